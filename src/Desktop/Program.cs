@@ -1,0 +1,23 @@
+using Pomli.Engine;
+
+namespace Pomli.Desktop;
+
+/// <summary>Command line: --data-dir DIR, --frames N, --screenshot FILE, --headless.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = HostOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+        DataFolder.Use(DataFolder.Resolve(options.DataDir));
+        Log.OpenFile(System.IO.Path.Combine(DataFolder.Path, "log.txt"));
+        if (options.Headless) return HeadlessRun.Run(options);
+        Console.Error.WriteLine("The window host is not built yet; use --headless.");
+        return 1;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Pomli.Engine;
+
+/// <summary>The drawing surface in pixels, as the host reports it.</summary>
+public static class Screen
+{
+    public static int width { get; private set; } = 1080;
+    public static int height { get; private set; } = 1920;
+    public static float dpi { get; set; } = 160;
+
+    /// <summary>The part of the screen not covered by notches or bars; the whole screen on the desktop.</summary>
+    public static Rect safeArea { get; set; } = new(0, 0, 1080, 1920);
+
+    /// <summary>Raised after the size changed.</summary>
+    public static event Action? Resized;
+
+    public static void SetSize(int w, int h)
+    {
+        w = Math.Max(1, w); h = Math.Max(1, h);
+        bool fullSafe = safeArea == new Rect(0, 0, width, height);
+        if (w == width && h == height) return;
+        width = w; height = h;
+        if (fullSafe) safeArea = new Rect(0, 0, w, h);
+        Resized?.Invoke();
+    }
+}

@@ -1,0 +1,72 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// Runs the engine with no window on a fixed frame clock. Each host starts from a fresh engine
+/// (<see cref="Runtime.Reset"/>) and, unless given one, a fresh temporary data folder that is removed on dispose.
+/// Tests drive it frame by frame.
+/// </summary>
+public sealed partial class HeadlessHost : IDisposable
+{
+    private readonly bool _ownsDataFolder;
+
+    public HeadlessHost(string? dataFolder = null, float frameTime = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920)
+    {
+        Runtime.Reset();
+        Log.Clear();
+        FrameTime = frameTime;
+        if (dataFolder is null)
+        {
+            dataFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pomli-test-" + Guid.NewGuid().ToString("N"));
+            _ownsDataFolder = true;
+        }
+        DataFolder.Use(dataFolder);
+        DataPath = dataFolder;
+        Screen.SetSize(screenWidth, screenHeight);
+        Screen.safeArea = new Rect(0, 0, screenWidth, screenHeight);
+        OnCreated();
+    }
+
+    partial void OnCreated();
+    partial void OnDisposing();
+
+    /// <summary>Seconds of real time each frame advances.</summary>
+    public float FrameTime { get; set; }
+
+    public string DataPath { get; }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step() => Runtime.Frame(FrameTime);
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Runs frames until the condition holds (checked before each frame); false if it did not within the cap.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    /// <summary>Runs frames for the given seconds of real time.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
+
+    public void Dispose()
+    {
+        OnDisposing();
+        Runtime.Quit();
+        Runtime.Reset();
+        if (_ownsDataFolder)
+        {
+            try { Directory.Delete(DataPath, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+}

@@ -1,0 +1,139 @@
+namespace Pomli.Engine;
+
+/// <summary>How a scene load treats the scenes already open.</summary>
+public enum LoadSceneMode { Single = 0, Additive = 1 }
+
+/// <summary>
+/// The registry of scene builders and the list of open scenes. A scene is made by running its builder,
+/// which creates the scene's objects; they are then activated together.
+/// </summary>
+public static partial class SceneManager
+{
+    private static readonly List<(string Name, Action<Scene> Builder)> s_registry = new();
+    private static readonly List<Scene> s_open = new();
+    private static Scene? s_building;
+    private static Scene? s_active;
+    private static Scene? s_persistent;
+
+    /// <summary>Objects marked to survive single-scene loads live here.</summary>
+    public static Scene PersistentScene
+    {
+        get
+        {
+            if (s_persistent is null)
+            {
+                s_persistent = new Scene("DontDestroyOnLoad", -1) { isLoaded = true };
+                s_open.Add(s_persistent);
+            }
+            return s_persistent;
+        }
+    }
+
+    /// <summary>Open scenes in load order (the persistent scene included once used).</summary>
+    public static IReadOnlyList<Scene> OpenScenes => s_open;
+    public static int sceneCount => s_open.Count;
+    public static Scene GetSceneAt(int index) => s_open[index];
+
+    /// <summary>Where <c>new GameObject()</c> puts its object: the scene being built, else the active scene.</summary>
+    internal static Scene SceneForNewObjects => s_building ?? GetActiveScene();
+
+    public static Scene GetActiveScene()
+    {
+        if (s_active is null || !s_active.isAlive)
+        {
+            s_active = s_open.Find(s => s.isAlive && s != s_persistent);
+            if (s_active is null)
+            {
+                s_active = new Scene("Untitled", -1) { isLoaded = true };
+                s_open.Add(s_active);
+            }
+        }
+        return s_active;
+    }
+
+    public static bool SetActiveScene(Scene scene)
+    {
+        if (!scene.isLoaded || !s_open.Contains(scene)) return false;
+        s_active = scene;
+        return true;
+    }
+
+    /// <summary>Registers (or replaces) the builder of a scene name.</summary>
+    public static void Register(string name, Action<Scene> builder)
+    {
+        int i = s_registry.FindIndex(e => e.Name == name);
+        if (i >= 0) s_registry[i] = (name, builder);
+        else s_registry.Add((name, builder));
+    }
+
+    public static bool IsRegistered(string name) => s_registry.Exists(e => e.Name == name);
+
+    public static Scene GetSceneByName(string name)
+    {
+        foreach (var s in s_open)
+            if (s.name == name) return s;
+        return new Scene(name, -1) { isAlive = false };
+    }
+
+    /// <summary>Makes an empty open scene at run time.</summary>
+    public static Scene CreateScene(string name)
+    {
+        var s = new Scene(name, -1) { isLoaded = true };
+        s_open.Add(s);
+        return s;
+    }
+
+    /// <summary>Runs a builder now, creating its objects inactive, then activates them together.</summary>
+    internal static Scene? BuildNow(string name)
+    {
+        int index = s_registry.FindIndex(e => e.Name == name);
+        if (index < 0)
+        {
+            Log.Error($"Scene '{name}' is not registered");
+            return null;
+        }
+        var scene = new Scene(name, index);
+        s_open.Add(scene);
+        var previous = s_building;
+        s_building = scene;
+        scene.isAlive = false; // nothing activates until the builder has finished
+        try
+        {
+            s_registry[index].Builder(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Scene '{name}' failed to build: {e}");
+            s_building = previous;
+            DestroyScene(scene);
+            return null;
+        }
+        s_building = previous;
+        scene.isAlive = true;
+        scene.isLoaded = true;
+        foreach (var root in scene.GetRootGameObjects()) root.RefreshActive();
+        return scene;
+    }
+
+    internal static void DestroyScene(Scene scene)
+    {
+        foreach (var root in scene.GetRootGameObjects()) root.DestroyNow();
+        scene.isLoaded = false;
+        scene.isAlive = false;
+        s_open.Remove(scene);
+        if (s_active == scene) s_active = null;
+    }
+
+    internal static void ResetAll()
+    {
+        foreach (var s in s_open.ToArray()) DestroyScene(s);
+        s_open.Clear();
+        s_registry.Clear();
+        s_active = null;
+        s_building = null;
+        s_persistent = null;
+        ResetOperations();
+    }
+
+    static partial void ResetOperations();
+}

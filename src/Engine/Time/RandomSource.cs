@@ -1,0 +1,79 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// The shared random source of the game. Its state can be seeded and read back so that runs replay;
+/// <see cref="SeededRandom"/> is a separate generator for code that must not disturb the shared one.
+/// </summary>
+public static class RandomSource
+{
+    private static SeededRandom s_shared = new(Environment.TickCount);
+
+    /// <summary>Seeds the shared source.</summary>
+    public static void InitState(int seed) => s_shared = new SeededRandom(seed);
+
+    /// <summary>The whole state, to save and restore around a seeded section.</summary>
+    public static SeededRandom.State state { get => s_shared.CurrentState; set => s_shared.CurrentState = value; }
+
+    /// <summary>A float in [0, 1], both ends included.</summary>
+    public static float value => s_shared.Value();
+
+    /// <summary>An int in [min, max); min when max ≤ min.</summary>
+    public static int Range(int minInclusive, int maxExclusive) => s_shared.Range(minInclusive, maxExclusive);
+
+    /// <summary>A float in [min, max].</summary>
+    public static float Range(float minInclusive, float maxInclusive) => s_shared.Range(minInclusive, maxInclusive);
+
+    public static Vector2 insideUnitCircle
+    {
+        get
+        {
+            float a = Range(0f, MathF.PI * 2f);
+            float r = MathF.Sqrt(value);
+            return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+    }
+}
+
+/// <summary>A small, fast, seedable generator (xorshift128) whose state can be copied.</summary>
+public sealed class SeededRandom
+{
+    public struct State { public uint s0, s1, s2, s3; }
+
+    private State _s;
+
+    public SeededRandom(int seed)
+    {
+        // Spread the seed over the four words (as a linear congruential step), never all zero.
+        uint x = (uint)seed;
+        _s.s0 = x;
+        _s.s1 = x = x * 1812433253u + 1;
+        _s.s2 = x = x * 1812433253u + 1;
+        _s.s3 = x * 1812433253u + 1;
+        if ((_s.s0 | _s.s1 | _s.s2 | _s.s3) == 0) _s.s0 = 1;
+    }
+
+    public State CurrentState { get => _s; set => _s = value; }
+
+    public uint NextUInt()
+    {
+        uint t = _s.s0 ^ (_s.s0 << 11);
+        _s.s0 = _s.s1; _s.s1 = _s.s2; _s.s2 = _s.s3;
+        _s.s3 = _s.s3 ^ (_s.s3 >> 19) ^ t ^ (t >> 8);
+        return _s.s3;
+    }
+
+    public float Value() => (NextUInt() & 0x7FFFFF) / (float)0x7FFFFF;
+
+    public int Range(int minInclusive, int maxExclusive)
+    {
+        if (maxExclusive <= minInclusive) return minInclusive;
+        uint span = (uint)(maxExclusive - minInclusive);
+        return minInclusive + (int)(NextUInt() % span);
+    }
+
+    public float Range(float minInclusive, float maxInclusive) => minInclusive + (maxInclusive - minInclusive) * Value();
+
+    /// <summary>An int in [0, max), like <see cref="System.Random.Next(int)"/>.</summary>
+    public int Next(int maxExclusive) => Range(0, maxExclusive);
+    public double NextDouble() => (NextUInt() >> 8) / (double)(1 << 24);
+}
