@@ -1,0 +1,39 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// A region of a texture drawn as a quad: its pixel rect in the texture, its pivot, its pixels per unit,
+/// and the border (left, bottom, right, top, in pixels) that nine-slice drawing keeps unstretched.
+/// </summary>
+public class Sprite : EngineObject
+{
+    private Sprite(Texture2D texture, Rect rect, Vector2 pivotNormalized, float pixelsPerUnit, Vector4 border)
+    {
+        this.texture = texture;
+        this.rect = rect;
+        this.pivotNormalized = pivotNormalized;
+        this.pixelsPerUnit = pixelsPerUnit <= 0 ? 100 : pixelsPerUnit;
+        this.border = border;
+    }
+
+    /// <summary>Makes a sprite; the pivot is normalized (0..1 of the rect).</summary>
+    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default) =>
+        new(texture, rect, pivot, pixelsPerUnit, border) { name = texture.name };
+
+    public Texture2D texture { get; }
+    /// <summary>The region in the texture, in pixels (origin bottom-left).</summary>
+    public Rect rect { get; }
+    public Rect textureRect => rect;
+    /// <summary>The pivot in pixels from the rect's lower-left corner.</summary>
+    public Vector2 pivot => new(pivotNormalized.x * rect.width, pivotNormalized.y * rect.height);
+    public Vector2 pivotNormalized { get; }
+    public float pixelsPerUnit { get; }
+    public Vector4 border { get; }
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 worldSize => new(rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
+
+    /// <summary>The rect in texture coordinates 0..1.</summary>
+    public Rect uvRect => new(rect.x / texture.width, rect.y / texture.height, rect.width / texture.width, rect.height / texture.height);
+
+    internal override void DestroyNow() => IsDestroyed = true;
+}

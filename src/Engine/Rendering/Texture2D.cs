@@ -1,0 +1,82 @@
+namespace Pomli.Engine;
+
+public enum FilterMode { Point = 0, Bilinear = 1, Trilinear = 2 }
+public enum TextureWrapMode { Repeat = 0, Clamp = 1, Mirror = 2 }
+
+/// <summary>
+/// An image in memory: RGBA pixels, row 0 at the bottom. Hosts upload it when <see cref="Version"/> changes.
+/// </summary>
+public class Texture2D : EngineObject
+{
+    private Color32[] _pixels;
+    private static Texture2D? s_white;
+
+    public Texture2D(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}×{height}");
+        this.width = width;
+        this.height = height;
+        _pixels = new Color32[width * height];
+    }
+
+    public int width { get; private set; }
+    public int height { get; private set; }
+    public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+    public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
+
+    /// <summary>Grows each time the pixels change; a host re-uploads when it differs from what it has.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Where the texture came from (a content path), for messages.</summary>
+    public string SourcePath { get; set; } = "";
+
+    /// <summary>The pixels without a copy; call <see cref="Apply"/> after changing them.</summary>
+    public Color32[] RawPixels => _pixels;
+
+    public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
+    public Color GetPixel(int x, int y) => _pixels[Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)];
+    public void SetPixel(int x, int y, Color c) { if (x >= 0 && y >= 0 && x < width && y < height) _pixels[y * width + x] = c; }
+
+    public void SetPixels32(Color32[] pixels)
+    {
+        if (pixels.Length != _pixels.Length) throw new ArgumentException($"expected {_pixels.Length} pixels, got {pixels.Length}");
+        Array.Copy(pixels, _pixels, pixels.Length);
+    }
+
+    /// <summary>Copies a block of pixels (row 0 at the bottom of the block).</summary>
+    public Color32[] GetPixels32(int x, int y, int w, int h)
+    {
+        var block = new Color32[w * h];
+        for (int row = 0; row < h; row++)
+            Array.Copy(_pixels, (y + row) * width + x, block, row * w, w);
+        return block;
+    }
+
+    public void Resize(int w, int h)
+    {
+        width = Math.Max(1, w);
+        height = Math.Max(1, h);
+        _pixels = new Color32[width * height];
+        Version++;
+    }
+
+    /// <summary>Marks the pixels changed.</summary>
+    public void Apply() => Version++;
+
+    /// <summary>A 4×4 opaque white texture shared by untextured drawing.</summary>
+    public static Texture2D whiteTexture
+    {
+        get
+        {
+            if (s_white is null || s_white.IsDestroyed)
+            {
+                s_white = new Texture2D(4, 4) { name = "white", filterMode = FilterMode.Point };
+                Array.Fill(s_white._pixels, new Color32(255, 255, 255, 255));
+                s_white.Apply();
+            }
+            return s_white;
+        }
+    }
+
+    internal override void DestroyNow() => IsDestroyed = true;
+}
