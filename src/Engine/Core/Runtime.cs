@@ -315,6 +315,8 @@ public static class Runtime
         Time.Reset();
         Input.Reset();
         Physics2D.Reset();
+        StoredSettings.ResetMemory();
+        Camera.ResetAll();
     }
 }
 

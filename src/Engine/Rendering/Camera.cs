@@ -1,0 +1,102 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// An orthographic camera looking down −z… +z at the 2D world: <see cref="orthographicSize"/> is half the
+/// view's height in world units; the width follows the aspect of the screen (or of its target texture).
+/// </summary>
+public class Camera : Behaviour
+{
+    private static readonly List<Camera> s_cameras = new();
+
+    public bool orthographic = true;
+    public float orthographicSize = 5f;
+    public Color backgroundColor = new(0.96f, 0.93f, 0.88f, 1f);
+    /// <summary>Cameras draw in ascending depth.</summary>
+    public float depth;
+    public int cullingMask = ~0;
+    /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
+    public RenderTexture? targetTexture;
+    /// <summary>Set to fix the aspect; 0 follows the pixel size.</summary>
+    public float aspectOverride;
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in s_cameras)
+            {
+                if (!c.isActiveAndEnabled) continue;
+                if (c.CompareTag("MainCamera")) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    public static IReadOnlyList<Camera> allCameras => s_cameras;
+
+    public int pixelWidth => targetTexture?.width ?? Screen.width;
+    public int pixelHeight => targetTexture?.height ?? Screen.height;
+    public Rect pixelRect => new(0, 0, pixelWidth, pixelHeight);
+    public float aspect
+    {
+        get => aspectOverride > 0 ? aspectOverride : pixelWidth / (float)Math.Max(1, pixelHeight);
+        set => aspectOverride = value;
+    }
+
+    /// <summary>The visible world rectangle.</summary>
+    public Rect WorldView
+    {
+        get
+        {
+            var p = transform.position;
+            float h = orthographicSize * 2f, w = h * aspect;
+            return new Rect(p.x - w / 2f, p.y - h / 2f, w, h);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (!s_cameras.Contains(this)) s_cameras.Add(this);
+    }
+
+    protected override void OnDisable() => s_cameras.Remove(this);
+    internal override void OnComponentDestroyed() => s_cameras.Remove(this);
+
+    /// <summary>Screen pixels (origin bottom-left; z = world depth along the view) to a world point.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var v = WorldView;
+        float x = v.x + screen.x / pixelWidth * v.width;
+        float y = v.y + screen.y / pixelHeight * v.height;
+        return new Vector3(x, y, transform.position.z + screen.z);
+    }
+
+    /// <summary>A world point to screen pixels; z is the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldView;
+        return new Vector3((world.x - v.x) / v.width * pixelWidth, (world.y - v.y) / v.height * pixelHeight, world.z - transform.position.z);
+    }
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var s = WorldToScreenPoint(world);
+        return new Vector3(s.x / pixelWidth, s.y / pixelHeight, s.z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
+        ScreenToWorldPoint(new Vector3(viewport.x * pixelWidth, viewport.y * pixelHeight, viewport.z));
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.x / pixelWidth, screen.y / pixelHeight, screen.z);
+
+    internal static void ResetAll() => s_cameras.Clear();
+}
+
+/// <summary>A texture a camera draws into (the phone's screen, photos).</summary>
+public class RenderTexture : Texture2D
+{
+    public RenderTexture(int width, int height) : base(width, height) { }
+}
