@@ -55,7 +55,8 @@ public abstract class EngineObject
         obj.DestroyNow();
     }
 
-    internal abstract void DestroyNow();
+    /// <summary>Carries out a destroy; components and game objects take themselves out of the tree.</summary>
+    internal virtual void DestroyNow() => IsDestroyed = true;
 
     /// <summary>Keeps a game object (and its children) alive across single-scene loads.</summary>
     public static void DontDestroyOnLoad(EngineObject obj)

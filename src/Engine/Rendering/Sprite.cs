@@ -35,5 +35,4 @@ public class Sprite : EngineObject
     /// <summary>The rect in texture coordinates 0..1.</summary>
     public Rect uvRect => new(rect.x / texture.width, rect.y / texture.height, rect.width / texture.width, rect.height / texture.height);
 
-    internal override void DestroyNow() => IsDestroyed = true;
 }

@@ -78,5 +78,4 @@ public class Texture2D : EngineObject
         }
     }
 
-    internal override void DestroyNow() => IsDestroyed = true;
 }

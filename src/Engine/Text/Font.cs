@@ -13,5 +13,4 @@ public class Font : EngineObject
     /// <summary>The raw font file; empty when the file could not be read (text then draws as boxes).</summary>
     public byte[] Data { get; init; } = Array.Empty<byte>();
 
-    internal override void DestroyNow() => IsDestroyed = true;
 }
