@@ -1,0 +1,25 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// Names one routine started with <see cref="Routines.Run(IEnumerator{float}, string?, Behaviour?)"/>.
+/// The default handle names nothing and is never running.
+/// </summary>
+public readonly struct RoutineHandle : IEquatable<RoutineHandle>
+{
+    internal readonly Routine? routine;
+
+    internal RoutineHandle(Routine routine) => this.routine = routine;
+
+    /// <summary>True when the handle names a routine (running or finished).</summary>
+    public bool IsValid => routine is not null;
+
+    /// <summary>The tag it was started with, or null.</summary>
+    public string? tag => routine?.Tag;
+
+    public bool Equals(RoutineHandle other) => ReferenceEquals(routine, other.routine);
+    public override bool Equals(object? obj) => obj is RoutineHandle h && Equals(h);
+    public override int GetHashCode() => routine?.Id ?? 0;
+    public static bool operator ==(RoutineHandle a, RoutineHandle b) => a.Equals(b);
+    public static bool operator !=(RoutineHandle a, RoutineHandle b) => !a.Equals(b);
+    public override string ToString() => routine is null ? "no routine" : $"routine {routine.Id}{(routine.Tag is null ? "" : " [" + routine.Tag + "]")}";
+}
