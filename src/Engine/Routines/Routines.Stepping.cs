@@ -188,10 +188,19 @@ public static partial class Routines
         if (kept < s_routines.Count) s_routines.RemoveRange(kept, s_routines.Count - kept);
     }
 
-    /// <summary>The method name of a compiler-made iterator ("&lt;_Load&gt;d__3" → "_Load"), for messages.</summary>
+    /// <summary>
+    /// The method name of a compiler-made iterator, for messages: "&lt;_Load&gt;d__3" is "_Load", and a local
+    /// function's "&lt;&lt;Outer&gt;g___Load|3_0&gt;d" is "_Load" too.
+    /// </summary>
     private static string NameOf(IEnumerator<float> body)
     {
         string n = body.GetType().Name;
+        int local = n.IndexOf(">g__", StringComparison.Ordinal);
+        if (local >= 0)
+        {
+            int start = local + 4, bar = n.IndexOf('|', start);
+            if (bar > start) return n[start..bar];
+        }
         int open = n.IndexOf('<'), close = n.IndexOf('>');
         return open >= 0 && close > open + 1 ? n[(open + 1)..close] : n;
     }
