@@ -321,7 +321,7 @@ public static class Runtime
 }
 
 /// <summary>What the game may ask of the running program.</summary>
-public static class Application
+public static partial class Application
 {
     /// <summary>The game's version, "a.b.c".</summary>
     public static string version { get; set; } = "1.0.0";
