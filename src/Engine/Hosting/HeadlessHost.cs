@@ -3,6 +3,7 @@ namespace Pomli.Engine;
 /// <summary>
 /// Runs the engine with no window on a fixed frame clock. Each host starts from a fresh engine
 /// (<see cref="Runtime.Reset"/>) and, unless given one, a fresh temporary data folder that is removed on dispose.
+/// The stored settings live in that folder's database and the log goes to its "log.txt".
 /// Tests drive it frame by frame.
 /// </summary>
 public sealed partial class HeadlessHost : IDisposable
@@ -62,6 +63,7 @@ public sealed partial class HeadlessHost : IDisposable
         OnDisposing();
         Runtime.Quit();
         Runtime.Reset();
+        Log.CloseFile();
         if (_ownsDataFolder)
         {
             try { Directory.Delete(DataPath, recursive: true); }

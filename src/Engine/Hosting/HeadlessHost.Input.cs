@@ -1,0 +1,71 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// Scripted input: one finger (pointer 0, which is also the mouse) at screen pixels, origin bottom-left,
+/// and the back key. Each call steps the frames it needs, so the game sees the touch phases in order.
+/// </summary>
+public sealed partial class HeadlessHost
+{
+    private Vector2 _pointer;
+    private bool _pointerDown;
+
+    /// <summary>Where the finger is (or last was).</summary>
+    public Vector2 PointerPosition => _pointer;
+
+    /// <summary>Puts the finger down at <paramref name="screen"/> and steps one frame, in which its touch has begun.</summary>
+    public void Touch(Vector2 screen)
+    {
+        _pointer = screen;
+        _pointerDown = true;
+        Input.Feed.Pointer(0, screen, true);
+        Step();
+    }
+
+    /// <summary>Keeps the finger down at <paramref name="screen"/> (putting it down first if it is up) for that many seconds.</summary>
+    public void Hold(Vector2 screen, float seconds)
+    {
+        if (!_pointerDown) Touch(screen);
+        else if (screen != _pointer) MoveTo(screen);
+        StepSeconds(seconds);
+    }
+
+    /// <summary>Moves the down finger in a straight line to <paramref name="to"/>, one equal step per frame.</summary>
+    public void DragTo(Vector2 to, int frames)
+    {
+        if (!_pointerDown) Touch(_pointer);
+        var from = _pointer;
+        frames = Math.Max(1, frames);
+        for (int i = 1; i <= frames; i++) MoveTo(Vector2.Lerp(from, to, (float)i / frames));
+    }
+
+    /// <summary>Lifts the finger and steps one frame, in which its touch has ended. Nothing when it is up.</summary>
+    public void Release()
+    {
+        if (!_pointerDown) return;
+        _pointerDown = false;
+        Input.Feed.Pointer(0, _pointer, false);
+        Step();
+    }
+
+    /// <summary>Touches and releases at one point: two frames.</summary>
+    public void Tap(Vector2 screen)
+    {
+        Touch(screen);
+        Release();
+    }
+
+    /// <summary>Presses the back key for one frame, in which <see cref="Input.backPressed"/> holds.</summary>
+    public void PressBack()
+    {
+        Input.Feed.Key(KeyCode.Escape, true);
+        Step();
+        Input.Feed.Key(KeyCode.Escape, false);
+    }
+
+    private void MoveTo(Vector2 screen)
+    {
+        _pointer = screen;
+        Input.Feed.Pointer(0, screen, true);
+        Step();
+    }
+}

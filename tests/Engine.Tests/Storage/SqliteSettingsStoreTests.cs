@@ -1,0 +1,135 @@
+using Microsoft.Data.Sqlite;
+
+namespace Pomli.Tests.Storage;
+
+public sealed class SqliteSettingsStoreTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly string _folder;
+
+    public SqliteSettingsStoreTests()
+    {
+        _folder = System.IO.Path.Combine(_host.DataPath, "store");
+        Directory.CreateDirectory(_folder);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private string DbPath => System.IO.Path.Combine(_folder, SqliteSettingsStore.FileName);
+
+    private void Reopen(string? folder = null) => StoredSettings.Store = SqliteSettingsStore.Open(folder ?? _folder);
+
+    [Fact]
+    public void Flushed_values_of_every_kind_survive_a_reopen_and_unflushed_ones_do_not()
+    {
+        Reopen();
+        StoredSettings.SetInt("carrots", int.MinValue);
+        StoredSettings.SetFloat("musicVolume", 0.3f);
+        StoredSettings.SetString("save", "{\"language\":5,\"name\":\"小兔\"}");
+        StoredSettings.SetString("empty", "");
+        StoredSettings.SetInt("gone", 1);
+        StoredSettings.Save();
+        StoredSettings.DeleteKey("gone");
+        StoredSettings.SetInt("carrots", 250);
+        StoredSettings.Save();
+        StoredSettings.SetInt("never flushed", 7);
+        Reopen();
+        Assert.Equal(250, StoredSettings.GetInt("carrots"));
+        Assert.Equal(0.3f, StoredSettings.GetFloat("musicVolume"));
+        Assert.Equal("{\"language\":5,\"name\":\"小兔\"}", StoredSettings.GetString("save"));
+        Assert.True(StoredSettings.HasKey("empty"));
+        Assert.Equal("", StoredSettings.GetString("empty", "default"));
+        Assert.False(StoredSettings.HasKey("gone"));
+        Assert.False(StoredSettings.HasKey("never flushed"));
+        // A key read as another kind than it holds answers the default.
+        Assert.Equal(-1, StoredSettings.GetInt("musicVolume", -1));
+    }
+
+    [Fact]
+    public void DeleteAll_then_set_is_what_a_reopen_finds()
+    {
+        Reopen();
+        StoredSettings.SetInt("a", 1);
+        StoredSettings.SetInt("b", 2);
+        StoredSettings.Save();
+        StoredSettings.DeleteAll();
+        StoredSettings.SetInt("c", 3);
+        StoredSettings.Save();
+        Reopen();
+        Assert.False(StoredSettings.HasKey("a"));
+        Assert.False(StoredSettings.HasKey("b"));
+        Assert.Equal(3, StoredSettings.GetInt("c"));
+    }
+
+    [Fact]
+    public void A_flush_survives_a_process_that_is_killed_without_closing_the_store()
+    {
+        // A killed process leaves its files as they are on disk while its connection is still open:
+        // copy them then, with the writer never closed or checkpointed, and open the copy.
+        var writer = SqliteSettingsStore.Open(_folder)!;
+        writer.Write(false, new[] { new SettingsRow("save", 2, 0, 0, new string('x', 5000)), new SettingsRow("day", 0, 12, 0, null) }, Array.Empty<string>());
+        string copy = System.IO.Path.Combine(_host.DataPath, "after-kill");
+        Directory.CreateDirectory(copy);
+        foreach (var f in Directory.GetFiles(_folder))
+            File.Copy(f, System.IO.Path.Combine(copy, System.IO.Path.GetFileName(f)));
+        Assert.True(File.Exists(System.IO.Path.Combine(copy, SqliteSettingsStore.FileName + "-wal")));
+        Reopen(copy);
+        Assert.Equal(5000, StoredSettings.GetString("save").Length);
+        Assert.Equal(12, StoredSettings.GetInt("day"));
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+        writer.Dispose();
+    }
+
+    public static TheoryData<string> Damages => new() { "not a database", "garbled pages", "foreign table" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_database_is_moved_aside_with_one_error_and_a_fresh_store_works(string damage)
+    {
+        byte[] original = MakeDamaged(damage);
+        Reopen();
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+        Assert.True(Log.Contains(DbPath, LogLevel.Error));
+        var aside = Directory.GetFiles(_folder, SqliteSettingsStore.FileName + ".corrupt-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToArray();
+        Assert.Single(aside);
+        Assert.Equal(original, File.ReadAllBytes(aside[0]));
+        Assert.NotNull(StoredSettings.Store);
+        StoredSettings.SetInt("fresh", 1);
+        StoredSettings.Save();
+        Reopen();
+        Assert.Equal(1, StoredSettings.GetInt("fresh"));
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+    }
+
+    private byte[] MakeDamaged(string damage)
+    {
+        switch (damage)
+        {
+            case "not a database":
+                File.WriteAllText(DbPath, "this is a shopping list, not a database, but it is long enough to have a header");
+                break;
+            case "garbled pages":
+            {
+                var store = SqliteSettingsStore.Open(_folder)!;
+                var rows = Enumerable.Range(0, 400).Select(i => new SettingsRow("key" + i, 2, 0, 0, new string('v', 200))).ToArray();
+                store.Write(false, rows, Array.Empty<string>());
+                store.Dispose();
+                var bytes = File.ReadAllBytes(DbPath);
+                for (int i = 4096 + 100; i < bytes.Length; i += 7) bytes[i] = 0xA5;
+                File.WriteAllBytes(DbPath, bytes);
+                Log.Clear();
+                break;
+            }
+            case "foreign table":
+            {
+                using var c = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+                c.Open();
+                using var cmd = c.CreateCommand();
+                cmd.CommandText = "CREATE TABLE settings (name TEXT, value BLOB); INSERT INTO settings VALUES ('a', x'00');";
+                cmd.ExecuteNonQuery();
+                break;
+            }
+        }
+        return File.ReadAllBytes(DbPath);
+    }
+}
