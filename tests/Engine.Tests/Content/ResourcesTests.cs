@@ -1,0 +1,193 @@
+using StbImageWriteSharp;
+
+namespace Pomli.Tests.Content;
+
+public sealed class ResourcesTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly string _root;
+    private readonly string _outside;
+
+    public ResourcesTests()
+    {
+        _root = System.IO.Path.Combine(_host.DataPath, "content");
+        _outside = System.IO.Path.Combine(_host.DataPath, "private");
+        Directory.CreateDirectory(_root);
+        Directory.CreateDirectory(_outside);
+        File.WriteAllText(System.IO.Path.Combine(_outside, "secret.txt"), "the save key");
+        Resources.UseRoot(_root);
+    }
+
+    public void Dispose()
+    {
+        Resources.UseRoot(null);
+        _host.Dispose();
+    }
+
+    private void Write(string path, string text) => WriteBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    private void WriteBytes(string path, byte[] bytes)
+    {
+        var full = System.IO.Path.Combine(_root, path);
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, bytes);
+    }
+
+    private static byte[] Png(int w, int h, byte[] rgbaTopRowFirst)
+    {
+        using var ms = new MemoryStream();
+        new ImageWriter().WritePng(rgbaTopRowFirst, w, h, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
+        return ms.ToArray();
+    }
+
+    [Theory]
+    [InlineData("../private/secret.txt")]
+    [InlineData("GameConfig/../../private/secret.txt")]
+    [InlineData("/etc/hostname")]
+    [InlineData("C:/Windows/win.ini")]
+    [InlineData("..\\private\\secret.txt")]
+    [InlineData("link-to-file.txt")]
+    [InlineData("linked-dir/secret.txt")]
+    public void A_path_that_leaves_the_content_folder_is_refused_with_one_error(string path)
+    {
+        File.CreateSymbolicLink(System.IO.Path.Combine(_root, "link-to-file.txt"), System.IO.Path.Combine(_outside, "secret.txt"));
+        Directory.CreateSymbolicLink(System.IO.Path.Combine(_root, "linked-dir"), _outside);
+        Log.Clear();
+        Assert.Null(Resources.LoadText(path));
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+        Assert.True(Log.Contains($"Resource path '{path}' is refused", LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_link_that_stays_inside_the_content_folder_is_followed()
+    {
+        Write("Real/table.txt", "inside");
+        Directory.CreateSymbolicLink(System.IO.Path.Combine(_root, "Alias"), System.IO.Path.Combine(_root, "Real"));
+        Assert.Equal("inside", Resources.LoadText("Alias/table.txt"));
+    }
+
+    [Fact]
+    public void Missing_assets_log_one_error_naming_them()
+    {
+        Assert.Null(Resources.LoadText("GameConfig/Nope"));
+        Assert.Null(Resources.LoadBytes("Nope.bin"));
+        Assert.Null(Resources.LoadCsv("Nope"));
+        Assert.False(Resources.Exists("Nope"));
+        var texture = Resources.LoadTexture("LoadingScreens/Nope");
+        Assert.Equal((8, 8), (texture.width, texture.height));
+        Assert.Equal(new Color32(255, 0, 255, 255), texture.RawPixels[0]);
+        Assert.Equal(4, Log.Count(LogLevel.Error));
+        Assert.True(Log.Contains("Resource 'GameConfig/Nope' not found", LogLevel.Error));
+        Assert.True(Log.Contains("Resource 'LoadingScreens/Nope' not found", LogLevel.Error));
+    }
+
+    [Fact]
+    public void Text_without_an_extension_tries_txt_then_json_then_csv_and_drops_a_bom()
+    {
+        Write("GameConfig/Items.json", "{}");
+        Write("GameConfig/Items.txt", "\uFEFFtext wins");
+        Write("GameConfig/Prices.csv", "a,b");
+        Assert.Equal("text wins", Resources.LoadText("GameConfig/Items"));
+        Assert.Equal("{}", Resources.LoadText("GameConfig/Items.json"));
+        Assert.Equal("a,b", Resources.LoadText("GameConfig/Prices"));
+        Assert.Null(Resources.LoadText("GameConfig/Prices.txt")); // an extension that is given is not swapped
+        Assert.True(Resources.Exists("GameConfig/Prices"));
+    }
+
+    [Fact]
+    public void A_png_loads_with_row_zero_at_the_bottom_and_is_cached_until_released()
+    {
+        // Top row red, green; bottom row blue, white.
+        WriteBytes("LoadingScreens/Farm.png", Png(2, 2, new byte[] { 255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 128 }));
+        var t = Resources.LoadTexture("LoadingScreens/Farm");
+        Assert.Equal(new Color32(0, 0, 255, 255), t.RawPixels[0]);
+        Assert.Equal(new Color32(255, 255, 255, 128), t.RawPixels[1]);
+        Assert.Equal(new Color32(255, 0, 0, 255), t.RawPixels[2]);
+        Assert.Equal("Farm", t.name);
+        Assert.Same(t, Resources.LoadTexture("LoadingScreens/Farm"));
+        var op = Resources.UnloadUnusedAssets();
+        _host.StepUntil(() => op.isDone, 5);
+        Assert.Equal(0, Resources.HeldTextureCount);
+        Assert.Same(t, Resources.LoadTexture("LoadingScreens/Farm")); // still held by this test, so not reloaded
+        EngineObject.DestroyImmediate(t);
+        Assert.NotSame(t, Resources.LoadTexture("LoadingScreens/Farm"));
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void An_undecodable_image_logs_the_file_and_gives_magenta()
+    {
+        Write("LoadingScreens/Broken.png", "not really a png");
+        var t = Resources.LoadTexture("LoadingScreens/Broken");
+        Assert.Equal(new Color32(255, 0, 255, 255), t.RawPixels[63]);
+        Assert.True(Log.Contains("Resource 'LoadingScreens/Broken' is not a readable image", LogLevel.Error));
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("a,b,c\n1,2,3\n", "a|b|c / 1|2|3")]
+    [InlineData("\uFEFFid,name\r\n7,Pomli\r\n", "id|name / 7|Pomli")]
+    [InlineData("\"x, y\",\"say \"\"hi\"\"\"\n", "x, y|say \"hi\"")]
+    [InlineData("\"two\nlines\",z", "two\nlines|z")]
+    [InlineData("a,,\n\n,b", "a|| / |b")]
+    [InlineData("last\rline", "last / line")]
+    [InlineData("", "")]
+    public void Csv_cells_split_as_written(string text, string expected)
+    {
+        var rows = Csv.Parse(text, "table");
+        Assert.Equal(expected, string.Join(" / ", rows.Select(r => string.Join("|", r))));
+        Assert.Equal(0, Log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Csv_with_an_unclosed_quote_warns_and_keeps_the_rest()
+    {
+        Write("GameConfig/Broken.csv", "a,\"open\nb,c");
+        var rows = Resources.LoadCsv("GameConfig/Broken")!;
+        Assert.Equal(new[] { "a", "open\nb,c" }, rows[0]);
+        Assert.True(Log.Contains("GameConfig/Broken: the quote opened on line 1 is never closed", LogLevel.Warning));
+    }
+
+    public enum Rarity { Common = 0, Rare = 1 }
+
+    public sealed class ItemTable : DataAsset
+    {
+        public int maxFriendship = 50;
+        public Rarity rarity;
+        public List<string> names = new();
+    }
+
+    [Fact]
+    public void Json_data_assets_load_fields_and_numeric_enums_and_report_bad_files()
+    {
+        Write("Data/Items.json", "{ \"rarity\": 1, \"names\": [\"chair\", \"lamp\"], /* designer note */ }");
+        var table = Resources.LoadJson<ItemTable>("Data/Items")!;
+        Assert.Equal(Rarity.Rare, table.rarity);
+        Assert.Equal(50, table.maxFriendship);
+        Assert.Equal(new[] { "chair", "lamp" }, table.names);
+        Assert.Equal("Data/Items", table.SourcePath);
+
+        Write("Data/Bad.json", "{ \"rarity\": \"very\" }");
+        Assert.Null(Resources.LoadJson<ItemTable>("Data/Bad"));
+        Assert.True(Log.Contains("Data asset 'Data/Bad' cannot be read as ItemTable", LogLevel.Error));
+        Assert.True(Log.Contains("$.rarity", LogLevel.Error));
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void The_content_folder_can_be_named_by_the_environment()
+    {
+        Environment.SetEnvironmentVariable("POMLI_CONTENT_DIR", _outside);
+        try
+        {
+            Resources.UseRoot(null);
+            Assert.Equal(_outside, Resources.Root);
+            Assert.Equal("the save key", Resources.LoadText("secret"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("POMLI_CONTENT_DIR", null);
+            Resources.UseRoot(_root);
+        }
+    }
+}
