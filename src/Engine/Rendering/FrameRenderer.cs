@@ -64,6 +64,7 @@ public sealed class FrameRenderer
         _cameras.Sort(CameraOrder.Instance);
 
         bool screenStarted = false;
+        bool onScreen = false;
         foreach (var cam in _cameras)
         {
             Color? clear = cam.clearFlags == CameraClearFlags.SolidColor ? cam.backgroundColor : null;
@@ -73,11 +74,11 @@ public sealed class FrameRenderer
                 if (clear is Color bg) list.clearColor = bg;
             }
             list.BeginPass(cam.targetTexture, clear);
+            onScreen = cam.targetTexture is null;
             DrawCamera(cam, list);
         }
 
-        if (!screenStarted) list.BeginPass(null, list.clearColor);
-        else list.BeginPass(null, null);
+        if (!onScreen) list.BeginPass(null, null);
         _canvases.Clear();
         foreach (var s in CanvasDrawSources.all) if (s.IsScreenSpace) _canvases.Add(s);
         StableSort(_canvases);
