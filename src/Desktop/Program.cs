@@ -2,7 +2,7 @@ using Pomli.Engine;
 
 namespace Pomli.Desktop;
 
-/// <summary>Command line: --data-dir DIR, --frames N, --screenshot FILE, --headless.</summary>
+/// <summary>Command line: --data-dir DIR, --frames N, --screenshot FILE, --headless, --scene NAME.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -17,7 +17,8 @@ public static class Program
         DataFolder.Use(DataFolder.Resolve(options.DataDir));
         Log.OpenFile(System.IO.Path.Combine(DataFolder.Path, "log.txt"));
         if (options.Headless) return HeadlessRun.Run(options);
-        Console.Error.WriteLine("The window host is not built yet; use --headless.");
-        return 1;
+        using var window = new WindowHost(options);
+        window.Run();
+        return window.ExitCode;
     }
 }

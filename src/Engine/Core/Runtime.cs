@@ -317,6 +317,10 @@ public static class Runtime
         Physics2D.Reset();
         StoredSettings.ResetMemory();
         Camera.ResetAll();
+        Renderer.ResetAll();
+        CanvasDrawSources.ResetAll();
+        SortingLayer.ResetLayers();
+        Shader.ResetGlobals();
     }
 }
 

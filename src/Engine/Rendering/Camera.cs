@@ -11,6 +11,8 @@ public class Camera : Behaviour
     public bool orthographic = true;
     public float orthographicSize = 5f;
     public Color backgroundColor = new(0.96f, 0.93f, 0.88f, 1f);
+    /// <summary>Whether the camera clears its target to <see cref="backgroundColor"/> before drawing.</summary>
+    public CameraClearFlags clearFlags = CameraClearFlags.SolidColor;
     /// <summary>Cameras draw in ascending depth.</summary>
     public float depth;
     public int cullingMask = ~0;
@@ -94,6 +96,9 @@ public class Camera : Behaviour
 
     internal static void ResetAll() => s_cameras.Clear();
 }
+
+/// <summary>What a camera does to its target before drawing.</summary>
+public enum CameraClearFlags { SolidColor = 0, Depth = 1, Nothing = 2 }
 
 /// <summary>A texture a camera draws into (the phone's screen, photos).</summary>
 public class RenderTexture : Texture2D

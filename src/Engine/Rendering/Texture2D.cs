@@ -10,6 +10,8 @@ public class Texture2D : EngineObject
 {
     private Color32[] _pixels;
     private static Texture2D? s_white;
+    private Texture2D? _silhouette;
+    private int _silhouetteVersion = -1;
 
     public Texture2D(int width, int height)
     {
@@ -62,6 +64,26 @@ public class Texture2D : EngineObject
 
     /// <summary>Marks the pixels changed.</summary>
     public void Apply() => Version++;
+
+    /// <summary>This texture in white with its own alpha, for drawing a shape in one colour (outlines). Rebuilt when the pixels change.</summary>
+    internal Texture2D silhouette
+    {
+        get
+        {
+            if (_silhouette is null || _silhouetteVersion != Version || _silhouette.width != width || _silhouette.height != height)
+            {
+                _silhouette ??= new Texture2D(width, height);
+                if (_silhouette.width != width || _silhouette.height != height) _silhouette.Resize(width, height);
+                _silhouette.name = name + " (silhouette)";
+                _silhouette.filterMode = filterMode;
+                var dst = _silhouette._pixels;
+                for (int i = 0; i < dst.Length; i++) dst[i] = new Color32(255, 255, 255, _pixels[i].a);
+                _silhouette.Apply();
+                _silhouetteVersion = Version;
+            }
+            return _silhouette;
+        }
+    }
 
     /// <summary>A 4×4 opaque white texture shared by untextured drawing.</summary>
     public static Texture2D whiteTexture

@@ -1,0 +1,139 @@
+using Pomli.Engine;
+using X = Microsoft.Xna.Framework;
+using XG = Microsoft.Xna.Framework.Graphics;
+
+namespace Pomli.Desktop;
+
+/// <summary>
+/// The desktop window: a thin MonoGame shell that feeds input to the engine, runs one engine frame per update,
+/// draws the engine's draw list into a screen-sized target and shows it letterboxed. Closing flushes stored settings.
+/// </summary>
+internal sealed class WindowHost : X.Game
+{
+    public const int DefaultWidth = 540, DefaultHeight = 960;
+    private const float MaxFrameTime = 0.1f;
+
+    private readonly HostOptions _options;
+    private readonly X.GraphicsDeviceManager _graphics;
+    private readonly PointerInput _input = new();
+    private readonly FrameRenderer _frameRenderer = new();
+    private readonly DrawList _drawList = new();
+    private TextureUploads? _textures;
+    private DrawListPainter? _painter;
+    private XG.SpriteBatch? _present;
+    private XG.RenderTarget2D? _screen;
+    private Letterbox _box;
+    private int _frames;
+    private bool _quitSent;
+
+    public WindowHost(HostOptions options)
+    {
+        _options = options;
+        _graphics = new X.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            GraphicsProfile = XG.GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = XG.DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Pomli";
+    }
+
+    /// <summary>The exit code: non-zero when the asked-for scene or screenshot failed.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _textures = new TextureUploads(GraphicsDevice);
+        _painter = new DrawListPainter(GraphicsDevice, _textures);
+        _present = new XG.SpriteBatch(GraphicsDevice);
+        Window.ClientSizeChanged += (_, _) => Fit();
+        Activated += (_, _) => Runtime.SetFocus(true);
+        Deactivated += (_, _) => Runtime.SetFocus(false);
+        Exiting += (_, _) => SendQuit();
+        Fit();
+        if (!Boot.OpenFirstScene(_options)) { ExitCode = 2; Exit(); }
+    }
+
+    /// <summary>Sizes the game's screen to the window's shape and the target it is drawn into.</summary>
+    private void Fit()
+    {
+        var bounds = Window.ClientBounds;
+        _box = Letterbox.For(bounds.Width, bounds.Height);
+        Screen.SetSize(_box.screenWidth, _box.screenHeight);
+        Screen.safeArea = new Engine.Rect(0, 0, _box.screenWidth, _box.screenHeight);
+        if (_screen is null || _screen.Width != _box.screenWidth || _screen.Height != _box.screenHeight)
+        {
+            _screen?.Dispose();
+            _screen = new XG.RenderTarget2D(GraphicsDevice, _box.screenWidth, _box.screenHeight, false, XG.SurfaceFormat.Color,
+                XG.DepthFormat.Depth24Stencil8, 0, XG.RenderTargetUsage.PreserveContents);
+        }
+    }
+
+    protected override void Update(X.GameTime gameTime)
+    {
+        _input.Feed(_box, IsActive);
+        float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
+        Runtime.Frame(dt);
+        if (Runtime.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(X.GameTime gameTime)
+    {
+        _frameRenderer.Render(_drawList);
+        _painter!.Paint(_drawList, _screen!);
+        _textures!.Sweep();
+        GraphicsDevice.Clear(X.Color.Black);
+        _present!.Begin(XG.SpriteSortMode.Immediate, XG.BlendState.Opaque, XG.SamplerState.LinearClamp);
+        _present.Draw(_screen, new X.Rectangle(_box.x, _box.y, _box.width, _box.height), X.Color.White);
+        _present.End();
+        base.Draw(gameTime);
+
+        _frames++;
+        if (_options.Frames is int n && _frames >= n)
+        {
+            if (_frames == n) Log.Message($"{_frames} frames drawn, {_painter.LastDrawCalls} draw calls in the last");
+            if (_options.Screenshot is { } path && !SaveScreenshot(path)) ExitCode = 1;
+            Exit();
+        }
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        var screen = _screen!;
+        var pixels = new X.Color[screen.Width * screen.Height];
+        screen.GetData(pixels);
+        var rgba = new byte[pixels.Length * 4];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            rgba[i * 4] = pixels[i].R; rgba[i * 4 + 1] = pixels[i].G; rgba[i * 4 + 2] = pixels[i].B; rgba[i * 4 + 3] = 255;
+        }
+        return Screenshot.WriteTopFirst(path, rgba, screen.Width, screen.Height);
+    }
+
+    private void SendQuit()
+    {
+        if (_quitSent) return;
+        _quitSent = true;
+        Runtime.Quit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            SendQuit();
+            _painter?.Dispose();
+            _textures?.Dispose();
+            _present?.Dispose();
+            _screen?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

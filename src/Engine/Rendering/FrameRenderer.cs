@@ -1,0 +1,159 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// Builds a frame's <see cref="DrawList"/> from the engine's state: first every camera with a target texture,
+/// then the screen cameras, each in ascending depth; each camera draws its sprite masks, then its visible
+/// renderers sorted by (sorting layer, order, depth, creation), then the world-space canvases; screen-space
+/// canvases come last. Storage is reused, so a steady frame allocates nothing.
+/// </summary>
+public sealed class FrameRenderer
+{
+    private readonly List<Camera> _cameras = new(8);
+    private readonly List<ICanvasDrawSource> _canvases = new(16);
+    private SortEntry[] _entries = new SortEntry[1024];
+    private DrawVertex[] _scratch = new DrawVertex[256];
+
+    private struct SortEntry
+    {
+        public int groupLayer, groupOrder, layer, order;
+        public long groupSerial, serial;
+        public float depth;
+        public Renderer renderer;
+    }
+
+    private sealed class EntryOrder : IComparer<SortEntry>
+    {
+        public static readonly EntryOrder Instance = new();
+        public int Compare(SortEntry a, SortEntry b)
+        {
+            int c = a.groupLayer.CompareTo(b.groupLayer);
+            if (c == 0) c = a.groupOrder.CompareTo(b.groupOrder);
+            if (c == 0) c = a.groupSerial.CompareTo(b.groupSerial);
+            if (c == 0) c = a.layer.CompareTo(b.layer);
+            if (c == 0) c = a.order.CompareTo(b.order);
+            // The camera looks along +z: the farther (larger z) draws first.
+            if (c == 0) c = b.depth.CompareTo(a.depth);
+            if (c == 0) c = a.serial.CompareTo(b.serial);
+            return c;
+        }
+    }
+
+    private sealed class CameraOrder : IComparer<Camera>
+    {
+        public static readonly CameraOrder Instance = new();
+        public int Compare(Camera? a, Camera? b)
+        {
+            int c = (a!.targetTexture is null).CompareTo(b!.targetTexture is null);
+            if (c == 0) c = a.depth.CompareTo(b.depth);
+            return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
+        }
+    }
+
+    private sealed class CanvasOrder : IComparer<ICanvasDrawSource>
+    {
+        public static readonly CanvasOrder Instance = new();
+        public int Compare(ICanvasDrawSource? a, ICanvasDrawSource? b) => a!.SortingOrder.CompareTo(b!.SortingOrder);
+    }
+
+    /// <summary>Clears <paramref name="list"/> and fills it with this frame.</summary>
+    public void Render(DrawList list)
+    {
+        list.Clear();
+        _cameras.Clear();
+        foreach (var c in Camera.allCameras) if (c.isActiveAndEnabled) _cameras.Add(c);
+        _cameras.Sort(CameraOrder.Instance);
+
+        bool screenStarted = false;
+        bool onScreen = false;
+        foreach (var cam in _cameras)
+        {
+            Color? clear = cam.clearFlags == CameraClearFlags.SolidColor ? cam.backgroundColor : null;
+            if (cam.targetTexture is null && !screenStarted)
+            {
+                screenStarted = true;
+                if (clear is Color bg) list.clearColor = bg;
+            }
+            list.BeginPass(cam.targetTexture, clear);
+            onScreen = cam.targetTexture is null;
+            DrawCamera(cam, list);
+        }
+
+        if (!onScreen) list.BeginPass(null, null);
+        _canvases.Clear();
+        foreach (var s in CanvasDrawSources.all) if (s.IsScreenSpace) _canvases.Add(s);
+        StableSort(_canvases);
+        foreach (var s in _canvases) SafeDraw(s, list, null);
+    }
+
+    private void DrawCamera(Camera cam, DrawList list)
+    {
+        var ctx = RenderContext.For(cam, list, _scratch);
+        var active = Renderer.active;
+        int n = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if ((cam.cullingMask & (1 << (r.gameObject.layer & 31))) == 0) continue;
+            if (r.IsMask)
+            {
+                // Masks mark the stencil before anything reads it.
+                r.Draw(ref ctx);
+                continue;
+            }
+            if (n == _entries.Length) Array.Resize(ref _entries, n * 2);
+            _entries[n++] = Entry(r);
+        }
+        Array.Sort(_entries, 0, n, EntryOrder.Instance);
+        for (int i = 0; i < n; i++)
+        {
+            try { _entries[i].renderer.Draw(ref ctx); }
+            catch (Exception e) { Log.Exception(e, $"drawing {_entries[i].renderer.GetType().Name} on '{_entries[i].renderer.name}'"); }
+            _entries[i].renderer = null!;
+        }
+        _scratch = ctx.scratch;
+
+        _canvases.Clear();
+        foreach (var s in CanvasDrawSources.all) if (!s.IsScreenSpace) _canvases.Add(s);
+        StableSort(_canvases);
+        foreach (var s in _canvases) SafeDraw(s, list, cam);
+    }
+
+    private static SortEntry Entry(Renderer r)
+    {
+        var e = new SortEntry
+        {
+            layer = SortingLayer.GetLayerValueFromID(r.sortingLayerID),
+            order = r.sortingOrder,
+            depth = r.transform.position.z,
+            serial = r.creationSerial,
+            renderer = r,
+        };
+        var g = SortingGroup.Find(r.transform);
+        if (g is null) { e.groupLayer = e.layer; e.groupOrder = e.order; }
+        else
+        {
+            e.groupLayer = SortingLayer.GetLayerValueFromID(g.sortingLayerID);
+            e.groupOrder = g.sortingOrder;
+            e.groupSerial = g.InstanceId;
+        }
+        return e;
+    }
+
+    /// <summary>An insertion sort keeps canvases of equal order in the order they registered.</summary>
+    private static void StableSort(List<ICanvasDrawSource> items)
+    {
+        for (int i = 1; i < items.Count; i++)
+        {
+            var x = items[i];
+            int j = i - 1;
+            while (j >= 0 && CanvasOrder.Instance.Compare(items[j], x) > 0) { items[j + 1] = items[j]; j--; }
+            items[j + 1] = x;
+        }
+    }
+
+    private static void SafeDraw(ICanvasDrawSource s, DrawList list, Camera? cam)
+    {
+        try { s.Draw(list, cam); }
+        catch (Exception e) { Log.Exception(e, $"drawing canvas {s.GetType().Name}"); }
+    }
+}

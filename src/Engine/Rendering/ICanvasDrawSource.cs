@@ -1,0 +1,31 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// Something the UI layer draws after the world: a canvas. Screen-space canvases draw on top of every camera's
+/// world, in ascending <see cref="SortingOrder"/>; world-space canvases draw after the world of each camera
+/// that sees them, passed as <c>camera</c>.
+/// </summary>
+public interface ICanvasDrawSource
+{
+    int SortingOrder { get; }
+    bool IsScreenSpace { get; }
+    /// <summary>Adds the canvas's triangles in screen pixels (the target's pixels for a camera with a target texture).</summary>
+    void Draw(DrawList list, Camera? camera);
+}
+
+/// <summary>The canvases that draw this frame; the UI layer registers them while they are enabled.</summary>
+public static class CanvasDrawSources
+{
+    private static readonly List<ICanvasDrawSource> s_sources = new();
+
+    public static IReadOnlyList<ICanvasDrawSource> all => s_sources;
+
+    public static void Register(ICanvasDrawSource source)
+    {
+        if (!s_sources.Contains(source)) s_sources.Add(source);
+    }
+
+    public static void Unregister(ICanvasDrawSource source) => s_sources.Remove(source);
+
+    internal static void ResetAll() => s_sources.Clear();
+}

@@ -1,0 +1,54 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// How a renderer's pixels are drawn: a texture, a tint and named properties. The drawing reads
+/// "_Outline" (outline width in pixels, 0 for none) with "_OutlineColor", and "_StencilComp" (for UI masks);
+/// other properties are kept for the game to read back.
+/// </summary>
+public class Material : EngineObject
+{
+    private readonly Dictionary<string, float> _floats;
+    private readonly Dictionary<string, Color> _colors;
+    private readonly Dictionary<string, Texture2D?> _textures;
+
+    public Material(string shaderName = "Sprites/Default")
+    {
+        this.shaderName = shaderName;
+        name = shaderName;
+        _floats = new(StringComparer.Ordinal);
+        _colors = new(StringComparer.Ordinal);
+        _textures = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>A copy with the same properties, changed independently of the source.</summary>
+    public Material(Material source)
+    {
+        shaderName = source.shaderName;
+        name = source.name;
+        color = source.color;
+        mainTexture = source.mainTexture;
+        blend = source.blend;
+        _floats = new(source._floats, StringComparer.Ordinal);
+        _colors = new(source._colors, StringComparer.Ordinal);
+        _textures = new(source._textures, StringComparer.Ordinal);
+    }
+
+    public string shaderName { get; set; }
+    public Color color { get; set; } = Color.white;
+    public Texture2D? mainTexture { get; set; }
+    /// <summary>Normal alpha blending or adding light.</summary>
+    public RenderEffect blend { get; set; } = RenderEffect.None;
+
+    public bool HasProperty(string name) => _floats.ContainsKey(name) || _colors.ContainsKey(name) || _textures.ContainsKey(name);
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    public void SetInt(string name, int value) => _floats[name] = value;
+    public int GetInt(string name) => (int)GetFloat(name);
+    public void SetColor(string name, Color value) => _colors[name] = value;
+    public Color GetColor(string name) => _colors.TryGetValue(name, out var v) ? v : Color.clear;
+    public void SetTexture(string name, Texture2D? value) => _textures[name] = value;
+    public Texture2D? GetTexture(string name) => _textures.TryGetValue(name, out var v) ? v : null;
+
+    internal bool TryGetFloat(string name, out float v) => _floats.TryGetValue(name, out v);
+    internal bool TryGetColor(string name, out Color v) => _colors.TryGetValue(name, out v);
+}

@@ -1,0 +1,12 @@
+namespace Pomli.Engine;
+
+/// <summary>Holds the mesh a <see cref="MeshRenderer"/> on the same object draws.</summary>
+public sealed class MeshFilter : Component
+{
+    public Mesh? sharedMesh { get; set; }
+    public Mesh mesh
+    {
+        get => sharedMesh ??= new Mesh();
+        set => sharedMesh = value;
+    }
+}

@@ -1,0 +1,51 @@
+namespace Pomli.Engine;
+
+public enum SpriteDrawMode { Simple = 0, Sliced = 1, Tiled = 2 }
+
+/// <summary>Whether a sprite shows only inside sprite masks, only outside them, or ignores them.</summary>
+public enum SpriteMaskInteraction { None = 0, VisibleInsideMask = 1, VisibleOutsideMask = 2 }
+
+/// <summary>
+/// Draws a sprite at its transform, tinted by <see cref="color"/> and by the global "_GlobalColor".
+/// A material (or property block) "_Outline" above 0 draws an outline that many pixels wide in "_OutlineColor".
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    private Vector2 _size = Vector2.one;
+
+    public Sprite? sprite { get; set; }
+    public Color color { get; set; } = Color.white;
+    public bool flipX { get; set; }
+    public bool flipY { get; set; }
+    public SpriteDrawMode drawMode { get; set; }
+    public SpriteMaskInteraction maskInteraction { get; set; }
+
+    /// <summary>The drawn size in world units for sliced and tiled drawing (the sprite's own size when simple).</summary>
+    public Vector2 size
+    {
+        get => drawMode == SpriteDrawMode.Simple && sprite is not null ? sprite.worldSize : _size;
+        set => _size = value;
+    }
+
+    internal override void Draw(ref RenderContext ctx)
+    {
+        var s = sprite;
+        if (s is null || s.IsDestroyed) return;
+        var state = new RenderState
+        {
+            stencil = maskInteraction switch
+            {
+                SpriteMaskInteraction.VisibleInsideMask => StencilMode.Inside,
+                SpriteMaskInteraction.VisibleOutsideMask => StencilMode.Outside,
+                _ => StencilMode.None,
+            },
+            maskId = maskInteraction == SpriteMaskInteraction.None ? 0 : SpriteMask.StencilValue,
+            effect = sharedMaterial?.blend ?? RenderEffect.None,
+        };
+        var tint = color * Shader.globalTint;
+        if (sharedMaterial is not null) tint *= sharedMaterial.color;
+        float outline = ReadFloat("_Outline");
+        var outlineColor = outline > 0 ? ReadColor("_OutlineColor", Color.white) : default;
+        SpriteGeometry.Draw(ref ctx, s, transform.WorldMatrix, tint, flipX, flipY, drawMode, _size, state, outline, outlineColor);
+    }
+}

@@ -1,0 +1,128 @@
+using StbImageWriteSharp;
+
+namespace Pomli.Tests.Rendering;
+
+public sealed class SpriteAtlasTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly string _content;
+
+    public SpriteAtlasTests()
+    {
+        _content = Path.Combine(_host.DataPath, "content");
+        Directory.CreateDirectory(Path.Combine(_content, "sprites"));
+        ContentFiles.UseRoot(_content);
+        Textures.ClearCache();
+        SpriteAtlas.ClearCache();
+        Sprites.ClearCache();
+    }
+
+    public void Dispose()
+    {
+        ContentFiles.UseRoot(null);
+        Textures.ClearCache();
+        SpriteAtlas.ClearCache();
+        Sprites.ClearCache();
+        _host.Dispose();
+    }
+
+    /// <summary>A 4×4 PNG whose top row is red and the rest blue.</summary>
+    private void WriteSheet(string name)
+    {
+        var rgba = new byte[4 * 4 * 4];
+        for (int i = 0; i < 16; i++)
+        {
+            bool top = i < 4;
+            rgba[i * 4] = (byte)(top ? 255 : 0); rgba[i * 4 + 2] = (byte)(top ? 0 : 255); rgba[i * 4 + 3] = 255;
+        }
+        using var f = File.Create(Path.Combine(_content, "sprites", name + ".png"));
+        new ImageWriter().WritePng(rgba, 4, 4, ColorComponents.RedGreenBlueAlpha, f);
+    }
+
+    private void WriteJson(string name, string json) => File.WriteAllText(Path.Combine(_content, "sprites", name + ".json"), json);
+
+    [Fact]
+    public void SpritesAreCutFromTheTopLeftOfTheSheet()
+    {
+        WriteSheet("room");
+        WriteJson("room", """
+            { "texture": "room.png", "pixelsPerUnit": 2, "sprites": [
+              { "name": "top", "x": 0, "y": 0, "w": 4, "h": 1, "pivotX": 0.5, "pivotY": 0.0, "border": [1, 0, 1, 0] },
+              { "name": "rest", "x": 0, "y": 1, "w": 2, "h": 3 } ] }
+            """);
+        var atlas = SpriteAtlas.Load("sprites/room");
+        var top = atlas.Get("top")!;
+        Assert.Equal(new Rect(0, 3, 4, 1), top.rect);
+        Assert.Equal(new Color32(255, 0, 0, 255), (Color32)top.texture.GetPixel(0, 3));
+        Assert.Equal(new Vector2(2, 0.5f), top.worldSize);
+        Assert.Equal(new Vector2(0.5f, 0), top.pivotNormalized);
+        Assert.Equal(new Vector4(1, 0, 1, 0), top.border);
+        Assert.Equal(new Vector2(0.5f, 0.5f), atlas.Get("rest")!.pivotNormalized);
+        Assert.Same(top, Sprites.Load("room/top"));
+        Assert.Same(atlas, SpriteAtlas.Load("sprites/room"));
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void BadEntriesAreReportedByNameAndTheRestKept()
+    {
+        WriteSheet("bad");
+        WriteJson("bad", """
+            { "sprites": [
+              { "name": "ok", "x": 0, "y": 0, "w": 2, "h": 2 },
+              { "name": "huge", "x": 2, "y": 2, "w": 9, "h": 9 },
+              { "name": "ok", "x": 1, "y": 1, "w": 1, "h": 1 },
+              { "x": 0, "y": 0, "w": 1, "h": 1 },
+              { "name": "nox", "y": 0, "w": 1, "h": 1 } ] }
+            """);
+        var atlas = SpriteAtlas.Load("sprites/bad");
+        Assert.Equal(1, atlas.spriteCount);
+        Assert.Equal(new Rect(0, 2, 2, 2), atlas.Get("ok")!.rect);
+        Assert.True(Log.Contains("'huge'", LogLevel.Error));
+        Assert.True(Log.Contains("'ok' is listed twice", LogLevel.Error));
+        Assert.True(Log.Contains("#3 has no name", LogLevel.Error));
+        Assert.True(Log.Contains("'nox' needs numbers", LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("absent/chair", "sprite atlas 'sprites/absent.json'")]       // no atlas file
+    [InlineData("room/absent", "sprite 'room/absent' not found")]            // atlas without that sprite
+    [InlineData("noslash", "sprite 'noslash' not found")]
+    public void AMissingSpriteIsMagentaWithOneError(string path, string message)
+    {
+        WriteSheet("room");
+        WriteJson("room", """{ "sprites": [] }""");
+        var s = Sprites.Load(path);
+        Sprites.Load(path);
+        Assert.Same(Textures.missingTexture, s.texture);
+        Assert.Equal(new Color32(255, 0, 255, 255), (Color32)s.texture.GetPixel(0, 0));
+        Assert.True(Log.Contains(message, LogLevel.Error));
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains($"sprite '{path}' not found")));
+    }
+
+    [Fact]
+    public void AnUndecodableSheetOrBrokenJsonGivesAPlaceholderAndNamesTheFile()
+    {
+        File.WriteAllText(Path.Combine(_content, "sprites", "junk.png"), "not an image");
+        WriteJson("junk", """{ "sprites": [ { "name": "a", "x": 0, "y": 0, "w": 50, "h": 25 } ] }""");
+        var a = SpriteAtlas.Load("sprites/junk").Get("a")!;
+        Assert.True(Log.Contains("cannot decode image 'sprites/junk.png'", LogLevel.Error));
+        Assert.Same(Textures.missingTexture, a.texture);
+        Assert.Equal(0.5f, a.worldSize.x, 3);   // keeps its intended width so layouts hold
+
+        WriteJson("broken", "{ \"sprites\": [ ");
+        Assert.Equal(0, SpriteAtlas.Load("sprites/broken").spriteCount);
+        Assert.True(Log.Contains("'sprites/broken.json' is not valid JSON", LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("../secret.png")]
+    [InlineData("sprites/../../secret.png")]
+    [InlineData("/etc/passwd")]
+    public void PathsOutsideTheContentFolderAreRefused(string path)
+    {
+        File.WriteAllText(Path.Combine(_host.DataPath, "secret.png"), "x");
+        Assert.Same(Textures.missingTexture, Textures.Load(path));
+        Assert.True(Log.Contains($"cannot load image '{path}'", LogLevel.Error));
+    }
+}
