@@ -70,6 +70,7 @@ public static class SaveJson
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { SaveContract.Apply } },
         };
+        options.Converters.Add(new PresentElementsConverter());
         options.MakeReadOnly();
         return options;
     }
