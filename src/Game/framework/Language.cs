@@ -1,6 +1,6 @@
 namespace Zividu;
 
-/// <summary>The languages a text can be shown in; stored as its integer value.</summary>
+/// <summary>The languages of the game's texts; stored as integers in the save.</summary>
 public enum Language
 {
     EN = 0,
