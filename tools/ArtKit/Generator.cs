@@ -1,0 +1,56 @@
+using System.Text;
+using Pomli.ArtKit.Drawing;
+using Pomli.ArtKit.Families;
+using Pomli.ArtKit.Output;
+using Pomli.ArtKit.Tables;
+
+namespace Pomli.ArtKit;
+
+/// <summary>
+/// Turns the tables into the files under content/ (paths relative to it). Tables are read in name order
+/// and every step is deterministic, so the same tables always give the same bytes.
+/// </summary>
+public static class Generator
+{
+    public const string PaletteFile = "palette.csv";
+
+    public static GeneratedSet Paint(string tablesDir)
+    {
+        var palettePath = Path.Combine(tablesDir, PaletteFile);
+        var palette = TableReader.ReadPalette($"tables/{PaletteFile}", File.ReadAllText(palettePath));
+        var files = Directory.GetFiles(tablesDir, "*.csv").Select(Path.GetFileName).OfType<string>()
+            .Where(f => f != PaletteFile).Order(StringComparer.Ordinal);
+        var tables = files.Select(f => ($"tables/{f}", File.ReadAllText(Path.Combine(tablesDir, f))));
+        return Paint(palette, tables);
+    }
+
+    public static GeneratedSet Paint(IReadOnlyDictionary<string, Colour> palette, IEnumerable<(string file, string text)> tables)
+    {
+        var families = Family.All.ToDictionary(f => f.key, StringComparer.Ordinal);
+        var keys = new HashSet<string>(families.Keys, StringComparer.Ordinal);
+        var rows = tables.SelectMany(t => TableReader.Read(t.file, t.text, palette, keys)).ToList();
+        var set = new GeneratedSet();
+        foreach (var row in rows) families[row.family].Produce(row, palette, set);
+        return set;
+    }
+
+    /// <summary>Packs the atlases and adds the index; the result maps content-relative paths to bytes.</summary>
+    public static SortedDictionary<string, byte[]> Files(GeneratedSet set)
+    {
+        var files = new SortedDictionary<string, byte[]>(set.files, StringComparer.Ordinal);
+        var atlases = set.sprites.GroupBy(s => s.atlas).OrderBy(g => g.Key, StringComparer.Ordinal).ToList();
+        var index = new StringBuilder("{\n  \"atlases\": [");
+        index.Append(string.Join(", ", atlases.Select(a => $"\"{a.Key}\""))).Append("],\n  \"sprites\": {\n");
+        var entries = new List<string>();
+        Parallel.ForEach(atlases, atlas =>
+        {
+            var (png, json) = AtlasWriter.Write(atlas.Key, atlas.Select(s => s.sprite).ToList());
+            lock (files) { files[$"sprites/{atlas.Key}.png"] = png; files[$"sprites/{atlas.Key}.json"] = json; }
+        });
+        foreach (var (atlas, _, sprite) in set.sprites.OrderBy(s => s.sprite.name, StringComparer.Ordinal))
+            entries.Add($"    \"{sprite.name}\": \"{atlas}\"");
+        index.Append(string.Join(",\n", entries)).Append("\n  }\n}\n");
+        files["sprites/index.json"] = Encoding.UTF8.GetBytes(index.ToString());
+        return files;
+    }
+}

@@ -1,0 +1,22 @@
+using Pomli.ArtKit.Tables;
+
+namespace Pomli.ArtKit.Output;
+
+/// <summary>Everything the tables produce: sprites grouped by atlas and family, and finished files (sounds).</summary>
+public sealed class GeneratedSet
+{
+    private readonly HashSet<string> names = new(StringComparer.Ordinal);
+    public List<(string atlas, string family, SpriteImage sprite)> sprites { get; } = [];
+    public SortedDictionary<string, byte[]> files { get; } = new(StringComparer.Ordinal);
+
+    public void AddSprite(TableRow row, string atlas, SpriteImage sprite)
+    {
+        if (!names.Add(sprite.name)) throw row.Error($"sprite name '{sprite.name}' is produced twice");
+        sprites.Add((atlas, row.family, sprite));
+    }
+
+    public void AddFile(TableRow row, string path, byte[] bytes)
+    {
+        if (!files.TryAdd(path, bytes)) throw row.Error($"file '{path}' is produced twice");
+    }
+}

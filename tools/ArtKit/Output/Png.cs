@@ -1,0 +1,15 @@
+using Pomli.ArtKit.Drawing;
+using StbImageWriteSharp;
+
+namespace Pomli.ArtKit.Output;
+
+/// <summary>PNG encoding through a fully managed writer, so the compressed bytes never depend on a native zlib.</summary>
+public static class Png
+{
+    public static byte[] Encode(Canvas canvas)
+    {
+        using var stream = new MemoryStream();
+        new ImageWriter().WritePng(canvas.ToRgba(), canvas.width, canvas.height, ColorComponents.RedGreenBlueAlpha, stream);
+        return stream.ToArray();
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Pomli.ArtKit.Drawing;
+
+namespace Pomli.ArtKit.Tables;
+
+/// <summary>
+/// One row of a table: <c>family,name,w,h,colour1,colour2,params</c>. Colour columns may list several
+/// colours separated by '|' (one sprite per colour); params are space-separated key=value pairs.
+/// </summary>
+public sealed class TableRow
+{
+    public required string where { get; init; }
+    public required string family { get; init; }
+    public required string name { get; init; }
+    public required int w { get; init; }
+    public required int h { get; init; }
+    public required IReadOnlyList<NamedColour> colours1 { get; init; }
+    public required IReadOnlyList<NamedColour> colours2 { get; init; }
+    public required IReadOnlyDictionary<string, string> parameters { get; init; }
+
+    public Colour colour1 => colours1.Count > 0 ? colours1[0].colour : Colour.White;
+    public Colour colour2 => colours2.Count > 0 ? colours2[0].colour : colour1;
+
+    public ArtKitException Error(string message) => new($"{where}: {message}");
+
+    public string Text(string key, string fallback) => parameters.TryGetValue(key, out var v) ? v : fallback;
+
+    public int Int(string key, int fallback, int min = int.MinValue, int max = int.MaxValue)
+    {
+        if (!parameters.TryGetValue(key, out var v)) return fallback;
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
+            throw Error($"parameter '{key}={v}' must be a whole number from {min} to {max}");
+        return n;
+    }
+
+    public float Float(string key, float fallback)
+    {
+        if (!parameters.TryGetValue(key, out var v)) return fallback;
+        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f))
+            throw Error($"parameter '{key}={v}' must be a number");
+        return f;
+    }
+
+    /// <summary>Fails the row unless its size lies in the given range; families call this with their own limits.</summary>
+    public void RequireSize(int minW, int maxW, int minH, int maxH, string meaning = "size")
+    {
+        if (w < minW || w > maxW || h < minH || h > maxH)
+            throw Error($"bad {meaning} {w}x{h} for family '{family}' (allowed {minW}..{maxW} x {minH}..{maxH})");
+    }
+}
