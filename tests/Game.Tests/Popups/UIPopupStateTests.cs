@@ -210,3 +210,35 @@ public sealed class ModePopup : UIPopup
     public RaycastBlockMode mode;
     public override RaycastBlockMode raycastBlockMode => mode;
 }
+
+public sealed class FakeLabel : ITextLabel
+{
+    public string text { get; set; } = "";
+}
+
+public sealed class UIPopupStringsTests : IDisposable
+{
+    private readonly PopupFixture _f = new(frameTime: 0.25f);
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Opening_translates_fixed_labels_and_leaves_dynamic_ones()
+    {
+        StringT.language = Language.CNSimplified;
+        var p = _f.Add<CountingPopup>("popup");
+        var fixedLabel = new FakeLabel();
+        var dynamicLabel = new FakeLabel { text = "42 carrots" };
+        p.staticStrings =
+        [
+            new StaticString { textObject = fixedLabel, text = new StringT { EN = "Close", CNSimplified = "关闭" } },
+            new StaticString { textObject = dynamicLabel, dynamicText = true, text = new StringT { EN = "Carrots" } },
+            new StaticString { textObject = null, text = new StringT { EN = "no label" } },
+        ];
+        p.Open();
+        Assert.Equal("", fixedLabel.text);
+        _f.host.Step(4);
+        Assert.Equal("关闭", fixedLabel.text);
+        Assert.Equal("42 carrots", dynamicLabel.text);
+    }
+}

@@ -98,7 +98,7 @@ public partial class UIPopup : Behaviour
     public virtual void Open()
     {
         if (!Application.isPlaying) { OpenEditor(); return; }
-        if (Focusable) FindParentHandler()?.OpenedFocusedPopup(this);
+        if (Focusable) ZividuTools.GetParentHandler<PopupHandler>(transform)?.OpenedFocusedPopup(this);
         if (!UseVisibleTimer) { OpenImmediate(); return; }
         if (immediateOpenActions) OpenActions();
         visibleState = VisibleState.TransitionIn;
@@ -267,12 +267,4 @@ public partial class UIPopup : Behaviour
 
     private static void OpenForInput(CanvasGroup g) { g.interactable = true; g.blocksRaycasts = true; }
     private static void Shut(CanvasGroup g) { g.interactable = false; g.blocksRaycasts = false; }
-
-    /// <summary>The nearest handler above the popup; its own object is not searched.</summary>
-    private PopupHandler? FindParentHandler()
-    {
-        for (var t = transform.parent; t is not null; t = t.parent)
-            if (t.gameObject.GetComponent<PopupHandler>() is { } h) return h;
-        return null;
-    }
 }
