@@ -24,3 +24,51 @@ public class UIEvent
         for (int i = 0; i < _listeners.Count; i++) _listeners[i]();
     }
 }
+
+/// <summary>Stand-in: a designer-bound event with one argument.</summary>
+[Serializable]
+public class UIEvent<T>
+{
+    [NonSerialized] private List<Action<T>>? _listeners;
+    public void AddListener(Action<T> a) => (_listeners ??= new()).Add(a);
+    public void RemoveListener(Action<T> a) => _listeners?.Remove(a);
+    public void RemoveAllListeners() => _listeners?.Clear();
+    public int listenerCount => _listeners?.Count ?? 0;
+    public void Invoke(T value)
+    {
+        if (_listeners is null) return;
+        for (int i = 0; i < _listeners.Count; i++) _listeners[i](value);
+    }
+}
+
+/// <summary>Stand-in: a scroll view's viewport, content and value-changed event.</summary>
+public class ScrollRect : Behaviour
+{
+    public RectTransform? content;
+    public RectTransform? viewport;
+    public UIEvent<Vector2> onValueChanged = new();
+}
+
+/// <summary>Stand-in: the spacing and child-control flags of a linear layout.</summary>
+public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
+{
+    public float spacing;
+    public bool childControlWidth;
+    public bool childControlHeight;
+}
+
+public class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup { }
+public class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup { }
+
+/// <summary>Stand-in: a child's minimum size in a layout.</summary>
+public class LayoutElement : Behaviour
+{
+    public float minWidth;
+    public float minHeight;
+}
+
+/// <summary>Stand-in: immediate layout rebuild (no layout is computed here).</summary>
+public static class LayoutRebuilder
+{
+    public static void ForceRebuildLayoutImmediate(RectTransform rect) => _ = rect;
+}
