@@ -2,21 +2,121 @@ namespace Pomli.Engine;
 
 /// <summary>
 /// The transform of a UI object: a rectangle placed inside its parent's rectangle by anchors, pivot,
-/// anchored position and size delta.
+/// anchored position and size delta. The rectangle is cached and pushed down to the children whenever
+/// it changes; components deriving from <see cref="UIBehaviour"/> hear of size changes.
+/// Setting <see cref="Transform.localPosition"/> directly moves the anchored position with it.
 /// </summary>
 public class RectTransform : Transform
 {
+    /// <summary>The parent rectangle of a UI object that is not under another: the 1080×1920 design canvas.</summary>
+    internal static readonly Rect DesignRect = new(-540, -960, 1080, 1920);
+
+    public enum Axis { Horizontal = 0, Vertical = 1 }
+    public enum Edge { Left = 0, Right = 1, Top = 2, Bottom = 3 }
+
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100, 100);
+    private Rect _rect = new(-50, -50, 100, 100);
+    private Vector2 _appliedLocal;
+    private Transform? _knownParent;
+    private bool _negativeLogged;
 
-    public Vector2 anchorMin { get => _anchorMin; set { _anchorMin = value; Refresh(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { _anchorMax = value; Refresh(); } }
-    public Vector2 pivot { get => _pivot; set { _pivot = value; Refresh(); } }
-    public Vector2 anchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; Refresh(); } }
-    public Vector2 sizeDelta { get => _sizeDelta; set { _sizeDelta = value; Refresh(); } }
+    public RectTransform() => Changed += NoticeDirectMove;
+
+    public Vector2 anchorMin { get => _anchorMin; set { if (_anchorMin.Equals(value)) return; _anchorMin = value; Recalculate(); } }
+    public Vector2 anchorMax { get => _anchorMax; set { if (_anchorMax.Equals(value)) return; _anchorMax = value; Recalculate(); } }
+    public Vector2 pivot { get => _pivot; set { if (_pivot.Equals(value)) return; _pivot = value; Recalculate(); } }
+    public Vector2 sizeDelta { get => _sizeDelta; set { if (_sizeDelta.Equals(value)) return; _sizeDelta = value; Recalculate(); } }
+
+    /// <summary>Position of the pivot relative to the anchor reference point.</summary>
+    public Vector2 anchoredPosition
+    {
+        get => _anchoredPosition;
+        set { if (_anchoredPosition.Equals(value)) return; _anchoredPosition = value; ApplyPosition(); }
+    }
+
+    public Vector3 anchoredPosition3D
+    {
+        get => new(_anchoredPosition.x, _anchoredPosition.y, localPosition.z);
+        set { _anchoredPosition = new Vector2(value.x, value.y); ApplyPosition(value.z); }
+    }
+
+    /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
+    public Vector2 offsetMin
+    {
+        get => _anchoredPosition - Vector2.Scale(_sizeDelta, _pivot);
+        set
+        {
+            var d = value - offsetMin;
+            _sizeDelta -= d;
+            _anchoredPosition += Vector2.Scale(d, Vector2.one - _pivot);
+            Recalculate();
+        }
+    }
+
+    /// <summary>The upper-right corner relative to the upper-right anchor.</summary>
+    public Vector2 offsetMax
+    {
+        get => _anchoredPosition + Vector2.Scale(_sizeDelta, Vector2.one - _pivot);
+        set
+        {
+            var d = value - offsetMax;
+            _sizeDelta += d;
+            _anchoredPosition += Vector2.Scale(d, _pivot);
+            Recalculate();
+        }
+    }
+
+    /// <summary>The rectangle in this transform's local space (the pivot at the origin).</summary>
+    public Rect rect => _rect;
+
+    /// <summary>The parent's rectangle in its local space.</summary>
+    protected Rect ParentRect => parent is RectTransform p ? p._rect : DesignRect;
+
+    /// <summary>The four corners in local space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetLocalCorners(Vector3[] corners)
+    {
+        if (corners is null || corners.Length < 4) { Log.Error("GetLocalCorners needs an array of 4"); return; }
+        var r = _rect;
+        corners[0] = new Vector3(r.xMin, r.yMin, 0);
+        corners[1] = new Vector3(r.xMin, r.yMax, 0);
+        corners[2] = new Vector3(r.xMax, r.yMax, 0);
+        corners[3] = new Vector3(r.xMax, r.yMin, 0);
+    }
+
+    /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetWorldCorners(Vector3[] corners)
+    {
+        if (corners is null || corners.Length < 4) { Log.Error("GetWorldCorners needs an array of 4"); return; }
+        GetLocalCorners(corners);
+        for (int i = 0; i < 4; i++) corners[i] = TransformPoint(corners[i]);
+    }
+
+    /// <summary>Makes the rect <paramref name="size"/> long on an axis, keeping the anchors.</summary>
+    public void SetSizeWithCurrentAnchors(Axis axis, float size)
+    {
+        int a = (int)axis;
+        var pr = ParentRect;
+        var sd = _sizeDelta;
+        sd[a] = size - (a == 0 ? pr.width : pr.height) * (_anchorMax[a] - _anchorMin[a]);
+        sizeDelta = sd;
+    }
+
+    /// <summary>Anchors the rect to one edge of its parent, <paramref name="inset"/> away from it, <paramref name="size"/> long.</summary>
+    public void SetInsetAndSizeFromParentEdge(Edge edge, float inset, float size)
+    {
+        int a = edge is Edge.Left or Edge.Right ? 0 : 1;
+        bool far = edge is Edge.Top or Edge.Right;
+        float anchor = far ? 1 : 0;
+        _anchorMin[a] = anchor;
+        _anchorMax[a] = anchor;
+        _sizeDelta[a] = size;
+        _anchoredPosition[a] = far ? -inset - size * (1 - _pivot[a]) : inset + size * _pivot[a];
+        Recalculate();
+    }
 
     /// <summary>Takes anchors, pivot, position and size from another rect (used when copying objects).</summary>
     internal virtual void CopyLayoutFrom(RectTransform other)
@@ -26,39 +126,98 @@ public class RectTransform : Transform
         _pivot = other._pivot;
         _anchoredPosition = other._anchoredPosition;
         _sizeDelta = other._sizeDelta;
-        Refresh();
+        Recalculate();
     }
 
-    /// <summary>The parent's rectangle in its local space; a root UI object fills a 1080×1920 design canvas.</summary>
-    protected Rect ParentRect => parent is RectTransform p ? p.rect : new Rect(-540, -960, 1080, 1920);
+    private Vector2 AnchorReference(in Rect pr) => new(
+        pr.x + pr.width * Mathf.LerpUnclamped(_anchorMin.x, _anchorMax.x, _pivot.x),
+        pr.y + pr.height * Mathf.LerpUnclamped(_anchorMin.y, _anchorMax.y, _pivot.y));
 
-    /// <summary>The rectangle in this transform's local space (the pivot at the origin).</summary>
-    public Rect rect
-    {
-        get
-        {
-            var pr = ParentRect;
-            var size = new Vector2(pr.width * (_anchorMax.x - _anchorMin.x) + _sizeDelta.x, pr.height * (_anchorMax.y - _anchorMin.y) + _sizeDelta.y);
-            return new Rect(-_pivot.x * size.x, -_pivot.y * size.y, size.x, size.y);
-        }
-    }
-
-    /// <summary>Places the local position from anchors, pivot and anchored position.</summary>
-    protected virtual void Refresh()
+    private Rect ComputeRect()
     {
         var pr = ParentRect;
-        var r = rect;
-        float ax = pr.x + pr.width * (_anchorMin.x + _anchorMax.x) * 0.5f;
-        float ay = pr.y + pr.height * (_anchorMin.y + _anchorMax.y) * 0.5f;
-        // The anchored position is measured from the anchor reference point to the pivot.
-        float refX = pr.x + pr.width * _anchorMin.x + (_anchorMax.x - _anchorMin.x) * pr.width * _pivot.x;
-        float refY = pr.y + pr.height * _anchorMin.y + (_anchorMax.y - _anchorMin.y) * pr.height * _pivot.y;
-        _ = ax; _ = ay; _ = r;
-        var lp = localPosition;
-        localPosition = new Vector3(refX + _anchoredPosition.x, refY + _anchoredPosition.y, lp.z);
-        for (int i = 0; i < childCount; i++)
-            if (GetChild(i) is RectTransform c) c.Refresh();
+        float w = pr.width * (_anchorMax.x - _anchorMin.x) + _sizeDelta.x;
+        float h = pr.height * (_anchorMax.y - _anchorMin.y) + _sizeDelta.y;
+        if (w < 0 || h < 0 || float.IsNaN(w) || float.IsNaN(h))
+        {
+            if (!_negativeLogged)
+            {
+                _negativeLogged = true;
+                Log.Warning($"UI rect '{name}' has no room ({w}×{h}); drawn as empty");
+            }
+            w = w > 0 ? w : 0;
+            h = h > 0 ? h : 0;
+        }
+        return new Rect(-_pivot.x * w, -_pivot.y * h, w, h);
     }
 
-    protected override void OnParentChanged() => Refresh();
+    /// <summary>Recomputes the rectangle and position; children follow when the rectangle changed.</summary>
+    internal void Recalculate()
+    {
+        var old = _rect;
+        _rect = ComputeRect();
+        ApplyPosition();
+        if (old.Equals(_rect)) return;
+        for (int i = 0; i < childCount; i++)
+            if (GetChild(i) is RectTransform c) c.Recalculate();
+        if (old.width != _rect.width || old.height != _rect.height) NotifyDimensionsChanged();
+    }
+
+    private void ApplyPosition() => ApplyPosition(localPosition.z);
+
+    private void ApplyPosition(float z)
+    {
+        var p = AnchorReference(ParentRect) + _anchoredPosition;
+        _appliedLocal = p;
+        localPosition = new Vector3(p.x, p.y, z);
+    }
+
+    private void NoticeDirectMove()
+    {
+        var lp = localPosition;
+        if (lp.x == _appliedLocal.x && lp.y == _appliedLocal.y) return;
+        _appliedLocal = new Vector2(lp.x, lp.y);
+        _anchoredPosition = _appliedLocal - AnchorReference(ParentRect);
+    }
+
+    private void NotifyDimensionsChanged()
+    {
+        var comps = gameObject._components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UIBehaviour ui && ui.isActiveAndEnabled) ui.RectDimensionsChanged();
+        if (parent is RectTransform p) LayoutRebuilder.MarkChildChanged(p);
+    }
+
+    protected override void OnParentChanged()
+    {
+        if (_knownParent is RectTransform old && !old.IsDestroyed) LayoutRebuilder.MarkChildChanged(old);
+        _knownParent = parent;
+        var before = _rect;
+        _rect = ComputeRect();
+        if (parent is RectTransform && !IsWorldStaying()) ApplyPosition();
+        else NoticeDirectMove();
+        if (!before.Equals(_rect))
+        {
+            for (int i = 0; i < childCount; i++)
+                if (GetChild(i) is RectTransform c) c.Recalculate();
+            NotifyDimensionsChanged();
+        }
+        if (parent is RectTransform np) LayoutRebuilder.MarkChildChanged(np);
+        var comps = gameObject._components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is UIBehaviour ui && ui.isActiveAndEnabled) ui.ParentChanged();
+    }
+
+    // A reparent keeps the anchored position unless the caller asked to keep the world position,
+    // in which case the base transform already moved localPosition and the anchored position follows it.
+    private bool IsWorldStaying()
+    {
+        var lp = localPosition;
+        return lp.x != _appliedLocal.x || lp.y != _appliedLocal.y;
+    }
+
+    protected override void OnSiblingOrderChanged()
+    {
+        if (parent is RectTransform p) LayoutRebuilder.MarkChildChanged(p);
+    }
 }

@@ -1,0 +1,74 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// Finds the graphics of its canvas under a screen point, top-most first. A graphic is hit when it is a
+/// raycast target inside its rect, inside every mask above it, and no canvas group above stops hits.
+/// </summary>
+public class GraphicRaycaster : UIBehaviour
+{
+    private static readonly List<GraphicRaycaster> s_enabled = new(8);
+    static GraphicRaycaster() => Runtime.Resetting += s_enabled.Clear;
+
+    private Canvas? _canvas;
+
+    internal static List<GraphicRaycaster> enabledRaycasters => s_enabled;
+
+    public Canvas? canvas => _canvas is not null && !_canvas.IsDestroyed ? _canvas : _canvas = GetComponent<Canvas>();
+
+    /// <summary>The camera hits are seen through (null for screen canvases).</summary>
+    public Camera? eventCamera => canvas?.CameraForWorld(null);
+
+    protected override void OnEnable() => s_enabled.Add(this);
+    protected override void OnDisable() => s_enabled.Remove(this);
+
+    /// <summary>Adds the hits of this canvas to <paramref name="results"/>, top-most first.</summary>
+    public virtual void Raycast(PointerEventData eventData, List<RaycastResult> results)
+    {
+        var c = canvas;
+        if (c is null || !c.isActiveAndEnabled) return;
+        var drawRoot = c;
+        while (!drawRoot.DrawsOnItsOwn) drawRoot = drawRoot.rootCanvas;
+        // A raycaster on a nested canvas defers to its drawing canvas's raycaster, so hits are not counted twice.
+        bool filtered = drawRoot != c;
+        if (filtered && drawRoot.GetComponent<GraphicRaycaster>() is { } r && r.isActiveAndEnabled) return;
+
+        var cam = drawRoot.BuiltCamera;
+        var p = eventData.position;
+        var entries = drawRoot.Entries;
+        int first = results.Count;
+        for (int i = entries.Count - 1; i >= 0; i--)
+        {
+            var e = entries[i];
+            var g = e.graphic;
+            if (g is null || g.IsDestroyed || !g.raycastTarget || !g.isActiveAndEnabled || !e.blocksRaycasts) continue;
+            if (e.hasClip && !(p.x >= e.clip.xMin && p.x <= e.clip.xMax && p.y >= e.clip.yMin && p.y <= e.clip.yMax)) continue;
+            if (filtered && !g.transform.IsChildOf(c.transform)) continue;
+            if (!RectTransformUtility.RectangleContainsScreenPoint(g.rectTransform, p, cam)) continue;
+            if (!g.Raycast(p, cam)) continue;
+            RectTransformUtility.ScreenPointToWorldPointInRectangle(g.rectTransform, p, cam, out var world);
+            results.Add(new RaycastResult
+            {
+                gameObject = g.gameObject,
+                module = this,
+                distance = 0,
+                index = results.Count - first,
+                depth = e.graphic.depth,
+                sortingLayer = drawRoot.sortingLayerID,
+                sortingOrder = drawRoot.sortingOrder,
+                screenPosition = p,
+                worldPosition = world,
+            });
+        }
+    }
+
+    /// <summary>Screen canvases are above world canvases; then the higher sorting order, then the later drawn.</summary>
+    internal static int Compare(in RaycastResult a, in RaycastResult b)
+    {
+        bool sa = a.module?.canvas?.IsScreenSpace ?? false, sb = b.module?.canvas?.IsScreenSpace ?? false;
+        if (sa != sb) return sa ? -1 : 1;
+        if (a.sortingOrder != b.sortingOrder) return b.sortingOrder.CompareTo(a.sortingOrder);
+        if (a.module != b.module) return (b.module?.canvas?.InstanceId ?? 0).CompareTo(a.module?.canvas?.InstanceId ?? 0);
+        if (a.depth != b.depth) return b.depth.CompareTo(a.depth);
+        return a.index.CompareTo(b.index);
+    }
+}

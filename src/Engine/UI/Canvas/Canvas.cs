@@ -1,0 +1,155 @@
+namespace Pomli.Engine;
+
+/// <summary>How a canvas maps to the screen.</summary>
+public enum RenderMode
+{
+    /// <summary>Drawn over everything in screen pixels; the canvas fills the screen.</summary>
+    ScreenSpaceOverlay = 0,
+    /// <summary>Fills the screen like an overlay; kept apart for callers that set a camera on it.</summary>
+    ScreenSpaceCamera = 1,
+    /// <summary>Placed in the world and seen through a camera.</summary>
+    WorldSpace = 2,
+}
+
+/// <summary>
+/// The root of a UI tree. A screen canvas fills the screen: its rect is the screen divided by
+/// <see cref="scaleFactor"/> (set by a <see cref="CanvasScaler"/>), and its world space is screen pixels.
+/// A world canvas is placed like any object and drawn through <see cref="worldCamera"/> (else the main camera).
+/// Nested canvases draw with their root unless they override sorting.
+/// </summary>
+[ExecutionOrder(int.MaxValue - 100)]
+public sealed partial class Canvas : UIBehaviour
+{
+    private static readonly List<Canvas> s_enabled = new(16);
+    private static readonly List<Canvas> s_roots = new(16);
+    private static int s_lateFrame = -1;
+
+    static Canvas() => Runtime.Resetting += () => { s_enabled.Clear(); s_roots.Clear(); s_lateFrame = -1; s_warnedMissing.Clear(); };
+
+    public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
+    /// <summary>Higher draws later (on top) and is hit first.</summary>
+    public int sortingOrder;
+    public string sortingLayerName = "Default";
+    public int sortingLayerID;
+    public Camera? worldCamera;
+    /// <summary>A nested canvas with this set draws on its own with its own sorting order.</summary>
+    public bool overrideSorting;
+    public float planeDistance = 100f;
+    public float referencePixelsPerUnit = 100f;
+
+    private float _scaleFactor = 1f;
+
+    /// <summary>Canvas units to pixels for a screen canvas; at least 0.0001.</summary>
+    public float scaleFactor
+    {
+        get => _scaleFactor;
+        set => _scaleFactor = value > 0.0001f && !float.IsNaN(value) ? value : 0.0001f;
+    }
+
+    /// <summary>No canvas above it.</summary>
+    public bool isRootCanvas => FindParentCanvas() is null;
+
+    /// <summary>The top-most canvas above it (itself for a root).</summary>
+    public Canvas rootCanvas
+    {
+        get
+        {
+            var c = this;
+            for (var p = c.FindParentCanvas(); p is not null; p = p.FindParentCanvas()) c = p;
+            return c;
+        }
+    }
+
+    /// <summary>Whether this canvas is drawn as its own unit (a root, or overriding sorting).</summary>
+    internal bool DrawsOnItsOwn => overrideSorting || isRootCanvas;
+
+    internal bool IsScreenSpace => rootCanvas.renderMode != RenderMode.WorldSpace;
+
+    /// <summary>The screen-pixel rect the canvas covers (the screen for screen canvases).</summary>
+    public Rect pixelRect => new(0, 0, Screen.width, Screen.height);
+
+    /// <summary>Enabled canvases drawn on their own, lowest sorting order first.</summary>
+    public static IReadOnlyList<Canvas> drawnCanvases => s_roots;
+
+    private Canvas? FindParentCanvas()
+    {
+        for (var t = transform.parent; t is not null; t = t.parent)
+        {
+            var comps = t.gameObject._components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Canvas c && c.isActiveAndEnabled) return c;
+        }
+        return null;
+    }
+
+    protected override void OnEnable()
+    {
+        s_enabled.Add(this);
+        PlaceOnScreen();
+    }
+
+    protected override void OnDisable()
+    {
+        s_enabled.Remove(this);
+        s_roots.Remove(this);
+    }
+
+    // Layout and order settle once a frame, after every other late update.
+    protected override void LateUpdate()
+    {
+        if (s_lateFrame == Time.frameCount) return;
+        s_lateFrame = Time.frameCount;
+        ForceUpdateCanvases();
+    }
+
+    /// <summary>Lays out, places and orders every canvas now.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        for (int i = 0; i < s_enabled.Count; i++) s_enabled[i].PlaceOnScreen();
+        LayoutGroup.CheckChildActivity();
+        LayoutRebuilder.RebuildMarked();
+        s_roots.Clear();
+        for (int i = 0; i < s_enabled.Count; i++)
+            if (s_enabled[i].DrawsOnItsOwn) s_roots.Add(s_enabled[i]);
+        s_roots.Sort(DrawOrder.Instance);
+        for (int i = 0; i < s_roots.Count; i++) s_roots[i].BuildTree(s_roots[i].CameraForWorld(null));
+    }
+
+    private void PlaceOnScreen()
+    {
+        if (renderMode == RenderMode.WorldSpace || !isRootCanvas || transform is not RectTransform rt) return;
+        GetComponent<CanvasScaler>()?.Apply(this);
+        float s = _scaleFactor;
+        var size = new Vector2(Screen.width / s, Screen.height / s);
+        rt.anchorMin = new Vector2(0.5f, 0.5f);
+        rt.anchorMax = new Vector2(0.5f, 0.5f);
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = size;
+        rt.anchoredPosition = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        var scale = new Vector3(s, s, s);
+        if (!rt.localScale.Equals(scale)) rt.localScale = scale;
+        if (!rt.localRotation.Equals(Quaternion.identity)) rt.localRotation = Quaternion.identity;
+    }
+
+    internal Camera? CameraForWorld(Camera? given)
+    {
+        if (!IsScreenSpace) return rootCanvas.worldCamera ?? given ?? Camera.main;
+        return null;
+    }
+
+    /// <summary>A world point of this canvas's tree to screen pixels.</summary>
+    internal Vector2 WorldToScreen(Vector3 world, Camera? cam) =>
+        cam is null ? new Vector2(world.x, world.y) : (Vector2)cam.WorldToScreenPoint(world);
+
+    private sealed class DrawOrder : IComparer<Canvas>
+    {
+        public static readonly DrawOrder Instance = new();
+        public int Compare(Canvas? a, Canvas? b)
+        {
+            int c = a!.IsScreenSpace.CompareTo(b!.IsScreenSpace);
+            if (c != 0) return c;
+            c = a.sortingOrder.CompareTo(b.sortingOrder);
+            return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
+        }
+    }
+}

@@ -1,0 +1,144 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// Base of everything a canvas draws. A graphic fills a mesh in its rect's local space in
+/// <see cref="OnPopulateMesh"/>; the mesh is rebuilt only after <see cref="SetVerticesDirty"/>.
+/// The drawn colour is the vertex colour times the transition tint times the canvas groups' alpha.
+/// </summary>
+public abstract class Graphic : UIBehaviour
+{
+    [SerializeField] private Color _color = Color.white;
+    [SerializeField] private bool _raycastTarget = true;
+    [SerializeField] private UIMaterial? _material;
+
+    private VertexHelper? _mesh;
+    private bool _verticesDirty = true;
+    private Color _tint = Color.white;
+    private Canvas? _canvas;
+    private bool _canvasKnown;
+    internal int _depth = -1;
+
+    public virtual Color color
+    {
+        get => _color;
+        set { if (_color.Equals(value)) return; _color = value; SetVerticesDirty(); }
+    }
+
+    /// <summary>Whether pointer hits stop at this graphic.</summary>
+    public bool raycastTarget { get => _raycastTarget; set => _raycastTarget = value; }
+
+    /// <summary>The graphic's drawing settings; null uses the default.</summary>
+    public virtual UIMaterial? material { get => _material; set { _material = value; SetMaterialDirty(); } }
+
+    /// <summary>The settings actually drawn with; overrides may return a private copy (inverse masks).</summary>
+    public virtual UIMaterial? materialForRendering => material;
+
+    /// <summary>The texture drawn; null draws the white texture.</summary>
+    public virtual Texture2D? mainTexture => null;
+
+    /// <summary>The nearest canvas above (or on) this object.</summary>
+    public Canvas? canvas
+    {
+        get
+        {
+            if (!_canvasKnown || _canvas is null || _canvas.IsDestroyed)
+            {
+                _canvas = GetComponentInParent<Canvas>(includeInactive: true);
+                _canvasKnown = true;
+            }
+            return _canvas;
+        }
+    }
+
+    /// <summary>Draw position within its canvas (0 is drawn first); −1 when not drawn this frame.</summary>
+    public int depth => _depth;
+
+    /// <summary>The colour set by control transitions, multiplied with <see cref="color"/> when drawn.</summary>
+    public Color tint => _tint;
+
+    /// <summary>Sets the transition tint. Transitions are instantaneous here; the duration is accepted for callers that pass one.</summary>
+    public virtual void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha)
+    {
+        _ = duration; _ = ignoreTimeScale;
+        _tint = useAlpha ? targetColor : new Color(targetColor.r, targetColor.g, targetColor.b, _tint.a);
+    }
+
+    public virtual void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
+    {
+        _ = duration; _ = ignoreTimeScale;
+        _tint.a = alpha;
+    }
+
+    public virtual void SetVerticesDirty() => _verticesDirty = true;
+    public virtual void SetMaterialDirty() { }
+
+    /// <summary>The graphic's preferred size may have changed.</summary>
+    public virtual void SetLayoutDirty()
+    {
+        if (transform is RectTransform rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
+    }
+
+    public virtual void SetAllDirty()
+    {
+        SetVerticesDirty();
+        SetMaterialDirty();
+        SetLayoutDirty();
+    }
+
+    /// <summary>Fills the mesh; the default is one quad over the rect in <see cref="color"/>.</summary>
+    protected virtual void OnPopulateMesh(VertexHelper vh)
+    {
+        vh.Clear();
+        var r = rectTransform.rect;
+        Color32 c = color;
+        vh.AddVert(new Vector3(r.xMin, r.yMin), c, new Vector2(0, 0));
+        vh.AddVert(new Vector3(r.xMin, r.yMax), c, new Vector2(0, 1));
+        vh.AddVert(new Vector3(r.xMax, r.yMax), c, new Vector2(1, 1));
+        vh.AddVert(new Vector3(r.xMax, r.yMin), c, new Vector2(1, 0));
+        vh.AddTriangle(0, 1, 2);
+        vh.AddTriangle(2, 3, 0);
+    }
+
+    /// <summary>A further test of a hit inside the rect (alpha tests and the like); the default accepts it.</summary>
+    public virtual bool Raycast(Vector2 screenPoint, Camera? eventCamera) => true;
+
+    /// <summary>The mesh as last populated, rebuilt first when marked dirty.</summary>
+    internal VertexHelper GetMesh()
+    {
+        _mesh ??= new VertexHelper();
+        if (_verticesDirty)
+        {
+            _verticesDirty = false;
+            try { OnPopulateMesh(_mesh); }
+            catch (Exception e)
+            {
+                _mesh.Clear();
+                Log.Exception(e, $"building the mesh of {GetType().Name} on '{name}'");
+            }
+        }
+        return _mesh;
+    }
+
+    /// <summary>Rebuilds the mesh now if it is marked dirty.</summary>
+    public void Rebuild() => GetMesh();
+
+    protected override void OnEnable()
+    {
+        _canvasKnown = false;
+        SetAllDirty();
+    }
+
+    protected override void OnDisable()
+    {
+        _depth = -1;
+        SetLayoutDirty();
+    }
+
+    protected override void OnRectTransformDimensionsChange() => SetVerticesDirty();
+
+    protected override void OnTransformParentChanged()
+    {
+        _canvasKnown = false;
+        SetAllDirty();
+    }
+}

@@ -1,0 +1,24 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// Base of UI components: gives the rect transform and the UI's own callbacks on top of the
+/// <see cref="Behaviour"/> life cycle.
+/// </summary>
+public abstract class UIBehaviour : Behaviour
+{
+    /// <summary>The object's rect transform; UI components live on objects made with <see cref="GameObject.CreateUI"/>.</summary>
+    public RectTransform rectTransform => transform as RectTransform
+        ?? throw new InvalidOperationException($"{GetType().Name} on '{name}' needs a UI object (GameObject.CreateUI)");
+
+    /// <summary>Whether the component is active and enabled.</summary>
+    public bool IsActive() => isActiveAndEnabled;
+
+    /// <summary>Called after the rect's width or height changed.</summary>
+    protected virtual void OnRectTransformDimensionsChange() { }
+
+    /// <summary>Called after the object moved under another parent.</summary>
+    protected virtual void OnTransformParentChanged() { }
+
+    internal void RectDimensionsChanged() => Runtime.CallSafely(this, OnRectTransformDimensionsChange, nameof(OnRectTransformDimensionsChange));
+    internal void ParentChanged() => Runtime.CallSafely(this, OnTransformParentChanged, nameof(OnTransformParentChanged));
+}
