@@ -54,9 +54,14 @@ public sealed class MenuFixture : IDisposable
         scroll.content = content;
         layout = horizontal ? content.gameObject.AddComponent<HorizontalLayoutGroup>() : content.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = spacing;
-        if (controlSize) { layout.childControlHeight = !horizontal; layout.childControlWidth = horizontal; }
+        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        // Across the scroll axis the layout always sizes the rows; along it only when asked.
+        layout.childControlWidth = !horizontal || controlSize;
+        layout.childControlHeight = horizontal || controlSize;
         template = GameObject.CreateUI("Template", content);
         ((RectTransform)template.transform).sizeDelta = new Vector2(optionLength, optionLength);
+        var element = template.AddComponent<LayoutElement>();
+        element.minWidth = element.minHeight = element.preferredWidth = element.preferredHeight = optionLength;
     }
 
     public T Menu<T>() where T : ZividuMenu<ItemView, int>, new() => new()

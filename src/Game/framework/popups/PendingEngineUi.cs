@@ -3,14 +3,6 @@ namespace Zividu;
 // Stand-ins for engine UI types that are not merged yet, only as much as the popups use.
 // This file goes when the engine's own types land.
 
-/// <summary>Stand-in: opacity and input flags of a UI subtree.</summary>
-public class CanvasGroup : Behaviour
-{
-    public float alpha = 1;
-    public bool interactable = true;
-    public bool blocksRaycasts = true;
-}
-
 /// <summary>Stand-in: a designer-bound event with run-time listeners.</summary>
 [Serializable]
 public class UIEvent
@@ -47,28 +39,4 @@ public class ScrollRect : Behaviour
     public RectTransform? content;
     public RectTransform? viewport;
     public UIEvent<Vector2> onValueChanged = new();
-}
-
-/// <summary>Stand-in: the spacing and child-control flags of a linear layout.</summary>
-public abstract class HorizontalOrVerticalLayoutGroup : Behaviour
-{
-    public float spacing;
-    public bool childControlWidth;
-    public bool childControlHeight;
-}
-
-public class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup { }
-public class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup { }
-
-/// <summary>Stand-in: a child's minimum size in a layout.</summary>
-public class LayoutElement : Behaviour
-{
-    public float minWidth;
-    public float minHeight;
-}
-
-/// <summary>Stand-in: immediate layout rebuild (no layout is computed here).</summary>
-public static class LayoutRebuilder
-{
-    public static void ForceRebuildLayoutImmediate(RectTransform rect) => _ = rect;
 }
