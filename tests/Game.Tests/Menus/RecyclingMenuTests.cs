@@ -167,3 +167,28 @@ public sealed class RecyclingMenuTests : IDisposable
         Assert.Equal(max, _f.content.childCount - 3); // the template and the two spacers
     }
 }
+
+public sealed class RecyclingMenuAllocationTests : IDisposable
+{
+    private readonly MenuFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Scrolling_frame_by_frame_allocates_nothing_in_steady_state()
+    {
+        var menu = _f.Menu<ScrollingMenu>();
+        menu.CreateMenu(MenuFixture.Items(500));
+        float pos = 0;
+        void Frame()
+        {
+            pos = (pos + 23) % 54000;
+            _f.ScrollTo(pos);
+            _f.host.Step();
+        }
+        for (int i = 0; i < 300; i++) Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
