@@ -132,6 +132,22 @@ public sealed class PickingTests : IDisposable
     }
 
     [Fact]
+    public void Complex_mode_projects_the_first_touch_on_the_input_plane()
+    {
+        ZividuManager.Init(_world.Camera, ZividuManager.ZividuInputMode.COMPLEX);
+        _world.Add("A", 30, 30);
+        _world.Down(30, 30);
+        Assert.Equal("A:Tap", TouchWorld.Calls.Last());
+        Assert.True(ZividuManager.tapPosition == new Vector2(30, 30), ZividuManager.tapPosition.ToString());
+        _world.Up(30, 30);
+
+        ZividuManager.SetInputPlane(Vector3.forward, new Vector3(0, 0, -20)); // behind the camera: no hit
+        _world.Step();
+        _world.Down(30, 30);
+        Assert.True(ZividuManager.tapPosition == Vector2.zero, ZividuManager.tapPosition.ToString());
+    }
+
+    [Fact]
     public void HoverPoint_picks_at_a_world_point_without_the_UI_test()
     {
         _world.Add("A", 40, 40);
