@@ -86,7 +86,6 @@ public static partial class SaveJson
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { SaveContract.Apply } },
         };
-        options.Converters.Add(new PresentElementsConverter());
         options.MakeReadOnly();
         return options;
     }
