@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Time;
+namespace Pomli.Tests.GameClock;
 
 /// <summary>A fresh engine whose device clock tests set by hand.</summary>
 public abstract class ClockFixture : IDisposable

@@ -1,7 +1,7 @@
 using Pomli.Core;
 using Zividu;
 
-namespace Pomli.Tests.Time;
+namespace Pomli.Tests.GameClock;
 
 public sealed class RangeTests : ClockFixture
 {

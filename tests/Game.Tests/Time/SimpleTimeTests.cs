@@ -1,6 +1,6 @@
 using Pomli.Core;
 
-namespace Pomli.Tests.Time;
+namespace Pomli.Tests.GameClock;
 
 public sealed class SimpleTimeTests
 {
