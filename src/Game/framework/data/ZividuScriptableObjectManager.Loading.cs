@@ -1,0 +1,153 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace Zividu;
+
+public sealed partial class ZividuScriptableObjectManager
+{
+    /// <summary>Where the registry and the assets live inside the content folder.</summary>
+    public const string DataFolder = "data";
+
+    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+
+    /// <summary>
+    /// Loads the registry "data/ZividuScriptableObjectManager.json" and every asset it lists. Each entry names
+    /// a file "data/&lt;entry&gt;.json"; the asset's class is the entry up to its first dot ("ItemData.winter"
+    /// is an <c>ItemData</c>). A missing or unreadable asset logs one error and leaves its slot empty, so its
+    /// accessor answers null; a field of the wrong type or an unknown key logs one error naming file and
+    /// field, and the rest of the asset still loads.
+    /// </summary>
+    public static ZividuScriptableObjectManager? LoadFromContent()
+    {
+        const string registryName = nameof(ZividuScriptableObjectManager);
+        var path = ContentPath.Resolve(Path.Combine(DataFolder, registryName + ".json"));
+        if (path is null) return null;
+        if (!TryReadObject(path, out var root)) return null;
+
+        var registry = new ZividuScriptableObjectManager { name = registryName, SourcePath = path };
+        var entries = new List<ZividuScriptableObject?>();
+        foreach (var prop in root.EnumerateObject())
+        {
+            if (prop.Name != nameof(scriptableObjects))
+            {
+                Log.Error($"{path}: unknown field \"{prop.Name}\"");
+                continue;
+            }
+            if (prop.Value.ValueKind != JsonValueKind.Array)
+            {
+                Log.Error($"{path}: field \"{prop.Name}\" must be a list of asset names");
+                continue;
+            }
+            foreach (var item in prop.Value.EnumerateArray())
+            {
+                if (item.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(item.GetString()))
+                {
+                    Log.Error($"{path}: an entry of \"{prop.Name}\" is not an asset name: {item.GetRawText()}");
+                    entries.Add(null);
+                    continue;
+                }
+                entries.Add(LoadAsset(path, item.GetString()!));
+            }
+        }
+        registry.scriptableObjects = entries.ToArray();
+        LoadedAssets.Add(registry);
+        _instance = registry;
+        return registry;
+    }
+
+    private static ZividuScriptableObject? LoadAsset(string registryPath, string entry)
+    {
+        if (!IsAssetName(entry))
+        {
+            Log.Error($"{registryPath}: \"{entry}\" is not an asset name (letters, digits, '.', '_' and '-' only)");
+            return null;
+        }
+        string typeName = entry.Split('.')[0];
+        var type = AssetTypes.Find(typeName);
+        if (type is null)
+        {
+            Log.Error($"{registryPath}: no data asset class named \"{typeName}\" for entry \"{entry}\"");
+            return null;
+        }
+        var path = ContentPath.Resolve(Path.Combine(DataFolder, entry + ".json"));
+        if (path is null) return null;
+        if (!File.Exists(path))
+        {
+            Log.Error($"Data asset \"{entry}\" is missing: {path}");
+            return null;
+        }
+        if (!TryReadObject(path, out var root)) return null;
+
+        var asset = (ZividuScriptableObject)Activator.CreateInstance(type)!;
+        asset.name = entry;
+        asset.SourcePath = path;
+        ReadFields(asset, root, path);
+        LoadedAssets.Add(asset);
+        return asset;
+    }
+
+    private static bool IsAssetName(string entry) =>
+        !entry.StartsWith('.') && !entry.Contains("..", StringComparison.Ordinal) && entry.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-');
+
+    /// <summary>Sets each designer field from its member; a bad member is reported and the others still load.</summary>
+    private static void ReadFields(object asset, JsonElement root, string path)
+    {
+        var fields = DesignerFields(asset.GetType());
+        foreach (var prop in root.EnumerateObject())
+        {
+            if (!fields.TryGetValue(prop.Name, out var field))
+            {
+                Log.Error($"{path}: unknown field \"{prop.Name}\"");
+                continue;
+            }
+            try
+            {
+                field.SetValue(asset, prop.Value.Deserialize(field.FieldType, s_json));
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+            {
+                string where = e is JsonException { Path: { Length: > 1 } p } ? " at " + prop.Name + p[1..] : "";
+                Log.Error($"{path}: field \"{prop.Name}\"{where} has the wrong type (expected {field.FieldType.Name}); it keeps its default");
+            }
+        }
+    }
+
+    private static Dictionary<string, FieldInfo> DesignerFields(Type type)
+    {
+        var fields = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
+        for (var t = type; t is not null && t != typeof(DataAsset); t = t.BaseType)
+        {
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly || (!f.IsPublic && f.GetCustomAttribute<SerializeFieldAttribute>() is null)) continue;
+                fields.TryAdd(f.Name, f);
+            }
+        }
+        return fields;
+    }
+
+    private static bool TryReadObject(string path, out JsonElement root)
+    {
+        root = default;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error($"{path}: expected a JSON object");
+                return false;
+            }
+            root = doc.RootElement.Clone();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{path}: cannot be read: {e.Message}");
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"{path}: not valid JSON (line {e.LineNumber + 1}): {e.Message}");
+        }
+        return false;
+    }
+}
