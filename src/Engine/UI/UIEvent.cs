@@ -179,7 +179,8 @@ public class UIEvent<T> : UIEventBase, ICopyForInstantiate
 
     public void Invoke(T value)
     {
-        InvokePersistent(value);
+        // Only with designer listeners: passing the value boxes it.
+        if (_persistent.Count > 0) InvokePersistent(value);
         var calls = _listeners;
         for (int i = 0; i < calls.Length; i++)
         {

@@ -58,6 +58,10 @@ public sealed class MenuFixture : IDisposable
         // Across the scroll axis the layout always sizes the rows; along it only when asked.
         layout.childControlWidth = !horizontal || controlSize;
         layout.childControlHeight = horizontal || controlSize;
+        // The content grows with its rows and spacers, so it always has the whole list's length.
+        var fitter = content.gameObject.AddComponent<ContentSizeFitter>();
+        if (horizontal) fitter.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        else fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         template = GameObject.CreateUI("Template", content);
         ((RectTransform)template.transform).sizeDelta = new Vector2(optionLength, optionLength);
         var element = template.AddComponent<LayoutElement>();

@@ -156,8 +156,9 @@ public sealed class RecyclingMenuTests : IDisposable
             _f.ScrollTo(pos);
             _f.host.Step();
             int start = menu.lastCurrPos;
+            float row = menu.ContentPos / 110;
             Assert.InRange(start, 0, 500 - max);
-            Assert.True(start <= pos / 110 && pos / 110 <= start + max, $"row in view {pos / 110} outside window at {start}");
+            Assert.True(start <= row && row <= start + max, $"row in view {row} outside window at {start}");
             var drawn = menu.options.Where(o => o.optionObject!.activeSelf).OrderBy(o => o.trueIndex).ToList();
             Assert.Equal(Enumerable.Range(start, max), drawn.Select(o => o.trueIndex));
             Assert.All(drawn, o => Assert.Equal(items[o.trueIndex], o.shown));
