@@ -1,6 +1,6 @@
 namespace Pomli.Life;
 
-/// <summary>Who acts: 0 is Pomli, any other value the NPC at index value − 1 of the activity catalogue's NPC list.</summary>
+/// <summary>Who acts: 0 is Pomli, any other value is the NPC whose index is the value minus one.</summary>
 public enum CharEnum
 {
     Pomli = 0,
@@ -8,6 +8,7 @@ public enum CharEnum
     Rur = 2,
     Raro = 4,
     Zidiv = 7,
+    Zivi = 10,
     Rozo = 14,
     Rirorad = 19,
 }

@@ -15,7 +15,7 @@ public sealed class ButtonXTests : IDisposable
         var log = new List<string>();
         b.onLongPress.AddListener(() => log.Add("long"));
         b.onDragOff.AddListener(() => log.Add("off"));
-        b.accelPress.AddListener(() => log.Add($"repeat {Time.time:0.00}"));
+        b.accelPress.AddListener(() => log.Add($"repeat {Pomli.Engine.Time.time:0.00}"));
         b.onClick.AddListener(() => log.Add("click"));
         events = log;
         return b;
@@ -40,7 +40,7 @@ public sealed class ButtonXTests : IDisposable
     {
         var b = Button(out var events);
         _f.Press(At);
-        float start = Time.time;
+        float start = Pomli.Engine.Time.time;
         _f.Hold(At, 0.55f);
         Assert.Equal(["long"], events);
         Assert.True(b.disableDrag);

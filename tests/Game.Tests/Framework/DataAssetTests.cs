@@ -184,6 +184,16 @@ public sealed class DataAssetTests : IDisposable
         Assert.True(Log.Contains(fragment, LogLevel.Error), string.Join("\n", Log.Entries.Select(e => e.Text)));
     }
 
+    [Fact]
+    public void The_shipped_registry_loads_without_errors()
+    {
+        Environment.SetEnvironmentVariable(ContentPathVariable, null);
+        var registry = ZividuScriptableObjectManager.LoadFromContent();
+        Assert.NotNull(registry);
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+        Assert.Same(registry, ZividuScriptableObjectManager.Instance);
+    }
+
     [Theory]
     [InlineData("../secret.json")]
     [InlineData("data/../../secret.json")]

@@ -106,6 +106,48 @@ public sealed class PickingTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_live_camera_nothing_is_under_the_finger()
+    {
+        _world.Add("A", 0, 0); // at the world origin, where a missing camera would otherwise map every touch
+        EngineObject.DestroyImmediate(_world.Camera.gameObject);
+        _world.Down(10, 10);
+        _world.Up(10, 10);
+        Assert.Empty(TouchWorld.Calls);
+        Assert.True(ZividuManager.Tapped);
+    }
+
+    [Fact]
+    public void Select_with_override_hands_the_touch_to_another_object()
+    {
+        _world.Add("A", 10, 10);
+        var b = _world.Add("B", 80, 80);
+        _world.Down(10, 10);
+        ZividuManager.Select(b, true);
+        Assert.Equal(new[] { "A:EnterHover", "A:Tap", "A:Release", "B:Tap" }, TouchWorld.Calls);
+        _world.Down(10, 10); // held, but not over B
+        Assert.Equal("B:DragOff", TouchWorld.Calls[^2]);
+        ZividuManager.Init(_world.Camera, ZividuManager.ZividuInputMode.SIMPLE); // a new scene's start keeps the touch
+        _world.Up(10, 10);
+        Assert.Equal("B:Release", TouchWorld.Calls.Last());
+    }
+
+    [Fact]
+    public void Complex_mode_projects_the_first_touch_on_the_input_plane()
+    {
+        ZividuManager.Init(_world.Camera, ZividuManager.ZividuInputMode.COMPLEX);
+        _world.Add("A", 30, 30);
+        _world.Down(30, 30);
+        Assert.Equal("A:Tap", TouchWorld.Calls.Last());
+        Assert.True(ZividuManager.tapPosition == new Vector2(30, 30), ZividuManager.tapPosition.ToString());
+        _world.Up(30, 30);
+
+        ZividuManager.SetInputPlane(Vector3.forward, new Vector3(0, 0, -20)); // behind the camera: no hit
+        _world.Step();
+        _world.Down(30, 30);
+        Assert.True(ZividuManager.tapPosition == Vector2.zero, ZividuManager.tapPosition.ToString());
+    }
+
+    [Fact]
     public void HoverPoint_picks_at_a_world_point_without_the_UI_test()
     {
         _world.Add("A", 40, 40);

@@ -5,7 +5,7 @@ namespace Pomli.Engine;
 /// part-way (horizontally, vertically or radially). With no sprite it is a plain rectangle of its colour;
 /// a sprite that has gone missing draws nothing and is reported once.
 /// </summary>
-public partial class Image : MaskableGraphic, ILayoutElement
+public partial class Image : MaskableGraphic, ILayoutElement, ISpriteFrameTarget
 {
     public enum Type { Simple = 0, Sliced = 1, Tiled = 2, Filled = 3 }
     public enum FillMethod { Horizontal = 0, Vertical = 1, Radial90 = 2, Radial180 = 3, Radial360 = 4 }
@@ -37,6 +37,8 @@ public partial class Image : MaskableGraphic, ILayoutElement
             SetAllDirty();
         }
     }
+
+    void ISpriteFrameTarget.SetAnimatedSprite(Sprite s) => sprite = s;
 
     /// <summary>Same as <see cref="sprite"/>; kept for callers that swap the shown sprite.</summary>
     public Sprite? overrideSprite { get => sprite; set => sprite = value; }

@@ -14,6 +14,12 @@ public static partial class ZividuManager
 
         var point = inputMode == ZividuInputMode.COMPLEX ? ComplexPoint() : (Vector2)WorldTapPosition;
         if (tapState == TapState.NotTapped) focusedObject = null;
+        else if (LiveCamera() is null)
+        {
+            // Without a camera no world point lies under the finger.
+            bufferUsed = 0;
+            focusedObject = null;
+        }
         else
         {
             if (colliderBuffer is null)

@@ -97,7 +97,7 @@ public class ZividuObject : Behaviour
         selectedState = ZividuManager.SelectedState.Release;
         holdOffset = holdDelta = Vector2.zero;
         if (ZividuManager.showLog) Log.Message("Released: " + tag);
-        if (gameObject.activeInHierarchy) FrameRoutines.Start(this, ReleaseDelay());
+        FrameRoutines.Start(this, ReleaseDelay());
     }
 
     public virtual void DragOff()

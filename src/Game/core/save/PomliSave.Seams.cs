@@ -1,0 +1,18 @@
+namespace Pomli.Core;
+
+public partial class PomliSave
+{
+    // Seams for the subsystems that own these steps; each is filled in when that subsystem is built.
+
+    /// <summary>Makes and confirms the first activity of the activity catalogue for a new game.</summary>
+    public static Func<ActivitySave>? NewGameActivity { get; set; }
+
+    /// <summary>Starts the first-run tutorial (locks carrots and menus, enters step 1).</summary>
+    public static Action? StartTutorial { get; set; }
+
+    /// <summary>The tutorial's current step; without a tutorial the save's own <see cref="tutorialStep"/> stands in.</summary>
+    public static Func<int>? TutorialStepSource { get; set; }
+
+    /// <summary>Takes the freshly written save text for the channel's cloud archive.</summary>
+    public static Action<string>? CloudArchive { get; set; }
+}

@@ -1,0 +1,14 @@
+namespace Pomli.News;
+
+public partial class Tutorial
+{
+    /// <summary>Contextual tutorials already shown, as flags.</summary>
+    [Flags]
+    public enum ContextualTutorials
+    {
+        Fishing = 2,
+        BountyBoard = 4,
+        Mail = 8,
+        Rate = 16,
+    }
+}
