@@ -96,10 +96,14 @@ public sealed class FeedbackControlTests : IDisposable
     public void Animated_toggle_drives_the_toggled_parameter()
     {
         var t = _f.Control<AnimatedToggle>("switch", At, new Vector2(200, 100));
-        var anim = t.gameObject.AddComponent<FakeAnimator>();
+        var anim = t.gameObject.AddComponent<Animator>();
+        var controller = new AnimatorController("switch");
+        controller.AddParameter("Toggled", AnimatorControllerParameterType.Bool);
+        anim.runtimeAnimatorController = controller;
         t.SetToggle(true);
+        Assert.True(anim.GetBool("Toggled"));
         t.SetToggle(false);
-        Assert.Equal(["Toggled True", "Toggled False"], anim.calls);
+        Assert.False(anim.GetBool("Toggled"));
     }
 }
 
@@ -108,10 +112,4 @@ public sealed class CountingToggle : ZividuToggle
     public int on, off;
     public override void OnLogic() => on++;
     public override void OffLogic() => off++;
-}
-
-public sealed class FakeAnimator : Behaviour, IToggleAnimatorSeam
-{
-    public readonly List<string> calls = new();
-    public void SetBool(string parameter, bool value) => calls.Add($"{parameter} {value}");
 }
