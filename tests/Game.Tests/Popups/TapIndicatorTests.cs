@@ -77,3 +77,20 @@ public sealed class TapIndicatorTests : IDisposable
         Assert.Equal(0, img.transform.position.x, 3);
     }
 }
+
+public sealed class TapIndicatorBadInputTests : IDisposable
+{
+    private readonly PopupFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Without_a_template_hand_shows_answer_nothing_with_one_error()
+    {
+        var tap = _f.Add<TapIndicator>("tap", withGroup: false);
+        Assert.Null(tap.Show(Vector3.zero, null, false));
+        Assert.Null(tap.Show(Vector3.one, null, true));
+        _f.host.Step();
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+    }
+}

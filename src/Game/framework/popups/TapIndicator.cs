@@ -23,6 +23,8 @@ public partial class TapIndicator : UIPopup
     /// </summary>
     internal static Transform? hudMainCanvas, hudWorldCanvas;
 
+    [NonSerialized] private bool _missingTemplateLogged;
+
     static TapIndicator() => Runtime.Resetting += () => hudMainCanvas = hudWorldCanvas = null;
 
     /// <summary>A hand at a world point, over the UI or in the world.</summary>
@@ -75,7 +77,8 @@ public partial class TapIndicator : UIPopup
     {
         if (indicators.Count == 0 || indicators[0].tapImage is not { } template || !template)
         {
-            Log.Error($"{name}: no template hand; nothing can be shown");
+            if (!_missingTemplateLogged) Log.Error($"{name}: no template hand; nothing can be shown");
+            _missingTemplateLogged = true;
             return null;
         }
         var img = EngineObject.Instantiate(template, transform);
