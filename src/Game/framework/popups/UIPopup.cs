@@ -37,24 +37,18 @@ public partial class UIPopup : Behaviour
     public bool nonInvasive;
     public bool focusable;
 
-    [NonSerialized] private bool _groupSought;
-
     public bool NotVisible => visibleState == VisibleState.NotVisible;
     public bool Visible => visibleState == VisibleState.Visible;
     public bool AbsVisible => visibleState is VisibleState.TransitionIn or VisibleState.Visible;
     public bool InTransition => visibleState is VisibleState.TransitionIn or VisibleState.TransitionOut;
     public RectTransform? RTransform => transform as RectTransform;
 
-    /// <summary>The popup's own canvas group, found on its object at first use.</summary>
+    /// <summary>The popup's own canvas group, found on its object at first use and kept.</summary>
     protected CanvasGroup? Group
     {
         get
         {
-            if (group is null && !_groupSought)
-            {
-                _groupSought = true;
-                group = GetComponent<CanvasGroup>();
-            }
+            if (!group) group = GetComponent<CanvasGroup>();
             return group ? group : null;
         }
     }
