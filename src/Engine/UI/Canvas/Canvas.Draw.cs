@@ -66,11 +66,12 @@ public sealed partial class Canvas
 
         var state = new RenderState();
         var mat = g.materialForRendering;
-        if (mat is not null) { state.effect = mat.effect; state.effectColor = mat.effectColor; }
+        state.effect = mat.effect;
+        state.effectColor = mat.effect == RenderEffect.None ? default : mat.effectColor;
         bool maskable = g is not MaskableGraphic mg || mg.maskable;
         if (maskable)
         {
-            if (mat is not null && mat.DrawsOutsideMask) state.maskId = -e.maskId;
+            if (mat.DrawsOutsideMask) state.maskId = -e.maskId;
             else
             {
                 state.maskId = e.maskId;
