@@ -40,7 +40,8 @@ public class Animator : Behaviour
 {
     public enum UpdateMode { Normal = 0, UnscaledTime = 2 }
 
-    private AnimatorController? _controller;
+    [SerializeField] private AnimatorController? _controller;
+    private AnimatorController? _initialisedFor;
     private readonly Dictionary<int, float> _floats = new();
     private readonly Dictionary<int, int> _ints = new();
     private readonly Dictionary<int, bool> _bools = new();
@@ -66,9 +67,18 @@ public class Animator : Behaviour
         set
         {
             _controller = value;
-            ResetParameters();
-            Enter(value?.defaultState);
+            _initialisedFor = null;
+            EnsureInitialised();
         }
+    }
+
+    // Copies made by Instantiate share the controller but start with no parameters or state of their own.
+    private void EnsureInitialised()
+    {
+        if (ReferenceEquals(_initialisedFor, _controller)) return;
+        _initialisedFor = _controller;
+        ResetParameters();
+        Enter(_controller?.defaultState);
     }
 
     public bool hasController => _controller is not null;
@@ -104,6 +114,7 @@ public class Animator : Behaviour
 
     private bool Check(int id, string? name)
     {
+        EnsureInitialised();
         if (_known.Contains(id)) return true;
         if (_warned.Add(id)) Log.Warning($"Animator on '{this.name}' has no parameter {name ?? id.ToString()}");
         return false;
@@ -113,19 +124,19 @@ public class Animator : Behaviour
     public void SetBool(int id, bool value) => SetBool(id, value, null);
     private void SetBool(int id, bool value, string? name) { if (Check(id, name)) _bools[id] = value; }
     public bool GetBool(string name) => GetBool(StringToHash(name));
-    public bool GetBool(int id) => _bools.TryGetValue(id, out var v) && v;
+    public bool GetBool(int id) { EnsureInitialised(); return _bools.TryGetValue(id, out var v) && v; }
 
     public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value, name);
     public void SetInteger(int id, int value) => SetInteger(id, value, null);
     private void SetInteger(int id, int value, string? name) { if (Check(id, name)) _ints[id] = value; }
     public int GetInteger(string name) => GetInteger(StringToHash(name));
-    public int GetInteger(int id) => _ints.TryGetValue(id, out var v) ? v : 0;
+    public int GetInteger(int id) { EnsureInitialised(); return _ints.TryGetValue(id, out var v) ? v : 0; }
 
     public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value, name);
     public void SetFloat(int id, float value) => SetFloat(id, value, null);
     private void SetFloat(int id, float value, string? name) { if (Check(id, name)) _floats[id] = value; }
     public float GetFloat(string name) => GetFloat(StringToHash(name));
-    public float GetFloat(int id) => _floats.TryGetValue(id, out var v) ? v : 0;
+    public float GetFloat(int id) { EnsureInitialised(); return _floats.TryGetValue(id, out var v) ? v : 0; }
 
     public void SetTrigger(string name) => SetTrigger(StringToHash(name), name);
     public void SetTrigger(int id) => SetTrigger(id, null);
@@ -137,6 +148,7 @@ public class Animator : Behaviour
     public void Play(string stateName, int layer = -1, float normalizedTime = 0f)
     {
         _ = layer;
+        EnsureInitialised();
         var s = _controller?.FindState(StringToHash(stateName));
         if (s is null)
         {
@@ -148,7 +160,11 @@ public class Animator : Behaviour
         Sample();
     }
 
-    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) => new(_state, _time);
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
+    {
+        EnsureInitialised();
+        return new(_state, _time);
+    }
 
     private void Enter(AnimatorState? s)
     {
@@ -159,7 +175,7 @@ public class Animator : Behaviour
 
     protected override void Start()
     {
-        if (_state is null && _controller is not null) Enter(_controller.defaultState);
+        EnsureInitialised();
         Sample();
     }
 
@@ -168,6 +184,7 @@ public class Animator : Behaviour
     /// <summary>Advances by <paramref name="deltaTime"/> seconds: transitions, events, then the pose.</summary>
     public void Tick(float deltaTime)
     {
+        EnsureInitialised();
         if (_controller is null || _state is null) return;
         TryTransition();
         var clip = _state.motion;

@@ -139,4 +139,19 @@ public sealed class AnimatorTests : IDisposable
         _host.Step();
         Assert.Same(clip.sprites[1], img.sprite);
     }
+
+    [Fact]
+    public void A_copied_object_runs_the_same_controller_with_its_own_parameters()
+    {
+        var (anim, _, _, _, _) = Fish();
+        anim.SetBool("Hooked", true);
+        var copy = EngineObject.Instantiate(anim.gameObject).GetComponent<Animator>()!;
+        Assert.Same(anim.runtimeAnimatorController, copy.runtimeAnimatorController);
+        Assert.False(copy.GetBool("Hooked"));
+        copy.SetTrigger("Bite");
+        _host.Step();
+        Assert.True(copy.GetCurrentAnimatorStateInfo(0).IsName("Bite"));
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.False(Log.Contains("has no parameter"));
+    }
 }

@@ -231,4 +231,25 @@ public sealed class GraphicsDrawTests : UIFixture
         world.Draw(_list, null);
         Assert.Equal((540 + 100 - 100f, 960 + 200 - 50f, 540 + 100 + 100f, 960 + 200 + 50f), Bounds(_list));
     }
+
+    /// <summary>Registers for one rebuild when asked, like an element that rebuilds only on demand.</summary>
+    private sealed class Element : UIBehaviour, ICanvasElement
+    {
+        public readonly List<string> calls = new();
+        public void Rebuild(CanvasUpdate executing) => calls.Add(executing.ToString());
+        public void LayoutComplete() => calls.Add("layout done");
+        public void GraphicUpdateComplete() => calls.Add("graphic done");
+    }
+
+    [Fact]
+    public void Canvas_elements_rebuild_once_after_registering_and_never_otherwise()
+    {
+        var e = GameObject.CreateUI("el", Canvas.transform).AddComponent<Element>();
+        Host.Step();
+        Assert.Empty(e.calls);
+        CanvasUpdateRegistry.RegisterCanvasElementForLayoutRebuild(e);
+        CanvasUpdateRegistry.RegisterCanvasElementForLayoutRebuild(e);
+        Host.Step(2);
+        Assert.Equal(new[] { "Layout", "layout done" }, e.calls);
+    }
 }

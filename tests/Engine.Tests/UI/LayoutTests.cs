@@ -174,6 +174,22 @@ public sealed class LayoutTests : UIFixture
         Assert.Equal(new Vector2(20, -20), b.anchoredPosition);
     }
 
+    [Fact]
+    public void A_group_with_no_room_squeezes_children_to_their_minimum_without_failing()
+    {
+        var p = Panel(40, 30);
+        var g = p.gameObject.AddComponent<VerticalLayoutGroup>();
+        g.padding = new RectOffset(50, 50, 50, 50);
+        g.spacing = 10;
+        var a = Child(p, "a", 0, 0);
+        a.gameObject.AddComponent<LayoutElement>().minHeight = 20;
+        var b = Child(p, "b", 0, 0);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(p);
+        Assert.Equal((50f, 50f, 0f, 20f), Place(a));
+        Assert.Equal((50f, 80f, 0f, 0f), Place(b));
+        Assert.False(float.IsNaN(a.localPosition.x + b.localPosition.y));
+    }
+
     private sealed class DiagonalGroup : LayoutGroup
     {
         public override void CalculateLayoutInputVertical() { }

@@ -142,4 +142,31 @@ public sealed class ScrollRectTests : UIFixture
         Assert.Equal(0, clicks);
         Assert.True(_content.anchoredPosition.y > 90, $"content at {_content.anchoredPosition.y}");
     }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_view_under_the_pointer()
+    {
+        MakeList(ScrollRect.MovementType.Clamped);
+        _scroll.scrollSensitivity = 50;
+        Input.Feed.Pointer(0, new Vector2(540, 960), false);
+        Input.Feed.Scroll(-2); // towards the player: shows what is further down
+        Host.Step();
+        Assert.Equal(100f, _content.anchoredPosition.y, 2);
+        Input.Feed.Scroll(10);
+        Host.Step();
+        Assert.Equal(0f, _content.anchoredPosition.y, 2); // clamped at the top
+    }
+
+    [Fact]
+    public void A_copied_scroll_view_scrolls_its_own_content()
+    {
+        MakeList();
+        var copy = EngineObject.Instantiate(_scroll.gameObject, Canvas.transform).GetComponent<ScrollRect>()!;
+        Assert.NotSame(_content, copy.content);
+        Assert.True(copy.content!.IsChildOf(copy.transform));
+        Assert.Equal(_scroll.movementType, copy.movementType);
+        copy.verticalNormalizedPosition = 0;
+        Assert.Equal(1400f, copy.content.anchoredPosition.y, 1);
+        Assert.Equal(0f, _content.anchoredPosition.y);
+    }
 }

@@ -19,20 +19,26 @@ public sealed partial class Canvas
         var cam = CameraForWorld(worldCamera);
         if (!IsScreenSpace && cam is null) return;
         BuildTree(cam);
+        DrawBuilt(list, cam);
+    }
+
+    /// <summary>Updates the UI, then draws every screen canvas in sorting order (world canvases are drawn with the world).</summary>
+    public static void DrawScreenCanvases(DrawList list)
+    {
+        if (list is null) return;
+        ForceUpdateCanvases();
+        for (int i = 0; i < s_roots.Count; i++)
+            if (s_roots[i].IsScreenSpace) s_roots[i].DrawBuilt(list, null);
+    }
+
+    private void DrawBuilt(DrawList list, Camera? cam)
+    {
         for (int i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
             if (!e.draw || e.alpha <= 0 || e.graphic is null || e.graphic.IsDestroyed) continue;
             DrawGraphic(list, e, cam);
         }
-    }
-
-    /// <summary>Updates the UI, then draws every screen canvas in sorting order (world canvases are drawn with the world).</summary>
-    public static void DrawScreenCanvases(DrawList list)
-    {
-        ForceUpdateCanvases();
-        for (int i = 0; i < s_roots.Count; i++)
-            if (s_roots[i].IsScreenSpace) s_roots[i].Draw(list, null);
     }
 
     private void DrawGraphic(DrawList list, in Entry e, Camera? cam)
@@ -66,11 +72,12 @@ public sealed partial class Canvas
 
         var state = new RenderState();
         var mat = g.materialForRendering;
-        if (mat is not null) { state.effect = mat.effect; state.effectColor = mat.effectColor; }
+        state.effect = mat.effect;
+        state.effectColor = mat.effect == RenderEffect.None ? default : mat.effectColor;
         bool maskable = g is not MaskableGraphic mg || mg.maskable;
         if (maskable)
         {
-            if (mat is not null && mat.DrawsOutsideMask) state.maskId = -e.maskId;
+            if (mat.DrawsOutsideMask) state.maskId = -e.maskId;
             else
             {
                 state.maskId = e.maskId;

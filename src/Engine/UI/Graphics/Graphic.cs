@@ -30,8 +30,11 @@ public abstract class Graphic : UIBehaviour
     /// <summary>The graphic's drawing settings; null uses the default.</summary>
     public virtual UIMaterial? material { get => _material; set { _material = value; SetMaterialDirty(); } }
 
+    /// <summary>The settings of graphics that set none; shared, so copy it before changing anything.</summary>
+    public virtual UIMaterial defaultMaterial => UIMaterial.Default;
+
     /// <summary>The settings actually drawn with; overrides may return a private copy (inverse masks).</summary>
-    public virtual UIMaterial? materialForRendering => material;
+    public virtual UIMaterial materialForRendering => material ?? defaultMaterial;
 
     /// <summary>The texture drawn; null draws the white texture.</summary>
     public virtual Texture2D? mainTexture => null;
