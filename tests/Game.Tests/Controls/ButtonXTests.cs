@@ -149,4 +149,22 @@ public sealed class ButtonXTests : IDisposable
         Assert.True(b.tapped);
         Assert.Equal(before, content.anchoredPosition);
     }
+
+    [Theory]
+    [InlineData(29.9f, 0f, false)]
+    [InlineData(30f, 0f, true)]
+    [InlineData(40f, 10f, true)]
+    [InlineData(40f, -39f, true)]
+    [InlineData(40f, 40f, false)]     // as much across as along stays with the button
+    [InlineData(-45f, 5f, true)]      // either direction along the axis
+    public void Hand_off_threshold_along_the_scroll_axis(float along, float across, bool handed)
+    {
+        var (b, _, _) = InScrollView();
+        var data = new PointerEventData(EventSystem.current) { pointerId = 0, pressPosition = At, position = At + new Vector2(across, along) };
+        b.OnPointerDown(data);
+        data.pointerDrag = b.gameObject;
+        b.OnDrag(data);
+        Assert.Equal(!handed, b.tapped);
+        Assert.Equal(handed ? b.scrollRect!.gameObject : b.gameObject, data.pointerDrag);
+    }
 }
