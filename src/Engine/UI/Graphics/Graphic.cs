@@ -122,6 +122,12 @@ public abstract class Graphic : UIBehaviour
         return _mesh;
     }
 
+    /// <summary>Further meshes drawn after the main one with their own textures (inline sprites of a label).</summary>
+    internal virtual int SubMeshCount => 0;
+
+    /// <summary>A further mesh, valid after <see cref="GetMesh"/> rebuilt the main one.</summary>
+    internal virtual (Texture2D? texture, VertexHelper mesh) GetSubMesh(int index) => throw new ArgumentOutOfRangeException(nameof(index));
+
     /// <summary>Rebuilds the mesh now if it is marked dirty.</summary>
     public void Rebuild() => GetMesh();
 
