@@ -154,6 +154,31 @@ public sealed class EventSystemTests : UIFixture
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void World_canvas_hits_go_through_its_camera_and_lie_under_screen_canvases()
+    {
+        var camGo = new GameObject("cam");
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = 9.6f; // 100 px per world unit on the 1920 px screen
+        camGo.transform.position = new Vector3(0, 0, -10);
+        var wgo = GameObject.CreateUI("World");
+        var world = wgo.AddComponent<Canvas>();
+        world.renderMode = RenderMode.WorldSpace;
+        world.worldCamera = cam;
+        wgo.AddComponent<GraphicRaycaster>();
+        var wrt = (RectTransform)wgo.transform;
+        wrt.sizeDelta = new Vector2(200, 200);
+        wrt.localScale = new Vector3(0.01f, 0.01f, 1);
+        wgo.transform.position = new Vector3(2, 0, 0); // screen (740, 960), 200 px wide
+        GameObject.CreateUI("sign", wrt).AddComponent<Image>().rectTransform.sizeDelta = new Vector2(200, 200);
+        var cover = Box("cover", Canvas.transform, new Vector2(840, 960), new Vector2(100, 100)).gameObject.AddComponent<Image>();
+        Host.Step();
+        Assert.Equal("sign", TopAt(new Vector2(660, 960)));
+        Assert.Null(TopAt(new Vector2(630, 960)));
+        Assert.Equal("cover", TopAt(new Vector2(820, 960)));
+        _ = cover;
+    }
+
     private string? TopAt(Vector2 p)
     {
         var hits = new List<RaycastResult>();

@@ -63,6 +63,20 @@ public sealed class GraphicsDrawTests : UIFixture
     }
 
     [Fact]
+    public void Transition_tint_fades_over_its_duration_on_real_time()
+    {
+        var img = Box("img", Canvas.transform, new Vector2(540, 960), new Vector2(100, 100)).gameObject.AddComponent<Image>();
+        Time.timeScale = 0; // a paused game still fades its buttons
+        img.CrossFadeColor(Color.black, 0.5f, true, true);
+        Host.Step(15);
+        Assert.Equal(0.5f, img.tint.r, 2);
+        Host.Step(30);
+        Assert.Equal(Color.black, img.tint);
+        img.CrossFadeAlpha(0, 0, true);
+        Assert.Equal(new Color(0, 0, 0, 0), img.tint);
+    }
+
+    [Fact]
     public void Quarter_radial_fill_from_the_top_covers_the_upper_right()
     {
         var img = Box("fill", Canvas.transform, new Vector2(500, 500), new Vector2(100, 100)).gameObject.AddComponent<Image>();

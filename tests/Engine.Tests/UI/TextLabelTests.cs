@@ -79,4 +79,50 @@ public sealed class TextLabelTests : UIFixture
         Canvas.DrawScreenCanvases(list);
         Assert.Equal(8, list.VertexCount);
     }
+
+    /// <summary>Lays out "a" then an inline sprite 1, tinted, each 10 px wide.</summary>
+    private sealed class SpriteGlyphEngine : TextLayout.ILayoutEngine
+    {
+        public Texture2D atlas = new(4, 4);
+        public void Layout(string text, in TextSettings s, TextLayoutResult into)
+        {
+            into.atlas = atlas;
+            into.glyphs.Add(new GlyphQuad { rect = new Rect(0, -10, 10, 10), color = s.color, charIndex = 0, spriteIndex = -1 });
+            into.glyphs.Add(new GlyphQuad { rect = new Rect(10, -10, 10, 10), color = s.color, charIndex = 1, spriteIndex = 1, spriteTinted = true });
+            into.characterCount = 2;
+            into.lineCount = 1;
+            into.preferredSize = new Vector2(20, 10);
+        }
+    }
+
+    [Fact]
+    public void Inline_sprites_draw_from_the_sprite_sheet_in_a_batch_of_their_own()
+    {
+        var previous = TextLayout.Engine;
+        var engine = new SpriteGlyphEngine();
+        TextLayout.Engine = engine;
+        try
+        {
+            var sheet = new Texture2D(32, 16);
+            var sprites = new[] { Sprite.Create(sheet, new Rect(0, 0, 16, 16), Vector2.zero), Sprite.Create(sheet, new Rect(16, 0, 16, 16), Vector2.zero) };
+            var l = Label("a<sprite=1 tint>", 500);
+            l.color = Color.red;
+            l.spriteSheet = sprites;
+            var list = new DrawList();
+            Canvas.DrawScreenCanvases(list);
+            Assert.Equal(2, list.BatchCount);
+            Assert.Same(engine.atlas, list.Batches[0].texture);
+            Assert.Same(sheet, list.Batches[1].texture);
+            Assert.Equal(new Vector2(0.5f, 0), list.Vertices[4].uv);
+            Assert.Equal(new Color32(255, 0, 0, 255), list.Vertices[4].color);
+
+            l.spriteSheet = Array.Empty<Sprite>(); // and no shared sheet either
+            l.SetVerticesDirty();
+            list.Clear();
+            Canvas.DrawScreenCanvases(list);
+            Assert.Equal(1, list.BatchCount);
+            Assert.True(Log.Contains("sprite sheet does not hold"));
+        }
+        finally { TextLayout.Engine = previous; }
+    }
 }

@@ -20,7 +20,16 @@ public class TextLabel : MaskableGraphic, ILayoutElement
     [SerializeField] private float _lineSpacing = 1f;
     [SerializeField] private int _maxVisibleCharacters = -1;
 
+    /// <summary>The sprites that &lt;sprite index=N&gt; tags show; empty uses <see cref="defaultSpriteSheet"/>.</summary>
+    public Sprite[] spriteSheet = Array.Empty<Sprite>();
+
+    /// <summary>The game's shared text sprite sheet, for labels that set none.</summary>
+    public static Sprite[] defaultSpriteSheet { get; set; } = Array.Empty<Sprite>();
+
     private TextLayoutResult? _layout;
+    private VertexHelper? _spriteMesh;
+    private Texture2D? _spriteTexture;
+    private bool _spriteLogged;
     private bool _layoutDirty = true;
     private float _layoutWidth = float.NaN;
     private bool _fontLogged;
@@ -63,7 +72,7 @@ public class TextLabel : MaskableGraphic, ILayoutElement
     /// <summary>Visible characters (tags not counted).</summary>
     public int characterCount => EnsureLayout().characterCount;
 
-    public override Texture2D? mainTexture => _layout?.atlas;
+    public override Texture2D? mainTexture => EnsureLayout().atlas;
 
     /// <summary>Lays the text out again now (after a font or language change outside the label).</summary>
     public void ForceMeshUpdate()
@@ -155,21 +164,44 @@ public class TextLabel : MaskableGraphic, ILayoutElement
         float left = r.xMin + (r.width - boxWidth) * alignX;
         float top = r.yMax - (r.height - layout.preferredSize.y) * alignY;
         int visible = _maxVisibleCharacters < 0 ? int.MaxValue : _maxVisibleCharacters;
+        _spriteMesh?.Clear();
+        _spriteTexture = null;
+        var sheet = spriteSheet.Length > 0 ? spriteSheet : defaultSpriteSheet;
         var glyphs = layout.glyphs;
         for (int i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
-            if (g.charIndex >= visible || g.spriteIndex >= 0) continue;
-            Color32 c = g.color;
-            int start = vh.currentVertCount;
-            float x0 = left + g.rect.xMin, x1 = left + g.rect.xMax;
-            float y0 = top + g.rect.yMin, y1 = top + g.rect.yMax;
-            vh.AddVert(new Vector3(x0, y0), c, new Vector2(g.uv.xMin, g.uv.yMin));
-            vh.AddVert(new Vector3(x0, y1), c, new Vector2(g.uv.xMin, g.uv.yMax));
-            vh.AddVert(new Vector3(x1, y1), c, new Vector2(g.uv.xMax, g.uv.yMax));
-            vh.AddVert(new Vector3(x1, y0), c, new Vector2(g.uv.xMax, g.uv.yMin));
-            vh.AddTriangle(start, start + 1, start + 2);
-            vh.AddTriangle(start + 2, start + 3, start);
+            if (g.charIndex >= visible) continue;
+            if (g.spriteIndex < 0)
+            {
+                Quad(vh, g.rect, left, top, g.uv, g.color);
+                continue;
+            }
+            var sprite = (uint)g.spriteIndex < (uint)sheet.Length ? sheet[g.spriteIndex] : null;
+            if (sprite is null || sprite.IsDestroyed || sprite.texture.IsDestroyed || (_spriteTexture is not null && sprite.texture != _spriteTexture))
+            {
+                if (!_spriteLogged) { _spriteLogged = true; Log.Warning($"Label '{name}' shows text sprite {g.spriteIndex}, which its sprite sheet does not hold; left out"); }
+                continue;
+            }
+            _spriteTexture = sprite.texture;
+            _spriteMesh ??= new VertexHelper();
+            Quad(_spriteMesh, g.rect, left, top, sprite.uvRect, g.spriteTinted ? g.color : Color.white);
         }
     }
+
+    private static void Quad(VertexHelper vh, Rect r, float left, float top, Rect uv, Color32 c)
+    {
+        int start = vh.currentVertCount;
+        float x0 = left + r.xMin, x1 = left + r.xMax;
+        float y0 = top + r.yMin, y1 = top + r.yMax;
+        vh.AddVert(new Vector3(x0, y0), c, new Vector2(uv.xMin, uv.yMin));
+        vh.AddVert(new Vector3(x0, y1), c, new Vector2(uv.xMin, uv.yMax));
+        vh.AddVert(new Vector3(x1, y1), c, new Vector2(uv.xMax, uv.yMax));
+        vh.AddVert(new Vector3(x1, y0), c, new Vector2(uv.xMax, uv.yMin));
+        vh.AddTriangle(start, start + 1, start + 2);
+        vh.AddTriangle(start + 2, start + 3, start);
+    }
+
+    internal override int SubMeshCount => _spriteTexture is null ? 0 : 1;
+    internal override (Texture2D? texture, VertexHelper mesh) GetSubMesh(int index) => (_spriteTexture, _spriteMesh!);
 }
