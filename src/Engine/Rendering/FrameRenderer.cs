@@ -83,6 +83,8 @@ public sealed class FrameRenderer
         foreach (var s in CanvasDrawSources.all) if (s.IsScreenSpace) _canvases.Add(s);
         StableSort(_canvases);
         foreach (var s in _canvases) SafeDraw(s, list, null);
+        // Texts laid out during the frame may have added glyphs; their pages change once.
+        GlyphAtlas.ApplyPending();
     }
 
     private void DrawCamera(Camera cam, DrawList list)
