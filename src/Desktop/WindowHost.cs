@@ -80,7 +80,7 @@ internal sealed class WindowHost : X.Game
 
     protected override void Update(X.GameTime gameTime)
     {
-        _input.Feed(_box, IsActive);
+        _input.Feed(_box, IsActive, DeviceInput.Read());
         float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
         Runtime.Frame(dt);
         if (Runtime.QuitRequested) Exit();
