@@ -51,12 +51,18 @@ public sealed class FrameRenderer
     }
 
     /// <summary>Clears <paramref name="list"/> and fills it with this frame.</summary>
-    public void Render(DrawList list)
+    public void Render(DrawList list) => Render(list, takeRequests: true);
+
+    /// <summary>As <see cref="Render(DrawList)"/>; a read-back draws the same frame without using up the cameras' one-off render requests.</summary>
+    internal void Render(DrawList list, bool takeRequests)
     {
         list.Clear();
         _cameras.Clear();
         var cameras = Camera.allCameras;
         for (int i = 0; i < cameras.Count; i++) if (cameras[i].isActiveAndEnabled) _cameras.Add(cameras[i]);
+        var requested = Camera.requested;
+        for (int i = 0; i < requested.Count; i++) if (!requested[i].IsDestroyed && !_cameras.Contains(requested[i])) _cameras.Add(requested[i]);
+        if (takeRequests) requested.Clear();
         System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_cameras).Sort(s_cameraOrder);
 
         bool screenStarted = false;
@@ -80,6 +86,16 @@ public sealed class FrameRenderer
         StableSort(_canvases);
         for (int i = 0; i < _canvases.Count; i++) SafeDraw(_canvases[i], list, null);
         // Texts laid out during the frame may have added glyphs; their pages change once.
+        GlyphAtlas.ApplyPending();
+    }
+
+    /// <summary>Clears <paramref name="list"/> and fills it with what one camera sees, into its target (or the screen).</summary>
+    public void RenderCamera(Camera cam, DrawList list)
+    {
+        list.Clear();
+        list.BeginPass(cam.targetTexture, cam.clearFlags == CameraClearFlags.SolidColor ? cam.backgroundColor : null);
+        if (cam.targetTexture is null && cam.clearFlags == CameraClearFlags.SolidColor) list.clearColor = cam.backgroundColor;
+        DrawCamera(cam, list);
         GlyphAtlas.ApplyPending();
     }
 

@@ -1,9 +1,9 @@
 namespace Pomli.Engine;
 
 /// <summary>
-/// How a renderer's pixels are drawn: a texture, a tint and named properties. The drawing reads
-/// "_Outline" (outline width in pixels, 0 for none) with "_OutlineColor", and "_StencilComp" (for UI masks);
-/// other properties are kept for the game to read back.
+/// How a renderer's pixels are drawn: a texture, a tint and named properties. Sprite drawing reads
+/// "_Outline" (outline width in pixels, 0 for none) with "_OutlineColor"; other properties (such as
+/// "_StencilComp", which the UI layer reads for masks) are kept for whoever reads them.
 /// </summary>
 public class Material : EngineObject
 {

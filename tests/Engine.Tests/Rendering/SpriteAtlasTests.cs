@@ -96,8 +96,9 @@ public sealed class SpriteAtlasTests : IDisposable
         Sprites.Load(path);
         Assert.Same(Textures.missingTexture, s.texture);
         Assert.Equal(new Color32(255, 0, 255, 255), (Color32)s.texture.GetPixel(0, 0));
+        Sprites.Load(path.Replace("chair", "table"));
         Assert.True(Log.Contains(message, LogLevel.Error));
-        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains($"sprite '{path}' not found")));
+        Assert.Equal(1, Log.Count(LogLevel.Error));   // a missing sheet is reported once for all its sprites
     }
 
     [Fact]
