@@ -49,7 +49,8 @@ internal static class EngineShowcase
         }
         var chair = Place(S("chair"), 2.5f, -1.5f, "Default", 10);
         chair.transform.localScale = new Vector3(2, 2, 1);
-        chair.material.SetFloat("_Outline", 8);
+        chair.material.SetFloat("_Outline", 1);
+        chair.material.SetFloat("_OutlineWidth", 8);
         chair.material.SetColor("_OutlineColor", new Color(1f, 0.85f, 0.1f));
 
         var leaves = Place(S("disc"), 4, -6, "Foreground", 0);

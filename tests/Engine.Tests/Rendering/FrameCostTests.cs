@@ -45,7 +45,7 @@ public sealed class FrameCostTests : IDisposable
         Put(pomli[0], 0, -5, "Default", 61);
         Put(pomli[1], 0, -4.5f, "Default", 62);
         var highlighted = Put(furniture[3], 2, -6, "Default", 30);
-        highlighted.material.SetFloat("_Outline", 4);
+        highlighted.material.SetFloat("_Outline", 1);
         highlighted.material.SetColor("_OutlineColor", Color.yellow);
         var garland = new GameObject("garland").AddComponent<LineRenderer>();
         garland.positionCount = 8;

@@ -95,7 +95,8 @@ public sealed class SpriteDrawingTests : IDisposable
         RenderFixture.MainCamera();
         var r = RenderFixture.SpriteAt(RenderFixture.Solid(Color.red), 0, 0);
         var block = new MaterialPropertyBlock();
-        block.SetFloat("_Outline", 3);
+        block.SetFloat(Shader.PropertyToID("_Outline"), 1);
+        block.SetFloat("_OutlineWidth", 3);
         block.SetColor("_OutlineColor", Color.yellow);
         r.SetPropertyBlock(block);
         _host.Step();
@@ -107,6 +108,25 @@ public sealed class SpriteDrawingTests : IDisposable
 
         r.SetPropertyBlock(null);
         Assert.Equal(Black, RenderFixture.At(RenderFixture.Draw(out _), 43, 50));
+    }
+
+    [Fact]
+    public void AnInvalidColourTintsAndASharedMaterialCopiesOnChange()
+    {
+        RenderFixture.MainCamera();
+        var shared = new Material();
+        var a = RenderFixture.SpriteAt(RenderFixture.Solid(Color.white), 0, 0);
+        var b = RenderFixture.SpriteAt(RenderFixture.Solid(Color.white), 3, 0);
+        a.sharedMaterial = shared;
+        b.sharedMaterial = shared;
+        a.material.SetColor(Shader.PropertyToID("_InvalidColor"), Color.red);
+        Assert.NotSame(shared, a.sharedMaterial);
+        Assert.Same(shared, b.sharedMaterial);
+        Assert.Equal(Color.red, a.material.GetColor("_InvalidColor"));
+        _host.Step();
+        var px = RenderFixture.Draw(out _);
+        Assert.Equal(Red, RenderFixture.At(px, 50, 50));
+        Assert.Equal(new Color32(255, 255, 255, 255), RenderFixture.At(px, 80, 50));
     }
 
     [Fact]
