@@ -65,7 +65,7 @@ internal static class EngineShowcase
         line.sortingLayerName = "Foreground";
 
         var hex = new GameObject("hexagon");
-        hex.transform.position = new Vector3(3, 4, 0);
+        hex.transform.position = new Vector3(3, 3, 0);
         hex.AddComponent<MeshFilter>().mesh = Hexagon(1.4f);
         hex.AddComponent<MeshRenderer>().sortingOrder = 20;
 

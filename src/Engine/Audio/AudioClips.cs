@@ -103,7 +103,8 @@ public static class AudioClips
             all.CopyTo(0, samples, 0, samples.Length);
             return AudioClip.FromSamples(name, samples, channels, rate);
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or InvalidOperationException or IndexOutOfRangeException or EndOfStreamException or NotSupportedException)
+        // The decoder reports broken streams with assorted exception types; any of them means "not playable".
+        catch (Exception e)
         {
             error = e.Message;
             return null;

@@ -116,6 +116,20 @@ public sealed class SpriteAtlasTests : IDisposable
         Assert.True(Log.Contains("'sprites/broken.json' is not valid JSON", LogLevel.Error));
     }
 
+    [Fact]
+    public void TruncatedOrCorruptedPngsAreReportedNotThrown()
+    {
+        WriteSheet("good");
+        var png = File.ReadAllBytes(Path.Combine(_content, "sprites", "good.png"));
+        var corrupted = (byte[])png.Clone();
+        for (int i = 40; i < corrupted.Length - 12; i++) corrupted[i] ^= 0x5A;
+        foreach (var (name, bytes) in new[] { ("cut", png[..30]), ("corrupted", corrupted), ("empty", Array.Empty<byte>()) })
+        {
+            Assert.Null(Textures.Decode(bytes, name + ".png"));
+            Assert.True(Log.Contains($"cannot decode image '{name}.png'", LogLevel.Error), name);
+        }
+    }
+
     [Theory]
     [InlineData("../secret.png")]
     [InlineData("sprites/../../secret.png")]
