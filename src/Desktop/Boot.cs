@@ -9,7 +9,8 @@ internal static class Boot
     {
         Pomli.Scenes.SceneCatalog.RegisterAll();
         EngineShowcase.Register();
-        if (options.Scene is not { } name) return true;
+        // Until the game's own first scene is registered, the window opens on the engine showcase.
+        string name = options.Scene ?? Pomli.Scenes.SceneCatalog.FirstScene ?? EngineShowcase.SceneName;
         if (!SceneManager.IsRegistered(name))
         {
             Log.Error($"there is no scene called '{name}'");

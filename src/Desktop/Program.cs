@@ -17,6 +17,7 @@ public static class Program
         DataFolder.Use(DataFolder.Resolve(options.DataDir));
         Log.OpenFile(System.IO.Path.Combine(DataFolder.Path, "log.txt"));
         if (options.Headless) return HeadlessRun.Run(options);
+        StoredSettings.Store = SqliteSettingsStore.Open(DataFolder.Path);
         using var window = new WindowHost(options);
         window.Run();
         return window.ExitCode;
