@@ -26,7 +26,8 @@ internal sealed class DrawListPainter : IDisposable
     private readonly Dictionary<(StencilMode, int), XG.DepthStencilState> _stencilStates = new();
     private XG.VertexPositionColorTexture[] _vertices = new XG.VertexPositionColorTexture[4096];
     private int[] _indices = new int[6144];
-    private int _vertexCount;
+    private XG.DynamicVertexBuffer? _vertexBuffer;
+    private XG.DynamicIndexBuffer? _indexBuffer;
 
     public DrawListPainter(XG.GraphicsDevice device, TextureUploads textures)
     {
@@ -66,7 +67,6 @@ internal sealed class DrawListPainter : IDisposable
     private void CopyGeometry(DrawList list)
     {
         var v = list.Vertices;
-        _vertexCount = v.Length;
         if (_vertices.Length < v.Length) _vertices = new XG.VertexPositionColorTexture[Math.Max(v.Length, _vertices.Length * 2)];
         for (int i = 0; i < v.Length; i++)
         {
@@ -78,6 +78,21 @@ internal sealed class DrawListPainter : IDisposable
         var idx = list.Indices;
         if (_indices.Length < idx.Length) _indices = new int[Math.Max(idx.Length, _indices.Length * 2)];
         idx.CopyTo(_indices);
+        if (v.Length == 0 || idx.Length == 0) return;
+
+        // The frame's geometry goes up once; each batch then draws a range of it.
+        if (_vertexBuffer is null || _vertexBuffer.VertexCount < v.Length)
+        {
+            _vertexBuffer?.Dispose();
+            _vertexBuffer = new XG.DynamicVertexBuffer(_device, XG.VertexPositionColorTexture.VertexDeclaration, _vertices.Length, XG.BufferUsage.WriteOnly);
+        }
+        if (_indexBuffer is null || _indexBuffer.IndexCount < idx.Length)
+        {
+            _indexBuffer?.Dispose();
+            _indexBuffer = new XG.DynamicIndexBuffer(_device, XG.IndexElementSize.ThirtyTwoBits, _indices.Length, XG.BufferUsage.WriteOnly);
+        }
+        _vertexBuffer.SetData(_vertices, 0, v.Length, XG.SetDataOptions.Discard);
+        _indexBuffer.SetData(_indices, 0, idx.Length, XG.SetDataOptions.Discard);
     }
 
     private void DrawBatch(in DrawList.Batch batch, int w, int h)
@@ -105,8 +120,9 @@ internal sealed class DrawListPainter : IDisposable
         foreach (var p in effect.CurrentTechnique.Passes)
         {
             p.Apply();
-            // Each batch is one draw call over the shared vertex array.
-            _device.DrawUserIndexedPrimitives(XG.PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, batch.firstIndex, batch.indexCount / 3);
+            _device.SetVertexBuffer(_vertexBuffer);
+            _device.Indices = _indexBuffer;
+            _device.DrawIndexedPrimitives(XG.PrimitiveType.TriangleList, 0, batch.firstIndex, batch.indexCount / 3);
             LastDrawCalls++;
         }
     }
@@ -151,5 +167,7 @@ internal sealed class DrawListPainter : IDisposable
         _additive.Dispose();
         _noColour.Dispose();
         foreach (var s in _stencilStates.Values) s.Dispose();
+        _vertexBuffer?.Dispose();
+        _indexBuffer?.Dispose();
     }
 }

@@ -4,7 +4,8 @@ namespace Pomli.Desktop;
 
 /// <summary>
 /// A small scene that shows what the engine draws: a room in three sorting layers from one sheet, a round window
-/// masking the sky, an outlined chair, a line, a custom mesh, and a clipped screen panel. The window smoke test opens it.
+/// masking the sky, an outlined chair, a line, a custom mesh, a clipped screen panel with text, and a quiet chord.
+/// The window smoke test opens it.
 /// </summary>
 internal static class EngineShowcase
 {
@@ -48,7 +49,8 @@ internal static class EngineShowcase
         }
         var chair = Place(S("chair"), 2.5f, -1.5f, "Default", 10);
         chair.transform.localScale = new Vector3(2, 2, 1);
-        chair.material.SetFloat("_Outline", 8);
+        chair.material.SetFloat("_Outline", 1);
+        chair.material.SetFloat("_OutlineWidth", 8);
         chair.material.SetColor("_OutlineColor", new Color(1f, 0.85f, 0.1f));
 
         var leaves = Place(S("disc"), 4, -6, "Foreground", 0);
@@ -63,12 +65,33 @@ internal static class EngineShowcase
         line.sortingLayerName = "Foreground";
 
         var hex = new GameObject("hexagon");
-        hex.transform.position = new Vector3(3, 4, 0);
+        hex.transform.position = new Vector3(3, 3, 0);
         hex.AddComponent<MeshFilter>().mesh = Hexagon(1.4f);
         hex.AddComponent<MeshRenderer>().sortingOrder = 20;
 
         Shader.SetGlobalColor(Shader.GlobalColorName, new Color(1f, 0.95f, 0.9f));
         new GameObject("panel").AddComponent<ShowcasePanel>();
+
+        var music = new GameObject("music").AddComponent<AudioSource>();
+        music.clip = Chord();
+        music.loop = true;
+        music.volume = 0.15f;
+        music.Play();
+    }
+
+    /// <summary>Two seconds of a soft major chord, so the window has something to play.</summary>
+    private static AudioClip Chord()
+    {
+        const int rate = 22050;
+        var clip = AudioClip.Create("chord", rate * 2, 1, rate);
+        var data = new float[rate * 2];
+        for (int i = 0; i < data.Length; i++)
+        {
+            float t = i / (float)rate, fade = MathF.Min(1, MathF.Min(t * 4, (2 - t) * 4));
+            data[i] = fade * (MathF.Sin(2 * MathF.PI * 261.6f * t) + MathF.Sin(2 * MathF.PI * 329.6f * t) + MathF.Sin(2 * MathF.PI * 392f * t)) / 3;
+        }
+        clip.SetData(data, 0);
+        return clip;
     }
 
     private static SpriteRenderer Place(Sprite sprite, float x, float y, string layer, int order)

@@ -3,9 +3,19 @@ using XI = Microsoft.Xna.Framework.Input;
 
 namespace Pomli.Desktop;
 
+/// <summary>The mouse and keys as the window saw them this frame (window pixels, origin top-left; wheel in notches × 120).</summary>
+internal readonly record struct DeviceInput(int mouseX, int mouseY, bool leftDown, int wheel, bool escapeDown)
+{
+    public static DeviceInput Read()
+    {
+        var m = XI.Mouse.GetState();
+        return new DeviceInput(m.X, m.Y, m.LeftButton == XI.ButtonState.Pressed, m.ScrollWheelValue, XI.Keyboard.GetState().IsKeyDown(XI.Keys.Escape));
+    }
+}
+
 /// <summary>
 /// Turns the mouse and keyboard into the engine's input: the left button is finger 0 (a press that starts on
-/// a letterbox bar is ignored), the wheel scrolls, Escape is the back key.
+/// a letterbox bar is ignored), the wheel scrolls, Escape is the back key. An inactive window feeds nothing held.
 /// </summary>
 internal sealed class PointerInput
 {
@@ -13,21 +23,18 @@ internal sealed class PointerInput
     private bool _down;
     private bool _first = true;
 
-    public void Feed(in Letterbox box, bool windowActive)
+    public void Feed(in Letterbox box, bool windowActive, in DeviceInput d)
     {
-        var mouse = XI.Mouse.GetState();
-        bool inside = box.ToScreen(mouse.X, mouse.Y, out var pos);
-        bool pressed = windowActive && mouse.LeftButton == XI.ButtonState.Pressed;
+        bool inside = box.ToScreen(d.mouseX, d.mouseY, out var pos);
+        bool pressed = windowActive && d.leftDown;
         if (pressed && !_down && !inside) pressed = false;
         _down = pressed;
         Input.Feed.Pointer(0, pos, pressed);
 
-        if (_first) { _lastWheel = mouse.ScrollWheelValue; _first = false; }
-        int wheel = mouse.ScrollWheelValue;
-        if (wheel != _lastWheel && windowActive) Input.Feed.Scroll((wheel - _lastWheel) / 120f);
-        _lastWheel = wheel;
+        if (_first) { _lastWheel = d.wheel; _first = false; }
+        if (d.wheel != _lastWheel && windowActive) Input.Feed.Scroll((d.wheel - _lastWheel) / 120f);
+        _lastWheel = d.wheel;
 
-        var keys = XI.Keyboard.GetState();
-        Input.Feed.Key(KeyCode.Escape, windowActive && keys.IsKeyDown(XI.Keys.Escape));
+        Input.Feed.Key(KeyCode.Escape, windowActive && d.escapeDown);
     }
 }

@@ -44,11 +44,20 @@ internal sealed class TextureUploads : IDisposable
 
     private XG.RenderTarget2D Target(Engine.RenderTexture rt, Entry e)
     {
-        if (e.gpu is XG.RenderTarget2D t && t.Width == rt.width && t.Height == rt.height) return t;
-        e.gpu?.Dispose();
-        var target = new XG.RenderTarget2D(_device, rt.width, rt.height, false, XG.SurfaceFormat.Color,
-            XG.DepthFormat.Depth24Stencil8, 0, XG.RenderTargetUsage.PreserveContents);
-        e.gpu = target;
+        if (e.gpu is not XG.RenderTarget2D target || target.Width != rt.width || target.Height != rt.height)
+        {
+            e.gpu?.Dispose();
+            target = new XG.RenderTarget2D(_device, rt.width, rt.height, false, XG.SurfaceFormat.Color,
+                XG.DepthFormat.Depth24Stencil8, 0, XG.RenderTargetUsage.PreserveContents);
+            e.gpu = target;
+            e.version = rt.Version;
+        }
+        // Pixels the engine wrote itself (a read-back drawn on the CPU) replace what the GPU last drew.
+        if (e.version != rt.Version)
+        {
+            Upload(rt, target);
+            e.version = rt.Version;
+        }
         return target;
     }
 

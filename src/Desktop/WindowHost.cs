@@ -23,6 +23,7 @@ internal sealed class WindowHost : X.Game
     private XG.SpriteBatch? _present;
     private XG.RenderTarget2D? _screen;
     private Letterbox _box;
+    private DeviceAudioOutput? _audio;
     private int _frames;
     private bool _quitSent;
 
@@ -52,6 +53,8 @@ internal sealed class WindowHost : X.Game
         _textures = new TextureUploads(GraphicsDevice);
         _painter = new DrawListPainter(GraphicsDevice, _textures);
         _present = new XG.SpriteBatch(GraphicsDevice);
+        _audio = new DeviceAudioOutput();
+        AudioMixer.output = _audio;
         Window.ClientSizeChanged += (_, _) => Fit();
         Activated += (_, _) => Runtime.SetFocus(true);
         Deactivated += (_, _) => Runtime.SetFocus(false);
@@ -77,7 +80,7 @@ internal sealed class WindowHost : X.Game
 
     protected override void Update(X.GameTime gameTime)
     {
-        _input.Feed(_box, IsActive);
+        _input.Feed(_box, IsActive, DeviceInput.Read());
         float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
         Runtime.Frame(dt);
         if (Runtime.QuitRequested) Exit();
@@ -129,6 +132,8 @@ internal sealed class WindowHost : X.Game
         if (disposing)
         {
             SendQuit();
+            AudioMixer.output = new SilentAudioOutput();
+            _audio?.Dispose();
             _painter?.Dispose();
             _textures?.Dispose();
             _present?.Dispose();

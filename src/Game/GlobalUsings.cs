@@ -1,5 +1,6 @@
 // Every folder of the game is one namespace; they see each other.
 global using Pomli.Engine;
+global using ThreadPriority = Pomli.Engine.ThreadPriority;
 global using Zividu;
 global using Pomli.Core;
 global using Pomli.Items;

@@ -48,8 +48,11 @@ public class RecyclingMenuScrollBench
         layout.spacing = 10;
         layout.childControlHeight = false;
         layout.childForceExpandHeight = false;
+        _content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         var template = GameObject.CreateUI("Row", _content);
         ((RectTransform)template.transform).sizeDelta = new Vector2(1000, 140);
+        var element = template.AddComponent<LayoutElement>();
+        element.minHeight = element.preferredHeight = 140;
         var menu = new Menu { scrollRect = _scroll, content = _content, optionPrefab = template };
         menu.CreateMenu(Enumerable.Range(0, 500).ToList());
         for (int i = 0; i < 200; i++) ScrollOneFrame();

@@ -140,6 +140,7 @@ public static class Runtime
             }
             RunDelayedCalls();
             RunDestroys();
+            AudioMixer.Tick(Time.unscaledDeltaTime);
         }
         finally
         {
@@ -321,6 +322,7 @@ public static class Runtime
         CanvasDrawSources.ResetAll();
         SortingLayer.ResetLayers();
         Shader.ResetGlobals();
+        AudioMixer.ResetAll();
     }
 }
 

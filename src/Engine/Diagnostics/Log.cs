@@ -36,7 +36,12 @@ public static class Log
             if (s_file is not null)
             {
                 try { s_file.WriteLine($"{Prefix(level)}{text}"); s_file.Flush(); }
-                catch (IOException) { s_file = null; }
+                catch (Exception e) when (e is IOException or ObjectDisposedException)
+                {
+                    // Say once why the file stops, then go on with the console and memory.
+                    s_file = null;
+                    Console.Error.WriteLine($"[error] the log file cannot be written any more: {e.Message}");
+                }
             }
         }
         if (ToConsole)

@@ -12,7 +12,6 @@ public class EventSystem : UIBehaviour
 {
     private static readonly List<EventSystem> s_systems = new(2);
     private static readonly Func<int, bool> s_overUIProvider = id => current?.IsPointerOverGameObject(id) ?? false;
-    private static readonly IComparer<RaycastResult> s_order = Comparer<RaycastResult>.Create(static (a, b) => GraphicRaycaster.Compare(a, b));
 
     static EventSystem() => Runtime.Resetting += s_systems.Clear;
 
@@ -82,7 +81,23 @@ public class EventSystem : UIBehaviour
         raycastResults.Clear();
         var rs = GraphicRaycaster.enabledRaycasters;
         for (int i = 0; i < rs.Count; i++) rs[i].Raycast(eventData, raycastResults);
-        if (raycastResults.Count > 1) raycastResults.Sort(s_order);
+        SortHits(raycastResults);
+    }
+
+    // Insertion sort: hit lists are short and nearly in order already, and List.Sort with a comparer allocates.
+    private static void SortHits(List<RaycastResult> hits)
+    {
+        for (int i = 1; i < hits.Count; i++)
+        {
+            var item = hits[i];
+            int j = i - 1;
+            while (j >= 0 && GraphicRaycaster.Compare(hits[j], item) > 0)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = item;
+        }
     }
 
     /// <summary>Whether the pointer (finger id; −1 or 0 for the mouse) is over a UI object this frame.</summary>

@@ -12,9 +12,13 @@ public sealed partial class HeadlessHost
     /// <summary>Where the finger is (or last was).</summary>
     public Vector2 PointerPosition => _pointer;
 
-    /// <summary>Puts the finger down at <paramref name="screen"/> and steps one frame, in which its touch has begun.</summary>
+    /// <summary>
+    /// Puts the finger down at <paramref name="screen"/> and steps one frame, in which its touch has begun.
+    /// A finger that is already down is lifted first (one more frame), so every touch begins afresh.
+    /// </summary>
     public void Touch(Vector2 screen)
     {
+        if (_pointerDown) Release();
         _pointer = screen;
         _pointerDown = true;
         Input.Feed.Pointer(0, screen, true);

@@ -17,6 +17,7 @@ public static class Input
     private static readonly bool[] s_keysNow = new bool[s_keysRaw.Length];
     private static readonly bool[] s_keysBefore = new bool[s_keysRaw.Length];
     private static float s_scrollRaw;
+    private static readonly System.Text.StringBuilder s_textRaw = new();
     private static bool s_mouseRaw, s_mouseNow, s_mouseBefore;
 
     /// <summary>Answers whether a pointer is over a UI element; the UI layer installs it.</summary>
@@ -29,6 +30,9 @@ public static class Input
 
     public static Vector2 mousePosition { get; private set; }
     public static Vector2 mouseScrollDelta { get; private set; }
+
+    /// <summary>Text typed since the last frame ('\b' for a backspace, '\n' for enter), for text fields.</summary>
+    public static string inputString { get; private set; } = "";
 
     public static bool GetMouseButton(int button) => button == 0 && s_mouseNow;
     public static bool GetMouseButtonDown(int button) => button == 0 && s_mouseNow && !s_mouseBefore;
@@ -63,6 +67,9 @@ public static class Input
 
         public static void Key(KeyCode key, bool down) => s_keysRaw[(int)key] = down;
         public static void Scroll(float delta) => s_scrollRaw += delta;
+
+        /// <summary>Characters typed; they reach <see cref="inputString"/> at the next frame.</summary>
+        public static void Text(string typed) => s_textRaw.Append(typed);
     }
 
     internal static void Advance()
@@ -73,6 +80,8 @@ public static class Input
         s_mouseNow = s_mouseRaw;
         mouseScrollDelta = new Vector2(0, s_scrollRaw);
         s_scrollRaw = 0;
+        inputString = s_textRaw.Length == 0 ? "" : s_textRaw.ToString();
+        s_textRaw.Clear();
 
         // A touch that ended last frame is gone now; pointers that are down are began, moved or stationary;
         // a pointer that was down and is reported up (or not reported) ends.
@@ -123,6 +132,8 @@ public static class Input
         Array.Clear(s_keysNow);
         Array.Clear(s_keysBefore);
         s_scrollRaw = 0;
+        s_textRaw.Clear();
+        inputString = "";
         s_mouseRaw = s_mouseNow = s_mouseBefore = false;
         mousePosition = Vector2.zero;
         mouseScrollDelta = Vector2.zero;

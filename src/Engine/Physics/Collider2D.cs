@@ -154,6 +154,7 @@ public sealed class PolygonCollider2D : Collider2D
     protected override bool ContainsLocal(Vector2 p)
     {
         var pts = points;
+        if (pts is null) return false;
         bool inside = false;
         for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
         {
@@ -168,7 +169,7 @@ public sealed class PolygonCollider2D : Collider2D
     {
         get
         {
-            if (points.Length == 0) return new Rect(offset.x, offset.y, 0, 0);
+            if (points is null || points.Length == 0) return new Rect(offset.x, offset.y, 0, 0);
             float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
             foreach (var p in points)
             {
@@ -182,7 +183,7 @@ public sealed class PolygonCollider2D : Collider2D
     protected internal override bool RayLocal(Vector2 o, Vector2 dir, out float t, out Vector2 normal)
     {
         t = 0; normal = default;
-        if (points.Length < 3) return false;
+        if (points is null || points.Length < 3) return false;
         if (ContainsLocal(o)) { normal = -dir.normalized; return true; }
         float best = float.PositiveInfinity;
         for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)

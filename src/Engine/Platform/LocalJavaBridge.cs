@@ -11,7 +11,7 @@ public sealed class LocalJavaBridge : IJavaBridge
     /// <summary>Calls received, oldest first.</summary>
     public IReadOnlyList<(string method, string argument)> calls => _calls;
 
-    /// <summary>Runs after each call is recorded, to play the part of the Java side.</summary>
+    /// <summary>Runs after each call is recorded, standing in for the Java side.</summary>
     public Action<string, string>? onCall;
 
     public void CallActivity(string method, string argument)

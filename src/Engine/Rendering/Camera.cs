@@ -7,6 +7,8 @@ namespace Pomli.Engine;
 public class Camera : Behaviour
 {
     private static readonly List<Camera> s_cameras = new();
+    private static readonly List<Camera> s_requested = new();
+    private static readonly Dictionary<RenderTexture, Camera> s_lastAsked = new(ReferenceEqualityComparer.Instance);
 
     public bool orthographic = true;
     public float orthographicSize = 5f;
@@ -59,13 +61,35 @@ public class Camera : Behaviour
         }
     }
 
+    /// <summary>
+    /// Draws this camera in the next frame even when it is disabled (a camera that renders at its own rate).
+    /// Its target's pixels can be read at any time with <see cref="Texture2D.ReadPixels"/>.
+    /// </summary>
+    public void Render()
+    {
+        if (IsDestroyed) return;
+        if (!s_requested.Contains(this)) s_requested.Add(this);
+        if (targetTexture is not null) s_lastAsked[targetTexture] = this;
+    }
+
+    /// <summary>The camera last asked to render into a texture, so its picture can be drawn again for a read-back.</summary>
+    internal static Camera? LastAskedToRender(RenderTexture target) =>
+        s_lastAsked.TryGetValue(target, out var c) && !c.IsDestroyed && ReferenceEquals(c.targetTexture, target) ? c : null;
+
+    /// <summary>Cameras asked to render once, outside the enabled ones; the frame renderer empties it.</summary>
+    internal static List<Camera> requested => s_requested;
+
     protected override void OnEnable()
     {
         if (!s_cameras.Contains(this)) s_cameras.Add(this);
     }
 
     protected override void OnDisable() => s_cameras.Remove(this);
-    internal override void OnComponentDestroyed() => s_cameras.Remove(this);
+    internal override void OnComponentDestroyed()
+    {
+        s_cameras.Remove(this);
+        s_requested.Remove(this);
+    }
 
     /// <summary>Screen pixels (origin bottom-left; z = world depth along the view) to a world point.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
@@ -94,7 +118,12 @@ public class Camera : Behaviour
 
     public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.x / pixelWidth, screen.y / pixelHeight, screen.z);
 
-    internal static void ResetAll() => s_cameras.Clear();
+    internal static void ResetAll()
+    {
+        s_cameras.Clear();
+        s_requested.Clear();
+        s_lastAsked.Clear();
+    }
 }
 
 /// <summary>What a camera does to its target before drawing.</summary>
@@ -104,4 +133,7 @@ public enum CameraClearFlags { SolidColor = 0, Depth = 1, Nothing = 2 }
 public class RenderTexture : Texture2D
 {
     public RenderTexture(int width, int height) : base(width, height) { }
+
+    /// <summary>The texture <see cref="Texture2D.ReadPixels"/> reads from; null reads the screen.</summary>
+    public static RenderTexture? active { get; set; }
 }

@@ -21,33 +21,28 @@ public sealed class FrameRenderer
         public Renderer renderer;
     }
 
-    private sealed class EntryOrder : IComparer<SortEntry>
+    /// <summary>Held as a delegate once: sorting with a comparer object would wrap it in a new delegate each frame.</summary>
+    private static readonly Comparison<SortEntry> s_entryOrder = CompareEntries;
+
+    private static int CompareEntries(SortEntry a, SortEntry b)
     {
-        public static readonly EntryOrder Instance = new();
-        public int Compare(SortEntry a, SortEntry b)
-        {
-            int c = a.groupLayer.CompareTo(b.groupLayer);
-            if (c == 0) c = a.groupOrder.CompareTo(b.groupOrder);
-            if (c == 0) c = a.groupSerial.CompareTo(b.groupSerial);
-            if (c == 0) c = a.layer.CompareTo(b.layer);
-            if (c == 0) c = a.order.CompareTo(b.order);
-            // The camera looks along +z: the farther (larger z) draws first.
-            if (c == 0) c = b.depth.CompareTo(a.depth);
-            if (c == 0) c = a.serial.CompareTo(b.serial);
-            return c;
-        }
+        int c = a.groupLayer.CompareTo(b.groupLayer);
+        if (c == 0) c = a.groupOrder.CompareTo(b.groupOrder);
+        if (c == 0) c = a.groupSerial.CompareTo(b.groupSerial);
+        if (c == 0) c = a.layer.CompareTo(b.layer);
+        if (c == 0) c = a.order.CompareTo(b.order);
+        // The camera looks along +z: the farther (larger z) draws first.
+        if (c == 0) c = b.depth.CompareTo(a.depth);
+        if (c == 0) c = a.serial.CompareTo(b.serial);
+        return c;
     }
 
-    private sealed class CameraOrder : IComparer<Camera>
+    private static readonly Comparison<Camera> s_cameraOrder = static (a, b) =>
     {
-        public static readonly CameraOrder Instance = new();
-        public int Compare(Camera? a, Camera? b)
-        {
-            int c = (a!.targetTexture is null).CompareTo(b!.targetTexture is null);
-            if (c == 0) c = a.depth.CompareTo(b.depth);
-            return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
-        }
-    }
+        int c = (a.targetTexture is null).CompareTo(b.targetTexture is null);
+        if (c == 0) c = a.depth.CompareTo(b.depth);
+        return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
+    };
 
     private sealed class CanvasOrder : IComparer<ICanvasDrawSource>
     {
@@ -56,17 +51,25 @@ public sealed class FrameRenderer
     }
 
     /// <summary>Clears <paramref name="list"/> and fills it with this frame.</summary>
-    public void Render(DrawList list)
+    public void Render(DrawList list) => Render(list, takeRequests: true);
+
+    /// <summary>As <see cref="Render(DrawList)"/>; a read-back draws the same frame without using up the cameras' one-off render requests.</summary>
+    internal void Render(DrawList list, bool takeRequests)
     {
         list.Clear();
         _cameras.Clear();
-        foreach (var c in Camera.allCameras) if (c.isActiveAndEnabled) _cameras.Add(c);
-        _cameras.Sort(CameraOrder.Instance);
+        var cameras = Camera.allCameras;
+        for (int i = 0; i < cameras.Count; i++) if (cameras[i].isActiveAndEnabled) _cameras.Add(cameras[i]);
+        var requested = Camera.requested;
+        for (int i = 0; i < requested.Count; i++) if (!requested[i].IsDestroyed && !_cameras.Contains(requested[i])) _cameras.Add(requested[i]);
+        if (takeRequests) requested.Clear();
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_cameras).Sort(s_cameraOrder);
 
         bool screenStarted = false;
         bool onScreen = false;
-        foreach (var cam in _cameras)
+        for (int ci = 0; ci < _cameras.Count; ci++)
         {
+            var cam = _cameras[ci];
             Color? clear = cam.clearFlags == CameraClearFlags.SolidColor ? cam.backgroundColor : null;
             if (cam.targetTexture is null && !screenStarted)
             {
@@ -79,10 +82,21 @@ public sealed class FrameRenderer
         }
 
         if (!onScreen) list.BeginPass(null, null);
-        _canvases.Clear();
-        foreach (var s in CanvasDrawSources.all) if (s.IsScreenSpace) _canvases.Add(s);
+        CollectCanvases(screenSpace: true);
         StableSort(_canvases);
-        foreach (var s in _canvases) SafeDraw(s, list, null);
+        for (int i = 0; i < _canvases.Count; i++) SafeDraw(_canvases[i], list, null);
+        // Texts laid out during the frame may have added glyphs; their pages change once.
+        GlyphAtlas.ApplyPending();
+    }
+
+    /// <summary>Clears <paramref name="list"/> and fills it with what one camera sees, into its target (or the screen).</summary>
+    public void RenderCamera(Camera cam, DrawList list)
+    {
+        list.Clear();
+        list.BeginPass(cam.targetTexture, cam.clearFlags == CameraClearFlags.SolidColor ? cam.backgroundColor : null);
+        if (cam.targetTexture is null && cam.clearFlags == CameraClearFlags.SolidColor) list.clearColor = cam.backgroundColor;
+        DrawCamera(cam, list);
+        GlyphAtlas.ApplyPending();
     }
 
     private void DrawCamera(Camera cam, DrawList list)
@@ -103,7 +117,7 @@ public sealed class FrameRenderer
             if (n == _entries.Length) Array.Resize(ref _entries, n * 2);
             _entries[n++] = Entry(r);
         }
-        Array.Sort(_entries, 0, n, EntryOrder.Instance);
+        _entries.AsSpan(0, n).Sort(s_entryOrder);
         for (int i = 0; i < n; i++)
         {
             try { _entries[i].renderer.Draw(ref ctx); }
@@ -112,10 +126,16 @@ public sealed class FrameRenderer
         }
         _scratch = ctx.scratch;
 
-        _canvases.Clear();
-        foreach (var s in CanvasDrawSources.all) if (!s.IsScreenSpace) _canvases.Add(s);
+        CollectCanvases(screenSpace: false);
         StableSort(_canvases);
-        foreach (var s in _canvases) SafeDraw(s, list, cam);
+        for (int i = 0; i < _canvases.Count; i++) SafeDraw(_canvases[i], list, cam);
+    }
+
+    private void CollectCanvases(bool screenSpace)
+    {
+        _canvases.Clear();
+        var all = CanvasDrawSources.all;
+        for (int i = 0; i < all.Count; i++) if (all[i].IsScreenSpace == screenSpace) _canvases.Add(all[i]);
     }
 
     private static SortEntry Entry(Renderer r)

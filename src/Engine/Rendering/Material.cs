@@ -1,9 +1,10 @@
 namespace Pomli.Engine;
 
 /// <summary>
-/// How a renderer's pixels are drawn: a texture, a tint and named properties. The drawing reads
-/// "_Outline" (outline width in pixels, 0 for none) with "_OutlineColor", and "_StencilComp" (for UI masks);
-/// other properties are kept for the game to read back.
+/// How a renderer's pixels are drawn: a texture, a tint and named properties (by name or by
+/// <see cref="Shader.PropertyToID"/>). Sprite drawing reads "_Outline" (above 0 draws an outline of
+/// "_OutlineWidth" pixels, 4 when unset, in "_OutlineColor", white when unset) and "_InvalidColor" (a tint, white when
+/// unset); other properties (such as "_StencilComp", which the UI layer reads for masks) are kept for whoever reads them.
 /// </summary>
 public class Material : EngineObject
 {
@@ -48,6 +49,14 @@ public class Material : EngineObject
     public Color GetColor(string name) => _colors.TryGetValue(name, out var v) ? v : Color.clear;
     public void SetTexture(string name, Texture2D? value) => _textures[name] = value;
     public Texture2D? GetTexture(string name) => _textures.TryGetValue(name, out var v) ? v : null;
+
+    public bool HasProperty(int id) => HasProperty(Shader.NameOf(id));
+    public void SetFloat(int id, float value) => SetFloat(Shader.NameOf(id), value);
+    public float GetFloat(int id) => GetFloat(Shader.NameOf(id));
+    public void SetInt(int id, int value) => SetInt(Shader.NameOf(id), value);
+    public int GetInt(int id) => GetInt(Shader.NameOf(id));
+    public void SetColor(int id, Color value) => SetColor(Shader.NameOf(id), value);
+    public Color GetColor(int id) => GetColor(Shader.NameOf(id));
 
     internal bool TryGetFloat(string name, out float v) => _floats.TryGetValue(name, out v);
     internal bool TryGetColor(string name, out Color v) => _colors.TryGetValue(name, out v);

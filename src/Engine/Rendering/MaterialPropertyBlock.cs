@@ -15,6 +15,13 @@ public sealed class MaterialPropertyBlock
     public Color GetColor(string name) => _colors.TryGetValue(name, out var v) ? v : Color.clear;
     public void Clear() { _floats.Clear(); _colors.Clear(); }
 
+    public void SetFloat(int id, float value) => SetFloat(Shader.NameOf(id), value);
+    public void SetInt(int id, int value) => SetInt(Shader.NameOf(id), value);
+    public void SetColor(int id, Color value) => SetColor(Shader.NameOf(id), value);
+    public float GetFloat(int id) => GetFloat(Shader.NameOf(id));
+    public int GetInt(int id) => GetInt(Shader.NameOf(id));
+    public Color GetColor(int id) => GetColor(Shader.NameOf(id));
+
     internal void CopyFrom(MaterialPropertyBlock other)
     {
         Clear();

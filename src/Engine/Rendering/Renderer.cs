@@ -63,6 +63,9 @@ public abstract class Renderer : Behaviour
         else into.CopyFrom(_block);
     }
 
+    /// <summary>Whether a material or property block may hold drawing values, so plain sprites skip the lookups.</summary>
+    internal bool HasMaterialValues => _sharedMaterial is not null || _block is not null;
+
     /// <summary>A float from the property block, else the material; 0 when neither has it.</summary>
     internal float ReadFloat(string name)
     {

@@ -9,6 +9,26 @@ public static class Shader
     public const string GlobalColorName = "_GlobalColor";
     private static readonly Dictionary<string, Color> s_colors = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, float> s_floats = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> s_ids = new(StringComparer.Ordinal);
+    private static readonly List<string> s_names = new();
+
+    /// <summary>A number standing for a property name, the same for the whole run; faster to pass than the name.</summary>
+    public static int PropertyToID(string name)
+    {
+        if (s_ids.TryGetValue(name, out int id)) return id;
+        id = s_names.Count + 1;
+        s_names.Add(name);
+        s_ids[name] = id;
+        return id;
+    }
+
+    /// <summary>The name behind an id from <see cref="PropertyToID"/>; "" for an id never given.</summary>
+    internal static string NameOf(int id) => id >= 1 && id <= s_names.Count ? s_names[id - 1] : "";
+
+    public static void SetGlobalColor(int id, Color value) => SetGlobalColor(NameOf(id), value);
+    public static Color GetGlobalColor(int id) => GetGlobalColor(NameOf(id));
+    public static void SetGlobalFloat(int id, float value) => SetGlobalFloat(NameOf(id), value);
+    public static float GetGlobalFloat(int id) => GetGlobalFloat(NameOf(id));
 
     public static void SetGlobalColor(string name, Color value)
     {

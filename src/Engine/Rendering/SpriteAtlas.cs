@@ -20,6 +20,8 @@ public sealed class SpriteAtlas
 
     public string name { get; }
     public Texture2D texture { get; }
+    /// <summary>False when the description could not be read (the error named the file).</summary>
+    public bool loaded { get; private init; } = true;
     public int spriteCount => _sprites.Count;
     public IEnumerable<string> spriteNames => _sprites.Keys;
 
@@ -44,14 +46,14 @@ public sealed class SpriteAtlas
         string jsonPath = path + ".json";
         string name = System.IO.Path.GetFileName(path);
         var bytes = ContentFiles.ReadBytes(jsonPath, "sprite atlas");
-        if (bytes is null) return new SpriteAtlas(name, Textures.missingTexture);
+        if (bytes is null) return new SpriteAtlas(name, Textures.missingTexture) { loaded = false };
 
         JsonDocument doc;
         try { doc = JsonDocument.Parse(bytes); }
         catch (JsonException e)
         {
             Log.Error($"sprite atlas '{jsonPath}' is not valid JSON: {e.Message}");
-            return new SpriteAtlas(name, Textures.missingTexture);
+            return new SpriteAtlas(name, Textures.missingTexture) { loaded = false };
         }
         using (doc)
         {
@@ -59,7 +61,7 @@ public sealed class SpriteAtlas
             if (root.ValueKind != JsonValueKind.Object)
             {
                 Log.Error($"sprite atlas '{jsonPath}' must hold an object");
-                return new SpriteAtlas(name, Textures.missingTexture);
+                return new SpriteAtlas(name, Textures.missingTexture) { loaded = false };
             }
             string textureFile = root.TryGetProperty("texture", out var tp) && tp.ValueKind == JsonValueKind.String ? tp.GetString()! : name + ".png";
             string dir = System.IO.Path.GetDirectoryName(path)?.Replace('\\', '/') ?? "";

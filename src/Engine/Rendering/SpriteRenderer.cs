@@ -7,10 +7,12 @@ public enum SpriteMaskInteraction { None = 0, VisibleInsideMask = 1, VisibleOuts
 
 /// <summary>
 /// Draws a sprite at its transform, tinted by <see cref="color"/> and by the global "_GlobalColor".
-/// A material (or property block) "_Outline" above 0 draws an outline that many pixels wide in "_OutlineColor".
+/// A material (or property block) "_Outline" above 0 draws an outline around it (see <see cref="Material"/>),
+/// and "_InvalidColor" tints it.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
+    private const float DefaultOutlineWidth = 4f;
     private Vector2 _size = Vector2.one;
 
     public Sprite? sprite { get; set; }
@@ -44,8 +46,15 @@ public sealed class SpriteRenderer : Renderer
         };
         var tint = color * Shader.globalTint;
         if (sharedMaterial is not null) tint *= sharedMaterial.color;
-        float outline = ReadFloat("_Outline");
-        var outlineColor = outline > 0 ? ReadColor("_OutlineColor", Color.white) : default;
+        if (HasMaterialValues) tint *= ReadColor("_InvalidColor", Color.white);
+        float outline = 0;
+        Color outlineColor = default;
+        if (HasMaterialValues && ReadFloat("_Outline") > 0)
+        {
+            float width = ReadFloat("_OutlineWidth");
+            outline = width > 0 ? width : DefaultOutlineWidth;
+            outlineColor = ReadColor("_OutlineColor", Color.white);
+        }
         SpriteGeometry.Draw(ref ctx, s, transform.WorldMatrix, tint, flipX, flipY, drawMode, _size, state, outline, outlineColor);
     }
 }

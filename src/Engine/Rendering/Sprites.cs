@@ -7,19 +7,21 @@ public static class Sprites
     private static Sprite? s_placeholder;
 
     /// <summary>
-    /// The named sprite; a missing atlas or sprite logs one error naming it (once per name) and gives the
-    /// magenta <see cref="placeholder"/>, so the gap is visible and nothing breaks.
+    /// The named sprite; a missing sprite logs one error naming it (once per name; a missing or broken atlas is
+    /// reported once, by its file) and gives the magenta <see cref="placeholder"/>, so the gap is visible and nothing breaks.
     /// </summary>
     public static Sprite Load(string atlasAndName)
     {
         int slash = atlasAndName.LastIndexOf('/');
+        bool atlasReported = false;
         if (slash > 0 && slash < atlasAndName.Length - 1)
         {
             var atlas = SpriteAtlas.Load("sprites/" + atlasAndName[..slash]);
             var sprite = atlas.Get(atlasAndName[(slash + 1)..]);
             if (sprite is not null) return sprite;
+            atlasReported = !atlas.loaded;
         }
-        if (s_reported.Add(atlasAndName)) Log.Error($"sprite '{atlasAndName}' not found; drawing a placeholder");
+        if (!atlasReported && s_reported.Add(atlasAndName)) Log.Error($"sprite '{atlasAndName}' not found; drawing a placeholder");
         return placeholder;
     }
 

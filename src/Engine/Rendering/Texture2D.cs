@@ -54,6 +54,46 @@ public class Texture2D : EngineObject
         return block;
     }
 
+    /// <summary>
+    /// Copies a block of what is drawn into <see cref="RenderTexture.active"/> (the screen when null) into this
+    /// texture at (<paramref name="destX"/>, <paramref name="destY"/>); call <see cref="Apply"/> after. The part of the block
+    /// outside either texture is skipped.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        var src = PixelReadback.Source(out int sw, out int sh);
+        int x0 = (int)source.x, y0 = (int)source.y, w = (int)source.width, h = (int)source.height;
+        for (int row = 0; row < h; row++)
+        {
+            int sy = y0 + row, dy = destY + row;
+            if (sy < 0 || sy >= sh || dy < 0 || dy >= height) continue;
+            for (int col = 0; col < w; col++)
+            {
+                int sx = x0 + col, dx = destX + col;
+                if (sx < 0 || sx >= sw || dx < 0 || dx >= width) continue;
+                _pixels[dy * width + dx] = src[sy * sw + sx];
+            }
+        }
+    }
+
+    /// <summary>The pixels as a PNG file's bytes (top row first, as image files are).</summary>
+    public byte[] EncodeToPNG()
+    {
+        var rgba = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            int src = (height - 1 - y) * width, dst = y * width * 4;
+            for (int x = 0; x < width; x++, dst += 4)
+            {
+                var p = _pixels[src + x];
+                rgba[dst] = p.r; rgba[dst + 1] = p.g; rgba[dst + 2] = p.b; rgba[dst + 3] = p.a;
+            }
+        }
+        using var m = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(rgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, m);
+        return m.ToArray();
+    }
+
     public void Resize(int w, int h)
     {
         width = Math.Max(1, w);

@@ -26,7 +26,8 @@ public static class Textures
     {
         ImageResult image;
         try { image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha); }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
+        // The decoder reports broken files with assorted exception types; any of them means "not an image".
+        catch (Exception e)
         {
             Log.Error($"cannot decode image '{nameForMessages}': {e.Message}");
             return null;

@@ -25,8 +25,8 @@ public static partial class SceneManager
     }
 
     /// <summary>
-    /// Loads a scene without loading frames: at once outside a frame, else at the start of the next frame
-    /// (so that the objects of the calling scene are not destroyed under its feet).
+    /// Loads a scene without loading frames: at once outside a frame, else at the start of the next frame, after the
+    /// operation under way if there is one (so that the objects of the calling scene are not destroyed under its feet).
     /// </summary>
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {

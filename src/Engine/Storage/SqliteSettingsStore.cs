@@ -85,6 +85,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Pooled connections would keep the file open after Dispose, which a test or a move aside must not meet.
             Pooling = false,
+            // A second copy of the game holding the file makes a flush wait this long at most, then fail and retry later.
+            DefaultTimeout = 3,
         }.ToString());
         try
         {
@@ -127,14 +129,22 @@ public sealed class SqliteSettingsStore : ISettingsStore
         cmd.ExecuteNonQuery();
     }
 
+    /// <summary>Every stored row. A read that fails part way logs an error and gives the rows read so far; the file is left as it is.</summary>
     public IEnumerable<SettingsRow> ReadAll()
     {
         var rows = new List<SettingsRow>();
-        using var cmd = _connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, int_value, float_value, text_value FROM settings;";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
-            rows.Add(new SettingsRow(reader.GetString(0), reader.GetInt32(1), reader.GetInt64(2), reader.GetDouble(3), reader.IsDBNull(4) ? null : reader.GetString(4)));
+        try
+        {
+            using var cmd = _connection.CreateCommand();
+            cmd.CommandText = "SELECT key, kind, int_value, float_value, text_value FROM settings;";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
+                rows.Add(new SettingsRow(reader.GetString(0), reader.GetInt32(1), reader.GetInt64(2), reader.GetDouble(3), reader.IsDBNull(4) ? null : reader.GetString(4)));
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"stored settings: reading {FilePath} stopped after {rows.Count} values: {e.Message}");
+        }
         return rows;
     }
 

@@ -11,8 +11,10 @@ public struct TextSettings
     /// <summary>Wrap at this width in pixels; 0 or less for no wrapping.</summary>
     public float wrapWidth;
     public float lineSpacing;
-    /// <summary>Read &lt;color&gt;, &lt;b&gt;, &lt;size&gt; and &lt;sprite&gt; tags.</summary>
+    /// <summary>Read &lt;color&gt;, &lt;b&gt;, &lt;i&gt;, &lt;size&gt; and &lt;sprite&gt; tags.</summary>
     public bool richText;
+    /// <summary>The box the text is aligned in, in pixels; a zero side fits the text (or the wrap width).</summary>
+    public Vector2 boxSize;
 }
 
 /// <summary>One laid-out glyph: its quad in the text's local pixels (origin at the box's top-left, y up) and its place in the source.</summary>
@@ -26,13 +28,17 @@ public struct GlyphQuad
     /// <summary>-1 for a font glyph, else the sprite index of a &lt;sprite index=N&gt; tag.</summary>
     public int spriteIndex;
     public bool spriteTinted;
+    /// <summary>The atlas page the uv points into (null for a sprite).</summary>
+    public Texture2D? texture;
+    /// <summary>Drawn slanted.</summary>
+    public bool italic;
 }
 
 /// <summary>The result of laying out a text.</summary>
 public sealed class TextLayoutResult
 {
     public readonly List<GlyphQuad> glyphs = new();
-    /// <summary>The atlas the glyph quads' uvs point into.</summary>
+    /// <summary>The atlas page of the first glyph; each quad names its own page in <see cref="GlyphQuad.texture"/>.</summary>
     public Texture2D? atlas;
     public int lineCount;
     /// <summary>The number of visible characters (tags removed).</summary>
@@ -54,8 +60,7 @@ public sealed class TextLayoutResult
 }
 
 /// <summary>
-/// Lays text out. The real font rasteriser installs itself as <see cref="Engine"/>; until then an
-/// estimate with fixed-width glyphs keeps sizes and line counts sensible.
+/// Lays text out with the font's glyph metrics (the same layout headless and in the window).
 /// </summary>
 public static class TextLayout
 {
@@ -64,37 +69,11 @@ public static class TextLayout
         void Layout(string text, in TextSettings settings, TextLayoutResult into);
     }
 
-    public static ILayoutEngine Engine { get; set; } = new EstimateEngine();
+    public static ILayoutEngine Engine { get; set; } = new GlyphLayoutEngine();
 
     public static void Layout(string text, in TextSettings settings, TextLayoutResult into)
     {
         into.Clear();
         Engine.Layout(text ?? "", settings, into);
-    }
-
-    private sealed class EstimateEngine : ILayoutEngine
-    {
-        public void Layout(string text, in TextSettings s, TextLayoutResult into)
-        {
-            float size = s.fontSize > 0 ? s.fontSize : 14;
-            float lineHeight = size * (s.lineSpacing > 0 ? s.lineSpacing : 1f) * 1.2f;
-            var plain = s.richText ? System.Text.RegularExpressions.Regex.Replace(text, "<[^<>]+>", "") : text;
-            float x = 0, maxX = 0;
-            int lines = plain.Length == 0 ? 0 : 1;
-            int index = 0;
-            foreach (char ch in plain)
-            {
-                if (ch == '\n') { lines++; x = 0; continue; }
-                float w = ch > 0x2E80 ? size : size * 0.55f;
-                if (s.wrapWidth > 0 && x + w > s.wrapWidth && x > 0) { lines++; x = 0; }
-                into.glyphs.Add(new GlyphQuad { rect = new Rect(x, -(lines) * lineHeight, w, size), color = s.color, charIndex = index++, spriteIndex = -1 });
-                x += w;
-                maxX = MathF.Max(maxX, x);
-            }
-            into.lineCount = lines;
-            into.characterCount = index;
-            into.plainText = plain;
-            into.preferredSize = new Vector2(maxX, lines * lineHeight);
-        }
     }
 }

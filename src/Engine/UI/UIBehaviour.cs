@@ -19,6 +19,16 @@ public abstract class UIBehaviour : Behaviour
     /// <summary>Called after the object moved under another parent.</summary>
     protected virtual void OnTransformParentChanged() { }
 
-    internal void RectDimensionsChanged() => Runtime.CallSafely(this, OnRectTransformDimensionsChange, nameof(OnRectTransformDimensionsChange));
-    internal void ParentChanged() => Runtime.CallSafely(this, OnTransformParentChanged, nameof(OnTransformParentChanged));
+    // Called directly rather than through a delegate: layout passes resize many rects and must not allocate.
+    internal void RectDimensionsChanged()
+    {
+        try { OnRectTransformDimensionsChange(); }
+        catch (Exception e) { Log.Exception(e, $"{nameof(OnRectTransformDimensionsChange)} of {GetType().Name} on '{name}'"); }
+    }
+
+    internal void ParentChanged()
+    {
+        try { OnTransformParentChanged(); }
+        catch (Exception e) { Log.Exception(e, $"{nameof(OnTransformParentChanged)} of {GetType().Name} on '{name}'"); }
+    }
 }

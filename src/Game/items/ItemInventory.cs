@@ -23,10 +23,10 @@ public class ItemInventory : Inventory<ItemInventorySlot>
     public ItemInventory() { }
 
     /// <summary>A new bag of <see cref="Size"/> empty visible slots; a given list is not kept.</summary>
-    public ItemInventory(List<ItemInventorySlot>? _)
+    public ItemInventory(List<ItemInventorySlot>? slots)
     {
         int size = Size();
-        for (int i = 0; i < size; i++) slots.Add(new ItemInventorySlot());
+        for (int i = 0; i < size; i++) this.slots.Add(new ItemInventorySlot());
     }
 
     public static int Size() => Math.Max(0, SizeSource?.Invoke() ?? 0);

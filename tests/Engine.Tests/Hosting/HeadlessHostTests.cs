@@ -48,6 +48,15 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
+    public void Touch_while_the_finger_is_down_lifts_it_first_so_the_new_touch_begins()
+    {
+        var r = Recorder();
+        _host.Touch(new Vector2(1, 1));
+        _host.Touch(new Vector2(9, 9));
+        Assert.Equal(new[] { "Began 1,1", "Ended 1,1", "Began 9,9" }, r.Seen);
+    }
+
+    [Fact]
     public void PressBack_is_seen_in_exactly_one_frame_and_can_repeat()
     {
         var r = Recorder();

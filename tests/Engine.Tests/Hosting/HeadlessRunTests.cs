@@ -60,4 +60,24 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, Log.Count(LogLevel.Error));
         Assert.Equal(0, Log.Count(LogLevel.Warning));
     }
+
+    [Fact]
+    public void A_steady_state_frame_allocates_nothing()
+    {
+        for (int i = 0; i < 500; i++)
+        {
+            var go = new GameObject("object " + i, typeof(Spinner));
+            if (i % 2 == 0) go.AddComponent<BoxCollider2D>();
+        }
+        IEnumerator<float> Waiting()
+        {
+            while (true) yield return 0.1f;
+        }
+        R.Run(Waiting(), "Dialogue");
+        _host.Touch(new Vector2(5, 5)); // a finger held down keeps the input path busy
+        _host.Step(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(20);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

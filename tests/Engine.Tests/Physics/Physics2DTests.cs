@@ -95,6 +95,19 @@ public sealed class Physics2DTests : IDisposable
     }
 
     [Fact]
+    public void A_polygon_without_enough_points_is_never_hit_and_breaks_no_query()
+    {
+        var empty = Make<PolygonCollider2D>("no points", Vector3.zero);
+        empty.points = null!;
+        var line = Make<PolygonCollider2D>("two points", Vector3.zero);
+        line.points = new[] { new Vector2(-1, 0), new Vector2(1, 0) };
+        var box = Make<BoxCollider2D>("box", Vector3.zero);
+        Assert.Same(box, Physics2D.OverlapPoint(Vector2.zero));
+        Assert.Same(box, Physics2D.Raycast(new Vector2(-5, 0), Vector2.right).collider);
+        Assert.Equal(new Rect(0, 0, 0, 0), empty.LocalBounds);
+    }
+
+    [Fact]
     public void Point_overlap_allocates_nothing()
     {
         for (int i = 0; i < 50; i++) Make<BoxCollider2D>("box" + i, new Vector3(i % 5, i / 5));

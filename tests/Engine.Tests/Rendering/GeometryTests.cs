@@ -141,4 +141,50 @@ public sealed class GeometryTests : IDisposable
         Assert.Equal(new Color32(0, 0, 0, 255), RenderFixture.At(px, 40, 59));
         Assert.Equal(new Color32(0, 0, 0, 255), RenderFixture.At(px, 10, 60));
     }
+
+    [Fact]
+    public void ADisabledCameraDrawsOnceWhenAskedAndItsPicturesCanBeRead()
+    {
+        RenderFixture.MainCamera();
+        var go = new GameObject("phone camera");
+        go.transform.position = new Vector3(20, 0, -10);
+        var phone = go.AddComponent<Camera>();
+        phone.orthographicSize = 1;
+        phone.backgroundColor = Color.white;
+        phone.targetTexture = new RenderTexture(8, 8);
+        phone.enabled = false;
+        RenderFixture.SpriteAt(RenderFixture.Solid(Color.red), 20, 0);
+        _host.Step();
+        var renderer = new FrameRenderer();
+        var list = new DrawList();
+        renderer.Render(list);
+        Assert.DoesNotContain(list.Passes.ToArray(), p => p.target is not null);
+        phone.Render();
+        renderer.Render(list);
+        Assert.Contains(list.Passes.ToArray(), p => ReferenceEquals(p.target, phone.targetTexture));
+        renderer.Render(list);
+        Assert.DoesNotContain(list.Passes.ToArray(), p => p.target is not null);
+
+        // A snapshot reads the camera's current view whatever the host did.
+        var photo = new Texture2D(8, 8);
+        RenderTexture.active = phone.targetTexture;
+        photo.ReadPixels(new Rect(0, 0, 8, 8), 0, 0);
+        RenderTexture.active = null;
+        Assert.Equal(new Color32(255, 0, 0, 255), (Color32)photo.GetPixel(4, 4));
+        Assert.Equal(new Color32(255, 255, 255, 255), (Color32)photo.GetPixel(0, 7));
+        var png = Textures.Decode(photo.EncodeToPNG(), "photo.png")!;
+        Assert.Equal(photo.GetPixels32(), png.GetPixels32());
+    }
+
+    [Fact]
+    public void ReadingTheScreenGivesTheWholeFrame()
+    {
+        RenderFixture.MainCamera();
+        RenderFixture.SpriteAt(RenderFixture.Solid(Color.green, pivot: Vector2.zero), 0, 0);
+        _host.Step();
+        var shot = new Texture2D(RenderFixture.Size, RenderFixture.Size);
+        shot.ReadPixels(new Rect(0, 0, RenderFixture.Size, RenderFixture.Size), 0, 0);
+        Assert.Equal(new Color32(0, 255, 0, 255), (Color32)shot.GetPixel(55, 55));
+        Assert.Equal(new Color32(0, 0, 0, 255), (Color32)shot.GetPixel(45, 45));
+    }
 }

@@ -96,8 +96,9 @@ public sealed class SpriteAtlasTests : IDisposable
         Sprites.Load(path);
         Assert.Same(Textures.missingTexture, s.texture);
         Assert.Equal(new Color32(255, 0, 255, 255), (Color32)s.texture.GetPixel(0, 0));
+        Sprites.Load(path.Replace("chair", "table"));
         Assert.True(Log.Contains(message, LogLevel.Error));
-        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains($"sprite '{path}' not found")));
+        Assert.Equal(1, Log.Count(LogLevel.Error));   // a missing sheet is reported once for all its sprites
     }
 
     [Fact]
@@ -113,6 +114,20 @@ public sealed class SpriteAtlasTests : IDisposable
         WriteJson("broken", "{ \"sprites\": [ ");
         Assert.Equal(0, SpriteAtlas.Load("sprites/broken").spriteCount);
         Assert.True(Log.Contains("'sprites/broken.json' is not valid JSON", LogLevel.Error));
+    }
+
+    [Fact]
+    public void TruncatedOrCorruptedPngsAreReportedNotThrown()
+    {
+        WriteSheet("good");
+        var png = File.ReadAllBytes(Path.Combine(_content, "sprites", "good.png"));
+        var corrupted = (byte[])png.Clone();
+        for (int i = 40; i < corrupted.Length - 12; i++) corrupted[i] ^= 0x5A;
+        foreach (var (name, bytes) in new[] { ("cut", png[..30]), ("corrupted", corrupted), ("empty", Array.Empty<byte>()) })
+        {
+            Assert.Null(Textures.Decode(bytes, name + ".png"));
+            Assert.True(Log.Contains($"cannot decode image '{name}.png'", LogLevel.Error), name);
+        }
     }
 
     [Theory]

@@ -95,7 +95,8 @@ public sealed class SpriteDrawingTests : IDisposable
         RenderFixture.MainCamera();
         var r = RenderFixture.SpriteAt(RenderFixture.Solid(Color.red), 0, 0);
         var block = new MaterialPropertyBlock();
-        block.SetFloat("_Outline", 3);
+        block.SetFloat(Shader.PropertyToID("_Outline"), 1);
+        block.SetFloat("_OutlineWidth", 3);
         block.SetColor("_OutlineColor", Color.yellow);
         r.SetPropertyBlock(block);
         _host.Step();
@@ -107,6 +108,25 @@ public sealed class SpriteDrawingTests : IDisposable
 
         r.SetPropertyBlock(null);
         Assert.Equal(Black, RenderFixture.At(RenderFixture.Draw(out _), 43, 50));
+    }
+
+    [Fact]
+    public void AnInvalidColourTintsAndASharedMaterialCopiesOnChange()
+    {
+        RenderFixture.MainCamera();
+        var shared = new Material();
+        var a = RenderFixture.SpriteAt(RenderFixture.Solid(Color.white), 0, 0);
+        var b = RenderFixture.SpriteAt(RenderFixture.Solid(Color.white), 3, 0);
+        a.sharedMaterial = shared;
+        b.sharedMaterial = shared;
+        a.material.SetColor(Shader.PropertyToID("_InvalidColor"), Color.red);
+        Assert.NotSame(shared, a.sharedMaterial);
+        Assert.Same(shared, b.sharedMaterial);
+        Assert.Equal(Color.red, a.material.GetColor("_InvalidColor"));
+        _host.Step();
+        var px = RenderFixture.Draw(out _);
+        Assert.Equal(Red, RenderFixture.At(px, 50, 50));
+        Assert.Equal(new Color32(255, 255, 255, 255), RenderFixture.At(px, 80, 50));
     }
 
     [Fact]
@@ -141,5 +161,30 @@ public sealed class SpriteDrawingTests : IDisposable
         _host.Step();
         RenderFixture.Draw(out var list);
         Assert.Equal(1, list.DrawCallCount);
+    }
+
+    [Theory]
+    [InlineData(SpriteDrawMode.Simple, 1f, 16)]   // stretched eightfold across: the 2 px border becomes 16 px
+    [InlineData(SpriteDrawMode.Sliced, 1f, 2)]
+    [InlineData(SpriteDrawMode.Sliced, 2f, 4)]    // a canvas at twice the scale doubles the borders
+    public void CanvasSpritesFillTheirRectKeepingBordersAtTheCanvasScale(SpriteDrawMode mode, float scale, int border)
+    {
+        var t = new Texture2D(10, 10);
+        for (int y = 0; y < 10; y++) for (int x = 0; x < 10; x++) t.SetPixel(x, y, x < 2 || x >= 8 || y < 2 || y >= 8 ? Color.green : Color.red);
+        t.Apply();
+        var s = Sprite.Create(t, new Rect(0, 0, 10, 10), new Vector2(0.5f, 0.5f), 100, new Vector4(2, 2, 2, 2));
+        var list = new DrawList { clearColor = Color.black };
+        SpriteDrawing.Draw(list, s, new Rect(10, 20, 80, 40), Color.white, mode, new RenderState(), scale);
+        var px = new Color32[100 * 100];
+        new SoftwareRasterizer().Render(list, px, 100, 100);
+        var green = new Color32(0, 255, 0, 255);
+        int edge = border;
+        Assert.Equal(green, RenderFixture.At(px, 10 + edge - 1, 40));
+        Assert.Equal(Red, RenderFixture.At(px, 10 + edge, 40));
+        Assert.Equal(Red, RenderFixture.At(px, 89 - edge, 40));
+        Assert.Equal(green, RenderFixture.At(px, 90 - edge, 40));
+        Assert.Equal(Black, RenderFixture.At(px, 90, 40));
+        Assert.Equal(Black, RenderFixture.At(px, 50, 60));
+        Assert.Equal(green, RenderFixture.At(px, 50, 59));
     }
 }

@@ -127,6 +127,17 @@ public sealed class SerializableCallbackTests : IDisposable
     }
 
     [Fact]
+    public void An_explicitly_registered_method_becomes_bindable()
+    {
+        var c = new Callback0();
+        c.SetMethod(_bound, nameof(Bound.Hidden), true);
+        Assert.Null(c.Invoke());
+        InvocableRegistry.Register(typeof(Bound).GetMethod(nameof(Bound.Hidden))!);
+        c.ClearCache();
+        Assert.Equal("hidden", c.Invoke());
+    }
+
+    [Fact]
     public void Five_stored_arguments_fail_to_resolve_with_the_type_count()
     {
         var c = new Callback0();

@@ -37,14 +37,26 @@ public sealed class MenuFixture : IDisposable
     public readonly GameObject template;
     public readonly HorizontalOrVerticalLayoutGroup layout;
 
-    public MenuFixture(bool horizontal = false, float viewportLength = 500, float optionLength = 100, float spacing = 10, bool controlSize = false)
+    public MenuFixture(bool horizontal = false, float viewportLength = 500, float optionLength = 100, float spacing = 10, bool controlSize = false, bool onScreen = false)
     {
         Log.ToConsole = false;
-        var root = GameObject.CreateUI("Scroll View");
+        Transform? canvas = null;
+        if (onScreen)
+        {
+            // A screen canvas of one unit per pixel with an event system, so a finger can drag the list.
+            var c = GameObject.CreateUI("Canvas");
+            c.AddComponent<Canvas>();
+            c.AddComponent<CanvasScaler>();
+            c.AddComponent<GraphicRaycaster>();
+            new GameObject("EventSystem").AddComponent<EventSystem>();
+            canvas = c.transform;
+        }
+        var root = GameObject.CreateUI("Scroll View", canvas);
         ((RectTransform)root.transform).sizeDelta = new Vector2(viewportLength, viewportLength);
         scroll = root.AddComponent<ScrollRect>();
         viewport = (RectTransform)GameObject.CreateUI("Viewport", root.transform).transform;
         viewport.sizeDelta = new Vector2(viewportLength, viewportLength);
+        if (onScreen) viewport.gameObject.AddComponent<Image>();
         content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
         // Anchored at the start edge of the scroll axis: top for a column, left for a row.
         content.anchorMin = horizontal ? new Vector2(0, 0) : new Vector2(0, 1);
@@ -58,6 +70,10 @@ public sealed class MenuFixture : IDisposable
         // Across the scroll axis the layout always sizes the rows; along it only when asked.
         layout.childControlWidth = !horizontal || controlSize;
         layout.childControlHeight = horizontal || controlSize;
+        // The content grows with its rows and spacers, so it always has the whole list's length.
+        var fitter = content.gameObject.AddComponent<ContentSizeFitter>();
+        if (horizontal) fitter.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        else fitter.verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         template = GameObject.CreateUI("Template", content);
         ((RectTransform)template.transform).sizeDelta = new Vector2(optionLength, optionLength);
         var element = template.AddComponent<LayoutElement>();

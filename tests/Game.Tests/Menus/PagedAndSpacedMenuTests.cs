@@ -139,3 +139,33 @@ public sealed class PagedAndSpacedMenuTests : IDisposable
         Assert.False(menu.bufferB.gameObject.activeSelf || menu.bufferF.gameObject.activeSelf);
     }
 }
+
+public sealed class MenuBadInputTests : IDisposable
+{
+    private readonly MenuFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_missing_option_template_gives_one_error_and_empty_views()
+    {
+        var menu = _f.Menu<ScrollingMenu>();
+        menu.optionPrefab = null;
+        menu.CreateMenu(MenuFixture.Items(50));
+        _f.ScrollTo(330);
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+        Assert.NotEmpty(menu.options);
+    }
+
+    [Fact]
+    public void A_paged_menu_with_no_page_size_or_template_shows_nothing_and_says_so_once()
+    {
+        var menu = _f.Menu<PagedItems>();
+        menu.CreateMenu(MenuFixture.Items(20));
+        Assert.Empty(menu.options);
+        menu.numPerPage = 5;
+        menu.CreateMenu(MenuFixture.Items(20));
+        Assert.Equal(3, menu.pages.Length);
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+    }
+}

@@ -156,8 +156,9 @@ public sealed class RecyclingMenuTests : IDisposable
             _f.ScrollTo(pos);
             _f.host.Step();
             int start = menu.lastCurrPos;
+            float row = menu.ContentPos / 110;
             Assert.InRange(start, 0, 500 - max);
-            Assert.True(start <= pos / 110 && pos / 110 <= start + max, $"row in view {pos / 110} outside window at {start}");
+            Assert.True(start <= row && row <= start + max, $"row in view {row} outside window at {start}");
             var drawn = menu.options.Where(o => o.optionObject!.activeSelf).OrderBy(o => o.trueIndex).ToList();
             Assert.Equal(Enumerable.Range(start, max), drawn.Select(o => o.trueIndex));
             Assert.All(drawn, o => Assert.Equal(items[o.trueIndex], o.shown));
@@ -190,5 +191,52 @@ public sealed class RecyclingMenuAllocationTests : IDisposable
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 300; i++) Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
+
+public sealed class RecyclingMenuDragTests : IDisposable
+{
+    private readonly MenuFixture _f = new(onScreen: true);
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_finger_dragging_a_500_item_list_to_its_end_always_sees_the_right_items()
+    {
+        _f.scroll.horizontal = false;
+        _f.scroll.inertia = false;
+        _f.scroll.movementType = ScrollRect.MovementType.Clamped;
+        var menu = _f.Menu<ScrollingMenu>();
+        var items = MenuFixture.Items(500).Select(i => 1000 + i).ToList();
+        menu.CreateMenu(items);
+        _f.host.Step();
+        var centre = new Vector2(540, 960);
+        int max = menu.MaxOptions;
+
+        void Check()
+        {
+            int start = menu.lastCurrPos;
+            float row = menu.ContentPos / 110;
+            Assert.True(start <= row && row <= start + max, $"row in view {row} outside window at {start}");
+            var drawn = menu.options.Where(o => o.optionObject!.activeSelf).OrderBy(o => o.trueIndex).ToList();
+            Assert.Equal(Enumerable.Range(start, max), drawn.Select(o => o.trueIndex));
+            Assert.All(drawn, o => Assert.Equal(items[o.trueIndex], o.shown));
+        }
+
+        for (int swipe = 0; swipe < 300 && menu.lastCurrPos < 500 - max; swipe++)
+        {
+            Input.Feed.Pointer(0, centre + new Vector2(0, -200), true);
+            _f.host.Step();
+            for (int k = 1; k <= 8; k++)
+            {
+                Input.Feed.Pointer(0, centre + new Vector2(0, -200 + 50 * k), true);
+                _f.host.Step();
+                Check();
+            }
+            Input.Feed.Pointer(0, centre + new Vector2(0, 200), false);
+            _f.host.Step();
+        }
+        Assert.Equal(500 - max, menu.lastCurrPos);
+        Assert.Equal(max, menu.options.Length);
     }
 }

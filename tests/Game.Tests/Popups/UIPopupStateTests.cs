@@ -50,7 +50,7 @@ public sealed class UIPopupStateTests : IDisposable
         var p = _f.Add<CountingPopup>("popup", withGroup: !setup.Contains("nogroup"));
         if (setup.Contains("speed2")) p.transitionInSpeed = 2;
         if (setup.Contains("unscaled")) p.unscaledTime = true;
-        if (setup.Contains("paused")) Time.timeScale = 0;
+        if (setup.Contains("paused")) Pomli.Engine.Time.timeScale = 0;
         if (setup.Contains("early")) p.immediateOpenActions = true;
 
         foreach (var op in script.Split(' ', StringSplitOptions.RemoveEmptyEntries))

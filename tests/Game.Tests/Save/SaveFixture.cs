@@ -24,6 +24,7 @@ public abstract class SaveFixture : IDisposable
         PomliSave.StartTutorial = null;
         PomliSave.TutorialStepSource = null;
         PomliSave.CloudArchive = null;
+        ZividuSave.ApplyLanguage = null;
         ItemInventory.SizeSource = null;
         DeviceClock.Override(null);
         Application.version = "1.0.0";

@@ -112,6 +112,18 @@ public sealed class SaveJsonFormTests : SaveFixture
     }
 
     [Fact]
+    public void A_timed_objects_record_keeps_its_date_in_single_precision()
+    {
+        ZividuTime.SetSimulatedTime(new DateTime(2024, 3, 10, 10, 31, 0));
+
+        var text = SaveJson.Write(new TimedObjectSave());
+
+        Assert.Equal("{\"sleeping\":false,\"timeSavedOA\":45361.438}", text);
+        Assert.True(SaveJson.TryRead(text, out TimedObjectSave? read, out _));
+        Assert.Equal((float)new DateTime(2024, 3, 10, 10, 31, 0).ToOADate(), read.timeSavedOA);
+    }
+
+    [Fact]
     public void A_nested_record_copies_deeply_through_its_text()
     {
         var room = SaveSamples.Room(Pomli.Core.SLocation.Home, 4);

@@ -19,20 +19,26 @@ public sealed partial class Canvas
         var cam = CameraForWorld(worldCamera);
         if (!IsScreenSpace && cam is null) return;
         BuildTree(cam);
+        DrawBuilt(list, cam);
+    }
+
+    /// <summary>Updates the UI, then draws every screen canvas in sorting order (world canvases are drawn with the world).</summary>
+    public static void DrawScreenCanvases(DrawList list)
+    {
+        if (list is null) return;
+        ForceUpdateCanvases();
+        for (int i = 0; i < s_roots.Count; i++)
+            if (s_roots[i].IsScreenSpace) s_roots[i].DrawBuilt(list, null);
+    }
+
+    private void DrawBuilt(DrawList list, Camera? cam)
+    {
         for (int i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
             if (!e.draw || e.alpha <= 0 || e.graphic is null || e.graphic.IsDestroyed) continue;
             DrawGraphic(list, e, cam);
         }
-    }
-
-    /// <summary>Updates the UI, then draws every screen canvas in sorting order (world canvases are drawn with the world).</summary>
-    public static void DrawScreenCanvases(DrawList list)
-    {
-        ForceUpdateCanvases();
-        for (int i = 0; i < s_roots.Count; i++)
-            if (s_roots[i].IsScreenSpace) s_roots[i].Draw(list, null);
     }
 
     private void DrawGraphic(DrawList list, in Entry e, Camera? cam)
@@ -44,7 +50,35 @@ public sealed partial class Canvas
             if (s_warnedMissing.Add(g.InstanceId)) Log.Warning($"UI graphic '{g.name}' has a missing texture; drawn as empty");
             return;
         }
-        var mesh = g.GetMesh();
+        var state = StateFor(g, e);
+        DrawMesh(list, g, e.alpha, cam, tex, g.GetMesh(), state);
+        for (int i = 0, n = g.SubMeshCount; i < n; i++)
+        {
+            var (subTexture, subMesh) = g.GetSubMesh(i);
+            if (subTexture is null || subTexture.IsDestroyed) continue;
+            DrawMesh(list, g, e.alpha, cam, subTexture, subMesh, state);
+        }
+    }
+
+    private static RenderState StateFor(Graphic g, in Entry e)
+    {
+        var state = new RenderState();
+        var mat = g.materialForRendering;
+        state.effect = mat.effect;
+        state.effectColor = mat.effect == RenderEffect.None ? default : mat.effectColor;
+        bool maskable = g is not MaskableGraphic mg || mg.maskable;
+        if (!maskable) return state;
+        if (mat.DrawsOutsideMask) state.maskId = -e.maskId;
+        else
+        {
+            state.maskId = e.maskId;
+            if (e.hasClip) state.clip = ToPixels(e.clip);
+        }
+        return state;
+    }
+
+    private void DrawMesh(DrawList list, Graphic g, float alpha, Camera? cam, Texture2D? tex, VertexHelper mesh, in RenderState state)
+    {
         var verts = mesh.Vertices;
         var indices = mesh.Indices;
         if (verts.IsEmpty || indices.IsEmpty) return;
@@ -52,7 +86,7 @@ public sealed partial class Canvas
 
         var m = g.transform.WorldMatrix;
         var tint = g.tint;
-        float r = tint.r, gg = tint.g, b = tint.b, a = tint.a * e.alpha;
+        float r = tint.r, gg = tint.g, b = tint.b, a = tint.a * alpha;
         for (int i = 0; i < verts.Length; i++)
         {
             ref readonly var v = ref verts[i];
@@ -62,20 +96,6 @@ public sealed partial class Canvas
                 WorldToScreen(new Vector3(w.X, w.Y, w.Z), cam),
                 new Color32(Mul(c.r, r), Mul(c.g, gg), Mul(c.b, b), Mul(c.a, a)),
                 v.uv0);
-        }
-
-        var state = new RenderState();
-        var mat = g.materialForRendering;
-        if (mat is not null) { state.effect = mat.effect; state.effectColor = mat.effectColor; }
-        bool maskable = g is not MaskableGraphic mg || mg.maskable;
-        if (maskable)
-        {
-            if (mat is not null && mat.DrawsOutsideMask) state.maskId = -e.maskId;
-            else
-            {
-                state.maskId = e.maskId;
-                if (e.hasClip) state.clip = ToPixels(e.clip);
-            }
         }
         list.AddTriangles(tex, s_scratch.AsSpan(0, verts.Length), indices, state);
     }

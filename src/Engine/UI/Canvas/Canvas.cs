@@ -108,6 +108,8 @@ public sealed partial class Canvas : UIBehaviour
         for (int i = 0; i < s_enabled.Count; i++) s_enabled[i].PlaceOnScreen();
         LayoutGroup.CheckChildActivity();
         LayoutRebuilder.RebuildMarked();
+        CanvasUpdateRegistry.RunLayout();
+        CanvasUpdateRegistry.RunGraphics();
         s_roots.Clear();
         for (int i = 0; i < s_enabled.Count; i++)
             if (s_enabled[i].DrawsOnItsOwn) s_roots.Add(s_enabled[i]);

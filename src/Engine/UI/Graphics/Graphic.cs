@@ -13,7 +13,9 @@ public abstract class Graphic : UIBehaviour
 
     private VertexHelper? _mesh;
     private bool _verticesDirty = true;
-    private Color _tint = Color.white;
+    private Color _tintFrom = Color.white, _tintTo = Color.white;
+    private float _tintStart, _tintDuration;
+    private bool _tintUnscaled;
     private Canvas? _canvas;
     private bool _canvasKnown;
     internal int _depth = -1;
@@ -30,8 +32,11 @@ public abstract class Graphic : UIBehaviour
     /// <summary>The graphic's drawing settings; null uses the default.</summary>
     public virtual UIMaterial? material { get => _material; set { _material = value; SetMaterialDirty(); } }
 
+    /// <summary>The settings of graphics that set none; shared, so copy it before changing anything.</summary>
+    public virtual UIMaterial defaultMaterial => UIMaterial.Default;
+
     /// <summary>The settings actually drawn with; overrides may return a private copy (inverse masks).</summary>
-    public virtual UIMaterial? materialForRendering => material;
+    public virtual UIMaterial materialForRendering => material ?? defaultMaterial;
 
     /// <summary>The texture drawn; null draws the white texture.</summary>
     public virtual Texture2D? mainTexture => null;
@@ -53,20 +58,35 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Draw position within its canvas (0 is drawn first); −1 when not drawn this frame.</summary>
     public int depth => _depth;
 
-    /// <summary>The colour set by control transitions, multiplied with <see cref="color"/> when drawn.</summary>
-    public Color tint => _tint;
-
-    /// <summary>Sets the transition tint. Transitions are instantaneous here; the duration is accepted for callers that pass one.</summary>
-    public virtual void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha)
+    /// <summary>The colour set by control transitions, multiplied with <see cref="color"/> when drawn; it fades over the transition's duration.</summary>
+    public Color tint
     {
-        _ = duration; _ = ignoreTimeScale;
-        _tint = useAlpha ? targetColor : new Color(targetColor.r, targetColor.g, targetColor.b, _tint.a);
+        get
+        {
+            if (_tintDuration <= 0) return _tintTo;
+            float k = ((_tintUnscaled ? Time.unscaledTime : Time.time) - _tintStart) / _tintDuration;
+            return k >= 1 ? _tintTo : Color.Lerp(_tintFrom, _tintTo, k);
+        }
     }
 
-    public virtual void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
+    /// <summary>Fades the transition tint to <paramref name="targetColor"/> (its alpha too when <paramref name="useAlpha"/>) over <paramref name="duration"/> seconds.</summary>
+    public virtual void CrossFadeColor(Color targetColor, float duration, bool ignoreTimeScale, bool useAlpha)
     {
-        _ = duration; _ = ignoreTimeScale;
-        _tint.a = alpha;
+        var now = tint;
+        FadeTint(useAlpha ? targetColor : new Color(targetColor.r, targetColor.g, targetColor.b, now.a), duration, ignoreTimeScale);
+    }
+
+    /// <summary>Fades the transition tint's alpha, keeping its colour.</summary>
+    public virtual void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale) =>
+        FadeTint(new Color(_tintTo.r, _tintTo.g, _tintTo.b, alpha), duration, ignoreTimeScale);
+
+    private void FadeTint(Color to, float duration, bool unscaled)
+    {
+        _tintFrom = tint;
+        _tintTo = to;
+        _tintUnscaled = unscaled;
+        _tintStart = unscaled ? Time.unscaledTime : Time.time;
+        _tintDuration = float.IsNaN(duration) ? 0 : MathF.Max(0, duration);
     }
 
     public virtual void SetVerticesDirty() => _verticesDirty = true;
@@ -118,6 +138,12 @@ public abstract class Graphic : UIBehaviour
         }
         return _mesh;
     }
+
+    /// <summary>Further meshes drawn after the main one with their own textures (inline sprites of a label).</summary>
+    internal virtual int SubMeshCount => 0;
+
+    /// <summary>A further mesh, valid after <see cref="GetMesh"/> rebuilt the main one.</summary>
+    internal virtual (Texture2D? texture, VertexHelper mesh) GetSubMesh(int index) => throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Rebuilds the mesh now if it is marked dirty.</summary>
     public void Rebuild() => GetMesh();

@@ -12,6 +12,9 @@ public sealed class UIMaterial : ICopyForInstantiate
 
     private readonly Dictionary<string, int> _ints = new();
 
+    /// <summary>The shared settings of graphics that set none.</summary>
+    public static UIMaterial Default { get; } = new() { name = "Default UI" };
+
     public UIMaterial() { }
 
     /// <summary>A copy with the same effect and properties.</summary>

@@ -24,12 +24,42 @@ internal static class SaveContract
         });
 
         info.Properties.Clear();
+        var recordLists = new List<(Func<object, object?> Get, Func<object> NewElement)>();
         foreach (var (p, _) in kept)
         {
             var fallback = FallbackFor(p.PropertyType);
             if (fallback is not null) SubstituteAbsent(p, fallback);
+            if (ElementOf(p.PropertyType) is { } element && RecordFactory(element) is { } newElement && p.Get is { } get)
+                recordLists.Add((get, newElement));
             info.Properties.Add(p);
         }
+        if (recordLists.Count > 0)
+        {
+            // Null elements are filled in place, before a write and after a read, so the serializer's own
+            // collection handling stays on its fast path and no list of records holds a gap.
+            var lists = recordLists.ToArray();
+            info.OnSerializing = o => FillElements(o, lists);
+            info.OnDeserialized = o => FillElements(o, lists);
+        }
+    }
+
+    private static void FillElements(object owner, (Func<object, object?> Get, Func<object> NewElement)[] lists)
+    {
+        foreach (var (get, newElement) in lists)
+        {
+            if (get(owner) is not IList list) continue;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is null) list[i] = newElement();
+            }
+        }
+    }
+
+    private static Type? ElementOf(Type type)
+    {
+        if (type.IsArray && type.GetArrayRank() == 1) return type.GetElementType();
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return type.GetGenericArguments()[0];
+        return null;
     }
 
     private static int Depth(Type t)
@@ -48,13 +78,14 @@ internal static class SaveContract
             var empty = Array.CreateInstance(type.GetElementType()!, 0);
             return () => empty;
         }
-        if (type.IsValueType || type.IsAbstract || type.IsInterface) return null;
-        if (typeof(IEnumerable).IsAssignableFrom(type) || type.GetConstructor(Type.EmptyTypes) is not null)
-        {
-            if (type.GetConstructor(Type.EmptyTypes) is null) return null;
-            return () => Activator.CreateInstance(type)!;
-        }
-        return null;
+        return RecordFactory(type);
+    }
+
+    /// <summary>Makes a default instance of a class with a parameterless constructor (a record or a list); none for other types.</summary>
+    private static Func<object>? RecordFactory(Type type)
+    {
+        if (!type.IsClass || type.IsAbstract || type == typeof(string) || type.GetConstructor(Type.EmptyTypes) is null) return null;
+        return () => Activator.CreateInstance(type)!;
     }
 
     private static void SubstituteAbsent(JsonPropertyInfo p, Func<object> fallback)

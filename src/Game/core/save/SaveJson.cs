@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Text.RegularExpressions;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -14,7 +14,7 @@ namespace Pomli.Core;
 /// JSON null reads the same way, so every list and record is present after a load. A missing key keeps
 /// the constructed default; unknown keys are ignored. Properties are views over fields and never saved.
 /// </summary>
-public static class SaveJson
+public static partial class SaveJson
 {
     public static JsonSerializerOptions Options { get; } = CreateOptions();
 
@@ -38,7 +38,7 @@ public static class SaveJson
         }
         catch (JsonException e)
         {
-            reason = e.Message;
+            reason = Describe(e);
             return false;
         }
         catch (NotSupportedException e)
@@ -55,6 +55,22 @@ public static class SaveJson
         return true;
     }
 
+    /// <summary>
+    /// The parser's reason without the fragments of the text it quotes (a save may hold what the player
+    /// typed), followed by where it happened.
+    /// </summary>
+    private static string Describe(JsonException e)
+    {
+        string message = e.Message;
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut >= 0) message = message[..cut];
+        message = QuotedFragment().Replace(message, "'…'");
+        return $"{message} at {e.Path ?? "$"}, line {(e.LineNumber ?? 0) + 1}, byte {e.BytePositionInLine ?? 0}";
+    }
+
+    [GeneratedRegex("'[^']*'")]
+    private static partial Regex QuotedFragment();
+
     /// <summary>A deep copy of a record made by writing it and reading it back.</summary>
     public static T Copy<T>(T record) where T : class =>
         (T)JsonSerializer.Deserialize(JsonSerializer.Serialize(record, record.GetType(), Options), record.GetType(), Options)!;
@@ -70,7 +86,6 @@ public static class SaveJson
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { SaveContract.Apply } },
         };
-        options.Converters.Add(new PresentElementsConverter());
         options.MakeReadOnly();
         return options;
     }

@@ -47,6 +47,7 @@ public abstract partial class ZividuSave
         public virtual void Init()
         {
             language = Language.CNSimplified;
+            ApplyLanguage?.Invoke(language);
             musicVolume = 1;
             sfxVolume = 1;
             FirstSaved = ZividuTime.Now;
@@ -54,7 +55,11 @@ public abstract partial class ZividuSave
         }
 
         /// <summary>Runs after the record was read from its text.</summary>
-        public virtual void LoadActions() => UpgradeSave(lastSavedVersion, VersionNum);
+        public virtual void LoadActions()
+        {
+            ApplyLanguage?.Invoke(language);
+            UpgradeSave(lastSavedVersion, VersionNum);
+        }
 
         /// <summary>Brings a save written by another build up to date; the base only records the new version.</summary>
         public virtual void UpgradeSave(int oldVersion, int newVersion) => lastSavedVersion = newVersion;

@@ -20,6 +20,8 @@ public struct DateRange
         this.to = new Date(to.day, to.month);
     }
 
+    public DateRange(DateTime from, DateTime to) : this(new Date(from), new Date(to)) { }
+
     public DateRange(int fromDay, int fromMonth, int toDay, int toMonth)
     {
         from = new Date(fromDay, fromMonth);

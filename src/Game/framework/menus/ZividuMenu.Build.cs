@@ -51,7 +51,8 @@ public partial class ZividuMenu<T0, T1>
     {
         if (optionPrefab is null || optionPrefab.IsDestroyed)
         {
-            Log.Error($"{GetType().Name}: the option template is missing; an empty view stands in");
+            if (!_missingTemplateLogged) Log.Error($"{GetType().Name}: the option template is missing; empty views stand in");
+            _missingTemplateLogged = true;
             return GameObject.CreateUI("Option", Content);
         }
         return EngineObject.Instantiate(optionPrefab, Content);

@@ -29,6 +29,7 @@ public partial class ZividuMenu<T0, T1> where T0 : MenuOption<T0, T1>, new()
     [NonSerialized] public T0[] options = [];
 
     [NonSerialized] private Action<Vector2>? _moveContent;
+    [NonSerialized] private protected bool _missingTemplateLogged;
 
     /// <summary>The items shown: the filtered ones while a filter is on.</summary>
     public virtual IList<T1> arr => useSortedArray ? sortedArray : CachedArray ?? [];

@@ -71,7 +71,8 @@ public abstract class ZividuPagedMenu<T0, T1> : ZividuMenu<T0, T1> where T0 : Me
         GameObject go;
         if (pagePrefab is null || pagePrefab.IsDestroyed)
         {
-            Log.Error($"{GetType().Name}: the page template is missing; an empty page stands in");
+            if (!_missingTemplateLogged) Log.Error($"{GetType().Name}: the page template is missing; empty pages stand in");
+            _missingTemplateLogged = true;
             go = GameObject.CreateUI("Page", Content);
         }
         else go = EngineObject.Instantiate(pagePrefab, Content);

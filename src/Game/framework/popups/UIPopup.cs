@@ -37,24 +37,18 @@ public partial class UIPopup : Behaviour
     public bool nonInvasive;
     public bool focusable;
 
-    [NonSerialized] private bool _groupSought;
-
     public bool NotVisible => visibleState == VisibleState.NotVisible;
     public bool Visible => visibleState == VisibleState.Visible;
     public bool AbsVisible => visibleState is VisibleState.TransitionIn or VisibleState.Visible;
     public bool InTransition => visibleState is VisibleState.TransitionIn or VisibleState.TransitionOut;
     public RectTransform? RTransform => transform as RectTransform;
 
-    /// <summary>The popup's own canvas group, found on its object at first use.</summary>
+    /// <summary>The popup's own canvas group, found on its object at first use and kept.</summary>
     protected CanvasGroup? Group
     {
         get
         {
-            if (group is null && !_groupSought)
-            {
-                _groupSought = true;
-                group = GetComponent<CanvasGroup>();
-            }
+            if (!group) group = GetComponent<CanvasGroup>();
             return group ? group : null;
         }
     }
@@ -113,12 +107,6 @@ public partial class UIPopup : Behaviour
         }
     }
 
-    public virtual void OpenAnim(float progress)
-    {
-        if (Group is { } g) g.alpha = Mathf.Clamp01(progress);
-        if (slideTransition != SlideTransition.None) SlideInLogic(progress);
-    }
-
     public virtual void OpenImmediate()
     {
         visibleState = VisibleState.Visible;
@@ -154,12 +142,6 @@ public partial class UIPopup : Behaviour
                 g.interactable = false;
             }
         }
-    }
-
-    public virtual void CloseAnim(float progress)
-    {
-        if (Group is { } g) g.alpha = Mathf.Clamp01(progress);
-        if (slideTransition != SlideTransition.None) SlideOutLogic(progress);
     }
 
     public virtual void OnClose()
@@ -239,31 +221,8 @@ public partial class UIPopup : Behaviour
     /// <summary>The per-frame hook of an open popup, from the frame after it became visible.</summary>
     public virtual void PopupLogic() { }
 
-    public virtual void SlideInLogic(float progress)
-    {
-        if (RTransform is { } rt) rt.anchoredPosition = Vector2.Lerp(cachedPosition + SlideOffset, cachedPosition, SlideFraction(progress));
-    }
-
-    public virtual void SlideOutLogic(float progress)
-    {
-        var offset = transitionFollowThrough ? -SlideOffset : SlideOffset;
-        if (RTransform is { } rt) rt.anchoredPosition = Vector2.Lerp(cachedPosition + offset, cachedPosition, SlideFraction(progress));
-    }
-
-    /// <summary>Where a slide starts, relative to the resting position.</summary>
-    public virtual Vector2 SlideOffset => slideTransition switch
-    {
-        SlideTransition.SlideLeft => new Vector2(transitionDistance, 0),
-        SlideTransition.SlideRight => new Vector2(-transitionDistance, 0),
-        SlideTransition.SlideUp => new Vector2(0, -transitionDistance),
-        SlideTransition.SlideDown => new Vector2(0, transitionDistance),
-        _ => Vector2.zero,
-    };
-
     /// <summary>Whether the popup transitions over time: it does when it has a canvas group.</summary>
     public virtual bool UseVisibleTimer => Group is not null;
-
-    private float SlideFraction(float progress) => useSlideCurve ? slideCurve.Evaluate(progress) : Mathf.SmoothStep(0, 1, progress);
 
     private static void OpenForInput(CanvasGroup g) { g.interactable = true; g.blocksRaycasts = true; }
     private static void Shut(CanvasGroup g) { g.interactable = false; g.blocksRaycasts = false; }

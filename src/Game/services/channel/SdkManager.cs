@@ -14,22 +14,20 @@ public sealed class SdkManager
     private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
     private static SdkManager? s_instance;
 
-    private readonly Dictionary<int, Action?> _callbacks = new();
-
     static SdkManager() => Runtime.Resetting += () => s_instance = null;
 
     public static SdkManager instance => s_instance ??= new SdkManager();
 
     /// <summary>
-    /// Asks the SDK for an advertisement. The callback is kept under <paramref name="videoId"/> (the first one
-    /// given for an id stays) for the SDK's reply; nothing is reported back here.
+    /// Asks the SDK for an advertisement; nothing is reported back. The SDK's replies (which run a rewarded
+    /// video's callback) are not handled yet, so <paramref name="callback"/> is not kept.
     /// </summary>
     public void ShowAd(VideoType videoType, Action? callback, string text, int videoId)
     {
         Log.Message("videoType:" + videoType);
         var json = JsonSerializer.Serialize(new VideoMessage { videoType = videoType.ToString(), videoId = videoId, um_Str = text ?? "" }, s_json);
         Log.Message("sendStr:" + json);
-        _callbacks.TryAdd(videoId, callback);
+        _ = callback;
         var method = JavaMethod(videoType);
         if (method is not null) JavaBridge.current.CallActivity(method, json);
     }

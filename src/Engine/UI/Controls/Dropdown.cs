@@ -1,0 +1,146 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// Picks one of a list of options. The caption shows the chosen option. A click opens a list made from
+/// <see cref="template"/> (kept inactive; it holds one item with a <see cref="Toggle"/> and a label),
+/// with one item per option; choosing an item sets the value and closes the list.
+/// </summary>
+public class Dropdown : Selectable, IPointerClickHandler
+{
+    [Serializable]
+    public class OptionData
+    {
+        public string text = "";
+        public Sprite? image;
+        public OptionData() { }
+        public OptionData(string text) => this.text = text;
+        public OptionData(string text, Sprite? image) { this.text = text; this.image = image; }
+    }
+
+    [SerializeField] private TextLabel? _captionText;
+    [SerializeField] private Image? _captionImage;
+    [SerializeField] private RectTransform? _template;
+    [SerializeField] private List<OptionData> _options = new();
+    [SerializeField] private int _value;
+    [SerializeField] private UIEvent<int> _onValueChanged = new();
+    private GameObject? _list;
+
+    public TextLabel? captionText { get => _captionText; set { _captionText = value; RefreshShownValue(); } }
+    public Image? captionImage { get => _captionImage; set { _captionImage = value; RefreshShownValue(); } }
+    public RectTransform? template { get => _template; set => _template = value; }
+    public List<OptionData> options { get => _options; set { _options = value ?? new(); RefreshShownValue(); } }
+    public UIEvent<int> onValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new UIEvent<int>(); }
+
+    /// <summary>Index of the chosen option, kept within the options.</summary>
+    public int value { get => _value; set => Set(value, true); }
+
+    /// <summary>Whether the option list is open.</summary>
+    public bool isExpanded => _list is not null && !_list.IsDestroyed;
+
+    public void SetValueWithoutNotify(int input) => Set(input, false);
+
+    private void Set(int input, bool notify)
+    {
+        int v = _options.Count == 0 ? 0 : Math.Clamp(input, 0, _options.Count - 1);
+        if (v == _value) return;
+        _value = v;
+        RefreshShownValue();
+        if (notify) _onValueChanged.Invoke(v);
+    }
+
+    public void AddOptions(List<string> texts)
+    {
+        foreach (var t in texts) _options.Add(new OptionData(t));
+        RefreshShownValue();
+    }
+
+    public void AddOptions(List<OptionData> more)
+    {
+        _options.AddRange(more);
+        RefreshShownValue();
+    }
+
+    public void ClearOptions()
+    {
+        _options.Clear();
+        _value = 0;
+        RefreshShownValue();
+    }
+
+    /// <summary>Shows the chosen option in the caption.</summary>
+    public void RefreshShownValue()
+    {
+        var o = _value < _options.Count ? _options[_value] : null;
+        if (_captionText is not null && !_captionText.IsDestroyed) _captionText.text = o?.text ?? "";
+        if (_captionImage is not null && !_captionImage.IsDestroyed)
+        {
+            _captionImage.sprite = o?.image;
+            _captionImage.enabled = o?.image is not null;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        RefreshShownValue();
+    }
+
+    protected override void OnDisable()
+    {
+        Hide();
+        base.OnDisable();
+    }
+
+    public virtual void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;
+        if (isExpanded) Hide(); else Show();
+    }
+
+    /// <summary>Opens the option list.</summary>
+    public void Show()
+    {
+        if (isExpanded || !IsActive() || !IsInteractable()) return;
+        if (_template is null || _template.IsDestroyed)
+        {
+            Log.Error($"Dropdown '{name}' has no list template; it cannot open");
+            return;
+        }
+        var list = Instantiate(_template.gameObject, _template.parent);
+        list.name = "Dropdown List";
+        var item = list.GetComponentInChildren<Toggle>(includeInactive: true);
+        if (item is null)
+        {
+            Destroy(list);
+            Log.Error($"Dropdown '{name}': the list template holds no item with a toggle");
+            return;
+        }
+        list.SetActive(true);
+        for (int i = 0; i < _options.Count; i++)
+        {
+            var t = i == 0 ? item : Instantiate(item.gameObject, item.transform.parent).GetComponent<Toggle>()!;
+            t.gameObject.name = $"Item {i}: {_options[i].text}";
+            t.gameObject.SetActive(true);
+            var label = t.GetComponentInChildren<TextLabel>(includeInactive: true);
+            if (label is not null) label.text = _options[i].text;
+            t.SetIsOnWithoutNotify(i == _value);
+            int index = i;
+            t.onValueChanged.AddListener(_ => Choose(index));
+        }
+        if (_options.Count == 0) item.gameObject.SetActive(false);
+        _list = list;
+    }
+
+    /// <summary>Closes the option list.</summary>
+    public void Hide()
+    {
+        if (_list is not null) Destroy(_list);
+        _list = null;
+    }
+
+    private void Choose(int index)
+    {
+        value = index;
+        Hide();
+    }
+}

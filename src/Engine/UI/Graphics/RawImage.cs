@@ -1,0 +1,59 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// Draws a whole texture, or the part of it given by <see cref="uvRect"/>; a uv rect larger than 0..1
+/// repeats the texture when its wrap mode is <see cref="TextureWrapMode.Repeat"/>.
+/// A texture that has gone missing draws nothing and is reported once.
+/// </summary>
+public class RawImage : MaskableGraphic
+{
+    [SerializeField] private Texture2D? _texture;
+    [SerializeField] private Rect _uvRect = new(0, 0, 1, 1);
+    private bool _missingLogged;
+
+    public Texture2D? texture
+    {
+        get => _texture;
+        set
+        {
+            if (ReferenceEquals(_texture, value)) return;
+            _texture = value;
+            _missingLogged = false;
+            SetVerticesDirty();
+            SetMaterialDirty();
+        }
+    }
+
+    public Rect uvRect { get => _uvRect; set { if (_uvRect.Equals(value)) return; _uvRect = value; SetVerticesDirty(); } }
+
+    public override Texture2D? mainTexture => _texture is not null && !_texture.IsDestroyed ? _texture : null;
+
+    /// <summary>Sizes the rect to the texture's pixel size times the uv rect.</summary>
+    public void SetNativeSize()
+    {
+        var t = mainTexture;
+        if (t is null) return;
+        var rt = rectTransform;
+        rt.anchorMax = rt.anchorMin;
+        rt.sizeDelta = new Vector2(t.width * _uvRect.width, t.height * _uvRect.height);
+    }
+
+    protected override void OnPopulateMesh(VertexHelper vh)
+    {
+        vh.Clear();
+        if (_texture is not null && _texture.IsDestroyed)
+        {
+            if (!_missingLogged) { _missingLogged = true; Log.Warning($"RawImage '{name}' shows a texture that is missing; drawn as empty"); }
+            return;
+        }
+        var r = rectTransform.rect;
+        var u = _uvRect;
+        Color32 c = color;
+        vh.AddVert(new Vector3(r.xMin, r.yMin), c, new Vector2(u.xMin, u.yMin));
+        vh.AddVert(new Vector3(r.xMin, r.yMax), c, new Vector2(u.xMin, u.yMax));
+        vh.AddVert(new Vector3(r.xMax, r.yMax), c, new Vector2(u.xMax, u.yMax));
+        vh.AddVert(new Vector3(r.xMax, r.yMin), c, new Vector2(u.xMax, u.yMin));
+        vh.AddTriangle(0, 1, 2);
+        vh.AddTriangle(2, 3, 0);
+    }
+}

@@ -1,0 +1,207 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// A text label: rich text in a font, size, colour and alignment, wrapped to its rect's width or not.
+/// Layout goes through <see cref="TextLayout"/>; <see cref="lineCount"/> and the preferred sizes are read
+/// after layout. <see cref="maxVisibleCharacters"/> shows only the first characters (the letter reveal).
+/// A font that has gone missing is reported once and the default font is used.
+/// </summary>
+public class TextLabel : MaskableGraphic, ILayoutElement
+{
+    public enum Overflow { Wrap = 0, Overflow = 1 }
+
+    [SerializeField] private string _text = "";
+    [SerializeField] private Font? _font;
+    [SerializeField] private float _fontSize = 36;
+    [SerializeField] private FontStyle _fontStyle = FontStyle.Normal;
+    [SerializeField] private TextAnchor _alignment = TextAnchor.UpperLeft;
+    [SerializeField] private bool _richText = true;
+    [SerializeField] private Overflow _horizontalOverflow = Overflow.Wrap;
+    [SerializeField] private float _lineSpacing = 1f;
+    [SerializeField] private int _maxVisibleCharacters = -1;
+
+    /// <summary>The sprites that &lt;sprite index=N&gt; tags show; empty uses <see cref="defaultSpriteSheet"/>.</summary>
+    public Sprite[] spriteSheet = Array.Empty<Sprite>();
+
+    /// <summary>The game's shared text sprite sheet, for labels that set none.</summary>
+    public static Sprite[] defaultSpriteSheet { get; set; } = Array.Empty<Sprite>();
+
+    private TextLayoutResult? _layout;
+    private VertexHelper? _spriteMesh;
+    private Texture2D? _spriteTexture;
+    private bool _spriteLogged;
+    private bool _layoutDirty = true;
+    private float _layoutWidth = float.NaN;
+    private bool _fontLogged;
+
+    public string text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (_text == value) return;
+            _text = value;
+            MarkTextChanged();
+        }
+    }
+
+    public Font? font { get => _font; set { if (ReferenceEquals(_font, value)) return; _font = value; _fontLogged = false; MarkTextChanged(); } }
+    public float fontSize { get => _fontSize; set { float v = MathF.Max(0, value); if (_fontSize == v) return; _fontSize = v; MarkTextChanged(); } }
+    public FontStyle fontStyle { get => _fontStyle; set { if (_fontStyle == value) return; _fontStyle = value; MarkTextChanged(); } }
+    public TextAnchor alignment { get => _alignment; set { if (_alignment == value) return; _alignment = value; MarkTextChanged(); } }
+    public bool richText { get => _richText; set { if (_richText == value) return; _richText = value; MarkTextChanged(); } }
+    public Overflow horizontalOverflow { get => _horizontalOverflow; set { if (_horizontalOverflow == value) return; _horizontalOverflow = value; MarkTextChanged(); } }
+    public float lineSpacing { get => _lineSpacing; set { if (_lineSpacing == value) return; _lineSpacing = value; MarkTextChanged(); } }
+
+    /// <summary>How many visible characters are drawn; −1 draws all.</summary>
+    public int maxVisibleCharacters { get => _maxVisibleCharacters; set { if (_maxVisibleCharacters == value) return; _maxVisibleCharacters = value; SetVerticesDirty(); } }
+
+    public override Color color
+    {
+        get => base.color;
+        set { if (base.color.Equals(value)) return; base.color = value; _layoutDirty = true; }
+    }
+
+    /// <summary>The laid-out text at the rect's current width.</summary>
+    public TextLayoutResult textInfo => EnsureLayout();
+
+    /// <summary>Lines after layout at the rect's current width.</summary>
+    public int lineCount => EnsureLayout().lineCount;
+
+    /// <summary>Visible characters (tags not counted).</summary>
+    public int characterCount => EnsureLayout().characterCount;
+
+    public override Texture2D? mainTexture => EnsureLayout().atlas;
+
+    /// <summary>Lays the text out again now (after a font or language change outside the label).</summary>
+    public void ForceMeshUpdate()
+    {
+        _layoutDirty = true;
+        EnsureLayout();
+        SetVerticesDirty();
+    }
+
+    private void MarkTextChanged()
+    {
+        _layoutDirty = true;
+        SetVerticesDirty();
+        SetLayoutDirty();
+    }
+
+    private float WrapWidth => _horizontalOverflow == Overflow.Wrap && transform is RectTransform rt ? rt.rect.width : 0;
+
+    private TextSettings Settings(float wrapWidth)
+    {
+        var f = _font;
+        if (f is not null && (f.IsDestroyed || f.Data.Length == 0))
+        {
+            if (!_fontLogged) { _fontLogged = true; Log.Warning($"Label '{name}' uses a font that is missing ({f.name}); the default font is used"); }
+            f = null;
+        }
+        return new TextSettings
+        {
+            font = f,
+            fontSize = _fontSize,
+            fontStyle = _fontStyle,
+            color = color,
+            alignment = _alignment,
+            wrapWidth = wrapWidth,
+            lineSpacing = _lineSpacing,
+            richText = _richText,
+        };
+    }
+
+    private TextLayoutResult EnsureLayout()
+    {
+        _layout ??= new TextLayoutResult();
+        float w = WrapWidth;
+        if (_layoutDirty || w != _layoutWidth)
+        {
+            _layoutDirty = false;
+            _layoutWidth = w;
+            TextLayout.Layout(_text, Settings(w), _layout);
+        }
+        return _layout;
+    }
+
+    private static readonly TextLayoutResult s_measure = new();
+
+    public void CalculateLayoutInputHorizontal() { }
+    public void CalculateLayoutInputVertical() { }
+    public float minWidth => 0;
+    /// <summary>The width of the text on one line per paragraph.</summary>
+    public float preferredWidth
+    {
+        get
+        {
+            TextLayout.Layout(_text, Settings(0), s_measure);
+            return s_measure.preferredSize.x;
+        }
+    }
+    public float flexibleWidth => -1;
+    public float minHeight => 0;
+    /// <summary>The height of the text wrapped at the rect's current width.</summary>
+    public float preferredHeight => EnsureLayout().preferredSize.y;
+    public float flexibleHeight => -1;
+    public int layoutPriority => 0;
+
+    protected override void OnRectTransformDimensionsChange()
+    {
+        base.OnRectTransformDimensionsChange();
+        if (_horizontalOverflow == Overflow.Wrap) SetLayoutDirty();
+    }
+
+    protected override void OnPopulateMesh(VertexHelper vh)
+    {
+        vh.Clear();
+        var layout = EnsureLayout();
+        var r = rectTransform.rect;
+        float alignX = (int)_alignment % 3 * 0.5f;
+        float alignY = (int)_alignment / 3 * 0.5f;
+        // Glyphs come with the box's top-left at the origin; the box is the rect's width when wrapping.
+        float boxWidth = _horizontalOverflow == Overflow.Wrap ? r.width : layout.preferredSize.x;
+        float left = r.xMin + (r.width - boxWidth) * alignX;
+        float top = r.yMax - (r.height - layout.preferredSize.y) * alignY;
+        int visible = _maxVisibleCharacters < 0 ? int.MaxValue : _maxVisibleCharacters;
+        _spriteMesh?.Clear();
+        _spriteTexture = null;
+        var sheet = spriteSheet.Length > 0 ? spriteSheet : defaultSpriteSheet;
+        var glyphs = layout.glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.charIndex >= visible) continue;
+            if (g.spriteIndex < 0)
+            {
+                Quad(vh, g.rect, left, top, g.uv, g.color);
+                continue;
+            }
+            var sprite = (uint)g.spriteIndex < (uint)sheet.Length ? sheet[g.spriteIndex] : null;
+            if (sprite is null || sprite.IsDestroyed || sprite.texture.IsDestroyed || (_spriteTexture is not null && sprite.texture != _spriteTexture))
+            {
+                if (!_spriteLogged) { _spriteLogged = true; Log.Warning($"Label '{name}' shows text sprite {g.spriteIndex}, which its sprite sheet does not hold; left out"); }
+                continue;
+            }
+            _spriteTexture = sprite.texture;
+            _spriteMesh ??= new VertexHelper();
+            Quad(_spriteMesh, g.rect, left, top, sprite.uvRect, g.spriteTinted ? g.color : Color.white);
+        }
+    }
+
+    private static void Quad(VertexHelper vh, Rect r, float left, float top, Rect uv, Color32 c)
+    {
+        int start = vh.currentVertCount;
+        float x0 = left + r.xMin, x1 = left + r.xMax;
+        float y0 = top + r.yMin, y1 = top + r.yMax;
+        vh.AddVert(new Vector3(x0, y0), c, new Vector2(uv.xMin, uv.yMin));
+        vh.AddVert(new Vector3(x0, y1), c, new Vector2(uv.xMin, uv.yMax));
+        vh.AddVert(new Vector3(x1, y1), c, new Vector2(uv.xMax, uv.yMax));
+        vh.AddVert(new Vector3(x1, y0), c, new Vector2(uv.xMax, uv.yMin));
+        vh.AddTriangle(start, start + 1, start + 2);
+        vh.AddTriangle(start + 2, start + 3, start);
+    }
+
+    internal override int SubMeshCount => _spriteTexture is null ? 0 : 1;
+    internal override (Texture2D? texture, VertexHelper mesh) GetSubMesh(int index) => (_spriteTexture, _spriteMesh!);
+}

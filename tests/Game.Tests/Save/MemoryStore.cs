@@ -1,0 +1,18 @@
+namespace Pomli.Tests.Save;
+
+/// <summary>A settings store that keeps its rows in memory, to see what reached the store.</summary>
+public sealed class MemoryStore : ISettingsStore
+{
+    public readonly Dictionary<string, SettingsRow> Rows = new();
+
+    public IEnumerable<SettingsRow> ReadAll() => Rows.Values.ToList();
+
+    public void Write(bool clearFirst, IReadOnlyList<SettingsRow> upserts, IReadOnlyList<string> deletes)
+    {
+        if (clearFirst) Rows.Clear();
+        foreach (var r in upserts) Rows[r.Key] = r;
+        foreach (var k in deletes) Rows.Remove(k);
+    }
+
+    public void Dispose() { }
+}
