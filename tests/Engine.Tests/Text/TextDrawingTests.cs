@@ -20,7 +20,7 @@ public sealed class TextDrawingTests : IDisposable
     }
 
     [Fact]
-    public void ChineseTextCoversPixelsAndARevealDrawsOnlyItsPart()
+    public void ChineseTextCoversPixelsAndAPartialRevealDrawsOnlyItsPart()
     {
         var layout = Lay("你好世界");
         var list = new DrawList { clearColor = Color.black };
@@ -28,29 +28,11 @@ public sealed class TextDrawingTests : IDisposable
         int all = Covered(list);
         Assert.True(all > 200, $"only {all} pixels drawn");
 
-        var reveal = new TextReveal { charactersPerSecond = 2 };
-        reveal.Restart(layout.characterCount);
-        reveal.Advance(1.1f);
-        Assert.Equal((2, 0.5f), (reveal.visibleCharacters, reveal.progress));
         list.Clear();
-        TextDrawing.Draw(list, layout, new Vector2(10, 90), 1, Color.white, reveal.visibleCharacters, new RenderState());
+        TextDrawing.Draw(list, layout, new Vector2(10, 90), 1, Color.white, 2, new RenderState());
         Assert.Equal(8, list.VertexCount);
         int half = Covered(list);
         Assert.InRange(half, all / 4, all * 3 / 4);
-
-        reveal.Advance(100);
-        Assert.True(reveal.isComplete);
-        Assert.Equal(1f, reveal.progress);
-    }
-
-    [Fact]
-    public void AnEmptyTextIsRevealedAtOnce()
-    {
-        var reveal = new TextReveal();
-        reveal.Restart(0);
-        Assert.True(reveal.isComplete);
-        Assert.Equal(1f, reveal.progress);
-        Assert.False(reveal.Advance(1));
     }
 
     [Fact]

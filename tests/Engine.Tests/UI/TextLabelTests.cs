@@ -38,7 +38,10 @@ public sealed class TextLabelTests : UIFixture
         var l = Label("one\ntwo\nthree", 500);
         l.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         Host.Step();
-        Assert.Equal(3 * 20 * 1.2f, l.rectTransform.rect.height, 2);
+        var alone = new TextLayoutResult();
+        TextLayout.Layout("one\ntwo\nthree", new TextSettings { fontSize = 20, richText = true }, alone);
+        Assert.Equal(3, alone.lineCount);
+        Assert.Equal(alone.preferredSize.y, l.rectTransform.rect.height, 2);
     }
 
     [Fact]

@@ -13,7 +13,6 @@ public sealed class StringTTests : IDisposable
     {
         StringT.language = Language.CNSimplified;
         StringT.CustomTranslation = null;
-        StringT.languageWriter = null;
         _host.Dispose();
     }
 
@@ -168,18 +167,6 @@ public sealed class StringTTests : IDisposable
         s2.Translate();
         Assert.Equal("音乐", fixedLabel.text);
         Assert.Equal("Carrots: 5", dynamicLabel.text);
-    }
-
-    private sealed class Save : Pomli.Core.ZividuSave { }
-
-    [Fact]
-    public void SetLanguage_writes_through_the_save_hook_and_becomes_current()
-    {
-        var written = new List<Language>();
-        StringT.languageWriter = written.Add;
-        StringT.SetLanguage<Save>(2);
-        Assert.Equal(new[] { Language.FR }, written);
-        Assert.Equal(Language.FR, StringT.language);
     }
 
     [Theory]

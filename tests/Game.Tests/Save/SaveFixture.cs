@@ -24,7 +24,7 @@ public abstract class SaveFixture : IDisposable
         PomliSave.StartTutorial = null;
         PomliSave.TutorialStepSource = null;
         PomliSave.CloudArchive = null;
-        ZividuSave.ApplyLanguage = null;
+        Zividu.StringT.language = Zividu.Language.CNSimplified;
         ItemInventory.SizeSource = null;
         DeviceClock.Override(null);
         Application.version = "1.0.0";

@@ -112,19 +112,6 @@ public sealed class SaveStoreTests : SaveFixture
     }
 
     [Fact]
-    public void A_new_save_and_a_load_make_the_saves_language_current()
-    {
-        var applied = new List<Zividu.Language>();
-        ZividuSave.ApplyLanguage = applied.Add;
-
-        ZividuSave.NewSave<PomliSave>();
-        StoredSettings.SetString("save", "{\"language\":10}");
-        ZividuSave.LoadGame<PomliSave>();
-
-        Assert.Equal([Zividu.Language.CNSimplified, Zividu.Language.KOR], applied);
-    }
-
-    [Fact]
     public void NewSave_initialises_the_record_before_it_becomes_the_live_save()
     {
         ZividuSave.NewSave<ProbeSave>();

@@ -9,18 +9,18 @@ public struct ColorTime
     public struct TimeGradient
     {
         public TimeRange timing;
-        public ColorGradient outdoors;
+        public Gradient? outdoors;
         /// <summary>Not applied by any operation.</summary>
-        public ColorGradient indoors;
+        public Gradient? indoors;
 
         /// <summary>
         /// Tints the world with the outdoors ramp at how far the game clock's present time lies in the
-        /// window, whatever time the phase was tested for.
+        /// window, whatever time the phase was tested for. A window without a ramp tints white.
         /// </summary>
         public readonly void SetColor()
         {
             float f = (new SimpleTime(ZividuTime.Now).minutes - timing.from.minutes) / (float)(timing.to.minutes - timing.from.minutes);
-            GlobalColor = (outdoors ?? new ColorGradient()).Evaluate(f);
+            Shader.SetGlobalColor(GlobalColor, outdoors is null ? Color.white : outdoors.Evaluate(f));
         }
     }
 
@@ -29,13 +29,8 @@ public struct ColorTime
     /// <summary>Not applied by any operation.</summary>
     public Color lightColor;
 
-    /// <summary>The renderer's parameter name of the world tint.</summary>
-    public const string GlobalColorName = "_GlobalColor";
-
-    /// <summary>The world tint the renderer applies to the game's materials.</summary>
-    public static Color GlobalColor { get; set; } = Color.white;
-
-    static ColorTime() => Runtime.Resetting += () => GlobalColor = Color.white;
+    /// <summary>The renderer's global colour that multiplies every world sprite.</summary>
+    public const string GlobalColor = Shader.GlobalColorName;
 
     /// <summary>Applies the first window that holds at the time of day of <paramref name="time"/>; false when none does.</summary>
     public readonly bool Check(DateTime time, bool setColors)

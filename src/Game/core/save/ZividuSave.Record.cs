@@ -47,7 +47,7 @@ public abstract partial class ZividuSave
         public virtual void Init()
         {
             language = Language.CNSimplified;
-            ApplyLanguage?.Invoke(language);
+            StringT.language = language;
             musicVolume = 1;
             sfxVolume = 1;
             FirstSaved = ZividuTime.Now;
@@ -57,7 +57,7 @@ public abstract partial class ZividuSave
         /// <summary>Runs after the record was read from its text.</summary>
         public virtual void LoadActions()
         {
-            ApplyLanguage?.Invoke(language);
+            StringT.language = language;
             UpgradeSave(lastSavedVersion, VersionNum);
         }
 

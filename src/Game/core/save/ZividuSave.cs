@@ -21,9 +21,6 @@ public abstract partial class ZividuSave
     /// <summary>While a tutorial step holds the world still, touches reach nothing.</summary>
     public static bool TutorialDisableTouch { get; set; }
 
-    /// <summary>Makes a save's language the current language of the game's texts; filled in by the text layer.</summary>
-    public static Action<Language>? ApplyLanguage { get; set; }
-
     /// <summary>The player's answer about local notifications.</summary>
     public enum NotificationStatus
     {

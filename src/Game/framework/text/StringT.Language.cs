@@ -5,20 +5,20 @@ namespace Zividu;
 public sealed partial class StringT
 {
     /// <summary>
-    /// Writes a chosen language into the live save. The save owns that field, so it installs this writer;
-    /// until it does, only the current language changes.
+    /// Writes the language into the live save of type <typeparamref name="T"/>, makes it current and flushes
+    /// stored settings; the caller marks the save dirty. With no save loaded the choice holds for this run only,
+    /// and a warning says so.
     /// </summary>
-    public static Action<Language>? languageWriter { get; set; }
-
-    /// <summary>Writes the language into the save of type <typeparamref name="T"/>, makes it current and flushes stored settings; the caller marks the save dirty.</summary>
-    public static void SetLanguage<T>(Language lang) where T : Pomli.Core.ZividuSave
+    public static void SetLanguage<T>(Language lang) where T : ZividuSave.Save
     {
-        languageWriter?.Invoke(lang);
+        var save = ZividuSave.Save<T>.SaveInstance;
+        if (save is null) Log.Warning($"no save is loaded: the language {lang} holds for this run only");
+        else save.language = lang;
         language = lang;
         StoredSettings.Save();
     }
 
-    public static void SetLanguage<T>(int i) where T : Pomli.Core.ZividuSave => SetLanguage<T>((Language)i);
+    public static void SetLanguage<T>(int i) where T : ZividuSave.Save => SetLanguage<T>((Language)i);
 
     /// <summary>The language matching the device's system language; English for any other.</summary>
     public static Language PullSystemLanguage() => FromCulture(CultureInfo.CurrentUICulture);
