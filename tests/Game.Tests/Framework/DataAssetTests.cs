@@ -22,21 +22,22 @@ public sealed class DataAssetTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly string _content = Path.Combine(Path.GetTempPath(), "pomli-content-" + Guid.NewGuid().ToString("N"));
-    private readonly string? _previousEnv = Environment.GetEnvironmentVariable(ContentPathVariable);
-    private const string ContentPathVariable = "POMLI_CONTENT_DIR";
+    private readonly string _outside = Path.Combine(Path.GetTempPath(), "pomli-outside-" + Guid.NewGuid().ToString("N"));
 
     public DataAssetTests()
     {
         Log.ToConsole = false;
         Directory.CreateDirectory(Path.Combine(_content, "data"));
-        Environment.SetEnvironmentVariable(ContentPathVariable, _content);
+        Directory.CreateDirectory(_outside);
+        Resources.UseRoot(_content);
     }
 
     public void Dispose()
     {
-        Environment.SetEnvironmentVariable(ContentPathVariable, _previousEnv);
+        Resources.UseRoot(null);
         _host.Dispose();
         Directory.Delete(_content, true);
+        Directory.Delete(_outside, true);
     }
 
     private void Write(string name, string json) => File.WriteAllText(Path.Combine(_content, "data", name + ".json"), json);
@@ -104,6 +105,15 @@ public sealed class DataAssetTests : IDisposable
         registry.scriptableObjects = [null, registry.scriptableObjects[1]];
         TestCatalog.Instance = null;
         Assert.Equal("b", TestCatalog.Instance!.title);
+    }
+
+    [Fact]
+    public void A_missing_registry_file_is_named_once_and_loads_nothing()
+    {
+        Assert.Null(ZividuScriptableObjectManager.LoadFromContent());
+        var error = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("data/ZividuScriptableObjectManager.json", error.Text);
+        Assert.Null(ZividuScriptableObjectManager.Instance);
     }
 
     [Fact]
@@ -187,22 +197,26 @@ public sealed class DataAssetTests : IDisposable
     [Fact]
     public void The_shipped_registry_loads_without_errors()
     {
-        Environment.SetEnvironmentVariable(ContentPathVariable, null);
+        Resources.UseRoot(null);
         var registry = ZividuScriptableObjectManager.LoadFromContent();
         Assert.NotNull(registry);
         Assert.Equal(0, Log.Count(LogLevel.Error));
         Assert.Same(registry, ZividuScriptableObjectManager.Instance);
     }
 
-    [Theory]
-    [InlineData("../secret.json")]
-    [InlineData("data/../../secret.json")]
-    [InlineData("/etc/passwd")]
-    public void Content_paths_may_not_leave_the_content_folder(string relative)
+    [Fact]
+    public void An_asset_file_linking_out_of_the_content_folder_is_refused_and_the_others_load()
     {
-        Assert.Null(ContentPath.Resolve(relative));
-        Assert.True(Log.Contains("leaves the content folder", LogLevel.Error));
-        Assert.NotNull(ContentPath.Resolve("data/x.json"));
+        var secret = Path.Combine(_outside, "secret.json");
+        File.WriteAllText(secret, "{\"count\": 7}");
+        File.CreateSymbolicLink(Path.Combine(_content, "data", "TestCatalog.json"), secret);
+        Write("OtherCatalog", "{\"size\": 2}");
+        Load("TestCatalog", "OtherCatalog");
+        Assert.Null(TestCatalog.Instance);
+        Assert.Equal(2, OtherCatalog.Instance!.size);
+        var error = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("data/TestCatalog.json", error.Text);
+        Assert.Contains("refused", error.Text);
     }
 
     private sealed class Bus

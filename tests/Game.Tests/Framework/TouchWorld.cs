@@ -4,7 +4,7 @@ namespace Pomli.Tests.Framework;
 
 /// <summary>
 /// A headless world for input tests: a 100×100 screen whose camera maps screen pixels one to one onto
-/// world units, a driver that runs the dispatcher first in every frame, and tappable objects that record
+/// world units, a driver that runs the dispatcher in every frame before the game's behaviours, and tappable objects that record
 /// every call they receive.
 /// </summary>
 internal sealed class TouchWorld : IDisposable
@@ -26,7 +26,8 @@ internal sealed class TouchWorld : IDisposable
         ZividuManager.Init(Camera, ZividuManager.ZividuInputMode.SIMPLE);
     }
 
-    [ExecutionOrder(-1000)]
+    // Right after the UI event system, which runs first, so the dispatcher sees this frame's UI hits.
+    [ExecutionOrder(-999)]
     private sealed class Driver : Behaviour
     {
         protected override void Update() => ZividuManager.ZividuUpdate();

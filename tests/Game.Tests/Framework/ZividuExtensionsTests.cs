@@ -154,6 +154,34 @@ public sealed class ZividuExtensionsTests : IDisposable
         Assert.Equal(new Vector3(1, 1, 0), new Vector3(0, 0, 0).ClosestVector(new Vector3(1, 1, 0), new Vector3(-1, 1, 0)));
     }
 
+    private sealed class Panel : MaskableGraphic { }
+
+    [Fact]
+    public void Graphic_colour_forms_replace_only_the_alpha()
+    {
+        var panel = GameObject.CreateUI("panel").AddComponent<Panel>();
+        panel.color = new Color(0.2f, 0.4f, 0.6f, 0.4f);
+        panel.Alpha(0.5f);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.5f), panel.color);
+        panel.Clear();
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), panel.color);
+        panel.Full();
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), panel.color);
+    }
+
+    [Fact]
+    public void SetSorting_sets_layer_and_order_on_every_renderer_and_passes_over_gaps()
+    {
+        int front = SortingLayer.NameToID("Foreground");
+        var a = new GameObject("a").AddComponent<SpriteRenderer>();
+        var b = new GameObject("b").AddComponent<SpriteRenderer>();
+        new[] { a, null, b }.SetSorting(front, 7);
+        Assert.All(new[] { a, b }, r => Assert.Equal(("Foreground", 7), (r.sortingLayerName, r.sortingOrder)));
+        ((SpriteRenderer[]?)null).SetSorting(front, 1);
+        a.SetSorting(0, -2);
+        Assert.Equal(("Default", -2), (a.sortingLayerName, a.sortingOrder));
+    }
+
     [Fact]
     public void A_rect_half_over_the_right_edge_shows_two_corners()
     {

@@ -218,4 +218,30 @@ public sealed class ZividuToolsTests : IDisposable
         var fresh = new List<Item>();
         Assert.NotSame(fresh, ZividuTools.GetAllObjectsInScene(other, fresh));
     }
+
+    private sealed class HostClipboard : IClipboard
+    {
+        public readonly List<string> copies = new();
+        public string text { get => copies.Count > 0 ? copies[^1] : ""; set => copies.Add(value); }
+    }
+
+    [Fact]
+    public void Copying_replaces_the_clipboard_and_goes_to_the_host_clipboard_when_one_is_plugged_in()
+    {
+        Log.ToConsole = false;
+        ZividuTools.CopyStringToClipboard("first save");
+        ZividuTools.CopyStringToClipboard("{\"coins\":12}");
+        Assert.Equal("{\"coins\":12}", Clipboard.text);
+        Assert.True(Log.Contains("12 characters copied")); // the length, never the copied text itself
+        Assert.DoesNotContain(Log.Entries, e => e.Text.Contains("coins"));
+
+        var host = new HostClipboard();
+        Clipboard.current = host;
+        ZividuTools.CopyStringToClipboard(null!);
+        Assert.Equal(new[] { "" }, host.copies);
+
+        Runtime.Reset();
+        Assert.IsType<LocalClipboard>(Clipboard.current);
+        Assert.Equal("", Clipboard.text);
+    }
 }

@@ -15,13 +15,13 @@ public sealed partial class ZividuScriptableObjectManager
     /// a file "data/&lt;entry&gt;.json"; the asset's class is the entry up to its first dot ("ItemData.winter"
     /// is an <c>ItemData</c>). A missing or unreadable asset logs one error and leaves its slot empty, so its
     /// accessor answers null; a field of the wrong type or an unknown key logs one error naming file and
-    /// field, and the rest of the asset still loads.
+    /// field, and the rest of the asset still loads. Files are read through <see cref="Resources"/>, so its
+    /// content folder and its refusal of paths leading out of that folder hold here too.
     /// </summary>
     public static ZividuScriptableObjectManager? LoadFromContent()
     {
         const string registryName = nameof(ZividuScriptableObjectManager);
-        var path = ContentPath.Resolve(Path.Combine(DataFolder, registryName + ".json"));
-        if (path is null) return null;
+        var path = ContentPathOf(registryName);
         if (!TryReadObject(path, out var root)) return null;
 
         var registry = new ZividuScriptableObjectManager { name = registryName, SourcePath = path };
@@ -69,11 +69,10 @@ public sealed partial class ZividuScriptableObjectManager
             Log.Error($"{registryPath}: no data asset class named \"{typeName}\" for entry \"{entry}\"");
             return null;
         }
-        var path = ContentPath.Resolve(Path.Combine(DataFolder, entry + ".json"));
-        if (path is null) return null;
-        if (!File.Exists(path))
+        var path = ContentPathOf(entry);
+        if (!Resources.Exists(path))
         {
-            Log.Error($"Data asset \"{entry}\" is missing: {path}");
+            Log.Error($"Data asset \"{entry}\" is missing: {path} in {Resources.Root}");
             return null;
         }
         if (!TryReadObject(path, out var root)) return null;
@@ -126,12 +125,18 @@ public sealed partial class ZividuScriptableObjectManager
         return fields;
     }
 
+    // Content paths are '/' separated on every system.
+    private static string ContentPathOf(string entry) => DataFolder + "/" + entry + ".json";
+
+    /// <summary>Reads a content file as a JSON object; the content loader has already named a missing, unreadable or refused file.</summary>
     private static bool TryReadObject(string path, out JsonElement root)
     {
         root = default;
+        var text = Resources.LoadText(path);
+        if (text is null) return false;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Error($"{path}: expected a JSON object");
@@ -139,10 +144,6 @@ public sealed partial class ZividuScriptableObjectManager
             }
             root = doc.RootElement.Clone();
             return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{path}: cannot be read: {e.Message}");
         }
         catch (JsonException e)
         {

@@ -48,4 +48,18 @@ public static partial class ZividuExtensions
     /// <summary>Adds a new T and copies <paramref name="toAdd"/> into it; null (and nothing copied) when <paramref name="toAdd"/> is of another class.</summary>
     public static T? AddComponent<T>(this GameObject go, T toAdd) where T : Component, new() =>
         go.AddComponent<T>().GetCopyOf<T>(toAdd);
+
+    public static void SetSorting(this SpriteRenderer sr, int sortingLayerID, int sortingOrder)
+    {
+        sr.sortingLayerID = sortingLayerID;
+        sr.sortingOrder = sortingOrder;
+    }
+
+    /// <summary>Sets the sorting of every renderer of the array; nothing for an absent array, and empty slots are passed over.</summary>
+    public static void SetSorting(this SpriteRenderer?[]? sr, int sortingLayerID, int sortingOrder)
+    {
+        if (sr is null) return;
+        foreach (var r in sr)
+            if (r is not null) r.SetSorting(sortingLayerID, sortingOrder);
+    }
 }

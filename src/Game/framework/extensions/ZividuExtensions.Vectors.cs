@@ -24,6 +24,13 @@ public static partial class ZividuExtensions
 
     public static Color Full(this Color _color) => _color.Alpha(1f);
 
+    /// <summary>Replaces the alpha of the graphic's colour (not multiplied).</summary>
+    public static void Alpha(this Graphic g, float percent) => g.color = g.color.Alpha(percent);
+
+    public static void Clear(this Graphic g) => g.Alpha(0f);
+
+    public static void Full(this Graphic g) => g.Alpha(1f);
+
     /// <summary>How many of the rectangle's world corners the camera projects inside the screen (left and bottom edges inside, right and top outside).</summary>
     public static int CountCornersVisibleFrom(this RectTransform rectTransform, Camera camera)
     {

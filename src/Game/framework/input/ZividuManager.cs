@@ -4,7 +4,9 @@ namespace Zividu;
 /// The input dispatcher: tracks one finger through a four-state tap machine, picks the tappable object under
 /// it each frame and calls that object's hover, tap, hold, drag-off and release operations. There is one
 /// input state for the whole program; the game controller calls <see cref="ZividuUpdate"/> first in every
-/// frame, so every later step of the frame sees this frame's state.
+/// frame, so every later step of the frame sees this frame's state, yet after the UI's event system (which
+/// runs at update order −1000): before it, a touch that has just come down over the UI is not yet known to
+/// be over it and its tap reaches the world below.
 /// </summary>
 public static partial class ZividuManager
 {

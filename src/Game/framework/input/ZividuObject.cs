@@ -64,7 +64,7 @@ public class ZividuObject : Behaviour
         hoverState = ZividuManager.HoverState.ExitHover;
         hoverTimer = 0;
         if (ZividuManager.showLog) Log.Message("Exit hover: " + tag);
-        if (gameObject.activeInHierarchy) FrameRoutines.Start(this, ExitHoverDelay());
+        if (gameObject.activeInHierarchy) Routines.Run(ExitHoverDelay(), owner: this);
     }
 
     public virtual void Tap()
@@ -97,7 +97,7 @@ public class ZividuObject : Behaviour
         selectedState = ZividuManager.SelectedState.Release;
         holdOffset = holdDelta = Vector2.zero;
         if (ZividuManager.showLog) Log.Message("Released: " + tag);
-        FrameRoutines.Start(this, ReleaseDelay());
+        Routines.Run(ReleaseDelay(), owner: this);
     }
 
     public virtual void DragOff()
@@ -109,14 +109,14 @@ public class ZividuObject : Behaviour
     /// <summary>Keeps <see cref="SelectedState.Release"/> readable for one frame.</summary>
     public IEnumerator<float> ReleaseDelay()
     {
-        yield return float.NegativeInfinity;
+        yield return Routines.NextFrame;
         selectedState = ZividuManager.SelectedState.None;
     }
 
     /// <summary>Keeps <see cref="HoverState.ExitHover"/> readable for one frame.</summary>
     public IEnumerator<float> ExitHoverDelay()
     {
-        yield return float.NegativeInfinity;
+        yield return Routines.NextFrame;
         hoverState = ZividuManager.HoverState.None;
     }
 }
