@@ -138,7 +138,8 @@ public sealed class DataAssetTests : IDisposable
         { "wrong type", "{\"count\": \"three\", \"title\": \"Shop\"}", 0, "field \"count\"" },
         { "unknown key", "{\"colour\": 1, \"title\": \"Shop\", \"count\": 4}", 4, "unknown field \"colour\"" },
         { "wrong type deep in a list", "{\"entries\": [{\"id\": \"x\", \"price\": 1}, {\"id\": \"y\", \"price\": \"free\"}], \"title\": \"Shop\", \"count\": 2}", 2, "at entries[1].price" },
-        { "null for a number", "{\"count\": null, \"title\": \"Shop\"}", 0, "field \"count\" has the wrong type" },
+        { "null for a number", "{\"count\": null, \"title\": \"Shop\"}", 0, "field \"count\" is null" },
+        { "null for a list", "{\"entries\": null, \"title\": \"Shop\", \"count\": 1}", 1, "field \"entries\" is null" },
         { "a private field is not designer data", "{\"fails\": true, \"title\": \"Shop\"}", 0, "" },
     };
 
@@ -152,6 +153,7 @@ public sealed class DataAssetTests : IDisposable
         Assert.NotNull(asset);
         Assert.Equal("Shop", asset!.title);
         Assert.Equal(count, asset.count);
+        Assert.NotNull(asset.entries);
         var errors = Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text).ToArray();
         if (fragment == "") { Assert.True(asset.fails); Assert.Empty(errors); return; }
         var error = Assert.Single(errors);

@@ -58,7 +58,7 @@ public sealed class PopupScreensTests : IDisposable
     [Fact]
     public void Menu_button_scale_follows_the_ease_curve()
     {
-        MenuButton.speedEase = AnimationCurve.Linear(0, 0, 1, 2);
+        Pomli.Core.GameData.Instance = new Pomli.Core.GameData { speedEase = AnimationCurve.Linear(0, 0, 1, 2) };
         var bar = _f.Add<AdditivePopup>("bar");
         bar.OpenImmediate();
         var button = GameObject.CreateUI("button", bar.transform).AddComponent<MenuButton>();

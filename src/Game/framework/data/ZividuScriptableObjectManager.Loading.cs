@@ -99,6 +99,12 @@ public sealed partial class ZividuScriptableObjectManager
                 Log.Error($"{path}: unknown field \"{prop.Name}\"");
                 continue;
             }
+            if (prop.Value.ValueKind == JsonValueKind.Null && !AcceptsNull(field))
+            {
+                // A null catalogue, curve or text would surface later as a crash far from the file.
+                Log.Error($"{path}: field \"{prop.Name}\" is null; it keeps its default");
+                continue;
+            }
             try
             {
                 field.SetValue(asset, prop.Value.Deserialize(field.FieldType, s_json));
@@ -109,6 +115,15 @@ public sealed partial class ZividuScriptableObjectManager
                 Log.Error($"{path}: field \"{prop.Name}\"{where} has the wrong type (expected {field.FieldType.Name}); it keeps its default");
             }
         }
+    }
+
+    private static readonly NullabilityInfoContext s_nullability = new();
+
+    /// <summary>Only fields declared nullable may be set to null from a file.</summary>
+    private static bool AcceptsNull(FieldInfo field)
+    {
+        if (field.FieldType.IsValueType) return Nullable.GetUnderlyingType(field.FieldType) is not null;
+        lock (s_nullability) return s_nullability.Create(field).WriteState == NullabilityState.Nullable;
     }
 
     private static Dictionary<string, FieldInfo> DesignerFields(Type type)

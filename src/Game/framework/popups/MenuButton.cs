@@ -8,19 +8,11 @@ public class MenuButton : Behaviour
 {
     private const float Rate = 3;
 
-    /// <summary>
-    /// The pop-in curve (the game data's speed ease). A seam until the game data carries the curve; without it
-    /// the scale follows the timer in a straight line.
-    /// </summary>
-    internal static AnimationCurve? speedEase;
-
     public bool locked;
     public Button? button;
     /// <summary>The button's slot in the bar's layout.</summary>
     public RectTransform? buttonAnchor;
     public float visibleTimer;
-
-    static MenuButton() => Runtime.Resetting += () => speedEase = null;
 
     public virtual bool Visible => !locked;
 
@@ -60,7 +52,8 @@ public class MenuButton : Behaviour
             if (visibleTimer > 0) visibleTimer -= Rate * dt;
             else visibleTimer = 0;
         }
-        float s = speedEase is { } curve ? curve.Evaluate(visibleTimer) : visibleTimer;
+        // The pop-in eases by the game data's speed curve; without game data it follows the timer straight.
+        float s = GameData.Instance is { speedEase: { } curve } ? curve.Evaluate(visibleTimer) : visibleTimer;
         transform.localScale = new Vector3(s, s, s);
         if (!buttonAnchor) return;
         var a = buttonAnchor!.position;
