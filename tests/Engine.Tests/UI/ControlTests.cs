@@ -184,6 +184,18 @@ public sealed class ControlTests : UIFixture
         Assert.False(d.isExpanded);
         d.SetValueWithoutNotify(9);
         Assert.Equal((2, 2), (d.value, changed));
+
+        var behind = MakeButton(new Vector2(100, 100));
+        int behindClicks = 0;
+        behind.onClick.AddListener(() => behindClicks++);
+        Tap(new Vector2(540, 1500));
+        Assert.True(d.isExpanded);
+        Tap(new Vector2(100, 100)); // a tap elsewhere closes the list and goes no further
+        Host.Step();
+        Assert.False(d.isExpanded);
+        Assert.Equal(0, behindClicks);
+        Assert.Null(GameObject.Find("Blocker"));
+        Assert.Equal(2, d.value);
     }
 
     private InputField MakeField(InputField.ContentType type, int limit = 0)

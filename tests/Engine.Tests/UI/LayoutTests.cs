@@ -188,6 +188,8 @@ public sealed class LayoutTests : UIFixture
         Assert.Equal((50f, 50f, 0f, 20f), Place(a));
         Assert.Equal((50f, 80f, 0f, 0f), Place(b));
         Assert.False(float.IsNaN(a.localPosition.x + b.localPosition.y));
+        LayoutRebuilder.ForceRebuildLayoutImmediate(p);
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("Layout 'panel' has 30 units for children needing 130")));
     }
 
     private sealed class DiagonalGroup : LayoutGroup

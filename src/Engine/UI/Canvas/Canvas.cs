@@ -84,6 +84,7 @@ public sealed partial class Canvas : UIBehaviour
 
     protected override void OnEnable()
     {
+        if (transform is not RectTransform) Log.Error($"Canvas on '{name}' needs a UI object (GameObject.CreateUI); its children are not placed on the screen");
         s_enabled.Add(this);
         PlaceOnScreen();
     }
