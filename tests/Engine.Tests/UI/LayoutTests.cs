@@ -192,6 +192,39 @@ public sealed class LayoutTests : UIFixture
         Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("Layout 'panel' has 30 units for children needing 130")));
     }
 
+    [Fact]
+    public void A_fitted_list_of_rows_sizes_from_the_inside_out_and_follows_spacers()
+    {
+        // A list that grows with its rows; each row is a horizontal group whose height comes from its tallest cell.
+        var list = Panel(300, 10);
+        var v = list.gameObject.AddComponent<VerticalLayoutGroup>();
+        v.childForceExpandHeight = false;
+        list.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var rows = new List<RectTransform>();
+        for (int i = 0; i < 3; i++)
+        {
+            var row = Child(list, "row" + i, 0, 0);
+            var h = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+            h.childForceExpandHeight = false;
+            for (int c = 0; c < 2; c++) Child(row, "cell", 0, 0).gameObject.AddComponent<LayoutElement>().preferredHeight = 40 + 20 * c + 10 * i;
+            rows.Add(row);
+        }
+        var spacer = Child(list, "BufferF", 0, 0);
+        spacer.gameObject.AddComponent<LayoutElement>().minHeight = 500;
+        Host.Step();
+        Assert.Equal(60 + 70 + 80 + 500, list.rect.height, 2);
+        Assert.Equal((0f, 130f, 300f, 80f), Place(rows[2]));
+
+        spacer.gameObject.SetActive(false);
+        Host.Step();
+        Assert.Equal(210f, list.rect.height, 2);
+
+        spacer.gameObject.SetActive(true);
+        spacer.GetComponent<LayoutElement>()!.minHeight = 100;
+        Host.Step();
+        Assert.Equal(310f, list.rect.height, 2);
+    }
+
     private sealed class DiagonalGroup : LayoutGroup
     {
         public override void CalculateLayoutInputVertical() { }
