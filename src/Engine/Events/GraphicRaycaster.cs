@@ -64,7 +64,7 @@ public class GraphicRaycaster : UIBehaviour
     /// <summary>Screen canvases are above world canvases; then the higher sorting order, then the later drawn.</summary>
     internal static int Compare(in RaycastResult a, in RaycastResult b)
     {
-        bool sa = a.module?.canvas?.IsScreenSpace ?? false, sb = b.module?.canvas?.IsScreenSpace ?? false;
+        bool sa = a.module?.canvas?.isScreenSpace ?? false, sb = b.module?.canvas?.isScreenSpace ?? false;
         if (sa != sb) return sa ? -1 : 1;
         if (a.sortingOrder != b.sortingOrder) return b.sortingOrder.CompareTo(a.sortingOrder);
         if (a.module != b.module) return (b.module?.canvas?.InstanceId ?? 0).CompareTo(a.module?.canvas?.InstanceId ?? 0);
