@@ -47,6 +47,9 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
 
     protected RectTransform viewRect => _viewport ?? rectTransform;
 
+    /// <summary>Stops the content's coasting at once.</summary>
+    public void StopMovement() => _velocity = Vector2.zero;
+
     /// <summary>Stops the drag in progress; the content is released where it is.</summary>
     public void StopDragging(PointerEventData? eventData = null)
     {
