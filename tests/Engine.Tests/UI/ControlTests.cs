@@ -145,6 +145,24 @@ public sealed class ControlTests : UIFixture
         Assert.Equal(new[] { 2.5f, 2.575f, 10f, 3f }, seen.Select(v => MathF.Round(v, 3)));
     }
 
+    [Theory]
+    [InlineData(Slider.Direction.LeftToRight, 440, 500, 0.25f)]
+    [InlineData(Slider.Direction.RightToLeft, 440, 500, 0.75f)]
+    [InlineData(Slider.Direction.BottomToTop, 540, 510, 0.75f)]
+    [InlineData(Slider.Direction.TopToBottom, 540, 510, 0.25f)]
+    public void Slider_direction_sets_which_end_is_the_minimum(Slider.Direction direction, float x, float y, float expected)
+    {
+        var s = MakeSlider();
+        s.direction = direction;
+        Press(new Vector2(x, y));
+        Release(new Vector2(x, y));
+        Assert.Equal(expected, s.normalizedValue, 3);
+        bool horizontal = direction is Slider.Direction.LeftToRight or Slider.Direction.RightToLeft;
+        var fill = s.fillRect!;
+        float shown = horizontal ? fill.anchorMax.x - fill.anchorMin.x : fill.anchorMax.y - fill.anchorMin.y;
+        Assert.Equal(expected, shown, 3);
+    }
+
     [Fact]
     public void Dropdown_opens_a_list_and_a_chosen_item_sets_the_value()
     {
