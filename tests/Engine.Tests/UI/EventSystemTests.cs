@@ -176,6 +176,17 @@ public sealed class EventSystemTests : UIFixture
         Assert.Equal("sign", TopAt(new Vector2(660, 960)));
         Assert.Null(TopAt(new Vector2(630, 960)));
         Assert.Equal("cover", TopAt(new Vector2(820, 960)));
+
+        // Tilted 60° about the vertical axis the sign looks half as wide, and hits follow what is seen.
+        wgo.transform.rotation = Quaternion.Euler(0, 60, 0);
+        Host.Step();
+        Assert.Equal("sign", TopAt(new Vector2(695, 960)));
+        Assert.Null(TopAt(new Vector2(680, 960)));
+        var list = new DrawList();
+        world.Draw(list, null);
+        float minX = float.MaxValue;
+        foreach (var v in list.Vertices) minX = MathF.Min(minX, v.position.x);
+        Assert.Equal(690f, minX, 1);
         _ = cover;
     }
 
