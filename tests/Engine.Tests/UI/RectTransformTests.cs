@@ -90,6 +90,19 @@ public sealed class RectTransformTests : UIFixture
         Assert.Equal(new Vector3(220, 430, 0), corners[0]);
     }
 
+    [Theory]
+    [InlineData(1f, 0.5625f)]  // matched on height: 1920 units fill 1080 pixels
+    [InlineData(0f, 1f)]       // matched on width: 1080 units fill 1080 pixels
+    [InlineData(0.5f, 0.75f)]  // halfway in log space
+    public void Scaler_blends_width_and_height_matching_on_a_square_screen(float match, float scale)
+    {
+        Canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = match;
+        Screen.SetSize(1080, 1080);
+        Host.Step();
+        Assert.Equal(scale, Canvas.scaleFactor, 4);
+        Assert.Equal(1080 / scale, ((RectTransform)Canvas.transform).rect.height, 1);
+    }
+
     [Fact]
     public void Setting_local_position_directly_moves_the_anchored_position()
     {
