@@ -43,9 +43,12 @@ public class GraphicRaycaster : UIBehaviour
             if (g is null || g.IsDestroyed || !g.raycastTarget || !g.isActiveAndEnabled || !e.blocksRaycasts) continue;
             if (e.hasClip && !(p.x >= e.clip.xMin && p.x <= e.clip.xMax && p.y >= e.clip.yMin && p.y <= e.clip.yMax)) continue;
             if (filtered && !g.transform.IsChildOf(c.transform)) continue;
-            if (!RectTransformUtility.RectangleContainsScreenPoint(g.rectTransform, p, cam)) continue;
+            var rt = g.rectTransform;
+            if (!RectTransformUtility.ScreenPointToWorldPointInRectangle(rt, p, cam, out var world)) continue;
+            if (!RectTransformUtility.WorldToLocal(rt, world, out var local)) continue;
+            var r = rt.rect;
+            if (local.x < r.xMin || local.x > r.xMax || local.y < r.yMin || local.y > r.yMax) continue;
             if (!g.Raycast(p, cam)) continue;
-            RectTransformUtility.ScreenPointToWorldPointInRectangle(g.rectTransform, p, cam, out var world);
             results.Add(new RaycastResult
             {
                 gameObject = g.gameObject,

@@ -105,6 +105,17 @@ public sealed class EventSystemTests : UIFixture
     }
 
     [Fact]
+    public void A_rect_flattened_in_z_is_still_hit_where_it_is_drawn()
+    {
+        var b = Box("flat", Canvas.transform, new Vector2(300, 300), new Vector2(100, 100));
+        b.gameObject.AddComponent<Image>();
+        b.localScale = new Vector2(2, 2); // z 0
+        Host.Step();
+        Assert.Equal("flat", TopAt(new Vector2(390, 300)));
+        Assert.Null(TopAt(new Vector2(410, 300)));
+    }
+
+    [Fact]
     public void Masks_clip_hit_tests_to_their_rect()
     {
         var view = Box("view", Canvas.transform, new Vector2(500, 500), new Vector2(200, 200));
