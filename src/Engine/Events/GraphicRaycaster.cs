@@ -46,8 +46,8 @@ public class GraphicRaycaster : UIBehaviour
             var rt = g.rectTransform;
             if (!RectTransformUtility.ScreenPointToWorldPointInRectangle(rt, p, cam, out var world)) continue;
             if (!RectTransformUtility.WorldToLocal(rt, world, out var local)) continue;
-            var r = rt.rect;
-            if (local.x < r.xMin || local.x > r.xMax || local.y < r.yMin || local.y > r.yMax) continue;
+            var area = rt.rect;
+            if (local.x < area.xMin || local.x > area.xMax || local.y < area.yMin || local.y > area.yMax) continue;
             if (!g.Raycast(p, cam)) continue;
             results.Add(new RaycastResult
             {
