@@ -219,7 +219,7 @@ public sealed class GraphicsDrawTests : UIFixture
         m.gameObject.AddComponent<Image>();
         var mask = m.gameObject.AddComponent<Mask>();
         mask.showMaskGraphic = false;
-        var inside = Box("in", m, new Vector2(50, 50), new Vector2(400, 400)).gameObject.AddComponent<Image>();
+        Box("in", m, new Vector2(50, 50), new Vector2(400, 400)).gameObject.AddComponent<Image>();
         var outside = Box("out", m, new Vector2(50, 50), new Vector2(400, 400)).gameObject.AddComponent<Image>();
         outside.material = new UIMaterial();
         outside.material.SetInt("_StencilComp", UIMaterial.StencilNotEqual);
@@ -232,7 +232,6 @@ public sealed class GraphicsDrawTests : UIFixture
         Assert.Equal(-mask.InstanceId, l.Batches[1].state.maskId);
         Assert.Null(l.Batches[1].state.clip);
         Assert.Equal(0, l.Batches[2].state.maskId);
-        _ = inside;
     }
 
     [Fact]

@@ -38,7 +38,6 @@ public sealed class LayoutTests : UIFixture
     [MemberData(nameof(Vertical))]
     public void Vertical_group_places_children(string name, int pad, float spacing, TextAnchor align, bool control, float[] expected)
     {
-        _ = name;
         var p = Panel();
         var g = p.gameObject.AddComponent<VerticalLayoutGroup>();
         g.padding = new RectOffset(pad, pad, pad, pad);
@@ -85,7 +84,7 @@ public sealed class LayoutTests : UIFixture
         var p = Panel();
         var g = p.gameObject.AddComponent<VerticalLayoutGroup>();
         g.childControlHeight = g.childForceExpandHeight = false;
-        var a = Child(p, "a", 100, 50);
+        Child(p, "a", 100, 50);
         var ignored = Child(p, "ignored", 100, 50);
         ignored.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
         ignored.anchoredPosition = new Vector2(7, 7);
@@ -95,7 +94,6 @@ public sealed class LayoutTests : UIFixture
         LayoutRebuilder.ForceRebuildLayoutImmediate(p);
         Assert.Equal(50f, Place(b).y);
         Assert.Equal(new Vector2(7, 7), ignored.anchoredPosition);
-        _ = a;
     }
 
     [Theory]

@@ -24,7 +24,6 @@ public sealed class RectTransformTests : UIFixture
     [MemberData(nameof(Anchors))]
     public void Anchors_pivot_and_size_place_the_rect(string name, Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 size, Rect rect, Vector2 local)
     {
-        _ = name;
         var c = (RectTransform)GameObject.CreateUI("c", Parent()).transform;
         c.anchorMin = aMin; c.anchorMax = aMax; c.pivot = pivot; c.sizeDelta = size; c.anchoredPosition = pos;
         Assert.Equal(rect, c.rect);
