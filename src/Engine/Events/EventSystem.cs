@@ -154,6 +154,8 @@ public class EventSystem : UIBehaviour
             data.pointerCurrentRaycast = _hits.Count > 0 ? _hits[0] : default;
             _overUI[t.fingerId] = _hits.Count > 0;
 
+            // A cancelled touch (the system took it away) ends the press but clicks nothing.
+            if (t.phase == TouchPhase.Canceled) data.eligibleForClick = false;
             ProcessPress(data, pressed, released);
             if (!released)
             {

@@ -43,9 +43,12 @@ public class GraphicRaycaster : UIBehaviour
             if (g is null || g.IsDestroyed || !g.raycastTarget || !g.isActiveAndEnabled || !e.blocksRaycasts) continue;
             if (e.hasClip && !(p.x >= e.clip.xMin && p.x <= e.clip.xMax && p.y >= e.clip.yMin && p.y <= e.clip.yMax)) continue;
             if (filtered && !g.transform.IsChildOf(c.transform)) continue;
-            if (!RectTransformUtility.RectangleContainsScreenPoint(g.rectTransform, p, cam)) continue;
+            var rt = g.rectTransform;
+            if (!RectTransformUtility.ScreenPointToWorldPointInRectangle(rt, p, cam, out var world)) continue;
+            if (!RectTransformUtility.WorldToLocal(rt, world, out var local)) continue;
+            var area = rt.rect;
+            if (local.x < area.xMin || local.x > area.xMax || local.y < area.yMin || local.y > area.yMax) continue;
             if (!g.Raycast(p, cam)) continue;
-            RectTransformUtility.ScreenPointToWorldPointInRectangle(g.rectTransform, p, cam, out var world);
             results.Add(new RaycastResult
             {
                 gameObject = g.gameObject,
@@ -64,7 +67,7 @@ public class GraphicRaycaster : UIBehaviour
     /// <summary>Screen canvases are above world canvases; then the higher sorting order, then the later drawn.</summary>
     internal static int Compare(in RaycastResult a, in RaycastResult b)
     {
-        bool sa = a.module?.canvas?.IsScreenSpace ?? false, sb = b.module?.canvas?.IsScreenSpace ?? false;
+        bool sa = a.module?.canvas?.isScreenSpace ?? false, sb = b.module?.canvas?.isScreenSpace ?? false;
         if (sa != sb) return sa ? -1 : 1;
         if (a.sortingOrder != b.sortingOrder) return b.sortingOrder.CompareTo(a.sortingOrder);
         if (a.module != b.module) return (b.module?.canvas?.InstanceId ?? 0).CompareTo(a.module?.canvas?.InstanceId ?? 0);

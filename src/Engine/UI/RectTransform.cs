@@ -160,7 +160,8 @@ public class RectTransform : Transform
         if (old.Equals(_rect)) return;
         for (int i = 0; i < childCount; i++)
             if (GetChild(i) is RectTransform c) c.Recalculate();
-        if (old.width != _rect.width || old.height != _rect.height) NotifyDimensionsChanged();
+        // A moved rect (a new pivot) changes local meshes as much as a resized one.
+        NotifyDimensionsChanged();
     }
 
     private void ApplyPosition() => ApplyPosition(localPosition.z);

@@ -1,8 +1,11 @@
+using N = System.Numerics;
+
 namespace Pomli.Engine;
 
 /// <summary>
 /// Conversions between screen pixels and rects. Pass a null camera for screen canvases, whose world
-/// space is screen pixels; pass the canvas's camera for world canvases.
+/// space is screen pixels; pass the canvas's camera for world canvases. Rects flattened in z (a scale
+/// with z 0) still convert, since only their x and y axes span the plane.
 /// </summary>
 public static class RectTransformUtility
 {
@@ -12,12 +15,14 @@ public static class RectTransformUtility
         worldPoint = Vector3.zero;
         if (rect is null) return false;
         Vector3 origin = cam is null ? new Vector3(screenPoint.x, screenPoint.y, 0) : cam.ScreenToWorldPoint(new Vector3(screenPoint.x, screenPoint.y, 0));
-        var normal = rect.rotation * Vector3.forward;
-        var dir = Vector3.forward;
-        float denom = Vector3.Dot(dir, normal);
-        if (MathF.Abs(denom) < 1e-6f) return false;
-        float t = Vector3.Dot(rect.position - origin, normal) / denom;
-        worldPoint = origin + dir * t;
+        // The view looks along +z; the plane is spanned by the rect's x and y axes (the matrix's first two rows).
+        var m = rect.WorldMatrix;
+        var normal = Vector3.Cross(new Vector3(m.M11, m.M12, m.M13), new Vector3(m.M21, m.M22, m.M23));
+        float denom = normal.z;
+        if (MathF.Abs(denom) <= 1e-6f * MathF.Max(1e-20f, normal.magnitude)) return false;
+        var p = new Vector3(m.M41, m.M42, m.M43);
+        float t = Vector3.Dot(p - origin, normal) / denom;
+        worldPoint = new Vector3(origin.x, origin.y, origin.z + t);
         return true;
     }
 
@@ -26,7 +31,25 @@ public static class RectTransformUtility
     {
         localPoint = Vector2.zero;
         if (!ScreenPointToWorldPointInRectangle(rect, screenPoint, cam, out var world)) return false;
-        localPoint = rect.InverseTransformPoint(world);
+        return WorldToLocal(rect, world, out localPoint);
+    }
+
+    /// <summary>A world point on the transform's plane in its local x and y; false when the transform is squashed flat in x or y.</summary>
+    internal static bool WorldToLocal(Transform t, Vector3 world, out Vector2 local)
+    {
+        var m = t.WorldMatrix;
+        if (N.Matrix4x4.Invert(m, out var inv))
+        {
+            var v = N.Vector3.Transform(new N.Vector3(world.x, world.y, world.z), inv);
+            local = new Vector2(v.X, v.Y);
+            return true;
+        }
+        // No inverse: flat in z. The plane faces the view (or it would not have been hit), so x and y alone decide.
+        float det = m.M11 * m.M22 - m.M21 * m.M12;
+        local = Vector2.zero;
+        if (MathF.Abs(det) < 1e-12f) return false;
+        float dx = world.x - m.M41, dy = world.y - m.M42;
+        local = new Vector2((dx * m.M22 - m.M21 * dy) / det, (m.M11 * dy - m.M12 * dx) / det);
         return true;
     }
 

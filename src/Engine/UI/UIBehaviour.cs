@@ -13,7 +13,7 @@ public abstract class UIBehaviour : Behaviour
     /// <summary>Whether the component is active and enabled.</summary>
     public bool IsActive() => isActiveAndEnabled;
 
-    /// <summary>Called after the rect's width or height changed.</summary>
+    /// <summary>Called after the rect changed: its size, or where it lies about the pivot.</summary>
     protected virtual void OnRectTransformDimensionsChange() { }
 
     /// <summary>Called after the object moved under another parent.</summary>

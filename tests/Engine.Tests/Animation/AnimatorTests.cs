@@ -73,6 +73,22 @@ public sealed class AnimatorTests : IDisposable
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 
+    [Fact]
+    public void Events_of_a_looping_clip_fire_once_on_every_pass()
+    {
+        var clip = new AnimationClip("wiggle") { frameRate = 10, sprites = Frames(4) }; // 0.4 s a loop
+        clip.AddEventAtFrame(0, "Reset");
+        clip.AddEventAtFrame(2, "Toggled");
+        var ctl = new AnimatorController();
+        ctl.AddState("Wiggle", clip);
+        var anim = new GameObject("w").AddComponent<Animator>();
+        anim.runtimeAnimatorController = ctl;
+        var heard = new List<string>();
+        anim.eventRaised += e => heard.Add(e.functionName);
+        _host.Step(11); // 1.1 s: passes at 0, 0.4 and 0.8 for frame 0; 0.2, 0.6 and 1.0 for frame 2
+        Assert.Equal(new[] { "Reset", "Toggled", "Reset", "Toggled", "Reset", "Toggled" }, heard);
+    }
+
     [Theory]
     [InlineData(AnimatorConditionMode.Greater, 2, 3, true)]
     [InlineData(AnimatorConditionMode.Greater, 2, 2, false)]

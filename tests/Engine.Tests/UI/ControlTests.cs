@@ -145,6 +145,24 @@ public sealed class ControlTests : UIFixture
         Assert.Equal(new[] { 2.5f, 2.575f, 10f, 3f }, seen.Select(v => MathF.Round(v, 3)));
     }
 
+    [Theory]
+    [InlineData(Slider.Direction.LeftToRight, 440, 500, 0.25f)]
+    [InlineData(Slider.Direction.RightToLeft, 440, 500, 0.75f)]
+    [InlineData(Slider.Direction.BottomToTop, 540, 510, 0.75f)]
+    [InlineData(Slider.Direction.TopToBottom, 540, 510, 0.25f)]
+    public void Slider_direction_sets_which_end_is_the_minimum(Slider.Direction direction, float x, float y, float expected)
+    {
+        var s = MakeSlider();
+        s.direction = direction;
+        Press(new Vector2(x, y));
+        Release(new Vector2(x, y));
+        Assert.Equal(expected, s.normalizedValue, 3);
+        bool horizontal = direction is Slider.Direction.LeftToRight or Slider.Direction.RightToLeft;
+        var fill = s.fillRect!;
+        float shown = horizontal ? fill.anchorMax.x - fill.anchorMin.x : fill.anchorMax.y - fill.anchorMin.y;
+        Assert.Equal(expected, shown, 3);
+    }
+
     [Fact]
     public void Dropdown_opens_a_list_and_a_chosen_item_sets_the_value()
     {
@@ -184,6 +202,18 @@ public sealed class ControlTests : UIFixture
         Assert.False(d.isExpanded);
         d.SetValueWithoutNotify(9);
         Assert.Equal((2, 2), (d.value, changed));
+
+        var behind = MakeButton(new Vector2(100, 100));
+        int behindClicks = 0;
+        behind.onClick.AddListener(() => behindClicks++);
+        Tap(new Vector2(540, 1500));
+        Assert.True(d.isExpanded);
+        Tap(new Vector2(100, 100)); // a tap elsewhere closes the list and goes no further
+        Host.Step();
+        Assert.False(d.isExpanded);
+        Assert.Equal(0, behindClicks);
+        Assert.Null(GameObject.Find("Blocker"));
+        Assert.Equal(2, d.value);
     }
 
     private InputField MakeField(InputField.ContentType type, int limit = 0)

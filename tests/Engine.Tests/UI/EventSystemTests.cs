@@ -7,7 +7,6 @@ public sealed class EventSystemTests : UIFixture
         IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> log = new();
-        public bool takesDrags = true;
         private void Add(string e) => log.Add($"{name}:{e}");
         public void OnPointerEnter(PointerEventData d) => Add("enter");
         public void OnPointerExit(PointerEventData d) => Add("exit");
@@ -92,16 +91,26 @@ public sealed class EventSystemTests : UIFixture
     public void Raycast_all_returns_every_hit_top_most_first()
     {
         var back = Box("back", Canvas.transform, new Vector2(500, 500), new Vector2(400, 400)).gameObject.AddComponent<Image>();
-        var front = Box("front", back.transform, new Vector2(200, 200), new Vector2(100, 100)).gameObject.AddComponent<Image>();
+        Box("front", back.transform, new Vector2(200, 200), new Vector2(100, 100)).gameObject.AddComponent<Image>();
         var noTarget = Box("decor", Canvas.transform, new Vector2(500, 500), new Vector2(400, 400)).gameObject.AddComponent<Image>();
         noTarget.raycastTarget = false;
         var top = MakeCanvas("Popup", 10);
-        var popup = Box("popup", top.transform, new Vector2(500, 500), new Vector2(50, 50)).gameObject.AddComponent<Image>();
+        Box("popup", top.transform, new Vector2(500, 500), new Vector2(50, 50)).gameObject.AddComponent<Image>();
         Host.Step();
         var hits = new List<RaycastResult>();
         Events.RaycastAll(new PointerEventData(Events) { position = new Vector2(500, 500) }, hits);
         Assert.Equal(new[] { "popup", "front", "back" }, hits.Select(h => h.gameObject!.name));
-        _ = front; _ = popup;
+    }
+
+    [Fact]
+    public void A_rect_flattened_in_z_is_still_hit_where_it_is_drawn()
+    {
+        var b = Box("flat", Canvas.transform, new Vector2(300, 300), new Vector2(100, 100));
+        b.gameObject.AddComponent<Image>();
+        b.localScale = new Vector2(2, 2); // z 0
+        Host.Step();
+        Assert.Equal("flat", TopAt(new Vector2(390, 300)));
+        Assert.Null(TopAt(new Vector2(410, 300)));
     }
 
     [Fact]
@@ -171,12 +180,22 @@ public sealed class EventSystemTests : UIFixture
         wrt.localScale = new Vector3(0.01f, 0.01f, 1);
         wgo.transform.position = new Vector3(2, 0, 0); // screen (740, 960), 200 px wide
         GameObject.CreateUI("sign", wrt).AddComponent<Image>().rectTransform.sizeDelta = new Vector2(200, 200);
-        var cover = Box("cover", Canvas.transform, new Vector2(840, 960), new Vector2(100, 100)).gameObject.AddComponent<Image>();
+        Box("cover", Canvas.transform, new Vector2(840, 960), new Vector2(100, 100)).gameObject.AddComponent<Image>();
         Host.Step();
         Assert.Equal("sign", TopAt(new Vector2(660, 960)));
         Assert.Null(TopAt(new Vector2(630, 960)));
         Assert.Equal("cover", TopAt(new Vector2(820, 960)));
-        _ = cover;
+
+        // Tilted 60° about the vertical axis the sign looks half as wide, and hits follow what is seen.
+        wgo.transform.rotation = Quaternion.Euler(0, 60, 0);
+        Host.Step();
+        Assert.Equal("sign", TopAt(new Vector2(695, 960)));
+        Assert.Null(TopAt(new Vector2(680, 960)));
+        var list = new DrawList();
+        world.Draw(list, null);
+        float minX = float.MaxValue;
+        foreach (var v in list.Vertices) minX = MathF.Min(minX, v.position.x);
+        Assert.Equal(690f, minX, 1);
     }
 
     private string? TopAt(Vector2 p)

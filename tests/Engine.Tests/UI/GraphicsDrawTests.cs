@@ -113,6 +113,17 @@ public sealed class GraphicsDrawTests : UIFixture
     }
 
     [Fact]
+    public void Preserved_aspect_fits_the_sprite_inside_the_rect_around_the_pivot()
+    {
+        var img = Box("wide", Canvas.transform, new Vector2(500, 500), new Vector2(100, 100)).gameObject.AddComponent<Image>();
+        img.sprite = MakeSprite(64, 32);
+        img.preserveAspect = true;
+        Assert.Equal((450f, 475f, 550f, 525f), Bounds(Draw()));
+        img.rectTransform.pivot = new Vector2(0, 0);
+        Assert.Equal((500f, 500f, 600f, 550f), Bounds(Draw()));
+    }
+
+    [Fact]
     public void Sliced_image_keeps_its_borders_and_shrinks_them_when_squeezed()
     {
         var img = Box("slice", Canvas.transform, new Vector2(500, 500), new Vector2(200, 100)).gameObject.AddComponent<Image>();
@@ -208,7 +219,7 @@ public sealed class GraphicsDrawTests : UIFixture
         m.gameObject.AddComponent<Image>();
         var mask = m.gameObject.AddComponent<Mask>();
         mask.showMaskGraphic = false;
-        var inside = Box("in", m, new Vector2(50, 50), new Vector2(400, 400)).gameObject.AddComponent<Image>();
+        Box("in", m, new Vector2(50, 50), new Vector2(400, 400)).gameObject.AddComponent<Image>();
         var outside = Box("out", m, new Vector2(50, 50), new Vector2(400, 400)).gameObject.AddComponent<Image>();
         outside.material = new UIMaterial();
         outside.material.SetInt("_StencilComp", UIMaterial.StencilNotEqual);
@@ -221,7 +232,6 @@ public sealed class GraphicsDrawTests : UIFixture
         Assert.Equal(-mask.InstanceId, l.Batches[1].state.maskId);
         Assert.Null(l.Batches[1].state.clip);
         Assert.Equal(0, l.Batches[2].state.maskId);
-        _ = inside;
     }
 
     [Fact]

@@ -38,7 +38,6 @@ public sealed class LayoutTests : UIFixture
     [MemberData(nameof(Vertical))]
     public void Vertical_group_places_children(string name, int pad, float spacing, TextAnchor align, bool control, float[] expected)
     {
-        _ = name;
         var p = Panel();
         var g = p.gameObject.AddComponent<VerticalLayoutGroup>();
         g.padding = new RectOffset(pad, pad, pad, pad);
@@ -85,7 +84,7 @@ public sealed class LayoutTests : UIFixture
         var p = Panel();
         var g = p.gameObject.AddComponent<VerticalLayoutGroup>();
         g.childControlHeight = g.childForceExpandHeight = false;
-        var a = Child(p, "a", 100, 50);
+        Child(p, "a", 100, 50);
         var ignored = Child(p, "ignored", 100, 50);
         ignored.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
         ignored.anchoredPosition = new Vector2(7, 7);
@@ -95,7 +94,6 @@ public sealed class LayoutTests : UIFixture
         LayoutRebuilder.ForceRebuildLayoutImmediate(p);
         Assert.Equal(50f, Place(b).y);
         Assert.Equal(new Vector2(7, 7), ignored.anchoredPosition);
-        _ = a;
     }
 
     [Theory]
@@ -188,6 +186,41 @@ public sealed class LayoutTests : UIFixture
         Assert.Equal((50f, 50f, 0f, 20f), Place(a));
         Assert.Equal((50f, 80f, 0f, 0f), Place(b));
         Assert.False(float.IsNaN(a.localPosition.x + b.localPosition.y));
+        LayoutRebuilder.ForceRebuildLayoutImmediate(p);
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("Layout 'panel' has 30 units for children needing 130")));
+    }
+
+    [Fact]
+    public void A_fitted_list_of_rows_sizes_from_the_inside_out_and_follows_spacers()
+    {
+        // A list that grows with its rows; each row is a horizontal group whose height comes from its tallest cell.
+        var list = Panel(300, 10);
+        var v = list.gameObject.AddComponent<VerticalLayoutGroup>();
+        v.childForceExpandHeight = false;
+        list.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var rows = new List<RectTransform>();
+        for (int i = 0; i < 3; i++)
+        {
+            var row = Child(list, "row" + i, 0, 0);
+            var h = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+            h.childForceExpandHeight = false;
+            for (int c = 0; c < 2; c++) Child(row, "cell", 0, 0).gameObject.AddComponent<LayoutElement>().preferredHeight = 40 + 20 * c + 10 * i;
+            rows.Add(row);
+        }
+        var spacer = Child(list, "BufferF", 0, 0);
+        spacer.gameObject.AddComponent<LayoutElement>().minHeight = 500;
+        Host.Step();
+        Assert.Equal(60 + 70 + 80 + 500, list.rect.height, 2);
+        Assert.Equal((0f, 130f, 300f, 80f), Place(rows[2]));
+
+        spacer.gameObject.SetActive(false);
+        Host.Step();
+        Assert.Equal(210f, list.rect.height, 2);
+
+        spacer.gameObject.SetActive(true);
+        spacer.GetComponent<LayoutElement>()!.minHeight = 100;
+        Host.Step();
+        Assert.Equal(310f, list.rect.height, 2);
     }
 
     private sealed class DiagonalGroup : LayoutGroup

@@ -24,7 +24,6 @@ public sealed class RectTransformTests : UIFixture
     [MemberData(nameof(Anchors))]
     public void Anchors_pivot_and_size_place_the_rect(string name, Vector2 aMin, Vector2 aMax, Vector2 pivot, Vector2 pos, Vector2 size, Rect rect, Vector2 local)
     {
-        _ = name;
         var c = (RectTransform)GameObject.CreateUI("c", Parent()).transform;
         c.anchorMin = aMin; c.anchorMax = aMax; c.pivot = pivot; c.sizeDelta = size; c.anchoredPosition = pos;
         Assert.Equal(rect, c.rect);
@@ -88,6 +87,19 @@ public sealed class RectTransformTests : UIFixture
         var corners = new Vector3[4];
         b.GetWorldCorners(corners);
         Assert.Equal(new Vector3(220, 430, 0), corners[0]);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5625f)]  // matched on height: 1920 units fill 1080 pixels
+    [InlineData(0f, 1f)]       // matched on width: 1080 units fill 1080 pixels
+    [InlineData(0.5f, 0.75f)]  // halfway in log space
+    public void Scaler_blends_width_and_height_matching_on_a_square_screen(float match, float scale)
+    {
+        Canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = match;
+        Screen.SetSize(1080, 1080);
+        Host.Step();
+        Assert.Equal(scale, Canvas.scaleFactor, 4);
+        Assert.Equal(1080 / scale, ((RectTransform)Canvas.transform).rect.height, 1);
     }
 
     [Fact]

@@ -169,4 +169,24 @@ public sealed class ScrollRectTests : UIFixture
         Assert.Equal(1400f, copy.content.anchoredPosition.y, 1);
         Assert.Equal(0f, _content.anchoredPosition.y);
     }
+
+    [Fact]
+    public void A_second_finger_on_a_dragged_list_does_not_take_it_over()
+    {
+        MakeList();
+        Press(new Vector2(540, 900), finger: 0);
+        MoveTo(new Vector2(540, 950), finger: 0);
+        MoveTo(new Vector2(540, 1000), finger: 0);
+        float y = _content.anchoredPosition.y;
+        Input.Feed.Pointer(0, new Vector2(540, 1000), true);
+        Press(new Vector2(540, 800), finger: 1);
+        Input.Feed.Pointer(0, new Vector2(540, 1000), true);
+        MoveTo(new Vector2(540, 700), finger: 1);
+        Input.Feed.Pointer(0, new Vector2(540, 1000), true);
+        MoveTo(new Vector2(540, 600), finger: 1);
+        Assert.Equal(y, _content.anchoredPosition.y, 2);
+        Input.Feed.Pointer(1, new Vector2(540, 600), false);
+        MoveTo(new Vector2(540, 1050), finger: 0);
+        Assert.Equal(y + 50, _content.anchoredPosition.y, 2);
+    }
 }

@@ -17,7 +17,7 @@ public sealed partial class Canvas
     {
         if (list is null || !isActiveAndEnabled) return;
         var cam = CameraForWorld(worldCamera);
-        if (!IsScreenSpace && cam is null) return;
+        if (!isScreenSpace && cam is null) return;
         BuildTree(cam);
         DrawBuilt(list, cam);
     }
@@ -28,7 +28,7 @@ public sealed partial class Canvas
         if (list is null) return;
         ForceUpdateCanvases();
         for (int i = 0; i < s_roots.Count; i++)
-            if (s_roots[i].IsScreenSpace) s_roots[i].DrawBuilt(list, null);
+            if (s_roots[i].isScreenSpace) s_roots[i].DrawBuilt(list, null);
     }
 
     private void DrawBuilt(DrawList list, Camera? cam)

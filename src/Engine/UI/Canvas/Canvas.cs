@@ -63,7 +63,8 @@ public sealed partial class Canvas : UIBehaviour
     /// <summary>Whether this canvas is drawn as its own unit (a root, or overriding sorting).</summary>
     internal bool DrawsOnItsOwn => overrideSorting || isRootCanvas;
 
-    internal bool IsScreenSpace => rootCanvas.renderMode != RenderMode.WorldSpace;
+    /// <summary>Drawn over the world in screen pixels (by <see cref="DrawScreenCanvases"/>); false for a world canvas, drawn with the world.</summary>
+    public bool isScreenSpace => rootCanvas.renderMode != RenderMode.WorldSpace;
 
     /// <summary>The screen-pixel rect the canvas covers (the screen for screen canvases).</summary>
     public Rect pixelRect => new(0, 0, Screen.width, Screen.height);
@@ -84,6 +85,7 @@ public sealed partial class Canvas : UIBehaviour
 
     protected override void OnEnable()
     {
+        if (transform is not RectTransform) Log.Error($"Canvas on '{name}' needs a UI object (GameObject.CreateUI); its children are not placed on the screen");
         s_enabled.Add(this);
         PlaceOnScreen();
     }
@@ -135,7 +137,7 @@ public sealed partial class Canvas : UIBehaviour
 
     internal Camera? CameraForWorld(Camera? given)
     {
-        if (!IsScreenSpace) return rootCanvas.worldCamera ?? given ?? Camera.main;
+        if (!isScreenSpace) return rootCanvas.worldCamera ?? given ?? Camera.main;
         return null;
     }
 
@@ -148,7 +150,7 @@ public sealed partial class Canvas : UIBehaviour
         public static readonly DrawOrder Instance = new();
         public int Compare(Canvas? a, Canvas? b)
         {
-            int c = a!.IsScreenSpace.CompareTo(b!.IsScreenSpace);
+            int c = a!.isScreenSpace.CompareTo(b!.isScreenSpace);
             if (c != 0) return c;
             c = a.sortingOrder.CompareTo(b.sortingOrder);
             return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);

@@ -24,6 +24,10 @@ public class Dropdown : Selectable, IPointerClickHandler
     [SerializeField] private int _value;
     [SerializeField] private UIEvent<int> _onValueChanged = new();
     private GameObject? _list;
+    private GameObject? _blocker;
+
+    /// <summary>Sorting order of an open list; the blocker that closes it on a tap elsewhere sits just below.</summary>
+    public const int ListSortingOrder = 30000;
 
     public TextLabel? captionText { get => _captionText; set { _captionText = value; RefreshShownValue(); } }
     public Image? captionImage { get => _captionImage; set { _captionImage = value; RefreshShownValue(); } }
@@ -128,14 +132,41 @@ public class Dropdown : Selectable, IPointerClickHandler
             t.onValueChanged.AddListener(_ => Choose(index));
         }
         if (_options.Count == 0) item.gameObject.SetActive(false);
+        OnTop(list, ListSortingOrder);
         _list = list;
+        _blocker = MakeBlocker();
+    }
+
+    private static void OnTop(GameObject go, int order)
+    {
+        var c = go.GetComponent<Canvas>() ?? go.AddComponent<Canvas>();
+        c.overrideSorting = true;
+        c.sortingOrder = order;
+        if (go.GetComponent<GraphicRaycaster>() is null) go.AddComponent<GraphicRaycaster>();
+    }
+
+    // A clear full-screen button under the list: a tap anywhere else closes it without reaching what is below.
+    private GameObject MakeBlocker()
+    {
+        var root = GetComponentInParent<Canvas>()?.rootCanvas.transform ?? transform;
+        var blocker = GameObject.CreateUI("Blocker", root);
+        var rt = (RectTransform)blocker.transform;
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        rt.anchoredPosition = Vector2.zero;
+        OnTop(blocker, ListSortingOrder - 1);
+        blocker.AddComponent<Image>().color = Color.clear;
+        blocker.AddComponent<Button>().onClick.AddListener(Hide);
+        return blocker;
     }
 
     /// <summary>Closes the option list.</summary>
     public void Hide()
     {
         if (_list is not null) Destroy(_list);
-        _list = null;
+        if (_blocker is not null) Destroy(_blocker);
+        _list = _blocker = null;
     }
 
     private void Choose(int index)

@@ -62,7 +62,7 @@ public partial class ScrollRect
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
         for (int i = 0; i < 4; i++)
         {
-            var p = view.InverseTransformPoint(s_corners[i]);
+            RectTransformUtility.WorldToLocal(view, s_corners[i], out var p);
             xMin = MathF.Min(xMin, p.x); yMin = MathF.Min(yMin, p.y);
             xMax = MathF.Max(xMax, p.x); yMax = MathF.Max(yMax, p.y);
         }

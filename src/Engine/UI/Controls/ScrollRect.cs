@@ -25,6 +25,7 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
 
     private Vector2 _velocity;
     private bool _dragging;
+    private int _dragPointer;
     private Vector2 _pointerStartLocal;
     private Vector2 _contentStartPosition;
     private Rect _viewBounds, _contentBounds, _prevViewBounds, _prevContentBounds;
@@ -46,6 +47,9 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
 
     protected RectTransform viewRect => _viewport ?? rectTransform;
 
+    /// <summary>Stops the content's coasting at once.</summary>
+    public void StopMovement() => _velocity = Vector2.zero;
+
     /// <summary>Stops the drag in progress; the content is released where it is.</summary>
     public void StopDragging(PointerEventData? eventData = null)
     {
@@ -55,13 +59,16 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
 
     public virtual void OnInitializePotentialDrag(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left) return;
+        if (eventData.button != PointerEventData.InputButton.Left || (_dragging && eventData.pointerId != _dragPointer)) return;
         _velocity = Vector2.zero;
     }
 
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || _content is null) return;
+        // One finger drives the view; a second one landing on it does not restart the drag.
+        if (_dragging && eventData.pointerId != _dragPointer) return;
+        _dragPointer = eventData.pointerId;
         UpdateBounds();
         RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.position, EventCamera, out _pointerStartLocal);
         _contentStartPosition = _content.anchoredPosition;
@@ -70,7 +77,7 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
 
     public virtual void OnDrag(PointerEventData eventData)
     {
-        if (!_dragging || eventData.button != PointerEventData.InputButton.Left || !IsActive() || _content is null) return;
+        if (!_dragging || eventData.pointerId != _dragPointer || eventData.button != PointerEventData.InputButton.Left || !IsActive() || _content is null) return;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(viewRect, eventData.position, EventCamera, out var local)) return;
         UpdateBounds();
         var position = _contentStartPosition + (local - _pointerStartLocal);
@@ -86,7 +93,7 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
 
     public virtual void OnEndDrag(PointerEventData eventData)
     {
-        if (eventData.button != PointerEventData.InputButton.Left) return;
+        if (eventData.button != PointerEventData.InputButton.Left || eventData.pointerId != _dragPointer) return;
         _dragging = false;
     }
 

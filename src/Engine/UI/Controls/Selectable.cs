@@ -59,6 +59,12 @@ public class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHandler, I
     /// <summary>Interactable itself and not shut off by a canvas group above.</summary>
     public virtual bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(gameObject);
 
+    /// <summary>Makes this the selected object of the event system.</summary>
+    public virtual void Select()
+    {
+        if (EventSystem.current is { } es && !es.alreadySelecting) es.SetSelectedGameObject(gameObject);
+    }
+
     public virtual void OnPointerDown(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left) return;

@@ -85,6 +85,7 @@ public class TextLabel : MaskableGraphic, ILayoutElement
     private void MarkTextChanged()
     {
         _layoutDirty = true;
+        _preferredWidth = -1;
         SetVerticesDirty();
         SetLayoutDirty();
     }
@@ -126,6 +127,7 @@ public class TextLabel : MaskableGraphic, ILayoutElement
     }
 
     private static readonly TextLayoutResult s_measure = new();
+    private float _preferredWidth = -1;
 
     public void CalculateLayoutInputHorizontal() { }
     public void CalculateLayoutInputVertical() { }
@@ -135,8 +137,9 @@ public class TextLabel : MaskableGraphic, ILayoutElement
     {
         get
         {
+            if (_preferredWidth >= 0) return _preferredWidth;
             TextLayout.Layout(_text, Settings(0), s_measure);
-            return s_measure.preferredSize.x;
+            return _preferredWidth = s_measure.preferredSize.x;
         }
     }
     public float flexibleWidth => -1;

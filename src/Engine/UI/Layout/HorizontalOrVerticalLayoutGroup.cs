@@ -11,6 +11,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     [SerializeField] private bool _childForceExpandHeight = true;
     [SerializeField] private bool _childControlWidth = true;
     [SerializeField] private bool _childControlHeight = true;
+    private bool _noRoomLogged;
 
     public float spacing { get => _spacing; set => SetProperty(ref _spacing, value); }
     public bool childForceExpandWidth { get => _childForceExpandWidth; set => SetProperty(ref _childForceExpandWidth, value); }
@@ -76,6 +77,12 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             return;
         }
 
+        // A rect of no size yet is waiting to be laid out or shown; one that is merely too small is worth a word.
+        if (size > 0 && size + 0.5f < GetTotalMinSize(axis) && !_noRoomLogged)
+        {
+            _noRoomLogged = true;
+            Log.Warning($"Layout '{name}' has {size} units for children needing {GetTotalMinSize(axis)}; they keep their minimum sizes and overflow");
+        }
         float pos = axis == 0 ? padding.left : padding.top;
         float flexMultiplier = 0;
         float surplus = size - GetTotalPreferredSize(axis);

@@ -1,0 +1,64 @@
+namespace Pomli.Engine;
+
+/// <summary>One test of a transition: a bool or trigger set (If) or not (IfNot), a number against a threshold.</summary>
+public readonly record struct AnimatorCondition(AnimatorConditionMode mode, string parameter, float threshold);
+
+/// <summary>A way out of a state: taken when all conditions hold and, with an exit time, once the state has played that far.</summary>
+public sealed class AnimatorStateTransition
+{
+    private readonly List<AnimatorCondition> _conditions = new();
+
+    internal AnimatorStateTransition(AnimatorState? destination) => destinationState = destination;
+
+    /// <summary>Null for a transition that leaves to the controller's default state.</summary>
+    public AnimatorState? destinationState { get; }
+    public bool isExit { get; internal set; }
+    public bool hasExitTime;
+    /// <summary>Normalised time (1 = one play of the clip) at which an exit-time transition may go.</summary>
+    public float exitTime = 1f;
+    /// <summary>For any-state transitions: whether it may restart the state it leads to.</summary>
+    public bool canTransitionToSelf = true;
+
+    public IReadOnlyList<AnimatorCondition> conditions => _conditions;
+
+    public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
+    {
+        _conditions.Add(new AnimatorCondition(mode, parameter, threshold));
+        return this;
+    }
+}
+
+/// <summary>A state: a clip played at a speed, and the transitions out of it.</summary>
+public sealed class AnimatorState
+{
+    private readonly List<AnimatorStateTransition> _transitions = new();
+
+    internal AnimatorState(string name, AnimationClip? motion)
+    {
+        this.name = name;
+        this.motion = motion;
+        nameHash = Animator.StringToHash(name);
+    }
+
+    public string name { get; }
+    public int nameHash { get; }
+    public AnimationClip? motion;
+    public float speed = 1f;
+
+    public IReadOnlyList<AnimatorStateTransition> transitions => _transitions;
+
+    public AnimatorStateTransition AddTransition(AnimatorState destination)
+    {
+        var t = new AnimatorStateTransition(destination);
+        _transitions.Add(t);
+        return t;
+    }
+
+    /// <summary>A transition back to the controller's default state.</summary>
+    public AnimatorStateTransition AddExitTransition()
+    {
+        var t = new AnimatorStateTransition(null) { isExit = true };
+        _transitions.Add(t);
+        return t;
+    }
+}
