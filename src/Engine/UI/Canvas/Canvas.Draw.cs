@@ -4,6 +4,9 @@ namespace Pomli.Engine;
 
 public sealed partial class Canvas
 {
+    int ICanvasDrawSource.SortingOrder => sortingOrder;
+    bool ICanvasDrawSource.IsScreenSpace => isScreenSpace;
+
     private static DrawVertex[] s_scratch = new DrawVertex[256];
     private static readonly HashSet<int> s_warnedMissing = new();
 
@@ -15,7 +18,8 @@ public sealed partial class Canvas
     /// </summary>
     public void Draw(DrawList list, Camera? worldCamera)
     {
-        if (list is null || !isActiveAndEnabled) return;
+        // A nested canvas that does not sort on its own is drawn inside its parent's tree.
+        if (list is null || !isActiveAndEnabled || !DrawsOnItsOwn) return;
         var cam = CameraForWorld(worldCamera);
         if (!isScreenSpace && cam is null) return;
         BuildTree(cam);

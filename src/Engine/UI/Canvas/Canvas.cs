@@ -18,7 +18,7 @@ public enum RenderMode
 /// Nested canvases draw with their root unless they override sorting.
 /// </summary>
 [ExecutionOrder(int.MaxValue - 100)]
-public sealed partial class Canvas : UIBehaviour
+public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
 {
     private static readonly List<Canvas> s_enabled = new(16);
     private static readonly List<Canvas> s_roots = new(16);
@@ -87,6 +87,7 @@ public sealed partial class Canvas : UIBehaviour
     {
         if (transform is not RectTransform) Log.Error($"Canvas on '{name}' needs a UI object (GameObject.CreateUI); its children are not placed on the screen");
         s_enabled.Add(this);
+        CanvasDrawSources.Register(this);
         PlaceOnScreen();
     }
 
@@ -94,6 +95,7 @@ public sealed partial class Canvas : UIBehaviour
     {
         s_enabled.Remove(this);
         s_roots.Remove(this);
+        CanvasDrawSources.Unregister(this);
     }
 
     // Layout and order settle once a frame, after every other late update.
