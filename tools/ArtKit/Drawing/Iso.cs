@@ -17,7 +17,14 @@ public sealed class Iso(Pen pen, float ox, float oy)
         pen.Poly(c.Darker(0.14f), false, P(gx0, gy0, z0), P(gx0, gy1, z0), P(gx0, gy1, z1), P(gx0, gy0, z1));
         pen.Poly(c.Darker(0.3f), false, P(gx0, gy0, z0), P(gx1, gy0, z0), P(gx1, gy0, z1), P(gx0, gy0, z1));
         Top(gx0, gy0, gx1, gy1, z1, top ?? c.Lighter(0.12f));
+        if (z1 - z0 < 3 || gx1 - gx0 < 0.15f || gy1 - gy0 < 0.15f) return;
+        var edge = c.Darker(0.55f).WithAlpha(0.45f);
+        Edge(P(gx0, gy0, z0), P(gx0, gy0, z1), edge);
+        Edge(P(gx0, gy0, z1), P(gx1, gy0, z1), edge);
+        Edge(P(gx0, gy0, z1), P(gx0, gy1, z1), edge);
     }
+
+    private void Edge((float x, float y) a, (float x, float y) b, Colour c) => pen.Capsule(a.x, a.y, b.x, b.y, 0.45f, c);
 
     public void Top(float gx0, float gy0, float gx1, float gy1, float z, Colour c) =>
         pen.Poly(c, false, P(gx0, gy0, z), P(gx1, gy0, z), P(gx1, gy1, z), P(gx0, gy1, z));

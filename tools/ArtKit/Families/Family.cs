@@ -18,6 +18,6 @@ public abstract class Family
     /// <summary>Every family the tables may name.</summary>
     public static IReadOnlyList<Family> All { get; } =
     [
-        new CharacterFamily(),
+        new CharacterFamily(), new FurnitureFamily(), new FloorFamily(), new WallpaperFamily(), new WallDecorFamily(),
     ];
 }
