@@ -19,5 +19,7 @@ public abstract class Family
     public static IReadOnlyList<Family> All { get; } =
     [
         new CharacterFamily(), new FurnitureFamily(), new FloorFamily(), new WallpaperFamily(), new WallDecorFamily(),
+        new PlotFamily(), new CropFamily(), new RelicFamily(), new GachaFamily(),
+        new ItemFamily(), new FishFamily(),
     ];
 }
