@@ -21,5 +21,6 @@ public abstract class Family
         new CharacterFamily(), new FurnitureFamily(), new FloorFamily(), new WallpaperFamily(), new WallDecorFamily(),
         new PlotFamily(), new CropFamily(), new RelicFamily(), new GachaFamily(),
         new ItemFamily(), new FishFamily(),
+        new PlaceFamily(), new PropFamily(),
     ];
 }
