@@ -63,22 +63,22 @@ public static partial class ItemPainter
         p.Circle(44, 48, 4, Colour.White);
     }
 
-    private static void Ticket(Pen p, Colour c, Colour a)
+    internal static void Ticket(Pen p, Colour c, Colour a)
     {
         var body = new Cut(new Cut(p.RectShape(6, 16, 52, 32, 6), p.CircleShape(6, 32, 6)), p.CircleShape(58, 32, 6));
         p.Fill(body, c, true);
         for (int y = 20; y < 46; y += 6) p.Rect(41, y, 2, 3, 1, a.WithAlpha(0.7f));
-        FishStar(p, 24, 32, 9, a);
+        Star(p, 24, 32, 9, a);
     }
 
     /// <summary>A five-pointed star from a fixed table of points, so no trigonometry is needed.</summary>
-    public static void FishStar(Pen p, float x, float y, float r, Colour c)
+    public static void Star(Pen p, float x, float y, float r, Colour c)
     {
         (float, float)[] unit = [(0, -1), (0.225f, -0.309f), (0.951f, -0.309f), (0.363f, 0.118f), (0.588f, 0.809f), (0, 0.382f), (-0.588f, 0.809f), (-0.363f, 0.118f), (-0.951f, -0.309f), (-0.225f, -0.309f)];
         p.Poly(c, true, unit.Select(u => (x + u.Item1 * r, y + u.Item2 * r)).ToArray());
     }
 
-    private static void Bag(Pen p, Colour c, Colour a, int level)
+    internal static void Bag(Pen p, Colour c, Colour a, int level)
     {
         p.Capsule(22, 22, 22, 12, 3, a, true); p.Capsule(42, 22, 42, 12, 3, a, true);
         p.Capsule(22, 12, 42, 12, 3, a, true);

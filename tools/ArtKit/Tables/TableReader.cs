@@ -6,6 +6,9 @@ namespace Pomli.ArtKit.Tables;
 /// <summary>Reads the compact CSV tables. Blank lines and lines starting with '#' are skipped.</summary>
 public static class TableReader
 {
+    /// <summary>The largest size any family accepts (sound rows put a sample rate here); families check their own range.</summary>
+    public const int MaxSize = 48000;
+
     /// <summary>Reads a palette table of <c>name,#rrggbb</c> lines.</summary>
     public static Dictionary<string, Colour> ReadPalette(string file, string text)
     {
@@ -60,8 +63,8 @@ public static class TableReader
 
     private static int Size(string cell, string where, string what)
     {
-        if (!int.TryParse(cell, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1 || v > 4096)
-            throw new ArtKitException($"{where}: bad size: {what} '{cell}' must be a whole number from 1 to 4096");
+        if (!int.TryParse(cell, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1 || v > MaxSize)
+            throw new ArtKitException($"{where}: bad size: {what} '{cell}' must be a whole number from 1 to {MaxSize}");
         return v;
     }
 
