@@ -45,15 +45,16 @@ public sealed class GachaFamily : Family
     {
         var canvas = new Canvas(w, h);
         var p = new Pen(canvas);
-        float r = MathF.Min(w, h) / 2f - 3, cx = w / 2f, cy = h / 2f + (open ? 4 : 0);
+        float r = (MathF.Min(w, h) / 2f - 3) * (open ? 0.8f : 1), cx = w / 2f, cy = open ? h * 0.62f : h / 2f;
         var bottom = new Clipped(p.CircleShape(cx, cy, r), p.RectShape(0, cy, w, h, 0));
         p.Fill(bottom, half, true);
         if (open)
         {
+            // The lid lifts and slides left, showing the glowing prize inside.
             p.Fill(new Ellipse(cx, cy, r, r * 0.35f), half.Darker(0.2f));
-            p.Circle(cx, cy - r * 0.3f, r * 0.35f, new Colour(1f, 0.92f, 0.6f), true);
-            var lid = new Clipped(p.CircleShape(cx - 4, cy - r * 0.9f, r), p.RectShape(0, 0, w, cy - r * 0.9f, 0));
-            p.Fill(lid, c, true);
+            p.Circle(cx + 1, cy - r * 0.25f, r * 0.4f, new Colour(1f, 0.92f, 0.6f), true);
+            float ly = cy - r * 0.45f;
+            p.Fill(new Clipped(p.CircleShape(cx - 5, ly, r), p.RectShape(0, 0, w, ly, 0)), c, true);
         }
         else
         {

@@ -50,11 +50,22 @@ public static partial class PlacePainter
             float x = (i * 97) % w, y = horizon + 20 + i * 30;
             p.Capsule(x, y, x + 26, y, 1.5f, White.WithAlpha(0.6f));
         }
-        var iso = new Iso(p, w * 0.42f, h * 0.98f, 1.2f);
-        for (float gy = 0; gy < 10; gy += 2.5f) iso.Cylinder(0.2f, gy + 0.2f, 6, -40, 10, wood.Darker(0.2f));
-        for (float gy = 0; gy < 10; gy += 2.5f) iso.Cylinder(2.8f, gy + 0.2f, 6, -40, 10, wood.Darker(0.2f));
-        for (float gy = 0; gy < 10; gy += 0.5f) iso.Box(0, gy, 3, gy + 0.45f, 8, 14, wood);
-        Stamp(p.canvas, "lantern", w * 0.12f, horizon + 10, 32, 64, new Colour(0.97f, 0.62f, 0.58f), wood.Darker(0.3f), false);
+        p.Ellipse(w * 0.2f, horizon + 4, 60, 12, Hill.Darker(0.1f));
+        p.Ellipse(w * 0.2f, horizon + 2, 50, 9, Hill);
+        // A sandy shore at the bottom and the pier running from it out over the water.
+        p.Ellipse(w * 0.1f, h + 40, w * 0.7f, 150, new Colour(0.97f, 0.90f, 0.76f), true);
+        var iso = new Iso(p, w * 0.18f, h * 0.97f, 1.3f);
+        for (float gx = 1; gx < 11; gx += 2.5f)
+        {
+            iso.Cylinder(gx, 0.1f, 5, -60, 12, wood.Darker(0.25f));
+            iso.Cylinder(gx, 2.9f, 5, -60, 12, wood.Darker(0.25f));
+        }
+        for (float gx = 10.5f; gx >= 0; gx -= 0.5f) iso.Box(gx, 0, gx + 0.45f, 3, 10, 16, gx % 1 == 0 ? wood : wood.Lighter(0.08f));
+        var (bx, by) = iso.P(10.8f, 2.9f, 16);
+        iso.Cylinder(10.8f, 2.9f, 5, 16, 40, wood.Darker(0.2f));
+        Stamp(p.canvas, "lantern", bx, by - 18, 32, 64, new Colour(0.97f, 0.62f, 0.58f), wood.Darker(0.3f), false);
+        p.Poly(new Colour(0.97f, 0.66f, 0.62f), true, (w * 0.62f, horizon + 70), (w * 0.84f, horizon + 70), (w * 0.8f, horizon + 84), (w * 0.66f, horizon + 84));
+        p.Poly(White, true, (w * 0.72f, horizon + 20), (w * 0.72f, horizon + 66), (w * 0.8f, horizon + 66));
     }
 
     private static void Farm(Pen p, float w, float h, Colour field, Colour soil)

@@ -36,12 +36,13 @@ public static partial class UiPainter
         float press = frame is 1 or 2 ? 6 : frame == 3 ? 3 : 0;
         if (frame >= 2)
         {
-            float rr = w * (0.12f + (frame - 2) * 0.1f);
-            p.Fill(new Cut(new Circle(w * 0.36f, h * 0.28f, rr), new Circle(w * 0.36f, h * 0.28f, rr - 3)), ring.WithAlpha(1 - (frame - 2) * 0.3f));
+            // A ripple spreads from the fingertip after the press.
+            float rr = w * (0.1f + (frame - 2) * 0.08f), ty = h * 0.26f + press;
+            p.Fill(new Cut(new Circle(w * 0.36f, ty, rr), new Circle(w * 0.36f, ty, rr - 4)), ring.Darker(0.1f).WithAlpha(1 - (frame - 2) * 0.25f));
         }
         var hand = new Canvas(p.canvas.width, p.canvas.height);
         var q = new Pen(hand, 0, press) { lineWidth = 2f };
-        float x = w * 0.36f, y = h * 0.28f;
+        float x = w * 0.36f, y = h * 0.26f;
         q.Capsule(x, y, x, y + h * 0.32f, w * 0.075f, skin, true);
         q.Rect(x - w * 0.09f, y + h * 0.28f, w * 0.46f, h * 0.36f, w * 0.14f, skin, true);
         for (int i = 0; i < 3; i++) q.Capsule(x + w * (0.09f + i * 0.1f), y + h * 0.3f, x + w * (0.09f + i * 0.1f), y + h * 0.38f, w * 0.06f, skin, true);
