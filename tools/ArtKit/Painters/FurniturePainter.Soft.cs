@@ -19,7 +19,7 @@ public static partial class FurniturePainter
             });
         iso.Cylinder(0.5f, 0.5f, 10, 0, 4, pole);
         iso.pen.Capsule(x, y - 4, x, y - 78, 1.8f, pole.Darker(0.1f), true);
-        var lit = on ? Glow.Mix(shade, 0.3f) : shade;
+        var lit = on ? Glow.Mix(shade, 0.3f) : shade.Darker(0.12f);
         iso.pen.Fill(new Ellipse(x, y - 76, 16, 5), on ? Glow : shade.Darker(0.35f));
         iso.pen.Poly(lit, true, (x - 16, y - 76), (x + 16, y - 76), (x + 10, y - 98), (x - 10, y - 98));
         iso.pen.Fill(new Ellipse(x, y - 98, 10, 3), lit.Lighter(0.2f));
@@ -51,6 +51,8 @@ public static partial class FurniturePainter
     {
         var (x, y) = iso.P(0.5f, 0.5f);
         float top = y - 24;
+        iso.Cylinder(0.5f, 0.5f, 12, 0, 20, pot);
+        iso.Cylinder(0.5f, 0.5f, 14, 18, 24, pot.Lighter(0.08f), new Colour(0.62f, 0.47f, 0.36f));
         if (style == "tall")
         {
             (float dx, float dy, float ax, float ay)[] blades = [(-9, -30, -0.4f, -1), (8, -34, 0.35f, -1), (0, -44, 0, -1), (-4, -40, -0.15f, -1), (12, -24, 0.7f, -1)];
@@ -59,7 +61,7 @@ public static partial class FurniturePainter
         }
         else
         {
-            (float dx, float dy, float r)[] blobs = [(-9, -14, 10), (9, -15, 10), (0, -24, 12), (-4, -8, 9), (6, -7, 9)];
+            (float dx, float dy, float r)[] blobs = [(-9, -12, 10), (9, -13, 10), (0, -22, 12), (-4, -4, 8), (6, -3, 8)];
             foreach (var (dx, dy, r) in blobs)
                 iso.pen.Circle(x + dx, top + dy, r, leaf.Darker(dy > -10 ? 0.08f : 0), true);
             if (style == "flower")
@@ -73,7 +75,5 @@ public static partial class FurniturePainter
                 }
             }
         }
-        iso.Cylinder(0.5f, 0.5f, 12, 0, 20, pot);
-        iso.Cylinder(0.5f, 0.5f, 14, 18, 24, pot.Lighter(0.08f), new Colour(0.62f, 0.47f, 0.36f));
     }
 }
