@@ -44,7 +44,8 @@ public static class Composer
             }
         }
         double peak = mix.Max(Math.Abs);
-        if (peak > 0.9) for (int i = 0; i < total; i++) mix[i] *= 0.9 / peak;
+        // Loops are levelled to one peak so day and night play equally loud.
+        if (peak > 0) for (int i = 0; i < total; i++) mix[i] *= 0.7 / peak;
         return mix;
     }
 

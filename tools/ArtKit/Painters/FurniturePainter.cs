@@ -7,7 +7,8 @@ namespace Pomli.ArtKit.Painters;
 public static partial class FurniturePainter
 {
     public static readonly string[] Kinds =
-        ["table", "chair", "stool", "sofa", "bed", "bathtub", "cupboard", "bookshelf", "lamp", "rug", "plant", "desk", "dresser"];
+        ["table", "chair", "stool", "sofa", "bed", "bathtub", "cupboard", "bookshelf", "lamp", "rug", "plant", "desk", "dresser",
+         "counter", "sink", "stove", "fridge", "tv", "tabletop"];
 
     private static readonly Colour Linen = new(0.99f, 0.98f, 0.96f);
     private static readonly Colour Wood = new(0.80f, 0.62f, 0.45f);
@@ -15,7 +16,8 @@ public static partial class FurniturePainter
     public static int HeightOf(string kind) => kind switch
     {
         "rug" => 4, "stool" => 32, "table" or "desk" => 44, "chair" => 60, "sofa" => 50, "bed" => 50,
-        "bathtub" => 40, "cupboard" or "bookshelf" => 100, "dresser" => 60, "lamp" => 104, "plant" => 72, _ => 60,
+        "bathtub" => 40, "cupboard" or "bookshelf" or "fridge" => 100, "dresser" => 60, "lamp" => 104, "plant" => 72,
+        "counter" or "sink" or "stove" => 50, "tv" => 70, "tabletop" => 48, _ => 60,
     };
 
     public static void Paint(IsoSprite s, string kind, int fw, int fh, Colour c, Colour? accent, bool on, string style)
@@ -37,6 +39,10 @@ public static partial class FurniturePainter
             case "lamp": Lamp(s, c, a, on); break;
             case "rug": Rug(iso, fw, fh, c, a, style); break;
             case "plant": Plant(iso, c, accent ?? new Colour(0.62f, 0.84f, 0.58f), style); break;
+            case "counter" or "sink" or "stove": Counter(iso, fw, fh, c, accent ?? Colour.White, kind == "sink", kind == "stove"); break;
+            case "fridge": Fridge(iso, fw, fh, c); break;
+            case "tv": Television(iso, c); break;
+            case "tabletop": Tabletop(iso, style, c, a); break;
         }
     }
 
