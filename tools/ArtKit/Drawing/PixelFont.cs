@@ -9,14 +9,20 @@ public static class PixelFont
 
     public static void Draw(Canvas canvas, string text, int x, int y, int scale, Colour colour)
     {
+        foreach (var (cx, cy) in Cells(text)) canvas.Fill(new RoundRect(x + cx * scale, y + cy * scale, scale, scale, 0), colour);
+    }
+
+    /// <summary>The lit cells of a text, in glyph units (6 columns per character, 7 rows).</summary>
+    public static IEnumerable<(int x, int y)> Cells(string text)
+    {
+        int x = 0;
         foreach (char raw in text.ToUpperInvariant())
         {
             if (Glyphs.TryGetValue(raw, out var rows))
                 for (int r = 0; r < 7; r++)
                 for (int c = 0; c < 5; c++)
-                    if (rows[r][c] == '#')
-                        canvas.Fill(new RoundRect(x + c * scale, y + r * scale, scale, scale, 0), colour);
-            x += 6 * scale;
+                    if (rows[r][c] == '#') yield return (x + c, r);
+            x += 6;
         }
     }
 

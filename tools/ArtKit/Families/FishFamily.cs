@@ -1,5 +1,6 @@
 using Pomli.ArtKit.Drawing;
 using Pomli.ArtKit.Output;
+using Pomli.ArtKit.Painters;
 using Pomli.ArtKit.Tables;
 
 namespace Pomli.ArtKit.Families;
@@ -58,15 +59,11 @@ public sealed class FishFamily : Family
         p.Circle(cx - rx * 0.55f, cy - ry * 0.15f, MathF.Max(2, ry * 0.2f), Pen.Line);
         p.Circle(cx - rx * 0.5f, cy - ry * 0.25f, MathF.Max(0.8f, ry * 0.07f), Colour.White);
         p.Ellipse(cx - rx * 0.35f, cy + ry * 0.35f, 2, 1.3f, new Colour(0.96f, 0.6f, 0.67f, 0.6f));
-        if (rarity >= 2) Sparkle(p, w * 0.16f, h * 0.18f, 4, new Colour(1f, 0.97f, 0.75f));
+        if (rarity >= 2) ItemPainter.Sparkle(p, w * 0.16f, h * 0.18f, 4, new Colour(1f, 0.97f, 0.75f));
         if (rarity == 3)
         {
-            Sparkle(p, w * 0.86f, h * 0.16f, 3, new Colour(1f, 0.97f, 0.75f));
-            Sparkle(p, w * 0.2f, h * 0.84f, 3, new Colour(1f, 0.97f, 0.75f));
+            ItemPainter.Sparkle(p, w * 0.86f, h * 0.16f, 3, new Colour(1f, 0.97f, 0.75f));
+            ItemPainter.Sparkle(p, w * 0.2f, h * 0.84f, 3, new Colour(1f, 0.97f, 0.75f));
         }
     }
-
-    /// <summary>A four-pointed star.</summary>
-    public static void Sparkle(Pen p, float x, float y, float r, Colour c) =>
-        p.Poly(c, true, (x, y - r), (x + r * 0.3f, y - r * 0.3f), (x + r, y), (x + r * 0.3f, y + r * 0.3f), (x, y + r), (x - r * 0.3f, y + r * 0.3f), (x - r, y), (x - r * 0.3f, y - r * 0.3f));
 }

@@ -71,6 +71,10 @@ public static partial class ItemPainter
         Star(p, 24, 32, 9, a);
     }
 
+    /// <summary>A four-pointed sparkle.</summary>
+    public static void Sparkle(Pen p, float x, float y, float r, Colour c) =>
+        p.Poly(c, true, (x, y - r), (x + r * 0.3f, y - r * 0.3f), (x + r, y), (x + r * 0.3f, y + r * 0.3f), (x, y + r), (x - r * 0.3f, y + r * 0.3f), (x - r, y), (x - r * 0.3f, y - r * 0.3f));
+
     /// <summary>A five-pointed star from a fixed table of points, so no trigonometry is needed.</summary>
     public static void Star(Pen p, float x, float y, float r, Colour c)
     {
