@@ -24,6 +24,8 @@ public sealed class BadTableTests
     [InlineData("sfx,beep,50,22050,-,-,curve=soft", "parameter 'curve=soft'")]
     [InlineData("music,day,8,500,-,-,", "bad bars and tempo 8x500")]
     [InlineData("fish,shiny,64,44,pink,-,", "must be a rarity")]
+    [InlineData("furniture,chair,1,1,pink,-,kind=chair colr=mint", "parameter 'colr' is not used by family 'furniture'")]
+    [InlineData("furniture,vase,1,1,pink,-,kind=tabletop style=jug", "style 'jug' does not fit kind 'tabletop'")]
     public void RowErrorNamesFileLineAndProblem(string row, string problem)
     {
         var e = Assert.Throws<ArtKitException>(() => Generator.Paint(Palette, [("tables/test.csv", $"# comment\n{row}\n")]));

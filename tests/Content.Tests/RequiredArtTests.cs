@@ -18,7 +18,8 @@ public sealed class RequiredArtTests(GeneratedContent generated)
     {
         var names = new TheoryData<string>();
         foreach (var n in new[] { "carrot", "ticket", "tap_hand_0", "tap_hand_4", "ui_button_round_pink", "ui_panel_white", "profile_pomli",
-                     "fish_common_0", "fish_legendary_0", "farm_plot_dry_0", "farm_plot_dry_15", "crop_carrot_3", "gacha_machine", "furn_lamp_pink_on", "furn_lamp_pink_off" })
+                     "fish_common_0", "fish_legendary_0", "farm_plot_dry_0", "farm_plot_dry_15", "crop_carrot_3", "gacha_machine", "furn_lamp_pink_on", "furn_lamp_pink_off",
+                     "logo", "loading_day", "loading_night", "ui_speech_bubble", "ui_popup_frame_cream", "ui_paper_news", "ui_phone_frame_white" })
             names.Add(n);
         foreach (var p in Places) names.Add($"bg_{p}");
         foreach (var a in Apps) names.Add($"app_{a}");

@@ -36,7 +36,11 @@ public static class Generator
         Parallel.For(0, rows.Count, i =>
         {
             parts[i] = new GeneratedSet();
-            try { families[rows[i].family].Produce(rows[i], palette, parts[i]); }
+            try
+            {
+                families[rows[i].family].Produce(rows[i], palette, parts[i]);
+                rows[i].RequireAllParametersUsed();
+            }
             catch (ArtKitException e) { errors[i] = e; }
         });
         var set = new GeneratedSet();

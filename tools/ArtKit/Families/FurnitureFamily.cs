@@ -19,6 +19,9 @@ public sealed class FurnitureFamily : Family
         string kind = row.Text("kind", "");
         if (!FurniturePainter.Kinds.Contains(kind))
             throw row.Error($"kind '{kind}' is not one of {string.Join(", ", FurniturePainter.Kinds)}");
+        string style = row.Text("style", "");
+        if (!FurniturePainter.StylesOf(kind).Contains(style))
+            throw row.Error($"style '{style}' does not fit kind '{kind}' (allowed: {string.Join(", ", FurniturePainter.StylesOf(kind).Select(s => s.Length == 0 ? "none" : s))})");
         var accent = row.colours2.Count > 0 ? row.colour2 : (Colour?)null;
         foreach (var (colourName, colour) in row.colours1.Count > 0 ? row.colours1 : [new NamedColour("white", Colour.White)])
         {

@@ -13,6 +13,15 @@ public static partial class FurniturePainter
     private static readonly Colour Linen = new(0.99f, 0.98f, 0.96f);
     private static readonly Colour Wood = new(0.80f, 0.62f, 0.45f);
 
+    public static string[] StylesOf(string kind) => kind switch
+    {
+        "table" => ["", "round", "cloth"],
+        "rug" => ["", "stripes", "dots"],
+        "plant" => ["", "tall", "flower"],
+        "tabletop" => ["vase", "tablelamp", "books", "teapot", "cake"],
+        _ => [""],
+    };
+
     public static int HeightOf(string kind) => kind switch
     {
         "rug" => 4, "stool" => 32, "table" or "desk" => 44, "chair" => 60, "sofa" => 50, "bed" => 50,
