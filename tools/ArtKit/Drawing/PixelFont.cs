@@ -5,8 +5,6 @@ public static class PixelFont
 {
     private static readonly Dictionary<char, string[]> Glyphs = Build();
 
-    public static int Measure(string text, int scale) => text.Length * 6 * scale;
-
     public static void Draw(Canvas canvas, string text, int x, int y, int scale, Colour colour)
     {
         foreach (var (cx, cy) in Cells(text)) canvas.Fill(new RoundRect(x + cx * scale, y + cy * scale, scale, scale, 0), colour);
