@@ -33,7 +33,7 @@ public static class CropPainter
                 p.Capsule(cx, ground, cx, ground - h * 0.8f * size, 2, leaf.Darker(0.1f), true);
                 p.Ellipse(cx - 7, ground - h * 0.35f * size, 10 * size, 3, leaf, true, -1, -0.7f);
                 p.Ellipse(cx + 7, ground - h * 0.5f * size, 10 * size, 3, leaf, true, 1, -0.7f);
-                if (stage == 3) Produce(p, shape, cx + 5, ground - h * 0.55f, 0.8f, produce, leaf);
+                if (stage == 3) Produce(p, shape, cx + 5, ground - h * 0.55f, 1.2f, produce, leaf);
                 break;
             case "flower":
                 p.Capsule(cx, ground, cx, ground - h * 0.7f * size, 1.6f, leaf.Darker(0.1f), true);
@@ -48,7 +48,7 @@ public static class CropPainter
             default:
                 if (stage == 3 && shape != "root") Leaves(p, cx, ground, 11, leaf);
                 else Leaves(p, cx, ground, 11 * size, leaf);
-                if (stage == 3) Produce(p, shape, cx, shape == "root" || shape == "bulb" ? ground - 2 : ground - 11, 0.8f, produce, leaf);
+                if (stage == 3) Produce(p, shape, cx, shape == "root" ? ground - 7 : shape == "bulb" ? ground - 3 : ground - 11, shape == "root" ? 1f : 0.8f, produce, leaf);
                 break;
         }
     }

@@ -28,6 +28,18 @@ public static partial class FurniturePainter
 
     private static void Rug(Iso iso, int fw, int fh, Colour c, Colour a, string style)
     {
+        if (style == "round")
+        {
+            // An iso circle is an ellipse twice as wide as it is tall.
+            var (cx, cy) = iso.P(fw / 2f, fh / 2f);
+            float rx = MathF.Min(fw, fh) * Iso.HalfW * 0.92f;
+            iso.pen.Fill(new Ellipse(cx, cy, rx, rx / 2), c.Darker(0.3f));
+            iso.pen.Fill(new Ellipse(cx, cy - 2, rx, rx / 2), c);
+            iso.pen.Fill(new Ellipse(cx, cy - 2, rx * 0.78f, rx * 0.39f), a.Lighter(0.2f));
+            iso.pen.Fill(new Ellipse(cx, cy - 2, rx * 0.6f, rx * 0.3f), c.Lighter(0.1f));
+            iso.pen.Fill(new Ellipse(cx, cy - 2, rx * 0.25f, rx * 0.125f), a);
+            return;
+        }
         iso.Box(0.06f, 0.06f, fw - 0.06f, fh - 0.06f, 0, 2, c);
         iso.Top(0.16f, 0.16f, fw - 0.16f, fh - 0.16f, 2, a.Lighter(0.2f));
         iso.Top(0.22f, 0.22f, fw - 0.22f, fh - 0.22f, 2, c.Lighter(0.1f));

@@ -16,7 +16,7 @@ public static partial class FurniturePainter
     public static string[] StylesOf(string kind) => kind switch
     {
         "table" => ["", "round", "cloth"],
-        "rug" => ["", "stripes", "dots"],
+        "rug" => ["", "round", "stripes", "dots"],
         "plant" => ["", "tall", "flower"],
         "tabletop" => ["vase", "tablelamp", "books", "teapot", "cake"],
         _ => [""],
