@@ -43,6 +43,13 @@ public sealed class BadTableTests
     }
 
     [Fact]
+    public void HexColourVariantsAreNamedInLowerCase()
+    {
+        var set = Generator.Paint(Palette, [("tables/test.csv", "furniture,stool,1,1,#FFAA00|pink,-,kind=stool\n")]);
+        Assert.Equal(["furn_stool_ffaa00", "furn_stool_pink"], set.sprites.Select(s => s.sprite.name));
+    }
+
+    [Fact]
     public void SameTablesGiveTheSameBytes()
     {
         const string text = "furniture,table,2,1,pink|mint,-,kind=table\ncharacter,bun,64,88,pink,mint,ears=long\nsfx,blip,40,22050,-,-,wave=noise\n";
@@ -56,6 +63,7 @@ public sealed class BadTableTests
     [InlineData("pink,#ff00", "bad colour '#ff00'")]
     [InlineData("pink,#ffffff\npink,#000000", "colour 'pink' is defined twice")]
     [InlineData("pink", "a palette line is 'name,#rrggbb'")]
+    [InlineData("Hot Pink,#ff88aa", "colour name 'Hot Pink'")]
     public void PaletteErrorsNameTheLine(string text, string problem)
     {
         var e = Assert.Throws<ArtKitException>(() => TableReader.ReadPalette("tables/palette.csv", text));

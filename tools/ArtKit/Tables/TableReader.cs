@@ -17,6 +17,7 @@ public static class TableReader
         {
             string where = $"{file} line {line}";
             if (cells.Length != 2) throw new ArtKitException($"{where}: a palette line is 'name,#rrggbb'");
+            if (!IsName(cells[0])) throw new ArtKitException($"{where}: colour name '{cells[0]}' must be lower-case letters, digits and '_'");
             var colour = Colour.TryParseHex(cells[1]) ?? throw new ArtKitException($"{where}: bad colour '{cells[1]}'");
             if (!palette.TryAdd(cells[0], colour)) throw new ArtKitException($"{where}: colour '{cells[0]}' is defined twice");
         }
@@ -33,7 +34,7 @@ public static class TableReader
                 throw new ArtKitException($"{where}: expected 'family,name,w,h,colour1,colour2,params' but found {cells.Length} cells");
             if (!families.Contains(cells[0]))
                 throw new ArtKitException($"{where}: unknown family '{cells[0]}' (known: {string.Join(", ", families.Order(StringComparer.Ordinal))})");
-            if (cells[1].Length == 0 || cells[1].Any(c => !(char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_')))
+            if (!IsName(cells[1]))
                 throw new ArtKitException($"{where}: name '{cells[1]}' must be lower-case letters, digits and '_'");
             rows.Add(new TableRow
             {
@@ -49,6 +50,9 @@ public static class TableReader
         }
         return rows;
     }
+
+    // Names end up in sprite names, file paths and JSON, so they keep to a plain alphabet.
+    private static bool IsName(string s) => s.Length > 0 && s.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_');
 
     private static IEnumerable<(int line, string[] cells)> Lines(string text)
     {
@@ -76,7 +80,7 @@ public static class TableReader
         {
             var colour = part.StartsWith('#') ? Colour.TryParseHex(part) : palette.TryGetValue(part, out var c) ? c : null;
             if (colour is null) throw new ArtKitException($"{where}: unknown colour '{part}'");
-            list.Add(new NamedColour(part.TrimStart('#'), colour.Value));
+            list.Add(new NamedColour(part.TrimStart('#').ToLowerInvariant(), colour.Value));
         }
         return list;
     }
