@@ -29,8 +29,26 @@ public static class Generator
         var families = Family.All.ToDictionary(f => f.key, StringComparer.Ordinal);
         var keys = new HashSet<string>(families.Keys, StringComparer.Ordinal);
         var rows = tables.SelectMany(t => TableReader.Read(t.file, t.text, palette, keys)).ToList();
+        // Rows paint in parallel into their own sets, then merge in table order, so the result never depends
+        // on scheduling; the first failing row (in table order) is the one reported.
+        var parts = new GeneratedSet[rows.Count];
+        var errors = new ArtKitException?[rows.Count];
+        Parallel.For(0, rows.Count, i =>
+        {
+            parts[i] = new GeneratedSet();
+            try
+            {
+                families[rows[i].family].Produce(rows[i], palette, parts[i]);
+                rows[i].RequireAllParametersUsed();
+            }
+            catch (ArtKitException e) { errors[i] = e; }
+        });
         var set = new GeneratedSet();
-        foreach (var row in rows) families[row.family].Produce(row, palette, set);
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (errors[i] is { } error) throw error;
+            set.Merge(rows[i], parts[i]);
+        }
         return set;
     }
 

@@ -39,6 +39,11 @@ catch (ArtKitException e)
     Console.Error.WriteLine($"ArtKit: {e.Message}");
     return 1;
 }
+catch (IOException e)
+{
+    Console.Error.WriteLine($"ArtKit: {e.Message}");
+    return 1;
+}
 
 static string? FindRoot(string start)
 {

@@ -82,8 +82,8 @@ public sealed class Canvas
         }
     }
 
-    /// <summary>Draws another canvas over this one with its top-left at (dx, dy), optionally mirrored.</summary>
-    public void Draw(Canvas src, int dx, int dy, bool flipX = false)
+    /// <summary>Draws another canvas over this one with its top-left at (dx, dy).</summary>
+    public void Draw(Canvas src, int dx, int dy)
     {
         for (int y = 0; y < src.height; y++)
         {
@@ -93,7 +93,7 @@ public sealed class Canvas
             {
                 int tx = x + dx;
                 if (tx < 0 || tx >= width) continue;
-                int s = (y * src.width + (flipX ? src.width - 1 - x : x)) * 4, t = (ty * width + tx) * 4;
+                int s = (y * src.width + x) * 4, t = (ty * width + tx) * 4;
                 float keep = 1 - src.px[s + 3];
                 for (int k = 0; k < 4; k++) px[t + k] = src.px[s + k] + px[t + k] * keep;
             }

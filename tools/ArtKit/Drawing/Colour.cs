@@ -5,7 +5,6 @@ namespace Pomli.ArtKit.Drawing;
 /// <summary>A straight (not premultiplied) RGBA colour with components in 0..1.</summary>
 public readonly record struct Colour(float r, float g, float b, float a = 1f)
 {
-    public static readonly Colour Clear = new(0, 0, 0, 0);
     public static readonly Colour White = new(1, 1, 1);
 
     /// <summary>Parses "#rrggbb" or "#rrggbbaa"; null when the text is not one of those.</summary>

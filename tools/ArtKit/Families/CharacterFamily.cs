@@ -33,8 +33,8 @@ public sealed class CharacterFamily : Family
         var backdrop = (look.scarf ?? look.accent).Lighter(0.55f);
         face.FillVertical(new Circle(c, c, r), backdrop.Lighter(0.3f), backdrop, 4, ProfileSize - 4);
         var figure = new Canvas(ProfileSize, ProfileSize);
-        const float scale = 1.9f;
-        CharacterPainter.Draw(new Pen(figure, c - 32 * scale, 56 - 33 * scale, scale) { lineWidth = 2f }, look, new Pose("profile", View.Front));
+        const float scale = 1.7f;
+        CharacterPainter.Draw(new Pen(figure, c - 32 * scale, 58 - 33 * scale, scale) { lineWidth = 2f }, look, new Pose("profile", View.Front));
         face.Draw(figure, 0, 0);
         face.Mask(new Circle(c, c, r));
         face.Outline(Pen.Line.WithAlpha(0.9f), 2.5f);

@@ -18,6 +18,10 @@ public abstract class Family
     /// <summary>Every family the tables may name.</summary>
     public static IReadOnlyList<Family> All { get; } =
     [
-        new CharacterFamily(),
+        new CharacterFamily(), new FurnitureFamily(), new FloorFamily(), new WallpaperFamily(), new WallDecorFamily(),
+        new PlotFamily(), new CropFamily(), new RelicFamily(), new GachaFamily(),
+        new ItemFamily(), new FishFamily(),
+        new PlaceFamily(), new ScreenFamily(), new PropFamily(), new UiFamily(), new AppIconFamily(),
+        new SfxFamily(), new MusicFamily(),
     ];
 }

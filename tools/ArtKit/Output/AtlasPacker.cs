@@ -1,3 +1,5 @@
+using Pomli.ArtKit.Tables;
+
 namespace Pomli.ArtKit.Output;
 
 /// <summary>
@@ -20,7 +22,7 @@ public static class AtlasPacker
             var placed = TryPack(order, width, height);
             if (placed != null) return (width, height, placed);
         }
-        throw new InvalidOperationException($"atlas '{atlas}' does not fit in {MaxSize}x{MaxSize}; split its family");
+        throw new ArtKitException($"atlas '{atlas}' does not fit in {MaxSize}x{MaxSize}; move some rows to another atlas");
     }
 
     private static List<Placement>? TryPack(List<SpriteImage> order, int width, int height)

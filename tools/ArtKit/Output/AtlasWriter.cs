@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Pomli.ArtKit.Drawing;
 
 namespace Pomli.ArtKit.Output;
 
@@ -12,8 +11,15 @@ public static class AtlasWriter
     public static (byte[] png, byte[] json) Write(string atlas, IReadOnlyList<SpriteImage> sprites)
     {
         var (width, height, placements) = AtlasPacker.Pack(atlas, sprites);
-        var page = new Canvas(width, height);
-        foreach (var p in placements) page.Draw(p.sprite.canvas, p.x, p.y);
+        // The page is assembled in bytes: a float page of a large atlas would cost sixteen bytes a pixel.
+        var page = new byte[width * height * 4];
+        foreach (var p in placements)
+        {
+            var c = p.sprite.canvas;
+            var rgba = c.ToRgba();
+            for (int row = 0; row < c.height; row++)
+                Buffer.BlockCopy(rgba, row * c.width * 4, page, ((p.y + row) * width + p.x) * 4, c.width * 4);
+        }
 
         var json = new StringBuilder();
         json.Append("{\n  \"texture\": \"").Append(atlas).Append(".png\",\n  \"pixelsPerUnit\": ")
@@ -30,7 +36,7 @@ public static class AtlasWriter
                 .Append(i + 1 < byName.Count ? ",\n" : "\n");
         }
         json.Append("  ]\n}\n");
-        return (Png.Encode(page), Encoding.UTF8.GetBytes(json.ToString()));
+        return (Png.Encode(page, width, height), Encoding.UTF8.GetBytes(json.ToString()));
     }
 
     private static string Number(float v) => Math.Round(v, 4).ToString("0.####", CultureInfo.InvariantCulture);

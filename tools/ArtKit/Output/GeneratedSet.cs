@@ -15,6 +15,12 @@ public sealed class GeneratedSet
         sprites.Add((atlas, row.family, sprite));
     }
 
+    public void Merge(TableRow row, GeneratedSet part)
+    {
+        foreach (var (atlas, _, sprite) in part.sprites) AddSprite(row, atlas, sprite);
+        foreach (var (path, bytes) in part.files) AddFile(row, path, bytes);
+    }
+
     public void AddFile(TableRow row, string path, byte[] bytes)
     {
         if (!files.TryAdd(path, bytes)) throw row.Error($"file '{path}' is produced twice");

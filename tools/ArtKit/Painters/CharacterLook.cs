@@ -22,7 +22,7 @@ public sealed record CharacterLook(
         }
         Colour? Col(string key)
         {
-            if (!row.parameters.TryGetValue(key, out var v)) return null;
+            if (!row.TryGet(key, out var v)) return null;
             var c = v.StartsWith('#') ? Colour.TryParseHex(v) : palette.TryGetValue(v, out var p) ? p : null;
             return c ?? throw row.Error($"unknown colour '{v}' for {key}");
         }

@@ -7,7 +7,8 @@ public static partial class CharacterPainter
     /// <summary>Far ears are drawn before the head (behind it), near ears after it; side views show one of each.</summary>
     private static void Ears(Pen p, CharacterLook look, View view, float hx, float hy, bool far)
     {
-        var fur = far && view == View.Side ? look.fur.Darker(0.1f) : look.fur;
+        var fur = look.pattern == "patches" && look.patch is { } patch ? patch : look.fur;
+        if (far && view == View.Side) fur = fur.Darker(0.1f);
         var inner = look.accent;
         // Front and back views draw both ears in one pass (before the head), floppy ones after it.
         if (view != View.Side && far == (look.ears == "floppy")) return;

@@ -132,12 +132,12 @@ public static partial class CharacterPainter
         }
         else if (pose.view == View.Side)
         {
-            p.Ellipse(28 + pose.stepB, 73.5f, 6, 3.5f, far, true);
-            p.Ellipse(36 + pose.stepA, 74, 6, 3.5f, near, true);
+            p.Ellipse(28 + pose.stepB, 73.5f - (pose.lift == 2 ? 3 : 0), 6, 3.5f, far, true);
+            p.Ellipse(36 + pose.stepA, 74 - (pose.lift == 1 ? 3 : 0), 6, 3.5f, near, true);
         }
         else
         {
-            float liftA = pose.stepA > 0 ? 2.5f : 0, liftB = pose.stepB > 0 ? 2.5f : 0;
+            float liftA = pose.lift == 1 ? 3 : 0, liftB = pose.lift == 2 ? 3 : 0;
             float y = pose.sit ? 74.5f : 73.5f;
             p.Ellipse(bx - 7, y - liftA, 6, 3.8f, near, true);
             p.Ellipse(bx + 7, y - liftB, 6, 3.8f, near, true);

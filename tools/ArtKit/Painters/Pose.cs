@@ -10,6 +10,8 @@ public sealed record Pose(string name, View view)
     public float bob { get; init; }
     public float stepA { get; init; }
     public float stepB { get; init; }
+    /// <summary>Which foot is off the ground in a passing frame: 0 none, 1 near (or right), 2 far (or left).</summary>
+    public int lift { get; init; }
     public bool sit { get; init; }
     public bool lie { get; init; }
     public bool eyesClosed { get; init; }
@@ -36,7 +38,7 @@ public sealed record Pose(string name, View view)
         }
         foreach (var (dir, view) in new[] { ("right", View.Side), ("down", View.Front), ("up", View.Back) })
             for (int i = 0; i < 4; i++)
-                list.Add(new Pose($"walk_{dir}_{i}", view) { bob = walkBob[i], stepA = stepA[i], stepB = stepB[i] });
+                list.Add(new Pose($"walk_{dir}_{i}", view) { bob = walkBob[i], stepA = stepA[i], stepB = stepB[i], lift = i % 2 == 1 ? (i + 1) / 2 : 0 });
         list.Add(new Pose("sit_0", View.Side) { sit = true });
         list.Add(new Pose("sit_1", View.Side) { sit = true, bob = 1 });
         list.Add(new Pose("sit_down_0", View.Front) { sit = true });

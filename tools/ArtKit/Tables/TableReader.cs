@@ -6,6 +6,9 @@ namespace Pomli.ArtKit.Tables;
 /// <summary>Reads the compact CSV tables. Blank lines and lines starting with '#' are skipped.</summary>
 public static class TableReader
 {
+    /// <summary>The largest size any family accepts (sound rows put a sample rate here); families check their own range.</summary>
+    public const int MaxSize = 48000;
+
     /// <summary>Reads a palette table of <c>name,#rrggbb</c> lines.</summary>
     public static Dictionary<string, Colour> ReadPalette(string file, string text)
     {
@@ -14,6 +17,7 @@ public static class TableReader
         {
             string where = $"{file} line {line}";
             if (cells.Length != 2) throw new ArtKitException($"{where}: a palette line is 'name,#rrggbb'");
+            if (!IsName(cells[0])) throw new ArtKitException($"{where}: colour name '{cells[0]}' must be lower-case letters, digits and '_'");
             var colour = Colour.TryParseHex(cells[1]) ?? throw new ArtKitException($"{where}: bad colour '{cells[1]}'");
             if (!palette.TryAdd(cells[0], colour)) throw new ArtKitException($"{where}: colour '{cells[0]}' is defined twice");
         }
@@ -30,7 +34,7 @@ public static class TableReader
                 throw new ArtKitException($"{where}: expected 'family,name,w,h,colour1,colour2,params' but found {cells.Length} cells");
             if (!families.Contains(cells[0]))
                 throw new ArtKitException($"{where}: unknown family '{cells[0]}' (known: {string.Join(", ", families.Order(StringComparer.Ordinal))})");
-            if (cells[1].Length == 0 || cells[1].Any(c => !(char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_')))
+            if (!IsName(cells[1]))
                 throw new ArtKitException($"{where}: name '{cells[1]}' must be lower-case letters, digits and '_'");
             rows.Add(new TableRow
             {
@@ -47,6 +51,9 @@ public static class TableReader
         return rows;
     }
 
+    // Names end up in sprite names, file paths and JSON, so they keep to a plain alphabet.
+    private static bool IsName(string s) => s.Length > 0 && s.All(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c == '_');
+
     private static IEnumerable<(int line, string[] cells)> Lines(string text)
     {
         var lines = text.Split('\n');
@@ -60,8 +67,8 @@ public static class TableReader
 
     private static int Size(string cell, string where, string what)
     {
-        if (!int.TryParse(cell, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1 || v > 4096)
-            throw new ArtKitException($"{where}: bad size: {what} '{cell}' must be a whole number from 1 to 4096");
+        if (!int.TryParse(cell, NumberStyles.None, CultureInfo.InvariantCulture, out int v) || v < 1 || v > MaxSize)
+            throw new ArtKitException($"{where}: bad size: {what} '{cell}' must be a whole number from 1 to {MaxSize}");
         return v;
     }
 
@@ -73,7 +80,7 @@ public static class TableReader
         {
             var colour = part.StartsWith('#') ? Colour.TryParseHex(part) : palette.TryGetValue(part, out var c) ? c : null;
             if (colour is null) throw new ArtKitException($"{where}: unknown colour '{part}'");
-            list.Add(new NamedColour(part.TrimStart('#'), colour.Value));
+            list.Add(new NamedColour(part.TrimStart('#').ToLowerInvariant(), colour.Value));
         }
         return list;
     }

@@ -21,13 +21,29 @@ public sealed class TableRow
     public Colour colour1 => colours1.Count > 0 ? colours1[0].colour : Colour.White;
     public Colour colour2 => colours2.Count > 0 ? colours2[0].colour : colour1;
 
+    private readonly HashSet<string> read = new(StringComparer.Ordinal);
+
     public ArtKitException Error(string message) => new($"{where}: {message}");
 
-    public string Text(string key, string fallback) => parameters.TryGetValue(key, out var v) ? v : fallback;
+    /// <summary>Looks a parameter up and remembers that the family reads it.</summary>
+    public bool TryGet(string key, out string value)
+    {
+        read.Add(key);
+        return parameters.TryGetValue(key, out value!);
+    }
+
+    /// <summary>Fails on a parameter no family code asked for, which is nearly always a misspelt key.</summary>
+    public void RequireAllParametersUsed()
+    {
+        var unused = parameters.Keys.Where(k => !read.Contains(k)).Order(StringComparer.Ordinal).ToList();
+        if (unused.Count > 0) throw Error($"parameter '{unused[0]}' is not used by family '{family}'");
+    }
+
+    public string Text(string key, string fallback) => TryGet(key, out var v) ? v : fallback;
 
     public int Int(string key, int fallback, int min = int.MinValue, int max = int.MaxValue)
     {
-        if (!parameters.TryGetValue(key, out var v)) return fallback;
+        if (!TryGet(key, out var v)) return fallback;
         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min || n > max)
             throw Error($"parameter '{key}={v}' must be a whole number from {min} to {max}");
         return n;
@@ -35,7 +51,7 @@ public sealed class TableRow
 
     public float Float(string key, float fallback)
     {
-        if (!parameters.TryGetValue(key, out var v)) return fallback;
+        if (!TryGet(key, out var v)) return fallback;
         if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f))
             throw Error($"parameter '{key}={v}' must be a number");
         return f;

@@ -1,0 +1,26 @@
+using Pomli.ArtKit.Drawing;
+using Pomli.ArtKit.Output;
+using Pomli.ArtKit.Painters;
+using Pomli.ArtKit.Tables;
+
+namespace Pomli.ArtKit.Families;
+
+/// <summary>
+/// Backgrounds of places, "bg_NAME", painted at w x h (a fraction of the 1080x1920 canvas, scaled up when shown).
+/// Pivot at the centre. Scenes: room, shop, tea (indoor), pier, farm, garden, station, hall, opening.
+/// </summary>
+public sealed class PlaceFamily : Family
+{
+    public override string key => "place";
+    public override string atlas => "places";
+
+    public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
+    {
+        row.RequireSize(64, 1024, 64, 1024);
+        string scene = row.Text("scene", "");
+        if (!PlacePainter.Scenes.Contains(scene)) throw row.Error($"scene '{scene}' is not one of {string.Join(", ", PlacePainter.Scenes)}");
+        var canvas = new Canvas(row.w, row.h);
+        PlacePainter.Paint(canvas, scene, row.colour1, row.colour2);
+        set.AddSprite(row, atlas, new SpriteImage($"bg_{row.name}", canvas, 0.5f, 0.5f));
+    }
+}

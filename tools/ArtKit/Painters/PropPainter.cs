@@ -1,0 +1,108 @@
+using Pomli.ArtKit.Drawing;
+
+namespace Pomli.ArtKit.Painters;
+
+/// <summary>Outdoor props in a w x h box standing on its bottom centre; backgrounds reuse them at any scale.</summary>
+public static class PropPainter
+{
+    public static readonly string[] Kinds =
+        ["tree_round", "tree_pine", "tree_blossom", "bush", "flower", "rock", "streetlight", "lantern", "fence", "bench", "mailbox", "cloud", "signpost", "mushroom"];
+    private static readonly Colour Trunk = new(0.72f, 0.55f, 0.42f);
+    private static readonly Colour Warm = new(1f, 0.92f, 0.62f);
+
+    public static void Paint(Pen p, string kind, float w, float h, Colour c, Colour a, bool on)
+    {
+        float cx = w / 2, g = h - 3;
+        switch (kind)
+        {
+            case "tree_round" or "tree_blossom":
+                p.Ellipse(cx, g, w * 0.3f, 3.5f, new Colour(0.36f, 0.27f, 0.38f, 0.15f));
+                p.Rect(cx - w * 0.07f, h * 0.5f, w * 0.14f, g - h * 0.5f, w * 0.05f, Trunk, true);
+                (float dx, float dy, float r)[] blobs = [(-0.22f, 0.42f, 0.22f), (0.22f, 0.42f, 0.22f), (0f, 0.22f, 0.28f), (-0.12f, 0.36f, 0.24f), (0.14f, 0.32f, 0.24f)];
+                foreach (var (dx, dy, r) in blobs) p.Circle(cx + dx * w, dy * h, r * w, c.Darker(dy > 0.4f ? 0.08f : 0), true);
+                p.Ellipse(cx - w * 0.1f, h * 0.16f, w * 0.12f, w * 0.07f, c.Lighter(0.35f));
+                if (kind == "tree_blossom")
+                    foreach (var (dx, dy) in new[] { (-0.2f, 0.3f), (0.1f, 0.15f), (0.25f, 0.38f), (-0.05f, 0.45f), (0.02f, 0.3f), (-0.28f, 0.46f) })
+                        p.Circle(cx + dx * w, dy * h, w * 0.035f, a, true);
+                break;
+            case "tree_pine":
+                p.Rect(cx - w * 0.07f, h * 0.75f, w * 0.14f, g - h * 0.75f, 2, Trunk, true);
+                for (int i = 0; i < 3; i++)
+                {
+                    float top = h * (0.05f + i * 0.2f), bottom = h * (0.42f + i * 0.18f), half = w * (0.26f + i * 0.1f);
+                    p.Poly(c.Darker(i * 0.06f), true, (cx, top), (cx + half, bottom), (cx - half, bottom));
+                }
+                break;
+            case "bush":
+                foreach (var (dx, dy, r) in new[] { (-0.25f, 0.62f, 0.26f), (0.25f, 0.62f, 0.26f), (0f, 0.48f, 0.32f) })
+                    p.Circle(cx + dx * w, dy * h, r * w, c, true);
+                p.Rect(w * 0.05f, h * 0.6f, w * 0.9f, h * 0.37f, h * 0.15f, c.Darker(0.06f), true);
+                foreach (var (dx, dy) in new[] { (-0.2f, 0.55f), (0.15f, 0.45f), (0.3f, 0.7f) }) p.Circle(cx + dx * w, dy * h, w * 0.05f, a, true);
+                break;
+            case "flower":
+                p.Capsule(cx, g, cx, h * 0.4f, MathF.Max(1, w * 0.04f), new Colour(0.55f, 0.75f, 0.5f), true);
+                p.Ellipse(cx - w * 0.16f, h * 0.7f, w * 0.16f, w * 0.07f, new Colour(0.62f, 0.82f, 0.55f), true, -1, -0.6f);
+                foreach (var (dx, dy) in new[] { (0f, -1f), (0.95f, -0.3f), (0.6f, 0.8f), (-0.6f, 0.8f), (-0.95f, -0.3f) })
+                    p.Circle(cx + dx * w * 0.16f, h * 0.3f + dy * w * 0.16f, w * 0.14f, c, true);
+                p.Circle(cx, h * 0.3f, w * 0.1f, a, true);
+                break;
+            case "rock":
+                p.Ellipse(cx, h * 0.62f, w * 0.45f, h * 0.35f, c, true);
+                p.Ellipse(cx + w * 0.18f, h * 0.72f, w * 0.25f, h * 0.22f, c.Darker(0.1f), true);
+                p.Ellipse(cx - w * 0.15f, h * 0.45f, w * 0.14f, h * 0.08f, c.Lighter(0.4f));
+                break;
+            case "streetlight" or "lantern":
+                bool street = kind == "streetlight";
+                float headY = street ? h * 0.14f : h * 0.45f;
+                if (on) p.canvas.Paint(new Circle(p.X(cx), p.Y(headY), p.S(w * 0.5f)), (x, y) =>
+                {
+                    float d = MathF.Sqrt((x - p.X(cx)) * (x - p.X(cx)) + (y - p.Y(headY)) * (y - p.Y(headY))) / p.S(w * 0.5f);
+                    return Warm.WithAlpha(0.5f * (1 - d) * (1 - d));
+                });
+                if (street)
+                {
+                    p.Rect(cx - w * 0.08f, g - 8, w * 0.16f, 8, 2, a.Darker(0.1f), true);
+                    p.Capsule(cx, g - 6, cx, headY + 8, MathF.Max(1.5f, w * 0.05f), a, true);
+                    p.Poly(a, true, (cx - w * 0.2f, headY - 6), (cx + w * 0.2f, headY - 6), (cx + w * 0.12f, headY - 12), (cx - w * 0.12f, headY - 12));
+                }
+                else p.Capsule(cx, g, cx, headY, MathF.Max(1.2f, w * 0.04f), a, true);
+                p.Rect(cx - w * 0.15f, headY - 6, w * 0.3f, 14, 4, on ? Warm : c, true);
+                p.Rect(cx - w * 0.18f, headY + 7, w * 0.36f, 3, 1.5f, a, true);
+                break;
+            case "fence":
+                p.Rect(0, h * 0.35f, w, h * 0.12f, 2, c, true);
+                p.Rect(0, h * 0.65f, w, h * 0.12f, 2, c, true);
+                for (float x = w * 0.12f; x < w; x += w * 0.25f)
+                    p.Poly(c.Lighter(0.1f), true, (x - w * 0.06f, g), (x - w * 0.06f, h * 0.18f), (x, h * 0.08f), (x + w * 0.06f, h * 0.18f), (x + w * 0.06f, g));
+                break;
+            case "bench":
+                p.Rect(w * 0.1f, h * 0.55f, w * 0.07f, g - h * 0.55f, 1, a, true);
+                p.Rect(w * 0.83f, h * 0.55f, w * 0.07f, g - h * 0.55f, 1, a, true);
+                p.Rect(w * 0.02f, h * 0.2f, w * 0.96f, h * 0.14f, 3, c, true);
+                p.Rect(w * 0.02f, h * 0.5f, w * 0.96f, h * 0.14f, 3, c.Lighter(0.1f), true);
+                break;
+            case "mailbox":
+                p.Rect(cx - w * 0.06f, h * 0.45f, w * 0.12f, g - h * 0.45f, 2, Trunk, true);
+                p.Rect(cx - w * 0.38f, h * 0.12f, w * 0.76f, h * 0.38f, w * 0.2f, c, true);
+                p.Rect(cx - w * 0.28f, h * 0.3f, w * 0.4f, 3, 1.5f, c.Darker(0.35f));
+                p.Rect(cx + w * 0.26f, h * 0.06f, w * 0.06f, h * 0.2f, 1, a, true);
+                p.Rect(cx + w * 0.26f, h * 0.06f, w * 0.16f, h * 0.08f, 1, a, true);
+                break;
+            case "cloud":
+                foreach (var (dx, dy, r) in new[] { (-0.25f, 0.6f, 0.22f), (0.25f, 0.6f, 0.2f), (0f, 0.45f, 0.3f) })
+                    p.Circle(cx + dx * w, dy * h, r * w, c);
+                p.Rect(w * 0.08f, h * 0.5f, w * 0.84f, h * 0.35f, h * 0.17f, c);
+                break;
+            case "signpost":
+                p.Rect(cx - w * 0.06f, h * 0.2f, w * 0.12f, g - h * 0.2f, 2, Trunk, true);
+                p.Poly(c, true, (w * 0.1f, h * 0.18f), (w * 0.78f, h * 0.18f), (w * 0.95f, h * 0.29f), (w * 0.78f, h * 0.4f), (w * 0.1f, h * 0.4f));
+                p.Rect(w * 0.2f, h * 0.27f, w * 0.45f, 2.5f, 1, a);
+                break;
+            case "mushroom":
+                p.Rect(cx - w * 0.14f, h * 0.45f, w * 0.28f, g - h * 0.45f, w * 0.1f, new Colour(0.99f, 0.96f, 0.9f), true);
+                p.Fill(new Clipped(p.EllipseShape(cx, h * 0.5f, w * 0.45f, h * 0.42f), p.RectShape(0, 0, w, h * 0.5f, 0)), c, true);
+                p.Circle(cx - w * 0.18f, h * 0.3f, w * 0.07f, Colour.White); p.Circle(cx + w * 0.12f, h * 0.22f, w * 0.08f, Colour.White);
+                break;
+        }
+    }
+}
