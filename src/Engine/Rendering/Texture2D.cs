@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pomli.Engine;
 
 public enum FilterMode { Point = 0, Bilinear = 1, Trilinear = 2 }
@@ -80,18 +82,17 @@ public class Texture2D : EngineObject
     public byte[] EncodeToPNG()
     {
         var rgba = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-        {
-            int src = (height - 1 - y) * width, dst = y * width * 4;
-            for (int x = 0; x < width; x++, dst += 4)
-            {
-                var p = _pixels[src + x];
-                rgba[dst] = p.r; rgba[dst + 1] = p.g; rgba[dst + 2] = p.b; rgba[dst + 3] = p.a;
-            }
-        }
+        FlipRows(_pixels, MemoryMarshal.Cast<byte, Color32>(rgba.AsSpan()), width, height);
         using var m = new MemoryStream();
         new StbImageWriteSharp.ImageWriter().WritePng(rgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, m);
         return m.ToArray();
+    }
+
+    /// <summary>Copies pixels turning the rows over: image files list the top row first, textures the bottom row.</summary>
+    internal static void FlipRows(ReadOnlySpan<Color32> from, Span<Color32> to, int width, int height)
+    {
+        for (int y = 0; y < height; y++)
+            from.Slice((height - 1 - y) * width, width).CopyTo(to.Slice(y * width, width));
     }
 
     public void Resize(int w, int h)
@@ -139,5 +140,4 @@ public class Texture2D : EngineObject
             return s_white;
         }
     }
-
 }

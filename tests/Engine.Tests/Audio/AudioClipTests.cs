@@ -11,14 +11,12 @@ public sealed class AudioClipTests : IDisposable
     {
         _content = Path.Combine(_host.DataPath, "content");
         Directory.CreateDirectory(Path.Combine(_content, "audio"));
-        ContentFiles.UseRoot(_content);
-        AudioClips.ClearCache();
+        Resources.UseRoot(_content);
     }
 
     public void Dispose()
     {
-        ContentFiles.UseRoot(null);
-        AudioClips.ClearCache();
+        Resources.UseRoot(null);
         _host.Dispose();
     }
 
@@ -77,7 +75,7 @@ public sealed class AudioClipTests : IDisposable
             _ => Wav(1, 0, 100, 16, new byte[8]),
         };
         Assert.Null(AudioClips.Decode(bytes, "audio/bad.wav"));
-        Assert.True(Log.Contains($"cannot decode sound 'audio/bad.wav'", LogLevel.Error));
+        Assert.True(Log.Contains("Resource 'audio/bad.wav' is not a playable sound", LogLevel.Error));
         Assert.True(Log.Contains(problem, LogLevel.Error));
     }
 
@@ -101,7 +99,7 @@ public sealed class AudioClipTests : IDisposable
         var bytes = File.ReadAllBytes(Fixture("tone.ogg"));
         var cut = bytes[..60];
         Assert.Null(AudioClips.Decode(cut, "audio/cut.ogg"));
-        Assert.True(Log.Contains("cannot decode sound 'audio/cut.ogg'", LogLevel.Error));
+        Assert.True(Log.Contains("Resource 'audio/cut.ogg' is not a playable sound", LogLevel.Error));
         var half = AudioClips.Decode(bytes[..(bytes.Length / 2)], "audio/half.ogg");
         Assert.True(half is null || half.samples < 11025 + 2048, $"half a file gave {half?.samples} samples");
     }
@@ -111,7 +109,7 @@ public sealed class AudioClipTests : IDisposable
     {
         var clip = AudioClips.Load("audio/none.wav");
         Assert.Same(clip, AudioClips.Load("audio/none.wav"));
-        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("cannot load sound 'audio/none.wav'")));
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("Resource 'audio/none.wav' not found")));
         var data = new float[clip.samples * clip.channels];
         clip.GetData(data, 0);
         Assert.All(data, s => Assert.Equal(0f, s));

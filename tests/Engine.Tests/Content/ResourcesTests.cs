@@ -56,6 +56,13 @@ public sealed class ResourcesTests : IDisposable
         Assert.Null(Resources.LoadText(path));
         Assert.Equal(1, Log.Count(LogLevel.Error));
         Assert.True(Log.Contains($"Resource path '{path}' is refused", LogLevel.Error));
+
+        // Images, fonts and sounds come through the same check.
+        Log.Clear();
+        Assert.Same(Resources.missingTexture, Resources.LoadTexture(path));
+        Assert.Null(Resources.LoadBytes(path));
+        Assert.Equal(2, Log.Count(LogLevel.Error));
+        Assert.Equal(2, Log.Entries.Count(e => e.Text.Contains($"Resource path '{path}' is refused")));
     }
 
     [Fact]
@@ -74,6 +81,7 @@ public sealed class ResourcesTests : IDisposable
         Assert.Null(Resources.LoadCsv("Nope"));
         Assert.False(Resources.Exists("Nope"));
         var texture = Resources.LoadTexture("LoadingScreens/Nope");
+        Assert.Same(texture, Resources.LoadTexture("LoadingScreens/Nope")); // asked again every frame, reported once
         Assert.Equal((8, 8), (texture.width, texture.height));
         Assert.Equal(new Color32(255, 0, 255, 255), texture.RawPixels[0]);
         Assert.Equal(4, Log.Count(LogLevel.Error));
@@ -119,9 +127,43 @@ public sealed class ResourcesTests : IDisposable
     {
         Write("LoadingScreens/Broken.png", "not really a png");
         var t = Resources.LoadTexture("LoadingScreens/Broken");
+        Assert.Same(Resources.missingTexture, t);
         Assert.Equal(new Color32(255, 0, 255, 255), t.RawPixels[63]);
         Assert.True(Log.Contains("Resource 'LoadingScreens/Broken' is not a readable image", LogLevel.Error));
         Assert.Equal(1, Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Cut_corrupted_or_empty_image_bytes_are_reported_not_thrown()
+    {
+        var png = Png(4, 4, Enumerable.Repeat((byte)200, 64).ToArray());
+        var corrupted = (byte[])png.Clone();
+        for (int i = 40; i < corrupted.Length - 12; i++) corrupted[i] ^= 0x5A;
+        foreach (var (name, bytes) in new[] { ("cut", png[..30]), ("corrupted", corrupted), ("empty", Array.Empty<byte>()) })
+        {
+            Assert.Null(Resources.DecodeImage(bytes, name + ".png"));
+            Assert.True(Log.Contains($"Resource '{name}.png' is not a readable image", LogLevel.Error), name);
+        }
+        Assert.Equal(3, Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Switching_the_content_folder_drops_what_was_read_from_the_old_one()
+    {
+        WriteBytes("audio/click.wav", Audio.AudioClipTests.Wav(1, 1, 100, 16, new byte[6]));
+        Write("sprites/room.json", """{ "sprites": [ { "name": "a", "x": 0, "y": 0, "w": 1, "h": 1 } ] }""");
+        WriteBytes("sprites/room.png", Png(1, 1, new byte[] { 1, 2, 3, 255 }));
+        Assert.Equal(3, AudioClips.Load("audio/click.wav").samples);
+        Assert.Equal(1, SpriteAtlas.Load("sprites/room").spriteCount);
+
+        var other = System.IO.Path.Combine(_host.DataPath, "other");
+        Directory.CreateDirectory(System.IO.Path.Combine(other, "audio"));
+        Directory.CreateDirectory(System.IO.Path.Combine(other, "sprites"));
+        File.WriteAllBytes(System.IO.Path.Combine(other, "audio", "click.wav"), Audio.AudioClipTests.Wav(1, 1, 100, 16, new byte[10]));
+        File.WriteAllText(System.IO.Path.Combine(other, "sprites", "room.json"), """{ "sprites": [] }""");
+        Resources.UseRoot(other);
+        Assert.Equal(5, AudioClips.Load("audio/click.wav").samples);
+        Assert.Equal(0, SpriteAtlas.Load("sprites/room").spriteCount);
     }
 
     [Theory]

@@ -11,18 +11,12 @@ public sealed class SpriteAtlasTests : IDisposable
     {
         _content = Path.Combine(_host.DataPath, "content");
         Directory.CreateDirectory(Path.Combine(_content, "sprites"));
-        ContentFiles.UseRoot(_content);
-        Textures.ClearCache();
-        SpriteAtlas.ClearCache();
-        Sprites.ClearCache();
+        Resources.UseRoot(_content);
     }
 
     public void Dispose()
     {
-        ContentFiles.UseRoot(null);
-        Textures.ClearCache();
-        SpriteAtlas.ClearCache();
-        Sprites.ClearCache();
+        Resources.UseRoot(null);
         _host.Dispose();
     }
 
@@ -85,7 +79,7 @@ public sealed class SpriteAtlasTests : IDisposable
     }
 
     [Theory]
-    [InlineData("absent/chair", "sprite atlas 'sprites/absent.json'")]       // no atlas file
+    [InlineData("absent/chair", "Resource 'sprites/absent.json' not found")]       // no atlas file
     [InlineData("room/absent", "sprite 'room/absent' not found")]            // atlas without that sprite
     [InlineData("noslash", "sprite 'noslash' not found")]
     public void AMissingSpriteIsMagentaWithOneError(string path, string message)
@@ -94,7 +88,7 @@ public sealed class SpriteAtlasTests : IDisposable
         WriteJson("room", """{ "sprites": [] }""");
         var s = Sprites.Load(path);
         Sprites.Load(path);
-        Assert.Same(Textures.missingTexture, s.texture);
+        Assert.Same(Resources.missingTexture, s.texture);
         Assert.Equal(new Color32(255, 0, 255, 255), (Color32)s.texture.GetPixel(0, 0));
         Sprites.Load(path.Replace("chair", "table"));
         Assert.True(Log.Contains(message, LogLevel.Error));
@@ -107,37 +101,12 @@ public sealed class SpriteAtlasTests : IDisposable
         File.WriteAllText(Path.Combine(_content, "sprites", "junk.png"), "not an image");
         WriteJson("junk", """{ "sprites": [ { "name": "a", "x": 0, "y": 0, "w": 50, "h": 25 } ] }""");
         var a = SpriteAtlas.Load("sprites/junk").Get("a")!;
-        Assert.True(Log.Contains("cannot decode image 'sprites/junk.png'", LogLevel.Error));
-        Assert.Same(Textures.missingTexture, a.texture);
+        Assert.True(Log.Contains("Resource 'sprites/junk.png' is not a readable image", LogLevel.Error));
+        Assert.Same(Resources.missingTexture, a.texture);
         Assert.Equal(0.5f, a.worldSize.x, 3);   // keeps its intended width so layouts hold
 
         WriteJson("broken", "{ \"sprites\": [ ");
         Assert.Equal(0, SpriteAtlas.Load("sprites/broken").spriteCount);
         Assert.True(Log.Contains("'sprites/broken.json' is not valid JSON", LogLevel.Error));
-    }
-
-    [Fact]
-    public void TruncatedOrCorruptedPngsAreReportedNotThrown()
-    {
-        WriteSheet("good");
-        var png = File.ReadAllBytes(Path.Combine(_content, "sprites", "good.png"));
-        var corrupted = (byte[])png.Clone();
-        for (int i = 40; i < corrupted.Length - 12; i++) corrupted[i] ^= 0x5A;
-        foreach (var (name, bytes) in new[] { ("cut", png[..30]), ("corrupted", corrupted), ("empty", Array.Empty<byte>()) })
-        {
-            Assert.Null(Textures.Decode(bytes, name + ".png"));
-            Assert.True(Log.Contains($"cannot decode image '{name}.png'", LogLevel.Error), name);
-        }
-    }
-
-    [Theory]
-    [InlineData("../secret.png")]
-    [InlineData("sprites/../../secret.png")]
-    [InlineData("/etc/passwd")]
-    public void PathsOutsideTheContentFolderAreRefused(string path)
-    {
-        File.WriteAllText(Path.Combine(_host.DataPath, "secret.png"), "x");
-        Assert.Same(Textures.missingTexture, Textures.Load(path));
-        Assert.True(Log.Contains($"cannot load image '{path}'", LogLevel.Error));
     }
 }
