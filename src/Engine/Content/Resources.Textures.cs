@@ -64,19 +64,7 @@ public static partial class Resources
     }
 
     /// <summary>The visible stand-in for an image that could not be loaded: 8×8 magenta, one for every such image.</summary>
-    public static Texture2D missingTexture
-    {
-        get
-        {
-            if (s_missing is null || s_missing.IsDestroyed)
-            {
-                s_missing = new Texture2D(8, 8) { name = "missing", filterMode = FilterMode.Point };
-                Array.Fill(s_missing.RawPixels, new Color32(255, 0, 255, 255));
-                s_missing.Apply();
-            }
-            return s_missing;
-        }
-    }
+    public static Texture2D missingTexture => Texture2D.Shared(ref s_missing, "missing", 8, new Color32(255, 0, 255, 255));
 
     internal static void ReleaseUnused()
     {

@@ -127,17 +127,17 @@ public class Texture2D : EngineObject
     }
 
     /// <summary>A 4×4 opaque white texture shared by untextured drawing.</summary>
-    public static Texture2D whiteTexture
+    public static Texture2D whiteTexture => Shared(ref s_white, "white", 4, new Color32(255, 255, 255, 255));
+
+    /// <summary>The texture kept in <paramref name="cached"/>, made anew in one colour when there is none or it was destroyed.</summary>
+    internal static Texture2D Shared(ref Texture2D? cached, string name, int size, Color32 colour)
     {
-        get
+        if (cached is null || cached.IsDestroyed)
         {
-            if (s_white is null || s_white.IsDestroyed)
-            {
-                s_white = new Texture2D(4, 4) { name = "white", filterMode = FilterMode.Point };
-                Array.Fill(s_white._pixels, new Color32(255, 255, 255, 255));
-                s_white.Apply();
-            }
-            return s_white;
+            cached = new Texture2D(size, size) { name = name, filterMode = FilterMode.Point };
+            Array.Fill(cached._pixels, colour);
+            cached.Apply();
         }
+        return cached;
     }
 }

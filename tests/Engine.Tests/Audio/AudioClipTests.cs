@@ -1,24 +1,13 @@
 using System.Runtime.CompilerServices;
+using Pomli.Tests.Content;
 
 namespace Pomli.Tests.Audio;
 
 public sealed class AudioClipTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly string _content;
+    private readonly ContentFolder _content = new();
 
-    public AudioClipTests()
-    {
-        _content = Path.Combine(_host.DataPath, "content");
-        Directory.CreateDirectory(Path.Combine(_content, "audio"));
-        Resources.UseRoot(_content);
-    }
-
-    public void Dispose()
-    {
-        Resources.UseRoot(null);
-        _host.Dispose();
-    }
+    public void Dispose() => _content.Dispose();
 
     private static string Fixture(string name, [CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "Fixtures", name);
 
@@ -118,8 +107,8 @@ public sealed class AudioClipTests : IDisposable
     [Fact]
     public void ClipsAreLoadedFromTheContentFolder()
     {
-        File.Copy(Fixture("tone.ogg"), Path.Combine(_content, "audio", "tone.ogg"));
-        File.WriteAllBytes(Path.Combine(_content, "audio", "click.wav"), Wav(1, 1, 100, 16, Pcm16(1, 2, 3)));
+        _content.Write("audio/tone.ogg", File.ReadAllBytes(Fixture("tone.ogg")));
+        _content.Write("audio/click.wav", Wav(1, 1, 100, 16, Pcm16(1, 2, 3)));
         Assert.Equal(22050, AudioClips.Load("audio/tone.ogg").frequency);
         var click = AudioClips.Load("audio/click.wav");
         Assert.Equal(("click", 3, "audio/click.wav"), (click.name, click.samples, click.SourcePath));

@@ -1,24 +1,12 @@
-using StbImageWriteSharp;
+using Pomli.Tests.Content;
 
 namespace Pomli.Tests.Rendering;
 
 public sealed class SpriteAtlasTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly string _content;
+    private readonly ContentFolder _content = new();
 
-    public SpriteAtlasTests()
-    {
-        _content = Path.Combine(_host.DataPath, "content");
-        Directory.CreateDirectory(Path.Combine(_content, "sprites"));
-        Resources.UseRoot(_content);
-    }
-
-    public void Dispose()
-    {
-        Resources.UseRoot(null);
-        _host.Dispose();
-    }
+    public void Dispose() => _content.Dispose();
 
     /// <summary>A 4×4 PNG whose top row is red and the rest blue.</summary>
     private void WriteSheet(string name)
@@ -29,11 +17,10 @@ public sealed class SpriteAtlasTests : IDisposable
             bool top = i < 4;
             rgba[i * 4] = (byte)(top ? 255 : 0); rgba[i * 4 + 2] = (byte)(top ? 0 : 255); rgba[i * 4 + 3] = 255;
         }
-        using var f = File.Create(Path.Combine(_content, "sprites", name + ".png"));
-        new ImageWriter().WritePng(rgba, 4, 4, ColorComponents.RedGreenBlueAlpha, f);
+        _content.Write($"sprites/{name}.png", ContentFolder.Png(4, 4, rgba));
     }
 
-    private void WriteJson(string name, string json) => File.WriteAllText(Path.Combine(_content, "sprites", name + ".json"), json);
+    private void WriteJson(string name, string json) => _content.Write($"sprites/{name}.json", json);
 
     [Fact]
     public void SpritesAreCutFromTheTopLeftOfTheSheet()
@@ -98,7 +85,7 @@ public sealed class SpriteAtlasTests : IDisposable
     [Fact]
     public void AnUndecodableSheetOrBrokenJsonGivesAPlaceholderAndNamesTheFile()
     {
-        File.WriteAllText(Path.Combine(_content, "sprites", "junk.png"), "not an image");
+        _content.Write("sprites/junk.png", "not an image");
         WriteJson("junk", """{ "sprites": [ { "name": "a", "x": 0, "y": 0, "w": 50, "h": 25 } ] }""");
         var a = SpriteAtlas.Load("sprites/junk").Get("a")!;
         Assert.True(Log.Contains("Resource 'sprites/junk.png' is not a readable image", LogLevel.Error));

@@ -136,20 +136,14 @@ public sealed class TextLayoutTests : IDisposable
     [Fact]
     public void FontBytesThatAreNotAFontAreReported()
     {
-        var dir = Path.Combine(_host.DataPath, "content", "fonts");
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "junk.ttf"), "this is not a font file at all");
         // A real header whose table directory points past the end of the file.
-        var truncated = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "fonts", "DejaVuSans.ttf"))[..4000];
-        File.WriteAllBytes(Path.Combine(dir, "cut.ttf"), truncated);
-        Resources.UseRoot(Path.Combine(_host.DataPath, "content"));
-        try
-        {
-            Assert.False(Font.Load("fonts/junk.ttf").isUsable);
-            Assert.True(Log.Contains("Resource 'fonts/junk.ttf' is not a TrueType or OpenType font", LogLevel.Error));
-            Assert.False(Font.Load("fonts/cut.ttf").isUsable);
-            Assert.True(Log.Contains("Resource 'fonts/cut.ttf' is not a TrueType or OpenType font", LogLevel.Error));
-        }
-        finally { Resources.UseRoot(null); }
+        var truncated = File.ReadAllBytes(Path.Combine(Resources.Root, Font.LatinPath))[..4000];
+        using var content = new Content.ContentFolder(_host);
+        content.Write("fonts/junk.ttf", "this is not a font file at all");
+        content.Write("fonts/cut.ttf", truncated);
+        Assert.False(Font.Load("fonts/junk.ttf").isUsable);
+        Assert.True(Log.Contains("Resource 'fonts/junk.ttf' is not a TrueType or OpenType font", LogLevel.Error));
+        Assert.False(Font.Load("fonts/cut.ttf").isUsable);
+        Assert.True(Log.Contains("Resource 'fonts/cut.ttf' is not a TrueType or OpenType font", LogLevel.Error));
     }
 }
