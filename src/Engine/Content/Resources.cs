@@ -1,11 +1,11 @@
 namespace Pomli.Engine;
 
 /// <summary>
-/// Assets by path under the content folder: text, bytes, PNG images, JSON data assets and CSV tables.
-/// Paths are relative and '/' separated ("GameConfig/Items", "LoadingScreens/Farm"). Any path that would reach
+/// Assets by path under the content folder: text, bytes, PNG images, JSON data assets and CSV tables; sprite atlases,
+/// fonts and sounds are read through it too. Paths are relative and '/' separated ("GameConfig/Items", "LoadingScreens/Farm"). Any path that would reach
 /// outside the content folder (a "..", an absolute path, a drive letter, a link that points out) is refused with
-/// one logged error. A missing or broken asset logs one error naming it; text loads then answer null and image
-/// loads a visible magenta texture.
+/// one logged error. A missing or broken asset logs one error naming it; text and byte loads then answer null and
+/// image loads the magenta <see cref="missingTexture"/>.
 /// </summary>
 public static partial class Resources
 {
