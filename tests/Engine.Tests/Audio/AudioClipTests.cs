@@ -93,12 +93,18 @@ public sealed class AudioClipTests : IDisposable
         Assert.True(half is null || half.samples < 11025 + 2048, $"half a file gave {half?.samples} samples");
     }
 
-    [Fact]
-    public void AMissingSoundIsASilentClipAndOneError()
+    [Theory]
+    [InlineData("audio/none.wav", "Resource 'audio/none.wav' not found")]
+    [InlineData("audio/junk.wav", "Resource 'audio/junk.wav' is not a playable sound")]
+    [InlineData("../secret.wav", "Resource path '../secret.wav' is refused")]
+    public void AMissingBrokenOrRefusedSoundIsASilentClipAndOneError(string path, string message)
     {
-        var clip = AudioClips.Load("audio/none.wav");
-        Assert.Same(clip, AudioClips.Load("audio/none.wav"));
-        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("Resource 'audio/none.wav' not found")));
+        _content.Write("audio/junk.wav", "ID3 not a sound");
+        File.WriteAllBytes(Path.Combine(_content.Host.DataPath, "secret.wav"), Wav(1, 1, 100, 16, Pcm16(9, 9)));
+        var clip = AudioClips.Load(path);
+        Assert.Same(clip, AudioClips.Load(path));
+        Assert.True(Log.Contains(message, LogLevel.Error));
+        Assert.Equal(1, Log.Count(LogLevel.Error));
         var data = new float[clip.samples * clip.channels];
         clip.GetData(data, 0);
         Assert.All(data, s => Assert.Equal(0f, s));
