@@ -8,6 +8,8 @@ public static class AudioClips
 {
     private static readonly Dictionary<string, AudioClip> s_cache = new(StringComparer.Ordinal);
 
+    static AudioClips() => Resources.RootChanged += s_cache.Clear;
+
     /// <summary>
     /// The clip at a content path such as "audio/bgm/morning.ogg". A missing or undecodable file logs one error
     /// naming it and gives a silent clip of a tenth of a second, so whatever plays it simply ends.
@@ -15,7 +17,7 @@ public static class AudioClips
     public static AudioClip Load(string path)
     {
         if (s_cache.TryGetValue(path, out var cached) && !cached.IsDestroyed) return cached;
-        var bytes = ContentFiles.ReadBytes(path, "sound");
+        var bytes = Resources.LoadBytes(path);
         var c = (bytes is null ? null : Decode(bytes, path)) ?? AudioClip.FromSamples(System.IO.Path.GetFileNameWithoutExtension(path), new float[4410], 1, 44100);
         c.SourcePath = path;
         s_cache[path] = c;
@@ -33,7 +35,7 @@ public static class AudioClips
         else if (bytes.Length >= 4 && bytes.AsSpan(0, 4).SequenceEqual("OggS"u8))
             clip = DecodeOgg(bytes, name, out error);
         else { clip = null; error = "it is neither WAV nor OGG"; }
-        if (clip is null) Log.Error($"cannot decode sound '{nameForMessages}': {error}");
+        if (clip is null) Log.Error($"Resource '{nameForMessages}' is not a playable sound: {error}");
         return clip;
     }
 
@@ -110,6 +112,4 @@ public static class AudioClips
             return null;
         }
     }
-
-    internal static void ClearCache() => s_cache.Clear();
 }

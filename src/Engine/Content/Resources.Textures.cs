@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using StbImageSharp;
 
 namespace Pomli.Engine;
@@ -8,10 +9,12 @@ public static partial class Resources
     // and a texture that nobody holds any more can be collected.
     private static readonly Dictionary<string, Texture2D> s_held = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, WeakReference<Texture2D>> s_released = new(StringComparer.Ordinal);
+    private static Texture2D? s_missing;
 
     /// <summary>
     /// A PNG image as a texture (row 0 at the bottom), cached by path; ".png" is added when the path has no extension.
-    /// A missing or undecodable image logs an error naming the file and gives an 8×8 magenta texture, never null.
+    /// A missing, refused or undecodable image logs one error naming the file and gives <see cref="missingTexture"/>,
+    /// never null; asking for the same path again answers it without another error.
     /// </summary>
     public static Texture2D LoadTexture(string path)
     {
@@ -21,51 +24,47 @@ public static partial class Resources
             s_held[path] = kept;
             return kept;
         }
-        var file = Find(path, s_imageExtensions);
-        if (file is null) return Missing(path);
-        Texture2D texture;
-        try
-        {
-            texture = Decode(File.ReadAllBytes(file));
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Log.Error($"Resource '{path}' is not a readable image ({file}): {e.Message}");
-            return Missing(path);
-        }
-        texture.name = System.IO.Path.GetFileNameWithoutExtension(file);
-        texture.SourcePath = path;
+        var bytes = Read(path, s_imageExtensions, File.ReadAllBytes);
+        var texture = (bytes is null ? null : DecodeImage(bytes, path)) ?? missingTexture;
         s_held[path] = texture;
         s_released.Remove(path);
         return texture;
     }
 
-    /// <summary>Decodes PNG (or other stb-readable) bytes into a texture, flipping rows so that row 0 is the bottom.</summary>
-    public static Texture2D Decode(byte[] data)
+    /// <summary>
+    /// Decodes PNG (or other stb-readable) bytes into a texture named after <paramref name="source"/>, turning the rows
+    /// so that row 0 is the bottom. Bytes that are not an image log one error naming <paramref name="source"/> and give null.
+    /// </summary>
+    public static Texture2D? DecodeImage(byte[] data, string source)
     {
-        var image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
-        var texture = new Texture2D(image.Width, image.Height);
-        var pixels = texture.RawPixels;
-        var src = image.Data;
-        int w = image.Width, h = image.Height;
-        for (int y = 0; y < h; y++)
+        ImageResult image;
+        try
         {
-            int from = (h - 1 - y) * w * 4;
-            int to = y * w;
-            for (int x = 0; x < w; x++, from += 4)
-                pixels[to + x] = new Color32(src[from], src[from + 1], src[from + 2], src[from + 3]);
+            image = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
         }
+        // The decoder reports broken files with assorted exception types; any of them means "not an image".
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Resource '{source}' is not a readable image: {e.Message}");
+            return null;
+        }
+        if (image.Width <= 0 || image.Height <= 0 || image.Data.Length < image.Width * image.Height * 4)
+        {
+            Log.Error($"Resource '{source}' is not a readable image: it has no pixels");
+            return null;
+        }
+        var texture = new Texture2D(image.Width, image.Height)
+        {
+            name = System.IO.Path.GetFileNameWithoutExtension(source),
+            SourcePath = source,
+        };
+        Texture2D.FlipRows(MemoryMarshal.Cast<byte, Color32>(image.Data), texture.RawPixels, image.Width, image.Height);
         texture.Apply();
         return texture;
     }
 
-    private static Texture2D Missing(string path)
-    {
-        var t = new Texture2D(8, 8) { name = "missing " + path, SourcePath = path, filterMode = FilterMode.Point };
-        Array.Fill(t.RawPixels, new Color32(255, 0, 255, 255));
-        t.Apply();
-        return t;
-    }
+    /// <summary>The visible stand-in for an image that could not be loaded: 8×8 magenta, one for every such image.</summary>
+    public static Texture2D missingTexture => Texture2D.Shared(ref s_missing, "missing", 8, new Color32(255, 0, 255, 255));
 
     internal static void ReleaseUnused()
     {

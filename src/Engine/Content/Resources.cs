@@ -1,16 +1,17 @@
 namespace Pomli.Engine;
 
 /// <summary>
-/// Assets by path under the content folder: text, bytes, PNG images, JSON data assets and CSV tables.
-/// Paths are relative and '/' separated ("GameConfig/Items", "LoadingScreens/Farm"). Any path that would reach
+/// Assets by path under the content folder: text, bytes, PNG images, JSON data assets and CSV tables; sprite atlases,
+/// fonts and sounds are read through it too. Paths are relative and '/' separated ("GameConfig/Items", "LoadingScreens/Farm"). Any path that would reach
 /// outside the content folder (a "..", an absolute path, a drive letter, a link that points out) is refused with
-/// one logged error. A missing or broken asset logs one error naming it; text loads then answer null and image
-/// loads a visible magenta texture.
+/// one logged error. A missing or broken asset logs one error naming it; text and byte loads then answer null and
+/// image loads the magenta <see cref="missingTexture"/>.
 /// </summary>
 public static partial class Resources
 {
     private static string? s_root;
     private static string? s_realRoot;
+    private static bool s_rootGiven;
 
     static Resources() => Runtime.Resetting += ResetState;
 
@@ -24,9 +25,14 @@ public static partial class Resources
     public static void UseRoot(string? folder)
     {
         s_root = folder is null ? null : System.IO.Path.GetFullPath(folder);
+        s_rootGiven = folder is not null;
         s_realRoot = null;
         ClearCache();
+        RootChanged?.Invoke();
     }
+
+    /// <summary>Raised when the content folder changes, so that what was read from the old one is let go.</summary>
+    internal static event Action? RootChanged;
 
     private static string ResolveRoot()
     {
@@ -58,21 +64,11 @@ public static partial class Resources
     /// </summary>
     public static string? LoadText(string path) => ReadText(path, s_textExtensions);
 
-    /// <summary>The bytes of the file at exactly that path, or null when missing.</summary>
-    public static byte[]? LoadBytes(string path)
-    {
-        var file = Find(path, s_exact);
-        if (file is null) return null;
-        try
-        {
-            return File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Resource '{path}' cannot be read: {e.Message}");
-            return null;
-        }
-    }
+    /// <summary>
+    /// The bytes of the file at exactly that path, or null when it is missing, refused or unreadable; that logs one
+    /// error naming the path.
+    /// </summary>
+    public static byte[]? LoadBytes(string path) => Read(path, s_exact, File.ReadAllBytes);
 
     /// <summary>Lets go of cached assets that nothing else holds; done after one frame.</summary>
     public static AsyncOperation UnloadUnusedAssets() => SceneManager.Enqueue(new AssetReleaseOperation(SceneManager.NextSequence()));
@@ -86,12 +82,17 @@ public static partial class Resources
 
     private static string? ReadText(string path, string[] extensions)
     {
+        var text = Read(path, extensions, File.ReadAllText);
+        return text is { Length: > 0 } && text[0] == '\uFEFF' ? text[1..] : text;
+    }
+
+    private static T? Read<T>(string path, string[] extensions, Func<string, T> read) where T : class
+    {
         var file = Find(path, extensions);
         if (file is null) return null;
         try
         {
-            var text = File.ReadAllText(file);
-            return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+            return read(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -117,6 +118,11 @@ public static partial class Resources
 
     private static void ResetState()
     {
+        if (s_rootGiven)
+        {
+            UseRoot(null);
+            return;
+        }
         s_root = null;
         s_realRoot = null;
         ClearCache();

@@ -12,6 +12,8 @@ public sealed class SpriteAtlas
     private static readonly Dictionary<string, SpriteAtlas> s_loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
 
+    static SpriteAtlas() => Resources.RootChanged += s_loaded.Clear;
+
     private SpriteAtlas(string name, Texture2D texture)
     {
         this.name = name;
@@ -45,15 +47,15 @@ public sealed class SpriteAtlas
     {
         string jsonPath = path + ".json";
         string name = System.IO.Path.GetFileName(path);
-        var bytes = ContentFiles.ReadBytes(jsonPath, "sprite atlas");
-        if (bytes is null) return new SpriteAtlas(name, Textures.missingTexture) { loaded = false };
+        var text = Resources.LoadText(jsonPath);
+        if (text is null) return new SpriteAtlas(name, Resources.missingTexture) { loaded = false };
 
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes); }
+        try { doc = JsonDocument.Parse(text); }
         catch (JsonException e)
         {
             Log.Error($"sprite atlas '{jsonPath}' is not valid JSON: {e.Message}");
-            return new SpriteAtlas(name, Textures.missingTexture) { loaded = false };
+            return new SpriteAtlas(name, Resources.missingTexture) { loaded = false };
         }
         using (doc)
         {
@@ -61,11 +63,11 @@ public sealed class SpriteAtlas
             if (root.ValueKind != JsonValueKind.Object)
             {
                 Log.Error($"sprite atlas '{jsonPath}' must hold an object");
-                return new SpriteAtlas(name, Textures.missingTexture) { loaded = false };
+                return new SpriteAtlas(name, Resources.missingTexture) { loaded = false };
             }
             string textureFile = root.TryGetProperty("texture", out var tp) && tp.ValueKind == JsonValueKind.String ? tp.GetString()! : name + ".png";
             string dir = System.IO.Path.GetDirectoryName(path)?.Replace('\\', '/') ?? "";
-            var texture = Textures.Load(dir.Length > 0 ? dir + "/" + textureFile : textureFile);
+            var texture = Resources.LoadTexture(dir.Length > 0 ? dir + "/" + textureFile : textureFile);
             float ppu = root.TryGetProperty("pixelsPerUnit", out var pp) && pp.ValueKind == JsonValueKind.Number ? pp.GetSingle() : 100f;
             if (ppu <= 0)
             {
@@ -100,7 +102,7 @@ public sealed class SpriteAtlas
             Log.Error($"sprite atlas '{file}': {where} needs numbers x, y, w and h");
             return null;
         }
-        bool missingTexture = ReferenceEquals(texture, Textures.missingTexture);
+        bool missingTexture = ReferenceEquals(texture, Resources.missingTexture);
         if (!missingTexture && (w <= 0 || h <= 0 || x < 0 || y < 0 || x + w > texture.width || y + h > texture.height))
         {
             Log.Error($"sprite atlas '{file}': {where} ({x},{y} {w}×{h}) is outside its {texture.width}×{texture.height} texture");
@@ -131,6 +133,4 @@ public sealed class SpriteAtlas
         value = p.GetSingle();
         return true;
     }
-
-    internal static void ClearCache() => s_loaded.Clear();
 }

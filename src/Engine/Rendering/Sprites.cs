@@ -6,6 +6,8 @@ public static class Sprites
     private static readonly HashSet<string> s_reported = new(StringComparer.Ordinal);
     private static Sprite? s_placeholder;
 
+    static Sprites() => Resources.RootChanged += s_reported.Clear;
+
     /// <summary>
     /// The named sprite; a missing sprite logs one error naming it (once per name; a missing or broken atlas is
     /// reported once, by its file) and gives the magenta <see cref="placeholder"/>, so the gap is visible and nothing breaks.
@@ -30,12 +32,10 @@ public static class Sprites
     {
         get
         {
-            var tex = Textures.missingTexture;
+            var tex = Resources.missingTexture;
             if (s_placeholder is null || s_placeholder.IsDestroyed || !ReferenceEquals(s_placeholder.texture, tex))
                 s_placeholder = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f), tex.width);
             return s_placeholder;
         }
     }
-
-    internal static void ClearCache() => s_reported.Clear();
 }

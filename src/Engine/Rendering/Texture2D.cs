@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pomli.Engine;
 
 public enum FilterMode { Point = 0, Bilinear = 1, Trilinear = 2 }
@@ -80,18 +82,17 @@ public class Texture2D : EngineObject
     public byte[] EncodeToPNG()
     {
         var rgba = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-        {
-            int src = (height - 1 - y) * width, dst = y * width * 4;
-            for (int x = 0; x < width; x++, dst += 4)
-            {
-                var p = _pixels[src + x];
-                rgba[dst] = p.r; rgba[dst + 1] = p.g; rgba[dst + 2] = p.b; rgba[dst + 3] = p.a;
-            }
-        }
+        FlipRows(_pixels, MemoryMarshal.Cast<byte, Color32>(rgba.AsSpan()), width, height);
         using var m = new MemoryStream();
         new StbImageWriteSharp.ImageWriter().WritePng(rgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, m);
         return m.ToArray();
+    }
+
+    /// <summary>Copies pixels turning the rows over: image files list the top row first, textures the bottom row.</summary>
+    internal static void FlipRows(ReadOnlySpan<Color32> from, Span<Color32> to, int width, int height)
+    {
+        for (int y = 0; y < height; y++)
+            from.Slice((height - 1 - y) * width, width).CopyTo(to.Slice(y * width, width));
     }
 
     public void Resize(int w, int h)
@@ -126,18 +127,17 @@ public class Texture2D : EngineObject
     }
 
     /// <summary>A 4×4 opaque white texture shared by untextured drawing.</summary>
-    public static Texture2D whiteTexture
-    {
-        get
-        {
-            if (s_white is null || s_white.IsDestroyed)
-            {
-                s_white = new Texture2D(4, 4) { name = "white", filterMode = FilterMode.Point };
-                Array.Fill(s_white._pixels, new Color32(255, 255, 255, 255));
-                s_white.Apply();
-            }
-            return s_white;
-        }
-    }
+    public static Texture2D whiteTexture => Shared(ref s_white, "white", 4, new Color32(255, 255, 255, 255));
 
+    /// <summary>The texture kept in <paramref name="cached"/>, made anew in one colour when there is none or it was destroyed.</summary>
+    internal static Texture2D Shared(ref Texture2D? cached, string name, int size, Color32 colour)
+    {
+        if (cached is null || cached.IsDestroyed)
+        {
+            cached = new Texture2D(size, size) { name = name, filterMode = FilterMode.Point };
+            Array.Fill(cached._pixels, colour);
+            cached.Apply();
+        }
+        return cached;
+    }
 }

@@ -23,6 +23,8 @@ public class Font : EngineObject
     private List<FontFace>? _faces;
     private float _ascent, _descent, _gap;
 
+    static Font() => Resources.RootChanged += ClearCache;
+
     public Font(string name) { this.name = name; }
 
     private Font(string name, Font[] chain) : this(name) { _chain = chain; }
@@ -85,10 +87,10 @@ public class Font : EngineObject
     public static Font Load(string path)
     {
         if (s_loaded.TryGetValue(path, out var f)) return f;
-        var bytes = ContentFiles.ReadBytes(path, "font");
+        var bytes = Resources.LoadBytes(path);
         f = new Font(System.IO.Path.GetFileNameWithoutExtension(path)) { Data = bytes ?? Array.Empty<byte>() };
         if (bytes is not null && !f.isUsable)
-            Log.Error($"cannot read font '{path}': it is not a TrueType or OpenType font; text will draw as boxes");
+            Log.Error($"Resource '{path}' is not a TrueType or OpenType font; text in it draws as boxes");
         s_loaded[path] = f;
         return f;
     }
@@ -96,7 +98,7 @@ public class Font : EngineObject
     /// <summary>The font every text uses unless it names another: Latin from <see cref="LatinPath"/>, Chinese from <see cref="ChinesePath"/>.</summary>
     public static Font Default => s_default ??= Chain("Default", Load(LatinPath), Load(ChinesePath));
 
-    internal static void ClearCache()
+    private static void ClearCache()
     {
         s_loaded.Clear();
         s_default = null;

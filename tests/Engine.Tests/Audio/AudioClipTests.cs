@@ -1,26 +1,13 @@
 using System.Runtime.CompilerServices;
+using Pomli.Tests.Content;
 
 namespace Pomli.Tests.Audio;
 
 public sealed class AudioClipTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly string _content;
+    private readonly ContentFolder _content = new();
 
-    public AudioClipTests()
-    {
-        _content = Path.Combine(_host.DataPath, "content");
-        Directory.CreateDirectory(Path.Combine(_content, "audio"));
-        ContentFiles.UseRoot(_content);
-        AudioClips.ClearCache();
-    }
-
-    public void Dispose()
-    {
-        ContentFiles.UseRoot(null);
-        AudioClips.ClearCache();
-        _host.Dispose();
-    }
+    public void Dispose() => _content.Dispose();
 
     private static string Fixture(string name, [CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "Fixtures", name);
 
@@ -77,7 +64,7 @@ public sealed class AudioClipTests : IDisposable
             _ => Wav(1, 0, 100, 16, new byte[8]),
         };
         Assert.Null(AudioClips.Decode(bytes, "audio/bad.wav"));
-        Assert.True(Log.Contains($"cannot decode sound 'audio/bad.wav'", LogLevel.Error));
+        Assert.True(Log.Contains("Resource 'audio/bad.wav' is not a playable sound", LogLevel.Error));
         Assert.True(Log.Contains(problem, LogLevel.Error));
     }
 
@@ -101,17 +88,23 @@ public sealed class AudioClipTests : IDisposable
         var bytes = File.ReadAllBytes(Fixture("tone.ogg"));
         var cut = bytes[..60];
         Assert.Null(AudioClips.Decode(cut, "audio/cut.ogg"));
-        Assert.True(Log.Contains("cannot decode sound 'audio/cut.ogg'", LogLevel.Error));
+        Assert.True(Log.Contains("Resource 'audio/cut.ogg' is not a playable sound", LogLevel.Error));
         var half = AudioClips.Decode(bytes[..(bytes.Length / 2)], "audio/half.ogg");
         Assert.True(half is null || half.samples < 11025 + 2048, $"half a file gave {half?.samples} samples");
     }
 
-    [Fact]
-    public void AMissingSoundIsASilentClipAndOneError()
+    [Theory]
+    [InlineData("audio/none.wav", "Resource 'audio/none.wav' not found")]
+    [InlineData("audio/junk.wav", "Resource 'audio/junk.wav' is not a playable sound")]
+    [InlineData("../secret.wav", "Resource path '../secret.wav' is refused")]
+    public void AMissingBrokenOrRefusedSoundIsASilentClipAndOneError(string path, string message)
     {
-        var clip = AudioClips.Load("audio/none.wav");
-        Assert.Same(clip, AudioClips.Load("audio/none.wav"));
-        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("cannot load sound 'audio/none.wav'")));
+        _content.Write("audio/junk.wav", "ID3 not a sound");
+        File.WriteAllBytes(Path.Combine(_content.Host.DataPath, "secret.wav"), Wav(1, 1, 100, 16, Pcm16(9, 9)));
+        var clip = AudioClips.Load(path);
+        Assert.Same(clip, AudioClips.Load(path));
+        Assert.True(Log.Contains(message, LogLevel.Error));
+        Assert.Equal(1, Log.Count(LogLevel.Error));
         var data = new float[clip.samples * clip.channels];
         clip.GetData(data, 0);
         Assert.All(data, s => Assert.Equal(0f, s));
@@ -120,8 +113,8 @@ public sealed class AudioClipTests : IDisposable
     [Fact]
     public void ClipsAreLoadedFromTheContentFolder()
     {
-        File.Copy(Fixture("tone.ogg"), Path.Combine(_content, "audio", "tone.ogg"));
-        File.WriteAllBytes(Path.Combine(_content, "audio", "click.wav"), Wav(1, 1, 100, 16, Pcm16(1, 2, 3)));
+        _content.Write("audio/tone.ogg", File.ReadAllBytes(Fixture("tone.ogg")));
+        _content.Write("audio/click.wav", Wav(1, 1, 100, 16, Pcm16(1, 2, 3)));
         Assert.Equal(22050, AudioClips.Load("audio/tone.ogg").frequency);
         var click = AudioClips.Load("audio/click.wav");
         Assert.Equal(("click", 3, "audio/click.wav"), (click.name, click.samples, click.SourcePath));

@@ -1,44 +1,20 @@
-using StbImageWriteSharp;
-
 namespace Pomli.Tests.Content;
 
 public sealed class ResourcesTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly ContentFolder _content = new();
     private readonly string _root;
     private readonly string _outside;
 
     public ResourcesTests()
     {
-        _root = System.IO.Path.Combine(_host.DataPath, "content");
-        _outside = System.IO.Path.Combine(_host.DataPath, "private");
-        Directory.CreateDirectory(_root);
+        _root = _content.Root;
+        _outside = System.IO.Path.Combine(_content.Host.DataPath, "private");
         Directory.CreateDirectory(_outside);
         File.WriteAllText(System.IO.Path.Combine(_outside, "secret.txt"), "the save key");
-        Resources.UseRoot(_root);
     }
 
-    public void Dispose()
-    {
-        Resources.UseRoot(null);
-        _host.Dispose();
-    }
-
-    private void Write(string path, string text) => WriteBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
-
-    private void WriteBytes(string path, byte[] bytes)
-    {
-        var full = System.IO.Path.Combine(_root, path);
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
-        File.WriteAllBytes(full, bytes);
-    }
-
-    private static byte[] Png(int w, int h, byte[] rgbaTopRowFirst)
-    {
-        using var ms = new MemoryStream();
-        new ImageWriter().WritePng(rgbaTopRowFirst, w, h, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
-        return ms.ToArray();
-    }
+    public void Dispose() => _content.Dispose();
 
     [Theory]
     [InlineData("../private/secret.txt")]
@@ -56,12 +32,19 @@ public sealed class ResourcesTests : IDisposable
         Assert.Null(Resources.LoadText(path));
         Assert.Equal(1, Log.Count(LogLevel.Error));
         Assert.True(Log.Contains($"Resource path '{path}' is refused", LogLevel.Error));
+
+        // Images, fonts and sounds come through the same check.
+        Log.Clear();
+        Assert.Same(Resources.missingTexture, Resources.LoadTexture(path));
+        Assert.Null(Resources.LoadBytes(path));
+        Assert.Equal(2, Log.Count(LogLevel.Error));
+        Assert.Equal(2, Log.Entries.Count(e => e.Text.Contains($"Resource path '{path}' is refused")));
     }
 
     [Fact]
     public void A_link_that_stays_inside_the_content_folder_is_followed()
     {
-        Write("Real/table.txt", "inside");
+        _content.Write("Real/table.txt", "inside");
         Directory.CreateSymbolicLink(System.IO.Path.Combine(_root, "Alias"), System.IO.Path.Combine(_root, "Real"));
         Assert.Equal("inside", Resources.LoadText("Alias/table.txt"));
     }
@@ -74,6 +57,7 @@ public sealed class ResourcesTests : IDisposable
         Assert.Null(Resources.LoadCsv("Nope"));
         Assert.False(Resources.Exists("Nope"));
         var texture = Resources.LoadTexture("LoadingScreens/Nope");
+        Assert.Same(texture, Resources.LoadTexture("LoadingScreens/Nope")); // asked again every frame, reported once
         Assert.Equal((8, 8), (texture.width, texture.height));
         Assert.Equal(new Color32(255, 0, 255, 255), texture.RawPixels[0]);
         Assert.Equal(4, Log.Count(LogLevel.Error));
@@ -84,9 +68,9 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void Text_without_an_extension_tries_txt_then_json_then_csv_and_drops_a_bom()
     {
-        Write("GameConfig/Items.json", "{}");
-        Write("GameConfig/Items.txt", "\uFEFFtext wins");
-        Write("GameConfig/Prices.csv", "a,b");
+        _content.Write("GameConfig/Items.json", "{}");
+        _content.Write("GameConfig/Items.txt", "\uFEFFtext wins");
+        _content.Write("GameConfig/Prices.csv", "a,b");
         Assert.Equal("text wins", Resources.LoadText("GameConfig/Items"));
         Assert.Equal("{}", Resources.LoadText("GameConfig/Items.json"));
         Assert.Equal("a,b", Resources.LoadText("GameConfig/Prices"));
@@ -98,7 +82,7 @@ public sealed class ResourcesTests : IDisposable
     public void A_png_loads_with_row_zero_at_the_bottom_and_is_cached_until_released()
     {
         // Top row red, green; bottom row blue, white.
-        WriteBytes("LoadingScreens/Farm.png", Png(2, 2, new byte[] { 255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 128 }));
+        _content.Write("LoadingScreens/Farm.png", ContentFolder.Png(2, 2, new byte[] { 255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 128 }));
         var t = Resources.LoadTexture("LoadingScreens/Farm");
         Assert.Equal(new Color32(0, 0, 255, 255), t.RawPixels[0]);
         Assert.Equal(new Color32(255, 255, 255, 128), t.RawPixels[1]);
@@ -106,7 +90,7 @@ public sealed class ResourcesTests : IDisposable
         Assert.Equal("Farm", t.name);
         Assert.Same(t, Resources.LoadTexture("LoadingScreens/Farm"));
         var op = Resources.UnloadUnusedAssets();
-        _host.StepUntil(() => op.isDone, 5);
+        _content.Host.StepUntil(() => op.isDone, 5);
         Assert.Equal(0, Resources.HeldTextureCount);
         Assert.Same(t, Resources.LoadTexture("LoadingScreens/Farm")); // still held by this test, so not reloaded
         EngineObject.DestroyImmediate(t);
@@ -117,11 +101,45 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void An_undecodable_image_logs_the_file_and_gives_magenta()
     {
-        Write("LoadingScreens/Broken.png", "not really a png");
+        _content.Write("LoadingScreens/Broken.png", "not really a png");
         var t = Resources.LoadTexture("LoadingScreens/Broken");
+        Assert.Same(Resources.missingTexture, t);
         Assert.Equal(new Color32(255, 0, 255, 255), t.RawPixels[63]);
         Assert.True(Log.Contains("Resource 'LoadingScreens/Broken' is not a readable image", LogLevel.Error));
         Assert.Equal(1, Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Cut_corrupted_or_empty_image_bytes_are_reported_not_thrown()
+    {
+        var png = ContentFolder.Png(4, 4, Enumerable.Repeat((byte)200, 64).ToArray());
+        var corrupted = (byte[])png.Clone();
+        for (int i = 40; i < corrupted.Length - 12; i++) corrupted[i] ^= 0x5A;
+        foreach (var (name, bytes) in new[] { ("cut", png[..30]), ("corrupted", corrupted), ("empty", Array.Empty<byte>()) })
+        {
+            Assert.Null(Resources.DecodeImage(bytes, name + ".png"));
+            Assert.True(Log.Contains($"Resource '{name}.png' is not a readable image", LogLevel.Error), name);
+        }
+        Assert.Equal(3, Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Switching_the_content_folder_drops_what_was_read_from_the_old_one()
+    {
+        _content.Write("audio/click.wav", Audio.AudioClipTests.Wav(1, 1, 100, 16, new byte[6]));
+        _content.Write("sprites/room.json", """{ "sprites": [ { "name": "a", "x": 0, "y": 0, "w": 1, "h": 1 } ] }""");
+        _content.Write("sprites/room.png", ContentFolder.Png(1, 1, new byte[] { 1, 2, 3, 255 }));
+        Assert.Equal(3, AudioClips.Load("audio/click.wav").samples);
+        Assert.Equal(1, SpriteAtlas.Load("sprites/room").spriteCount);
+
+        var other = System.IO.Path.Combine(_content.Host.DataPath, "other");
+        Directory.CreateDirectory(System.IO.Path.Combine(other, "audio"));
+        Directory.CreateDirectory(System.IO.Path.Combine(other, "sprites"));
+        File.WriteAllBytes(System.IO.Path.Combine(other, "audio", "click.wav"), Audio.AudioClipTests.Wav(1, 1, 100, 16, new byte[10]));
+        File.WriteAllText(System.IO.Path.Combine(other, "sprites", "room.json"), """{ "sprites": [] }""");
+        Resources.UseRoot(other);
+        Assert.Equal(5, AudioClips.Load("audio/click.wav").samples);
+        Assert.Equal(0, SpriteAtlas.Load("sprites/room").spriteCount);
     }
 
     [Theory]
@@ -142,7 +160,7 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void Csv_with_an_unclosed_quote_warns_and_keeps_the_rest()
     {
-        Write("GameConfig/Broken.csv", "a,\"open\nb,c");
+        _content.Write("GameConfig/Broken.csv", "a,\"open\nb,c");
         var rows = Resources.LoadCsv("GameConfig/Broken")!;
         Assert.Equal(new[] { "a", "open\nb,c" }, rows[0]);
         Assert.True(Log.Contains("GameConfig/Broken: the quote opened on line 1 is never closed", LogLevel.Warning));
@@ -160,14 +178,14 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void Json_data_assets_load_fields_and_numeric_enums_and_report_bad_files()
     {
-        Write("Data/Items.json", "{ \"rarity\": 1, \"names\": [\"chair\", \"lamp\"], /* designer note */ }");
+        _content.Write("Data/Items.json", "{ \"rarity\": 1, \"names\": [\"chair\", \"lamp\"], /* designer note */ }");
         var table = Resources.LoadJson<ItemTable>("Data/Items")!;
         Assert.Equal(Rarity.Rare, table.rarity);
         Assert.Equal(50, table.maxFriendship);
         Assert.Equal(new[] { "chair", "lamp" }, table.names);
         Assert.Equal("Data/Items", table.SourcePath);
 
-        Write("Data/Bad.json", "{ \"rarity\": \"very\" }");
+        _content.Write("Data/Bad.json", "{ \"rarity\": \"very\" }");
         Assert.Null(Resources.LoadJson<ItemTable>("Data/Bad"));
         Assert.True(Log.Contains("Data asset 'Data/Bad' cannot be read as ItemTable", LogLevel.Error));
         Assert.True(Log.Contains("$.rarity", LogLevel.Error));

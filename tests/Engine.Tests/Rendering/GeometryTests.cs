@@ -172,7 +172,7 @@ public sealed class GeometryTests : IDisposable
         RenderTexture.active = null;
         Assert.Equal(new Color32(255, 0, 0, 255), (Color32)photo.GetPixel(4, 4));
         Assert.Equal(new Color32(255, 255, 255, 255), (Color32)photo.GetPixel(0, 7));
-        var png = Textures.Decode(photo.EncodeToPNG(), "photo.png")!;
+        var png = Resources.DecodeImage(photo.EncodeToPNG(), "photo.png")!;
         Assert.Equal(photo.GetPixels32(), png.GetPixels32());
     }
 

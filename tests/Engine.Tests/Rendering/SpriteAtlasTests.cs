@@ -1,30 +1,12 @@
-using StbImageWriteSharp;
+using Pomli.Tests.Content;
 
 namespace Pomli.Tests.Rendering;
 
 public sealed class SpriteAtlasTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly string _content;
+    private readonly ContentFolder _content = new();
 
-    public SpriteAtlasTests()
-    {
-        _content = Path.Combine(_host.DataPath, "content");
-        Directory.CreateDirectory(Path.Combine(_content, "sprites"));
-        ContentFiles.UseRoot(_content);
-        Textures.ClearCache();
-        SpriteAtlas.ClearCache();
-        Sprites.ClearCache();
-    }
-
-    public void Dispose()
-    {
-        ContentFiles.UseRoot(null);
-        Textures.ClearCache();
-        SpriteAtlas.ClearCache();
-        Sprites.ClearCache();
-        _host.Dispose();
-    }
+    public void Dispose() => _content.Dispose();
 
     /// <summary>A 4×4 PNG whose top row is red and the rest blue.</summary>
     private void WriteSheet(string name)
@@ -35,11 +17,10 @@ public sealed class SpriteAtlasTests : IDisposable
             bool top = i < 4;
             rgba[i * 4] = (byte)(top ? 255 : 0); rgba[i * 4 + 2] = (byte)(top ? 0 : 255); rgba[i * 4 + 3] = 255;
         }
-        using var f = File.Create(Path.Combine(_content, "sprites", name + ".png"));
-        new ImageWriter().WritePng(rgba, 4, 4, ColorComponents.RedGreenBlueAlpha, f);
+        _content.Write($"sprites/{name}.png", ContentFolder.Png(4, 4, rgba));
     }
 
-    private void WriteJson(string name, string json) => File.WriteAllText(Path.Combine(_content, "sprites", name + ".json"), json);
+    private void WriteJson(string name, string json) => _content.Write($"sprites/{name}.json", json);
 
     [Fact]
     public void SpritesAreCutFromTheTopLeftOfTheSheet()
@@ -85,7 +66,7 @@ public sealed class SpriteAtlasTests : IDisposable
     }
 
     [Theory]
-    [InlineData("absent/chair", "sprite atlas 'sprites/absent.json'")]       // no atlas file
+    [InlineData("absent/chair", "Resource 'sprites/absent.json' not found")]       // no atlas file
     [InlineData("room/absent", "sprite 'room/absent' not found")]            // atlas without that sprite
     [InlineData("noslash", "sprite 'noslash' not found")]
     public void AMissingSpriteIsMagentaWithOneError(string path, string message)
@@ -94,7 +75,7 @@ public sealed class SpriteAtlasTests : IDisposable
         WriteJson("room", """{ "sprites": [] }""");
         var s = Sprites.Load(path);
         Sprites.Load(path);
-        Assert.Same(Textures.missingTexture, s.texture);
+        Assert.Same(Resources.missingTexture, s.texture);
         Assert.Equal(new Color32(255, 0, 255, 255), (Color32)s.texture.GetPixel(0, 0));
         Sprites.Load(path.Replace("chair", "table"));
         Assert.True(Log.Contains(message, LogLevel.Error));
@@ -104,40 +85,15 @@ public sealed class SpriteAtlasTests : IDisposable
     [Fact]
     public void AnUndecodableSheetOrBrokenJsonGivesAPlaceholderAndNamesTheFile()
     {
-        File.WriteAllText(Path.Combine(_content, "sprites", "junk.png"), "not an image");
+        _content.Write("sprites/junk.png", "not an image");
         WriteJson("junk", """{ "sprites": [ { "name": "a", "x": 0, "y": 0, "w": 50, "h": 25 } ] }""");
         var a = SpriteAtlas.Load("sprites/junk").Get("a")!;
-        Assert.True(Log.Contains("cannot decode image 'sprites/junk.png'", LogLevel.Error));
-        Assert.Same(Textures.missingTexture, a.texture);
+        Assert.True(Log.Contains("Resource 'sprites/junk.png' is not a readable image", LogLevel.Error));
+        Assert.Same(Resources.missingTexture, a.texture);
         Assert.Equal(0.5f, a.worldSize.x, 3);   // keeps its intended width so layouts hold
 
         WriteJson("broken", "{ \"sprites\": [ ");
         Assert.Equal(0, SpriteAtlas.Load("sprites/broken").spriteCount);
         Assert.True(Log.Contains("'sprites/broken.json' is not valid JSON", LogLevel.Error));
-    }
-
-    [Fact]
-    public void TruncatedOrCorruptedPngsAreReportedNotThrown()
-    {
-        WriteSheet("good");
-        var png = File.ReadAllBytes(Path.Combine(_content, "sprites", "good.png"));
-        var corrupted = (byte[])png.Clone();
-        for (int i = 40; i < corrupted.Length - 12; i++) corrupted[i] ^= 0x5A;
-        foreach (var (name, bytes) in new[] { ("cut", png[..30]), ("corrupted", corrupted), ("empty", Array.Empty<byte>()) })
-        {
-            Assert.Null(Textures.Decode(bytes, name + ".png"));
-            Assert.True(Log.Contains($"cannot decode image '{name}.png'", LogLevel.Error), name);
-        }
-    }
-
-    [Theory]
-    [InlineData("../secret.png")]
-    [InlineData("sprites/../../secret.png")]
-    [InlineData("/etc/passwd")]
-    public void PathsOutsideTheContentFolderAreRefused(string path)
-    {
-        File.WriteAllText(Path.Combine(_host.DataPath, "secret.png"), "x");
-        Assert.Same(Textures.missingTexture, Textures.Load(path));
-        Assert.True(Log.Contains($"cannot load image '{path}'", LogLevel.Error));
     }
 }

@@ -126,7 +126,7 @@ public sealed class TextLayoutTests : IDisposable
         var missing = Font.Load("fonts/absent.ttf");
         Font.Load("fonts/absent.ttf");
         Assert.False(missing.isUsable);
-        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("cannot load font 'fonts/absent.ttf'")));
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("Resource 'fonts/absent.ttf' not found")));
         var r = Lay("方块 boxes", font: missing);
         Assert.Equal(1, r.lineCount);
         Assert.Equal(7, r.glyphs.Count);
@@ -136,20 +136,14 @@ public sealed class TextLayoutTests : IDisposable
     [Fact]
     public void FontBytesThatAreNotAFontAreReported()
     {
-        var dir = Path.Combine(_host.DataPath, "content", "fonts");
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "junk.ttf"), "this is not a font file at all");
         // A real header whose table directory points past the end of the file.
-        var truncated = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "content", "fonts", "DejaVuSans.ttf"))[..4000];
-        File.WriteAllBytes(Path.Combine(dir, "cut.ttf"), truncated);
-        ContentFiles.UseRoot(Path.Combine(_host.DataPath, "content"));
-        try
-        {
-            Assert.False(Font.Load("fonts/junk.ttf").isUsable);
-            Assert.True(Log.Contains("cannot read font 'fonts/junk.ttf'", LogLevel.Error));
-            Assert.False(Font.Load("fonts/cut.ttf").isUsable);
-            Assert.True(Log.Contains("cannot read font 'fonts/cut.ttf'", LogLevel.Error));
-        }
-        finally { ContentFiles.UseRoot(null); Font.ClearCache(); }
+        var truncated = File.ReadAllBytes(Path.Combine(Resources.Root, Font.LatinPath))[..4000];
+        using var content = new Content.ContentFolder(_host);
+        content.Write("fonts/junk.ttf", "this is not a font file at all");
+        content.Write("fonts/cut.ttf", truncated);
+        Assert.False(Font.Load("fonts/junk.ttf").isUsable);
+        Assert.True(Log.Contains("Resource 'fonts/junk.ttf' is not a TrueType or OpenType font", LogLevel.Error));
+        Assert.False(Font.Load("fonts/cut.ttf").isUsable);
+        Assert.True(Log.Contains("Resource 'fonts/cut.ttf' is not a TrueType or OpenType font", LogLevel.Error));
     }
 }
