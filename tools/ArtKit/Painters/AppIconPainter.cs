@@ -63,10 +63,13 @@ public static class AppIconPainter
                 for (int i = 0; i < 8; i++)
                 {
                     (float dx, float dy)[] d = [(1, 0), (0.707f, 0.707f), (0, 1), (-0.707f, 0.707f), (-1, 0), (-0.707f, -0.707f), (0, -1), (0.707f, -0.707f)];
-                    q.Capsule(32 + d[i].dx * 14, 32 + d[i].dy * 14, 32 + d[i].dx * 20, 32 + d[i].dy * 20, 4.5f, ink, true);
+                    var (dx, dy) = d[i];
+                    const float hw = 4.6f, r0 = 12, r1 = 20.5f;
+                    q.Poly(ink, false, (32 + dx * r0 - dy * hw, 32 + dy * r0 + dx * hw), (32 + dx * r1 - dy * hw, 32 + dy * r1 + dx * hw),
+                        (32 + dx * r1 + dy * hw, 32 + dy * r1 - dx * hw), (32 + dx * r0 + dy * hw, 32 + dy * r0 - dx * hw));
                 }
-                q.Circle(32, 32, 15, ink, true);
-                q.Circle(32, 32, 6, tile);
+                q.Circle(32, 32, 15.5f, ink);
+                q.Circle(32, 32, 6.5f, shade.Lighter(0.3f), true);
                 break;
             case "punch_card":
                 q.Rect(10, 14, 44, 36, 6, ink, true);

@@ -107,12 +107,15 @@ public static partial class CharacterPainter
             for (int i = 0; i < 7; i++)
                 p.Circle(hx - 14 + i * 4.7f, hy - 12 - (i % 2) * 3 + MathF.Abs(i - 3) * 1.5f, 6, look.accent.Lighter(0.4f), true);
         p.Circle(hx, hy, 17, look.fur, true);
+        Crescent(p, p.CircleShape(hx, hy, 17), p.CircleShape(hx - 2.5f, hy - 3, 17), look.fur);
         p.Ellipse(hx - 5, hy - 8, 7, 4, look.fur.Lighter(0.35f).WithAlpha(0.6f));
     }
 
     private static void Body(Pen p, CharacterLook look, float bx, float by, bool sit)
     {
-        p.Ellipse(bx, by, sit ? 14 : 12.5f, sit ? 11.5f : 13, look.fur, true);
+        float rx = sit ? 14 : 12.5f, ry = sit ? 11.5f : 13;
+        p.Ellipse(bx, by, rx, ry, look.fur, true);
+        Crescent(p, p.EllipseShape(bx, by, rx, ry), p.EllipseShape(bx - 2, by - 3, rx, ry), look.fur);
         if (look.pattern is "belly" or "wool") p.Ellipse(bx + 1, by + 2, 8, 8.5f, look.accent.Lighter(0.3f));
         if (look.pattern == "spots")
         {
@@ -120,6 +123,10 @@ public static partial class CharacterPainter
             p.Circle(bx + 5, by + 5, 2.4f, look.accent);
         }
     }
+
+    /// <summary>A soft shade along the lower edge of a round part, where the light from the upper left does not reach.</summary>
+    private static void Crescent(Pen p, Shape part, Shape lit, Colour fur) =>
+        p.Fill(new Cut(part, lit), fur.Darker(0.35f).WithAlpha(0.22f));
 
     private static void Feet(Pen p, CharacterLook look, Pose pose, float bx)
     {
