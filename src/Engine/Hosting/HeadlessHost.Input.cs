@@ -66,6 +66,28 @@ public sealed partial class HeadlessHost
         Input.Feed.Key(KeyCode.Escape, false);
     }
 
+    /// <summary>
+    /// The screen pixel that shows <paramref name="world"/> through the main camera (or the given one).
+    /// Without a camera there is no such pixel: that is a mistake in the test, so it throws.
+    /// </summary>
+    public static Vector2 ScreenOf(Vector3 world, Camera? camera = null)
+    {
+        var cam = camera ?? Camera.main ?? throw new InvalidOperationException("no enabled camera to find the screen point of a world point");
+        return cam.WorldToScreenPoint(world);
+    }
+
+    /// <summary><see cref="Touch"/> at the screen point of a world point.</summary>
+    public void TouchWorld(Vector3 world, Camera? camera = null) => Touch(ScreenOf(world, camera));
+
+    /// <summary><see cref="Hold"/> at the screen point of a world point.</summary>
+    public void HoldWorld(Vector3 world, float seconds, Camera? camera = null) => Hold(ScreenOf(world, camera), seconds);
+
+    /// <summary><see cref="DragTo"/> the screen point of a world point.</summary>
+    public void DragToWorld(Vector3 world, int frames, Camera? camera = null) => DragTo(ScreenOf(world, camera), frames);
+
+    /// <summary><see cref="Tap"/> at the screen point of a world point.</summary>
+    public void TapWorld(Vector3 world, Camera? camera = null) => Tap(ScreenOf(world, camera));
+
     private void MoveTo(Vector2 screen)
     {
         _pointer = screen;

@@ -32,6 +32,19 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
+    public void World_points_are_touched_where_the_main_camera_shows_them()
+    {
+        var r = Recorder();
+        var cam = new GameObject("camera").AddComponent<Camera>();
+        cam.tag = "MainCamera";
+        cam.orthographicSize = 9.6f; // 100 px per unit on the 1920-high screen
+        cam.transform.position = new Vector3(1, 2, -10);
+        _host.TapWorld(new Vector3(2, 2, 0));
+        Assert.Equal(new[] { "Began 640,960", "Ended 640,960" }, r.Seen);
+        Assert.Equal(new Vector3(2, 2, 0), cam.ScreenToWorldPoint(new Vector3(640, 960, 10)));
+    }
+
+    [Fact]
     public void Hold_then_drag_then_release_show_every_phase_in_order()
     {
         var r = Recorder();
