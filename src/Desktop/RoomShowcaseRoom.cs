@@ -19,6 +19,9 @@ internal static class RoomShowcaseRoom
     public static RoomLamp Build()
     {
         var room = new GameObject("room").transform;
+        // Floor tiles and wall strips meet edge to edge; sampled between texels at their edges, the GPU would blend
+        // in the atlas padding and draw seams between them, so their atlas is sampled texel by texel.
+        Sprites.Load("rooms/floor_wood_oak").texture.filterMode = FilterMode.Point;
         for (int x = 0; x < Cells; x++)
             for (int y = 0; y < Cells; y++)
                 Flat(room, (x + y) % 2 == 0 ? "rooms/floor_wood_oak" : "rooms/floor_wood_cream", Iso(x + 0.5f, y + 0.5f), 0);
