@@ -138,6 +138,8 @@ internal sealed class WindowHost : X.Game
         {
             SendQuit();
             AudioMixer.output = new SilentAudioOutput();
+            // SDL goes down with the window; the engine must not call into it afterwards.
+            if (Clipboard.current is SdlClipboard) Clipboard.current = null!;
             _audio?.Dispose();
             _painter?.Dispose();
             _textures?.Dispose();
