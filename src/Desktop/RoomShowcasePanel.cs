@@ -12,13 +12,13 @@ namespace Pomli.Desktop;
 /// </remarks>
 internal static class RoomShowcasePanel
 {
-    public const float PanelHeight = 840, RowHeight = 96, RowGap = 10;
+    private const float PanelHeight = 840, RowHeight = 96, RowGap = 10;
     private const float Margin = 40, ListTop = 170, ListBottom = 170, ListInset = 44;
     private static readonly Vector2 ButtonAnchor = new(1, 0), ButtonPivot = new(1, 0.5f), ButtonPosition = new(-60, 100), ButtonSize = new(300, 104);
     private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
 
     /// <summary>Icon, Chinese and English name of each row.</summary>
-    public static readonly (string icon, string chinese, string english)[] Rows =
+    private static readonly (string icon, string chinese, string english)[] Rows =
     {
         ("app_map", "地图", "Map"), ("app_messages", "消息", "Messages"), ("app_collection", "收藏", "Collection"),
         ("app_photos", "相册", "Photos"), ("app_clicker", "点点乐", "Clicker"), ("app_clock", "时钟", "Clock"),
@@ -57,7 +57,8 @@ internal static class RoomShowcasePanel
         UIBox.Text(title, "波姆利的小屋 <size=38><color=#8c7366>Pomli's room</color></size>", 64, Ink, TextAnchor.MiddleLeft, rich: true);
         UIBox.Text(UIBox.At("lamp label", panel, Vector2.zero, new Vector2(0, 0.5f), new Vector2(210, 100), new Vector2(300, 80)),
             "台灯 <color=#8c7366>Lamp</color>", 44, Ink, TextAnchor.MiddleLeft, rich: true);
-        UIBox.Text(UIBox.At("wave label", panel, ButtonAnchor, ButtonPivot, ButtonPosition, ButtonSize), "挥手 <color=#5c7a6a>Wave</color>", 44, Ink, TextAnchor.MiddleCenter, rich: true);
+        UIBox.Text(UIBox.At("wave label", panel, ButtonAnchor, ButtonPivot, ButtonPosition, ButtonSize),
+            "挥手 <color=#5c7a6a>Wave</color>", 44, Ink, TextAnchor.MiddleCenter, rich: true);
     }
 
     private static Toggle MakeToggle(RectTransform panel)

@@ -3,8 +3,9 @@ using Pomli.Engine;
 namespace Pomli.Desktop;
 
 /// <summary>
-/// The showcase room: six by six floor cells (an even number, for the two-cell wallpaper strips) on the 2:1 iso grid, papered walls on the two far edges, and the
-/// furniture. Floor and walls come from one atlas and the furniture from another, so the room stays a handful of batches.
+/// The showcase room: six by six floor cells (an even number, for the two-cell wallpaper strips) on the 2:1 iso
+/// grid, papered walls on the two far edges, and the furniture. Floor and walls come from one atlas and the
+/// furniture from another, so the room stays a handful of batches.
 /// </summary>
 internal static class RoomShowcaseRoom
 {
@@ -64,18 +65,15 @@ internal static class RoomShowcaseRoom
     }
 
     /// <summary>
-    /// Something standing on the floor with its nearest corner on grid point (x, y). Standing things sort by how
-    /// far back their foot is; a thing on top of another sorts just in front of it.
+    /// Something standing on the floor with its nearest corner on grid point (x, y). Its depth is how far up the
+    /// screen its foot is, so things farther back draw first; a thing on top of another sorts just in front of it.
     /// </summary>
     public static SpriteRenderer Stand(Transform parent, string sprite, float x, float y, bool onTop = false)
     {
         var at = Iso(x, y);
-        at.z = DepthOf(at.y) - (onTop ? 0.001f : 0);
+        at.z = at.y - (onTop ? 0.001f : 0);
         return Place(parent, sprite, at);
     }
-
-    /// <summary>The sorting depth of a foot at world height y: farther back on the floor is farther from the camera.</summary>
-    public static float DepthOf(float worldY) => worldY;
 
     private static SpriteRenderer Place(Transform parent, string sprite, Vector3 at)
     {
