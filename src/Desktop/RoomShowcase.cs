@@ -11,20 +11,18 @@ internal static class RoomShowcase
 {
     public const string SceneName = "RoomShowcase";
 
-    /// <summary>Screen pixels per world unit: the 100-pixel art shown at 2.8×, so the six-cell room fills the screen's width.</summary>
+    /// <summary>Screen pixels per world unit: the 100-pixel art shown at 2.8×, where the screen is wide enough for the six-cell room.</summary>
     public const float PixelsPerUnit = 280;
-    /// <summary>Where the room's nearest floor corner sits on the 1920-pixel-high screen.</summary>
-    private const float FloorCornerScreenY = 930;
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
     private static void Build(Scene scene)
     {
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        camGo.transform.position = new Vector3(0, (Letterbox.ReferenceHeight / 2f - FloorCornerScreenY) / PixelsPerUnit, -10);
+        camGo.transform.position = new Vector3(0, 0, -10);
         var cam = camGo.AddComponent<Camera>();
-        cam.orthographicSize = Letterbox.ReferenceHeight / 2f / PixelsPerUnit;
         cam.backgroundColor = new Color(0.96f, 0.9f, 0.84f);
+        camGo.AddComponent<RoomShowcaseCamera>();
 
         var lamp = RoomShowcaseRoom.Build();
         var pomli = RoomShowcaseCast.Build();

@@ -35,6 +35,24 @@ public sealed class RoomShowcaseTests : IDisposable
         Assert.Equal(3, EngineObject.FindObjectsOfType<Animator>().Count);
     }
 
+    [Theory]
+    [InlineData(823)]    // the tallest phone shape the window allows
+    [InlineData(1080)]
+    [InlineData(1440)]   // a tablet
+    public void BothWallsStayOnScreenWhateverItsWidth(int width)
+    {
+        Screen.SetSize(width, 1920);
+        _host.Step();
+        var cam = Camera.main!;
+        float left = cam.WorldToScreenPoint(RoomShowcaseRoom.Iso(0, RoomShowcaseRoom.Cells)).x;
+        float right = cam.WorldToScreenPoint(RoomShowcaseRoom.Iso(RoomShowcaseRoom.Cells, 0)).x;
+        Assert.InRange(left, 0, width / 2f);
+        Assert.InRange(right, width / 2f, width);
+        Assert.Equal(width / 2f, (left + right) / 2, 0.5);
+        // The room keeps its place above the panel.
+        Assert.Equal(930, cam.WorldToScreenPoint(Vector3.zero).y, 0.5);
+    }
+
     [Fact]
     public void DraggingTheListScrollsItAndItStaysInsideItsEnds()
     {
