@@ -9,8 +9,9 @@ internal static class Boot
     {
         Pomli.Scenes.SceneCatalog.RegisterAll();
         EngineShowcase.Register();
-        // Until the game's own first scene is registered, the window opens on the engine showcase.
-        string name = options.Scene ?? Pomli.Scenes.SceneCatalog.FirstScene ?? EngineShowcase.SceneName;
+        RoomShowcase.Register();
+        // Until the game's own first scene is registered, the window opens on the room showcase.
+        string name = options.Scene ?? Pomli.Scenes.SceneCatalog.FirstScene ?? RoomShowcase.SceneName;
         if (!SceneManager.IsRegistered(name))
         {
             Log.Error($"there is no scene called '{name}'");

@@ -59,6 +59,11 @@ internal sealed class WindowHost : X.Game
         Activated += (_, _) => Runtime.SetFocus(true);
         Deactivated += (_, _) => Runtime.SetFocus(false);
         Exiting += (_, _) => SendQuit();
+        Window.TextInput += (_, e) =>
+        {
+            if (TypedText.From(e.Character, e.Key) is { } typed) Input.Feed.Text(typed);
+        };
+        if (SdlClipboard.TryOpen() is { } clipboard) Clipboard.current = clipboard;
         Fit();
         if (!Boot.OpenFirstScene(_options)) { ExitCode = 2; Exit(); }
     }
@@ -133,6 +138,8 @@ internal sealed class WindowHost : X.Game
         {
             SendQuit();
             AudioMixer.output = new SilentAudioOutput();
+            // SDL goes down with the window; the engine must not call into it afterwards.
+            if (Clipboard.current is SdlClipboard) Clipboard.current = null!;
             _audio?.Dispose();
             _painter?.Dispose();
             _textures?.Dispose();

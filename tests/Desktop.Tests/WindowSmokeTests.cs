@@ -11,12 +11,17 @@ public sealed class WindowSmokeTests : IDisposable
 
     private static ImageResult Load(string path) => ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
 
-    private ImageResult Shoot(string mode, string? display)
+    private ImageResult Shoot(string mode, string? display, string? scene) => Shoot(mode, display, scene, out _);
+
+    /// <summary>Runs the program for 30 frames and loads its screenshot; <paramref name="scene"/> null opens the default.</summary>
+    private ImageResult Shoot(string mode, string? display, string? scene, out string output)
     {
-        string png = Path.Combine(_dir, mode + ".png");
-        var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames 30 --scene EngineShowcase --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, mode)}\"", display);
+        string run = $"{mode}-{scene ?? "default"}";
+        string png = Path.Combine(_dir, run + ".png");
+        var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames 30 {(scene is null ? "" : "--scene " + scene)} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, run)}\"", display);
         Assert.True(r.ExitCode == 0, $"the {mode} program exited with {r.ExitCode}:\n{r.Output}");
         Assert.True(File.Exists(png), $"no screenshot was written:\n{r.Output}");
+        output = r.Output;
         return Load(png);
     }
 
@@ -27,15 +32,17 @@ public sealed class WindowSmokeTests : IDisposable
         return set.Count;
     }
 
-    [DisplayFact]
-    public void TheWindowDrawsTheShowcaseAsTheCpuRendererDoes()
+    [DisplayTheory]
+    [InlineData("EngineShowcase")]
+    [InlineData("RoomShowcase")]
+    public void TheWindowDrawsEachShowcaseAsTheCpuRendererDoes(string scene)
     {
-        var window = Shoot("window", Xvfb.Display);
+        var window = Shoot("window", Xvfb.Display, scene);
         Assert.Equal((1080, 1920), (window.Width, window.Height));
         Assert.True(DistinctColours(window) > 20, "the window's picture is (nearly) one colour");
 
         // The GPU and the CPU draw the same list; apart from edge pixels the pictures agree.
-        var headless = Shoot("headless", null);
+        var headless = Shoot("headless", null, scene);
         int differing = 0;
         for (int i = 0; i < window.Data.Length; i += 4)
             if (Math.Abs(window.Data[i] - headless.Data[i]) > 48 || Math.Abs(window.Data[i + 1] - headless.Data[i + 1]) > 48 || Math.Abs(window.Data[i + 2] - headless.Data[i + 2]) > 48)
@@ -45,14 +52,25 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
-    public void TheHeadlessProgramWritesAScreenshotOfTheScene()
+    public void TheHeadlessProgramWritesAScreenshotOfTheEngineShowcase()
     {
-        var img = Shoot("headless", null);
+        var img = Shoot("headless", null, "EngineShowcase");
         Assert.True(DistinctColours(img) > 20);
         // The outlined chair's yellow edge is there.
         bool yellow = false;
         for (int i = 0; i < img.Data.Length && !yellow; i += 4) yellow = img.Data[i] > 240 && img.Data[i + 1] > 200 && img.Data[i + 2] < 60;
         Assert.True(yellow);
+    }
+
+    [Fact]
+    public void WithNoSceneAskedForTheProgramOpensTheRoomShowcaseInFewDrawCalls()
+    {
+        var byDefault = Shoot("headless", null, null, out string output);
+        Assert.True(DistinctColours(byDefault) > 20);
+        Assert.Equal(Shoot("headless", null, "RoomShowcase").Data, byDefault.Data);
+        var calls = System.Text.RegularExpressions.Regex.Match(output, @"(\d+) draw calls in the last frame");
+        Assert.True(calls.Success, output);
+        Assert.InRange(int.Parse(calls.Groups[1].Value), 1, 20);
     }
 
     [Theory]

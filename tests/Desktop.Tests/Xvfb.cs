@@ -61,3 +61,12 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (Xvfb.Display is null) Skip = Xvfb.Unavailable;
     }
 }
+
+/// <summary>A theory that is skipped, with the reason, where no virtual display can be started.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (Xvfb.Display is null) Skip = Xvfb.Unavailable;
+    }
+}
