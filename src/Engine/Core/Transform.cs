@@ -196,9 +196,18 @@ public class Transform : Component
     /// <summary>World point to local point.</summary>
     public Vector3 InverseTransformPoint(Vector3 p)
     {
-        if (!N.Matrix4x4.Invert(WorldMatrix, out var inv)) return Vector3.zero;
-        var v = N.Vector3.Transform(new N.Vector3(p.x, p.y, p.z), inv);
-        return new Vector3(v.X, v.Y, v.Z);
+        if (N.Matrix4x4.Invert(WorldMatrix, out var inv))
+        {
+            var v = N.Vector3.Transform(new N.Vector3(p.x, p.y, p.z), inv);
+            return new Vector3(v.X, v.Y, v.Z);
+        }
+        // A zero scale somewhere above (UI flattened in z) leaves no inverse; undo each level instead, so the
+        // axes that still have a size map back and a flattened axis maps to 0.
+        var local = _parent is null ? p : _parent.InverseTransformPoint(p);
+        local = _localRotation.inverse * (local - _localPosition);
+        return new Vector3(SafeDiv(local.x, _localScale.x), SafeDiv(local.y, _localScale.y), SafeDiv(local.z, _localScale.z));
+
+        static float SafeDiv(float a, float b) => b == 0 ? 0 : a / b;
     }
 
     /// <summary>Local direction to world direction, ignoring scale.</summary>

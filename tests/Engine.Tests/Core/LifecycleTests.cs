@@ -142,6 +142,19 @@ public sealed class LifecycleTests : IDisposable
         Near(new Vector3(2, 3, 0), c.transform.position);
     }
 
+    [Fact]
+    public void A_child_can_be_placed_in_world_space_under_a_parent_flattened_in_z()
+    {
+        var p = new GameObject("flat");
+        p.transform.position = new Vector3(3, 4, 5);
+        p.transform.localScale = new Vector3(2, 2, 0);
+        var c = new GameObject("c");
+        c.transform.SetParent(p.transform, false);
+        c.transform.position = new Vector3(5, 8, 5);
+        Near(new Vector3(1, 2, 0), c.transform.localPosition);
+        Near(new Vector3(5, 8, 5), c.transform.position);
+    }
+
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True((expected - actual).magnitude < 1e-4f, $"expected {expected}, got {actual}");
 }
