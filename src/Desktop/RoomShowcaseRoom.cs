@@ -3,7 +3,7 @@ using Pomli.Engine;
 namespace Pomli.Desktop;
 
 /// <summary>
-/// The showcase room: six by six floor cells (an even number, for the two-cell wallpaper strips) on the 2:1 iso
+/// The showcase room: six by six floor cells on the 2:1 iso
 /// grid, papered walls on the two far edges, and the furniture. Floor and walls come from one atlas and the
 /// furniture from another, so the room stays a handful of batches.
 /// </summary>
@@ -20,17 +20,14 @@ internal static class RoomShowcaseRoom
     public static RoomLamp Build()
     {
         var room = new GameObject("room").transform;
-        // Floor tiles and wall strips meet edge to edge; sampled between texels at their edges, the GPU would blend
-        // in the atlas padding and draw seams between them, so their atlas is sampled texel by texel.
-        Sprites.Load("rooms/floor_wood_oak").texture.filterMode = FilterMode.Point;
         for (int x = 0; x < Cells; x++)
             for (int y = 0; y < Cells; y++)
                 Flat(room, (x + y) % 2 == 0 ? "rooms/floor_wood_oak" : "rooms/floor_wood_cream", Iso(x + 0.5f, y + 0.5f), 0);
-        // A wallpaper strip is 50 pixels wide, which is the run of two cells along a wall (a cell's edge runs 25).
-        for (int i = 1; i < Cells; i += 2)
+        // One wallpaper strip papers one cell of wall, its foot on the middle of that cell's far edge.
+        for (int i = 0; i < Cells; i++)
         {
-            Flat(room, "rooms/wallpaper_stripes_mint_l", Iso(i, Cells), 1);
-            Flat(room, "rooms/wallpaper_stripes_mint_r", Iso(Cells, i), 1);
+            Flat(room, "rooms/wallpaper_stripes_mint_l", Iso(i + 0.5f, Cells), 1);
+            Flat(room, "rooms/wallpaper_stripes_mint_r", Iso(Cells, i + 0.5f), 1);
         }
 
         // Hung on the walls and lying on the floor: drawn over the floor and walls, under everything standing.

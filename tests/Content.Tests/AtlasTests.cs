@@ -1,9 +1,13 @@
 using System.Buffers.Binary;
 using System.Text.Json;
+using StbImageSharp;
 
 namespace Pomli.Content.Tests;
 
-/// <summary>Atlas descriptions must match their pages: rectangles inside the PNG, apart, with sane pivots and borders.</summary>
+/// <summary>
+/// Atlas descriptions must match their pages: rectangles inside the PNG, apart, with sane pivots and borders; and the
+/// pages must survive bilinear sampling, which reads half a texel past a sprite's edges.
+/// </summary>
 [Collection(GeneratedCollection.Name)]
 public sealed class AtlasTests(GeneratedContent generated)
 {
@@ -64,6 +68,74 @@ public sealed class AtlasTests(GeneratedContent generated)
         Assert.Equal(packed.Count, packed.Select(p => p.name).Distinct().Count());
         Assert.Equal(packed.Count, listed.Count);
         foreach (var (name, atlas) in packed) Assert.Equal(atlas, listed[name]);
+    }
+
+    private ImageResult Page(string atlasJson) =>
+        ImageResult.FromMemory(generated.files[atlasJson[..^".json".Length] + ".png"], ColorComponents.RedGreenBlueAlpha);
+
+    [Fact]
+    public void ThePaddingRingAroundEverySpriteRepeatsItsEdgeTexels()
+    {
+        foreach (var (atlas, width, _, rects) in Atlases())
+        {
+            var page = Page(atlas).Data;
+            uint At(int x, int y) => BinaryPrimitives.ReadUInt32LittleEndian(page.AsSpan((y * width + x) * 4));
+            foreach (var r in rects)
+            for (int y = r.y - 1; y <= r.y + r.h; y++)
+            for (int x = r.x - 1; x <= r.x + r.w; x++)
+            {
+                if (x >= r.x && x < r.x + r.w && y >= r.y && y < r.y + r.h) continue;
+                int ex = Math.Clamp(x, r.x, r.x + r.w - 1), ey = Math.Clamp(y, r.y, r.y + r.h - 1);
+                Assert.True(At(x, y) == At(ex, ey), $"{atlas}: {r.name}: padding texel ({x},{y}) is {At(x, y):x8}, its edge texel ({ex},{ey}) is {At(ex, ey):x8}");
+            }
+        }
+    }
+
+    [Fact]
+    public void TransparentTexelsTouchingTheArtCarryItsColourInsteadOfBlack()
+    {
+        foreach (var (atlas, width, _, rects) in Atlases())
+        {
+            var page = Page(atlas).Data;
+            foreach (var r in rects)
+            for (int y = r.y; y < r.y + r.h; y++)
+            for (int x = r.x; x < r.x + r.w; x++)
+            {
+                int i = (y * width + x) * 4;
+                if (page[i + 3] != 0) continue;
+                // Every channel must lie within what its visible neighbours hold, so blending towards it keeps their colour.
+                Span<int> lo = [255, 255, 255], hi = [0, 0, 0];
+                bool touches = false;
+                for (int ny = Math.Max(r.y, y - 1); ny <= Math.Min(r.y + r.h - 1, y + 1); ny++)
+                for (int nx = Math.Max(r.x, x - 1); nx <= Math.Min(r.x + r.w - 1, x + 1); nx++)
+                {
+                    int n = (ny * width + nx) * 4;
+                    if (page[n + 3] == 0) continue;
+                    touches = true;
+                    for (int k = 0; k < 3; k++) { lo[k] = Math.Min(lo[k], page[n + k]); hi[k] = Math.Max(hi[k], page[n + k]); }
+                }
+                if (!touches) continue;
+                for (int k = 0; k < 3; k++)
+                    Assert.True(page[i + k] >= lo[k] && page[i + k] <= hi[k],
+                        $"{atlas}: {r.name}: transparent texel ({x},{y}) channel {k} is {page[i + k]}, its visible neighbours span {lo[k]}..{hi[k]}");
+            }
+        }
+    }
+
+    [Fact]
+    public void WallpaperStripsAreOneWallCellWideWithThePivotAtTheMiddleOfTheirFoot()
+    {
+        var (atlas, width, _, rects) = Atlases().Single(a => a.rects.Any(r => r.name.StartsWith("wallpaper_")));
+        var page = Page(atlas).Data;
+        foreach (var r in rects.Where(r => r.name.StartsWith("wallpaper_")))
+        {
+            // A floor cell is 50 wide, so one cell's edge of wall runs 25 across.
+            Assert.True(r.w == 25, $"{r.name} is {r.w} wide");
+            int column = r.x + r.w / 2, foot = r.y + r.h - 1;
+            while (page[(foot * width + column) * 4 + 3] < 128) foot--;
+            float footAboveBottom = r.y + r.h - 1 - foot;
+            Assert.True(Math.Abs(r.py * r.h - footAboveBottom) <= 1, $"{r.name}: pivot {r.py * r.h:0.#} px up, the middle column's foot {footAboveBottom} px up");
+        }
     }
 
     private static bool IsPowerOfTwo(int v) => v > 0 && (v & (v - 1)) == 0;

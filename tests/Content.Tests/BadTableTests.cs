@@ -24,6 +24,7 @@ public sealed class BadTableTests
     [InlineData("sfx,beep,50,22050,-,-,curve=soft", "parameter 'curve=soft'")]
     [InlineData("music,day,8,500,-,-,", "bad bars and tempo 8x500")]
     [InlineData("fish,shiny,64,44,pink,-,", "must be a rarity")]
+    [InlineData("wallpaper,plain,50,150,pink,-,pattern=plain", "bad wall cell size 50x150")]
     [InlineData("furniture,chair,1,1,pink,-,kind=chair colr=mint", "parameter 'colr' is not used by family 'furniture'")]
     [InlineData("furniture,vase,1,1,pink,-,kind=tabletop style=jug", "style 'jug' does not fit kind 'tabletop'")]
     public void RowErrorNamesFileLineAndProblem(string row, string problem)

@@ -5,7 +5,7 @@ using Pomli.ArtKit.Tables;
 namespace Pomli.ArtKit.Families;
 
 /// <summary>
-/// One grid cell of wall, w wide and h tall before slanting, for the left wall ("_l", rising to the right)
+/// One grid cell of wall, 25 wide (the run of one cell's edge) and h tall before slanting, for the left wall ("_l", rising to the right)
 /// and the right wall ("_r", falling to the right). Pivot: the middle of its bottom edge.
 /// </summary>
 public sealed class WallpaperFamily : Family
@@ -13,10 +13,12 @@ public sealed class WallpaperFamily : Family
     public static readonly string[] Patterns = ["plain", "stripes", "dots", "checks", "flowers", "panel"];
     public override string key => "wallpaper";
     public override string atlas => "rooms";
+    /// <summary>How far one cell's edge of wall runs across the screen: half the 50-pixel width of a floor cell.</summary>
+    public const int Period = 25;
 
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
-        row.RequireSize(50, 50, 40, 400);
+        row.RequireSize(Period, Period, 40, 400, "wall cell size");
         string pattern = row.Text("pattern", "plain");
         if (!Patterns.Contains(pattern)) throw row.Error($"pattern '{pattern}' is not one of {string.Join(", ", Patterns)}");
         foreach (var (name, c) in row.colours1)
@@ -27,31 +29,37 @@ public sealed class WallpaperFamily : Family
             foreach (var (side, slope) in new[] { ("l", 0.5f), ("r", -0.5f) })
             {
                 var wall = flat.Sheared(slope);
-                set.AddSprite(row, atlas, new SpriteImage($"{baseName}_{side}", wall, 0.5f, 12.5f / wall.height));
+                // The foot of the strip's middle column sits a quarter of its width above the slanted canvas's bottom.
+                set.AddSprite(row, atlas, new SpriteImage($"{baseName}_{side}", wall, 0.5f, row.w / 4f / wall.height));
             }
         }
     }
 
-    private static Canvas Flat(int w, int h, string pattern, Colour c, Colour a)
+    /// <summary>
+    /// The unslanted strip. Patterns repeat every <see cref="Period"/> pixels (or a whole fraction of it) and are
+    /// drawn past both sides, so neighbouring strips on a wall continue each other's pattern.
+    /// </summary>
+    internal static Canvas Flat(int w, int h, string pattern, Colour c, Colour a)
     {
         var canvas = new Canvas(w, h);
         canvas.Fill(new RoundRect(0, 0, w, h, 0), c);
+        const float half = Period / 2f;
         switch (pattern)
         {
             case "stripes":
-                for (int x = 6; x < w; x += 16) canvas.Fill(new RoundRect(x, 0, 6, h, 0), a.WithAlpha(0.7f));
+                for (float x = -half + 3.25f; x < w; x += half) canvas.Fill(new RoundRect(x, 0, 6, h, 0), a.WithAlpha(0.7f));
                 break;
             case "dots":
                 for (int y = 8, row = 0; y < h - 14; y += 16, row++)
-                for (int x = row % 2 == 0 ? 8 : 16; x < w; x += 16) canvas.Fill(new Circle(x + 0.5f, y, 2.6f), a);
+                for (float x = row % 2 == 0 ? -half / 2 : -half; x < w + half; x += half) canvas.Fill(new Circle(x, y, 2.6f), a);
                 break;
             case "checks":
-                for (int x = 0; x < w; x += 12) canvas.Fill(new RoundRect(x, 0, 4, h, 0), a.WithAlpha(0.45f));
+                for (float x = -half; x <= w; x += half) canvas.Fill(new RoundRect(x - 2, 0, 4, h, 0), a.WithAlpha(0.45f));
                 for (int y = 0; y < h; y += 12) canvas.Fill(new RoundRect(0, y, w, 4, 0), a.WithAlpha(0.45f));
                 break;
             case "flowers":
                 for (int y = 14, row = 0; y < h - 20; y += 24, row++)
-                for (int x = row % 2 == 0 ? 12 : 37; x < w + 10; x += 25)
+                for (float x = row % 2 == 0 ? -half : -Period; x < w + Period; x += Period)
                 {
                     foreach (var (dx, dy) in new[] { (0f, -3.5f), (3.5f, 0f), (0f, 3.5f), (-3.5f, 0f) }) canvas.Fill(new Circle(x + dx, y + dy, 2.8f), a);
                     canvas.Fill(new Circle(x, y, 1.8f), new Colour(1f, 0.9f, 0.6f));

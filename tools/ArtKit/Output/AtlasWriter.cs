@@ -17,8 +17,10 @@ public static class AtlasWriter
         {
             var c = p.sprite.canvas;
             var rgba = c.ToRgba();
+            EdgeBleed.BleedColour(rgba, c.width, c.height);
             for (int row = 0; row < c.height; row++)
                 Buffer.BlockCopy(rgba, row * c.width * 4, page, ((p.y + row) * width + p.x) * 4, c.width * 4);
+            EdgeBleed.Extrude(page, width, p.x, p.y, c.width, c.height);
         }
 
         var json = new StringBuilder();
