@@ -12,8 +12,7 @@ public sealed class CanvasPlacementTests : IDisposable
         var rt = (RectTransform)GameObject.CreateUI(name, parent).transform;
         rt.anchorMin = Vector2.zero;
         rt.anchorMax = Vector2.one;
-        rt.offsetMin = new Vector2(inset, inset);
-        rt.offsetMax = new Vector2(-inset, -inset);
+        rt.sizeDelta = new Vector2(-2 * inset, -2 * inset);
         return rt;
     }
 

@@ -12,7 +12,8 @@ public enum RenderMode
 }
 
 /// <summary>
-/// The root of a UI tree. A screen canvas fills the screen: its rect is the screen divided by
+/// The root of a UI tree. A screen canvas fills the screen from the moment it is added (so a scene builder lays
+/// its children out against the real size) and again whenever the screen is resized: its rect is the screen divided by
 /// <see cref="scaleFactor"/> (set by a <see cref="CanvasScaler"/>), and its world space is screen pixels.
 /// A world canvas is placed like any object and drawn through <see cref="worldCamera"/> (else the main camera).
 /// Nested canvases draw with their root unless they override sorting.
