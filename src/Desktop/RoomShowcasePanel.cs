@@ -36,12 +36,10 @@ internal static class RoomShowcasePanel
         canvasGo.AddComponent<Canvas>();
         canvasGo.AddComponent<CanvasScaler>();
         canvasGo.AddComponent<GraphicRaycaster>();
-        // The canvas takes the screen's size (in design units, matched on height) only on its first update, after
-        // the scene is built; given it now, the panel is laid out against it and not against a default 100×100.
-        ((RectTransform)canvasGo.transform).sizeDelta = new Vector2(Screen.width * Letterbox.ReferenceHeight / (float)Screen.height, Letterbox.ReferenceHeight);
 
         var panel = (RectTransform)GameObject.CreateUI("panel", canvasGo.transform).transform;
-        UIBox.Anchor(panel, Vector2.zero, new Vector2(1, 0));
+        panel.anchorMin = Vector2.zero;
+        panel.anchorMax = new Vector2(1, 0);
         panel.pivot = new Vector2(0.5f, 0);
         panel.sizeDelta = new Vector2(-2 * Margin, PanelHeight);
         panel.anchoredPosition = new Vector2(0, Margin);

@@ -9,7 +9,8 @@ internal static class UIBox
     public static RectTransform Stretch(string name, Transform parent, float inset = 0)
     {
         var rt = (RectTransform)GameObject.CreateUI(name, parent).transform;
-        Anchor(rt, Vector2.zero, Vector2.one);
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
         rt.offsetMin = new Vector2(inset, inset);
         rt.offsetMax = new Vector2(-inset, -inset);
         return rt;
@@ -19,7 +20,7 @@ internal static class UIBox
     public static RectTransform At(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
         var rt = (RectTransform)GameObject.CreateUI(name, parent).transform;
-        Anchor(rt, anchor, anchor);
+        rt.anchorMin = rt.anchorMax = anchor;
         rt.pivot = pivot;
         rt.sizeDelta = size;
         rt.anchoredPosition = position;
@@ -30,23 +31,12 @@ internal static class UIBox
     public static RectTransform Row(string name, Transform parent, float top, float height, float inset = 0)
     {
         var rt = (RectTransform)GameObject.CreateUI(name, parent).transform;
-        Anchor(rt, new Vector2(0, 1), Vector2.one);
+        rt.anchorMin = new Vector2(0, 1);
+        rt.anchorMax = Vector2.one;
         rt.pivot = new Vector2(0.5f, 1);
         rt.sizeDelta = new Vector2(-2 * inset, height);
         rt.anchoredPosition = new Vector2(0, -top);
         return rt;
-    }
-
-    /// <summary>
-    /// Sets both anchors through the full stretch, so no step between the old anchors and the new ones leaves the
-    /// rect with a negative size (which the rect would report as having no room).
-    /// </summary>
-    public static void Anchor(RectTransform rt, Vector2 min, Vector2 max)
-    {
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.anchorMin = min;
-        rt.anchorMax = max;
     }
 
     public static Image Image(RectTransform rt, string sprite, bool sliced = false, bool raycast = false)

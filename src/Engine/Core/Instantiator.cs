@@ -56,10 +56,6 @@ internal static class Instantiator
         go.layer = src.layer;
         // Created inactive so nothing wakes until the whole tree exists; the real flag is set at the end.
         SetActiveSilently(go, false);
-        go.transform.localPosition = src.transform.localPosition;
-        go.transform.localRotation = src.transform.localRotation;
-        go.transform.localScale = src.transform.localScale;
-        if (go.transform is RectTransform rt && src.transform is RectTransform srt) rt.CopyLayoutFrom(srt);
         for (int i = 1; i < src._components.Count; i++)
         {
             var sc = src._components[i];
@@ -68,6 +64,11 @@ internal static class Instantiator
             go.AddComponentInstance(cc, runLifecycle: false);
             map[sc] = cc;
         }
+        // After the components: a screen canvas fills the screen as it is added, and a copy keeps the source's layout.
+        go.transform.localPosition = src.transform.localPosition;
+        go.transform.localRotation = src.transform.localRotation;
+        go.transform.localScale = src.transform.localScale;
+        if (go.transform is RectTransform rt && src.transform is RectTransform srt) rt.CopyLayoutFrom(srt);
         foreach (var child in src.transform._children)
         {
             var cg = CopyTree(child.gameObject, scene, map, isRoot: false);

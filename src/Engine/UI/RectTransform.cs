@@ -22,7 +22,9 @@ public class RectTransform : Transform
     private Rect _rect = new(-50, -50, 100, 100);
     private Vector2 _appliedLocal;
     private Transform? _knownParent;
-    private bool _negativeLogged;
+    private bool _noRoom;
+    private Vector2 _unclampedSize;
+    private bool _noRoomLogged;
 
     public RectTransform() => Changed += NoticeDirectMove;
 
@@ -138,17 +140,27 @@ public class RectTransform : Transform
         var pr = ParentRect;
         float w = pr.width * (_anchorMax.x - _anchorMin.x) + _sizeDelta.x;
         float h = pr.height * (_anchorMax.y - _anchorMin.y) + _sizeDelta.y;
-        if (w < 0 || h < 0 || float.IsNaN(w) || float.IsNaN(h))
+        // Not reported here: setting anchors or offsets one after the other can pass through a negative size.
+        _noRoom = w < 0 || h < 0 || float.IsNaN(w) || float.IsNaN(h);
+        if (_noRoom)
         {
-            if (!_negativeLogged)
-            {
-                _negativeLogged = true;
-                Log.Warning($"UI rect '{name}' has no room ({w}×{h}); drawn as empty");
-            }
+            _unclampedSize = new Vector2(w, h);
             w = w > 0 ? w : 0;
             h = h > 0 ? h : 0;
         }
+        else _noRoomLogged = false;
         return new Rect(-_pivot.x * w, -_pivot.y * h, w, h);
+    }
+
+    /// <summary>
+    /// Warns that the rect has no room, once until its size is sound again; called where a layout or drawing
+    /// uses the rect, so only a size that lasts until then is reported.
+    /// </summary>
+    internal void ReportIfNoRoom()
+    {
+        if (!_noRoom || _noRoomLogged) return;
+        _noRoomLogged = true;
+        Log.Warning($"UI rect '{name}' has no room ({_unclampedSize.x}×{_unclampedSize.y}); drawn as empty");
     }
 
     /// <summary>Recomputes the rectangle and position; children follow when the rectangle changed.</summary>

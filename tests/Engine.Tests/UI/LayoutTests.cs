@@ -173,7 +173,7 @@ public sealed class LayoutTests : UIFixture
     }
 
     [Fact]
-    public void A_group_with_no_room_squeezes_children_to_their_minimum_without_failing()
+    public void A_group_with_no_room_squeezes_children_to_their_minimum_and_says_so_once_each_time_it_runs_short()
     {
         var p = Panel(40, 30);
         var g = p.gameObject.AddComponent<VerticalLayoutGroup>();
@@ -188,6 +188,13 @@ public sealed class LayoutTests : UIFixture
         Assert.False(float.IsNaN(a.localPosition.x + b.localPosition.y));
         LayoutRebuilder.ForceRebuildLayoutImmediate(p);
         Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("Layout 'panel' has 30 units for children needing 130")));
+
+        // Once it had room, running short again is a new problem worth its own word.
+        p.sizeDelta = new Vector2(40, 200);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(p);
+        p.sizeDelta = new Vector2(40, 60);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(p);
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("Layout 'panel' has 60 units for children needing 130")));
     }
 
     [Fact]

@@ -112,15 +112,64 @@ public sealed class RectTransformTests : UIFixture
         Assert.Equal(new Vector2(-100 - 200, -100 - 100), c.anchoredPosition);
     }
 
+    private static int NoRoomWarnings(string name) => Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains($"'{name}' has no room"));
+
     [Fact]
-    public void A_rect_with_no_room_is_empty_and_reported_once()
+    public void A_rect_with_no_room_is_empty_and_reported_once_until_its_size_is_sound_again()
     {
         var c = (RectTransform)GameObject.CreateUI("squeezed", Parent()).transform;
+        c.gameObject.AddComponent<Image>();
         c.anchorMin = Vector2.zero; c.anchorMax = Vector2.one;
         c.sizeDelta = new Vector2(-500, 0);
         c.sizeDelta = new Vector2(-600, 0);
         Assert.Equal(0f, c.rect.width);
-        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("'squeezed' has no room")));
+        Host.Step();
+        Host.Step();
+        Assert.Equal(1, NoRoomWarnings("squeezed"));
+        Assert.True(Log.Contains("(-200×200)"), "the warning gives the size the rect would have had");
+
+        c.sizeDelta = Vector2.zero;
+        Host.Step();
+        c.sizeDelta = new Vector2(-450, 0);
+        Host.Step();
+        Assert.Equal(2, NoRoomWarnings("squeezed"));
+    }
+
+    public static TheoryData<string, Action<RectTransform>> PassingSteps => new()
+    {
+        // each runs on a 100×100 rect centred in the 400×200 parent, and goes through a negative size on the way
+        { "to a corner, min anchor first", c => { c.anchorMin = Vector2.one; c.anchorMax = Vector2.one; } },
+        { "from a stretch back to a point, max anchor first", c =>
+            {
+                c.anchorMin = Vector2.zero; c.anchorMax = Vector2.one; c.sizeDelta = new(-300, -100);
+                c.anchorMax = new(0.5f, 0.5f); c.anchorMin = new(0.5f, 0.5f); c.sizeDelta = new(80, 40);
+            } },
+        { "insets given before the anchors stretch", c => { c.offsetMin = new(20, 20); c.offsetMax = new(-20, -20); c.anchorMin = Vector2.zero; c.anchorMax = Vector2.one; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassingSteps))]
+    public void A_negative_size_passed_through_between_two_sets_is_not_reported(string name, Action<RectTransform> steps)
+    {
+        var c = (RectTransform)GameObject.CreateUI(name, Parent()).transform;
+        c.gameObject.AddComponent<Image>();
+        steps(c);
+        Host.Step();
+        Assert.True(c.rect.width > 0 && c.rect.height > 0);
+        Assert.Equal(0, NoRoomWarnings(name));
+    }
+
+    [Fact]
+    public void A_layout_with_no_room_is_reported_when_it_is_rebuilt()
+    {
+        var group = (RectTransform)GameObject.CreateUI("list").transform;
+        group.gameObject.AddComponent<VerticalLayoutGroup>();
+        group.anchorMin = Vector2.zero; group.anchorMax = Vector2.one;
+        group.sizeDelta = new Vector2(-1200, 0);
+        Assert.Equal(0, NoRoomWarnings("list"));
+        LayoutRebuilder.ForceRebuildLayoutImmediate(group);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(group);
+        Assert.Equal(1, NoRoomWarnings("list"));
     }
 
     [Fact]

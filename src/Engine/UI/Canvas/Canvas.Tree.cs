@@ -68,6 +68,7 @@ public sealed partial class Canvas
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
+        if (t is RectTransform drawn) drawn.ReportIfNoRoom();
         var comps = go._components;
         Mask? mask = null;
         RectMask2D? rectMask = null;

@@ -12,7 +12,8 @@ public enum RenderMode
 }
 
 /// <summary>
-/// The root of a UI tree. A screen canvas fills the screen: its rect is the screen divided by
+/// The root of a UI tree. A screen canvas fills the screen from the moment it is added (so a scene builder lays
+/// its children out against the real size) and again whenever the screen is resized: its rect is the screen divided by
 /// <see cref="scaleFactor"/> (set by a <see cref="CanvasScaler"/>), and its world space is screen pixels.
 /// A world canvas is placed like any object and drawn through <see cref="worldCamera"/> (else the main camera).
 /// Nested canvases draw with their root unless they override sorting.
@@ -24,7 +25,12 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
     private static readonly List<Canvas> s_roots = new(16);
     private static int s_lateFrame = -1;
 
-    static Canvas() => Runtime.Resetting += () => { s_enabled.Clear(); s_roots.Clear(); s_lateFrame = -1; s_warnedMissing.Clear(); };
+    static Canvas()
+    {
+        Runtime.Resetting += () => { s_enabled.Clear(); s_roots.Clear(); s_lateFrame = -1; s_warnedMissing.Clear(); };
+        // Placed at once, so whatever reacts to the new size before the next update reads the new rects.
+        Screen.Resized += PlaceEnabledOnScreen;
+    }
 
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
     /// <summary>Higher draws later (on top) and is hit first.</summary>
@@ -39,12 +45,19 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
 
     private float _scaleFactor = 1f;
 
-    /// <summary>Canvas units to pixels for a screen canvas; at least 0.0001.</summary>
+    /// <summary>Canvas units to pixels for a screen canvas; at least 0.0001. A <see cref="CanvasScaler"/> on the canvas overrides it.</summary>
     public float scaleFactor
     {
         get => _scaleFactor;
-        set => _scaleFactor = value > 0.0001f && !float.IsNaN(value) ? value : 0.0001f;
+        set
+        {
+            float before = _scaleFactor;
+            SetScale(value);
+            if (_scaleFactor != before) PlaceOnScreen();
+        }
     }
+
+    internal void SetScale(float value) => _scaleFactor = value > 0.0001f && !float.IsNaN(value) ? value : 0.0001f;
 
     /// <summary>No canvas above it.</summary>
     public bool isRootCanvas => FindParentCanvas() is null;
@@ -83,6 +96,14 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
         return null;
     }
 
+    // A scene builder fills the canvas while nothing in its scene is active yet, so OnEnable would come too late
+    // for the children laid out against it: a root screen canvas takes the screen's size as soon as it is added.
+    internal override void Attach(GameObject go)
+    {
+        base.Attach(go);
+        PlaceOnScreen();
+    }
+
     protected override void OnEnable()
     {
         if (transform is not RectTransform) Log.Error($"Canvas on '{name}' needs a UI object (GameObject.CreateUI); its children are not placed on the screen");
@@ -109,7 +130,7 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
     /// <summary>Lays out, places and orders every canvas now.</summary>
     public static void ForceUpdateCanvases()
     {
-        for (int i = 0; i < s_enabled.Count; i++) s_enabled[i].PlaceOnScreen();
+        PlaceEnabledOnScreen();
         LayoutGroup.CheckChildActivity();
         LayoutRebuilder.RebuildMarked();
         CanvasUpdateRegistry.RunLayout();
@@ -121,10 +142,18 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
         for (int i = 0; i < s_roots.Count; i++) s_roots[i].BuildTree(s_roots[i].CameraForWorld(null));
     }
 
-    private void PlaceOnScreen()
+    private static void PlaceEnabledOnScreen()
     {
-        if (renderMode == RenderMode.WorldSpace || !isRootCanvas || transform is not RectTransform rt) return;
-        GetComponent<CanvasScaler>()?.Apply(this);
+        for (int i = 0; i < s_enabled.Count; i++) s_enabled[i].PlaceOnScreen();
+    }
+
+    private void PlaceOnScreen() => PlaceOnScreen(GetComponent<CanvasScaler>());
+
+    /// <summary>Fills the screen if this is a root screen canvas, scaled by <paramref name="scaler"/> when there is one.</summary>
+    internal void PlaceOnScreen(CanvasScaler? scaler)
+    {
+        if (renderMode == RenderMode.WorldSpace || !IsPlacedRoot() || transform is not RectTransform rt) return;
+        scaler?.Apply(this);
         float s = _scaleFactor;
         var size = new Vector2(Screen.width / s, Screen.height / s);
         rt.anchorMin = new Vector2(0.5f, 0.5f);
@@ -135,6 +164,15 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
         var scale = new Vector3(s, s, s);
         if (!rt.localScale.Equals(scale)) rt.localScale = scale;
         if (!rt.localRotation.Equals(Quaternion.identity)) rt.localRotation = Quaternion.identity;
+    }
+
+    // While a tree is being built nothing in it is enabled yet, so there any canvas above counts as a parent.
+    private bool IsPlacedRoot()
+    {
+        if (isActiveAndEnabled) return isRootCanvas;
+        for (var t = transform.parent; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is not null) return false;
+        return true;
     }
 
     internal Camera? CameraForWorld(Camera? given)

@@ -77,11 +77,14 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             return;
         }
 
-        // A rect of no size yet is waiting to be laid out or shown; one that is merely too small is worth a word.
-        if (size > 0 && size + 0.5f < GetTotalMinSize(axis) && !_noRoomLogged)
+        // A rect of no size yet is waiting to be laid out or shown; one that is merely too small is worth a word,
+        // once until it has room again.
+        if (size > 0)
         {
-            _noRoomLogged = true;
-            Log.Warning($"Layout '{name}' has {size} units for children needing {GetTotalMinSize(axis)}; they keep their minimum sizes and overflow");
+            bool tooSmall = size + 0.5f < GetTotalMinSize(axis);
+            if (tooSmall && !_noRoomLogged)
+                Log.Warning($"Layout '{name}' has {size} units for children needing {GetTotalMinSize(axis)}; they keep their minimum sizes and overflow");
+            _noRoomLogged = tooSmall;
         }
         float pos = axis == 0 ? padding.left : padding.top;
         float flexMultiplier = 0;

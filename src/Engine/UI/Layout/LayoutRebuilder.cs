@@ -115,6 +115,7 @@ public static class LayoutRebuilder
             // A rect sizes itself before it places its children.
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is ILayoutSelfController s) Call(s, horizontal);
+            rect.ReportIfNoRoom();
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is not ILayoutSelfController) Call((ILayoutController)comps[i], horizontal);
             for (int i = 0; i < rect.childCount; i++)
