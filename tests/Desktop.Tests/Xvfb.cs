@@ -19,7 +19,7 @@ internal static class Xvfb
         if (binary is null) return (null, "Xvfb is not installed (.ci/run installs it); the window test is skipped");
         for (int n = 90; n < 140; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (!ClaimDisplay(n)) continue;
             Process p;
             try
             {
@@ -36,10 +36,54 @@ internal static class Xvfb
             while (DateTime.UtcNow < deadline && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
             if (p.HasExited) continue;
             if (!File.Exists($"/tmp/.X11-unix/X{n}")) { p.Kill(); return (null, "Xvfb did not open a display within 10 s"); }
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { p.Kill(); } catch (InvalidOperationException) { } };
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(p);
             return ($":{n}", "");
         }
         return (null, "no free X display number between :90 and :139");
+    }
+
+    /// <summary>
+    /// Whether display <paramref name="n"/> can be used: no lock, or a lock left by a server that is gone
+    /// (a killed server leaves its lock and socket behind; they are cleared so the number is not lost).
+    /// </summary>
+    private static bool ClaimDisplay(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (File.Exists(lockFile))
+        {
+            if (!int.TryParse(SafeRead(lockFile).Trim(), out int pid) || IsAlive(pid)) return false;
+            try { File.Delete(lockFile); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        }
+        if (File.Exists(socket))
+        {
+            try { File.Delete(socket); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        }
+        return true;
+    }
+
+    private static string SafeRead(string path)
+    {
+        try { return File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return ""; }
+    }
+
+    private static bool IsAlive(int pid)
+    {
+        try { using var p = Process.GetProcessById(pid); return !p.HasExited; }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
+
+    /// <summary>Asks the server to quit (so it removes its lock and socket), and kills it if it does not.</summary>
+    private static void Stop(Process p)
+    {
+        try
+        {
+            if (p.HasExited) return;
+            using (var term = Process.Start(new ProcessStartInfo("kill", $"-TERM {p.Id}") { UseShellExecute = false })) term?.WaitForExit(2000);
+            if (!p.WaitForExit(2000)) p.Kill();
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
     }
 
     private static string? FindOnPath(string name)
