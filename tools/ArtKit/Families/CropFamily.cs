@@ -15,8 +15,7 @@ public sealed class CropFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(24, 128, 24, 128);
-        string shape = row.Text("shape", "");
-        if (!CropPainter.Shapes.Contains(shape)) throw row.Error($"shape '{shape}' is not one of {string.Join(", ", CropPainter.Shapes)}");
+        string shape = row.OneOf("shape", CropPainter.Shapes, "");
         for (int stage = 0; stage < Stages; stage++)
         {
             var canvas = new Canvas(row.w, row.h);

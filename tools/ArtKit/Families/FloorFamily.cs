@@ -17,8 +17,7 @@ public sealed class FloorFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(50, 50, 25, 25);
-        string pattern = row.Text("pattern", "plain");
-        if (!Patterns.Contains(pattern)) throw row.Error($"pattern '{pattern}' is not one of {string.Join(", ", Patterns)}");
+        string pattern = row.OneOf("pattern", Patterns, "plain");
         foreach (var (name, c) in row.colours1)
         {
             var a = row.colours2.Count > 0 ? row.colour2 : c.Darker(0.12f);

@@ -16,9 +16,7 @@ public sealed class FurnitureFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(1, 4, 1, 4, "footprint");
-        string kind = row.Text("kind", "");
-        if (!FurniturePainter.Kinds.Contains(kind))
-            throw row.Error($"kind '{kind}' is not one of {string.Join(", ", FurniturePainter.Kinds)}");
+        string kind = row.OneOf("kind", FurniturePainter.Kinds, "");
         string style = row.Text("style", "");
         if (!FurniturePainter.StylesOf(kind).Contains(style))
             throw row.Error($"style '{style}' does not fit kind '{kind}' (allowed: {string.Join(", ", FurniturePainter.StylesOf(kind).Select(s => s.Length == 0 ? "none" : s))})");

@@ -17,8 +17,7 @@ public sealed class GachaFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(16, 256, 16, 320);
-        string kind = row.Text("kind", "");
-        if (!Kinds.Contains(kind)) throw row.Error($"kind '{kind}' is not one of {string.Join(", ", Kinds)}");
+        string kind = row.OneOf("kind", Kinds, "");
         if (kind == "machine") { set.AddSprite(row, atlas, new SpriteImage($"gacha_{row.name}", Machine(row.w, row.h, row.colour1, row.colour2), 0.5f, 0.03f)); return; }
         foreach (var (name, c) in row.colours1)
         {

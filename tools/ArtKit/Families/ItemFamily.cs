@@ -14,12 +14,9 @@ public sealed class ItemFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(16, 256, 16, 256);
-        string kind = row.Text("kind", "");
-        if (!ItemPainter.Kinds.Contains(kind)) throw row.Error($"kind '{kind}' is not one of {string.Join(", ", ItemPainter.Kinds)}");
-        if (kind == "food" && !ItemPainter.FoodStyles.Contains(row.Text("style", "")))
-            throw row.Error($"style '{row.Text("style", "")}' is not one of {string.Join(", ", ItemPainter.FoodStyles)}");
-        if (kind == "crop" && !CropPainter.Shapes.Contains(row.Text("shape", "")))
-            throw row.Error($"shape '{row.Text("shape", "")}' is not one of {string.Join(", ", CropPainter.Shapes)}");
+        string kind = row.OneOf("kind", ItemPainter.Kinds, "");
+        if (kind == "food") row.OneOf("style", ItemPainter.FoodStyles, "");
+        if (kind == "crop") row.OneOf("shape", CropPainter.Shapes, "");
         foreach (var (name, c) in row.colours1)
         {
             var canvas = ItemPainter.Icon(row, kind, c, row.colours2.Count > 0 ? row.colour2 : c.Darker(0.25f));

@@ -18,8 +18,7 @@ public sealed class MusicFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(1, 64, 40, 200, "bars and tempo");
-        string mood = row.Text("mood", row.name);
-        if (!Composer.Moods.ContainsKey(mood)) throw row.Error($"mood '{mood}' is not one of {string.Join(", ", Composer.Moods.Keys)}");
+        string mood = row.OneOf("mood", Composer.Moods.Keys, row.name);
         int rate = row.Int("rate", 22050, 8000, 48000), seed = row.Int("seed", 1, 0);
         var samples = Composer.Compose(mood, row.w, row.h, rate, (uint)seed);
         set.AddFile(row, $"audio/music/{row.name}.wav", Wav.Encode(samples, rate));

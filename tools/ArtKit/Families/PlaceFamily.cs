@@ -17,8 +17,7 @@ public sealed class PlaceFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(64, 1024, 64, 1024);
-        string scene = row.Text("scene", "");
-        if (!PlacePainter.Scenes.Contains(scene)) throw row.Error($"scene '{scene}' is not one of {string.Join(", ", PlacePainter.Scenes)}");
+        string scene = row.OneOf("scene", PlacePainter.Scenes, "");
         var canvas = new Canvas(row.w, row.h);
         PlacePainter.Paint(canvas, scene, row.colour1, row.colour2);
         set.AddSprite(row, atlas, new SpriteImage($"bg_{row.name}", canvas, 0.5f, 0.5f));

@@ -14,8 +14,7 @@ public sealed class PropFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(8, 512, 8, 512);
-        string kind = row.Text("kind", "");
-        if (!PropPainter.Kinds.Contains(kind)) throw row.Error($"kind '{kind}' is not one of {string.Join(", ", PropPainter.Kinds)}");
+        string kind = row.OneOf("kind", PropPainter.Kinds, "");
         bool light = kind is "streetlight" or "lantern";
         foreach (var (name, c) in row.colours1)
         foreach (bool on in light ? new[] { true, false } : [false])

@@ -14,8 +14,7 @@ public sealed class RelicFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(32, 96, 40, 128);
-        string shape = row.Text("shape", "");
-        if (!Shapes.Contains(shape)) throw row.Error($"shape '{shape}' is not one of {string.Join(", ", Shapes)}");
+        string shape = row.OneOf("shape", Shapes, "");
         var canvas = new Canvas(row.w, row.h);
         var p = new Pen(canvas);
         float cx = row.w / 2f, baseY = row.h - 8;

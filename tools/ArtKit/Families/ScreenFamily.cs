@@ -22,8 +22,7 @@ public sealed class ScreenFamily : Family
         switch (kind)
         {
             case "loading":
-                string mood = row.Text("mood", "day");
-                if (mood is not ("day" or "night")) throw row.Error($"mood '{mood}' is not one of day, night");
+                string mood = row.OneOf("mood", ["day", "night"], "day");
                 ScreenPainter.Loading(canvas, mood == "night", row.colour1, row.colour2);
                 set.AddSprite(row, atlas, new SpriteImage($"loading_{row.name}", canvas, 0.5f, 0.5f));
                 break;

@@ -18,8 +18,7 @@ public sealed class SfxFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(10, 5000, 8000, 48000, "length and rate");
-        string wave = row.Text("wave", "sine");
-        if (!Voice.Waves.Contains(wave)) throw row.Error($"wave '{wave}' is not one of {string.Join(", ", Voice.Waves)}");
+        string wave = row.OneOf("wave", Voice.Waves, "sine");
         var notes = row.Text("notes", "").Split('|', StringSplitOptions.RemoveEmptyEntries).Select(n =>
             double.TryParse(n, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f > 0 ? f : throw row.Error($"note '{n}' must be a pitch in Hz")).ToArray();
         double f0 = row.Float("f0", 440), f1 = row.Float("f1", (float)f0), attack = row.Float("attack", 3) / 1000.0;

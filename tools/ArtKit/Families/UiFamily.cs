@@ -17,8 +17,7 @@ public sealed class UiFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(8, 1024, 8, 1024);
-        string kind = row.Text("kind", "");
-        if (!UiPainter.Kinds.Contains(kind)) throw row.Error($"kind '{kind}' is not one of {string.Join(", ", UiPainter.Kinds)}");
+        string kind = row.OneOf("kind", UiPainter.Kinds, "");
         int b = row.Int("border", 0, 0, Math.Min(row.w, row.h) / 2);
         int[]? border = b > 0 ? [b, b, b, b] : null;
         var colours = row.colours1.Count > 0 ? row.colours1 : [new NamedColour("white", Colour.White)];

@@ -17,8 +17,7 @@ public sealed class WallDecorFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(16, 160, 16, 200);
-        string kind = row.Text("kind", "");
-        if (!WallDecorPainter.Kinds.Contains(kind)) throw row.Error($"kind '{kind}' is not one of {string.Join(", ", WallDecorPainter.Kinds)}");
+        string kind = row.OneOf("kind", WallDecorPainter.Kinds, "");
         foreach (var (name, c) in row.colours1)
         {
             var flat = new Canvas(row.w + 4, row.h + 4);

@@ -19,8 +19,7 @@ public sealed class WallpaperFamily : Family
     public override void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set)
     {
         row.RequireSize(Period, Period, 40, 400, "wall cell size");
-        string pattern = row.Text("pattern", "plain");
-        if (!Patterns.Contains(pattern)) throw row.Error($"pattern '{pattern}' is not one of {string.Join(", ", Patterns)}");
+        string pattern = row.OneOf("pattern", Patterns, "plain");
         foreach (var (name, c) in row.colours1)
         {
             var a = row.colours2.Count > 0 ? row.colour2 : c.Lighter(0.5f);

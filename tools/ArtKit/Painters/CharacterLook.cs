@@ -14,12 +14,7 @@ public sealed record CharacterLook(
 
     public static CharacterLook From(TableRow row, IReadOnlyDictionary<string, Colour> palette)
     {
-        string Pick(string key, string fallback, string[] allowed)
-        {
-            string v = row.Text(key, fallback);
-            if (!allowed.Contains(v)) throw row.Error($"{key} '{v}' is not one of {string.Join(", ", allowed)}");
-            return v;
-        }
+        string Pick(string key, string fallback, string[] allowed) => row.OneOf(key, allowed, fallback);
         Colour? Col(string key)
         {
             if (!row.TryGet(key, out var v)) return null;

@@ -41,6 +41,14 @@ public sealed class TableRow
 
     public string Text(string key, string fallback) => TryGet(key, out var v) ? v : fallback;
 
+    /// <summary>A parameter that must be one of <paramref name="allowed"/>; anything else stops the run naming the row.</summary>
+    public string OneOf(string key, IEnumerable<string> allowed, string fallback)
+    {
+        string v = Text(key, fallback);
+        if (!allowed.Contains(v)) throw Error($"{key} '{v}' is not one of {string.Join(", ", allowed)}");
+        return v;
+    }
+
     public int Int(string key, int fallback, int min = int.MinValue, int max = int.MaxValue)
     {
         if (!TryGet(key, out var v)) return fallback;
