@@ -1,6 +1,6 @@
 using Pomli.ArtKit;
 using Pomli.ArtKit.Drawing;
-using Pomli.ArtKit.Tables;
+using Pomli.ArtKit.TableFormat;
 
 namespace Pomli.Content.Tests;
 

@@ -2,7 +2,7 @@ using System.Text;
 using Pomli.ArtKit.Drawing;
 using Pomli.ArtKit.Families;
 using Pomli.ArtKit.Output;
-using Pomli.ArtKit.Tables;
+using Pomli.ArtKit.TableFormat;
 
 namespace Pomli.ArtKit;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Pomli.ArtKit;
 using Pomli.ArtKit.Output;
-using Pomli.ArtKit.Tables;
+using Pomli.ArtKit.TableFormat;
 
 // Regenerates content/sprites and content/audio from tools/ArtKit/tables, and the contact sheet beside the tool.
 string? root = FindRoot(Directory.GetCurrentDirectory()) ?? FindRoot(AppContext.BaseDirectory);

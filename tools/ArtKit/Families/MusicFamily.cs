@@ -3,7 +3,7 @@ using System.Text;
 using Pomli.ArtKit.Audio;
 using Pomli.ArtKit.Drawing;
 using Pomli.ArtKit.Output;
-using Pomli.ArtKit.Tables;
+using Pomli.ArtKit.TableFormat;
 
 namespace Pomli.ArtKit.Families;
 

@@ -1,7 +1,7 @@
 using Pomli.ArtKit.Drawing;
 using Pomli.ArtKit.Output;
 using Pomli.ArtKit.Painters;
-using Pomli.ArtKit.Tables;
+using Pomli.ArtKit.TableFormat;
 
 namespace Pomli.ArtKit.Families;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Pomli.ArtKit.Audio;
 using Pomli.ArtKit.Drawing;
 using Pomli.ArtKit.Output;
-using Pomli.ArtKit.Tables;
+using Pomli.ArtKit.TableFormat;
 
 namespace Pomli.ArtKit.Families;
 

@@ -1,4 +1,4 @@
-using Pomli.ArtKit.Tables;
+using Pomli.ArtKit.TableFormat;
 
 namespace Pomli.ArtKit.Output;
 

@@ -1,5 +1,5 @@
 using Pomli.ArtKit.Drawing;
-using Pomli.ArtKit.Tables;
+using Pomli.ArtKit.TableFormat;
 
 namespace Pomli.ArtKit.Painters;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pomli.ArtKit.Drawing;
 
-namespace Pomli.ArtKit.Tables;
+namespace Pomli.ArtKit.TableFormat;
 
 /// <summary>
 /// One row of a table: <c>family,name,w,h,colour1,colour2,params</c>. Colour columns may list several

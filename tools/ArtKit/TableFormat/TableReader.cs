@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pomli.ArtKit.Drawing;
 
-namespace Pomli.ArtKit.Tables;
+namespace Pomli.ArtKit.TableFormat;
 
 /// <summary>Reads the compact CSV tables. Blank lines and lines starting with '#' are skipped.</summary>
 public static class TableReader
