@@ -278,11 +278,14 @@ public static class Runtime
     /// <summary>The host was paused or resumed.</summary>
     public static void SetPaused(bool paused) => Broadcast(LoopFlags.Pause, b => b.InvokePause(paused), "OnApplicationPause");
 
-    /// <summary>The program is closing: components hear of it and stored settings are flushed.</summary>
+    /// <summary>
+    /// The program is closing, the one call every host makes on a clean quit: components hear of it, then
+    /// stored settings are flushed and their store closed, so that its file alone holds every value.
+    /// </summary>
     public static void Quit()
     {
         Broadcast(LoopFlags.Quit, b => b.InvokeQuit(), "OnApplicationQuit");
-        StoredSettings.Save();
+        StoredSettings.Close();
     }
 
     private static void Broadcast(LoopFlags flag, Action<Behaviour> call, string phase)

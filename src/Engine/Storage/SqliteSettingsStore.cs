@@ -4,8 +4,10 @@ namespace Pomli.Engine;
 
 /// <summary>
 /// Stored settings in one SQLite file ("settings.db" in the data folder). Each flush is one transaction in
-/// write-ahead-log mode with full syncs, so a flush that has returned survives a killed process. A file that
-/// is not a readable database is moved aside (never deleted) and a fresh store is made.
+/// write-ahead-log mode with full syncs, so a flush that has returned survives a killed process; closing the
+/// store folds the log back into the file, so after a clean quit "settings.db" alone holds every value.
+/// A file this store cannot have written (not a database, damaged pages, another program's tables, a row
+/// this store would never write) is moved aside (never deleted, never written to) and a fresh store is made.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore
 {
@@ -14,12 +16,18 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
-    private readonly SqliteConnection _connection;
+    /// <summary>SQLite cannot hold a NaN (it would store NULL): a float row marks one in its text column instead.</summary>
+    private const string NaNText = "NaN";
 
-    private SqliteSettingsStore(SqliteConnection connection, string path)
+    private readonly SqliteConnection _connection;
+    /// <summary>The rows checked at open, handed out by the first <see cref="ReadAll"/> so a large save is not read twice.</summary>
+    private List<SettingsRow>? _opened;
+
+    private SqliteSettingsStore(SqliteConnection connection, string path, List<SettingsRow> rows)
     {
         _connection = connection;
         FilePath = path;
+        _opened = rows;
     }
 
     /// <summary>The database file.</summary>
@@ -59,7 +67,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         try
         {
             MoveAside(path, aside);
-            Log.Error($"stored settings: {path} is not a readable database ({reason}); it was moved to {aside} and a fresh store made");
+            Log.Error($"stored settings: {path} is not a settings store this game can read ({reason}); it was moved to {aside} and a fresh store made");
             return OpenChecked(path);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or CorruptStoreException)
@@ -91,7 +99,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
         try
         {
             connection.Open();
-            // Checks come before anything that writes, so that a damaged file is set aside exactly as it was found.
+            // Checks come before anything that writes, so that a damaged or foreign file is set aside exactly as it was found.
+            var rows = new List<SettingsRow>();
             using (var check = connection.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check;";
@@ -100,20 +109,20 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 check.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'settings';";
                 if (Convert.ToInt64(check.ExecuteScalar()) > 0)
                 {
-                    try
-                    {
-                        Execute(connection, "SELECT key, kind, int_value, float_value, text_value FROM settings LIMIT 1;");
-                    }
-                    catch (SqliteException e)
-                    {
-                        throw new CorruptStoreException($"the settings table is not in the expected shape: {e.Message}");
-                    }
+                    ReadRows(connection, rows);
+                }
+                else
+                {
+                    // An empty file is a store not yet made; anything else without our table belongs to another program.
+                    check.CommandText = "SELECT count(*) FROM sqlite_master;";
+                    if (Convert.ToInt64(check.ExecuteScalar()) > 0)
+                        throw new CorruptStoreException("it is another program's database: it has no settings table");
                 }
             }
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=FULL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER NOT NULL DEFAULT 0, float_value REAL NOT NULL DEFAULT 0, text_value TEXT);");
-            return new SqliteSettingsStore(connection, path);
+            return new SqliteSettingsStore(connection, path, rows);
         }
         catch
         {
@@ -129,24 +138,72 @@ public sealed class SqliteSettingsStore : ISettingsStore
         cmd.ExecuteNonQuery();
     }
 
-    /// <summary>Every stored row. A read that fails part way logs an error and gives the rows read so far; the file is left as it is.</summary>
+    /// <summary>
+    /// Every stored row (the first call hands out the rows checked at open). A later read that fails part way
+    /// logs an error and gives the rows read so far; the file is left as it is.
+    /// </summary>
     public IEnumerable<SettingsRow> ReadAll()
     {
+        if (_opened is { } opened)
+        {
+            _opened = null;
+            return opened;
+        }
         var rows = new List<SettingsRow>();
         try
         {
-            using var cmd = _connection.CreateCommand();
-            cmd.CommandText = "SELECT key, kind, int_value, float_value, text_value FROM settings;";
-            using var reader = cmd.ExecuteReader();
-            while (reader.Read())
-                rows.Add(new SettingsRow(reader.GetString(0), reader.GetInt32(1), reader.GetInt64(2), reader.GetDouble(3), reader.IsDBNull(4) ? null : reader.GetString(4)));
+            ReadRows(_connection, rows);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or CorruptStoreException)
         {
             Log.Error($"stored settings: reading {FilePath} stopped after {rows.Count} values: {e.Message}");
         }
         return rows;
     }
+
+    /// <summary>
+    /// Reads every row into <paramref name="rows"/>, refusing any this store would never have written: a key
+    /// that is not a text or comes twice, a kind other than 0, 1 or 2, or a value not of its kind's type
+    /// (an int outside the int range included). Such a row means another writer, so nothing in the file is trusted.
+    /// </summary>
+    private static void ReadRows(SqliteConnection connection, List<SettingsRow> rows)
+    {
+        using var cmd = connection.CreateCommand();
+        try
+        {
+            cmd.CommandText = "SELECT key, kind, int_value, float_value, text_value FROM settings;";
+            using var reader = cmd.ExecuteReader();
+            var keys = new HashSet<string>(StringComparer.Ordinal);
+            while (reader.Read())
+            {
+                string row = $"row {rows.Count + 1}";
+                if (!Holds<string>(reader, 0)) throw new CorruptStoreException($"{row} has a key that is not a text");
+                string key = reader.GetString(0);
+                if (!keys.Add(key)) throw new CorruptStoreException($"{row} repeats a key");
+                if (!Holds<long>(reader, 1)) throw new CorruptStoreException($"{row} has a kind that is not a number");
+                long kind = reader.GetInt64(1);
+                if (!reader.IsDBNull(4) && !Holds<string>(reader, 4)) throw new CorruptStoreException($"{row} has a text that is not a text");
+                string? text = reader.IsDBNull(4) ? null : reader.GetString(4);
+                rows.Add(kind switch
+                {
+                    0 when Holds<long>(reader, 2) && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue =>
+                        new SettingsRow(key, 0, reader.GetInt64(2), 0, null),
+                    1 when Holds<double>(reader, 3) || Holds<long>(reader, 3) =>
+                        new SettingsRow(key, 1, 0, text == NaNText ? double.NaN : reader.GetDouble(3), null),
+                    2 when text is not null => new SettingsRow(key, 2, 0, 0, text),
+                    0 or 1 or 2 => throw new CorruptStoreException($"{row} has a value that does not fit its kind {kind}"),
+                    _ => throw new CorruptStoreException($"{row} has kind {kind}, which is none of 0 (int), 1 (float), 2 (string)"),
+                });
+            }
+        }
+        catch (SqliteException e)
+        {
+            throw new CorruptStoreException($"the settings table is not in the expected shape: {e.Message}");
+        }
+    }
+
+    /// <summary>Whether the column holds a value stored as <typeparamref name="T"/> in this row (SQLite keeps any type in any column).</summary>
+    private static bool Holds<T>(SqliteDataReader reader, int column) => !reader.IsDBNull(column) && reader.GetFieldType(column) == typeof(T);
 
     public void Write(bool clearFirst, IReadOnlyList<SettingsRow> upserts, IReadOnlyList<string> deletes)
     {
@@ -174,8 +231,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
                 k.Value = row.Key;
                 kind.Value = row.Kind;
                 i.Value = row.IntValue;
-                f.Value = row.FloatValue;
-                t.Value = (object?)row.Text ?? DBNull.Value;
+                bool nan = row.Kind == 1 && double.IsNaN(row.FloatValue);
+                f.Value = nan ? 0.0 : row.FloatValue;
+                t.Value = nan ? NaNText : (object?)row.Text ?? DBNull.Value;
                 up.ExecuteNonQuery();
             }
         }
@@ -194,7 +252,29 @@ public sealed class SqliteSettingsStore : ISettingsStore
         tx.Commit();
     }
 
-    public void Dispose() => _connection.Dispose();
+    /// <summary>Folds the write-ahead log into the database file and closes it.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE);");
+        }
+        catch (SqliteException e)
+        {
+            // Nothing is lost: the log stays beside the file and the next open replays it.
+            Log.Warning($"stored settings: {FilePath} could not be checkpointed on close: {e.Message}");
+        }
+        _connection.Dispose();
+    }
+
+    /// <summary>A test's full disk: while capped the file cannot grow, so a write that needs room fails as on a full disk.</summary>
+    internal void CapSize(bool capped)
+    {
+        using var cmd = _connection.CreateCommand();
+        // SQLite never lowers the cap below the pages in use, so 1 means "no growth from here".
+        cmd.CommandText = capped ? "PRAGMA max_page_count = 1;" : "PRAGMA max_page_count = 1073741823;";
+        cmd.ExecuteScalar();
+    }
 
     private sealed class CorruptStoreException(string message) : Exception(message);
 }

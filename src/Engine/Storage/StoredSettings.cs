@@ -2,15 +2,12 @@ namespace Pomli.Engine;
 
 /// <summary>
 /// Persistent key-value settings: ints, floats and strings by key. Reads and writes work on memory;
-/// <see cref="Save"/> flushes them to the backing store. A key holds one type at a time: reading it as
-/// another type answers the default.
+/// <see cref="Save"/> flushes them to the backing store and <see cref="Close"/> flushes and closes it when the
+/// program quits. A key holds one type at a time: reading it as another type answers the default.
 /// </summary>
 public static partial class StoredSettings
 {
-    private enum Kind : byte { Int = 0, Float = 1, String = 2 }
-    private readonly record struct Entry(Kind Kind, long IntValue, double FloatValue, string? Text);
-
-    private static readonly Dictionary<string, Entry> s_values = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, StoredValue> s_values = new(StringComparer.Ordinal);
     private static readonly HashSet<string> s_dirty = new(StringComparer.Ordinal);
     private static bool s_clearAll;
     private static ISettingsStore? s_store;
@@ -26,33 +23,49 @@ public static partial class StoredSettings
             s_values.Clear();
             s_dirty.Clear();
             s_clearAll = false;
+            s_flushFailing = false;
+            s_failedFlushes = 0;
             if (value is null) return;
             foreach (var row in value.ReadAll())
             {
                 s_values[row.Key] = row.Kind switch
                 {
-                    0 => new Entry(Kind.Int, row.IntValue, 0, null),
-                    1 => new Entry(Kind.Float, 0, row.FloatValue, null),
-                    _ => new Entry(Kind.String, 0, 0, row.Text ?? ""),
+                    0 => new StoredValue(StoredKind.Int, row.IntValue, 0, null),
+                    1 => new StoredValue(StoredKind.Float, 0, row.FloatValue, null),
+                    _ => new StoredValue(StoredKind.String, 0, 0, row.Text ?? ""),
                 };
             }
         }
     }
 
     public static int GetInt(string key, int defaultValue = 0) =>
-        s_values.TryGetValue(key, out var e) && e.Kind == Kind.Int ? (int)e.IntValue : defaultValue;
+        s_values.TryGetValue(key, out var e) && e.Kind == StoredKind.Int ? (int)e.IntValue : defaultValue;
 
     public static float GetFloat(string key, float defaultValue = 0f) =>
-        s_values.TryGetValue(key, out var e) && e.Kind == Kind.Float ? (float)e.FloatValue : defaultValue;
+        s_values.TryGetValue(key, out var e) && e.Kind == StoredKind.Float ? (float)e.FloatValue : defaultValue;
 
     public static string GetString(string key, string defaultValue = "") =>
-        s_values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.Text ?? "" : defaultValue;
+        s_values.TryGetValue(key, out var e) && e.Kind == StoredKind.String ? e.Text ?? "" : defaultValue;
 
-    public static void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0, null));
-    public static void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
-    public static void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0, value ?? ""));
+    public static void SetInt(string key, int value) => SetValue(key, new StoredValue(StoredKind.Int, value, 0, null));
+    public static void SetFloat(string key, float value) => SetValue(key, new StoredValue(StoredKind.Float, 0, value, null));
+    public static void SetString(string key, string value) => SetValue(key, new StoredValue(StoredKind.String, 0, 0, value ?? ""));
 
     public static bool HasKey(string key) => s_values.ContainsKey(key);
+
+    /// <summary>The value under a key whatever its kind, to keep or compare it without knowing the kind.</summary>
+    public static bool TryGetValue(string key, out StoredValue value) => s_values.TryGetValue(key, out value);
+
+    /// <summary>Stores a value of any kind under a key, replacing what it held.</summary>
+    public static void SetValue(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        s_values[key] = value;
+        s_dirty.Add(key);
+    }
+
+    /// <summary>Every key held, in no particular order; do not change the settings while going through it.</summary>
+    public static IReadOnlyCollection<string> Keys => s_values.Keys;
 
     public static void DeleteKey(string key)
     {
@@ -66,37 +79,6 @@ public static partial class StoredSettings
         s_clearAll = true;
     }
 
-    /// <summary>Writes every change since the last flush in one transaction.</summary>
-    public static void Save()
-    {
-        if (s_store is null || (!s_clearAll && s_dirty.Count == 0)) return;
-        var changes = new List<SettingsRow>(s_dirty.Count);
-        var deletes = new List<string>();
-        foreach (var key in s_dirty)
-        {
-            if (!s_values.TryGetValue(key, out var e)) { deletes.Add(key); continue; }
-            changes.Add(new SettingsRow(key, (int)e.Kind, e.IntValue, e.FloatValue, e.Text));
-        }
-        try
-        {
-            s_store.Write(s_clearAll, changes, deletes);
-            s_dirty.Clear();
-            s_clearAll = false;
-        }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
-        {
-            // Keep the changes in memory so that the next flush tries again.
-            Log.Error($"stored settings could not be written: {ex.Message}");
-        }
-    }
-
-    private static void Set(string key, Entry e)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        s_values[key] = e;
-        s_dirty.Add(key);
-    }
-
     /// <summary>Forgets every value and the store, without writing (a fresh engine).</summary>
     internal static void ResetMemory()
     {
@@ -105,6 +87,8 @@ public static partial class StoredSettings
         s_values.Clear();
         s_dirty.Clear();
         s_clearAll = false;
+        s_flushFailing = false;
+        s_failedFlushes = 0;
     }
 }
 

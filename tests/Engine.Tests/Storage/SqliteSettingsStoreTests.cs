@@ -80,7 +80,48 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         writer.Dispose();
     }
 
-    public static TheoryData<string> Damages => new() { "not a database", "garbled pages", "foreign table" };
+    [Fact]
+    public void A_clean_quit_leaves_every_value_in_the_database_file_alone()
+    {
+        Reopen();
+        StoredSettings.SetString("save", new string('s', 20_000));
+        StoredSettings.Save();
+        StoredSettings.SetInt("carrots", 401);
+
+        Runtime.Quit();
+
+        Assert.Equal([SqliteSettingsStore.FileName], Directory.GetFiles(_folder).Select(System.IO.Path.GetFileName));
+        string copy = System.IO.Path.Combine(_host.DataPath, "copied");
+        Directory.CreateDirectory(copy);
+        File.Copy(DbPath, System.IO.Path.Combine(copy, SqliteSettingsStore.FileName));
+        Reopen(copy);
+        Assert.Equal(20_000, StoredSettings.GetString("save").Length);
+        Assert.Equal(401, StoredSettings.GetInt("carrots"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.Epsilon)]
+    public void Every_float_survives_a_reopen_and_does_not_block_the_flush(float value)
+    {
+        Reopen();
+        StoredSettings.SetFloat("odd", value);
+        StoredSettings.SetInt("carrots", 400);
+        StoredSettings.Save();
+        Reopen();
+        Assert.Equal(value, StoredSettings.GetFloat("odd", -1));
+        Assert.Equal(400, StoredSettings.GetInt("carrots"));
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+    }
+
+    public static TheoryData<string> Damages => new()
+    {
+        "not a database", "garbled pages", "foreign table", "foreign database",
+        "null key", "key not a text", "kind out of range", "kind as text", "int out of range", "float as text", "string without text",
+    };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -121,15 +162,44 @@ public sealed class SqliteSettingsStoreTests : IDisposable
                 break;
             }
             case "foreign table":
+                RawSql("CREATE TABLE settings (name TEXT, value BLOB); INSERT INTO settings VALUES ('a', x'00');");
+                break;
+            case "foreign database":
+                RawSql("CREATE TABLE recipes (name TEXT, carrots INTEGER); INSERT INTO recipes VALUES ('stew', 3);");
+                break;
+            case "null key":
+                // The right columns, but made by someone else: nothing stops a NULL key.
+                RawSql("CREATE TABLE settings (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, int_value INTEGER NOT NULL DEFAULT 0, float_value REAL NOT NULL DEFAULT 0, text_value TEXT);" +
+                       "INSERT INTO settings (key, kind, int_value) VALUES ('carrots', 0, 400), (NULL, 0, 1);");
+                break;
+            default:
             {
-                using var c = new SqliteConnection($"Data Source={DbPath};Pooling=False");
-                c.Open();
-                using var cmd = c.CreateCommand();
-                cmd.CommandText = "CREATE TABLE settings (name TEXT, value BLOB); INSERT INTO settings VALUES ('a', x'00');";
-                cmd.ExecuteNonQuery();
+                var store = SqliteSettingsStore.Open(_folder)!;
+                store.Write(false, new[] { new SettingsRow("carrots", 0, 400, 0, null), new SettingsRow("volume", 1, 0, 0.5, null), new SettingsRow("save", 2, 0, 0, "{}") }, Array.Empty<string>());
+                store.Dispose();
+                RawSql(damage switch
+                {
+                    "key not a text" => "UPDATE settings SET key = x'ff00' WHERE key = 'carrots';",
+                    "kind out of range" => "UPDATE settings SET kind = 7 WHERE key = 'carrots';",
+                    "kind as text" => "UPDATE settings SET kind = 'int' WHERE key = 'carrots';",
+                    "int out of range" => "UPDATE settings SET int_value = 1099511627776 WHERE key = 'carrots';",
+                    "float as text" => "UPDATE settings SET float_value = 'loud' WHERE key = 'volume';",
+                    "string without text" => "UPDATE settings SET text_value = NULL WHERE key = 'save';",
+                    _ => throw new ArgumentException(damage),
+                });
+                Log.Clear();
                 break;
             }
         }
         return File.ReadAllBytes(DbPath);
+    }
+
+    private void RawSql(string sql)
+    {
+        using var c = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
     }
 }

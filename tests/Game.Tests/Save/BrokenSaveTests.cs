@@ -43,6 +43,25 @@ public sealed class BrokenSaveTests : SaveFixture
         Assert.DoesNotContain(Log.Entries, e => e.Text.Contains("SECRET-TOKEN"));
     }
 
+    [Theory]
+    [InlineData(0, 123456L, 0.0, "an int")]
+    [InlineData(1, 0L, 0.25, "a float")]
+    public void A_save_stored_as_a_number_is_kept_aside_as_that_number(int kind, long intValue, double floatValue, string named)
+    {
+        var store = new MemoryStore();
+        store.Rows["save"] = new SettingsRow("save", kind, intValue, floatValue, null);
+        StoredSettings.Store = store;
+
+        ZividuSave.LoadGame<PomliSave>();
+        ZividuSave.NewSave<PomliSave>();
+        ZividuSave.SaveGame<PomliSave>();
+
+        Assert.Equal(new SettingsRow(AsideKey, kind, intValue, floatValue, null), store.Rows[AsideKey]);
+        Assert.Equal(2, store.Rows["save"].Kind);
+        var error = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains($"stored as {named}", error.Text);
+    }
+
     [Fact]
     public void The_first_write_of_the_new_game_replaces_the_text_and_the_aside_copy_stays()
     {

@@ -81,6 +81,34 @@ public sealed class DeferredWriteTests : SaveFixture
     }
 
     [Fact]
+    public void A_write_to_a_full_disk_is_not_reported_as_saved_and_is_tried_again_until_it_gets_through()
+    {
+        var store = new MemoryStore { Full = true };
+        StoredSettings.Store = store;
+        PomliSave.Get!.carrots = 401;
+        PomliSave.Save();
+
+        Frames(2);
+        Assert.Equal(0, Writes);
+        Assert.Empty(_archived);
+        Assert.False(store.Rows.ContainsKey("save"));
+
+        // Still full at the first retry: tried, not reported, and no second error.
+        Frames(PomliSave.RetryFrames);
+        Assert.Equal(0, Writes);
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+
+        store.Full = false;
+        Frames(PomliSave.RetryFrames);
+        Assert.Equal(1, Writes);
+        Assert.Contains("\"carrots\":401", store.Rows["save"].Text);
+        Assert.Equal([store.Rows["save"].Text!], _archived);
+
+        Frames(PomliSave.RetryFrames);
+        Assert.Equal(1, Writes);
+    }
+
+    [Fact]
     public void SaveToPrefs_writes_this_record_at_once_without_a_stamp()
     {
         var other = SaveSamples.Full();

@@ -18,6 +18,7 @@ public sealed partial class SaveFuzzTests : SaveFixture
         var numbers = NumberToken().Matches(original);
         var strings = StringToken().Matches(original);
         int loaded = 0, setAside = 0;
+        var keptAside = new HashSet<string>(StringComparer.Ordinal);
 
         for (int i = 0; i < 1000; i++)
         {
@@ -44,7 +45,9 @@ public sealed partial class SaveFuzzTests : SaveFixture
             {
                 setAside++;
                 Assert.Equal(errorsBefore + 1, Log.Count(LogLevel.Error));
-                Assert.Equal(text, StoredSettings.GetString(asideKey));
+                // A mutation met before is already kept under its first key and gets no second copy.
+                if (keptAside.Add(text)) Assert.Equal(text, StoredSettings.GetString(asideKey));
+                else Assert.False(StoredSettings.HasKey(asideKey));
                 ZividuSave.NewSave<PomliSave>();
             }
             Clock.Advance(TimeSpan.FromSeconds(1));

@@ -60,10 +60,14 @@ public sealed class SaveRestartTests : IDisposable
         ZividuSave.NewSave<PomliSave>();
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("save.broken."));
 
-        Restart();                                   // quit before the new game was written
-        ZividuSave.LoadGame<PomliSave>();
-        Assert.False(ZividuSave.saveLoaded);
-        Assert.Equal(broken, ZividuSave.GetRawJSON());
+        for (int run = 0; run < 2; run++)
+        {
+            Restart();                               // quit before the new game was written
+            ZividuSave.LoadGame<PomliSave>();
+            Assert.False(ZividuSave.saveLoaded);
+            Assert.Equal(broken, ZividuSave.GetRawJSON());
+            Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("already kept under \"save.broken."));
+        }
         ZividuSave.NewSave<PomliSave>();
         ZividuSave.SaveGame<PomliSave>();
 
@@ -72,9 +76,8 @@ public sealed class SaveRestartTests : IDisposable
         Assert.True(ZividuSave.saveLoaded);
         Assert.Equal(400, PomliSave.Get!.carrots);
         Assert.Equal(0, Log.Count(LogLevel.Error));
-        var aside = AsideCopies();
-        Assert.NotEmpty(aside);
-        Assert.All(aside, text => Assert.Equal(broken, text));
+        // One copy, however many starts met the broken text: a large save must not grow the settings each time.
+        Assert.Equal([broken], AsideCopies());
     }
 
     /// <summary>Every set-aside save text in the database, read straight from the store.</summary>

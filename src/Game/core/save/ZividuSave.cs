@@ -42,7 +42,6 @@ public abstract partial class ZividuSave
         savingDisabled = false;
         saveLoaded = false;
         TutorialDisableTouch = false;
-        s_setAsideText = null;
         s_versionWarned = null;
     };
 
@@ -70,10 +69,15 @@ public abstract partial class ZividuSave
     public static bool LoadFromJSON<T>() where T : Save, new()
     {
         if (!JSONSaveExists()) return false;
-        string text = GetRawJSON();
-        if (!SaveJson.TryRead(text, out T? save, out string reason))
+        StoredSettings.TryGetValue(SaveKey, out var stored);
+        if (stored.Kind != StoredKind.String)
         {
-            SetAside(text, reason);
+            SetAside(stored, $"it is stored as {(stored.Kind == StoredKind.Int ? "an int" : "a float")}, not as a text");
+            return false;
+        }
+        if (!SaveJson.TryRead(GetRawJSON(), out T? save, out string reason))
+        {
+            SetAside(stored, reason);
             return false;
         }
         Save<T>.SaveInstance = save;
@@ -95,23 +99,27 @@ public abstract partial class ZividuSave
         saveLoaded = true;
     }
 
-    /// <summary>Stamps the live save (making one first when there is none) and writes it under "save".</summary>
-    public static void SaveGame<T>() where T : Save, new()
+    /// <summary>
+    /// Stamps the live save (making one first when there is none) and writes it under "save". False when the
+    /// text could not be flushed: it is then held in memory and goes with the next flush that succeeds.
+    /// A write dropped because saving is disabled is not a failure.
+    /// </summary>
+    public static bool SaveGame<T>() where T : Save, new()
     {
-        if (savingDisabled) return;
+        if (savingDisabled) return true;
         if (Save<T>.SaveInstance is null) NewSave<T>();
         var save = Save<T>.SaveInstance!;
         save.LastSaved = ZividuTime.Now;
         save.lastSavedVersion = VersionNum;
-        SaveToJSON<T>();
+        return SaveToJSON<T>();
     }
 
-    /// <summary>Writes the live save under "save" without stamping it.</summary>
-    public static void SaveToJSON<T>() where T : Save, new()
+    /// <summary>Writes the live save under "save" without stamping it; false when the flush failed (nothing to write is no failure).</summary>
+    public static bool SaveToJSON<T>() where T : Save, new()
     {
         var save = Save<T>.SaveInstance;
-        if (save is null) return;
-        WriteText(SaveJson.Write(save));
+        if (save is null) return true;
+        return WriteText(SaveJson.Write(save));
     }
 
     /// <summary>Reads the stored text into a new record without installing it or running load actions; none when unreadable.</summary>
@@ -122,10 +130,10 @@ public abstract partial class ZividuSave
         return null;
     }
 
-    /// <summary>Replaces the stored save text whole and flushes it.</summary>
-    internal static void WriteText(string json)
+    /// <summary>Replaces the stored save text whole and flushes it; false when the flush failed.</summary>
+    internal static bool WriteText(string json)
     {
         StoredSettings.SetString(SaveKey, json);
-        StoredSettings.Save();
+        return StoredSettings.Save();
     }
 }
