@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pomli.Core;
 
 public abstract partial class ZividuSave
@@ -22,11 +20,7 @@ public abstract partial class ZividuSave
             Log.Error("the stored save still cannot be read: " + reason);
             return;
         }
-        string stamp = ZividuTime.CurrentTime().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string key = SetAsidePrefix + stamp;
-        for (int n = 2; StoredSettings.HasKey(key); n++) key = SetAsidePrefix + stamp + "." + n;
-        StoredSettings.SetString(key, text);
-        StoredSettings.Save();
+        string key = SetAsideText.Keep(SetAsidePrefix, text);
         s_setAsideText = text;
         Log.Error($"the stored save could not be read ({reason}); it is kept under \"{key}\" and a new game starts");
     }
