@@ -18,13 +18,24 @@ public abstract class BaseSceneData : PopupHandler
     /// <summary>The name of the engine scene that holds this component.</summary>
     public string sceneName => gameObject.scene?.name ?? "";
 
-    /// <summary>Every active scene object gets <see cref="SceneObject.Init"/> with its index.</summary>
+    /// <summary>
+    /// Every active scene object gets <see cref="SceneObject.Init"/> with its index. A timed object that hid
+    /// itself on the last visit of this kept scene is woken first, so that it rolls again as in a fresh scene.
+    /// </summary>
     public virtual void InitializeSceneObjects()
     {
         var list = sceneObjects;
         if (list is null) return;
         for (int i = 0; i < list.Length; i++)
-            if (IsActive(list[i])) list[i].Init(i);
+        {
+            var o = list[i];
+            if (o is TimedObject { hidItself: true } t && t && !t.gameObject.activeSelf)
+            {
+                t.hidItself = false;
+                t.gameObject.SetActive(true);
+            }
+            if (IsActive(o)) o.Init(i);
+        }
     }
 
     /// <summary>The scene's own load: its objects are initialised; location scenes and sub-scenes replace it.</summary>

@@ -8,7 +8,6 @@ public class MultiTimedObject : TimedObject
     public override IEnumerator<float> _Active()
     {
         alreadyRolled = true;
-        hiddenByRoll = false;
         var list = multiObjects;
         if (list is { Length: > 0 })
         {

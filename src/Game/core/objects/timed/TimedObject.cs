@@ -43,8 +43,11 @@ public partial class TimedObject : SceneObject<TimedObjectSave>
     [NonSerialized] public bool alreadyRolled;
     public int objectIndex;
 
-    /// <summary>Set when the object hid itself: it is inactive, so the next load must wake it to roll again.</summary>
-    [NonSerialized] internal bool hiddenByRoll;
+    /// <summary>
+    /// Set when the object's own roll hid it. A kept scene is not rebuilt for its next visit, and an inactive
+    /// object is neither initialised nor started, so the scene wakes such an object to let it roll again.
+    /// </summary>
+    [NonSerialized] internal bool hidItself;
 
     public override bool useRoutine => true;
 
@@ -58,7 +61,9 @@ public partial class TimedObject : SceneObject<TimedObjectSave>
     public override IEnumerator<float> ObjectRoutine()
     {
         if (alreadyRolled) yield break;
-        yield return Routines.WaitUntilDone(Check() ? _Active() : _Inactive());
+        bool show = Check();
+        hidItself = !show;
+        yield return Routines.WaitUntilDone(show ? _Active() : _Inactive());
     }
 
     /// <summary>The show test: the saved-record rule, the modifiers, the daily windows, then the chance.</summary>
@@ -100,7 +105,9 @@ public partial class TimedObject : SceneObject<TimedObjectSave>
     public void QuickRoll()
     {
         if (alreadyRolled) return;
-        if (Check()) QuickActive();
+        bool show = Check();
+        hidItself = !show;
+        if (show) QuickActive();
         else QuickInactive();
     }
 
@@ -119,7 +126,6 @@ public partial class TimedObject : SceneObject<TimedObjectSave>
     private IEnumerator<float> Show(bool quick)
     {
         alreadyRolled = true;
-        hiddenByRoll = false;
         gameObject.SetActive(true);
         return Companions(quick, show: true, hideOwn: false);
     }
@@ -143,11 +149,7 @@ public partial class TimedObject : SceneObject<TimedObjectSave>
             e = SetAll(additionalInactiveObjects, !show, quick);
             while (e.MoveNext()) yield return e.Current;
         }
-        if (hideOwn)
-        {
-            hiddenByRoll = true;
-            gameObject.SetActive(false);
-        }
+        if (hideOwn) gameObject.SetActive(false);
     }
 
     /// <summary>Shows or hides each entry; a timed entry runs its own show or hide (waited for, or at once when quick).</summary>
