@@ -38,6 +38,8 @@ public class SceneObject<T> : SceneObject where T : SceneObjectSave
     /// <summary>Writes this object's state into its sublocation's save now and requests a save write; nothing when its scene is not loaded.</summary>
     public void SaveSceneObject()
     {
+        // An object whose scene is gone has no location; it must not fall back on the first sublocation.
+        if (!SceneAttached) return;
         var scene = SceneData.GetScene(attachedLocation);
         if (scene is null) return;
         scene.SaveSceneObject(this);
