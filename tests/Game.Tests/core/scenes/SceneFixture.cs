@@ -18,6 +18,8 @@ public abstract class SceneFixture : IDisposable
     {
         Clock = DeviceClock.UseManual(Start);
         ZividuSave.NewSave<PomliSave>();
+        // A new game runs its tutorial on a simulated clock; these scenes follow the device clock.
+        ZividuTime.simulatedTime = false;
     }
 
     public virtual void Dispose()
