@@ -13,7 +13,9 @@ public partial class SceneData
         if (list is null) yield break;
         foreach (var entry in list)
         {
-            if (entry is null || !entry || !entry.Check()) continue;
+            if (entry is null || !entry) continue;
+            if (entry.sceneData is null || !entry.sceneData) entry.sceneData = this;
+            if (!entry.Check()) continue;
             SubsceneData? sub = null;
             yield return Routines.WaitUntilDone(_LoadSubscene(entry.eventScene, s => sub = s));
             if (sub is null)

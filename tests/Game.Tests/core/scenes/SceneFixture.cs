@@ -20,6 +20,8 @@ public abstract class SceneFixture : IDisposable
         ZividuSave.NewSave<PomliSave>();
         // A new game runs its tutorial on a simulated clock; these scenes follow the device clock.
         ZividuTime.simulatedTime = false;
+        // The new game warns about the game data these tests do not load; only the scenes' lines count here.
+        Log.Clear();
     }
 
     public virtual void Dispose()
