@@ -12,6 +12,8 @@ public class SimpleIK : SceneObject
     public Transform? Joint1;
     public Transform? Hand;
     public Transform? Target;
+    private const float ReachTolerance = 1e-4f;
+
     private float length0;
     private float length1;
 
@@ -28,7 +30,8 @@ public class SimpleIK : SceneObject
         var to = Target.position;
         float dx = to.x - from.x, dy = to.y - from.y;
         float d = MathF.Sqrt(dx * dx + dy * dy);
-        if (length0 + length1 < d) return;
+        // A target at full stretch counts as in reach despite rounding in the measured bones.
+        if (length0 + length1 + ReachTolerance < d) return;
         // A target on the joint itself, or a bone of no length, gives no direction to turn to.
         if (d <= 1e-6f || length0 <= 1e-6f || length1 <= 1e-6f) return;
         float a = MathF.Atan2(dy, dx);
