@@ -43,6 +43,14 @@ public sealed class TimedObjectTests : SceneFixture
 
     private bool Shown => _sign.gameObject.activeSelf;
 
+    /// <summary>The sign and its lantern show together, and the crate it replaces shows only without them.</summary>
+    private void AssertSign(bool shown)
+    {
+        Assert.Equal(shown, Shown);
+        Assert.Equal(shown, _lantern.gameObject.activeSelf);
+        Assert.Equal(!shown, _crate.gameObject.activeSelf);
+    }
+
     public static TheoryData<string, string, int, RollSave, int, bool?, int, bool> Rolls => new()
     {
         // case, time, percentage, rule, retry minutes, stored record sleeping (none: no record), saved minutes ago, shown
@@ -81,9 +89,7 @@ public sealed class TimedObjectTests : SceneFixture
 
         Visit("Garden");
 
-        Assert.Equal(shown, Shown);
-        Assert.Equal(shown, _lantern.gameObject.activeSelf);
-        Assert.Equal(!shown, _crate.gameObject.activeSelf);
+        AssertSign(shown);
         Assert.True(_sign.alreadyRolled);
     }
 
@@ -169,9 +175,7 @@ public sealed class TimedObjectTests : SceneFixture
         Clock.Now = Start.Date.AddHours(9);
         Visit("Garden");
 
-        Assert.True(Shown);
-        Assert.True(_lantern.gameObject.activeSelf);
-        Assert.False(_crate.gameObject.activeSelf);
+        AssertSign(true);
     }
 
     [Fact]
