@@ -49,7 +49,7 @@ public static partial class StoredSettings
 
     public static void SetInt(string key, int value) => SetValue(key, new StoredValue(StoredKind.Int, value, 0, null));
     public static void SetFloat(string key, float value) => SetValue(key, new StoredValue(StoredKind.Float, 0, value, null));
-    public static void SetString(string key, string value) => SetValue(key, new StoredValue(StoredKind.String, 0, 0, value ?? ""));
+    public static void SetString(string key, string value) => SetValue(key, StoredValue.Of(value));
 
     public static bool HasKey(string key) => s_values.ContainsKey(key);
 

@@ -17,6 +17,9 @@ public readonly record struct StoredValue
         Text = text;
     }
 
+    /// <summary>A string value.</summary>
+    public static StoredValue Of(string text) => new(StoredKind.String, 0, 0, text ?? "");
+
     /// <summary>Which of int, float and string this value is.</summary>
     public StoredKind Kind { get; }
     internal long IntValue { get; }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pomli.Core;
 
 public abstract partial class ZividuSave
@@ -22,12 +20,9 @@ public abstract partial class ZividuSave
             Log.Error($"the stored save still cannot be read ({reason}); it is already kept under \"{kept}\" and a new game starts");
             return;
         }
-        string stamp = ZividuTime.CurrentTime().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string key = SetAsidePrefix + stamp;
-        for (int n = 2; StoredSettings.HasKey(key); n++) key = SetAsidePrefix + stamp + "." + n;
-        StoredSettings.SetValue(key, value);
+        string key = SetAsideText.Keep(SetAsidePrefix, value, out bool written);
         // The stored settings log a failed flush themselves; the copy stays in memory and goes with the next one.
-        string unwritten = StoredSettings.Save() ? "" : " (in memory only until the stored settings can be written)";
+        string unwritten = written ? "" : " (in memory only until the stored settings can be written)";
         Log.Error($"the stored save could not be read ({reason}); it is kept under \"{key}\"{unwritten} and a new game starts");
     }
 

@@ -10,4 +10,49 @@ public class SublocationSave
     /// <summary>Version number of the build that made or last reset <see cref="roomSave"/>.</summary>
     public int version;
     public ActivitySave pomliActivity = new();
+
+    public SublocationSave() { }
+
+    /// <summary>A record made from a loaded scene: its objects' states are stored at once.</summary>
+    public SublocationSave(SceneData scene)
+    {
+        slocation = scene.location;
+        version = ZividuSave.VersionNum;
+        SaveSceneObjects(scene);
+    }
+
+    /// <summary>
+    /// Stores the state of every saving object of the scene, active or not, in place of the entry with its id,
+    /// else at the end. An object that was not given its stored text in this visit (it was inactive at load)
+    /// keeps the stored entry: writing its stale designer state would overwrite what the save held.
+    /// </summary>
+    public void SaveSceneObjects(BaseSceneData scene)
+    {
+        var list = scene.sceneObjects;
+        if (list is null) return;
+        sceneObjectSaveData ??= new List<SceneObjectSaveData>();
+        foreach (var o in list)
+        {
+            if (o is null || !o || !o.hasSave) continue;
+            int at = IndexOf(o.objectID);
+            if (at < 0) sceneObjectSaveData.Add(o.SaveData);
+            else if (o.stateLoaded) sceneObjectSaveData[at].saveJson = o.Save;
+        }
+    }
+
+    /// <summary>The stored text of an object; "" when none is stored.</summary>
+    public string GetSceneObjectSave(int objectID)
+    {
+        int at = IndexOf(objectID);
+        return at < 0 ? "" : sceneObjectSaveData[at].saveJson ?? "";
+    }
+
+    private int IndexOf(int objectID)
+    {
+        var list = sceneObjectSaveData;
+        if (list is null) return -1;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is not null && list[i].objectID == objectID) return i;
+        return -1;
+    }
 }

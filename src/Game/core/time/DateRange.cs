@@ -7,7 +7,7 @@ namespace Pomli.Core;
 /// a window whose start month lies after its end month matches nothing.
 /// </summary>
 [Serializable]
-public struct DateRange
+public struct DateRange : IRange
 {
     public const string hyphen = " - ";
 
@@ -29,6 +29,9 @@ public struct DateRange
     }
 
     public readonly bool Check() => Check(ZividuTime.Now);
+
+    /// <summary>A list of windows passes when any one of them holds.</summary>
+    public readonly ConditionModifier.ConditionOp ArrayCheck => ConditionModifier.ConditionOp.Or;
 
     public readonly bool Check(DateTime date)
     {

@@ -2,7 +2,7 @@ namespace Pomli.Core;
 
 /// <summary>A daily window [from, to); it does not wrap past midnight.</summary>
 [Serializable]
-public struct TimeRange
+public struct TimeRange : IRange
 {
     public SimpleTime from;
     public SimpleTime to;
@@ -35,4 +35,7 @@ public struct TimeRange
     public readonly bool Invalid => to < from;
 
     public readonly string Label => from.ToString() + " - " + to.ToString();
+
+    /// <summary>A list of windows passes when any one of them holds.</summary>
+    public readonly ConditionModifier.ConditionOp ArrayCheck => ConditionModifier.ConditionOp.Or;
 }
