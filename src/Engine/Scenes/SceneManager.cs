@@ -103,7 +103,7 @@ public static partial class SceneManager
         }
         catch (Exception e)
         {
-            Log.Error($"Scene '{name}' failed to build: {e}");
+            Log.Exception(e, $"Scene '{name}' failed to build");
             s_building = previous;
             DestroyScene(scene);
             return null;
