@@ -68,6 +68,9 @@ public static partial class SceneManager
 
     public static bool IsRegistered(string name) => s_registry.Exists(e => e.Name == name);
 
+    /// <summary>The registered scene names, in the order they were first registered (for messages that list them).</summary>
+    public static IReadOnlyList<string> RegisteredNames => s_registry.ConvertAll(e => e.Name);
+
     public static Scene GetSceneByName(string name)
     {
         foreach (var s in s_open)
