@@ -14,7 +14,7 @@ internal static class Boot
         string name = options.Scene ?? Pomli.Scenes.SceneCatalog.FirstScene ?? RoomShowcase.SceneName;
         if (!SceneManager.IsRegistered(name))
         {
-            Log.Error($"there is no scene called '{name}'");
+            Log.Error($"there is no scene called '{name}'; the scenes are {string.Join(", ", SceneManager.RegisteredNames)}");
             return false;
         }
         return SceneManager.BuildNow(name) is not null;

@@ -1,9 +1,24 @@
 namespace Pomli.Desktop;
 
-/// <summary>What the program was asked to do.</summary>
+/// <summary>What the program was asked to do. Every value is checked here, before anything runs.</summary>
 public sealed class HostOptions
 {
-    public const string Usage = "usage: Pomli.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--headless] [--scene NAME]";
+    /// <summary>The most frames <c>--frames</c> takes: over four and a half hours at 60 frames a second.</summary>
+    public const int MaxFrames = 1_000_000;
+
+    public const string Usage = "usage: Pomli.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--headless] [--scene NAME] [--help]";
+
+    public const string HelpText = Usage + """
+
+
+          --data-dir DIR     where the save, settings.db and log.txt live (else $POMLI_DATA_DIR,
+                             else $XDG_DATA_HOME/pomli, else ~/.local/share/pomli)
+          --frames N         run N frames (at most 1000000), then quit
+          --screenshot FILE  write the last frame as a PNG file
+          --headless         run with no window, on a fixed clock; with --screenshot the frame is drawn on the CPU
+          --scene NAME       open another scene first, such as EngineShowcase
+          -h, --help         print this and exit
+        """;
 
     public string? DataDir { get; private set; }
     public int? Frames { get; private set; }
@@ -11,6 +26,8 @@ public sealed class HostOptions
     public bool Headless { get; private set; }
     /// <summary>The scene to open first (for example "EngineShowcase").</summary>
     public string? Scene { get; private set; }
+    /// <summary>Print <see cref="HelpText"/> and do nothing else.</summary>
+    public bool ShowHelp { get; private set; }
 
     public static HostOptions? Parse(string[] args, out string error)
     {
@@ -21,12 +38,20 @@ public sealed class HostOptions
             string a = args[i];
             switch (a)
             {
+                case "-h" or "--help": o.ShowHelp = true; return o;
                 case "--headless": o.Headless = true; break;
-                case "--data-dir" when i + 1 < args.Length: o.DataDir = args[++i]; break;
-                case "--screenshot" when i + 1 < args.Length: o.Screenshot = args[++i]; break;
+                case "--data-dir" when i + 1 < args.Length:
+                    // An empty value would quietly mean "the user's folder", the very one a test or a second copy must not touch.
+                    if (string.IsNullOrWhiteSpace(args[++i])) { error = "--data-dir needs a folder; it was given an empty one"; return null; }
+                    o.DataDir = args[i];
+                    break;
+                case "--screenshot" when i + 1 < args.Length:
+                    if (!UsableFile(args[++i], out error)) return null;
+                    o.Screenshot = args[i];
+                    break;
                 case "--scene" when i + 1 < args.Length: o.Scene = args[++i]; break;
                 case "--frames" when i + 1 < args.Length:
-                    if (!int.TryParse(args[++i], out int n) || n < 0) { error = $"--frames takes a whole number, not '{args[i]}'"; return null; }
+                    if (!FrameCount(args[++i], out int n, out error)) return null;
                     o.Frames = n;
                     break;
                 default:
@@ -35,5 +60,30 @@ public sealed class HostOptions
             }
         }
         return o;
+    }
+
+    private static bool FrameCount(string text, out int frames, out string error)
+    {
+        error = "";
+        frames = 0;
+        if (text.Length == 0 || !text.All(char.IsAsciiDigit)) { error = $"--frames takes a whole number, not '{text}'"; return false; }
+        if (!int.TryParse(text, out frames) || frames > MaxFrames) { error = $"--frames {text} is too many; it takes at most {MaxFrames}"; return false; }
+        return true;
+    }
+
+    /// <summary>The screenshot is written after all the frames: a name that cannot be a file is refused now, not then.</summary>
+    private static bool UsableFile(string path, out string error)
+    {
+        error = "";
+        if (string.IsNullOrWhiteSpace(path)) { error = "--screenshot needs a file name; it was given an empty one"; return false; }
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"--screenshot '{path}' is not a usable file name: {e.Message}";
+            return false;
+        }
+        if (Directory.Exists(full)) { error = $"--screenshot '{path}' is a folder; it needs a file name"; return false; }
+        return true;
     }
 }

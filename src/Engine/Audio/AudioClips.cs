@@ -43,31 +43,32 @@ public static class AudioClips
     {
         error = null;
         int format = 0, channels = 0, rate = 0, bits = 0;
-        int pos = 12;
+        // Positions are longs: a chunk size near 4 GiB must end the walk, not wrap the position around.
+        long pos = 12;
         ReadOnlySpan<byte> data = default;
         bool haveData = false;
         while (pos + 8 <= b.Length)
         {
-            var id = b.AsSpan(pos, 4);
-            long size = BinaryPrimitives.ReadUInt32LittleEndian(b.AsSpan(pos + 4));
-            int body = pos + 8;
-            long available = Math.Min(size, b.Length - body);
+            int at = (int)pos;
+            var id = b.AsSpan(at, 4);
+            long size = BinaryPrimitives.ReadUInt32LittleEndian(b.AsSpan(at + 4));
+            int body = at + 8;
+            // Every chunk is bounded by the bytes there are; a truncated file keeps what it has.
+            int available = (int)Math.Min(size, b.Length - body);
             if (id.SequenceEqual("fmt "u8) && available >= 16)
             {
                 format = BinaryPrimitives.ReadUInt16LittleEndian(b.AsSpan(body));
                 channels = BinaryPrimitives.ReadUInt16LittleEndian(b.AsSpan(body + 2));
-                rate = (int)BinaryPrimitives.ReadUInt32LittleEndian(b.AsSpan(body + 4));
+                rate = (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(b.AsSpan(body + 4)), int.MaxValue);
                 bits = BinaryPrimitives.ReadUInt16LittleEndian(b.AsSpan(body + 14));
                 if (format == 0xFFFE && available >= 26) format = BinaryPrimitives.ReadUInt16LittleEndian(b.AsSpan(body + 24));
             }
             else if (id.SequenceEqual("data"u8))
             {
-                // A truncated file keeps what it has.
-                data = b.AsSpan(body, (int)available);
+                data = b.AsSpan(body, available);
                 haveData = true;
             }
-            pos = body + (int)Math.Min(size + (size & 1), int.MaxValue - body);
-            if (pos < 0) break;
+            pos = body + size + (size & 1);
         }
         if (channels < 1 || rate < 1) { error = "it has no valid format chunk"; return null; }
         if (!haveData) { error = "it has no data chunk"; return null; }

@@ -7,14 +7,21 @@ public readonly record struct LogEntry(LogLevel Level, string Text, int Frame);
 
 /// <summary>
 /// The log: three levels, to the console, to "log.txt" in the data folder, and to a bounded
-/// in-memory list that tests read.
+/// in-memory list that tests read. Every line is made printable here, once: text from files and the command line
+/// may hold NULs, newlines or terminal escapes, which would forge or garble lines. The file is rotated at each
+/// start and whenever it passes <see cref="MaxFileBytes"/>, keeping <see cref="KeptFiles"/> older files.
 /// </summary>
 public static class Log
 {
     private const int MaxKept = 5000;
+    /// <summary>Older log files kept beside the current one ("log.1.txt" the newest).</summary>
+    public const int KeptFiles = 3;
+    /// <summary>The size at which the current file is set aside and a new one begun.</summary>
+    public const long MaxFileBytes = 4L << 20;
     private static readonly List<LogEntry> s_entries = new();
     private static readonly object s_lock = new();
     private static StreamWriter? s_file;
+    private static string? s_filePath;
 
     /// <summary>Echo to the console (hosts turn it off in tests if they like).</summary>
     public static bool ToConsole { get; set; } = true;
@@ -24,9 +31,44 @@ public static class Log
     public static void Message(object? text) => Write(LogLevel.Message, text?.ToString() ?? "null");
     public static void Warning(object? text) => Write(LogLevel.Warning, text?.ToString() ?? "null");
     public static void Error(object? text) => Write(LogLevel.Error, text?.ToString() ?? "null");
-    public static void Exception(Exception e, string context) => Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    /// <summary>An error line for an exception, followed by its stack trace on lines of their own.</summary>
+    public static void Exception(Exception e, string context) =>
+        Append(LogLevel.Error, $"{Printable(context)}: {e.GetType().Name}: {Printable(e.Message)}\n{e.StackTrace}");
 
-    public static void Write(LogLevel level, string text)
+    public static void Write(LogLevel level, string text) => Append(level, Printable(text));
+
+    /// <summary>
+    /// The text with each control character written as an escape (\n, \r, \t, \0, else \xHH, and \uHHHH for the
+    /// Unicode line separators and direction overrides), so one call is one line and no byte reaches the terminal
+    /// as a command.
+    /// </summary>
+    public static string Printable(string text)
+    {
+        int first = 0;
+        while (first < text.Length && !NeedsEscape(text[first])) first++;
+        if (first == text.Length) return text;
+        var b = new System.Text.StringBuilder(text.Length + 8);
+        b.Append(text, 0, first);
+        for (int i = first; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (!NeedsEscape(c)) { b.Append(c); continue; }
+            b.Append(c switch
+            {
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                '\0' => "\\0",
+                _ => c < 0x100 ? $"\\x{(int)c:X2}" : $"\\u{(int)c:X4}",
+            });
+        }
+        return b.ToString();
+    }
+
+    /// <summary>Control characters, and the separators and direction overrides that would break or disguise a line.</summary>
+    private static bool NeedsEscape(char c) => char.IsControl(c) || c is >= '\u2028' and <= '\u202E' or >= '\u2066' and <= '\u2069';
+
+    private static void Append(LogLevel level, string text)
     {
         var entry = new LogEntry(level, text, Time.frameCount);
         lock (s_lock)
@@ -35,7 +77,12 @@ public static class Log
             if (s_entries.Count > MaxKept) s_entries.RemoveRange(0, s_entries.Count - MaxKept);
             if (s_file is not null)
             {
-                try { s_file.WriteLine($"{Prefix(level)}{text}"); s_file.Flush(); }
+                try
+                {
+                    s_file.WriteLine($"{Prefix(level)}{text}");
+                    s_file.Flush();
+                    if (s_file.BaseStream.Position > MaxFileBytes) StartFile(s_filePath!);
+                }
                 catch (Exception e) when (e is IOException or ObjectDisposedException)
                 {
                     // Say once why the file stops, then go on with the console and memory.
@@ -76,27 +123,56 @@ public static class Log
         lock (s_lock) s_entries.Clear();
     }
 
-    /// <summary>Starts writing to a file (the host calls it with the data folder's "log.txt").</summary>
+    /// <summary>
+    /// Starts writing to a file (the host calls it with the data folder's "log.txt"): the file of the last run becomes
+    /// "log.1.txt" and so on, the oldest beyond <see cref="KeptFiles"/> is deleted. Asking again for the file already
+    /// being written goes on writing it.
+    /// </summary>
     public static void OpenFile(string path)
     {
         lock (s_lock)
         {
-            s_file?.Dispose();
-            try
-            {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-                s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
-            }
+            if (s_file is not null && s_filePath == path) return;
+            StartFile(path);
+        }
+    }
+
+    private static void StartFile(string path)
+    {
+        s_file?.Dispose();
+        s_file = null;
+        s_filePath = path;
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            // Old files that cannot be moved are no reason to lose this run's log: it then goes on the end.
+            try { Rotate(path); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                s_file = null;
-                Console.Error.WriteLine($"[error] cannot open log file {path}: {e.Message}");
+                Console.Error.WriteLine($"[warning] cannot rotate log file {Printable(path)}: {Printable(e.Message)}");
             }
+            s_file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            s_file = null;
+            Console.Error.WriteLine($"[error] cannot open log file {Printable(path)}: {Printable(e.Message)}");
+        }
+    }
+
+    /// <summary>"log.txt" → "log.1.txt" → … → "log.<see cref="KeptFiles"/>.txt", which is dropped.</summary>
+    private static void Rotate(string path)
+    {
+        if (!File.Exists(path)) return;
+        string Kept(int n) => System.IO.Path.ChangeExtension(path, $"{n}{System.IO.Path.GetExtension(path)}");
+        File.Delete(Kept(KeptFiles));
+        for (int n = KeptFiles - 1; n >= 1; n--)
+            if (File.Exists(Kept(n))) File.Move(Kept(n), Kept(n + 1));
+        File.Move(path, Kept(1));
     }
 
     public static void CloseFile()
     {
-        lock (s_lock) { s_file?.Dispose(); s_file = null; }
+        lock (s_lock) { s_file?.Dispose(); s_file = null; s_filePath = null; }
     }
 }

@@ -68,6 +68,9 @@ public static partial class SceneManager
 
     public static bool IsRegistered(string name) => s_registry.Exists(e => e.Name == name);
 
+    /// <summary>The registered scene names, in the order they were first registered (for messages that list them).</summary>
+    public static IReadOnlyList<string> RegisteredNames => s_registry.ConvertAll(e => e.Name);
+
     public static Scene GetSceneByName(string name)
     {
         foreach (var s in s_open)
@@ -103,7 +106,7 @@ public static partial class SceneManager
         }
         catch (Exception e)
         {
-            Log.Error($"Scene '{name}' failed to build: {e}");
+            Log.Exception(e, $"Scene '{name}' failed to build");
             s_building = previous;
             DestroyScene(scene);
             return null;

@@ -21,6 +21,7 @@ public class Font : EngineObject
     private readonly Font[] _chain = Array.Empty<Font>();
     private readonly Dictionary<int, (FontFace Face, int Glyph)> _resolved = new();
     private List<FontFace>? _faces;
+    private string _problem = "";
     private float _ascent, _descent, _gap;
 
     static Font() => Resources.RootChanged += ClearCache;
@@ -46,7 +47,7 @@ public class Font : EngineObject
             {
                 _faces = new List<FontFace>();
                 if (_chain.Length > 0) foreach (var f in _chain) _faces.AddRange(f.Faces);
-                else if (Data.Length > 0 && FontFace.Parse(Data) is { } face) _faces.Add(face);
+                else if (Data.Length > 0 && FontFace.Parse(Data, name, out _problem) is { } face) _faces.Add(face);
                 foreach (var f in _faces)
                 {
                     float k = f.ScaleFor(1);
@@ -90,7 +91,7 @@ public class Font : EngineObject
         var bytes = Resources.LoadBytes(path);
         f = new Font(System.IO.Path.GetFileNameWithoutExtension(path)) { Data = bytes ?? Array.Empty<byte>() };
         if (bytes is not null && !f.isUsable)
-            Log.Error($"Resource '{path}' is not a TrueType or OpenType font; text in it draws as boxes");
+            Log.Error($"Resource '{path}' is not a TrueType or OpenType font that can be read ({f._problem}); text in it draws as boxes");
         s_loaded[path] = f;
         return f;
     }
