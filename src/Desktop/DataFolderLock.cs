@@ -58,7 +58,7 @@ internal sealed class DataFolderLock : IDisposable
     {
         error = "";
         if (!string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("POMLI_DATA_DIR"))) return true;
-        if (!string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("XDG_DATA_HOME"))) return true;
+        if (DataFolder.XdgDataHome is not null) return true;
         string? home = Environment.GetEnvironmentVariable("HOME");
         if (string.IsNullOrWhiteSpace(home))
             error = "HOME is not set, so there is no user data folder; start with --data-dir DIR or set POMLI_DATA_DIR or XDG_DATA_HOME";

@@ -15,8 +15,8 @@ public sealed class CommandLineTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>No data folder from the environment, so only what a test passes decides it.</summary>
-    private static Dictionary<string, string?> Plain(string? home) =>
-        new() { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["POMLI_DATA_DIR"] = null };
+    private static Dictionary<string, string?> Plain(string? home, string? xdg = null) =>
+        new() { ["HOME"] = home, ["XDG_DATA_HOME"] = xdg, ["POMLI_DATA_DIR"] = null };
 
     [Theory]
     [InlineData("--help")]
@@ -58,13 +58,14 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "HOME is not set")]
-    [InlineData("missing", "which is not a folder")]
-    public void WithNoHomeToFallBackOnTheProgramAsksForADataFolder(string? home, string message)
+    [InlineData(null, null, "HOME is not set")]
+    [InlineData("missing", null, "which is not a folder")]
+    [InlineData(null, "relative/share", "HOME is not set")]   // a relative XDG_DATA_HOME counts as unset
+    public void WithNoHomeToFallBackOnTheProgramAsksForADataFolder(string? home, string? xdg, string message)
     {
         string work = Path.Combine(_dir, "work");
         Directory.CreateDirectory(work);
-        var r = DesktopProgram.Run(new[] { "--headless", "--frames", "1" }, Plain(home is null ? null : Path.Combine(_dir, home)), work);
+        var r = DesktopProgram.Run(new[] { "--headless", "--frames", "1" }, Plain(home is null ? null : Path.Combine(_dir, home), xdg), work);
         Assert.Equal(2, r.ExitCode);
         Assert.Contains(message, r.Output);
         Assert.Contains("--data-dir DIR", r.Output);

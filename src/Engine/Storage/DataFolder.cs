@@ -22,11 +22,18 @@ public static class DataFolder
         if (!string.IsNullOrWhiteSpace(commandLine)) return System.IO.Path.GetFullPath(commandLine);
         var env = Environment.GetEnvironmentVariable("POMLI_DATA_DIR");
         if (!string.IsNullOrWhiteSpace(env)) return System.IO.Path.GetFullPath(env);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrWhiteSpace(xdg))
+        var xdg = XdgDataHome;
+        if (xdg is null)
             xdg = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return System.IO.Path.Combine(xdg, "pomli");
     }
+
+    /// <summary>
+    /// XDG_DATA_HOME when it names an absolute folder; a relative one is ignored, as the XDG rules ask, since it
+    /// would put the data under whatever the current folder happens to be.
+    /// </summary>
+    public static string? XdgDataHome =>
+        Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { } xdg && System.IO.Path.IsPathRooted(xdg) ? xdg : null;
 
     /// <summary>Sets the folder and makes sure it exists.</summary>
     public static void Use(string path)
