@@ -1,4 +1,5 @@
 using Pomli.Engine;
+using Pomli.Scenes;
 
 namespace Pomli.Desktop;
 

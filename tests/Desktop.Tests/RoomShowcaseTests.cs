@@ -1,4 +1,5 @@
 using Pomli.Desktop;
+using Pomli.Scenes;
 
 namespace Pomli.Tests.Desktop;
 

@@ -1,6 +1,6 @@
 using Pomli.Engine;
 
-namespace Pomli.Desktop;
+namespace Pomli.Scenes;
 
 /// <summary>
 /// A small scene that shows what the engine draws: a room in three sorting layers from one sheet, a round window

@@ -1,6 +1,6 @@
 using Pomli.Engine;
 
-namespace Pomli.Desktop;
+namespace Pomli.Scenes;
 
 /// <summary>Shorthands for laying out the showcase's UI objects.</summary>
 internal static class UIBox

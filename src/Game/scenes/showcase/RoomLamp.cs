@@ -1,6 +1,6 @@
 using Pomli.Engine;
 
-namespace Pomli.Desktop;
+namespace Pomli.Scenes;
 
 /// <summary>A floor lamp that shows its lit or its dark sprite.</summary>
 internal sealed class RoomLamp : Behaviour

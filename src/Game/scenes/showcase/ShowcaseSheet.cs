@@ -1,6 +1,6 @@
 using Pomli.Engine;
 
-namespace Pomli.Desktop;
+namespace Pomli.Scenes;
 
 /// <summary>The showcase's sprites, painted into one 256×256 sheet so the room draws in few batches.</summary>
 internal static class ShowcaseSheet

@@ -1,6 +1,6 @@
 using Pomli.Engine;
 
-namespace Pomli.Desktop;
+namespace Pomli.Scenes;
 
 /// <summary>
 /// Frames the showcase room: the art at <see cref="RoomShowcase.PixelsPerUnit"/> where the screen is wide enough,

@@ -1,6 +1,6 @@
 using Pomli.Engine;
 
-namespace Pomli.Desktop;
+namespace Pomli.Scenes;
 
 /// <summary>Pomli and two friends standing in the showcase room, idling through the engine's animator, each named above the head.</summary>
 internal static class RoomShowcaseCast

@@ -1,6 +1,6 @@
 using Pomli.Engine;
 
-namespace Pomli.Desktop;
+namespace Pomli.Scenes;
 
 /// <summary>
 /// The scene the window opens on until the game's own scenes exist: a furnished corner of Pomli's room on the

@@ -1,6 +1,6 @@
 using Pomli.Engine;
 
-namespace Pomli.Desktop;
+namespace Pomli.Scenes;
 
 /// <summary>
 /// The showcase's screen UI on the 1080×1920 design canvas: a panel with a Chinese title, a list of twenty rows

@@ -1,6 +1,6 @@
 using Pomli.Engine;
 
-namespace Pomli.Desktop;
+namespace Pomli.Scenes;
 
 /// <summary>The showcase's screen panel: a card with Chinese and English text and a bar clipped to the card, drawn on top of the world.</summary>
 internal sealed class ShowcasePanel : Behaviour, ICanvasDrawSource
