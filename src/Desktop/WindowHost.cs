@@ -65,7 +65,7 @@ internal sealed class WindowHost : X.Game
         };
         if (SdlClipboard.TryOpen() is { } clipboard) Clipboard.current = clipboard;
         Fit();
-        if (!Boot.OpenFirstScene(_options)) { ExitCode = 2; Exit(); }
+        if (!Pomli.Scenes.GameBoot.Start(_options.Scene)) { ExitCode = 2; Exit(); }
     }
 
     /// <summary>Sizes the game's screen to the window's shape and the target it is drawn into.</summary>

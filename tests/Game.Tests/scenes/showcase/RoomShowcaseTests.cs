@@ -1,7 +1,6 @@
-using Pomli.Desktop;
 using Pomli.Scenes;
 
-namespace Pomli.Tests.Desktop;
+namespace Pomli.Tests.Scenes;
 
 /// <summary>The room showcase built on the headless host and worked with scripted touches and the wheel.</summary>
 public sealed class RoomShowcaseTests : IDisposable
@@ -10,7 +9,7 @@ public sealed class RoomShowcaseTests : IDisposable
 
     public RoomShowcaseTests()
     {
-        Assert.True(Boot.OpenFirstScene(HostOptions.Parse(new[] { "--scene", RoomShowcase.SceneName }, out _)!));
+        Assert.True(GameBoot.Start(RoomShowcase.SceneName));
         _host.Step(3);
     }
 
