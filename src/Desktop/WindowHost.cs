@@ -65,6 +65,8 @@ internal sealed class WindowHost : X.Game
         };
         if (SdlClipboard.TryOpen() is { } clipboard) Clipboard.current = clipboard;
         Fit();
+        // A player's game is not the same every time; headless runs keep the engine's fixed seed and repeat.
+        RandomSource.InitState(Environment.TickCount);
         if (!Pomli.Scenes.GameBoot.Start(_options.Scene)) { ExitCode = 2; Exit(); }
     }
 

@@ -65,9 +65,5 @@ internal sealed class TouchWorld : IDisposable
     public static string[] Taken(bool withSteady = true) =>
         Calls.Where(c => withSteady || !(c.EndsWith(":Hover") || c.EndsWith(":Hold"))).ToArray();
 
-    public void Dispose()
-    {
-        Pomli.Core.ZividuSave.TutorialDisableTouch = false;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -12,11 +12,7 @@ public sealed class DayColourTests : IDisposable
     private static readonly Color Noon = new(1f, 1f, 1f);
     private static readonly Color Before = new(0.3f, 0.3f, 0.3f);
 
-    public void Dispose()
-    {
-        DeviceClock.Override(null);
-        _host.Dispose();
-    }
+    public void Dispose() => _host.Dispose();
 
     private static Color Tint => Shader.GetGlobalColor(ColorTime.GlobalColor);
 

@@ -17,7 +17,6 @@ public sealed class GameDataLoadingTests : IDisposable
     public void Dispose()
     {
         Environment.SetEnvironmentVariable(ContentVariable, _previousContent);
-        DeviceClock.Override(null);
         _host.Dispose();
         if (_tempContent is not null) Directory.Delete(_tempContent, recursive: true);
     }

@@ -1,9 +1,8 @@
 using Pomli.Core;
-using Pomli.Items;
 
 namespace Pomli.Tests.Save;
 
-/// <summary>A fresh engine with a fixed device clock and a known version; restores the save's seams afterwards.</summary>
+/// <summary>A fresh engine with a fixed device clock and a known version (the host's reset puts both back, and the save's seams).</summary>
 public abstract class SaveFixture : IDisposable
 {
     protected readonly HeadlessHost Host = new();
@@ -20,14 +19,6 @@ public abstract class SaveFixture : IDisposable
 
     public virtual void Dispose()
     {
-        PomliSave.NewGameActivity = null;
-        PomliSave.StartTutorial = null;
-        PomliSave.TutorialStepSource = null;
-        PomliSave.CloudArchive = null;
-        Zividu.StringT.language = Zividu.Language.CNSimplified;
-        ItemInventory.SizeSource = null;
-        DeviceClock.Override(null);
-        Application.version = "1.0.0";
         Host.Dispose();
         GC.SuppressFinalize(this);
     }

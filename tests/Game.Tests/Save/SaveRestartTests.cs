@@ -13,9 +13,6 @@ public sealed class SaveRestartTests : IDisposable
     public void Dispose()
     {
         _host?.Dispose();
-        DeviceClock.Override(null);
-        Application.version = "1.0.0";
-        Zividu.StringT.language = Zividu.Language.CNSimplified;
         Directory.Delete(_folder, recursive: true);
     }
 

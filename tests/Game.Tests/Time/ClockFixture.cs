@@ -8,7 +8,6 @@ public abstract class ClockFixture : IDisposable
 
     public void Dispose()
     {
-        DeviceClock.Override(null);
         Host.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -5,7 +5,11 @@ public partial class PomliSave
     /// <summary>Frames until the requested write: 0 idle, 2 requested, 1 pending.</summary>
     public static int saveDelay;
 
-    static PomliSave() => Runtime.Resetting += () => saveDelay = 0;
+    static PomliSave() => Runtime.Resetting += () =>
+    {
+        saveDelay = 0;
+        ResetSeams();
+    };
 
     /// <summary>The live save.</summary>
     public static PomliSave? Get => ZividuSave.Save<PomliSave>.SaveInstance;
