@@ -26,8 +26,8 @@ public sealed class PopupFixture : IDisposable
 
     public PopupFixture(float frameTime = 0.25f)
     {
-        Log.ToConsole = false;
         host = new HeadlessHost(frameTime: frameTime);
+        Log.ToConsole = false;
         var root = GameObject.CreateUI("handler");
         handler = root.AddComponent<PopupHandler>();
         root.AddComponent<HandlerDriver>().handler = handler;
