@@ -1,37 +1,30 @@
+using Pomli.Testing;
 using Zividu;
 
 namespace Pomli.Tests.Framework;
 
 /// <summary>
-/// A headless world for input tests: a 100×100 screen whose camera maps screen pixels one to one onto
-/// world units, a driver that runs the dispatcher in every frame before the game's behaviours, and tappable objects that record
-/// every call they receive.
+/// A headless world for input tests, on the game harness: a 100×100 screen whose camera maps screen pixels one to
+/// one onto world units, and tappable objects that record every call they receive.
 /// </summary>
 internal sealed class TouchWorld : IDisposable
 {
-    public readonly HeadlessHost Host;
+    private readonly GameHarness _harness;
     public readonly Camera Camera;
     public static readonly List<string> Calls = new();
 
     public TouchWorld(float frameTime = 0.1f)
     {
-        Host = new HeadlessHost(frameTime: frameTime, screenWidth: 100, screenHeight: 100);
-        Log.ToConsole = false;
+        _harness = new GameHarness(frameTime, screenWidth: 100, screenHeight: 100);
         Calls.Clear();
         var camGo = new GameObject("Camera") { tag = "MainCamera" };
         camGo.transform.position = new Vector3(50, 50, -10);
         Camera = camGo.AddComponent<Camera>();
         Camera.orthographicSize = 50;
-        new GameObject("Driver").AddComponent<Driver>();
         ZividuManager.Init(Camera, ZividuManager.ZividuInputMode.SIMPLE);
     }
 
-    // Right after the UI event system, which runs first, so the dispatcher sees this frame's UI hits.
-    [ExecutionOrder(-999)]
-    private sealed class Driver : Behaviour
-    {
-        protected override void Update() => ZividuManager.ZividuUpdate();
-    }
+    public HeadlessHost Host => _harness.Host;
 
     public sealed class Recorder : ZividuObject
     {
@@ -55,15 +48,15 @@ internal sealed class TouchWorld : IDisposable
     }
 
     /// <summary>Finger <paramref name="id"/> is down at (x, y) for the next frame; the frame runs.</summary>
-    public void Down(float x, float y, int id = 0) { Input.Feed.Pointer(id, new Vector2(x, y), true); Host.Step(); }
+    public void Down(float x, float y, int id = 0) => _harness.Down(new Vector2(x, y), id);
 
-    public void Up(float x, float y, int id = 0) { Input.Feed.Pointer(id, new Vector2(x, y), false); Host.Step(); }
+    public void Up(float x, float y, int id = 0) => _harness.Up(new Vector2(x, y), id);
 
-    public void Step(int frames = 1) => Host.Step(frames);
+    public void Step(int frames = 1) => _harness.Step(frames);
 
     /// <summary>Calls of the last frames, as "name:Call", without the steady per-frame hover and hold lines when asked.</summary>
     public static string[] Taken(bool withSteady = true) =>
         Calls.Where(c => withSteady || !(c.EndsWith(":Hover") || c.EndsWith(":Hold"))).ToArray();
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => _harness.Dispose();
 }

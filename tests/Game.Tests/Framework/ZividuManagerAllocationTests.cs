@@ -1,3 +1,4 @@
+using Pomli.Testing;
 using Zividu;
 
 namespace Pomli.Tests.Framework;
@@ -22,13 +23,13 @@ public sealed class ZividuManagerAllocationTests : IDisposable
         _world.Down(10, 10);
         _world.Down(10, 10);
         _world.Down(10, 10);
-        for (int i = 0; i < 10; i++) ZividuManager.ZividuUpdate(); // warm up
+        for (int i = 0; i < 10; i++) GameHarness.GameFrame(); // warm up
         Assert.Equal(ZividuManager.TapState.Held, ZividuManager.tapState);
         Assert.Equal(16, ZividuManager.bufferUsed);
         Assert.NotNull(ZividuManager.hoveredObject);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) ZividuManager.ZividuUpdate();
+        for (int i = 0; i < 100; i++) GameHarness.GameFrame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
