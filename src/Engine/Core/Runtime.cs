@@ -4,7 +4,8 @@ namespace Pomli.Engine;
 
 /// <summary>
 /// The frame loop. A host calls <see cref="Frame"/> once per displayed frame; the order inside a frame is:
-/// time, input, scene operations, fixed steps, starts, updates, routines, late updates, delayed calls, destroys.
+/// time, input, scene operations, fixed steps, starts, updates, routines, late updates, delayed calls, destroys,
+/// the audio tick (sources move on by the frame's unscaled time), then <see cref="FrameEnded"/>, where hosts draw.
 /// </summary>
 public static class Runtime
 {
