@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Pomli.Content.Tests;
+namespace Pomli.Tests.Content;
 
 /// <summary>Sprites other parts of the game ask for by name must exist, whatever the tables grow into.</summary>
 [Collection(GeneratedCollection.Name)]

@@ -1,6 +1,6 @@
 using R = Pomli.Engine.Routines;
 
-namespace Pomli.Tests.Routines;
+namespace Pomli.Tests.Engine;
 
 public sealed class RoutineControlTests : IDisposable
 {

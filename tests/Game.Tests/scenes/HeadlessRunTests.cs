@@ -1,7 +1,7 @@
 using Pomli.Core;
 using Pomli.Scenes;
 
-namespace Pomli.Tests.Scenes;
+namespace Pomli.Tests.Game;
 
 /// <summary>Two headless runs of the game from the same seed are the same run: the same log, the same save, the same draws.</summary>
 public sealed class HeadlessRunTests

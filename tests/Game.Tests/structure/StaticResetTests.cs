@@ -3,7 +3,7 @@ using Pomli.Core;
 using Pomli.Scenes;
 using Zividu;
 
-namespace Pomli.Tests.Structure;
+namespace Pomli.Tests.Game;
 
 /// <summary>
 /// A disposed host leaves the engine and the game as a new process starts them, so no test and no headless run can

@@ -4,7 +4,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 
-namespace Pomli.Tests.Structure;
+namespace Pomli.Tests.Game;
 
 /// <summary>
 /// Reads every static field of the engine and the game as a short description of its value, so that two readings

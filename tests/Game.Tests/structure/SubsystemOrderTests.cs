@@ -1,6 +1,6 @@
 using Pomli.Core;
 
-namespace Pomli.Tests.Structure;
+namespace Pomli.Tests.Game;
 
 /// <summary>
 /// The game's subsystems are built one on another, each using only those before it: framework, core, items, rooms,

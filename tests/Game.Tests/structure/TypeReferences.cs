@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
 
-namespace Pomli.Tests.Structure;
+namespace Pomli.Tests.Game;
 
 /// <summary>
 /// Which types each type of an assembly uses: in its base type, interfaces, attributes, fields, properties, events and

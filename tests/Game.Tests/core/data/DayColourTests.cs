@@ -1,6 +1,6 @@
 using Pomli.Core;
 
-namespace Pomli.Tests.GameDataAsset;
+namespace Pomli.Tests.Game;
 
 public sealed class DayColourTests : IDisposable
 {

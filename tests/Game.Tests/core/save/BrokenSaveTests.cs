@@ -1,6 +1,6 @@
 using Pomli.Core;
 
-namespace Pomli.Tests.Save;
+namespace Pomli.Tests.Game;
 
 public sealed class BrokenSaveTests : SaveFixture
 {

@@ -1,7 +1,7 @@
 using Pomli.Core;
 using Zividu;
 
-namespace Pomli.Tests.Save;
+namespace Pomli.Tests.Game;
 
 public sealed class LanguageTests : SaveFixture
 {

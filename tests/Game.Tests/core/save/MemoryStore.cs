@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Save;
+namespace Pomli.Tests.Game;
 
 /// <summary>A settings store that keeps its rows in memory, to see what reached the store.</summary>
 public sealed class MemoryStore : ISettingsStore

@@ -3,7 +3,7 @@ using Pomli.Core;
 using Pomli.Items;
 using Pomli.Phone;
 
-namespace Pomli.Tests.Save;
+namespace Pomli.Tests.Game;
 
 public sealed class NewGameTests : SaveFixture
 {

@@ -1,6 +1,6 @@
 using Pomli.Core;
 
-namespace Pomli.Tests.Save;
+namespace Pomli.Tests.Game;
 
 /// <summary>A fresh engine with a fixed device clock and a known version (the host's reset puts both back, and the save's seams).</summary>
 public abstract class SaveFixture : IDisposable

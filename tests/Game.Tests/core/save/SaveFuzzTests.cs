@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Pomli.Core;
 
-namespace Pomli.Tests.Save;
+namespace Pomli.Tests.Game;
 
 /// <summary>Mutated save texts either load into a writable save or are set aside with one error; nothing throws.</summary>
 public sealed partial class SaveFuzzTests : SaveFixture

@@ -5,7 +5,7 @@ using Pomli.News;
 using Pomli.Phone;
 using Zividu;
 
-namespace Pomli.Tests.Save;
+namespace Pomli.Tests.Game;
 
 public sealed class SaveJsonFormTests : SaveFixture
 {

@@ -1,7 +1,7 @@
 using Pomli.Core;
 using Pomli.Rooms;
 
-namespace Pomli.Tests.Save;
+namespace Pomli.Tests.Game;
 
 public sealed class SaveQueryTests : SaveFixture
 {

@@ -1,6 +1,6 @@
 using Pomli.Core;
 
-namespace Pomli.Tests.Save;
+namespace Pomli.Tests.Game;
 
 /// <summary>The save through the real settings database, across hosts that share one data folder.</summary>
 public sealed class SaveRestartTests : IDisposable

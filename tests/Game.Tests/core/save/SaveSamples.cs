@@ -6,7 +6,7 @@ using Pomli.Phone;
 using Pomli.Rooms;
 using Zividu;
 
-namespace Pomli.Tests.Save;
+namespace Pomli.Tests.Game;
 
 /// <summary>Saves with every nested record filled with values that differ from their defaults.</summary>
 public static class SaveSamples

@@ -1,4 +1,4 @@
-namespace Pomli.Tests.GameClock;
+namespace Pomli.Tests.Game;
 
 /// <summary>A fresh engine whose device clock tests set by hand.</summary>
 public abstract class ClockFixture : IDisposable

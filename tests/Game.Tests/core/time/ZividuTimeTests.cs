@@ -1,6 +1,6 @@
 using Pomli.Core;
 
-namespace Pomli.Tests.GameClock;
+namespace Pomli.Tests.Game;
 
 public sealed class ZividuTimeTests : ClockFixture
 {

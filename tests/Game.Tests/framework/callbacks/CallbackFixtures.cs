@@ -1,7 +1,7 @@
 using Pomli.Life;
 using Zividu;
 
-namespace Pomli.Tests.Callbacks;
+namespace Pomli.Tests.Game;
 
 /// <summary>A component with the kinds of methods designer data binds to.</summary>
 public sealed class Bound : Behaviour

@@ -1,7 +1,7 @@
 using Pomli.Life;
 using Zividu;
 
-namespace Pomli.Tests.Callbacks;
+namespace Pomli.Tests.Game;
 
 public sealed class SerializableCallbackTests : IDisposable
 {

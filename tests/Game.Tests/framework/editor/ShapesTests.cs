@@ -1,7 +1,7 @@
 using Zividu;
 using Zividu.Shapes;
 
-namespace Pomli.Tests.Framework;
+namespace Pomli.Tests.Game;
 
 public sealed class ShapesTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Pomli.Testing;
 using Zividu;
 
-namespace Pomli.Tests.Framework;
+namespace Pomli.Tests.Game;
 
 /// <summary>
 /// A headless world for input tests, on the game harness: a 100×100 screen whose camera maps screen pixels one to

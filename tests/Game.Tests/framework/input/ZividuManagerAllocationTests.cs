@@ -1,7 +1,7 @@
 using Pomli.Testing;
 using Zividu;
 
-namespace Pomli.Tests.Framework;
+namespace Pomli.Tests.Game;
 
 public sealed class ZividuManagerAllocationTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Zividu;
 
-namespace Pomli.Tests.Menus;
+namespace Pomli.Tests.Game;
 
 public sealed class IconMenuTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Zividu;
 
-namespace Pomli.Tests.Menus;
+namespace Pomli.Tests.Game;
 
 /// <summary>An option view that remembers what it was asked to show.</summary>
 public sealed class ItemView : MenuOption<ItemView, int>

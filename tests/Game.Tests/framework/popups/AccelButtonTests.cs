@@ -1,6 +1,6 @@
 using Zividu;
 
-namespace Pomli.Tests.Controls;
+namespace Pomli.Tests.Game;
 
 public sealed class AccelButtonTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Pomli.Testing;
 
-namespace Pomli.Tests.Controls;
+namespace Pomli.Tests.Game;
 
 /// <summary>A 1080×1920 screen canvas (one unit per pixel) with an event system and touch helpers, on the game harness.</summary>
 public sealed class ControlFixture : IDisposable

@@ -1,6 +1,6 @@
 using Zividu;
 
-namespace Pomli.Tests.Popups;
+namespace Pomli.Tests.Game;
 
 /// <summary>Runs a handler's step from the frame loop, as the game's handlers do from their own step.</summary>
 public sealed class HandlerDriver : Behaviour

@@ -1,6 +1,6 @@
 using Zividu;
 
-namespace Pomli.Tests.Popups;
+namespace Pomli.Tests.Game;
 
 public sealed class PopupHandlerAllocationTests : IDisposable
 {

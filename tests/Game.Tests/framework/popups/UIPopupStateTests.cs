@@ -1,7 +1,7 @@
 using Zividu;
 using static Zividu.UIPopup.VisibleState;
 
-namespace Pomli.Tests.Popups;
+namespace Pomli.Tests.Game;
 
 public sealed class UIPopupStateTests : IDisposable
 {

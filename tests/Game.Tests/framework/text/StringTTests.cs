@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Zividu;
 
-namespace Pomli.Tests.Framework;
+namespace Pomli.Tests.Game;
 
 public sealed class StringTTests : IDisposable
 {

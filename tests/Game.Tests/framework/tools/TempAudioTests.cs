@@ -1,6 +1,6 @@
 using Zividu;
 
-namespace Pomli.Tests.Framework;
+namespace Pomli.Tests.Game;
 
 public sealed class TempAudioTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Pomli.Scenes;
 
-namespace Pomli.Tests.Scenes;
+namespace Pomli.Tests.Game;
 
 /// <summary>The room showcase built on the headless host and worked with scripted touches and the wheel.</summary>
 public sealed class RoomShowcaseTests : IDisposable

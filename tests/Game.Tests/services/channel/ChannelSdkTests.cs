@@ -1,6 +1,6 @@
 using Pomli.Services;
 
-namespace Pomli.Tests.Popups;
+namespace Pomli.Tests.Game;
 
 public sealed class ChannelSdkTests : IDisposable
 {
