@@ -107,10 +107,10 @@ public sealed class ZividuExtensionsTests : IDisposable
     public class Copyable : Behaviour
     {
         public int count;
-        private string secret = "";
+        private string _secret = "";
         public float Speed { get; set; }
-        public string Secret => secret;
-        public void SetSecret(string s) => secret = s;
+        public string Secret => _secret;
+        public void SetSecret(string s) => _secret = s;
     }
 
     public sealed class DerivedCopyable : Copyable { public int extra; }
