@@ -65,7 +65,9 @@ internal sealed class WindowHost : X.Game
         };
         if (SdlClipboard.TryOpen() is { } clipboard) Clipboard.current = clipboard;
         Fit();
-        if (!Boot.OpenFirstScene(_options)) { ExitCode = 2; Exit(); }
+        // A player's game is not the same every time; headless runs keep the engine's fixed seed and repeat.
+        RandomSource.InitState(Environment.TickCount);
+        if (!Pomli.Scenes.GameBoot.Start(_options.Scene)) { ExitCode = 2; Exit(); }
     }
 
     /// <summary>Sizes the game's screen to the window's shape and the target it is drawn into.</summary>

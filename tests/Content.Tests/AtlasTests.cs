@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text.Json;
 using StbImageSharp;
 
-namespace Pomli.Content.Tests;
+namespace Pomli.Tests.Content;
 
 /// <summary>
 /// Atlas descriptions must match their pages: rectangles inside the PNG, apart, with sane pivots and borders; and the

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text.Json;
 using Pomli.ArtKit.Audio;
 
-namespace Pomli.Content.Tests;
+namespace Pomli.Tests.Content;
 
 [Collection(GeneratedCollection.Name)]
 public sealed class AudioTests(GeneratedContent generated)

@@ -2,7 +2,7 @@ using Pomli.ArtKit;
 using Pomli.ArtKit.Drawing;
 using Pomli.ArtKit.TableFormat;
 
-namespace Pomli.Content.Tests;
+namespace Pomli.Tests.Content;
 
 /// <summary>A broken row stops the generator with one message naming the file, the line and the problem.</summary>
 public sealed class BadTableTests

@@ -1,4 +1,4 @@
-namespace Pomli.Content.Tests;
+namespace Pomli.Tests.Content;
 
 /// <summary>The committed files under content/ must be exactly what the tables produce today.</summary>
 [Collection(GeneratedCollection.Name)]

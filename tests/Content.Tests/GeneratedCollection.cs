@@ -1,4 +1,4 @@
-namespace Pomli.Content.Tests;
+namespace Pomli.Tests.Content;
 
 /// <summary>Shares one in-memory generation between the test classes that read its output.</summary>
 [CollectionDefinition(Name)]

@@ -1,6 +1,6 @@
 using Pomli.ArtKit;
 
-namespace Pomli.Content.Tests;
+namespace Pomli.Tests.Content;
 
 /// <summary>Runs the generator once over the real tables, in memory, for every test that needs its output.</summary>
 public sealed class GeneratedContent

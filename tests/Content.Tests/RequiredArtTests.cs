@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Pomli.Content.Tests;
+namespace Pomli.Tests.Content;
 
 /// <summary>Sprites other parts of the game ask for by name must exist, whatever the tables grow into.</summary>
 [Collection(GeneratedCollection.Name)]
@@ -28,7 +28,7 @@ public sealed class RequiredArtTests(GeneratedContent generated)
         return names;
     }
 
-    private readonly HashSet<string> sprites = ReadIndex(generated);
+    private readonly HashSet<string> _sprites = ReadIndex(generated);
 
     private static HashSet<string> ReadIndex(GeneratedContent generated)
     {
@@ -38,12 +38,12 @@ public sealed class RequiredArtTests(GeneratedContent generated)
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void SpriteExists(string name) => Assert.Contains(name, sprites);
+    public void SpriteExists(string name) => Assert.Contains(name, _sprites);
 
     [Fact]
     public void EverySublocationHasABackgroundAndThereAreNineteenNpcs()
     {
-        Assert.Equal(Places.Length, sprites.Count(s => s.StartsWith("bg_")));
-        Assert.Equal(19, sprites.Count(s => s.StartsWith("profile_") && s != "profile_pomli"));
+        Assert.Equal(Places.Length, _sprites.Count(s => s.StartsWith("bg_")));
+        Assert.Equal(19, _sprites.Count(s => s.StartsWith("profile_") && s != "profile_pomli"));
     }
 }

@@ -1,7 +1,7 @@
 using Pomli.ArtKit.Drawing;
 using Pomli.ArtKit.Families;
 
-namespace Pomli.Content.Tests;
+namespace Pomli.Tests.Content;
 
 /// <summary>Strips stand side by side along a wall, so each pattern must carry on from one strip into the next.</summary>
 public sealed class WallpaperPatternTests

@@ -32,8 +32,8 @@ public class RecyclingMenuScrollBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToConsole = false;
         _host = new HeadlessHost();
+        Log.ToConsole = false;
         var root = GameObject.CreateUI("Scroll View");
         _scroll = root.AddComponent<ScrollRect>();
         var viewport = (RectTransform)GameObject.CreateUI("Viewport", root.transform).transform;

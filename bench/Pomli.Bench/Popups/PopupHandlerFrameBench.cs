@@ -16,8 +16,8 @@ public class PopupHandlerFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ToConsole = false;
         _host = new HeadlessHost();
+        Log.ToConsole = false;
         var root = GameObject.CreateUI("Handler");
         _handler = root.AddComponent<PopupHandler>();
         _popups = new UIPopup[20];

@@ -52,6 +52,7 @@ public static class AudioMixer
     internal static void ResetAll()
     {
         sources.Clear();
+        output = new SilentAudioOutput();
         AudioListener.volume = 1;
         AudioListener.pause = false;
     }

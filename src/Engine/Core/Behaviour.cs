@@ -41,13 +41,13 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value || IsDestroyed) return;
             _enabled = value;
-            if (_gameObjectActive()) SetEnabledState(value);
+            if (GameObjectActive()) SetEnabledState(value);
         }
     }
 
     public bool isActiveAndEnabled => _enabled && !IsDestroyed && _enabledCalled;
 
-    private bool _gameObjectActive() => !IsDestroyed && gameObject.activeInHierarchy;
+    private bool GameObjectActive() => !IsDestroyed && gameObject.activeInHierarchy;
 
     internal void OnHierarchyActiveChanged(bool active)
     {

@@ -4,7 +4,8 @@ namespace Pomli.Engine;
 
 /// <summary>
 /// The frame loop. A host calls <see cref="Frame"/> once per displayed frame; the order inside a frame is:
-/// time, input, scene operations, fixed steps, starts, updates, routines, late updates, delayed calls, destroys.
+/// time, input, scene operations, fixed steps, starts, updates, routines, late updates, delayed calls, destroys,
+/// the audio tick (sources move on by the frame's unscaled time), then <see cref="FrameEnded"/>, where hosts draw.
 /// </summary>
 public static class Runtime
 {
@@ -34,7 +35,11 @@ public static class Runtime
         public bool Cancelled;
     }
 
-    /// <summary>Raised by <see cref="Reset"/> so that static state elsewhere can clear itself.</summary>
+    /// <summary>
+    /// Raised by <see cref="Reset"/> so that static state elsewhere puts itself back. A type with statics registers
+    /// once, in its static constructor: <c>static T() =&gt; Runtime.Resetting += () =&gt; { … };</c> (a type whose
+    /// statics are never touched needs no reset, and its constructor has not run).
+    /// </summary>
     public static event Action? Resetting;
 
     /// <summary>Raised at the end of every frame, after destroys; hosts draw here.</summary>
@@ -299,14 +304,18 @@ public static class Runtime
         }
     }
 
-    /// <summary>Clears every scene, object, routine, input and timer: a fresh engine for the next run or test.</summary>
+    /// <summary>
+    /// Puts every static of the engine and the game back as a new process has it: a fresh engine for the next run or
+    /// test. Scenes and objects go first; then each engine part below, then every <see cref="Resetting"/> hook, once
+    /// no object is left whose destruction could touch a static that was just reset.
+    /// </summary>
     public static void Reset()
     {
-        Resetting?.Invoke();
         SceneManager.ResetAll();
         foreach (var c in s_all.ToArray()) c.IsDestroyed = true;
         s_all.Clear();
         s_pendingStart.Clear();
+        s_startBatch.Clear();
         s_loop.Clear();
         s_loopAdds.Clear();
         s_loopHasRemovals = false;
@@ -326,14 +335,18 @@ public static class Runtime
         SortingLayer.ResetLayers();
         Shader.ResetGlobals();
         AudioMixer.ResetAll();
+        Application.ResetState();
+        Resetting?.Invoke();
     }
 }
 
 /// <summary>What the game may ask of the running program.</summary>
 public static partial class Application
 {
+    private const string DefaultVersion = "1.0.0";
+
     /// <summary>The game's version, "a.b.c".</summary>
-    public static string version { get; set; } = "1.0.0";
+    public static string version { get; set; } = DefaultVersion;
     public static bool isPlaying { get; internal set; } = true;
     public static int targetFrameRate { get => Time.targetFrameRate; set => Time.targetFrameRate = value; }
 
@@ -341,4 +354,10 @@ public static partial class Application
     public static string persistentDataPath => DataFolder.Path;
 
     public static void Quit() => Runtime.QuitRequested = true;
+
+    internal static void ResetState()
+    {
+        version = DefaultVersion;
+        backgroundLoadingPriority = ThreadPriority.BelowNormal;
+    }
 }

@@ -28,6 +28,9 @@ public static class Log
 
     public static event Action<LogEntry>? Logged;
 
+    // The file stays with the host that opened it; what one run logged in memory is not the next run's.
+    static Log() => Runtime.Resetting += () => { ToConsole = true; Clear(); };
+
     public static void Message(object? text) => Write(LogLevel.Message, text?.ToString() ?? "null");
     public static void Warning(object? text) => Write(LogLevel.Warning, text?.ToString() ?? "null");
     public static void Error(object? text) => Write(LogLevel.Error, text?.ToString() ?? "null");

@@ -2,7 +2,8 @@ namespace Pomli.Engine;
 
 /// <summary>
 /// Runs the engine with no window on a fixed frame clock. Each host starts from a fresh engine
-/// (<see cref="Runtime.Reset"/>) and, unless given one, a fresh temporary data folder that is removed on dispose.
+/// (<see cref="Runtime.Reset"/>) with the shared random source seeded from <c>seed</c>, and leaves a fresh one when
+/// disposed; unless given one, it makes a temporary data folder that is removed on dispose.
 /// The stored settings live in that folder's database and the log goes to its "log.txt".
 /// Tests drive it frame by frame.
 /// </summary>
@@ -10,10 +11,10 @@ public sealed partial class HeadlessHost : IDisposable
 {
     private readonly bool _ownsDataFolder;
 
-    public HeadlessHost(string? dataFolder = null, float frameTime = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920)
+    public HeadlessHost(string? dataFolder = null, float frameTime = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, int seed = 0)
     {
         Runtime.Reset();
-        Log.Clear();
+        RandomSource.InitState(seed);
         FrameTime = frameTime;
         if (dataFolder is null)
         {

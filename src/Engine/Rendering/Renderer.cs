@@ -9,6 +9,8 @@ public abstract class Renderer : Behaviour
 {
     private static readonly List<Renderer> s_active = new(1024);
     private static long s_nextSerial;
+
+    static Renderer() => Runtime.Resetting += () => s_nextSerial = 0;
     private int _activeIndex = -1;
     private Material? _sharedMaterial;
     private bool _ownsMaterial;

@@ -6,7 +6,12 @@ public static class Sprites
     private static readonly HashSet<string> s_reported = new(StringComparer.Ordinal);
     private static Sprite? s_placeholder;
 
-    static Sprites() => Resources.RootChanged += s_reported.Clear;
+    // Each run reports a missing sprite once, whatever the run before it reported.
+    static Sprites()
+    {
+        Resources.RootChanged += s_reported.Clear;
+        Runtime.Resetting += s_reported.Clear;
+    }
 
     /// <summary>
     /// The named sprite; a missing sprite logs one error naming it (once per name; a missing or broken atlas is

@@ -6,6 +6,8 @@ public sealed class Scene
     private readonly List<GameObject> _roots = new();
     private static int s_nextHandle;
 
+    static Scene() => Runtime.Resetting += () => s_nextHandle = 0;
+
     internal Scene(string name, int buildIndex)
     {
         this.name = name;

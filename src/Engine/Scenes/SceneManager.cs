@@ -86,6 +86,17 @@ public static partial class SceneManager
         return s;
     }
 
+    /// <summary>
+    /// What a host calls before its first frame: builds the scene of <paramref name="name"/> at once and returns it,
+    /// or returns null with one error logged (an unknown name, or a builder that threw). During a frame use
+    /// <see cref="LoadScene"/>, which waits for the frame's end so no object is built under a running update.
+    /// </summary>
+    public static Scene? OpenFirstScene(string name)
+    {
+        if (Runtime.InFrame) throw new InvalidOperationException("OpenFirstScene is for a host before the first frame; use LoadScene during a frame");
+        return BuildNow(name);
+    }
+
     /// <summary>Runs a builder now, creating its objects inactive, then activates them together.</summary>
     internal static Scene? BuildNow(string name)
     {

@@ -7,6 +7,8 @@ public static class DataFolder
 {
     private static string? s_path;
 
+    static DataFolder() => Runtime.Resetting += () => s_path = null;
+
     public static string Path
     {
         get

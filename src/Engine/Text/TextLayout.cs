@@ -71,6 +71,8 @@ public static class TextLayout
 
     public static ILayoutEngine Engine { get; set; } = new GlyphLayoutEngine();
 
+    static TextLayout() => Runtime.Resetting += () => Engine = new GlyphLayoutEngine();
+
     public static void Layout(string text, in TextSettings settings, TextLayoutResult into)
     {
         into.Clear();

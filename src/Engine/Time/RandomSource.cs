@@ -3,10 +3,14 @@ namespace Pomli.Engine;
 /// <summary>
 /// The shared random source of the game. Its state can be seeded and read back so that runs replay;
 /// <see cref="SeededRandom"/> is a separate generator for code that must not disturb the shared one.
+/// It starts (and starts again at each engine reset) from seed 0, so a headless run repeats by default;
+/// a host that wants a new game each time seeds it itself (the window seeds it from the clock).
 /// </summary>
 public static class RandomSource
 {
-    private static SeededRandom s_shared = new(Environment.TickCount);
+    private static SeededRandom s_shared = new(0);
+
+    static RandomSource() => Runtime.Resetting += () => InitState(0);
 
     /// <summary>Seeds the shared source.</summary>
     public static void InitState(int seed) => s_shared = new SeededRandom(seed);

@@ -50,6 +50,8 @@ public static class DeviceClock
 {
     private static Func<DateTime>? s_override;
 
+    static DeviceClock() => Runtime.Resetting += () => s_override = null;
+
     /// <summary>Local wall-clock time.</summary>
 #pragma warning disable RS0030 // this is the one place that reads the real clock
     public static DateTime Now => s_override?.Invoke() ?? DateTime.Now;

@@ -20,6 +20,8 @@ public class ItemInventory : Inventory<ItemInventorySlot>
     /// </summary>
     public static Func<int>? SizeSource { get; set; }
 
+    static ItemInventory() => Runtime.Resetting += () => SizeSource = null;
+
     public ItemInventory() { }
 
     /// <summary>A new bag of <see cref="Size"/> empty visible slots; a given list is not kept.</summary>

@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Animation;
+namespace Pomli.Tests.Engine;
 
 public sealed class AnimatorTests : IDisposable
 {

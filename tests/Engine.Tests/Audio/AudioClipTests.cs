@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using Pomli.Tests.Content;
 
-namespace Pomli.Tests.Audio;
+namespace Pomli.Tests.Engine;
 
 public sealed class AudioClipTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Audio;
+namespace Pomli.Tests.Engine;
 
 public sealed class AudioSourceTests : IDisposable
 {

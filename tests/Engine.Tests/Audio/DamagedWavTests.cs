@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Pomli.Tests.Audio;
+namespace Pomli.Tests.Engine;
 
 /// <summary>A WAV file's chunk sizes are not to be trusted: each is bounded by the bytes there are.</summary>
 public sealed class DamagedWavTests : IDisposable

@@ -1,6 +1,6 @@
 using StbImageWriteSharp;
 
-namespace Pomli.Tests.Content;
+namespace Pomli.Tests.Engine;
 
 /// <summary>
 /// A fresh, empty content folder inside a headless host's data folder, used as the content root until disposed.

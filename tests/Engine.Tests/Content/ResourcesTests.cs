@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Content;
+namespace Pomli.Tests.Engine;
 
 public sealed class ResourcesTests : IDisposable
 {
@@ -126,7 +126,7 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void Switching_the_content_folder_drops_what_was_read_from_the_old_one()
     {
-        _content.Write("audio/click.wav", Audio.AudioClipTests.Wav(1, 1, 100, 16, new byte[6]));
+        _content.Write("audio/click.wav", AudioClipTests.Wav(1, 1, 100, 16, new byte[6]));
         _content.Write("sprites/room.json", """{ "sprites": [ { "name": "a", "x": 0, "y": 0, "w": 1, "h": 1 } ] }""");
         _content.Write("sprites/room.png", ContentFolder.Png(1, 1, new byte[] { 1, 2, 3, 255 }));
         Assert.Equal(3, AudioClips.Load("audio/click.wav").samples);
@@ -135,7 +135,7 @@ public sealed class ResourcesTests : IDisposable
         var other = System.IO.Path.Combine(_content.Host.DataPath, "other");
         Directory.CreateDirectory(System.IO.Path.Combine(other, "audio"));
         Directory.CreateDirectory(System.IO.Path.Combine(other, "sprites"));
-        File.WriteAllBytes(System.IO.Path.Combine(other, "audio", "click.wav"), Audio.AudioClipTests.Wav(1, 1, 100, 16, new byte[10]));
+        File.WriteAllBytes(System.IO.Path.Combine(other, "audio", "click.wav"), AudioClipTests.Wav(1, 1, 100, 16, new byte[10]));
         File.WriteAllText(System.IO.Path.Combine(other, "sprites", "room.json"), """{ "sprites": [] }""");
         Resources.UseRoot(other);
         Assert.Equal(5, AudioClips.Load("audio/click.wav").samples);

@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Core;
+namespace Pomli.Tests.Engine;
 
 public sealed class DestroyDuringUpdateTests : IDisposable
 {

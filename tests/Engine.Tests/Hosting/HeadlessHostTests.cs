@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Hosting;
+namespace Pomli.Tests.Engine;
 
 public sealed class HeadlessHostTests : IDisposable
 {

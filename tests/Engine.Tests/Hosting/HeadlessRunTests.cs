@@ -1,6 +1,6 @@
 using R = Pomli.Engine.Routines;
 
-namespace Pomli.Tests.Hosting;
+namespace Pomli.Tests.Engine;
 
 public sealed class HeadlessRunTests : IDisposable
 {

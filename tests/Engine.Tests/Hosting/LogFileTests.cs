@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Hosting;
+namespace Pomli.Tests.Engine;
 
 /// <summary>What reaches the console and log.txt: one printable line per call, in files that are rotated.</summary>
 public sealed class LogFileTests : IDisposable

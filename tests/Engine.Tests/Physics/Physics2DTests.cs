@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Physics;
+namespace Pomli.Tests.Engine;
 
 public sealed class Physics2DTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Rendering;
+namespace Pomli.Tests.Engine;
 
 /// <summary>A 100×100 screen seen by a camera 10 units high centred on the origin: one world unit is ten pixels.</summary>
 internal static class RenderFixture

@@ -1,6 +1,5 @@
-using Pomli.Tests.Content;
 
-namespace Pomli.Tests.Rendering;
+namespace Pomli.Tests.Engine;
 
 public sealed class SpriteAtlasTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Rendering;
+namespace Pomli.Tests.Engine;
 
 public sealed class SpriteDrawingTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using R = Pomli.Engine.Routines;
 
-namespace Pomli.Tests.Routines;
+namespace Pomli.Tests.Engine;
 
 public sealed class RoutineControlTests : IDisposable
 {
@@ -117,7 +117,7 @@ public sealed class RoutineControlTests : IDisposable
     public void An_exception_ends_only_its_routine_and_names_it()
     {
         var log = new List<string>();
-        IEnumerator<float> _Broken()
+        IEnumerator<float> Broken()
         {
             yield return R.NextFrame;
             throw new InvalidOperationException("boom");
@@ -125,13 +125,13 @@ public sealed class RoutineControlTests : IDisposable
         bool parentWentOn = false;
         IEnumerator<float> Parent()
         {
-            yield return R.WaitUntilDone(_Broken());
+            yield return R.WaitUntilDone(Broken());
             parentWentOn = true;
         }
         R.Run(Parent());
         R.Run(Forever(log, "healthy"));
         _host.Step(2);
-        Assert.True(Log.Contains("routine _Broken: InvalidOperationException: boom", LogLevel.Error));
+        Assert.True(Log.Contains("routine Broken: InvalidOperationException: boom", LogLevel.Error));
         Assert.True(parentWentOn);
         Assert.Equal(3, log.Count);
     }

@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Routines;
+namespace Pomli.Tests.Engine;
 
 /// <summary>When a routine goes on after each kind of wait, counted in frames of 1/60 s.</summary>
 public sealed class RoutineWaitTests : IDisposable

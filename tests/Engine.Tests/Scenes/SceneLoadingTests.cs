@@ -1,7 +1,7 @@
 using ThreadPriority = Pomli.Engine.ThreadPriority;
 using R = Pomli.Engine.Routines;
 
-namespace Pomli.Tests.Scenes;
+namespace Pomli.Tests.Engine;
 
 public sealed class SceneLoadingTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Pomli.Tests.Storage;
+namespace Pomli.Tests.Engine;
 
 /// <summary>A flushed value is on disk even when the process that wrote it is killed without closing anything.</summary>
 public sealed class KilledProcessTests : IDisposable

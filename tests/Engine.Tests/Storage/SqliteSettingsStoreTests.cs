@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Pomli.Tests.Storage;
+namespace Pomli.Tests.Engine;
 
 public sealed class SqliteSettingsStoreTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Storage;
+namespace Pomli.Tests.Engine;
 
 public sealed class StoredSettingsFlushTests : IDisposable
 {

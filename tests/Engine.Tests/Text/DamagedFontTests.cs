@@ -1,7 +1,6 @@
-using Pomli.Tests.Content;
 using StbTrueTypeSharp;
 
-namespace Pomli.Tests.Text;
+namespace Pomli.Tests.Engine;
 
 /// <summary>
 /// The rasteriser follows the font file's offsets through raw pointers: a damaged file must be caught before it gets

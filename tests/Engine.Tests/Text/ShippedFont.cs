@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Pomli.Tests.Text;
+namespace Pomli.Tests.Engine;
 
 /// <summary>A shipped font file and where its tables and glyph outlines lie, for damaging it on purpose.</summary>
 internal sealed class ShippedFont

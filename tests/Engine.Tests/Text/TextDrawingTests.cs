@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Text;
+namespace Pomli.Tests.Engine;
 
 public sealed class TextDrawingTests : IDisposable
 {

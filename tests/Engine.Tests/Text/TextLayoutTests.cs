@@ -1,4 +1,4 @@
-namespace Pomli.Tests.Text;
+namespace Pomli.Tests.Engine;
 
 public sealed class TextLayoutTests : IDisposable
 {
@@ -138,7 +138,7 @@ public sealed class TextLayoutTests : IDisposable
     {
         // A real header whose table directory points past the end of the file.
         var truncated = File.ReadAllBytes(Path.Combine(Resources.Root, Font.LatinPath))[..4000];
-        using var content = new Content.ContentFolder(_host);
+        using var content = new ContentFolder(_host);
         content.Write("fonts/junk.ttf", "this is not a font file at all");
         content.Write("fonts/cut.ttf", truncated);
         Assert.False(Font.Load("fonts/junk.ttf").isUsable);

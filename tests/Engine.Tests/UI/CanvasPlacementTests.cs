@@ -1,4 +1,4 @@
-namespace Pomli.Tests.UI;
+namespace Pomli.Tests.Engine;
 
 /// <summary>Where a screen canvas lies while its scene is still being built, after a resize, and in copies.</summary>
 public sealed class CanvasPlacementTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Pomli.Tests.UI;
+namespace Pomli.Tests.Engine;
 
 /// <summary>Canvases reach the frame's drawing through the renderer, after the world they sit on.</summary>
 public sealed class CanvasRenderingTests : UIFixture

@@ -1,4 +1,4 @@
-namespace Pomli.Tests.UI;
+namespace Pomli.Tests.Engine;
 
 public sealed class LayoutTests : UIFixture
 {

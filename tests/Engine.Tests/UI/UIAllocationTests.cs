@@ -1,4 +1,4 @@
-namespace Pomli.Tests.UI;
+namespace Pomli.Tests.Engine;
 
 /// <summary>The per-frame UI paths the benchmarks measure allocate nothing once warm.</summary>
 public sealed class UIAllocationTests : UIFixture

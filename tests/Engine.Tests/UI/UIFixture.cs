@@ -1,4 +1,4 @@
-namespace Pomli.Tests.UI;
+namespace Pomli.Tests.Engine;
 
 /// <summary>A headless host with a 1080×1920 screen canvas (1 unit = 1 pixel), an event system and helpers to touch it.</summary>
 public abstract class UIFixture : IDisposable

@@ -8,7 +8,11 @@ public partial class PomliSave
     /// <summary>Frames (about five seconds) before a write that failed is tried again; a new request tries sooner.</summary>
     public const int RetryFrames = 300;
 
-    static PomliSave() => Runtime.Resetting += () => saveDelay = 0;
+    static PomliSave() => Runtime.Resetting += () =>
+    {
+        saveDelay = 0;
+        ResetSeams();
+    };
 
     /// <summary>The live save.</summary>
     public static PomliSave? Get => ZividuSave.Save<PomliSave>.SaveInstance;

@@ -15,4 +15,13 @@ public partial class PomliSave
 
     /// <summary>Takes the freshly written save text for the channel's cloud archive.</summary>
     public static Action<string>? CloudArchive { get; set; }
+
+    /// <summary>Empties every seam at each engine reset, so no run inherits another's stand-ins.</summary>
+    private static void ResetSeams()
+    {
+        NewGameActivity = null;
+        StartTutorial = null;
+        TutorialStepSource = null;
+        CloudArchive = null;
+    }
 }

@@ -32,6 +32,12 @@ public sealed partial class StringT
     /// <summary>The downloaded custom translation in use, or null.</summary>
     public static CustomTranslation? CustomTranslation { get; set; }
 
+    static StringT() => Runtime.Resetting += () =>
+    {
+        language = Language.CNSimplified;
+        CustomTranslation = null;
+    };
+
     public StringT() { }
 
     public StringT(string id, string en, string sp, string fr, string ptBR, string ru, string cnSimplified, string cnTaiwan,

@@ -1,6 +1,6 @@
 using Pomli.Core;
 
-namespace Pomli.Tests.Core.Objects;
+namespace Pomli.Tests.Game;
 
 /// <summary>The saved record of <see cref="CounterObject"/>.</summary>
 [Serializable]

@@ -1,7 +1,7 @@
 using Pomli.Core;
 using Pomli.Life;
 
-namespace Pomli.Tests.Core.Objects;
+namespace Pomli.Tests.Game;
 
 /// <summary>A condition whose answer the test sets.</summary>
 public sealed class FixedCondition : Condition

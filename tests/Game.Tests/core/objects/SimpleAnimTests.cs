@@ -1,7 +1,6 @@
 using Pomli.Core;
-using Pomli.Tests.Core.Scenes;
 
-namespace Pomli.Tests.Core.Objects;
+namespace Pomli.Tests.Game;
 
 public sealed class SimpleAnimTests : SceneFixture
 {

@@ -1,8 +1,7 @@
 using Pomli.Core;
-using Pomli.Tests.Core.Scenes;
 using static Pomli.Core.TimedObject;
 
-namespace Pomli.Tests.Core.Objects;
+namespace Pomli.Tests.Game;
 
 public sealed class TimedObjectTests : SceneFixture
 {

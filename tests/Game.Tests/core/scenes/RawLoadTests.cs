@@ -1,6 +1,6 @@
 using Pomli.Core;
 
-namespace Pomli.Tests.Core.Scenes;
+namespace Pomli.Tests.Game;
 
 public sealed class RawLoadTests : SceneFixture
 {

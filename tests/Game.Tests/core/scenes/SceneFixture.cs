@@ -1,6 +1,6 @@
 using Pomli.Core;
 
-namespace Pomli.Tests.Core.Scenes;
+namespace Pomli.Tests.Game;
 
 /// <summary>
 /// A fresh engine with a live new save, a manual device clock and fixture location scenes registered by

@@ -1,0 +1,21 @@
+namespace Pomli.Scenes;
+
+/// <summary>The game's start, the same for the window and the headless run: register every scene, then open the first.</summary>
+public static class GameBoot
+{
+    /// <summary>
+    /// Registers the scenes and builds <paramref name="sceneName"/> (the game's first scene when null) before the first
+    /// frame. False, with one error logged, when there is no such scene or it failed to build.
+    /// </summary>
+    public static bool Start(string? sceneName = null)
+    {
+        SceneCatalog.RegisterAll();
+        string name = sceneName ?? SceneCatalog.FirstScene;
+        if (!SceneManager.IsRegistered(name))
+        {
+            Log.Error($"there is no scene called '{name}'; the scenes are {string.Join(", ", SceneManager.RegisteredNames)}");
+            return false;
+        }
+        return SceneManager.OpenFirstScene(name) is not null;
+    }
+}

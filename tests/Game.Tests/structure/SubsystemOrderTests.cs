@@ -1,0 +1,106 @@
+using Pomli.Core;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// The game's subsystems are built one on another, each using only those before it: framework, core, items, rooms,
+/// life, phone, news, services; the scenes may use them all. Read from the compiled game, so no using, global using
+/// or fully written name escapes it.
+/// </summary>
+public sealed class SubsystemOrderTests
+{
+    /// <summary>The subsystems in the order they are built, by namespace.</summary>
+    private static readonly string[][] Order =
+    [
+        ["Zividu", ""], // with the attribute the designers' scenes name without a namespace
+        ["Pomli.Core"],
+        ["Pomli.Items"],
+        ["Pomli.Rooms"],
+        ["Pomli.Life"],
+        ["Pomli.Phone"],
+        ["Pomli.News"],
+        ["Pomli.Services", "Ottermilne.Http"],
+        ["Pomli.Scenes"],
+    ];
+
+    /// <summary>
+    /// Uses of a later subsystem that the design itself makes, "User → Used" by type ("User → *" for any), with the
+    /// reason. Nothing else may reach up.
+    /// </summary>
+    private static readonly Dictionary<string, string> Allowed = new()
+    {
+        ["PomliSave → *"] = "the one save holds the record of every subsystem, in the save's field order",
+        ["SublocationSave → ActivitySave"] = "a sub-location's record keeps the activity under way there",
+        ["SublocationSave → BaseRoomSave"] = "a sub-location's record keeps its room",
+        ["GameData → FurnitureItem"] = "the game-wide tables hold the furniture catalogue",
+        ["GameData → Punchcard"] = "the game-wide tables hold the punch card a new save starts with",
+        ["Arg → CharEnum"] = "a callback argument set in data may name a character",
+        ["StringT → ZividuSave"] = "setting the language writes it into the live save",
+        ["ZividuManager → ZividuSave"] = "the input dispatcher obeys the save's tutorial lock on touches",
+        ["MenuButton → GameData"] = "the framework's menu button eases with the game data's speed curve",
+        ["ConditionModifier → Condition"] = "a timed object's modifier holds the designer's conditions on game state",
+        ["ConditionalSubscene → Condition"] = "a sub-scene loads only while its designer-set conditions hold",
+        ["UIPopup → SdkManager"] = "the popup base asks the channel SDK to hide the banner while a popup is open",
+    };
+
+    private static bool IsAllowed(Type user, Type used) =>
+        Allowed.ContainsKey($"{Name(user)} → {Name(used)}") || Allowed.ContainsKey($"{Name(user)} → *");
+
+    private static int Rank(Type t)
+    {
+        string ns = t.Namespace ?? "";
+        for (int i = 0; i < Order.Length; i++)
+            if (Order[i].Any(n => ns == n || ns.StartsWith(n + ".", StringComparison.Ordinal))) return i;
+        return -1;
+    }
+
+    /// <summary>The written name of a type, a nested one (a closure, a state machine) counted as its outermost.</summary>
+    private static Type Outermost(Type t)
+    {
+        while (t.DeclaringType is { } outer) t = outer;
+        return t;
+    }
+
+    private static string Name(Type t) => t.IsGenericType ? t.Name[..t.Name.IndexOf('`')] : t.Name;
+
+    [Fact]
+    public void Each_subsystem_uses_only_the_ones_built_before_it()
+    {
+        var game = typeof(ZividuSave).Assembly;
+        // What the compiler and the generators add (array layouts, regex runners) is nobody's subsystem.
+        var ownTypes = game.GetTypes().Where(t => !Outermost(t).Name.StartsWith('<')
+            && !Outermost(t).IsDefined(typeof(System.CodeDom.Compiler.GeneratedCodeAttribute), false)).ToArray();
+
+        var unplaced = ownTypes.Where(t => Rank(t) < 0).Select(t => t.FullName).ToArray();
+        Assert.True(unplaced.Length == 0,
+            "These types are in no subsystem's namespace; add the namespace to SubsystemOrderTests.Order: " + string.Join(", ", unplaced));
+
+        var upward = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var type in ownTypes)
+        {
+            int from = Rank(type);
+            if (from == Order.Length - 1) continue; // the scenes lay out everything
+            foreach (var used in TypeReferences.Of(type, game))
+            {
+                int to = Rank(used);
+                if (to <= from) continue;
+                var (user, usedOuter) = (Outermost(type), Outermost(used));
+                if (!IsAllowed(user, usedOuter))
+                    upward.Add($"{Name(user)} → {Name(usedOuter)} ({Order[from][0]} uses {Order[to][0]})");
+            }
+        }
+        Assert.True(upward.Count == 0,
+            "A subsystem uses one built after it:\n  " + string.Join("\n  ", upward) + "\n" +
+            "Move the code to where it belongs, or let the later subsystem call in (a hook or a seam the earlier one " +
+            "offers). If the design itself makes this use, add \"User → Used\" to SubsystemOrderTests.Allowed with the reason.");
+    }
+
+    [Fact]
+    public void The_reading_sees_uses_in_bodies_closures_and_signatures()
+    {
+        var game = typeof(ZividuSave).Assembly;
+        // The save reads the clock in method bodies; the input dispatcher keeps its objects in fields.
+        Assert.Contains(typeof(ZividuTime), TypeReferences.Of(typeof(ZividuSave), game));
+        Assert.Contains(typeof(Zividu.ZividuObject), TypeReferences.Of(typeof(Zividu.ZividuManager), game));
+    }
+}

@@ -1,0 +1,58 @@
+using Pomli.Engine;
+using Zividu;
+
+namespace Pomli.Testing;
+
+/// <summary>
+/// The one way tests and benchmarks run the game frame by frame: a fresh headless host (quiet on the console) and,
+/// in its scene, the game's per-frame driver, which does each frame what the game controller does — today, run the
+/// input dispatcher right after the UI's event system, so it sees this frame's UI hits. Fixtures build their scene
+/// on top and touch through the finger verbs here, each of which steps the frame it needs.
+/// When the game controller exists, the harness boots the real game and the controller takes the driver's place.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public GameHarness(float frameTime = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, int seed = 0)
+    {
+        Host = new HeadlessHost(frameTime: frameTime, screenWidth: screenWidth, screenHeight: screenHeight, seed: seed);
+        Log.ToConsole = false;
+        new GameObject("Game Driver").AddComponent<GameDriver>();
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>The game's own work in one frame, without the engine's: what the driver runs, and what a benchmark of it measures.</summary>
+    public static void GameFrame() => ZividuManager.ZividuUpdate();
+
+    // The event system runs at −1000.
+    [ExecutionOrder(-999)]
+    private sealed class GameDriver : Behaviour
+    {
+        protected override void Update() => GameFrame();
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Finger <paramref name="finger"/> is down at <paramref name="at"/> (screen pixels) in the next frame, which runs.</summary>
+    public void Down(Vector2 at, int finger = 0)
+    {
+        Input.Feed.Pointer(finger, at, true);
+        Host.Step();
+    }
+
+    /// <summary>Finger <paramref name="finger"/> lifts at <paramref name="at"/> in the next frame, which runs.</summary>
+    public void Up(Vector2 at, int finger = 0)
+    {
+        Input.Feed.Pointer(finger, at, false);
+        Host.Step();
+    }
+
+    /// <summary>Keeps the finger down at <paramref name="at"/> for <paramref name="seconds"/>, one frame at a time.</summary>
+    public void HoldDown(Vector2 at, float seconds, int finger = 0)
+    {
+        int frames = (int)MathF.Round(seconds / Host.FrameTime);
+        for (int i = 0; i < frames; i++) Down(at, finger);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
