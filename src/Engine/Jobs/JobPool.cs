@@ -1,8 +1,7 @@
 namespace Pomli.Engine;
 
 /// <summary>
-/// A small pool of job bookkeeping objects, so that scheduling allocates nothing once warm. An instance
-/// whose work items are still queued on the thread pool is skipped until they have run.
+/// A small pool of job bookkeeping objects, so that scheduling allocates nothing once warm.
 /// </summary>
 internal sealed class JobPool<TWork> where TWork : JobWork
 {
@@ -21,12 +20,10 @@ internal sealed class JobPool<TWork> where TWork : JobWork
     {
         lock (_free)
         {
-            for (int i = _count - 1; i >= 0; i--)
+            if (_count > 0)
             {
-                var w = _free[i]!;
-                if (!w.Quiet) continue;
-                _free[i] = _free[_count - 1];
-                _free[--_count] = null;
+                var w = _free[--_count]!;
+                _free[_count] = null;
                 return w;
             }
         }

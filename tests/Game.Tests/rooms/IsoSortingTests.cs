@@ -105,6 +105,43 @@ public class IsoSortingTests
         Assert.Same(front, group.CachedWallObjects![0]);
     }
 
+    /// <summary>The in-front tests cell by cell, in the order the rings are walked.</summary>
+    private static bool ReferenceInFront(IsoSorting.SortObject p, IsoSorting.SortObject o, int wall)
+    {
+        int px = p.pos.x, py = p.pos.y, sx = p.size.x, sy = p.size.y;
+        var cells = new List<(int, int)>();
+        if (wall == 0)
+            for (int i = 0; i < 7; i++)
+            {
+                for (int y = py + i; y <= py + sy + i; y++) cells.Add((px + sx + i, y));
+                for (int x = px + sx + i - 1; x >= px + i; x--) cells.Add((x, py + sy + i));
+            }
+        else
+            for (int i = 1; i <= p.size.z; i++)
+            {
+                int cx = wall == 1 ? px - i : px + sx + i - 1;
+                for (int y = py - i; y <= py - i + sy; y++) cells.Add((cx, y));
+                if (wall == 1) for (int x = px - i + 1; x <= px - i + sx; x++) cells.Add((x, py - i));
+                else for (int x = px + sx + i - 2; x >= px + i - 1; x--) cells.Add((x, py - i));
+            }
+        return cells.Any(c => IsoSorting.SortObject.Overlap(o, c.Item1, c.Item2));
+    }
+
+    [Fact]
+    public void The_ring_tests_agree_with_walking_the_rings_cell_by_cell()
+    {
+        var rng = new SeededRandom(11);
+        IsoSorting.SortObject Random() => new(rng.Range(-3, 14), rng.Range(-3, 14), 0, rng.Range(0, 5), rng.Range(0, 5), rng.Range(0, 4));
+        for (int k = 0; k < 4000; k++)
+        {
+            var p = Random();
+            var o = Random();
+            Assert.Equal(ReferenceInFront(p, o, 0), IsoSorting.SortObject.InFront(p, o));
+            Assert.Equal(ReferenceInFront(p, o, 1), IsoSorting.SortObject.InFrontWall(p, o, false));
+            Assert.Equal(ReferenceInFront(p, o, 2), IsoSorting.SortObject.InFrontWall(p, o, true));
+        }
+    }
+
     [Fact]
     public void A_ring_of_in_front_relations_ends_with_one_warning()
     {

@@ -10,6 +10,7 @@ public partial class BaseRoomSave
     private void ValidateWalls(IGridLocation subloc, List<ItemInventorySlot> lostItems)
     {
         var walls = wallPlacements;
+        if (walls.Count == 0) return;
         var keep = new bool[walls.Count];
         for (int i = 0; i < walls.Count; i++) keep[i] = true;
         for (int i = 0; i < walls.Count; i++)

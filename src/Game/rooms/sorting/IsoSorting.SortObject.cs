@@ -40,11 +40,11 @@ public static partial class IsoSorting
 
         /// <summary>Whether a vertical run of cells (column x, rows y0..y1) touches o.</summary>
         private static bool Column(in SortObject o, int x, int y0, int y1) =>
-            x >= o.pos.x && x < o.pos.x + o.size.x && y0 < o.pos.y + o.size.y && y1 >= o.pos.y && y0 <= y1;
+            x >= o.pos.x && x < o.pos.x + o.size.x && o.size.y > 0 && y0 < o.pos.y + o.size.y && y1 >= o.pos.y && y0 <= y1;
 
         /// <summary>Whether a horizontal run of cells (row y, columns x0..x1) touches o.</summary>
         private static bool Row(in SortObject o, int y, int x0, int x1) =>
-            y >= o.pos.y && y < o.pos.y + o.size.y && x0 < o.pos.x + o.size.x && x1 >= o.pos.x && x0 <= x1;
+            y >= o.pos.y && y < o.pos.y + o.size.y && o.size.x > 0 && x0 < o.pos.x + o.size.x && x1 >= o.pos.x && x0 <= x1;
 
         /// <summary>
         /// Floor test: P is in front of O when one of P's seven back rings touches O. Ring i is the column
@@ -53,6 +53,9 @@ public static partial class IsoSorting
         public static bool InFront(in SortObject p, in SortObject o)
         {
             int px = p.pos.x, py = p.pos.y, sx = p.size.x, sy = p.size.y;
+            // Every ring cell lies in [px, px + sx + 6] × [py, py + sy + 6]: most pairs end here.
+            if (o.pos.x > px + sx + FloorRings - 1 || o.pos.x + o.size.x <= px ||
+                o.pos.y > py + sy + FloorRings - 1 || o.pos.y + o.size.y <= py) return false;
             for (int i = 0; i < FloorRings; i++)
             {
                 if (Column(o, px + sx + i, py + i, py + sy + i)) return true;
@@ -67,8 +70,10 @@ public static partial class IsoSorting
         /// </summary>
         public static bool InFrontWall(in SortObject p, in SortObject o, bool flipped)
         {
-            int px = p.pos.x, py = p.pos.y, sx = p.size.x, sy = p.size.y;
-            for (int i = 1; i <= p.size.z; i++)
+            int px = p.pos.x, py = p.pos.y, sx = p.size.x, sy = p.size.y, n = p.size.z;
+            // The rings lie within n cells of P's rectangle: most pairs end here.
+            if (o.pos.x > px + sx + n || o.pos.x + o.size.x <= px - n || o.pos.y > py + sy || o.pos.y + o.size.y <= py - n) return false;
+            for (int i = 1; i <= n; i++)
             {
                 if (!flipped)
                 {
