@@ -20,18 +20,26 @@ public abstract partial class BaseGroup
     {
         if (OutOfBounds(cell, w, h)) return true;
         if (w <= 0) return false;
-        var map = gridMap;
-        int first = cell.Flatten(Height);
+        return ScanBlocked(gridMap, cell, cell.Flatten(Height), Height, w, h, (int)state, log);
+    }
+
+    /// <summary>
+    /// Scans the w × h cells of a column-ordered map from index <paramref name="first"/>: blocked at the
+    /// first index beyond the map or with a bit of <paramref name="state"/>. Floors and walls share it.
+    /// </summary>
+    internal static bool ScanBlocked<T>(T[]? map, Grid cell, int first, int stride, int w, int h, int state, bool log) where T : unmanaged, Enum
+    {
         for (int i = 0; i < w; i++)
             for (int j = 0; j < h; j++)
             {
-                int index = first + j + i * Height;
+                int index = first + j + i * stride;
                 if (map is null || index >= map.Length)
                 {
                     if (log) Log.Message(index + " " + cell.Shift(i, j) + " out of range!!!");
                     return true;
                 }
-                if ((map[index] & state) != 0)
+                int value = System.Runtime.CompilerServices.Unsafe.As<T, int>(ref map[index]);
+                if ((value & state) != 0)
                 {
                     if (log) Log.Message(index + " " + cell.Shift(i, j) + " hit state:" + map[index]);
                     return true;

@@ -63,24 +63,7 @@ public partial class GridGroup
         int W = WallLength(flipped), WH = WallHeight(flipped);
         if (cell.x < 0 || cell.x + w > W || cell.y < 0 || cell.y + h > WH) return true;
         if (w <= 0) return false;
-        var map = WallMap(flipped);
-        int first = cell.y + WH * cell.x;
-        for (int i = 0; i < w; i++)
-            for (int j = 0; j < h; j++)
-            {
-                int index = first + j + i * WH;
-                if (map is null || index >= map.Length)
-                {
-                    if (log) Log.Message(index + " " + cell.Shift(i, j) + " out of range!!!");
-                    return true;
-                }
-                if ((map[index] & state) != 0)
-                {
-                    if (log) Log.Message(index + " " + cell.Shift(i, j) + " hit state:" + map[index]);
-                    return true;
-                }
-            }
-        return false;
+        return ScanBlocked(WallMap(flipped), cell, cell.y + WH * cell.x, WH, w, h, (int)state, log);
     }
 
     public void IncludeWallGridState(Grid cell, int w, int h, bool flipped, WallGridState state) => ChangeWall(cell, w, h, flipped, state, true);

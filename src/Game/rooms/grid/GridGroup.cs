@@ -43,11 +43,7 @@ public partial class GridGroup : EditableGroup
     public override List<FurniturePlacement>? GetPlacements(BaseRoomSave roomSave)
     {
         int num = GroupNum(roomSave);
-        if (num < 0) return null;
-        var list = new List<FurniturePlacement>(64);
-        foreach (var p in roomSave.furniturePlacements)
-            if (p.position.pointerType == GridPointer.PointerType.Room && p.position.groupPointer == num) list.Add(p);
-        return list;
+        return num < 0 ? null : roomSave.PlacementsOn(GridPointer.PointerType.Room, num, 64);
     }
 
     public int GridIndex(Grid cell) => cell.y + Height * cell.x;

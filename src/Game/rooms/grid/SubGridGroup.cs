@@ -111,11 +111,7 @@ public class SubGridGroup : EditableGroup
     public override List<FurniturePlacement>? GetPlacements(BaseRoomSave roomSave)
     {
         int i = GroupNum(roomSave);
-        if (i < 0) return null;
-        var result = new List<FurniturePlacement>(4);
-        foreach (var p in roomSave.furniturePlacements)
-            if (p.position.pointerType == GridPointer.PointerType.Placement && p.position.groupPointer == i) result.Add(p);
-        return result;
+        return i < 0 ? null : roomSave.PlacementsOn(GridPointer.PointerType.Placement, i, 4);
     }
 
     public void FixChildren(BaseRoomSave roomSave) => _ = GetPlacements(roomSave);

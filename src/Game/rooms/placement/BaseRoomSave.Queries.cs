@@ -16,5 +16,14 @@ public partial class BaseRoomSave
         return result.ToArray();
     }
 
+    /// <summary>The placements, in list order, standing directly on one group.</summary>
+    public List<FurniturePlacement> PlacementsOn(GridPointer.PointerType type, int groupPointer, int capacity)
+    {
+        var result = new List<FurniturePlacement>(capacity);
+        foreach (var p in furniturePlacements)
+            if (p.position.pointerType == type && p.position.groupPointer == groupPointer) result.Add(p);
+        return result;
+    }
+
     public bool FurnitureTypeExists(IReadOnlyList<FurnitureItem.FurnitureType> types) => ViableFurniture(types).Length > 0;
 }
