@@ -21,6 +21,7 @@ internal abstract class JobWork : IThreadPoolWorkItem
     private int _doneBatches;
     private int _batchCount;
     private Exception? _error;
+    private int _pending;
     private readonly ManualResetEventSlim _finished = new(false);
 
     protected JobWork()
@@ -52,12 +53,21 @@ internal abstract class JobWork : IThreadPoolWorkItem
         long generation = ((Volatile.Read(ref _state) >>> (2 * CountBits)) + 1) & 0xFFFF;
         // Everything the batches read is in place before the new word makes them claimable.
         Interlocked.Exchange(ref _state, (generation << (2 * CountBits)) | ((long)_batchCount << CountBits));
-        int helpers = Math.Min(_batchCount, JobSystem.WorkerCount);
-        for (int i = 0; i < helpers; i++) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        // Work items still queued from the last job serve this one, so only the missing ones are queued.
+        int helpers = Math.Min(_batchCount, JobSystem.WorkerCount) - Volatile.Read(ref _pending);
+        for (int i = 0; i < helpers; i++)
+        {
+            Interlocked.Increment(ref _pending);
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
         return new JobHandle(this, Version);
     }
 
-    void IThreadPoolWorkItem.Execute() => RunBatches();
+    void IThreadPoolWorkItem.Execute()
+    {
+        Interlocked.Decrement(ref _pending);
+        RunBatches();
+    }
 
     private bool TryClaim(out int batch)
     {
