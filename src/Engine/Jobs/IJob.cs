@@ -1,0 +1,16 @@
+namespace Pomli.Engine;
+
+/// <summary>A unit of work run once on a worker thread. Write results into <see cref="NativeArray{T}"/> fields.</summary>
+public interface IJob
+{
+    void Execute();
+}
+
+/// <summary>
+/// Work run once per index of a range, in batches on worker threads. Each call must touch only what
+/// its own index owns; results go into <see cref="NativeArray{T}"/> fields, which all copies share.
+/// </summary>
+public interface IJobParallelFor
+{
+    void Execute(int index);
+}

@@ -1,0 +1,32 @@
+namespace Pomli.Rooms;
+
+/// <summary>
+/// The scene object of a placed piece as its placement drives it; the furniture object fills it.
+/// Hooks are called in this order when a placement is placed: <see cref="MoveTo"/>,
+/// <see cref="SetOrientation"/>, <see cref="OnPlace"/>, then <see cref="cachedGrid"/> is set.
+/// </summary>
+public interface IPlacedFurniture
+{
+    int ID { get; }
+    Orientation orientation { get; }
+    string name { get; }
+    bool Destroyed { get; }
+    /// <summary>World position of the object.</summary>
+    Vector3 position { get; }
+    /// <summary>The group the object carries; null when it carries none.</summary>
+    SubGridGroup? subGroup { get; }
+    /// <summary>Where the object stands now, in its room save's numbering.</summary>
+    GridPointer cachedGrid { get; set; }
+    /// <summary>Where the object was last placed, to snap back to.</summary>
+    GridPointer lastPlaced { get; set; }
+    IGridLocation? AttachedSublocation { get; }
+
+    /// <summary>Drops any activity bound to the object and moves it to a world position.</summary>
+    void MoveTo(Vector3 world);
+    void SetOrientation(FurniturePlacement placement, BaseRoomSave roomSave);
+    void OnPlace(GridPointer position, IGridLocation subloc);
+    /// <summary>The pointer the object reports for its placement (its cell in its group).</summary>
+    GridPointer GetPosition(FurniturePlacement placement, BaseRoomSave roomSave);
+    /// <summary>Puts the object's input state to "loaded".</summary>
+    void MarkLoaded();
+}

@@ -1,0 +1,114 @@
+namespace Pomli.Rooms;
+
+public static partial class IsoSorting
+{
+    /// <summary>
+    /// One object of a depth sort: its origin cell and footprint, the index it had in the list being sorted
+    /// (pos.z) and, for wall decor, how far it stands out (size.z). size.x = 0 marks an entry that takes no part.
+    /// </summary>
+    public struct SortObject
+    {
+        /// <summary>How many diagonal rings the floor test looks at; objects further apart never compare.</summary>
+        public const int FloorRings = 7;
+
+        public Vector3Int pos;
+        public Vector3Int size;
+
+        public SortObject(int index)
+        {
+            pos = new Vector3Int(0, 0, index);
+            size = default;
+        }
+
+        public SortObject(int x, int y, int index, int width, int height, int length = 0)
+        {
+            pos = new Vector3Int(x, y, index);
+            size = new Vector3Int(width, height, length);
+        }
+
+        /// <summary>The cell lies in the object's rectangle.</summary>
+        public static bool Overlap(in SortObject o, int x, int y) =>
+            x >= o.pos.x && x < o.pos.x + o.size.x && y >= o.pos.y && y < o.pos.y + o.size.y;
+
+        public static bool Overlap(in SortObject o, Grid cell) => Overlap(o, cell.x, cell.y);
+
+        /// <summary>The two rectangles share a cell; false when the first is empty.</summary>
+        public static bool Overlap(in SortObject a, in SortObject b) =>
+            a.size.x > 0 && a.size.y > 0 &&
+            a.pos.x < b.pos.x + b.size.x && b.pos.x < a.pos.x + a.size.x &&
+            a.pos.y < b.pos.y + b.size.y && b.pos.y < a.pos.y + a.size.y;
+
+        /// <summary>Whether a vertical run of cells (column x, rows y0..y1) touches o.</summary>
+        private static bool Column(in SortObject o, int x, int y0, int y1) =>
+            x >= o.pos.x && x < o.pos.x + o.size.x && o.size.y > 0 && y0 < o.pos.y + o.size.y && y1 >= o.pos.y && y0 <= y1;
+
+        /// <summary>Whether a horizontal run of cells (row y, columns x0..x1) touches o.</summary>
+        private static bool Row(in SortObject o, int y, int x0, int x1) =>
+            y >= o.pos.y && y < o.pos.y + o.size.y && o.size.x > 0 && x0 < o.pos.x + o.size.x && x1 >= o.pos.x && x0 <= x1;
+
+        /// <summary>
+        /// Floor test: P is in front of O when one of P's seven back rings touches O. Ring i is the column
+        /// past P's far x side, corner included, and the row past its far y side, both moved by (i, i).
+        /// </summary>
+        public static bool InFront(in SortObject p, in SortObject o)
+        {
+            int px = p.pos.x, py = p.pos.y, sx = p.size.x, sy = p.size.y;
+            // Every ring cell lies in [px, px + sx + 6] × [py, py + sy + 6]: most pairs end here.
+            if (o.pos.x > px + sx + FloorRings - 1 || o.pos.x + o.size.x <= px ||
+                o.pos.y > py + sy + FloorRings - 1 || o.pos.y + o.size.y <= py) return false;
+            for (int i = 0; i < FloorRings; i++)
+            {
+                if (Column(o, px + sx + i, py + i, py + sy + i)) return true;
+                if (Row(o, py + sy + i, px + i, px + sx + i - 1)) return true;
+            }
+            return false;
+        }
+
+        /// <summary>
+        /// Wall test over P's length in rings: on the normal wall the L along P's −x and −y sides, on the
+        /// flipped wall along its +x and −y sides, each later ring moved one cell further out.
+        /// </summary>
+        public static bool InFrontWall(in SortObject p, in SortObject o, bool flipped)
+        {
+            int px = p.pos.x, py = p.pos.y, sx = p.size.x, sy = p.size.y, n = p.size.z;
+            // The rings lie within n cells of P's rectangle: most pairs end here.
+            if (o.pos.x > px + sx + n || o.pos.x + o.size.x <= px - n || o.pos.y > py + sy || o.pos.y + o.size.y <= py - n) return false;
+            for (int i = 1; i <= n; i++)
+            {
+                if (!flipped)
+                {
+                    if (Column(o, px - i, py - i, py - i + sy)) return true;
+                    if (Row(o, py - i, px - i + 1, px - i + sx)) return true;
+                }
+                else
+                {
+                    if (Column(o, px + sx + i - 1, py - i, py - i + sy)) return true;
+                    if (Row(o, py - i, px + i - 1, px + sx + i - 2)) return true;
+                }
+            }
+            return false;
+        }
+
+        /// <summary>The cells of P's wall rings that lie in O, for the overlap diagnostics.</summary>
+        internal static IEnumerable<Grid> WallRingCellsIn(SortObject p, SortObject o, bool flipped)
+        {
+            int px = p.pos.x, py = p.pos.y, sx = p.size.x, sy = p.size.y;
+            for (int i = 1; i <= p.size.z; i++)
+            {
+                int cx = flipped ? px + sx + i - 1 : px - i;
+                for (int y = py - i; y <= py - i + sy; y++)
+                    if (Overlap(o, cx, y)) yield return new Grid(cx, y);
+                if (!flipped)
+                {
+                    for (int x = px - i + 1; x <= px - i + sx; x++)
+                        if (Overlap(o, x, py - i)) yield return new Grid(x, py - i);
+                }
+                else
+                {
+                    for (int x = px + sx + i - 2; x >= px + i - 1; x--)
+                        if (Overlap(o, x, py - i)) yield return new Grid(x, py - i);
+                }
+            }
+        }
+    }
+}
