@@ -80,6 +80,14 @@ public abstract partial class BaseItem
         }
     }
 
+    /// <summary>A collection list (made when missing) that lists the id; whatever is written, collecting only ever adds.</summary>
+    protected static List<int> Listed(List<int>? list, int id)
+    {
+        list ??= new List<int>();
+        if (!list.Contains(id)) list.Add(id);
+        return list;
+    }
+
     public void SetCache(Sprite? sprite) => cachedIcon = sprite;
     public void ClearCache() => cachedIcon = null;
 

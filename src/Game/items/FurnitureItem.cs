@@ -82,10 +82,7 @@ public partial class FurnitureItem : BaseItem
         get => PomliSave.Get?.uniqueFurnitureBought?.Contains(ID) ?? false;
         set
         {
-            var save = PomliSave.Get;
-            if (save is null) return;
-            save.uniqueFurnitureBought ??= new List<int>();
-            if (!save.uniqueFurnitureBought.Contains(ID)) save.uniqueFurnitureBought.Add(ID);
+            if (PomliSave.Get is { } save) save.uniqueFurnitureBought = Listed(save.uniqueFurnitureBought, ID);
         }
     }
 

@@ -61,7 +61,7 @@ public class Inventory<T> : Inventory where T : Slot, new()
 
     public bool Check(IReadOnlyList<T> _slots)
     {
-        foreach (var s in _slots) if (!Check(s)) return false;
+        for (int i = 0; i < _slots.Count; i++) if (!Check(_slots[i])) return false;
         return true;
     }
 

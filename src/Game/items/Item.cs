@@ -51,10 +51,7 @@ public class Item : BaseItem
         get => PomliSave.Get?.keyItemsBought?.Contains(ID) ?? false;
         set
         {
-            var save = PomliSave.Get;
-            if (save is null) return;
-            save.keyItemsBought ??= new List<int>();
-            if (!save.keyItemsBought.Contains(ID)) save.keyItemsBought.Add(ID);
+            if (PomliSave.Get is { } save) save.keyItemsBought = Listed(save.keyItemsBought, ID);
         }
     }
 

@@ -76,7 +76,7 @@ public partial class ItemInventory
     {
         if (!CanAdd(slots)) return false;
         bool all = true;
-        foreach (var s in slots) all &= TryAdd(s);
+        for (int i = 0; i < slots.Count; i++) all &= TryAdd(slots[i]);
         return all;
     }
 
@@ -103,17 +103,19 @@ public partial class ItemInventory
     /// </summary>
     public bool CanAdd(IReadOnlyList<ItemInventorySlot> list)
     {
+        // Indexed loops: a foreach over the interface would box its enumerator on every call.
         if (list is null) return false;
-        foreach (var s in list) if (s is null || s.IsEmpty) return false;
+        for (int i = 0; i < list.Count; i++) if (list[i] is null || list[i].IsEmpty) return false;
         if (Bag is InfiniteBag)
         {
             long total = 0;
-            foreach (var s in list) total += CanAppend(s);
+            for (int i = 0; i < list.Count; i++) total += CanAppend(list[i]);
             return total <= MaxExpansion;
         }
         var scratch = ScratchStacks.From(slots, ref _scratchKeys, ref _scratchQuantities);
-        foreach (var s in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var s = list[i];
             if (s.Hidden) continue;
             if (StackPlan.Place(ref scratch, s.Index, s.quantity, commit: true, out _) > 0) return false;
         }

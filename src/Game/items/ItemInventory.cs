@@ -126,7 +126,7 @@ public partial class ItemInventory : Inventory<ItemInventorySlot>
                 if (_slots[j] is { } o && o.invType == s.invType && o.ID == s.ID) total += o.quantity;
             if (!Check(s, total)) return false;
         }
-        foreach (var s in _slots) Remove(s);
+        for (int i = 0; i < _slots.Count; i++) Remove(_slots[i]);
         return true;
     }
 }

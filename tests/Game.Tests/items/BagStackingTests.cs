@@ -57,7 +57,7 @@ public sealed class BagStackingTests : ItemsFixture
     public void Adding_a_list_adds_all_or_nothing(string before, int[] pairs, bool added, string after)
     {
         SetLayout(before);
-        var list = Enumerable.Range(0, pairs.Length / 2).Select(i => I(pairs[2 * i], pairs[2 * i + 1])).ToList();
+        var list = Stacks(pairs);
         Assert.Equal(added, Bag.CanAdd(list));
         Assert.Equal(added, Bag.TryAdd(list));
         Assert.Equal(after, Layout());
@@ -69,7 +69,7 @@ public sealed class BagStackingTests : ItemsFixture
     public void Removing_a_list_removes_all_or_nothing(string before, int[] pairs, bool removed, string after)
     {
         SetLayout(before);
-        var list = Enumerable.Range(0, pairs.Length / 2).Select(i => I(pairs[2 * i], pairs[2 * i + 1])).ToList();
+        var list = Stacks(pairs);
         Assert.Equal(removed, Bag.Remove(list));
         Assert.Equal(after, Layout());
     }
@@ -127,4 +127,8 @@ public sealed class BagStackingTests : ItemsFixture
         Assert.False(Bag.TryAdd(I(0, int.MaxValue)));    // a request beyond any bag is refused, not honoured with millions of slots
         Assert.Equal(StartSize + 10, Bag.slots.Count);
     }
+
+    /// <summary>Item stacks from (id, quantity) pairs.</summary>
+    private static List<ItemInventorySlot> Stacks(int[] pairs) =>
+        Enumerable.Range(0, pairs.Length / 2).Select(i => I(pairs[2 * i], pairs[2 * i + 1])).ToList();
 }
