@@ -1,10 +1,11 @@
 namespace Pomli.Items;
 
-/// <summary>A list of stacks in bag order.</summary>
+/// <summary>A list of stacks, seen without its stack type.</summary>
 [Serializable]
-public abstract class Inventory<T> where T : Slot
+public abstract class Inventory
 {
-    public List<T> slots;
+    public abstract IEnumerable<Slot> Slots { get; }
 
-    protected Inventory(List<T>? slots = null) => this.slots = slots ?? new List<T>();
+    /// <summary>Drag reordering: moves the stack at <paramref name="mov"/> to <paramref name="dest"/>.</summary>
+    public abstract void Shift(int mov, int dest);
 }

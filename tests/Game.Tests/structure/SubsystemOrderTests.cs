@@ -24,6 +24,21 @@ public sealed class SubsystemOrderTests
     ];
 
     /// <summary>
+    /// The types the design shares between subsystems, whatever subsystem builds them: any subsystem may use them.
+    /// The rest of their subsystem stays out of reach.
+    /// </summary>
+    private static readonly Dictionary<string, string> Shared = new()
+    {
+        ["Condition"] = "a test on game state, authored on records of every subsystem",
+        ["ConditionGroup"] = "a group of conditions, authored like a condition list",
+        ["Range"] = "the comparison every condition, item and furniture test stands on",
+        ["CharEnum"] = "who acts: Pomli or an NPC",
+        ["Grid"] = "a cell of the isometric grid",
+        ["GridPointer"] = "a cell of a room, group or tabletop",
+        ["ActivitySave"] = "the saved state of a character's current activity",
+    };
+
+    /// <summary>
     /// Uses of a later subsystem that the design itself makes, "User → Used" by type ("User → *" for any), with the
     /// reason. Nothing else may reach up.
     /// </summary>
@@ -33,6 +48,16 @@ public sealed class SubsystemOrderTests
         ["SublocationSave → ActivitySave"] = "a sub-location's record keeps the activity under way there",
         ["SublocationSave → BaseRoomSave"] = "a sub-location's record keeps its room",
         ["GameData → FurnitureItem"] = "the game-wide tables hold the furniture catalogue",
+        ["GameData → FurnitureTemplate"] = "each piece of the furniture catalogue carries its template",
+        ["GameData → FurnitureCondition"] = "the furniture filters are furniture conditions",
+        ["GameData → BaseItem"] = "the furniture catalogue is made of catalogue entries",
+        ["GameData → CatalogueReader"] = "the furniture catalogue is read entry by entry by the catalogue's own reader",
+        ["GameData → ItemIcons"] = "the furniture filters show the catalogue's icons",
+        ["ItemData → Fish"] = "the item catalogue holds the fish, whose catch rules are fishing's",
+        ["ItemData → FishableItem"] = "the item catalogue holds the fish, whose catch rules are fishing's",
+        ["ItemData → Rarity"] = "the item catalogue holds the fish, whose catch rules are fishing's",
+        ["ItemCondition → Fish"] = "an item condition may ask whether an item is a fish of some kind",
+        ["PhoneSkin → PhoneSave"] = "a phone skin item puts itself on the phone's saved look",
         ["GameData → Punchcard"] = "the game-wide tables hold the punch card a new save starts with",
         ["Arg → CharEnum"] = "a callback argument set in data may name a character",
         ["StringT → ZividuSave"] = "setting the language writes it into the live save",
@@ -44,7 +69,7 @@ public sealed class SubsystemOrderTests
     };
 
     private static bool IsAllowed(Type user, Type used) =>
-        Allowed.ContainsKey($"{Name(user)} → {Name(used)}") || Allowed.ContainsKey($"{Name(user)} → *");
+        Shared.ContainsKey(Name(used)) || Allowed.ContainsKey($"{Name(user)} → {Name(used)}") || Allowed.ContainsKey($"{Name(user)} → *");
 
     private static int Rank(Type t)
     {

@@ -8,7 +8,7 @@ public static partial class FurniturePainter
 {
     public static readonly string[] Kinds =
         ["table", "chair", "stool", "sofa", "bed", "bathtub", "cupboard", "bookshelf", "lamp", "rug", "plant", "desk", "dresser",
-         "counter", "sink", "stove", "fridge", "tv", "tabletop"];
+         "counter", "sink", "stove", "fridge", "tv", "tabletop", "pot", "pen", "figurine"];
 
     private static readonly Colour Linen = new(0.99f, 0.98f, 0.96f);
     private static readonly Colour Wood = new(0.80f, 0.62f, 0.45f);
@@ -26,7 +26,7 @@ public static partial class FurniturePainter
     {
         "rug" => 4, "stool" => 32, "table" or "desk" => 44, "chair" => 60, "sofa" => 50, "bed" => 50,
         "bathtub" => 40, "cupboard" or "bookshelf" or "fridge" => 100, "dresser" => 60, "lamp" => 104, "plant" => 72,
-        "counter" or "sink" or "stove" => 50, "tv" => 70, "tabletop" => 48, _ => 60,
+        "counter" or "sink" or "stove" => 50, "tv" => 70, "tabletop" => 48, "pot" => 40, "pen" => 40, "figurine" => 56, _ => 60,
     };
 
     public static void Paint(IsoSprite s, string kind, int fw, int fh, Colour c, Colour? accent, bool on, string style)
@@ -52,6 +52,9 @@ public static partial class FurniturePainter
             case "fridge": Fridge(iso, fw, fh, c); break;
             case "tv": Television(iso, c); break;
             case "tabletop": Tabletop(iso, style, c, a); break;
+            case "pot": Pot(iso, fw, fh, c, a); break;
+            case "pen": AnimalPen(iso, fw, fh, c, a); break;
+            case "figurine": Figurine(iso, c, a); break;
         }
     }
 

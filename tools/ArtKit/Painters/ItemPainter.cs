@@ -6,7 +6,7 @@ namespace Pomli.ArtKit.Painters;
 /// <summary>Item icons drawn in a 64x64 design box and scaled to the row's size.</summary>
 public static partial class ItemPainter
 {
-    public static readonly string[] Kinds = ["rod", "shears", "ticket", "bag", "phone", "letter", "crop", "food", "carrot"];
+    public static readonly string[] Kinds = ["rod", "shears", "ticket", "bag", "phone", "letter", "crop", "food", "carrot", "tape", "ring", "paper", "gem", "key"];
 
     public static Canvas Icon(TableRow row, string kind, Colour c, Colour a)
     {
@@ -24,6 +24,11 @@ public static partial class ItemPainter
             case "crop": CropPainter.Produce(p, row.Text("shape", "root"), 32, 34, 1.6f, c, a); break;
             case "carrot": Carrot(p, c, a); break;
             case "food": Food(p, row.Text("style", "apple"), c, a); break;
+            case "tape": Tape(p, c, a); break;
+            case "ring": Ring(p, c, a); break;
+            case "paper": Paper(p, c, a, row.Int("level", 0, 0, 2)); break;
+            case "gem": Gem(p, c, a); break;
+            case "key": Key(p, c, a); break;
         }
         canvas.Outline(Pen.Line.WithAlpha(0.9f), 1.4f * MathF.Max(0.75f, s));
         return canvas;

@@ -6,7 +6,7 @@ namespace Pomli.Core;
 /// the one instance comes from the data-asset registry ("data/GameData.json").
 /// </summary>
 [Serializable]
-public class GameData : ZividuScriptableObject<GameData>
+public partial class GameData : ZividuScriptableObject<GameData>
 {
     /// <summary>The furniture catalogue; the index is the furniture id.</summary>
     public FurnitureItem[] furnitures = [];

@@ -8,7 +8,7 @@ public static partial class PomliExtensions
     /// (which answer <c>Or</c>) passes when any window holds, and a list of <c>And</c> conditions when all hold.
     /// Generic so that lists of value windows are walked without boxing.
     /// </summary>
-    public static bool Check<T>(IReadOnlyList<T>? list) where T : IRange
+    public static bool Check<T>(this IReadOnlyList<T>? list) where T : IRange
     {
         if (list is null || list.Count == 0) return true;
         bool passed = false;
@@ -18,6 +18,21 @@ public static partial class PomliExtensions
             if (element is null) continue;
             if (element.Check()) passed = true;
             else if (element.ArrayCheck == ConditionModifier.ConditionOp.And) return false;
+        }
+        return passed;
+    }
+
+    /// <summary>The same rule with each range testing <paramref name="arg"/>.</summary>
+    public static bool Check<T, TX>(this IReadOnlyList<T>? list, TX arg) where T : Range<TX>
+    {
+        if (list is null || list.Count == 0) return true;
+        bool passed = false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r is null) continue;
+            if (r.Check(arg)) passed = true;
+            else if (r.ArrayCheck == ConditionModifier.ConditionOp.And) return false;
         }
         return passed;
     }

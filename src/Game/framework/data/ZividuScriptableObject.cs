@@ -6,6 +6,12 @@ public abstract class ZividuScriptableObject : DataAsset
     /// <summary>Designer-time check hook; asset classes may replace it.</summary>
     public virtual void OnValidate() { }
 
+    /// <summary>
+    /// Lets an asset read a field of its file itself (a catalogue read entry by entry, so one bad entry costs
+    /// only itself); true when it did. It reports its own errors, naming the file.
+    /// </summary>
+    protected internal virtual bool ReadField(string field, System.Text.Json.JsonElement value, string path) => false;
+
     /// <summary>Runs <see cref="OnValidate"/> and answers true.</summary>
     public virtual bool TryToValidate()
     {

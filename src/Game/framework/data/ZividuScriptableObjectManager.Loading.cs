@@ -99,6 +99,7 @@ public sealed partial class ZividuScriptableObjectManager
                 Log.Error($"{path}: unknown field \"{prop.Name}\"");
                 continue;
             }
+            if (asset is ZividuScriptableObject own && own.ReadField(prop.Name, prop.Value, path)) continue;
             if (prop.Value.ValueKind == JsonValueKind.Null && !AcceptsNull(field))
             {
                 // A null catalogue, curve or text would surface later as a crash far from the file.

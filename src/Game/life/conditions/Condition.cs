@@ -1,18 +1,20 @@
 namespace Pomli.Life;
 
 /// <summary>
-/// A designer-set test of game state, combined with others by the list rule. The condition kinds and their
-/// values come with the activity subsystem; until then a condition holds unless a kind overrides
-/// <see cref="Check"/>.
+/// One test of game state. The kinds and what they read belong to the activity rules; until those are
+/// built a condition answers through <see cref="Evaluator"/>, and without one it fails, so an entry that
+/// asks for a condition stays locked rather than opening by accident.
 /// </summary>
 [Serializable]
-public class Condition : IRange
+public class Condition : Range
 {
-    public ConditionModifier.ConditionOp arrayCheck;
+    /// <summary>The kind of state tested, as the activity rules number it.</summary>
+    public int conditionType;
 
-    public virtual string Label => GetType().Name;
+    /// <summary>Answers a condition; set by the activity rules (and by tests).</summary>
+    public static Func<Condition, bool>? Evaluator { get; set; }
 
-    public ConditionModifier.ConditionOp ArrayCheck => arrayCheck;
+    static Condition() => Runtime.Resetting += () => Evaluator = null;
 
-    public virtual bool Check() => true;
+    public override bool Check() => Evaluator?.Invoke(this) ?? false;
 }

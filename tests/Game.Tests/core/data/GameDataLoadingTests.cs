@@ -48,7 +48,7 @@ public sealed class GameDataLoadingTests : IDisposable
 
         Assert.Same(data, ZividuScriptableObjectManager.Instance!.scriptableObjects.OfType<GameData>().Single());
         Assert.Equal(0.2f, data.tapThreshold);
-        Assert.Empty(data.furnitures);
+        Assert.True(data.furnitures.Length >= 343);
         Assert.Equal(["night", "morning", "day", "evening"], data.colorTime.Select(p => p.name));
         Assert.Equal(0f, data.speedEase.Evaluate(0));
         Assert.Equal(1f, data.speedEase.Evaluate(1));

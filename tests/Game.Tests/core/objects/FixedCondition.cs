@@ -7,12 +7,15 @@ namespace Pomli.Tests.Game;
 public sealed class FixedCondition : Condition
 {
     public bool holds;
+    private readonly ConditionModifier.ConditionOp _op;
 
     public FixedCondition(bool holds, ConditionModifier.ConditionOp op = ConditionModifier.ConditionOp.And)
     {
         this.holds = holds;
-        arrayCheck = op;
+        _op = op;
     }
+
+    public override ConditionModifier.ConditionOp ArrayCheck => _op;
 
     public override bool Check() => holds;
 }

@@ -1,0 +1,67 @@
+namespace Pomli.Items;
+
+public abstract partial class BaseItem
+{
+    // Seams to the subsystems these rules call on; each is filled in when that subsystem is built.
+
+    /// <summary>True while the developer test scene runs: obtaining then changes nothing.</summary>
+    public static Func<bool>? TestSceneRunning { get; set; }
+
+    /// <summary>Whether the village event at an index of the newspaper data's event list is on; without it no event is on.</summary>
+    public static Func<int, bool>? VillageEventOn { get; set; }
+
+    /// <summary>Fulfils a condition (by index) of an NPC.</summary>
+    public static Action<CharEnum, int>? FulfilNPCCondition { get; set; }
+
+    static BaseItem() => Runtime.Resetting += () =>
+    {
+        TestSceneRunning = null;
+        VillageEventOn = null;
+        FulfilNPCCondition = null;
+    };
+
+    public static bool InTestScene => TestSceneRunning?.Invoke() ?? false;
+
+    /// <summary>
+    /// Locked by the entry's own flags and unlock groups: premium without the homecoming offer, internal, an
+    /// event whose village event is off; else unlocked when there are no groups or any group passes.
+    /// <paramref name="_ID"/> is the id the progression locks look the entry up under.
+    /// </summary>
+    public virtual bool Locked(int _ID)
+    {
+        if ((premiumItem && !(PomliSave.Get?.homecomingAndroid ?? false)) || internalItem) return true;
+        if (eventItem && !(VillageEventOn?.Invoke(villageEvent) ?? false)) return true;
+        if (unlockedConditions is not { Length: > 0 }) return false;
+        foreach (var group in unlockedConditions)
+            if (group is not null && group.Check()) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The shop's feature roll: a collected entry never wins; otherwise the largest weight whose conditions
+    /// pass (walking in order, each entry must beat the weight so far) against a uniform draw in [0, 1].
+    /// </summary>
+    public virtual bool Priority()
+    {
+        if (Collected) return false;
+        float weight = 0;
+        foreach (var p in priorityValues ?? [])
+        {
+            if (p is not null && p.priority > weight && PomliExtensions.Check(p.conditions)) weight = p.priority;
+        }
+        return RandomSource.value < weight;
+    }
+
+    /// <summary>
+    /// The common obtained steps: nothing in the test scene; fulfil the listed NPC conditions (every gain
+    /// renews them); mark collected; run the designer's event.
+    /// </summary>
+    public virtual void OnObtained()
+    {
+        if (InTestScene) return;
+        if (fulfillCondition && friend != CharEnum.Pomli && FulfilNPCCondition is { } fulfil)
+            foreach (int i in friendCondition ?? []) fulfil(friend, i);
+        Collected = true;
+        onObtained?.Invoke();
+    }
+}

@@ -1,0 +1,25 @@
+namespace Pomli.Items;
+
+/// <summary>A manuscript whose picture changes as Rur's papers are found.</summary>
+[Serializable]
+public class Manuscript : Item
+{
+    /// <summary>The saved level of Rur's "PapersFound" condition, none without one; set by the NPC rules.</summary>
+    public static Func<int?>? PapersFoundLevel { get; set; }
+
+    static Manuscript() => Runtime.Resetting += () => PapersFoundLevel = null;
+
+    /// <summary>At level 1 or 2 the icon of that level (the icon name followed by the digit); otherwise the ordinary one.</summary>
+    public override Sprite? ResourceIcon
+    {
+        get
+        {
+            int? level = PapersFoundLevel?.Invoke();
+            if (level is 1 or 2 && ItemIcons.Find(IconPath + level.Value) is { } staged) return staged;
+            return base.ResourceIcon;
+        }
+    }
+
+    // The picture follows the story, so it is not cached.
+    public override Sprite? Icon => ResourceIcon;
+}
