@@ -4,7 +4,7 @@ namespace Pomli.Desktop;
 
 /// <summary>
 /// The scene the window opens on until the game's own scenes exist: a furnished corner of Pomli's room on the
-/// iso grid with Pomli and two friends idling in it, each named on a world canvas, under a phone-style panel
+/// iso grid with Pomli and four friends idling in it, each named on a world canvas, under a phone-style panel
 /// with a scrolling list, a lamp toggle and a wave button.
 /// </summary>
 internal static class RoomShowcase
