@@ -18,6 +18,8 @@ internal static class RoomShowcase
 
     private static void Build(Scene scene)
     {
+        // The room's four sheets decode side by side rather than one after another as the room asks for them.
+        SpriteAtlas.LoadAll("sprites/rooms", "sprites/furniture", "sprites/characters", "sprites/ui");
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         camGo.transform.position = new Vector3(0, 0, -10);
         var cam = camGo.AddComponent<Camera>();

@@ -23,6 +23,15 @@ public class Texture2D : EngineObject
         _pixels = new Color32[width * height];
     }
 
+    /// <summary>A texture that takes <paramref name="pixels"/> (width × height, row 0 at the bottom) as its own, without a copy.</summary>
+    internal Texture2D(int width, int height, Color32[] pixels) : this(1, 1)
+    {
+        if (pixels.Length != width * height) throw new ArgumentException($"{pixels.Length} pixels for a {width}×{height} texture");
+        this.width = width;
+        this.height = height;
+        _pixels = pixels;
+    }
+
     public int width { get; private set; }
     public int height { get; private set; }
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
