@@ -6,8 +6,9 @@ namespace Pomli.Desktop;
 
 /// <summary>
 /// Draws an engine <see cref="DrawList"/> on the GPU: one draw call per batch, clip rects as scissor, shape masks in
-/// the stencil, and each pass into its target. The screen passes go to <c>screen</c>, a render target the size of
-/// the game's screen.
+/// the stencil, and each pass into its target. The screen passes go straight to where the letterbox puts the game's
+/// screen (the window, or a target the screen's size), mapped from screen pixels at whatever size that is, so the
+/// window's pixels are drawn once at their own size. The screen is cleared once, when a pass first draws on it.
 /// </summary>
 internal sealed class DrawListPainter : IDisposable
 {
@@ -27,6 +28,7 @@ internal sealed class DrawListPainter : IDisposable
     private XG.VertexPositionColorTexture[] _vertices = new XG.VertexPositionColorTexture[4096];
     private int[] _indices = new int[6144];
     private XG.DynamicVertexBuffer? _vertexBuffer;
+    private int _fillFirstIndex;
     private XG.DynamicIndexBuffer? _indexBuffer;
 
     public DrawListPainter(XG.GraphicsDevice device, TextureUploads textures)
@@ -40,34 +42,118 @@ internal sealed class DrawListPainter : IDisposable
     /// <summary>The number of draw calls made by the last <see cref="Paint"/>.</summary>
     public int LastDrawCalls { get; private set; }
 
-    public void Paint(DrawList list, XG.RenderTarget2D screen)
+    /// <summary>
+    /// Draws the list; its screen passes go into <paramref name="box"/>'s picture of <paramref name="screen"/> (null for
+    /// the window), the bars around it black.
+    /// </summary>
+    public void Paint(DrawList list, XG.RenderTarget2D? screen, in Letterbox box)
     {
         LastDrawCalls = 0;
-        CopyGeometry(list);
-        _device.SetRenderTarget(screen);
-        _device.Clear(XG.ClearOptions.Target | XG.ClearOptions.Stencil | XG.ClearOptions.DepthBuffer, ToXna(list.clearColor), 1, 0);
+        CopyGeometry(list, box);
         var batches = list.Batches;
+        bool screenCleared = false;
         foreach (var pass in list.Passes)
         {
-            var target = pass.target is { } rt && !rt.IsDestroyed ? _textures.Target(rt) : screen;
-            _device.SetRenderTarget(target);
-            var options = XG.ClearOptions.Stencil | XG.ClearOptions.DepthBuffer;
-            if (pass.clearColor is not null) options |= XG.ClearOptions.Target;
-            _device.Clear(options, ToXna(pass.clearColor ?? Engine.Color.clear), 1, 0);
-            int w = target.Width, h = target.Height;
-            var projection = X.Matrix.CreateOrthographicOffCenter(0, w, 0, h, 0, 1);
-            _effect.Projection = projection;
-            _maskEffect.Projection = projection;
-            for (int b = pass.firstBatch; b < pass.firstBatch + pass.batchCount; b++)
-                DrawBatch(batches[b], w, h);
+            if (pass.target is { } rt && !rt.IsDestroyed)
+            {
+                var target = _textures.Target(rt);
+                _device.SetRenderTarget(target);
+                var whole = Letterbox.Exact(target.Width, target.Height);
+                UsePicture(whole);
+                Clear(pass.clearColor);
+                DrawBatches(batches, pass, whole);
+                continue;
+            }
+            _device.SetRenderTarget(screen);
+            if (!screenCleared)
+            {
+                // The frame's clear colour and the first screen camera's are one clear: the last would win anyway.
+                ClearScreen(screen, box, pass.clearColor ?? list.clearColor);
+                screenCleared = true;
+            }
+            else
+            {
+                // Masks start empty in each pass; the bars hold none, so the whole target may be cleared of them.
+                Clear(null);
+                UsePicture(box);
+                if (pass.clearColor is { } colour) Fill(colour);
+            }
+            DrawBatches(batches, pass, box);
         }
-        _device.SetRenderTarget(null);
+        if (!screenCleared)
+        {
+            _device.SetRenderTarget(screen);
+            ClearScreen(screen, box, list.clearColor);
+        }
     }
 
-    private void CopyGeometry(DrawList list)
+    /// <summary>Aims drawing at the box's picture: its viewport, and a projection from screen pixels (y up) onto it.</summary>
+    private void UsePicture(in Letterbox box)
+    {
+        _device.Viewport = new XG.Viewport(box.x, box.y, box.width, box.height);
+        var projection = X.Matrix.CreateOrthographicOffCenter(0, box.screenWidth, 0, box.screenHeight, 0, 1);
+        _effect.Projection = projection;
+        _maskEffect.Projection = projection;
+    }
+
+    /// <summary>
+    /// Clears the target with its masks empty: to the colour when the picture fills it, else black for the bars with
+    /// the picture then filled with the colour (a clear does not keep to a viewport on every device).
+    /// </summary>
+    private void ClearScreen(XG.RenderTarget2D? screen, in Letterbox box, Engine.Color colour)
+    {
+        int w = screen?.Width ?? _device.PresentationParameters.BackBufferWidth;
+        int h = screen?.Height ?? _device.PresentationParameters.BackBufferHeight;
+        bool bars = !box.Fills(w, h);
+        _device.Viewport = new XG.Viewport(0, 0, w, h);
+        Clear(bars ? Engine.Color.black : colour);
+        UsePicture(box);
+        if (bars) Fill(colour);
+    }
+
+    /// <summary>Clears the whole bound target's stencil and depth, and its colour when one is given.</summary>
+    /// <remarks>
+    /// A clear ignores the scissor test, and the device turns the test off and back on around it as it last drew:
+    /// a rasterizer state set just before a clear would leave the test on while the device believes it off, so the
+    /// state is only ever changed right before drawing.
+    /// </remarks>
+    private void Clear(Engine.Color? colour)
+    {
+        var options = XG.ClearOptions.Stencil | XG.ClearOptions.DepthBuffer;
+        if (colour is not null) options |= XG.ClearOptions.Target;
+        _device.Clear(options, ToXna(colour ?? Engine.Color.clear), 1, 0);
+    }
+
+    /// <summary>Paints the current picture one opaque colour, with the screen quad the geometry ends with.</summary>
+    private void Fill(Engine.Color colour)
+    {
+        _device.RasterizerState = _noScissor;
+        _device.DepthStencilState = XG.DepthStencilState.None;
+        _device.BlendState = XG.BlendState.Opaque;
+        _device.SamplerStates[0] = XG.SamplerState.PointClamp;
+        _effect.Texture = _textures.Get(Engine.Texture2D.whiteTexture);
+        _effect.DiffuseColor = new X.Vector3(colour.r, colour.g, colour.b);
+        DrawRange(_effect, _fillFirstIndex, 6);
+        _effect.DiffuseColor = X.Vector3.One;
+        LastDrawCalls++;
+    }
+
+    private void DrawBatches(ReadOnlySpan<DrawList.Batch> batches, in DrawList.Pass pass, in Letterbox box)
+    {
+        for (int b = pass.firstBatch; b < pass.firstBatch + pass.batchCount; b++)
+            DrawBatch(batches[b], box);
+    }
+
+    /// <summary>
+    /// Uploads the frame's geometry once, each batch then drawing a range of it; after it comes a white quad over the
+    /// whole screen, which <see cref="Fill"/> draws tinted.
+    /// </summary>
+    private void CopyGeometry(DrawList list, in Letterbox box)
     {
         var v = list.Vertices;
-        if (_vertices.Length < v.Length) _vertices = new XG.VertexPositionColorTexture[Math.Max(v.Length, _vertices.Length * 2)];
+        var idx = list.Indices;
+        int vertexCount = v.Length + 4, indexCount = idx.Length + 6;
+        if (_vertices.Length < vertexCount) _vertices = new XG.VertexPositionColorTexture[Math.Max(vertexCount, _vertices.Length * 2)];
         for (int i = 0; i < v.Length; i++)
         {
             var c = v[i].color;
@@ -75,36 +161,42 @@ internal sealed class DrawListPainter : IDisposable
             _vertices[i] = new XG.VertexPositionColorTexture(new X.Vector3(v[i].position.x, v[i].position.y, 0),
                 new X.Color(c.r, c.g, c.b, c.a), new X.Vector2(v[i].uv.x, 1 - v[i].uv.y));
         }
-        var idx = list.Indices;
-        if (_indices.Length < idx.Length) _indices = new int[Math.Max(idx.Length, _indices.Length * 2)];
+        if (_indices.Length < indexCount) _indices = new int[Math.Max(indexCount, _indices.Length * 2)];
         idx.CopyTo(_indices);
-        if (v.Length == 0 || idx.Length == 0) return;
 
-        // The frame's geometry goes up once; each batch then draws a range of it.
-        if (_vertexBuffer is null || _vertexBuffer.VertexCount < v.Length)
+        float w = box.screenWidth, h = box.screenHeight;
+        int q = v.Length;
+        _vertices[q] = new XG.VertexPositionColorTexture(new X.Vector3(0, 0, 0), X.Color.White, X.Vector2.Zero);
+        _vertices[q + 1] = new XG.VertexPositionColorTexture(new X.Vector3(0, h, 0), X.Color.White, X.Vector2.Zero);
+        _vertices[q + 2] = new XG.VertexPositionColorTexture(new X.Vector3(w, h, 0), X.Color.White, X.Vector2.Zero);
+        _vertices[q + 3] = new XG.VertexPositionColorTexture(new X.Vector3(w, 0, 0), X.Color.White, X.Vector2.Zero);
+        _fillFirstIndex = idx.Length;
+        ReadOnlySpan<int> quad = [q, q + 1, q + 2, q, q + 2, q + 3];
+        quad.CopyTo(_indices.AsSpan(_fillFirstIndex));
+
+        if (_vertexBuffer is null || _vertexBuffer.VertexCount < vertexCount)
         {
             _vertexBuffer?.Dispose();
             _vertexBuffer = new XG.DynamicVertexBuffer(_device, XG.VertexPositionColorTexture.VertexDeclaration, _vertices.Length, XG.BufferUsage.WriteOnly);
         }
-        if (_indexBuffer is null || _indexBuffer.IndexCount < idx.Length)
+        if (_indexBuffer is null || _indexBuffer.IndexCount < indexCount)
         {
             _indexBuffer?.Dispose();
             _indexBuffer = new XG.DynamicIndexBuffer(_device, XG.IndexElementSize.ThirtyTwoBits, _indices.Length, XG.BufferUsage.WriteOnly);
         }
-        _vertexBuffer.SetData(_vertices, 0, v.Length, XG.SetDataOptions.Discard);
-        _indexBuffer.SetData(_indices, 0, idx.Length, XG.SetDataOptions.Discard);
+        _vertexBuffer.SetData(_vertices, 0, vertexCount, XG.SetDataOptions.Discard);
+        _indexBuffer.SetData(_indices, 0, indexCount, XG.SetDataOptions.Discard);
     }
 
-    private void DrawBatch(in DrawList.Batch batch, int w, int h)
+    private void DrawBatch(in DrawList.Batch batch, in Letterbox box)
     {
         var state = batch.state;
         if (state.clip is RectInt clip)
         {
-            int x0 = Math.Clamp(clip.x, 0, w), x1 = Math.Clamp(clip.xMax, 0, w);
-            int y0 = Math.Clamp(clip.y, 0, h), y1 = Math.Clamp(clip.yMax, 0, h);
-            if (x1 <= x0 || y1 <= y0) return;
+            var (x, y, w, h) = box.ToWindow(clip);
+            if (w <= 0 || h <= 0) return;
             _device.RasterizerState = _scissor;
-            _device.ScissorRectangle = new X.Rectangle(x0, h - y1, x1 - x0, y1 - y0);
+            _device.ScissorRectangle = new X.Rectangle(x, y, w, h);
         }
         else _device.RasterizerState = _noScissor;
 
@@ -117,13 +209,18 @@ internal sealed class DrawListPainter : IDisposable
         XG.Effect effect;
         if (state.stencil == StencilMode.Write) { _maskEffect.Texture = gpu; effect = _maskEffect; }
         else { _effect.Texture = gpu; effect = _effect; }
+        DrawRange(effect, batch.firstIndex, batch.indexCount);
+        LastDrawCalls++;
+    }
+
+    private void DrawRange(XG.Effect effect, int firstIndex, int indexCount)
+    {
         foreach (var p in effect.CurrentTechnique.Passes)
         {
             p.Apply();
             _device.SetVertexBuffer(_vertexBuffer);
             _device.Indices = _indexBuffer;
-            _device.DrawIndexedPrimitives(XG.PrimitiveType.TriangleList, 0, batch.firstIndex, batch.indexCount / 3);
-            LastDrawCalls++;
+            _device.DrawIndexedPrimitives(XG.PrimitiveType.TriangleList, 0, firstIndex, indexCount / 3);
         }
     }
 

@@ -32,6 +32,28 @@ public readonly struct Letterbox
         return new Letterbox(sw, ReferenceHeight, (windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }
 
+    /// <summary>The screen drawn at its own size over the whole of a target of that size (a screenshot).</summary>
+    public static Letterbox Exact(int screenWidth, int screenHeight) => new(screenWidth, screenHeight, 0, 0, screenWidth, screenHeight);
+
+    /// <summary>Whether the picture fills the window of that size, leaving no bars.</summary>
+    public bool Fills(int windowWidth, int windowHeight) => x <= 0 && y <= 0 && width >= windowWidth && height >= windowHeight;
+
+    /// <summary>
+    /// A rect of screen pixels (origin bottom-left) as window pixels (origin top-left), kept inside the picture: a
+    /// window pixel is in it when its centre is, so at one to one it is the same rect, flipped.
+    /// </summary>
+    public (int x, int y, int width, int height) ToWindow(RectInt screen)
+    {
+        float sx = width / (float)screenWidth, sy = height / (float)screenHeight;
+        int x0 = Edge(Math.Clamp(screen.x, 0, screenWidth) * sx), x1 = Edge(Math.Clamp(screen.xMax, 0, screenWidth) * sx);
+        int top = Edge((screenHeight - Math.Clamp(screen.yMax, 0, screenHeight)) * sy);
+        int bottom = Edge((screenHeight - Math.Clamp(screen.y, 0, screenHeight)) * sy);
+        return (x + x0, y + top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+
+    /// <summary>The first window pixel whose centre is at or past a scaled edge.</summary>
+    private static int Edge(float scaled) => (int)MathF.Ceiling(scaled - 0.5f);
+
     /// <summary>A window point (origin top-left) in screen pixels (origin bottom-left); false when it is on a bar.</summary>
     public bool ToScreen(float windowX, float windowY, out Vector2 screen)
     {

@@ -1,9 +1,13 @@
+using System.Runtime.InteropServices;
 using X = Microsoft.Xna.Framework;
 using XG = Microsoft.Xna.Framework.Graphics;
 
 namespace Pomli.Desktop;
 
-/// <summary>GPU copies of engine textures, uploaded again when a texture's version changes; render textures become render targets.</summary>
+/// <summary>
+/// GPU copies of engine textures, uploaded again when a texture's version changes (only the changed rows when the
+/// engine says which, as for a glyph page); render textures become render targets.
+/// </summary>
 internal sealed class TextureUploads : IDisposable
 {
     private sealed class Entry
@@ -12,10 +16,13 @@ internal sealed class TextureUploads : IDisposable
         public int version = -1;
     }
 
+    /// <summary>Pixels go up in bands of rows through this much room, not through a copy of the largest texture.</summary>
+    private const int BandPixels = 64 * 1024;
+
     private readonly XG.GraphicsDevice _device;
     private readonly Dictionary<Engine.Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Texture2D> _gone = new();
-    private X.Color[] _upload = Array.Empty<X.Color>();
+    private readonly X.Color[] _band = new X.Color[BandPixels];
 
     public TextureUploads(XG.GraphicsDevice device) => _device = device;
 
@@ -32,7 +39,8 @@ internal sealed class TextureUploads : IDisposable
         }
         if (e.version != texture.Version)
         {
-            Upload(texture, e.gpu);
+            if (texture.RowsChangedSince(e.version, out int yMin, out int yMax)) Upload(texture, e.gpu, yMin, yMax);
+            else Upload(texture, e.gpu, 0, texture.height);
             e.version = texture.Version;
         }
         return e.gpu;
@@ -55,28 +63,28 @@ internal sealed class TextureUploads : IDisposable
         // Pixels the engine wrote itself (a read-back drawn on the CPU) replace what the GPU last drew.
         if (e.version != rt.Version)
         {
-            Upload(rt, target);
+            Upload(rt, target, 0, rt.height);
             e.version = rt.Version;
         }
         return target;
     }
 
-    private void Upload(Engine.Texture2D texture, XG.Texture2D gpu)
+    /// <summary>Uploads engine rows <paramref name="yMin"/> up to <paramref name="yMax"/>, a band of rows at a time.</summary>
+    private void Upload(Engine.Texture2D texture, XG.Texture2D gpu, int yMin, int yMax)
     {
         int w = texture.width, h = texture.height;
-        if (_upload.Length < w * h) _upload = new X.Color[w * h];
-        var src = texture.RawPixels;
-        // Engine rows start at the bottom; GPU rows start at the top.
-        for (int row = 0; row < h; row++)
+        // An engine pixel and a device colour are the same four bytes (r, g, b, a): rows are copied, not converted.
+        var src = MemoryMarshal.Cast<Engine.Color32, X.Color>(texture.RawPixels.AsSpan());
+        var band = w <= _band.Length ? _band : new X.Color[w];
+        int bandRows = band.Length / w;
+        // Engine rows start at the bottom; GPU rows start at the top, so engine row y is GPU row h - 1 - y.
+        for (int top = h - yMax; top < h - yMin; top += bandRows)
         {
-            int s = (h - 1 - row) * w, d = row * w;
-            for (int x = 0; x < w; x++)
-            {
-                var p = src[s + x];
-                _upload[d + x] = new X.Color(p.r, p.g, p.b, p.a);
-            }
+            int rows = Math.Min(bandRows, h - yMin - top);
+            for (int r = 0; r < rows; r++)
+                src.Slice((h - 1 - (top + r)) * w, w).CopyTo(band.AsSpan(r * w, w));
+            gpu.SetData(0, new X.Rectangle(0, top, w, rows), band, 0, rows * w);
         }
-        gpu.SetData(_upload, 0, w * h);
     }
 
     /// <summary>Frees the copies of textures the engine destroyed.</summary>

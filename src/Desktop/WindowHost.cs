@@ -6,7 +6,9 @@ namespace Pomli.Desktop;
 
 /// <summary>
 /// The desktop window: a thin MonoGame shell that feeds input to the engine, runs one engine frame per update,
-/// draws the engine's draw list into a screen-sized target and shows it letterboxed. Closing flushes stored settings.
+/// and draws the engine's draw list letterboxed into the window at the window's own size (the game's screen stays
+/// 1920 pixels high; only the drawing is scaled). A frame that is to be saved as a screenshot is drawn at the
+/// screen's full size instead, and shown scaled. Closing flushes stored settings.
 /// </summary>
 internal sealed class WindowHost : X.Game
 {
@@ -21,10 +23,13 @@ internal sealed class WindowHost : X.Game
     private TextureUploads? _textures;
     private DrawListPainter? _painter;
     private XG.SpriteBatch? _present;
-    private XG.RenderTarget2D? _screen;
+    /// <summary>The full-size target a screenshot frame is drawn into; made when one is asked for.</summary>
+    private XG.RenderTarget2D? _shot;
     private Letterbox _box;
     private DeviceAudioOutput? _audio;
     private int _frames;
+    private const int TimedFrom = 10;
+    private readonly System.Diagnostics.Stopwatch _frameClock = new();
     private bool _quitSent;
 
     public WindowHost(HostOptions options)
@@ -38,6 +43,9 @@ internal sealed class WindowHost : X.Game
             PreferredDepthStencilFormat = XG.DepthFormat.Depth24Stencil8,
             SynchronizeWithVerticalRetrace = true,
         };
+        // The window is drawn on directly, after any render-texture passes: it must keep what was drawn on it when
+        // it is bound again, not be cleared to the device's discard colour.
+        _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = XG.RenderTargetUsage.PreserveContents;
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -70,19 +78,24 @@ internal sealed class WindowHost : X.Game
         if (!Pomli.Scenes.GameBoot.Start(_options.Scene)) { ExitCode = 2; Exit(); }
     }
 
-    /// <summary>Sizes the game's screen to the window's shape and the target it is drawn into.</summary>
+    /// <summary>Sizes the game's screen to the window's shape.</summary>
     private void Fit()
     {
         var bounds = Window.ClientBounds;
         _box = Letterbox.For(bounds.Width, bounds.Height);
         Screen.SetSize(_box.screenWidth, _box.screenHeight);
         Screen.safeArea = new Engine.Rect(0, 0, _box.screenWidth, _box.screenHeight);
-        if (_screen is null || _screen.Width != _box.screenWidth || _screen.Height != _box.screenHeight)
+    }
+
+    private XG.RenderTarget2D ShotTarget()
+    {
+        if (_shot is null || _shot.Width != _box.screenWidth || _shot.Height != _box.screenHeight)
         {
-            _screen?.Dispose();
-            _screen = new XG.RenderTarget2D(GraphicsDevice, _box.screenWidth, _box.screenHeight, false, XG.SurfaceFormat.Color,
+            _shot?.Dispose();
+            _shot = new XG.RenderTarget2D(GraphicsDevice, _box.screenWidth, _box.screenHeight, false, XG.SurfaceFormat.Color,
                 XG.DepthFormat.Depth24Stencil8, 0, XG.RenderTargetUsage.PreserveContents);
         }
+        return _shot;
     }
 
     protected override void Update(X.GameTime gameTime)
@@ -97,26 +110,40 @@ internal sealed class WindowHost : X.Game
     protected override void Draw(X.GameTime gameTime)
     {
         _frameRenderer.Render(_drawList);
-        _painter!.Paint(_drawList, _screen!);
+        if (_options.Screenshot is not null && _options.Frames is int last && _frames + 1 >= last)
+        {
+            var shot = ShotTarget();
+            _painter!.Paint(_drawList, shot, Letterbox.Exact(shot.Width, shot.Height));
+            GraphicsDevice.SetRenderTarget(null);
+            GraphicsDevice.Clear(X.Color.Black);
+            _present!.Begin(XG.SpriteSortMode.Immediate, XG.BlendState.Opaque, XG.SamplerState.LinearClamp);
+            _present.Draw(shot, new X.Rectangle(_box.x, _box.y, _box.width, _box.height), X.Color.White);
+            _present.End();
+        }
+        else _painter!.Paint(_drawList, null, _box);
         _textures!.Sweep();
-        GraphicsDevice.Clear(X.Color.Black);
-        _present!.Begin(XG.SpriteSortMode.Immediate, XG.BlendState.Opaque, XG.SamplerState.LinearClamp);
-        _present.Draw(_screen, new X.Rectangle(_box.x, _box.y, _box.width, _box.height), X.Color.White);
-        _present.End();
         base.Draw(gameTime);
 
         _frames++;
+        if (_frames == TimedFrom) _frameClock.Start();
         if (_options.Frames is int n && _frames >= n)
         {
-            if (_frames == n) Log.Message($"{_frames} frames drawn, {_painter.LastDrawCalls} draw calls in the last");
+            if (_frames == n) Log.Message($"{_frames} frames drawn{FrameTime()}, {_painter.LastDrawCalls} draw calls in the last");
             if (_options.Screenshot is { } path && !SaveScreenshot(path)) ExitCode = 1;
             Exit();
         }
     }
 
+    /// <summary>The mean time between frames once the first few (shaders, uploads, glyphs) are behind.</summary>
+    private string FrameTime()
+    {
+        int timed = _frames - TimedFrom;
+        return timed > 0 ? FormattableString.Invariant($", {_frameClock.Elapsed.TotalMilliseconds / timed:F2} ms a frame after the first {TimedFrom}") : "";
+    }
+
     private bool SaveScreenshot(string path)
     {
-        var screen = _screen!;
+        var screen = _shot!;
         var pixels = new X.Color[screen.Width * screen.Height];
         screen.GetData(pixels);
         var rgba = new byte[pixels.Length * 4];
@@ -146,7 +173,7 @@ internal sealed class WindowHost : X.Game
             _painter?.Dispose();
             _textures?.Dispose();
             _present?.Dispose();
-            _screen?.Dispose();
+            _shot?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -28,4 +28,25 @@ public sealed class LetterboxTests
         Assert.False(box.ToScreen(20, 480, out var onBar));
         Assert.Equal(0, onBar.x);
     }
+
+    [Theory]
+    // window w, h, a clip rect in screen pixels (x, y from the bottom, w, h) → the window rect (x, y from the top, w, h)
+    [InlineData(540, 960, 96, 222, 888, 476, 48, 611, 444, 238)]     // half size: halved and flipped
+    [InlineData(1000, 960, 0, 0, 1440, 1920, 140, 0, 720, 960)]      // the whole screen is the picture, bars left out
+    [InlineData(1000, 960, -50, 1900, 100, 100, 140, 0, 25, 10)]     // clipped to the picture
+    [InlineData(540, 960, 100, 0, 1, 1920, 50, 0, 0, 960)]           // holds no window pixel's centre: nothing
+    public void ClipRectsLandOnTheWindowPixelsWhoseCentresTheyHold(int ww, int wh, int x, int y, int w, int h, int wx, int wy, int wwidth, int wheight)
+    {
+        var box = Letterbox.For(ww, wh);
+        Assert.Equal((wx, wy, wwidth, wheight), box.ToWindow(new RectInt(x, y, w, h)));
+    }
+
+    [Fact]
+    public void AnExactBoxIsTheScreenOneToOne()
+    {
+        var box = Letterbox.Exact(1080, 1920);
+        Assert.True(box.Fills(1080, 1920));
+        Assert.False(Letterbox.For(1000, 960).Fills(1000, 960));
+        Assert.Equal((96, 1222, 888, 476), box.ToWindow(new RectInt(96, 222, 888, 476)));
+    }
 }

@@ -196,33 +196,37 @@ public class Animator : Behaviour
         Sample();
     }
 
+    // Runs every frame for every animator: the lists are walked by index (a foreach over the read-only views would box
+    // an enumerator each time) and parameter names were hashed when the conditions were added.
     private void TryTransition()
     {
-        var c = _controller!;
-        foreach (var t in c.anyStateTransitions)
+        var any = _controller!.anyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (!t.canTransitionToSelf && t.destinationState == _state) continue;
             if (Take(t)) return;
         }
-        foreach (var t in _state!.transitions)
-            if (Take(t)) return;
+        var own = _state!.transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Take(own[i])) return;
     }
 
     private bool Take(AnimatorStateTransition t)
     {
         if (t.hasExitTime && GetCurrentAnimatorStateInfo(0).normalizedTime < t.exitTime) return false;
-        if (!t.hasExitTime && t.conditions.Count == 0) return false;
-        foreach (var cond in t.conditions)
-            if (!Holds(cond)) return false;
-        foreach (var cond in t.conditions)
-            if (cond.mode == AnimatorConditionMode.If) _triggers.Remove(StringToHash(cond.parameter));
+        var conditions = t.conditions;
+        if (!t.hasExitTime && conditions.Count == 0) return false;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i], t.ParameterHash(i))) return false;
+        for (int i = 0; i < conditions.Count; i++)
+            if (conditions[i].mode == AnimatorConditionMode.If) _triggers.Remove(t.ParameterHash(i));
         Enter(t.isExit ? _controller!.defaultState : t.destinationState);
         return true;
     }
 
-    private bool Holds(AnimatorCondition c)
+    private bool Holds(in AnimatorCondition c, int h)
     {
-        int h = StringToHash(c.parameter);
         if (_triggers.Contains(h) && c.mode == AnimatorConditionMode.If) return true;
         return c.mode switch
         {

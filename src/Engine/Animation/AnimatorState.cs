@@ -7,6 +7,8 @@ public readonly record struct AnimatorCondition(AnimatorConditionMode mode, stri
 public sealed class AnimatorStateTransition
 {
     private readonly List<AnimatorCondition> _conditions = new();
+    /// <summary>Each condition's parameter name hashed once, so an animator's update does not hash it again.</summary>
+    private readonly List<int> _parameterHashes = new();
 
     internal AnimatorStateTransition(AnimatorState? destination) => destinationState = destination;
 
@@ -24,8 +26,12 @@ public sealed class AnimatorStateTransition
     public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
     {
         _conditions.Add(new AnimatorCondition(mode, parameter, threshold));
+        _parameterHashes.Add(Animator.StringToHash(parameter));
         return this;
     }
+
+    /// <summary><see cref="Animator.StringToHash"/> of condition <paramref name="index"/>'s parameter.</summary>
+    internal int ParameterHash(int index) => _parameterHashes[index];
 }
 
 /// <summary>A state: a clip played at a speed, and the transitions out of it.</summary>

@@ -24,18 +24,55 @@ public static partial class Resources
             s_held[path] = kept;
             return kept;
         }
-        var bytes = Read(path, s_imageExtensions, File.ReadAllBytes);
-        var texture = (bytes is null ? null : DecodeImage(bytes, path)) ?? missingTexture;
+        Texture2D? texture;
+        if (s_decoding.Remove(path, out var pending)) texture = ToTexture(pending.GetAwaiter().GetResult(), path);
+        else
+        {
+            var bytes = Read(path, s_imageExtensions, File.ReadAllBytes);
+            texture = bytes is null ? null : DecodeImage(bytes, path);
+        }
+        texture ??= missingTexture;
         s_held[path] = texture;
         s_released.Remove(path);
         return texture;
     }
 
     /// <summary>
+    /// Starts reading and decoding these images on worker threads, so that the <see cref="LoadTexture"/> of each,
+    /// which must follow, only waits for what is left of its own: several large images then cost about the time of
+    /// the largest, not of all of them one after another. Their errors are reported when they are loaded.
+    /// </summary>
+    public static void PreloadTextures(ReadOnlySpan<string> paths)
+    {
+        foreach (var path in paths)
+        {
+            if (s_held.ContainsKey(path) || s_decoding.ContainsKey(path)) continue;
+            var file = Find(path, s_imageExtensions);
+            // Find has said what is wrong; the load gives the stand-in without saying it again.
+            s_decoding[path] = file is null ? s_alreadyReported : Task.Run(() => DecodeFile(file));
+        }
+    }
+
+    /// <summary>Pixels decoded away from the main thread, or why there are none (null when it was said already).</summary>
+    private readonly record struct DecodedImage(int width, int height, Color32[]? pixels, string? error);
+
+    private static readonly Dictionary<string, Task<DecodedImage>> s_decoding = new(StringComparer.Ordinal);
+    private static readonly Task<DecodedImage> s_alreadyReported = Task.FromResult(new DecodedImage(0, 0, null, null));
+
+    private static DecodedImage DecodeFile(string file)
+    {
+        try { return Decode(File.ReadAllBytes(file)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new DecodedImage(0, 0, null, $"cannot be read: {e.Message}"); }
+    }
+
+    /// <summary>
     /// Decodes PNG (or other stb-readable) bytes into a texture named after <paramref name="source"/>, turning the rows
     /// so that row 0 is the bottom. Bytes that are not an image log one error naming <paramref name="source"/> and give null.
     /// </summary>
-    public static Texture2D? DecodeImage(byte[] data, string source)
+    public static Texture2D? DecodeImage(byte[] data, string source) => ToTexture(Decode(data), source);
+
+    /// <summary>The pixels of an image file, row 0 at the bottom; touches nothing shared, so any thread may call it.</summary>
+    private static DecodedImage Decode(byte[] data)
     {
         ImageResult image;
         try
@@ -45,20 +82,27 @@ public static partial class Resources
         // The decoder reports broken files with assorted exception types; any of them means "not an image".
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"Resource '{source}' is not a readable image: {e.Message}");
-            return null;
+            return new DecodedImage(0, 0, null, $"is not a readable image: {e.Message}");
         }
         if (image.Width <= 0 || image.Height <= 0 || image.Data.Length < image.Width * image.Height * 4)
+            return new DecodedImage(0, 0, null, "is not a readable image: it has no pixels");
+        var pixels = new Color32[image.Width * image.Height];
+        Texture2D.FlipRows(MemoryMarshal.Cast<byte, Color32>(image.Data), pixels, image.Width, image.Height);
+        return new DecodedImage(image.Width, image.Height, pixels, null);
+    }
+
+    private static Texture2D? ToTexture(in DecodedImage image, string source)
+    {
+        if (image.pixels is null)
         {
-            Log.Error($"Resource '{source}' is not a readable image: it has no pixels");
+            if (image.error is not null) Log.Error($"Resource '{source}' {image.error}");
             return null;
         }
-        var texture = new Texture2D(image.Width, image.Height)
+        var texture = new Texture2D(image.width, image.height, image.pixels)
         {
             name = System.IO.Path.GetFileNameWithoutExtension(source),
             SourcePath = source,
         };
-        Texture2D.FlipRows(MemoryMarshal.Cast<byte, Color32>(image.Data), texture.RawPixels, image.Width, image.Height);
         texture.Apply();
         return texture;
     }
@@ -83,5 +127,7 @@ public static partial class Resources
     {
         s_held.Clear();
         s_released.Clear();
+        // Decodes still running finish on their own; their pixels are simply not taken.
+        s_decoding.Clear();
     }
 }

@@ -23,9 +23,12 @@ public struct RenderState : IEquatable<RenderState>
     /// <summary>Parameter of the effect (outline colour, and so on).</summary>
     public Color effectColor;
 
-    public readonly bool Equals(RenderState o) => clip.Equals(o.clip) && maskId == o.maskId && stencil == o.stencil && effect == o.effect && effectColor == o.effectColor;
+    // The clip is compared by value: Nullable's own Equals takes an object and would box it on every batch test.
+    public readonly bool Equals(RenderState o) => SameClip(clip, o.clip) && maskId == o.maskId && stencil == o.stencil && effect == o.effect && effectColor == o.effectColor;
     public override readonly bool Equals(object? obj) => obj is RenderState r && Equals(r);
     public override readonly int GetHashCode() => HashCode.Combine(clip, maskId, stencil, effect, effectColor);
+
+    private static bool SameClip(in RectInt? a, in RectInt? b) => a.HasValue ? b.HasValue && a.GetValueOrDefault().Equals(b.GetValueOrDefault()) : !b.HasValue;
 }
 
 /// <summary>How a batch treats the shape masks of its pass.</summary>
@@ -48,7 +51,13 @@ public enum RenderEffect { None = 0, Outline = 1, Additive = 2 }
 /// The frame's drawing, in back-to-front order: runs of triangles that share a texture and a state.
 /// The engine fills it each frame; a host only draws what is in it. Storage is reused across frames.
 /// </summary>
-public sealed class DrawList
+/// <remarks>
+/// Each <see cref="AddTriangles"/> is one piece of drawing. A piece joins the latest batch of its pass with the same
+/// texture and state when nothing drawn after that batch overlaps it (see <c>DrawList.Batching.cs</c>), so pieces
+/// of two sheets that interleave in sorting order (characters among furniture, name tags and their words) still
+/// share draw calls, while wherever two pieces overlap the later one is still drawn over the earlier.
+/// </remarks>
+public sealed partial class DrawList
 {
     public struct Batch
     {
@@ -59,7 +68,6 @@ public sealed class DrawList
     }
 
     private DrawVertex[] _vertices = new DrawVertex[4096];
-    private int[] _indices = new int[6144];
     private Batch[] _batches = new Batch[256];
     private Pass[] _passes = new Pass[8];
     private int _passCount = 1;
@@ -81,8 +89,25 @@ public sealed class DrawList
     public int BatchCount { get; private set; }
 
     public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, VertexCount);
-    public ReadOnlySpan<int> Indices => _indices.AsSpan(0, IndexCount);
-    public ReadOnlySpan<Batch> Batches => _batches.AsSpan(0, BatchCount);
+    /// <summary>The vertex indices, three to a triangle, batch after batch (each batch's range is its own).</summary>
+    public ReadOnlySpan<int> Indices
+    {
+        get
+        {
+            GroupIndices();
+            return _indices.AsSpan(0, IndexCount);
+        }
+    }
+
+    public ReadOnlySpan<Batch> Batches
+    {
+        get
+        {
+            GroupIndices();
+            return _batches.AsSpan(0, BatchCount);
+        }
+    }
+
     /// <summary>The passes in drawing order; there is always at least the first, onto the screen.</summary>
     public ReadOnlySpan<Pass> Passes => _passes.AsSpan(0, _passCount);
 
@@ -95,6 +120,7 @@ public sealed class DrawList
     public void Clear()
     {
         VertexCount = IndexCount = BatchCount = 0;
+        ClearPieces();
         _passCount = 1;
         _passes[0] = new Pass();
     }
@@ -114,7 +140,10 @@ public sealed class DrawList
         _passes[_passCount++] = new Pass { target = target, clearColor = clearColor, firstBatch = BatchCount };
     }
 
-    /// <summary>Appends triangles; indices are relative to the given vertices. Joins the previous batch when texture and state match.</summary>
+    /// <summary>
+    /// Appends triangles; indices are relative to the given vertices. They join an earlier batch of the same texture
+    /// and state when that keeps every overlap in order (see the remarks on <see cref="DrawList"/>).
+    /// </summary>
     public void AddTriangles(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, in RenderState state)
     {
         if (vertices.IsEmpty || indices.IsEmpty) return;
@@ -123,22 +152,18 @@ public sealed class DrawList
         int baseVertex = VertexCount;
         vertices.CopyTo(_vertices.AsSpan(VertexCount));
         VertexCount += vertices.Length;
-        for (int i = 0; i < indices.Length; i++) _indices[IndexCount + i] = indices[i] + baseVertex;
+        for (int i = 0; i < indices.Length; i++) _added[IndexCount + i] = indices[i] + baseVertex;
 
-        ref var pass = ref _passes[_passCount - 1];
-        if (BatchCount > pass.firstBatch)
+        var bounds = PieceBounds.Of(vertices, state.clip);
+        int batch = FindBatch(texture, state, bounds);
+        if (batch < 0)
         {
-            ref var last = ref _batches[BatchCount - 1];
-            if (ReferenceEquals(last.texture, texture) && last.state.Equals(state))
-            {
-                last.indexCount += indices.Length;
-                IndexCount += indices.Length;
-                return;
-            }
+            if (BatchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
+            batch = BatchCount++;
+            _batches[batch] = new Batch { texture = texture, state = state };
+            _passes[_passCount - 1].batchCount++;
         }
-        if (BatchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
-        _batches[BatchCount++] = new Batch { texture = texture, state = state, firstIndex = IndexCount, indexCount = indices.Length };
-        pass.batchCount++;
+        AddPiece(batch, IndexCount, indices.Length, bounds);
         IndexCount += indices.Length;
     }
 
@@ -156,7 +181,7 @@ public sealed class DrawList
     {
         if (VertexCount + moreVertices > _vertices.Length)
             Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, VertexCount + moreVertices));
-        if (IndexCount + moreIndices > _indices.Length)
-            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, IndexCount + moreIndices));
+        if (IndexCount + moreIndices > _added.Length)
+            Array.Resize(ref _added, Math.Max(_added.Length * 2, IndexCount + moreIndices));
     }
 }

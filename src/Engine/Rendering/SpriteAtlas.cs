@@ -43,6 +43,41 @@ public sealed class SpriteAtlas
         return atlas;
     }
 
+    /// <summary>
+    /// Loads several atlases as <see cref="Load"/> does, their images decoded side by side on worker threads: a scene
+    /// that needs a few large sheets waits about as long as the largest takes, not as long as all of them together.
+    /// </summary>
+    public static void LoadAll(params string[] paths)
+    {
+        var images = new string[paths.Length];
+        int n = 0;
+        foreach (var path in paths)
+            if (!s_loaded.ContainsKey(path) && TexturePath(path) is { } image) images[n++] = image;
+        Resources.PreloadTextures(images.AsSpan(0, n));
+        foreach (var path in paths) Load(path);
+    }
+
+    /// <summary>The image an atlas description names, or null when the description cannot be read (its load reports that).</summary>
+    private static string? TexturePath(string path)
+    {
+        if (!Resources.Exists(path + ".json") || Resources.LoadText(path + ".json") is not { } text) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            return doc.RootElement.ValueKind == JsonValueKind.Object ? TexturePath(doc.RootElement, path) : null;
+        }
+        catch (JsonException) { return null; }
+    }
+
+    /// <summary>Where the atlas's image is: its <c>texture</c> (else "&lt;atlas&gt;.png") beside the description.</summary>
+    private static string TexturePath(JsonElement root, string path)
+    {
+        string name = System.IO.Path.GetFileName(path);
+        string textureFile = root.TryGetProperty("texture", out var tp) && tp.ValueKind == JsonValueKind.String ? tp.GetString()! : name + ".png";
+        string dir = System.IO.Path.GetDirectoryName(path)?.Replace('\\', '/') ?? "";
+        return dir.Length > 0 ? dir + "/" + textureFile : textureFile;
+    }
+
     private static SpriteAtlas Read(string path)
     {
         string jsonPath = path + ".json";
@@ -65,9 +100,7 @@ public sealed class SpriteAtlas
                 Log.Error($"sprite atlas '{jsonPath}' must hold an object");
                 return new SpriteAtlas(name, Resources.missingTexture) { loaded = false };
             }
-            string textureFile = root.TryGetProperty("texture", out var tp) && tp.ValueKind == JsonValueKind.String ? tp.GetString()! : name + ".png";
-            string dir = System.IO.Path.GetDirectoryName(path)?.Replace('\\', '/') ?? "";
-            var texture = Resources.LoadTexture(dir.Length > 0 ? dir + "/" + textureFile : textureFile);
+            var texture = Resources.LoadTexture(TexturePath(root, path));
             float ppu = root.TryGetProperty("pixelsPerUnit", out var pp) && pp.ValueKind == JsonValueKind.Number ? pp.GetSingle() : 100f;
             if (ppu <= 0)
             {

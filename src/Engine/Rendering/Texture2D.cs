@@ -23,6 +23,15 @@ public class Texture2D : EngineObject
         _pixels = new Color32[width * height];
     }
 
+    /// <summary>A texture that takes <paramref name="pixels"/> (width × height, row 0 at the bottom) as its own, without a copy.</summary>
+    internal Texture2D(int width, int height, Color32[] pixels) : this(1, 1)
+    {
+        if (pixels.Length != width * height) throw new ArgumentException($"{pixels.Length} pixels for a {width}×{height} texture");
+        this.width = width;
+        this.height = height;
+        _pixels = pixels;
+    }
+
     public int width { get; private set; }
     public int height { get; private set; }
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
@@ -105,6 +114,40 @@ public class Texture2D : EngineObject
 
     /// <summary>Marks the pixels changed.</summary>
     public void Apply() => Version++;
+
+    /// <summary>The last few changes that touched only some rows, by version, so a host can upload just those rows.</summary>
+    private RowChange[]? _rowChanges;
+    private const int RememberedRowChanges = 8;
+
+    private readonly record struct RowChange(int version, int yMin, int yMax);
+
+    /// <summary>Marks rows <paramref name="yMin"/> (inclusive) to <paramref name="yMax"/> (exclusive) changed, and only those.</summary>
+    internal void ApplyRows(int yMin, int yMax)
+    {
+        Version++;
+        _rowChanges ??= new RowChange[RememberedRowChanges];
+        _rowChanges[Version % RememberedRowChanges] = new RowChange(Version, Math.Clamp(yMin, 0, height), Math.Clamp(yMax, 0, height));
+    }
+
+    /// <summary>
+    /// Whether every change after version <paramref name="since"/> touched only rows, and which: the rows from
+    /// <paramref name="yMin"/> up to <paramref name="yMax"/>. False when any was a whole change (<see cref="Apply"/>,
+    /// <see cref="Resize"/>) or is too long ago to be remembered; then all of it must be taken again.
+    /// </summary>
+    public bool RowsChangedSince(int since, out int yMin, out int yMax)
+    {
+        yMin = height;
+        yMax = 0;
+        if (_rowChanges is null || since < 0 || since >= Version || Version - since > RememberedRowChanges) return false;
+        for (int v = since + 1; v <= Version; v++)
+        {
+            var c = _rowChanges[v % RememberedRowChanges];
+            if (c.version != v) return false;
+            yMin = Math.Min(yMin, c.yMin);
+            yMax = Math.Max(yMax, c.yMax);
+        }
+        return true;
+    }
 
     /// <summary>This texture in white with its own alpha, for drawing a shape in one colour (outlines). Rebuilt when the pixels change.</summary>
     internal Texture2D silhouette

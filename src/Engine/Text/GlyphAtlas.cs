@@ -5,7 +5,8 @@ internal readonly record struct GlyphEntry(Texture2D page, Rect uv, float left, 
 
 /// <summary>
 /// Rasterised glyphs packed into 1024×1024 pages (white with the coverage in alpha), shared by every text.
-/// Pages are marked changed once per frame (<see cref="ApplyPending"/>), not once per glyph.
+/// Pages are marked changed once per frame (<see cref="ApplyPending"/>), not once per glyph, and only in the rows
+/// that got glyphs, so a host uploads a few rows of a page for a new glyph rather than the whole page.
 /// </summary>
 internal static class GlyphAtlas
 {
@@ -18,7 +19,8 @@ internal static class GlyphAtlas
 
     private static readonly Dictionary<Key, GlyphEntry> s_entries = new();
     private static readonly List<Texture2D> s_pages = new();
-    private static readonly HashSet<Texture2D> s_dirty = new();
+    /// <summary>Per page (by index), the rows that got glyphs since the last <see cref="ApplyPending"/>; empty when yMin ≥ yMax.</summary>
+    private static readonly List<(int yMin, int yMax)> s_dirtyRows = new();
     private static int s_x, s_y, s_shelf;
 
     public static IReadOnlyList<Texture2D> pages => s_pages;
@@ -92,7 +94,8 @@ internal static class GlyphAtlas
         }
         s_x += w + Padding * 2;
         s_shelf = Math.Max(s_shelf, h + Padding * 2);
-        s_dirty.Add(page);
+        var (yMin, yMax) = s_dirtyRows[^1];
+        s_dirtyRows[^1] = yMin < yMax ? (Math.Min(yMin, py), Math.Max(yMax, py + h)) : (py, py + h);
         var uv = new Rect(px / (float)PageSize, py / (float)PageSize, w / (float)PageSize, h / (float)PageSize);
         return new GlyphEntry(page, uv, left, top, w, h);
     }
@@ -107,15 +110,20 @@ internal static class GlyphAtlas
     {
         var page = new Texture2D(PageSize, PageSize) { name = $"glyphs {s_pages.Count}", filterMode = FilterMode.Bilinear };
         s_pages.Add(page);
-        s_dirty.Add(page);
+        // A new page goes up whole when a host first meets it; what is drawn into it later goes up by rows.
+        s_dirtyRows.Add((0, 0));
         s_x = s_y = s_shelf = 0;
     }
 
     /// <summary>Marks the pages that got glyphs as changed, so hosts upload them once.</summary>
     public static void ApplyPending()
     {
-        if (s_dirty.Count == 0) return;
-        foreach (var p in s_dirty) p.Apply();
-        s_dirty.Clear();
+        for (int i = 0; i < s_dirtyRows.Count; i++)
+        {
+            var (yMin, yMax) = s_dirtyRows[i];
+            if (yMin >= yMax) continue;
+            s_pages[i].ApplyRows(yMin, yMax);
+            s_dirtyRows[i] = (0, 0);
+        }
     }
 }

@@ -95,4 +95,30 @@ public sealed class SpriteAtlasTests : IDisposable
         Assert.Equal(0, SpriteAtlas.Load("sprites/broken").spriteCount);
         Assert.True(Log.Contains("'sprites/broken.json' is not valid JSON", LogLevel.Error));
     }
+
+    [Fact]
+    public void AtlasesLoadedTogetherAreTheSameAsLoadedOneByOneAndEachFaultIsSaidOnce()
+    {
+        WriteSheet("a");
+        WriteJson("a", """{ "sprites": [ { "name": "top", "x": 0, "y": 0, "w": 4, "h": 1 } ] }""");
+        WriteSheet("b");
+        WriteJson("b", """{ "texture": "b.png", "sprites": [ { "name": "dot", "x": 1, "y": 1, "w": 1, "h": 1 } ] }""");
+        WriteJson("gone", """{ "texture": "nowhere.png", "sprites": [] }""");
+        _content.Write("sprites/garbled.png", new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3 });
+        WriteJson("garbled", """{ "sprites": [ { "name": "x", "x": 0, "y": 0, "w": 1, "h": 1 } ] }""");
+
+        SpriteAtlas.LoadAll("sprites/a", "sprites/b", "sprites/gone", "sprites/garbled", "sprites/nothing");
+
+        var a = SpriteAtlas.Load("sprites/a");
+        Assert.Equal(new Color32(255, 0, 0, 255), (Color32)a.Get("top")!.texture.GetPixel(0, 3));
+        Assert.Equal(new Color32(0, 0, 255, 255), (Color32)SpriteAtlas.Load("sprites/b").Get("dot")!.texture.GetPixel(1, 2));
+        Assert.Same(Resources.missingTexture, SpriteAtlas.Load("sprites/gone").texture);
+        Assert.Same(Resources.missingTexture, SpriteAtlas.Load("sprites/garbled").texture);
+        Assert.False(SpriteAtlas.Load("sprites/nothing").loaded);
+        // The missing image, the undecodable one and the missing description: one error each.
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("nowhere.png")));
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("garbled.png") && e.Text.Contains("not a readable image")));
+        Assert.Equal(1, Log.Entries.Count(e => e.Text.Contains("nothing")));
+        Assert.Equal(3, Log.Count(LogLevel.Error));
+    }
 }

@@ -138,7 +138,7 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
         s_roots.Clear();
         for (int i = 0; i < s_enabled.Count; i++)
             if (s_enabled[i].DrawsOnItsOwn) s_roots.Add(s_enabled[i]);
-        s_roots.Sort(DrawOrder.Instance);
+        s_roots.Sort(s_drawOrder);
         for (int i = 0; i < s_roots.Count; i++) s_roots[i].BuildTree(s_roots[i].CameraForWorld(null));
     }
 
@@ -185,15 +185,12 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
     internal Vector2 WorldToScreen(Vector3 world, Camera? cam) =>
         cam is null ? new Vector2(world.x, world.y) : (Vector2)cam.WorldToScreenPoint(world);
 
-    private sealed class DrawOrder : IComparer<Canvas>
+    /// <summary>Held as a delegate once: sorting with a comparer object would wrap it in a new delegate every frame.</summary>
+    private static readonly Comparison<Canvas> s_drawOrder = static (a, b) =>
     {
-        public static readonly DrawOrder Instance = new();
-        public int Compare(Canvas? a, Canvas? b)
-        {
-            int c = a!.isScreenSpace.CompareTo(b!.isScreenSpace);
-            if (c != 0) return c;
-            c = a.sortingOrder.CompareTo(b.sortingOrder);
-            return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
-        }
-    }
+        int c = a.isScreenSpace.CompareTo(b.isScreenSpace);
+        if (c != 0) return c;
+        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
+    };
 }

@@ -4,7 +4,7 @@ namespace Pomli.Scenes;
 
 /// <summary>
 /// The scene the window opens on until the game's own scenes exist: a furnished corner of Pomli's room on the
-/// iso grid with Pomli and two friends idling in it, each named on a world canvas, under a phone-style panel
+/// iso grid with Pomli and four friends idling in it, each named on a world canvas, under a phone-style panel
 /// with a scrolling list, a lamp toggle and a wave button.
 /// </summary>
 internal static class RoomShowcase
@@ -18,6 +18,8 @@ internal static class RoomShowcase
 
     private static void Build(Scene scene)
     {
+        // The room's four sheets decode side by side rather than one after another as the room asks for them.
+        SpriteAtlas.LoadAll("sprites/rooms", "sprites/furniture", "sprites/characters", "sprites/ui");
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         camGo.transform.position = new Vector3(0, 0, -10);
         var cam = camGo.AddComponent<Camera>();

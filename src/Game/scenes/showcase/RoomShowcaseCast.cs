@@ -2,7 +2,7 @@ using Pomli.Engine;
 
 namespace Pomli.Scenes;
 
-/// <summary>Pomli and two friends standing in the showcase room, idling through the engine's animator, each named above the head.</summary>
+/// <summary>Pomli and four friends standing in the showcase room, idling through the engine's animator, each named above the head.</summary>
 internal static class RoomShowcaseCast
 {
     /// <summary>The animator trigger that makes a character wave once.</summary>
@@ -16,6 +16,8 @@ internal static class RoomShowcaseCast
         var pomli = Character(cast, "pomli", "idle_down", "波姆利", 0.3f, 1.7f, 1f, flip: false);
         Character(cast, "npc_ravo", "idle", "拉沃", 3.6f, 0.8f, 0.85f, flip: true);
         Character(cast, "npc_rur", "idle", "露儿", 0.5f, 3.9f, 1.15f, flip: false);
+        Character(cast, "npc_kabu", "idle", "卡布", 2.3f, 4.4f, 0.95f, flip: true);
+        Character(cast, "npc_pipa", "idle", "皮帕", 1.9f, 0.5f, 1.05f, flip: false);
         return pomli;
     }
 
@@ -27,7 +29,7 @@ internal static class RoomShowcaseCast
 
         var animator = r.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = Controller(sprites, idle);
-        // Slightly different paces keep the three from breathing in step.
+        // Slightly different paces keep them from breathing in step.
         animator.speed = pace;
 
         NameLabel(r.transform, chineseName);

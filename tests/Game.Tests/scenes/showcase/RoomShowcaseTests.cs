@@ -32,7 +32,7 @@ public sealed class RoomShowcaseTests : IDisposable
         var list = new DrawList();
         new FrameRenderer().Render(list);
         Assert.InRange(list.DrawCallCount, 1, 20);
-        Assert.Equal(3, EngineObject.FindObjectsOfType<Animator>().Count);
+        Assert.Equal(5, EngineObject.FindObjectsOfType<Animator>().Count);
     }
 
     [Theory]

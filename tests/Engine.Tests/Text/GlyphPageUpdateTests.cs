@@ -1,0 +1,50 @@
+namespace Pomli.Tests.Text;
+
+/// <summary>A new glyph marks only the rows it was drawn into, so a host uploads a strip of its page, not all of it.</summary>
+public sealed class GlyphPageUpdateTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(screenWidth: 200, screenHeight: 100);
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ANewGlyphChangesOnlyTheRowsItLandsIn()
+    {
+        var r = new TextLayoutResult();
+        // A size no other text uses, so the glyphs are new whatever ran before.
+        TextLayout.Layout("鹦鹉螺", new TextSettings { fontSize = 37.5f, color = Color.white }, r);
+        var page = r.glyphs[^1].texture!;
+        int before = page.Version;
+        GlyphAtlas.ApplyPending();
+        Assert.Equal(before + 1, page.Version);
+        Assert.True(page.RowsChangedSince(before, out int yMin, out int yMax));
+        Assert.InRange(yMax - yMin, 30, 120);
+        bool Inked(int y) => Enumerable.Range(0, page.width).Any(x => page.RawPixels[y * page.width + x].a > 0);
+        Assert.True(Inked(yMin + (yMax - yMin) / 2));
+        // Nothing pending: the page does not change again.
+        GlyphAtlas.ApplyPending();
+        Assert.Equal(before + 1, page.Version);
+    }
+
+    [Fact]
+    public void RowChangesAddUpUntilAWholeChangeOrTooManyVersionsAgo()
+    {
+        var t = new Texture2D(8, 64);
+        int v0 = t.Version;
+        Assert.False(t.RowsChangedSince(v0, out _, out _));   // nothing changed
+        t.ApplyRows(10, 12);
+        t.ApplyRows(40, 44);
+        Assert.True(t.RowsChangedSince(v0, out int yMin, out int yMax));
+        Assert.Equal((10, 44), (yMin, yMax));
+        Assert.True(t.RowsChangedSince(v0 + 1, out yMin, out yMax));
+        Assert.Equal((40, 44), (yMin, yMax));
+
+        t.Apply();
+        Assert.False(t.RowsChangedSince(v0, out _, out _));   // a whole change in between
+        int v1 = t.Version;
+        for (int i = 0; i < 9; i++) t.ApplyRows(i, i + 1);
+        Assert.False(t.RowsChangedSince(v1, out _, out _));   // further back than is remembered
+        Assert.True(t.RowsChangedSince(v1 + 1, out yMin, out yMax));
+        Assert.Equal((1, 9), (yMin, yMax));
+        Assert.False(t.RowsChangedSince(-1, out _, out _));   // a host that never had it takes it all
+    }
+}
