@@ -142,6 +142,61 @@ public class IsoSortingTests
         }
     }
 
+    /// <summary>
+    /// Random rooms, crowded enough for rings of in-front relations and pairs in front of each other, with
+    /// copies of the same rectangle (ties), entries that take no part, negative sizes and rooms spread far
+    /// apart; some sorts are cut short by a small exchange cap. The sort must reach the first scan's order
+    /// with its counts at every cut.
+    /// </summary>
+    [Fact]
+    public void The_sort_reaches_the_same_order_and_counts_as_the_full_scan()
+    {
+        var rng = new SeededRandom(23);
+        int stopped = 0, mutual = 0;
+        for (int k = 0; k < 3000; k++)
+        {
+            int n = rng.Range(0, 48), wall = k % 3, spread = k % 7 == 0 ? 400 : rng.Range(4, 20);
+            var records = new IsoSorting.SortObject[n];
+            for (int i = 0; i < n; i++)
+            {
+                var r = rng.Range(0, 10);
+                records[i] = r == 0 ? new IsoSorting.SortObject(i)
+                    : r == 1 && i > 0 ? Copy(records[rng.Range(0, i)], i)
+                    : new(rng.Range(-3, spread), rng.Range(-3, spread), i, rng.Range(-1, 5), rng.Range(-1, 5), rng.Range(0, 4));
+            }
+            for (int i = 0; i + 1 < n; i++)
+            {
+                var (p, o) = (records[i], records[i + 1]);
+                Assert.Equal(ExchangeSortReference.InFront(p, o), IsoSorting.SortObject.InFront(p, o));
+                Assert.Equal(ExchangeSortReference.InFrontWall(p, o, wall == 2), IsoSorting.SortObject.InFrontWall(p, o, wall == 2));
+            }
+            int cap = k % 4 == 0 ? rng.Range(1, 30) : IsoSorting.ExchangeCap(n);
+            var expected = records.ToArray();
+            var (m, e, s) = ExchangeSortReference.Sort(expected, wall, cap);
+
+            var native = new NativeArray<IsoSorting.SortObject>(records, Allocator.TempJob);
+            var stats = new NativeArray<int>(3, Allocator.TempJob);
+            try
+            {
+                new IsoSorting.SortJob { sortObjects = native, stats = stats, wall = wall, maxExchanges = cap }.Run();
+                Assert.Equal(expected, native.AsSpan().ToArray());
+                Assert.Equal((m, e, s ? 1 : 0), (stats[0], stats[1], stats[2]));
+            }
+            finally
+            {
+                native.Dispose();
+                stats.Dispose();
+            }
+            stopped += s ? 1 : 0;
+            mutual += m > 0 ? 1 : 0;
+        }
+        // The fixture must actually reach the cases it is for.
+        Assert.InRange(stopped, 100, 3000);
+        Assert.InRange(mutual, 100, 3000);
+    }
+
+    private static IsoSorting.SortObject Copy(IsoSorting.SortObject o, int index) => o with { pos = new Vector3Int(o.pos.x, o.pos.y, index) };
+
     [Fact]
     public void A_ring_of_in_front_relations_ends_with_one_warning()
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Pomli.Rooms;
 
 public static partial class IsoSorting
@@ -38,13 +40,29 @@ public static partial class IsoSorting
             a.pos.x < b.pos.x + b.size.x && b.pos.x < a.pos.x + a.size.x &&
             a.pos.y < b.pos.y + b.size.y && b.pos.y < a.pos.y + a.size.y;
 
-        /// <summary>Whether a vertical run of cells (column x, rows y0..y1) touches o.</summary>
-        private static bool Column(in SortObject o, int x, int y0, int y1) =>
-            x >= o.pos.x && x < o.pos.x + o.size.x && o.size.y > 0 && y0 < o.pos.y + o.size.y && y1 >= o.pos.y && y0 <= y1;
+        /// <summary>
+        /// Whether some ring i in [first, last] of one side of an L meets O. The side is a line of cells
+        /// that moves with the ring: it stands at at + step·i on its own axis, where O spans [o0, o1], and
+        /// runs over [from + drift·i, to + drift·i] across it, where O spans [q0, q1]. Each condition keeps
+        /// an interval of rings, so the rings need not be walked: they meet O when the intervals share one.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static bool Meets(int first, int last, int at, int step, int o0, int o1, int from, int to, int drift, int q0, int q1)
+        {
+            if (from > to) return false;
+            Keep(ref first, ref last, step, o0 - at, o1 - at);
+            Keep(ref first, ref last, drift, q0 - to, q1 - from);
+            return first <= last;
+        }
 
-        /// <summary>Whether a horizontal run of cells (row y, columns x0..x1) touches o.</summary>
-        private static bool Row(in SortObject o, int y, int x0, int x1) =>
-            y >= o.pos.y && y < o.pos.y + o.size.y && o.size.x > 0 && x0 < o.pos.x + o.size.x && x1 >= o.pos.x && x0 <= x1;
+        /// <summary>Narrows [first, last] to the rings i with sign·i in [lo, hi].</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static void Keep(ref int first, ref int last, int sign, int lo, int hi)
+        {
+            if (sign < 0) (lo, hi) = (-hi, -lo);
+            first = Math.Max(first, lo);
+            last = Math.Min(last, hi);
+        }
 
         /// <summary>
         /// Floor test: P is in front of O when one of P's seven back rings touches O. Ring i is the column
@@ -56,12 +74,11 @@ public static partial class IsoSorting
             // Every ring cell lies in [px, px + sx + 6] × [py, py + sy + 6]: most pairs end here.
             if (o.pos.x > px + sx + FloorRings - 1 || o.pos.x + o.size.x <= px ||
                 o.pos.y > py + sy + FloorRings - 1 || o.pos.y + o.size.y <= py) return false;
-            for (int i = 0; i < FloorRings; i++)
-            {
-                if (Column(o, px + sx + i, py + i, py + sy + i)) return true;
-                if (Row(o, py + sy + i, px + i, px + sx + i - 1)) return true;
-            }
-            return false;
+            if (o.size.x <= 0 || o.size.y <= 0) return false;
+            int x0 = o.pos.x, x1 = x0 + o.size.x - 1, y0 = o.pos.y, y1 = y0 + o.size.y - 1;
+            // Column x = px + sx + i over y = py + i .. py + sy + i; row y = py + sy + i over x = px + i .. px + sx - 1 + i.
+            return Meets(0, FloorRings - 1, px + sx, 1, x0, x1, py, py + sy, 1, y0, y1) ||
+                   Meets(0, FloorRings - 1, py + sy, 1, y0, y1, px, px + sx - 1, 1, x0, x1);
         }
 
         /// <summary>
@@ -73,20 +90,15 @@ public static partial class IsoSorting
             int px = p.pos.x, py = p.pos.y, sx = p.size.x, sy = p.size.y, n = p.size.z;
             // The rings lie within n cells of P's rectangle: most pairs end here.
             if (o.pos.x > px + sx + n || o.pos.x + o.size.x <= px - n || o.pos.y > py + sy || o.pos.y + o.size.y <= py - n) return false;
-            for (int i = 1; i <= n; i++)
-            {
-                if (!flipped)
-                {
-                    if (Column(o, px - i, py - i, py - i + sy)) return true;
-                    if (Row(o, py - i, px - i + 1, px - i + sx)) return true;
-                }
-                else
-                {
-                    if (Column(o, px + sx + i - 1, py - i, py - i + sy)) return true;
-                    if (Row(o, py - i, px + i - 1, px + sx + i - 2)) return true;
-                }
-            }
-            return false;
+            if (o.size.x <= 0 || o.size.y <= 0) return false;
+            int x0 = o.pos.x, x1 = x0 + o.size.x - 1, y0 = o.pos.y, y1 = y0 + o.size.y - 1;
+            // Both walls: the row y = py − i. Normal: column x = px − i and the row over x = px + 1 − i .. px + sx − i;
+            // flipped: column x = px + sx − 1 + i and the row over x = px − 1 + i .. px + sx − 2 + i. Columns run y = py − i .. py + sy − i.
+            return flipped
+                ? Meets(1, n, px + sx - 1, 1, x0, x1, py, py + sy, -1, y0, y1) ||
+                  Meets(1, n, py, -1, y0, y1, px - 1, px + sx - 2, 1, x0, x1)
+                : Meets(1, n, px, -1, x0, x1, py, py + sy, -1, y0, y1) ||
+                  Meets(1, n, py, -1, y0, y1, px + 1, px + sx, -1, x0, x1);
         }
 
         /// <summary>The cells of P's wall rings that lie in O, for the overlap diagnostics.</summary>
