@@ -40,6 +40,10 @@ public sealed class SubsystemOrderTests
         ["MenuButton → GameData"] = "the framework's menu button eases with the game data's speed curve",
         ["ConditionModifier → Condition"] = "a timed object's modifier holds the designer's conditions on game state",
         ["ConditionalSubscene → Condition"] = "a sub-scene loads only while its designer-set conditions hold",
+        ["Sublocation → *"] = "a sub-location holds its grid groups, default room and editing conditions, is the location the grid code works in, and hands what its set-up drops to the lost items",
+        ["ISceneActivities → ActivitySave"] = "the seam the activities fill asks whether a stored activity can be resumed",
+        ["ISceneActivities → CharEnum"] = "the seam the activities fill answers where a character is",
+        ["SceneData → CharEnum"] = "a location scene answers whether a character is in it",
         ["UIPopup → SdkManager"] = "the popup base asks the channel SDK to hide the banner while a popup is open",
     };
 
