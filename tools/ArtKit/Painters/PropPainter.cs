@@ -66,7 +66,8 @@ public static class PropPainter
                     p.Poly(a, true, (cx - w * 0.2f, headY - 6), (cx + w * 0.2f, headY - 6), (cx + w * 0.12f, headY - 12), (cx - w * 0.12f, headY - 12));
                 }
                 else p.Capsule(cx, g, cx, headY, MathF.Max(1.2f, w * 0.04f), a, true);
-                p.Rect(cx - w * 0.15f, headY - 6, w * 0.3f, 14, 4, on ? Warm : c, true);
+                // Unlit, the glass is a dull shade of its colour, so a lit lamp stands out even when its colour is warm.
+                p.Rect(cx - w * 0.15f, headY - 6, w * 0.3f, 14, 4, on ? Warm : c.Darker(0.3f), true);
                 p.Rect(cx - w * 0.18f, headY + 7, w * 0.36f, 3, 1.5f, a, true);
                 break;
             case "fence":
