@@ -8,6 +8,7 @@ internal static class HeadlessRun
     public static int Run(HostOptions options)
     {
         using var host = new HeadlessHost(DataFolder.Path, screenWidth: 1080, screenHeight: Letterbox.ReferenceHeight);
+        options.ApplyClock();
         if (!Pomli.Scenes.GameBoot.Start(options.Scene)) return 2;
         int frames = options.Frames ?? 600;
         host.Step(frames);

@@ -1,3 +1,5 @@
+using Pomli.Engine;
+
 namespace Pomli.Desktop;
 
 /// <summary>What the program was asked to do. Every value is checked here, before anything runs.</summary>
@@ -6,7 +8,7 @@ public sealed class HostOptions
     /// <summary>The most frames <c>--frames</c> takes: over four and a half hours at 60 frames a second.</summary>
     public const int MaxFrames = 1_000_000;
 
-    public const string Usage = "usage: Pomli.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--headless] [--scene NAME] [--help]";
+    public const string Usage = "usage: Pomli.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--headless] [--scene NAME] [--clock HH:MM] [--help]";
 
     public const string HelpText = Usage + """
 
@@ -16,7 +18,8 @@ public sealed class HostOptions
           --frames N         run N frames (at most 1000000), then quit
           --screenshot FILE  write the last frame as a PNG file
           --headless         run with no window, on a fixed clock; with --screenshot the frame is drawn on the CPU
-          --scene NAME       open another scene first, such as EngineShowcase
+          --scene NAME       open another scene first, such as EngineShowcase or Home
+          --clock HH:MM      stop the device clock at that time of today (to see a place by night)
           -h, --help         print this and exit
         """;
 
@@ -26,6 +29,8 @@ public sealed class HostOptions
     public bool Headless { get; private set; }
     /// <summary>The scene to open first (for example "EngineShowcase").</summary>
     public string? Scene { get; private set; }
+    /// <summary>The time of day the device clock is stopped at, when asked for.</summary>
+    public TimeSpan? Clock { get; private set; }
     /// <summary>Print <see cref="HelpText"/> and do nothing else.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -50,6 +55,10 @@ public sealed class HostOptions
                     o.Screenshot = args[i];
                     break;
                 case "--scene" when i + 1 < args.Length: o.Scene = args[++i]; break;
+                case "--clock" when i + 1 < args.Length:
+                    if (!TimeOfDay(args[++i], out var time, out error)) return null;
+                    o.Clock = time;
+                    break;
                 case "--frames" when i + 1 < args.Length:
                     if (!FrameCount(args[++i], out int n, out error)) return null;
                     o.Frames = n;
@@ -60,6 +69,20 @@ public sealed class HostOptions
             }
         }
         return o;
+    }
+
+    private static bool TimeOfDay(string text, out TimeSpan time, out string error)
+    {
+        error = "";
+        if (TimeSpan.TryParseExact(text, @"hh\:mm", System.Globalization.CultureInfo.InvariantCulture, out time) && time < TimeSpan.FromDays(1)) return true;
+        error = $"--clock takes a time of day as HH:MM, not '{text}'";
+        return false;
+    }
+
+    /// <summary>Stops the device clock at the asked time of today; called once the host has made its engine.</summary>
+    public void ApplyClock()
+    {
+        if (Clock is { } t) DeviceClock.UseManual(DeviceClock.Today + t);
     }
 
     private static bool FrameCount(string text, out int frames, out string error)

@@ -75,6 +75,7 @@ internal sealed class WindowHost : X.Game
         Fit();
         // A player's game is not the same every time; headless runs keep the engine's fixed seed and repeat.
         RandomSource.InitState(Environment.TickCount);
+        _options.ApplyClock();
         if (!Pomli.Scenes.GameBoot.Start(_options.Scene)) { ExitCode = 2; Exit(); }
     }
 

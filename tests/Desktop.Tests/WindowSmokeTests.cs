@@ -13,12 +13,15 @@ public sealed class WindowSmokeTests : IDisposable
 
     private ImageResult Shoot(string mode, string? display, string? scene) => Shoot(mode, display, scene, out _);
 
-    /// <summary>Runs the program for 30 frames and loads its screenshot; <paramref name="scene"/> null opens the default.</summary>
-    private ImageResult Shoot(string mode, string? display, string? scene, out string output)
+    /// <summary>
+    /// Runs the program for 30 frames and loads its screenshot; <paramref name="scene"/> null opens the default, and
+    /// <paramref name="clock"/> (HH:MM) stops the device clock at that time of day.
+    /// </summary>
+    private ImageResult Shoot(string mode, string? display, string? scene, out string output, string? clock = null)
     {
-        string run = $"{mode}-{scene ?? "default"}";
+        string run = $"{mode}-{scene ?? "default"}{clock?.Replace(":", "", StringComparison.Ordinal)}";
         string png = Path.Combine(_dir, run + ".png");
-        var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames 30 {(scene is null ? "" : "--scene " + scene)} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, run)}\"", display);
+        var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames 30 {(scene is null ? "" : "--scene " + scene)} {(clock is null ? "" : "--clock " + clock)} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, run)}\"", display);
         Assert.True(r.ExitCode == 0, $"the {mode} program exited with {r.ExitCode}:\n{r.Output}");
         Assert.True(File.Exists(png), $"no screenshot was written:\n{r.Output}");
         output = r.Output;
@@ -73,7 +76,36 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.InRange(int.Parse(calls.Groups[1].Value), 1, 20);
     }
 
+    /// <summary>
+    /// A place opened on its own fills the window with its painted background (no corner shows the camera's clear
+    /// colour), its props and signposts; at night only its lights change, to their lit sprites.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData("Home")]
+    [InlineData("Farm")]
+    [InlineData("Pier")]
+    [InlineData("KabusShop")]
+    public void EachPlaceShowsItsBackgroundAndPropsAndLightsUpAtNight(string scene)
+    {
+        var day = Shoot("window", Xvfb.Display, scene, out string output, clock: "12:00");
+        var night = Shoot("window", Xvfb.Display, scene, out _, clock: "22:00");
+
+        Assert.Equal((1080, 1920), (day.Width, day.Height));
+        Assert.True(DistinctColours(day) > 40, $"the {scene} picture is (nearly) one colour");
+        Assert.DoesNotContain("[error]", output);
+        foreach (int at in new[] { 0, (day.Width - 1) * 4, (day.Height - 1) * day.Width * 4, day.Data.Length - 4 })
+            Assert.False(day.Data[at] == 51 && day.Data[at + 1] == 51 && day.Data[at + 2] == 61, $"a corner of {scene} shows no background");
+        int changed = 0;
+        for (int i = 0; i < day.Data.Length; i += 4)
+            if (Math.Abs(day.Data[i] - night.Data[i]) + Math.Abs(day.Data[i + 1] - night.Data[i + 1]) + Math.Abs(day.Data[i + 2] - night.Data[i + 2]) > 30)
+                changed++;
+        double share = changed / (double)(day.Width * day.Height);
+        Assert.True(changed > 50, $"nothing lights up in {scene} at night");
+        Assert.True(share < 0.05, $"{share:P1} of {scene} changes at night; only its lights should");
+    }
+
     [Theory]
+    [InlineData("--clock 25:00 --headless --frames 1", 2, "--clock takes a time of day as HH:MM")]
     [InlineData("--scene Nowhere --headless --frames 1", 2, "there is no scene called 'Nowhere'")]
     [InlineData("--frames lots", 2, "--frames takes a whole number")]
     [InlineData("--bogus", 2, "unknown or incomplete option '--bogus'")]

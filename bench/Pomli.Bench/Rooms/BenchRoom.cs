@@ -2,6 +2,7 @@ using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Items;
 using Pomli.Rooms;
+using Pomli.Testing;
 
 namespace Pomli.Bench.Rooms;
 
@@ -33,7 +34,7 @@ internal sealed class BenchRoom : IGridLocation, IFurnitureCatalogue
     {
         var room = new BenchRoom();
         FurnitureLookup.Catalogue = room;
-        SublocationLookup.Source = _ => room;
+        TestLocations.Place(SLocation.Home, room.gridGroups, room.Pivot);
         var list = room.RoomSave.furniturePlacements;
         for (int i = 0; i < 20; i++)
             list.Add(new FurniturePlacement(new FurnitureRef(Table, (Orientation)(i % 4)), Room(i % 5 * 4, i / 5 * 4, 0)));

@@ -3,6 +3,7 @@ using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Items;
 using Pomli.Rooms;
+using Pomli.Testing;
 using Zividu;
 
 namespace Pomli.Bench.Rooms;
@@ -41,7 +42,7 @@ public class RoomGridBench
     public void Cleanup()
     {
         FurnitureLookup.Catalogue = null;
-        SublocationLookup.Source = null;
+        TestLocations.Remove();
     }
 
     [Benchmark(Baseline = true)]

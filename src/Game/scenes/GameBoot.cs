@@ -16,6 +16,10 @@ public static class GameBoot
             Log.Error($"there is no scene called '{name}'; the scenes are {string.Join(", ", SceneManager.RegisteredNames)}");
             return false;
         }
-        return SceneManager.OpenFirstScene(name) is not null;
+        // The data assets are the game's catalogues; the places are laid out from them.
+        if (ZividuScriptableObjectManager.Instance is null) ZividuScriptableObjectManager.LoadFromContent();
+        if (SceneManager.OpenFirstScene(name) is not { } scene) return false;
+        LocationPreview.AttachIfLocation(scene);
+        return true;
     }
 }

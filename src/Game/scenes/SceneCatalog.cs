@@ -11,5 +11,20 @@ public static class SceneCatalog
         // The showcases of the art and the UI stay reachable by name (--scene) beside the game's scenes.
         EngineShowcase.Register();
         RoomShowcase.Register();
+        // The places of the world, in the order of the location catalogue.
+        HomeScene.Register();
+        KabusShopScene.Register();
+        TovisHouseScene.Register();
+        LumosHouseScene.Register();
+        PierScene.Register();
+        JunipersShopScene.Register();
+        FarmScene.Register();
+        OpeningSceneScene.Register();
+        TownHallScene.Register();
+        PipasTeaHouseScene.Register();
+        TrainStationScene.Register();
+        WrensShopScene.Register();
+        GardenScene.Register();
+        VovirazasLoungeScene.Register();
     }
 }

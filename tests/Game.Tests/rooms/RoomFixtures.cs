@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Items;
 using Pomli.Rooms;
+using Pomli.Testing;
 
 namespace Pomli.Tests.Game;
 
@@ -34,12 +35,16 @@ internal sealed class FakeCatalogue : IFurnitureCatalogue
     public IWallDecor? CreateWallDecor(int furnitureID, IGridLocation subloc) => null;
 }
 
-/// <summary>A sublocation with its room groups and room save.</summary>
+/// <summary>
+/// A sublocation with its room groups and a room save of its own. Its groups and pivot are those of its record in
+/// the installed location catalogue, so that the grid code finding the sublocation of a room sees the same groups.
+/// </summary>
 internal sealed class FakeSublocation : IGridLocation
 {
     public SLocation SublocationID { get; set; } = SLocation.Home;
-    public GridGroup[] gridGroups { get; set; } = [];
-    public Vector3 Pivot { get; set; }
+    private Sublocation Record => TestLocations.Of(SublocationID);
+    public GridGroup[] gridGroups { get => Record.gridGroups; set => Record.gridGroups = value; }
+    public Vector3 Pivot { get => Record.Pivot; set => TestLocations.Place(SublocationID, Record.gridGroups, value); }
     public BaseRoomSave RoomSave { get; set; } = new(SLocation.Home);
 
     public FakeSublocation Setup()
@@ -90,13 +95,14 @@ public abstract class RoomTestBase : IDisposable
     protected RoomTestBase()
     {
         FurnitureLookup.Catalogue = catalogue;
-        SublocationLookup.Source = loc => loc == subloc.SublocationID ? subloc : null;
+        TestLocations.Install();
+        subloc.Pivot = Vector3.zero;
     }
 
     public void Dispose()
     {
         FurnitureLookup.Catalogue = null;
-        SublocationLookup.Source = null;
+        TestLocations.Remove();
         GC.SuppressFinalize(this);
     }
 

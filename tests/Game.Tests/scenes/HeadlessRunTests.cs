@@ -9,7 +9,7 @@ public sealed class HeadlessRunTests
     private sealed record Run(string[] Log, string Save, int[] Draws);
 
     /// <summary>
-    /// Boots the game on a fresh data folder, starts a new game, plays a little and writes the save. The device clock
+    /// Boots the game on a fresh data folder, starts a new game, plays a little, goes home and writes the save. The device clock
     /// is fixed, as the save keeps dates and no seed sets the wall clock.
     /// </summary>
     private static Run Play(int seed)
@@ -27,6 +27,10 @@ public sealed class HeadlessRunTests
             host.Tap(Centre<Toggle>());
             host.Tap(Centre<Button>());
             host.StepSeconds(2);
+            // Then a walk to the home, which loads it in its three phases and re-seeds the shared random source.
+            Routines.Run(SceneData._LoadSceneRaw("Home", s => Routines.Run(((SceneData)SceneData.GetScene(s)!)._Load())));
+            host.Step(30);
+            Assert.Equal("Home", SceneData.currentScene?.sceneName);
             ZividuSave.SaveGame<PomliSave>();
             var draws = Enumerable.Range(0, 8).Select(_ => RandomSource.Range(0, 1_000_000)).ToArray();
             return new Run(host.LogLines.ToArray(), ZividuSave.GetRawJSON(), draws);

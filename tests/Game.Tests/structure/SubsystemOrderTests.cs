@@ -65,6 +65,17 @@ public sealed class SubsystemOrderTests
         ["MenuButton → GameData"] = "the framework's menu button eases with the game data's speed curve",
         ["ConditionModifier → Condition"] = "a timed object's modifier holds the designer's conditions on game state",
         ["ConditionalSubscene → Condition"] = "a sub-scene loads only while its designer-set conditions hold",
+        ["Sublocation → *"] = "a sub-location holds its grid groups, default room and editing conditions, is the location the grid code works in, and hands what its set-up drops to the lost items",
+        ["ISceneActivities → ActivitySave"] = "the seam the activities fill asks whether a stored activity can be resumed",
+        ["ISceneActivities → CharEnum"] = "the seam the activities fill answers where a character is",
+        ["SceneData → CharEnum"] = "a location scene answers whether a character is in it",
+        ["AbsoluteLocation → *"] = "a grid position anywhere in the world is a sub-location with a pointer into one of its grid groups",
+        ["SceneTileObject → *"] = "a scene object standing on grid cells marks them in its group and takes part in the group's depth sort",
+        ["SObject → GridPointer"] = "every drawn part hears where its furniture piece was placed",
+        ["SObject → BaseRoomSave"] = "every drawn part hears in which room its furniture piece was placed",
+        ["LightObject → *"] = "a light of a placed piece is masked by the kind of grid group it stands on",
+        ["LightSpriteObject → GridPointer"] = "it replaces the light's placement hook",
+        ["LightSpriteObject → BaseRoomSave"] = "it replaces the light's placement hook",
         ["UIPopup → SdkManager"] = "the popup base asks the channel SDK to hide the banner while a popup is open",
     };
 

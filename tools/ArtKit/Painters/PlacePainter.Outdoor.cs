@@ -75,7 +75,8 @@ public static partial class PlacePainter
         Hills(p, w, horizon, Hill);
         p.Rect(0, horizon + 60, w, h, 0, Hill.Lighter(0.1f));
         House(p, w * 0.62f, horizon - 10, 110, 90, new Colour(0.96f, 0.66f, 0.62f), new Colour(0.86f, 0.52f, 0.50f));
-        var iso = new Iso(p, w / 2, h * 0.95f, 0.9f);
+        // At the grid's own scale, so the farm's grid group lies exactly on the painted field.
+        var iso = new Iso(p, w / 2, h * 0.95f);
         iso.Box(0, 0, 8, 8, 0, 6, field);
         for (int r = 0; r < 4; r++) iso.Box(1, 0.8f + r * 1.7f, 7, 1.8f + r * 1.7f, 6, 10, soil);
         for (int i = 0; i < 4; i++) Stamp(p.canvas, "fence", 30 + i * 80, horizon + 110, 80, 48, White, White, false);

@@ -6,7 +6,7 @@ namespace Pomli.ArtKit.Painters;
 public static class PropPainter
 {
     public static readonly string[] Kinds =
-        ["tree_round", "tree_pine", "tree_blossom", "bush", "flower", "rock", "streetlight", "lantern", "fence", "bench", "mailbox", "cloud", "signpost", "mushroom"];
+        ["tree_round", "tree_pine", "tree_blossom", "bush", "flower", "rock", "streetlight", "lantern", "fence", "bench", "mailbox", "cloud", "signpost", "mushroom", "clock_face", "clock_hand"];
     private static readonly Colour Trunk = new(0.72f, 0.55f, 0.42f);
     private static readonly Colour Warm = new(1f, 0.92f, 0.62f);
 
@@ -66,7 +66,8 @@ public static class PropPainter
                     p.Poly(a, true, (cx - w * 0.2f, headY - 6), (cx + w * 0.2f, headY - 6), (cx + w * 0.12f, headY - 12), (cx - w * 0.12f, headY - 12));
                 }
                 else p.Capsule(cx, g, cx, headY, MathF.Max(1.2f, w * 0.04f), a, true);
-                p.Rect(cx - w * 0.15f, headY - 6, w * 0.3f, 14, 4, on ? Warm : c, true);
+                // Unlit, the glass is a dull shade of its colour, so a lit lamp stands out even when its colour is warm.
+                p.Rect(cx - w * 0.15f, headY - 6, w * 0.3f, 14, 4, on ? Warm : c.Darker(0.3f), true);
                 p.Rect(cx - w * 0.18f, headY + 7, w * 0.36f, 3, 1.5f, a, true);
                 break;
             case "fence":
@@ -102,6 +103,21 @@ public static class PropPainter
                 p.Rect(cx - w * 0.14f, h * 0.45f, w * 0.28f, g - h * 0.45f, w * 0.1f, new Colour(0.99f, 0.96f, 0.9f), true);
                 p.Fill(new Clipped(p.EllipseShape(cx, h * 0.5f, w * 0.45f, h * 0.42f), p.RectShape(0, 0, w, h * 0.5f, 0)), c, true);
                 p.Circle(cx - w * 0.18f, h * 0.3f, w * 0.07f, Colour.White); p.Circle(cx + w * 0.12f, h * 0.22f, w * 0.08f, Colour.White);
+                break;
+            case "clock_face":
+                // A wall clock seen from the front, without hands: the scene turns its own hands on it.
+                float face = MathF.Min(w, g) / 2;
+                p.Circle(cx, g - face, face, c, true);
+                p.Circle(cx, g - face, face - 3.5f, Colour.White);
+                for (int i = 0; i < 12; i++)
+                {
+                    float t = i * MathF.PI / 6;
+                    p.Circle(cx + MathF.Sin(t) * (face - 6.5f), g - face - MathF.Cos(t) * (face - 6.5f), i % 3 == 0 ? 1.4f : 0.8f, a);
+                }
+                break;
+            case "clock_hand":
+                // Standing on its foot, which is the pivot it turns about.
+                p.Capsule(cx, g, cx, 2, 1.6f, c);
                 break;
         }
     }

@@ -40,6 +40,9 @@ public abstract class SObject : Behaviour
         ApplyFlipLogic(o);
     }
 
+    /// <summary>Called on every part of a furniture piece when it is placed; a part that cares where it stands overrides it.</summary>
+    public virtual void OnValidPointer(GridPointer pointer, Sublocation sublocation, BaseRoomSave roomSave, bool wallPlacement) { }
+
     /// <summary>Whether the part's object is active; hiding always wins while <see cref="overrideInvisible"/> is set.</summary>
     public bool Visible
     {

@@ -14,9 +14,20 @@ public abstract class BaseSceneData : PopupHandler
     public Prop[]? props;
     /// <summary>True while a load of this scene is under way; only the objects' per-frame update waits for it.</summary>
     [NonSerialized] public bool loading;
+    /// <summary>The scene's own canvas; optional.</summary>
+    public Canvas? uiCanvas;
+    /// <summary>The canvas's raycaster, read by the HUD's hover test.</summary>
+    public GraphicRaycaster? raycaster;
+    /// <summary>The canvas follows the camera every frame.</summary>
+    public bool uiFollowCam;
 
     /// <summary>The name of the engine scene that holds this component.</summary>
     public string sceneName => gameObject.scene?.name ?? "";
+
+    /// <summary>This scene's record in the location catalogue; none without the catalogue.</summary>
+    public Sublocation? sublocation => LocationManager.Get(location);
+
+    public bool CanvasExists => uiCanvas is not null && uiCanvas;
 
     /// <summary>
     /// Every active scene object gets <see cref="SceneObject.Init"/> with its index. A timed object that hid
@@ -78,9 +89,14 @@ public abstract class BaseSceneData : PopupHandler
         }
     }
 
-    /// <summary>The per-frame road: the scene's popups, then, unless loading, every active object that updates.</summary>
+    /// <summary>
+    /// The per-frame road: the canvas is brought to the camera (10 units in front of it) when it follows it,
+    /// the scene's popups run, then, unless loading, every active object that updates.
+    /// </summary>
     public virtual void UIUpdate()
     {
+        if (uiFollowCam && CanvasExists && Camera.main is { } cam)
+            uiCanvas!.transform.position = cam.transform.position + Vector3.forward * 10f;
         HandlerUpdate();
         if (loading) return;
         var list = sceneObjects;

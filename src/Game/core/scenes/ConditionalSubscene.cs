@@ -25,12 +25,7 @@ public abstract class ConditionalSubscene : Behaviour
     public SLocation Location => sceneData ? sceneData!.location : default;
 
     /// <summary>The name of the larger place this location belongs to, for the designers' folders.</summary>
-    public string LocationName => LocationNameSource?.Invoke(Location) ?? Location.ToString();
+    public string LocationName => LocationManager.LocationName(Location);
 
     public string ScenePath => string.Format(System.Globalization.CultureInfo.InvariantCulture, ScenePathFormat, SceneDirectory, LocationName);
-
-    /// <summary>Seam for the location catalogue: the place name of a sublocation.</summary>
-    public static Func<SLocation, string>? LocationNameSource { get; set; }
-
-    static ConditionalSubscene() => Runtime.Resetting += () => LocationNameSource = null;
 }

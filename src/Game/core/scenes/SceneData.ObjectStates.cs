@@ -2,20 +2,11 @@ namespace Pomli.Core;
 
 public partial class SceneData
 {
-    /// <summary>This location's record in the live save, made when missing; none without a live save.</summary>
-    public SublocationSave? Save => SublocationSaveSource is { } source ? source(location) ?? SaveScene() : FindOrAddRecord();
-
-    private SublocationSave? FindOrAddRecord()
-    {
-        var save = PomliSave.Get;
-        if (save is null) return null;
-        save.sublocationSaves ??= new List<SublocationSave>();
-        foreach (var r in save.sublocationSaves)
-            if (r.slocation == location) return r;
-        var record = new SublocationSave { slocation = location, version = ZividuSave.VersionNum };
-        save.sublocationSaves.Add(record);
-        return record;
-    }
+    /// <summary>
+    /// This location's record in the live save, found or made by its sublocation (a new one with the default
+    /// room); without the catalogue, <see cref="SaveScene"/> finds or makes it. None without a live save.
+    /// </summary>
+    public SublocationSave? Save => sublocation?.Save(PomliSave.Get) ?? SaveScene();
 
     /// <summary>
     /// Writes the state of every saving object of this scene into this location's record, making the record

@@ -15,6 +15,8 @@ public partial class SceneData : BaseSceneData
     public ConditionalSubscene[]? conditionalSubscenes;
     /// <summary>The sub-scenes attached to this scene; the list is made when the first one is attached.</summary>
     [NonSerialized] public List<SubsceneData>? subScenes;
+    /// <summary>The activities spawned in this scene, which it owns; made at the first load.</summary>
+    [NonSerialized] public List<ISceneActivity>? createdActivities;
 
     /// <summary>The location scene the game currently plays in; none before the first load.</summary>
     public static SceneData? currentScene;
@@ -22,11 +24,17 @@ public partial class SceneData : BaseSceneData
     /// <summary>The location scenes kept loaded, least recently used first; at most 2 after any load.</summary>
     public static List<SceneData>? loadedScenes;
 
+    /// <summary>The activities' services for the loads and trips; filled by the activity subsystem (none: nobody is spawned).</summary>
+    public static ISceneActivities? activities;
+
+    /// <summary>The game controller's road and cover; none: the screen counts as covered and trips only set the activity.</summary>
+    public static ILocationRoad? road;
+
     static SceneData() => Runtime.Resetting += () =>
     {
         currentScene = null;
         loadedScenes = null;
-        SublocationSaveSource = null;
-        SublocationPivotSource = null;
+        activities = null;
+        road = null;
     };
 }

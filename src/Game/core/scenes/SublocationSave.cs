@@ -13,6 +13,15 @@ public class SublocationSave
 
     public SublocationSave() { }
 
+    /// <summary>A first visit's record: a copy of the sublocation's default room (an empty room without one) and no object states.</summary>
+    public SublocationSave(Sublocation sublocation)
+    {
+        slocation = sublocation.Get();
+        roomSave = sublocation.defaultSave is { } room ? SaveJson.Copy(room) : new BaseRoomSave();
+        roomSave.roomLocation = slocation;
+        version = ZividuSave.VersionNum;
+    }
+
     /// <summary>A record made from a loaded scene: its objects' states are stored at once.</summary>
     public SublocationSave(SceneData scene)
     {

@@ -35,7 +35,7 @@ public partial class GridGroup : EditableGroup
     /// <summary>This group's index in the groups of the room save's sublocation; −1 when absent.</summary>
     public override int GroupNum(BaseRoomSave roomSave)
     {
-        var subloc = SublocationLookup.Find(roomSave.roomLocation);
+        var subloc = LocationManager.Get(roomSave.roomLocation);
         return subloc is null ? -1 : Array.IndexOf(subloc.gridGroups, this);
     }
 

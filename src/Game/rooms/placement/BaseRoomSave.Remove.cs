@@ -77,7 +77,7 @@ public partial class BaseRoomSave
     {
         if (placementNum < 0 || placementNum >= wallPlacements.Count) return;
         var w = wallPlacements[placementNum];
-        if (w.Created && SublocationLookup.Find(roomLocation) is { } subloc) w.UnoccupyGrids(subloc);
+        if (w.Created && LocationManager.Get(roomLocation) is { } subloc) w.UnoccupyGrids(subloc);
         wallPlacements.RemoveAt(placementNum);
     }
 }

@@ -54,4 +54,17 @@ public partial class BaseRoomSave
         }
         return null;
     }
+
+    /// <summary>
+    /// Takes one decor down for good: its wall cells are freed when it is in a scene, the piece goes to
+    /// <paramref name="lostItems"/> with one error line giving <paramref name="reason"/>, and the entry is deleted.
+    /// </summary>
+    public void TakeDownWallPlacement(int placementNum, IGridLocation subloc, string reason, List<ItemInventorySlot>? lostItems)
+    {
+        if (placementNum < 0 || placementNum >= wallPlacements.Count) return;
+        var w = wallPlacements[placementNum];
+        if (w.Created) w.UnoccupyGrids(subloc);
+        HandToLost(w.furnitureID, Returns(w.furnitureID), lostItems, $"taking down wall placement {placementNum} of {subloc.SublocationID}: decor {w.furnitureID} {reason}", true);
+        wallPlacements.RemoveAt(placementNum);
+    }
 }

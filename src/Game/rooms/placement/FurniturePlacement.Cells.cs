@@ -44,7 +44,7 @@ public partial class FurniturePlacement
     public void UnoccupyGrids(IGridLocation subloc) => position.GetGroup(subloc, subloc.RoomSave)?.UnoccupyGrid(this);
 
     /// <summary>The load-time test; see <see cref="IsValid(BaseRoomSave, IGridLocation?, out string)"/>.</summary>
-    public bool IsValid(BaseRoomSave roomSave) => IsValid(roomSave, SublocationLookup.Find(roomSave.roomLocation), out _);
+    public bool IsValid(BaseRoomSave roomSave) => IsValid(roomSave, LocationManager.Get(roomSave.roomLocation), out _);
 
     /// <summary>
     /// The load-time test: the id must name furniture with a real footprint; plots always pass; on a room

@@ -2,7 +2,8 @@ namespace Pomli.Rooms;
 
 /// <summary>
 /// What the grid code needs of a sublocation: its room groups (a group's index is its number), its
-/// pivot in the world and its room save. The sublocation record of the locations fills it.
+/// pivot in the world and its room save. <see cref="Sublocation"/> is one; the grid code finds the
+/// sublocation of a room through <see cref="LocationManager.Get"/>.
 /// </summary>
 public interface IGridLocation
 {

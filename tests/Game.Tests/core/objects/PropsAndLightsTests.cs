@@ -12,7 +12,7 @@ public sealed class PropsAndLightsTests : SceneFixture
     [InlineData(-1f, 1f, "Foreground", false, -0.0725f)]
     public void A_prop_sorts_by_its_height_against_the_pivot(float y, float pos, string layer, bool masked, float z)
     {
-        SceneData.SublocationPivotSource = _ => new Vector3(20, 0, 0);
+        Pomli.Testing.TestLocations.Place(SLocation.Home, [], new Vector3(20, 0, 0));
         var go = new GameObject("rock");
         var rock = go.AddComponent<Rock>();
         rock.sr = go.AddComponent<SpriteRenderer>();

@@ -10,4 +10,7 @@ public class LightSpriteObject : LightObject
     {
         if (SR is { } r) r.sprite = isOn ? on : off;
     }
+
+    /// <summary>A swapped sprite carries its own light; it is never masked.</summary>
+    public override void OnValidPointer(GridPointer pointer, Sublocation sublocation, BaseRoomSave roomSave, bool wallPlacement) { }
 }

@@ -52,7 +52,7 @@ public abstract class Prop : SceneObject
         get
         {
             var p = transform.position;
-            float pos = SceneData.SublocationPivot(attachedLocation).y - p.y;
+            float pos = (LocationManager.Get(attachedLocation)?.Pivot.y ?? 0f) - p.y;
             transform.position = new Vector3(p.x, p.y, (pos + 6.25f) / -100f);
             SetSorting(pos);
             return pos;

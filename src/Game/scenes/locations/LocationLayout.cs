@@ -1,0 +1,215 @@
+using Pomli.Engine;
+
+namespace Pomli.Scenes;
+
+/// <summary>
+/// The designer's hand for a location scene: the root with its <see cref="SceneData"/> at the sublocation's pivot,
+/// the place's background, the room shell of its grid groups, props, lights, travel buttons and a wall clock.
+/// Positions are in world units from the pivot. <see cref="Finish"/> lists what was placed in the scene's data.
+/// </summary>
+internal sealed class LocationLayout
+{
+    /// <summary>Drawing orders on the "Background" layer: the painted place, then the room's floor and walls, then the props.</summary>
+    private const int BackdropOrder = -100, FloorOrder = -60, WallOrder = -50;
+
+    private readonly SceneData _data;
+    private readonly Sublocation _sublocation;
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<Prop> _props = new();
+    private readonly List<LightObject> _lights = new();
+
+    public LocationLayout(SLocation location, string background)
+    {
+        _sublocation = LocationManager.Get(location)
+            ?? throw new InvalidOperationException($"the location catalogue has no sublocation {location}; its scene cannot be laid out");
+        var root = new GameObject(location.ToString());
+        root.transform.position = _sublocation.Pivot;
+        _data = root.AddComponent<SceneData>();
+        _data.location = location;
+        Sprite(root.transform, "background", "places/bg_" + background, Vector3.zero, "Background", BackdropOrder);
+    }
+
+    private Transform Root => _data.transform;
+
+    /// <summary>Every floor cell of each grid group that furniture may use gets a tile; every wall cell column that is not hidden gets a strip.</summary>
+    public LocationLayout Room(string floor, string wainscot)
+    {
+        var shell = new GameObject("room").transform;
+        shell.SetParent(Root, false);
+        foreach (var g in _sublocation.gridGroups)
+        {
+            for (int x = 0; x < g.Width; x++)
+                for (int y = 0; y < g.Height; y++)
+                {
+                    var cell = new Grid(x, y);
+                    if (Array.IndexOf(g.blankGrids, cell) >= 0 || Array.IndexOf(g.reservedGrids, cell) >= 0) continue;
+                    Sprite(shell, "floor", "rooms/floor_" + floor, g.Offset + Grid.IsoPosition(x, y) + Grid.TopPoint, "Background", FloorOrder);
+                }
+            // A strip's foot stands on the middle of its cell's far edge; a column whose wall cells are all hidden has none.
+            for (int i = 0; i < g.Width && g.wallGroupF > 0; i++)
+                if (!ColumnHidden(g.hiddenWallGridsF, i, g.wallGroupF))
+                    Sprite(shell, "wall", $"rooms/wallpaper_wainscot_{wainscot}_l", g.Offset + Grid.IsoPosition(i, g.Height) + Grid.WidthOffset / 2f, "Background", WallOrder);
+            for (int i = 0; i < g.Height && g.wallGroup > 0; i++)
+                if (!ColumnHidden(g.hiddenWallGrids, i, g.wallGroup))
+                    Sprite(shell, "wall", $"rooms/wallpaper_wainscot_{wainscot}_r", g.Offset + Grid.IsoPosition(g.Width, i) + Grid.HeightOffset / 2f, "Background", WallOrder);
+        }
+        return this;
+    }
+
+    private static bool ColumnHidden(Grid[] hidden, int column, int height)
+    {
+        for (int y = 0; y < height; y++)
+            if (Array.IndexOf(hidden, new Grid(column, y)) < 0) return false;
+        return true;
+    }
+
+    /// <summary>A tree of one sprite, sorted by how far below the pivot it stands.</summary>
+    public LocationLayout Tree(string sprite, float x, float y) => Prop<Tree>("props/prop_" + sprite, x, y);
+
+    /// <summary>A patch of flowers, each sprite at its offset from the patch.</summary>
+    public LocationLayout Flowers(float x, float y, params string[] colours)
+    {
+        var go = new GameObject("flowers");
+        go.transform.SetParent(Root, false);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        var patch = go.AddComponent<Flower>();
+        patch.useMask = false;
+        patch.CreateRenderers(colours.Length);
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var r = patch.renderers![i];
+            r.sprite = Sprites.Load("props/prop_flower_" + colours[i]);
+            r.transform.localPosition = new Vector3((i - (colours.Length - 1) / 2f) * 0.16f, (i % 2) * -0.05f, 0);
+        }
+        Add(patch);
+        return this;
+    }
+
+    public LocationLayout Rock(string sprite, float x, float y)
+    {
+        var go = new GameObject(sprite);
+        go.transform.SetParent(Root, false);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        var rock = go.AddComponent<Rock>();
+        rock.useMask = false;
+        rock.sr = go.AddComponent<SpriteRenderer>();
+        rock.sr.sprite = Sprites.Load("props/prop_" + sprite);
+        Add(rock);
+        return this;
+    }
+
+    private LocationLayout Prop<T>(string sprite, float x, float y) where T : ComplexProp, new()
+    {
+        var go = new GameObject(sprite[(sprite.LastIndexOf('/') + 1)..]);
+        go.transform.SetParent(Root, false);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        var prop = go.AddComponent<T>();
+        prop.useMask = false;
+        prop.CreateRenderers(1);
+        prop.renderers![0].sprite = Sprites.Load(sprite);
+        Add(prop);
+        return this;
+    }
+
+    private void Add(Prop prop)
+    {
+        _props.Add(prop);
+        _objects.Add(prop);
+    }
+
+    /// <summary>A light that shows its lit sprite at night (the scene's lights switch together).</summary>
+    public LocationLayout Light(string sprite, float x, float y, bool foreground = false)
+    {
+        var go = new GameObject(sprite);
+        go.transform.SetParent(Root, false);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        var light = go.AddComponent<LightSpriteObject>();
+        var r = go.AddComponent<SpriteRenderer>();
+        light.sr = r;
+        light.on = Sprites.Load($"props/prop_{sprite}_on");
+        light.off = Sprites.Load($"props/prop_{sprite}_off");
+        r.sprite = light.off;
+        r.sortingLayerName = foreground ? global::Pomli.Core.Prop.ForegroundLayer : global::Pomli.Core.Prop.BackgroundLayer;
+        r.sortingOrder = 3;
+        _lights.Add(light);
+        return this;
+    }
+
+    /// <summary>A button at a place's edge that takes Pomli to a neighbour, with a signpost to show it.</summary>
+    public LocationLayout Travel(SLocation to, float x, float y)
+    {
+        var go = new GameObject("Travel to " + to);
+        go.transform.SetParent(Root, false);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        var button = go.AddComponent<TravelButton>();
+        button.travelLocation = to;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = Sprites.Load("props/prop_signpost");
+        r.flipX = x < 0;
+        r.sortingLayerName = global::Pomli.Core.Prop.ForegroundLayer;
+        r.sortingOrder = 5;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.56f, 0.72f);
+        box.offset = new Vector2(0, 0.36f);
+        _objects.Add(button);
+        return this;
+    }
+
+    /// <summary>A front-facing wall clock whose hands follow the game clock.</summary>
+    public LocationLayout WallClock(float x, float y)
+    {
+        var go = new GameObject("wall clock");
+        go.transform.SetParent(Root, false);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        var clock = go.AddComponent<SceneSpriteObject>();
+        Sprite(go.transform, "face", "props/prop_clock_face", Vector3.zero, "Background", 4);
+        // The hands turn by positive angles; drawn through a mirror they go clockwise, as a clock's do.
+        var hands = new GameObject("hands").transform;
+        hands.SetParent(go.transform, false);
+        hands.localPosition = new Vector3(0, 0.2f, 0);
+        hands.localScale = new Vector3(-1, 1, 1);
+        var hour = Hand<ClockHourObject>(hands, "props/prop_clock_hand_hour", 5);
+        var minute = Hand<ClockMinuteObject>(hands, "props/prop_clock_hand_minute", 6);
+        clock.sprites = [hour, minute];
+        _objects.Add(clock);
+        return this;
+    }
+
+    private static T Hand<T>(Transform parent, string sprite, int order) where T : SpriteObject, new()
+    {
+        var r = Sprite(parent, sprite[(sprite.LastIndexOf('/') + 1)..], sprite, new Vector3(0, -0.03f, 0), "Background", order);
+        var hand = r.gameObject.AddComponent<T>();
+        hand.sr = r;
+        return hand;
+    }
+
+    /// <summary>Lists the objects, props and lights in the scene's data and sorts the props.</summary>
+    public SceneData Finish()
+    {
+        if (_lights.Count > 0)
+        {
+            var go = new GameObject("lights");
+            go.transform.SetParent(Root, false);
+            var lights = go.AddComponent<SceneLight>();
+            lights.lightObjects = _lights.ToArray();
+            _objects.Add(lights);
+        }
+        _data.sceneObjects = _objects.ToArray();
+        _data.props = _props.ToArray();
+        _data.SetObjectIDs();
+        foreach (var p in _props) p.SetSorting();
+        return _data;
+    }
+
+    private static SpriteRenderer Sprite(Transform parent, string name, string sprite, Vector3 at, string layer, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = at;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = Sprites.Load(sprite);
+        r.sortingLayerName = layer;
+        r.sortingOrder = order;
+        return r;
+    }
+}

@@ -1,0 +1,20 @@
+using Pomli.Engine;
+
+namespace Pomli.Scenes;
+
+/// <summary>The farm: the field on its grid (the path column reserved), a tree, flowers and a streetlight. Signposts lead to the neighbouring places.</summary>
+internal static class FarmScene
+{
+    public const string SceneName = nameof(SLocation.Farm);
+
+    public static void Register() => SceneManager.Register(SceneName, Build);
+
+    private static void Build(Scene scene) =>
+        new LocationLayout(SLocation.Farm, "farm")
+            .Tree("tree_round_leaf", 1.7f, -0.9f)
+            .Flowers(-1.0f, -1.0f, "lemon", "white", "pink")
+            .Light("streetlight", -1.85f, -1.6f)
+            .Travel(SLocation.JunipersShop, -1.75f, -3.6f)
+            .Travel(SLocation.OpeningScene, 1.75f, -3.6f)
+            .Finish();
+}

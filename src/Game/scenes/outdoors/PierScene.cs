@@ -1,0 +1,21 @@
+using Pomli.Engine;
+
+namespace Pomli.Scenes;
+
+/// <summary>The pier over the water, its lanterns lit at night. Signposts lead to the neighbouring places.</summary>
+internal static class PierScene
+{
+    public const string SceneName = nameof(SLocation.Pier);
+
+    public static void Register() => SceneManager.Register(SceneName, Build);
+
+    private static void Build(Scene scene) =>
+        new LocationLayout(SLocation.Pier, "pier")
+            .Light("lantern_lemon", 0.88f, -1.9f)
+            .Light("lantern_coral", -0.38f, -2.45f, foreground: true)
+            .Rock("rock_grey", -0.95f, -3.5f)
+            .Rock("rock_small_slate", -0.3f, -3.62f)
+            .Travel(SLocation.LumosHouse, -1.75f, -3.6f)
+            .Travel(SLocation.JunipersShop, 1.75f, -3.6f)
+            .Finish();
+}

@@ -1,0 +1,21 @@
+using Pomli.Engine;
+
+namespace Pomli.Scenes;
+
+/// <summary>The town hall square. Signposts lead to the neighbouring places.</summary>
+internal static class TownHallScene
+{
+    public const string SceneName = nameof(SLocation.TownHall);
+
+    public static void Register() => SceneManager.Register(SceneName, Build);
+
+    private static void Build(Scene scene) =>
+        new LocationLayout(SLocation.TownHall, "town_hall")
+            .Light("streetlight", -1.6f, -1.8f, foreground: true)
+            .Light("streetlight", 1.6f, -1.8f, foreground: true)
+            .Flowers(-0.9f, -2.6f, "pink", "lemon", "sky")
+            .Tree("tree_pine_sage", 1.2f, -0.4f)
+            .Travel(SLocation.OpeningScene, -1.75f, -3.6f)
+            .Travel(SLocation.PipasTeaHouse, 1.75f, -3.6f)
+            .Finish();
+}
