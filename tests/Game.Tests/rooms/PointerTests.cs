@@ -16,6 +16,11 @@ public class PointerTests : RoomTestBase
         Assert.Equal(new Grid(7, 5), p.Forward(Orientation.DOWN, 2).grid);
         Assert.Equal(GridPointer.Invalid, new GridPointer(Grid.Zero, GridPointer.PointerType.Invalid, -1));
         Assert.False(new GridPointer(Grid.Zero, GridPointer.PointerType.Room, -1).GroupExists(subloc, subloc.RoomSave));
+
+        // As a place of the world, in a named sublocation or in the one of a room.
+        var farm = new FakeSublocation { SublocationID = SLocation.Farm };
+        Assert.Equal(new AbsoluteLocation(SLocation.Pier, p), p.Get(SLocation.Pier));
+        Assert.Equal(new AbsoluteLocation(SLocation.Farm, p), p.Get(farm));
     }
 
     [Fact]

@@ -89,4 +89,10 @@ public partial struct GridPointer
 
     public readonly HashSet<GridPointer> GridsBehindHashed(int width, int height, int length) =>
         new(FromGrids(grid.GridsBehind(width, height, length)), Comparer.Instance);
+
+    /// <summary>This pointer as a place of the world: in <paramref name="sloc"/>.</summary>
+    public readonly AbsoluteLocation Get(SLocation sloc) => new(sloc, this);
+
+    /// <summary>This pointer as a place of the world: in the sublocation of <paramref name="roomLoc"/>.</summary>
+    public readonly AbsoluteLocation Get(IGridLocation roomLoc) => new(roomLoc.SublocationID, this);
 }
