@@ -63,6 +63,9 @@ public static class ActivityCatalogue
         w.WriteNumber("activityLength", 30);
         w.WriteNumber("binding", 1);
         Groups(w, ["Home"]);
+        w.WriteStartArray("sLocations");
+        w.WriteNumberValue(0);
+        w.WriteEndArray();
         Animation(w, "idle", null, 2);
         w.WriteEndObject();
     }
@@ -133,13 +136,11 @@ public static class ActivityCatalogue
             }
             w.WriteEndArray();
         }
+        // Blank-grid templates name their places twice: the groups to search, and the sublocations that tie them to a world location.
         if (binding == 1) Groups(w, places);
-        else
-        {
-            w.WriteStartArray("sLocations");
-            foreach (var p in places) w.WriteNumberValue(Array.IndexOf(Places, p));
-            w.WriteEndArray();
-        }
+        w.WriteStartArray("sLocations");
+        foreach (var p in places) w.WriteNumberValue(Array.IndexOf(Places, p));
+        w.WriteEndArray();
         if (row.Param("gridtype") is { } gt) w.WriteNumber("gridType", Number(row, gt));
         if (row.Param("low") == "1") w.WriteNumber("specialActivity", 2);
         w.WriteEndObject();

@@ -92,6 +92,7 @@ public abstract class LifeFixture : IDisposable
     {
         binding = GenericActivityBehaviour.Binding.BlankGrid,
         viableGroups = [new GroupPointer { location = where }],
+        sLocations = [where],
         width = w,
         height = h,
         activityLength = length,
