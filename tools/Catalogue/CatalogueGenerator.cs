@@ -11,6 +11,7 @@ public static class CatalogueGenerator
 {
     public const string ItemDataPath = "content/data/ItemData.json";
     public const string GameDataPath = "content/data/GameData.json";
+    public const string ActivityDataPath = "content/data/ActivityData.json";
 
     public static string? FindRoot(string start)
     {
@@ -26,6 +27,8 @@ public static class CatalogueGenerator
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal)
         {
             [ItemDataPath] = ItemCatalogue.Json("tables/items.csv", File.ReadAllText(Path.Combine(tables, "items.csv"))),
+            [ActivityDataPath] = ActivityCatalogue.Json("tables/activities.csv", File.ReadAllText(Path.Combine(tables, "activities.csv")),
+                "tables/furniture-activities.csv", File.ReadAllText(Path.Combine(tables, "furniture-activities.csv"))),
         };
         var furniture = FurnitureCatalogue.Lines("tables/furniture.csv", File.ReadAllText(Path.Combine(tables, "furniture.csv")));
         var fields = new List<(string key, string json)>

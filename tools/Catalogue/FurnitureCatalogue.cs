@@ -124,6 +124,14 @@ public static class FurnitureCatalogue
             w.WriteNumber("OriginalSkin", e.bskinOf);
         }
         if (row.Param("carry") is { } carry) Carried(w, row, carry, width, height);
+        if (row.Param("acts") is { } acts)
+        {
+            w.WriteStartArray("activities");
+            foreach (var a in acts.Split('|'))
+                w.WriteNumberValue(int.TryParse(a, System.Globalization.NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= 0
+                    ? n : throw row.Error($"acts \"{a}\" is not a furniture activity number"));
+            w.WriteEndArray();
+        }
         w.WriteNumber("colliderArea", Area(kind, width, height, length));
         if (row.Param("value") is { } value) w.WriteNumber("prizeValue", int.Parse(value, CultureInfo.InvariantCulture));
         w.WriteEndObject();

@@ -1,6 +1,6 @@
 using Pomli.Catalogue;
 
-// Rewrites content/data/ItemData.json and the furniture fields of content/data/GameData.json from tools/Catalogue/tables.
+// Rewrites content/data/ItemData.json, content/data/ActivityData.json and the furniture fields of content/data/GameData.json from tools/Catalogue/tables.
 string? root = CatalogueGenerator.FindRoot(Directory.GetCurrentDirectory()) ?? CatalogueGenerator.FindRoot(AppContext.BaseDirectory);
 if (root is null)
 {

@@ -91,7 +91,8 @@ public sealed class StaticResetTests
         Application.backgroundLoadingPriority = Pomli.Engine.ThreadPriority.High;
         StringT.language = Language.EN;
         ZividuSave.TutorialDisableTouch = true;
-        PomliSave.NewGameActivity = () => new Pomli.Life.ActivitySave();
+        Pomli.Life.ActivityWorld.VectorLocationSource = _ => SLocation.Home;
+        Pomli.Life.ActivityChecks.ForceRunActivity = () => { };
         PomliSave.StartTutorial = () => { };
         PomliSave.TutorialStepSource = () => 3;
         PomliSave.CloudArchive = _ => { };

@@ -182,6 +182,27 @@ public static partial class CharacterPainter
                 p.Circle(62, 56, 1.8f, new Colour(0.96f, 0.45f, 0.45f));
                 p.Circle(bx + 11, by - 3, 3.8f, look.fur.Darker(0.05f), true);
                 break;
+            case Held.Can or Held.CanPour:
+                var tin = new Colour(0.55f, 0.72f, 0.85f);
+                bool pour = pose.held == Held.CanPour;
+                p.Poly(tin, true, (44, 51), (54, 51), (54, 60), (44, 60));
+                p.Capsule(54, 55, 60, pour ? 60 : 49, 1.2f, tin.Darker(0.1f), true);
+                if (pour)
+                {
+                    var water = new Colour(0.55f, 0.78f, 0.98f, 0.9f);
+                    p.Circle(61, 64, 1.2f, water);
+                    p.Circle(62, 68, 1.0f, water);
+                    p.Circle(60, 71, 0.9f, water);
+                }
+                p.Circle(44, 55, 3.8f, look.fur.Darker(0.05f), true);
+                break;
+            case Held.Hoe or Held.HoeDown:
+                bool down = pose.held == Held.HoeDown;
+                float hx = down ? 59 : 56, hy = down ? 74 : 30;
+                p.Capsule(42, 58, hx, hy, 1.3f, wood, true);
+                p.Poly(new Colour(0.62f, 0.64f, 0.70f), true, (hx - 1, hy - 2), (hx + 4, hy - 1), (hx + 4, hy + 3), (hx - 1, hy + 2));
+                p.Circle(44, 56, 3.8f, look.fur.Darker(0.05f), true);
+                break;
         }
     }
 }

@@ -2,7 +2,7 @@ namespace Pomli.ArtKit.Painters;
 
 public enum View { Side, Front, Back }
 
-public enum Held { None, Carrot, CarrotBitten, Book, BookTurning, Rod, RodDip }
+public enum Held { None, Carrot, CarrotBitten, Book, BookTurning, Rod, RodDip, Can, CanPour, Hoe, HoeDown }
 
 /// <summary>One frame of a character: which way it looks, how it stands and what it holds.</summary>
 public sealed record Pose(string name, View view)
@@ -54,6 +54,10 @@ public sealed record Pose(string name, View view)
         list.Add(new Pose("talk_0", View.Side) { mouthOpen = true });
         list.Add(new Pose("talk_1", View.Side) { bob = 1 });
         for (int i = 0; i < 3; i++) list.Add(new Pose($"wave_{i}", View.Front) { wave = i + 1, mouthOpen = i == 1 });
+        list.Add(new Pose("water_0", View.Side) { held = Held.Can });
+        list.Add(new Pose("water_1", View.Side) { held = Held.CanPour, bob = 1 });
+        list.Add(new Pose("dig_0", View.Side) { held = Held.Hoe });
+        list.Add(new Pose("dig_1", View.Side) { held = Held.HoeDown, bob = 1 });
         return list;
     }
 }

@@ -23,7 +23,7 @@ public partial class PomliSave
         eventSaves = new List<VillageEventSave>();
         newspapers ??= new List<NewspaperSave>();
 
-        activity = NewGameActivity?.Invoke() ?? new ActivitySave();
+        activity = ActivityData.NewGameActivity();
 
         PutInEmptyBag(new ItemInventorySlot(ItemInventory.InvType.FURN, StartingFurniture, 1));
         items.hiddenItems = [new ItemInventorySlot(ItemInventory.InvType.ITEM, StartingBag, 1)];

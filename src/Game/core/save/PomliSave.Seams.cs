@@ -4,9 +4,6 @@ public partial class PomliSave
 {
     // Seams for the subsystems that own these steps; each is filled in when that subsystem is built.
 
-    /// <summary>Makes and confirms the first activity of the activity catalogue for a new game.</summary>
-    public static Func<ActivitySave>? NewGameActivity { get; set; }
-
     /// <summary>Starts the first-run tutorial (locks carrots and menus, enters step 1).</summary>
     public static Action? StartTutorial { get; set; }
 
@@ -19,7 +16,6 @@ public partial class PomliSave
     /// <summary>Empties every seam at each engine reset, so no run inherits another's stand-ins.</summary>
     private static void ResetSeams()
     {
-        NewGameActivity = null;
         StartTutorial = null;
         TutorialStepSource = null;
         CloudArchive = null;

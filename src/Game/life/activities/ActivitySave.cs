@@ -1,8 +1,12 @@
 namespace Pomli.Life;
 
-/// <summary>What one character is doing right now: the catalogue entry, its place, start and orientation.</summary>
+/// <summary>
+/// What one character is doing right now: the catalogue entry, its place, start and orientation. The fields are the
+/// record's JSON keys in this order; its life (start, end, overlap) is in <c>ActivitySave.Record.cs</c>, where it is
+/// placed in <c>ActivitySave.Placement.cs</c> and how it becomes a scene object in <c>ActivitySave.Spawn.cs</c>.
+/// </summary>
 [Serializable]
-public class ActivitySave
+public partial class ActivitySave
 {
     /// <summary>How the place is given.</summary>
     public enum PositionType

@@ -26,4 +26,22 @@ public partial class BaseRoomSave
     }
 
     public bool FurnitureTypeExists(IReadOnlyList<FurnitureItem.FurnitureType> types) => ViableFurniture(types).Length > 0;
+
+    /// <summary>The kept placements a furniture binding accepts, shuffled, for an activity to bind to.</summary>
+    public FurniturePlacement[] ViableFurniture(FBind[]? bindings)
+    {
+        var result = new List<FurniturePlacement>();
+        foreach (var p in furniturePlacements)
+            if (p.reference.id >= 0 && p.reference.ViableBinding(bindings)) result.Add(p);
+        result.Shuffle(false, 0);
+        return result.ToArray();
+    }
+
+    /// <summary>Whether a placement accepted by the binding stands in the room.</summary>
+    public bool HasFBind(FBind[]? bindings)
+    {
+        foreach (var p in furniturePlacements)
+            if (p.reference.id >= 0 && p.reference.ViableBinding(bindings)) return true;
+        return false;
+    }
 }

@@ -73,15 +73,14 @@ public sealed class NewGameTests : SaveFixture
     public void A_new_game_sets_the_clock_and_starts_the_tutorial_through_its_seams()
     {
         int tutorialStarts = 0;
-        PomliSave? liveDuringInit = new();
-        var chosen = SaveSamples.Activity(-1);
+        var first = new Pomli.Life.GenericActivityBehaviour { name = "arrive", vecPosition = new Vector3(1, 2, 0), activityLength = -1 };
+        Pomli.Life.ActivityData.Instance = new Pomli.Life.ActivityData { activities = [first] };
+        Pomli.Life.ActivityWorld.VectorLocationSource = _ => SLocation.Home;
         PomliSave.StartTutorial = () => tutorialStarts++;
-        PomliSave.NewGameActivity = () => { liveDuringInit = PomliSave.Get; return chosen; };
 
         var save = NewGame();
 
-        Assert.Null(liveDuringInit);   // Init works on the new record; the accessor still answers the previous (none)
-        Assert.Same(chosen, save.activity);
+        Assert.Equal((0, -1, Pomli.Life.ActivitySave.ActivityType.Generic), (save.activity.activityID, save.activity.npcID, save.activity.activityType));
         Assert.Equal(1, tutorialStarts);
         Assert.True(ZividuTime.simulatedTime);
         Assert.Equal(new DateTime(2024, 3, 8, 1, 0, 0), ZividuTime.Now);
@@ -94,6 +93,7 @@ public sealed class NewGameTests : SaveFixture
     [Fact]
     public void Without_game_data_the_tutorial_card_still_has_six_unclaimed_slots_and_one_warning()
     {
+        Pomli.Life.ActivityData.Instance = new Pomli.Life.ActivityData { activities = [new Pomli.Life.GenericActivityBehaviour()] };
         var card = NewGame().punchcard;
 
         Assert.Equal(6, card.rewards.Length);

@@ -1,0 +1,286 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Pomli.Catalogue;
+
+/// <summary>
+/// The activity catalogue from tables/activities.csv (Pomli's templates, by index, spare ones filling the gaps) and
+/// tables/furniture-activities.csv (the activities furniture pieces offer). The NPCs come with their own table.
+/// </summary>
+public static class ActivityCatalogue
+{
+    private static readonly string[] s_bindings = ["Position", "BlankGrid", "SpecificGrid", "FurnitureBound", "FurnitureTypeBound"];
+    private static readonly string[] s_kinds = ["Generic", "Fishing"];
+    private static readonly string[] s_ops = ["ge", "eq", "lt"];
+    private static readonly string[] s_orientations = ["RIGHT", "UP", "LEFT", "DOWN"];
+    public static readonly string[] Places =
+    [
+        "Home", "KabusShop", "TovisHouse", "LumosHouse", "Pier", "JunipersShop", "Farm", "OpeningScene", "TownHall",
+        "PipasTeaHouse", "TrainStation", "WrensShop", "Garden", "VovirazasLounge",
+    ];
+    private static readonly string[] s_conditionKinds =
+    [
+        "Carrots", "DayOfWeek", "Random", "Battery", "ItemRequired", "Day", "Time", "Friendship", "FriendCondition",
+        "FriendConditionLevel", "AdReady", "Tutorial", "Activity", "CharInLocation", "EditingRoom", "DaysPlayed",
+        "LocationUnlocked", "IsManningShop", "CurrentEmotion", "FurnInLocation", "FishCaught", "Pester", "Complex",
+        "Overfished", "FurnBought", "ItemCollected", "InventorySlotsEmpty", "SetFurnitureBought", "UniqueFurnitureBought",
+        "Event", "FurnInInventory", "EventOfTheDay", "EventIntroTriggered", "FurnTypeInLocation", "CurrentBGM",
+        "VozororAcquired", "VillageEvent", "VillageEventTask", "ActivityFlag", "Season",
+    ];
+
+    public static string Json(string file, string text, string furnitureFile, string furnitureText)
+    {
+        var rows = Table.Read(file, text, 10);
+        var byIndex = new SortedDictionary<int, Row>();
+        foreach (var row in rows)
+            if (!byIndex.TryAdd(row.Int(0), row)) throw row.Error($"activity {row.Int(0)} is listed twice");
+        int last = byIndex.Count == 0 ? -1 : byIndex.Keys.Max();
+        var activities = new List<string>();
+        for (int i = 0; i <= last; i++)
+            activities.Add(byIndex.TryGetValue(i, out var row) ? JsonText.Line(w => Activity(w, row, i)) : JsonText.Line(w => Spare(w, i)));
+        foreach (var row in rows) row.RequireAllUsed();
+
+        var furniture = new List<string>();
+        int expected = 0;
+        foreach (var row in Table.Read(furnitureFile, furnitureText, 9))
+        {
+            if (row.Int(0) != expected) throw row.Error($"furniture activities are numbered in order; expected {expected}");
+            furniture.Add(JsonText.Line(w => FurnitureActivity(w, row, expected)));
+            row.RequireAllUsed();
+            expected++;
+        }
+        return "{\n  \"activities\": " + JsonText.List(activities, "  ") + ",\n  \"npcs\": [],\n  \"pomliProfilePic\": \"profile_pomli\",\n"
+            + "  \"activityFlags\": [\"Sleeping\", \"Eating\", \"Outdoors\"],\n  \"furnitureActivities\": " + JsonText.List(furniture, "  ") + "\n}\n";
+    }
+
+    private static void Spare(Utf8JsonWriter w, int index)
+    {
+        w.WriteStartObject();
+        w.WriteString("kind", "Generic");
+        w.WriteString("name", "spare_" + index.ToString(CultureInfo.InvariantCulture));
+        w.WriteNumber("ActivityNum", index);
+        w.WriteBoolean("nonrollable", true);
+        w.WriteNumber("activityLength", 30);
+        w.WriteNumber("binding", 1);
+        Groups(w, ["Home"]);
+        w.WriteStartArray("sLocations");
+        w.WriteNumberValue(0);
+        w.WriteEndArray();
+        Animation(w, "idle", null, 2);
+        w.WriteEndObject();
+    }
+
+    private static void Activity(Utf8JsonWriter w, Row row, int index)
+    {
+        string kind = OneOf(row, 2, s_kinds);
+        int binding = Array.IndexOf(s_bindings, row[3]);
+        if (binding < 0) throw row.Error($"binding \"{row[3]}\" is none of {string.Join(", ", s_bindings)}");
+        var places = row[4] == "-" ? [] : row[4].Split('|');
+        foreach (var p in places) if (Array.IndexOf(Places, p) < 0) throw row.Error($"place \"{p}\" is no sublocation");
+        w.WriteStartObject();
+        w.WriteString("kind", kind);
+        w.WriteString("name", row[1]);
+        w.WriteNumber("ActivityNum", index);
+        if (row.Param("nonrollable") == "1") w.WriteBoolean("nonrollable", true);
+        Common(w, row, 5);
+        if (row.Param("food") is { } food)
+        {
+            w.WriteBoolean("foodActivity", true);
+            w.WriteNumber("foodItem", Number(row, food));
+        }
+        if (row.Param("season") is { } season)
+        {
+            w.WriteBoolean("seasonalActivity", true);
+            w.WriteNumber("season", Number(row, season));
+        }
+        if (row.Param("flags") is { } flags)
+        {
+            w.WriteStartArray("activityFlags");
+            foreach (var f in flags.Split('|')) w.WriteNumberValue(Number(row, f));
+            w.WriteEndArray();
+        }
+        if (row.Param("queue") is { } queue)
+        {
+            w.WriteBoolean("queueActivity", true);
+            w.WriteNumber("queuedActivity", Number(row, queue));
+        }
+        w.WriteNumber("character", 0);
+        w.WriteNumber("binding", binding);
+        if (row.Param("pos") is { } pos)
+        {
+            var (x, y) = Pair(row, pos);
+            w.WriteStartObject("vecPosition");
+            w.WriteNumber("x", x / 100.0);
+            w.WriteNumber("y", y / 100.0);
+            w.WriteNumber("z", 0);
+            w.WriteEndObject();
+        }
+        if (row.Param("binds") is { } binds)
+        {
+            w.WriteStartArray("furnitureBinding");
+            foreach (var b in binds.Split('|'))
+            {
+                w.WriteStartObject();
+                w.WriteNumber("furniture", Number(row, b));
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+        }
+        if (row.Param("types") is { } types)
+        {
+            w.WriteStartArray("furnitureTypes");
+            foreach (var t in types.Split('|'))
+            {
+                int n = Array.IndexOf(FurnitureCatalogue.Types, t);
+                w.WriteNumberValue(n >= 0 ? n : throw row.Error($"furniture type \"{t}\" is none of {string.Join(", ", FurnitureCatalogue.Types)}"));
+            }
+            w.WriteEndArray();
+        }
+        // Blank-grid templates name their places twice: the groups to search, and the sublocations that tie them to a world location.
+        if (binding == 1) Groups(w, places);
+        w.WriteStartArray("sLocations");
+        foreach (var p in places) w.WriteNumberValue(Array.IndexOf(Places, p));
+        w.WriteEndArray();
+        if (row.Param("gridtype") is { } gt) w.WriteNumber("gridType", Number(row, gt));
+        if (row.Param("low") == "1") w.WriteNumber("specialActivity", 2);
+        w.WriteEndObject();
+    }
+
+    private static void FurnitureActivity(Utf8JsonWriter w, Row row, int index)
+    {
+        int binding = row[2] switch { "Offset" => 0, "SpawnGrid" => 1, _ => throw row.Error($"binding \"{row[2]}\" is neither Offset nor SpawnGrid") };
+        var (x, y) = Pair(row, row[3]);
+        w.WriteStartObject();
+        w.WriteString("name", row[1]);
+        w.WriteNumber("ActivityNum", index);
+        Common(w, row, 4);
+        w.WriteNumber("binding", binding);
+        if (binding == 0)
+        {
+            w.WriteStartObject("offset");
+            w.WriteNumber("x", x / 100.0);
+            w.WriteNumber("y", y / 100.0);
+            w.WriteNumber("z", 0);
+            w.WriteEndObject();
+        }
+        else Cell(w, "spawnGrid", x, y);
+        if (row.Param("flipped") is { } flipped)
+        {
+            var (fx, fy) = Pair(row, flipped);
+            w.WriteBoolean("customFlippedGrid", true);
+            Cell(w, "customFlippedSpawnGrid", fx, fy);
+        }
+        if (row.Param("orientations") is { } os)
+        {
+            w.WriteStartArray("viableOrientations");
+            foreach (var o in os.Split('|')) w.WriteNumberValue(Array.IndexOf(s_orientations, o) is >= 0 and var n ? n : throw row.Error($"orientation \"{o}\" is none of RIGHT, UP, LEFT, DOWN"));
+            w.WriteEndArray();
+        }
+        w.WriteEndObject();
+    }
+
+    /// <summary>Size, length, timings, conditions, orientation rule and frames: columns from <paramref name="at"/> on.</summary>
+    private static void Common(Utf8JsonWriter w, Row row, int at)
+    {
+        var size = row[at].Split('x');
+        if (size.Length != 2) throw row.Error($"size \"{row[at]}\" is not WxH");
+        w.WriteNumber("width", Number(row, size[0]));
+        w.WriteNumber("height", Number(row, size[1]));
+        w.WriteStartArray("timings");
+        if (row[at + 2] != "-")
+            foreach (var t in row[at + 2].Split('|'))
+            {
+                var ends = t.Split('-');
+                if (ends.Length != 2 || ends[0].Length != 4 || ends[1].Length != 4) throw row.Error($"timing \"{t}\" is not HHMM-HHMM");
+                w.WriteStartObject();
+                Time(w, row, "from", ends[0]);
+                Time(w, row, "to", ends[1]);
+                w.WriteEndObject();
+            }
+        w.WriteEndArray();
+        if (row.Param("cond") is { } conds)
+        {
+            w.WriteStartArray("conditions");
+            foreach (var c in conds.Split('|'))
+            {
+                var parts = c.Split(':');
+                if (parts.Length is < 3 or > 4) throw row.Error($"condition \"{c}\" is not KIND:OP:VALUE[:SECOND]");
+                int kind = Array.IndexOf(s_conditionKinds, parts[0]);
+                int op = Array.IndexOf(s_ops, parts[1]);
+                if (kind < 0) throw row.Error($"condition kind \"{parts[0]}\" is unknown");
+                if (op < 0) throw row.Error($"condition operator \"{parts[1]}\" is none of ge, eq, lt");
+                w.WriteStartObject();
+                w.WriteNumber("checkType", op);
+                w.WriteNumber("value", Number(row, parts[2]));
+                w.WriteNumber("conditionType", kind);
+                if (parts.Length == 4) w.WriteNumber("secondValue", Number(row, parts[3]));
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+        }
+        w.WriteNumber("activityLength", Number(row, row[at + 1]));
+        if (row.Param("nonoriented") == "1") w.WriteBoolean("nonOriented", true);
+        Animation(w, row[at + 3], row.Param("turned"), row.IntParam("fps", 2));
+    }
+
+    private static void Groups(Utf8JsonWriter w, IEnumerable<string> places)
+    {
+        w.WriteStartArray("viableGroups");
+        foreach (var p in places)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("location", Array.IndexOf(Places, p));
+            w.WriteStartArray("groups");
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+
+    private static void Animation(Utf8JsonWriter w, string pose, string? turned, int fps)
+    {
+        w.WriteStartObject("animation");
+        Frames(w, "frames", pose);
+        if (turned is not null) Frames(w, "turnedFrames", turned);
+        w.WriteNumber("fps", fps);
+        w.WriteEndObject();
+    }
+
+    private static void Frames(Utf8JsonWriter w, string name, string pose)
+    {
+        w.WriteStartArray(name);
+        w.WriteStringValue($"pomli_{pose}_0");
+        w.WriteStringValue($"pomli_{pose}_1");
+        w.WriteEndArray();
+    }
+
+    private static void Cell(Utf8JsonWriter w, string name, int x, int y)
+    {
+        w.WriteStartObject(name);
+        w.WriteNumber("x", x);
+        w.WriteNumber("y", y);
+        w.WriteEndObject();
+    }
+
+    private static void Time(Utf8JsonWriter w, Row row, string name, string hhmm)
+    {
+        int h = Number(row, hhmm[..2]), m = Number(row, hhmm[2..]);
+        if (h > 24 || m > 59 || (h == 24 && m > 0)) throw row.Error($"time \"{hhmm}\" is not a time of day");
+        w.WriteStartObject(name);
+        w.WriteNumber("minutes", h * 60 + m);
+        w.WriteEndObject();
+    }
+
+    private static string OneOf(Row row, int column, string[] allowed) =>
+        Array.IndexOf(allowed, row[column]) >= 0 ? row[column] : throw row.Error($"\"{row[column]}\" is none of {string.Join(", ", allowed)}");
+
+    private static (int, int) Pair(Row row, string text)
+    {
+        var parts = text.Split(':');
+        if (parts.Length != 2) throw row.Error($"\"{text}\" is not X:Y");
+        return (Number(row, parts[0]), Number(row, parts[1]));
+    }
+
+    private static int Number(Row row, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : throw row.Error($"\"{text}\" is not a whole number");
+}
