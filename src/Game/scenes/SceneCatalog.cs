@@ -11,5 +11,6 @@ public static class SceneCatalog
         // The showcases of the art and the UI stay reachable by name (--scene) beside the game's scenes.
         EngineShowcase.Register();
         RoomShowcase.Register();
+        GameUIScene.Register();
     }
 }
