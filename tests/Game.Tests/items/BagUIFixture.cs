@@ -15,8 +15,14 @@ public sealed class BagUIFixture : IDisposable
     public readonly GameHarness harness = new(drive: false);
     public readonly PomliSave save;
 
-    public BagUIFixture(Action<PomliSave>? arrange = null, bool ownSave = false)
+    /// <param name="ownSave">The scene loads the stored save itself (after <paramref name="store"/> wrote one), as when opened on its own.</param>
+    public BagUIFixture(Action<PomliSave>? arrange = null, bool ownSave = false, Action? store = null)
     {
+        if (ownSave && store is not null)
+        {
+            ZividuScriptableObjectManager.LoadFromContent();
+            store();
+        }
         if (!ownSave)
         {
             ZividuScriptableObjectManager.LoadFromContent();

@@ -144,8 +144,9 @@ public partial class InventoryMenu
             else if ((uint)draggedInvSlot < (uint)sortedPositions.Length && (uint)newInvSlot < (uint)sortedPositions.Length)
             {
                 bag.Shift(sortedPositions[draggedInvSlot], sortedPositions[newInvSlot]);
-                if (filterDisplay?.selectedFilter is { } f) Keep(f.Filter);
-                else Keep(baseFilter!.Filter);
+                // The view is rebuilt by the test it was made with: the level's test would drop a leaf toggle's
+                // narrowing (a drag among the fish would show every item) while the toggle still reads fish.
+                Keep(viewFilter ?? (filterDisplay?.selectedFilter is { } f ? f.Filter : baseFilter!.Filter));
             }
         }
         EndDrag();

@@ -6,12 +6,16 @@ public partial class InventoryMenu
     private readonly List<int> _keptAt = new();
     private readonly int[] _sortState = new int[PageSize];
 
+    /// <summary>The test of the view shown: a leaf toggle's when one is on, else its level's.</summary>
+    public Func<ItemInventorySlot, bool>? viewFilter;
+
     /// <summary>Builds the filtered view and animates into it; a request while a transition runs is dropped.</summary>
     public override void SortArray(Func<ItemInventorySlot, bool> keepSlot, bool refreshMenu)
     {
         if (sorting) return;
         filterDisplay?.Interactable(false);
         sorting = true;
+        viewFilter = keepSlot;
         Keep(keepSlot);
         if (empty) empty!.gameObject.SetActive(sortedArray.Length == 0);
         if (refreshMenu && owner) Routines.Run(_LoadSorted(false), owner: owner);

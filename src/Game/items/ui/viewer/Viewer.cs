@@ -68,6 +68,9 @@ public partial class Viewer : Zividu.UIPopup
     /// <summary>The entry's price times the quantity, taken up to the next whole number.</summary>
     public int Cost => cachedItem is null ? 0 : (int)Math.Ceiling((double)cachedItem.Price * currentQuantity);
 
+    /// <summary>Held open, the card is not closeable, so the back key keeps its place in the queue.</summary>
+    public override bool Closeable => base.Closeable && !disableClose;
+
     public override void SafeClose()
     {
         if (!disableClose) base.SafeClose();
