@@ -118,12 +118,13 @@ public sealed class PickerTests : IDisposable
     }
 
     [Fact]
-    public void A_touch_outside_does_not_close_the_picker()
+    public void Neither_a_touch_outside_nor_the_back_key_closes_the_picker()
     {
         StartOne();
         _f.Settle();
         _f.harness.Down(new Vector2(540, 1800));
         _f.harness.Up(new Vector2(540, 1800));
+        _f.Host.PressBack();
         _f.Host.Step(10);
         Assert.True(_f.Bag.Visible);
         Assert.Equal(0, _answers);

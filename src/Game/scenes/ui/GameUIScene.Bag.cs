@@ -20,19 +20,17 @@ internal static partial class GameUIScene
     {
         var popupRt = UIBox.Stretch("Inventory", root);
         popupRt.gameObject.AddComponent<CanvasGroup>();
-        var panel = UIBox.At("Panel", popupRt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, PanelBottom), new Vector2(PanelWidth, PanelHeight));
-        // The panel's own hit area reaches over the tabs, so a touch on a tab is a touch on the panel.
-        var hit = UIBox.Image(panel, "ui/ui_slot_dot", raycast: true);
-        hit.color = Color.clear;
-        panel.sizeDelta = new Vector2(PanelWidth, PanelHeight);
+        // The panel's own hit area reaches over the tabs above the card, so a touch on a tab is a touch on the panel.
+        var panel = UIBox.At("Panel", popupRt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, PanelBottom), new Vector2(PanelWidth, PanelHeight + TabsHeight));
+        UIBox.Image(panel, "ui/ui_slot_dot", raycast: true).color = Color.clear;
 
         var popup = popupRt.gameObject.AddComponent<InventoryPopup>();
         var menu = popup.menu;
-        var tabs = BuildFilterBar(panel, out var display);
+        var tabs = BuildFilterBar(CardArea("TabsArea", panel), out var display);
         menu.tabs = tabs;
         menu.filterDisplay = display;
 
-        var card = UIBox.Stretch("Card", panel);
+        var card = CardArea("Card", panel);
         UIBox.Image(card, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
         var title = UIBox.Row("Title", card, 36, 70, 60);
         UIBox.Text(title, "背包 <size=34><color=#8c7366>Bag</color></size>", 54, Ink, TextAnchor.MiddleLeft, rich: true);
@@ -74,8 +72,17 @@ internal static partial class GameUIScene
         menu.draggableDir.color = new Color(1, 1, 1, 0);
         drag.gameObject.SetActive(false);
 
+        popup.focusable = true;
+        popup.transitionInSpeed = popup.transitionOutSpeed = 4;
         popup.CloseImmediate();
         return popup;
+    }
+
+    /// <summary>The card's place in the panel: its lower part, below the tabs' room.</summary>
+    private static RectTransform CardArea(string name, RectTransform panel)
+    {
+        var rt = UIBox.At(name, panel, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.zero, new Vector2(PanelWidth, PanelHeight));
+        return rt;
     }
 
     /// <summary>

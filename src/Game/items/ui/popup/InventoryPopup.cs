@@ -43,6 +43,9 @@ public partial class InventoryPopup : Zividu.PomliPopup
 
     public override BackButtonAction BackButtonAffected => prompting ? BackButtonAction.Stop : BackButtonAction.Close;
 
+    /// <summary>A picker cannot be closed by the back key: it ends only by its confirm button.</summary>
+    public override bool Closeable => base.Closeable && !prompting;
+
     public override bool HideAdditive(Zividu.AdditivePopup popup) => prompting || base.HideAdditive(popup);
 
     /// <summary>Opens the bag in its plain mode over the live save's bag.</summary>
