@@ -41,6 +41,7 @@ internal static partial class GameUIScene
         var space = UIBox.At("Space", card, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-60, 34), new Vector2(200, 64));
         UIBox.Image(space, "ui/ui_pill_cocoa", sliced: true);
         var spaceText = UIBox.Text(UIBox.Stretch("Value", space, 6), "", 40, Color.white, TextAnchor.MiddleCenter, rich: true);
+        spaceText.spriteSheet = TextSprites();
         popup.inventorySpace = spaceText;
 
         var empty = UIBox.At("Empty", card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(120, 120));

@@ -16,6 +16,7 @@ internal static partial class GameUIScene
         var icon = UIBox.Image(UIBox.At("Icon", iconBack, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220, 220)), "ui/ui_bag");
         icon.preserveAspect = true;
         var name = UIBox.Text(UIBox.Row("Name", card, 390, 80, 50), "", 56, Ink, TextAnchor.MiddleCenter, rich: true);
+        name.spriteSheet = TextSprites();
         var price = UIBox.At("Price", card, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(400, 64));
         UIBox.Image(UIBox.At("Carrot", price, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.zero, new Vector2(60, 60)), "ui/carrot");
         var priceText = UIBox.Text(UIBox.Stretch("Value", price), "", 44, Ink, TextAnchor.MiddleCenter, rich: true);

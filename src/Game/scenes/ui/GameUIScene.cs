@@ -49,7 +49,6 @@ internal static partial class GameUIScene
             camGo.transform.position = new Vector3(0, 0, -10);
             camGo.AddComponent<Camera>().backgroundColor = new Color(0.93f, 0.88f, 0.8f);
         }
-        TextLabel.defaultSpriteSheet = TextSprites();
 
         var canvasGo = GameObject.CreateUI(SceneName);
         canvasGo.AddComponent<Canvas>().sortingOrder = 10;
@@ -110,7 +109,7 @@ internal static partial class GameUIScene
     }
 
     /// <summary>The text sprites the labels name by number: 65 the B-skin mark, 70 the infinity mark.</summary>
-    private static Sprite[] TextSprites()
+    internal static Sprite[] TextSprites()
     {
         var sheet = new Sprite[71];
         var fallback = Sprites.Load("ui/ui_icon_star");

@@ -120,16 +120,6 @@ public partial class BagButton : Zividu.MenuButton
         bagTransmog?.SafeOpen();
     }
 
-    protected override void Awake()
-    {
-        base.Awake();
-        if (buttonX)
-        {
-            buttonX!.onClick.AddListener(Open);
-            buttonX.onLongPress.AddListener(OpenTransmog);
-        }
-    }
-
     public override void ButtonUpdate(Zividu.UIPopup menuBar)
     {
         base.ButtonUpdate(menuBar);
