@@ -14,14 +14,17 @@ public sealed class WindowSmokeTests : IDisposable
     private ImageResult Shoot(string mode, string? display, string? scene) => Shoot(mode, display, scene, out _);
 
     /// <summary>
-    /// Runs the program for 30 frames and loads its screenshot; <paramref name="scene"/> null opens the default, and
-    /// <paramref name="clock"/> (HH:MM) stops the device clock at that time of day.
+    /// Runs the program and loads its screenshot; <paramref name="scene"/> null opens the default, and
+    /// <paramref name="clock"/> (HH:MM) stops the device clock at that time of day. Scenes are shot after 30 frames;
+    /// the HUD, which slides its bar in and opens the bag, after 900, by when it rests in the window (whose frames
+    /// may come faster than the headless run's fixed 1/60 s) as in the headless run.
     /// </summary>
     private ImageResult Shoot(string mode, string? display, string? scene, out string output, string? clock = null)
     {
+        int frames = scene == "GameUI" ? 900 : 30;
         string run = $"{mode}-{scene ?? "default"}{clock?.Replace(":", "", StringComparison.Ordinal)}";
         string png = Path.Combine(_dir, run + ".png");
-        var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames 30 {(scene is null ? "" : "--scene " + scene)} {(clock is null ? "" : "--clock " + clock)} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, run)}\"", display);
+        var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames {frames} {(scene is null ? "" : "--scene " + scene)} {(clock is null ? "" : "--clock " + clock)} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, run)}\"", display);
         Assert.True(r.ExitCode == 0, $"the {mode} program exited with {r.ExitCode}:\n{r.Output}");
         Assert.True(File.Exists(png), $"no screenshot was written:\n{r.Output}");
         output = r.Output;
@@ -38,6 +41,7 @@ public sealed class WindowSmokeTests : IDisposable
     [DisplayTheory]
     [InlineData("EngineShowcase")]
     [InlineData("RoomShowcase")]
+    [InlineData("GameUI")]
     public void TheWindowDrawsEachShowcaseAsTheCpuRendererDoes(string scene)
     {
         var window = Shoot("window", Xvfb.Display, scene);
@@ -102,6 +106,23 @@ public sealed class WindowSmokeTests : IDisposable
         double share = changed / (double)(day.Width * day.Height);
         Assert.True(changed > 50, $"nothing lights up in {scene} at night");
         Assert.True(share < 0.05, $"{share:P1} of {scene} changes at night; only its lights should");
+    }
+
+    [Fact]
+    public void The_HUD_opened_on_its_own_shows_the_open_bag_with_icons_counts_and_the_space_label()
+    {
+        var img = Shoot("headless", null, "GameUI");
+        // Pixels from the top-left, on the 1080×1920 canvas: the card's white, a stack's count backing and the space label's cocoa.
+        (int r, int g, int b) At(int x, int y) { int i = (y * img.Width + x) * 4; return (img.Data[i], img.Data[i + 1], img.Data[i + 2]); }
+        static bool Near((int r, int g, int b) c, (int r, int g, int b) want) => Math.Abs(c.r - want.r) + Math.Abs(c.g - want.g) + Math.Abs(c.b - want.b) < 60;
+        Assert.True(DistinctColours(img) > 40, "the bag screen is (nearly) one colour");
+        Assert.True(Near(At(100, 1520), (255, 255, 255)) || Near(At(100, 1520), (254, 250, 242)), $"no card at the grid's left: {At(100, 1520)}");
+        bool cocoa = false;
+        for (int x = 790; x < 980 && !cocoa; x += 4) cocoa = Near(At(x, 1575), (140, 100, 80)) || Near(At(x, 1575), (128, 90, 70));
+        Assert.True(cocoa, "no space label at the card's lower right");
+        // Something drawn (an icon) in the middle of the first slot.
+        var first = At(245, 1235);
+        Assert.False(Near(first, (255, 255, 255)), $"the first slot is blank: {first}");
     }
 
     [Theory]

@@ -12,11 +12,15 @@ namespace Pomli.Testing;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(float frameTime = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, int seed = 0)
+    /// <param name="drive">
+    /// Whether the harness runs the game's frame itself; false for a scene that brings its own stand-in for the
+    /// game controller (the HUD opened on its own), so that the input dispatcher runs once a frame.
+    /// </param>
+    public GameHarness(float frameTime = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, int seed = 0, bool drive = true)
     {
         Host = new HeadlessHost(frameTime: frameTime, screenWidth: screenWidth, screenHeight: screenHeight, seed: seed);
         Log.ToConsole = false;
-        new GameObject("Game Driver").AddComponent<GameDriver>();
+        if (drive) new GameObject("Game Driver").AddComponent<GameDriver>();
     }
 
     public HeadlessHost Host { get; }

@@ -14,7 +14,7 @@ internal struct TextElement
 
 /// <summary>
 /// Reads the rich-text tags: &lt;color=#RRGGBB(AA)&gt; or &lt;color=name&gt;, &lt;b&gt;, &lt;i&gt;, &lt;size=N&gt; (pixels or N%),
-/// their closing tags, and &lt;sprite index=N tint=1&gt;. Any other tag, or a tag that is not closed, is kept as text.
+/// their closing tags, and &lt;sprite index=N tint=1&gt; (also &lt;sprite=N tint&gt;). Any other tag, or a tag that is not closed, is kept as text.
 /// </summary>
 internal static class RichText
 {
@@ -102,6 +102,8 @@ internal static class RichText
             foreach (var part in rest.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 int eq = part.IndexOf('=');
+                // A bare "tint" is the short form of tint=1: "<sprite=70 tint>".
+                if (eq < 0 && part == "tint") { tint = true; continue; }
                 if (eq < 0) return false;
                 var key = part[..eq];
                 var val = Unquote(part.AsSpan(eq + 1));

@@ -2,12 +2,6 @@ namespace Pomli.Items;
 
 public partial class ItemInventory
 {
-    /// <summary>Shows the bag-full popup; set by the bag's interface.</summary>
-    public static Action? FullBag { get; set; }
-
-    /// <summary>The bag button's fly-in of an added stack; set once the HUD is up.</summary>
-    public static Action<ItemInventorySlot>? FlyIn { get; set; }
-
     /// <summary>The most slots an infinite bag grows by for one add; more is a broken request, not a big catch.</summary>
     public const int MaxExpansion = 10_000;
 
@@ -64,7 +58,8 @@ public partial class ItemInventory
     {
         var entry = slot.GetItem();
         if (!flyInFirst) entry?.OnObtained();
-        if (!BaseItem.InTestScene) FlyIn?.Invoke(slot);
+        // Once the HUD is up its bag button shows the stack flying in.
+        if (!BaseItem.InTestScene) MenuBar.Instance?.bagButton?.AddItem(slot);
         if (flyInFirst) entry?.OnObtained();
     }
 

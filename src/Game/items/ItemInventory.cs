@@ -26,12 +26,7 @@ public partial class ItemInventory : Inventory<ItemInventorySlot>
     /// <summary>Overrides the size of a new bag (tests); without it the starting bag of the catalogue decides.</summary>
     public static Func<int>? SizeSource { get; set; }
 
-    static ItemInventory() => Runtime.Resetting += () =>
-    {
-        SizeSource = null;
-        FullBag = null;
-        FlyIn = null;
-    };
+    static ItemInventory() => Runtime.Resetting += () => SizeSource = null;
 
     public ItemInventory() { }
 

@@ -26,5 +26,7 @@ public static class SceneCatalog
         WrensShopScene.Register();
         GardenScene.Register();
         VovirazasLoungeScene.Register();
+        // The HUD.
+        GameUIScene.Register();
     }
 }

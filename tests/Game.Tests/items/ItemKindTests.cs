@@ -7,12 +7,12 @@ namespace Pomli.Tests.Game;
 /// <summary>What each item kind does when obtained or opened.</summary>
 public sealed class ItemKindTests : ItemsFixture
 {
-    private int _fullBagShown;
+    /// <summary>Without a HUD the bag-full popup is a line in the log.</summary>
+    private int _fullBagShown => Host.LogLines.Count(l => l.Contains("the bag is full"));
     private readonly List<(int skin, bool buttons)> _applied = new();
 
     public ItemKindTests()
     {
-        ItemInventory.FullBag = () => _fullBagShown++;
         PhoneSkin.Apply = (skin, buttons) => _applied.Add((skin.ID, buttons));
         Save.phoneSave.skinID = 4;
     }
@@ -63,12 +63,11 @@ public sealed class ItemKindTests : ItemsFixture
     [Fact]
     public void A_bag_shows_its_pictures_only_while_no_look_is_chosen()
     {
-        var shown = new List<int>();
-        BagUpgrade.ApplyBagSprites = b => shown.Add(b.ID);
         Bag.TryAdd(I(124, 1));
+        Assert.Equal(124, BagButton.pendingLook?.ID);
         Save.bagTransmog = 124;
         Bag.TryAdd(I(125, 1));
-        Assert.Equal([124], shown);
+        Assert.Equal(124, BagButton.pendingLook?.ID);               // a chosen look keeps the button's pictures
         Save.bagTransmog = 999;                                     // a stored look that names no bag
         Assert.Equal(124, BagUpgrade.Transmog);
     }

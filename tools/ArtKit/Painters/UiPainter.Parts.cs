@@ -134,6 +134,8 @@ public static partial class UiPainter
             case "star": ItemPainter.Star(new Pen(p.canvas, q.X(0), q.Y(0), q.S(1)) { lineWidth = 0.01f }, 32, 33, 15, ink); break;
             case "edit": q.Capsule(22, 42, 40, 24, 5, ink); q.Poly(ink, false, (17, 47), (19, 38), (26, 45)); break;
             case "info": q.Circle(32, 20, 4, ink); q.Capsule(32, 29, 32, 45, 4, ink); break;
+            case "minus": q.Capsule(19, 32, 45, 32, 4.5f, ink); break;
+            case "infinity": q.Circle(22, 32, 10, ink); q.Circle(42, 32, 10, ink); q.Circle(22, 32, 4.5f, c); q.Circle(42, 32, 4.5f, c); break;
             default: q.Circle(32, 32, 8, ink); break;
         }
     }

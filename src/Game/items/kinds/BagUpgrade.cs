@@ -13,11 +13,6 @@ public class BagUpgrade : Item
     public string bagFull = "";
     public int bagSize;
 
-    /// <summary>Shows a bag's pictures on the bag button; set by the bag button.</summary>
-    public static Action<BagUpgrade>? ApplyBagSprites { get; set; }
-
-    static BagUpgrade() => Runtime.Resetting += () => ApplyBagSprites = null;
-
     public virtual int BagSize => bagSize;
     public override bool HideItemType => true;
     public override ItemType GetItemType() => ItemType.KeyItem | ItemType.Hidden;
@@ -36,14 +31,13 @@ public class BagUpgrade : Item
     public override void OnObtained()
     {
         AddSlots();
-        if ((PomliSave.Get?.bagTransmog ?? 0) == 0) ApplyBagSprites?.Invoke(this);
+        if ((PomliSave.Get?.bagTransmog ?? 0) == 0) BagButton.ApplyBagSprites(this, false);
         base.OnObtained();
     }
 
     /// <summary>The id of the bag in force.</summary>
     public static int DefaultTransmog => ItemInventory.Current?.Bag?.ID ?? ItemInventory.StartingBagID;
 
-    /// <summary>The chosen bag look; a stored id that names no bag falls back to the bag in force.</summary>
-    public static int Transmog =>
-        PomliSave.Get?.bagTransmog is int t && t != 0 && Item.Get(t) is BagUpgrade ? t : DefaultTransmog;
+    /// <summary>The chosen bag look; a stored id that names no bag the player owns falls back to the bag in force.</summary>
+    public static int Transmog => BagButton.Look()?.ID ?? DefaultTransmog;
 }

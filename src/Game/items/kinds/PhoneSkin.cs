@@ -49,7 +49,7 @@ public class PhoneSkin : Item, IOpenItemLogic
             PomliSave.Save();
             return;
         }
-        ItemInventory.FullBag?.Invoke();
+        InventoryPopup.ShowFullBag();
         ItemInventory.AddOrKeep(new ItemInventorySlot(ItemInventory.InvType.ITEM, ID, 1));
     }
 

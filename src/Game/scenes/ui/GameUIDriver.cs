@@ -1,0 +1,29 @@
+using Pomli.Engine;
+
+namespace Pomli.Scenes;
+
+/// <summary>
+/// The game controller's frame as far as the HUD needs it, until the controller exists: the input dispatcher (right
+/// after the UI's event system, as the controller runs it), the HUD's popups, then the deferred save write. With
+/// <see cref="openBag"/> the bag opens once the menu bar is up. The controller and its HUD take this over.
+/// </summary>
+[ExecutionOrder(-999)]
+internal sealed class GameUIDriver : Behaviour
+{
+    public GameUIScene.Parts? parts;
+    public bool openBag;
+    private bool _bagShown;
+
+    protected override void Update()
+    {
+        if (parts is null) return;
+        ZividuManager.ZividuUpdate();
+        parts.handler.HandlerUpdate();
+        if (openBag && !_bagShown && parts.menuBar.Visible)
+        {
+            _bagShown = true;
+            parts.bagButton.Open();
+        }
+        PomliSave.UpdateSaveCache();
+    }
+}

@@ -1,0 +1,150 @@
+using Pomli.Engine;
+
+namespace Pomli.Scenes;
+
+internal static partial class GameUIScene
+{
+    /// <summary>The item card in the middle of the screen: icon, name, price, text, symbols, a quantity bubble, a discount tab and its buttons.</summary>
+    private static Viewer BuildViewer(RectTransform root)
+    {
+        var rt = UIBox.Stretch("Viewer", root);
+        rt.gameObject.AddComponent<CanvasGroup>();
+        var card = UIBox.At("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(820, 900));
+        var backing = UIBox.Image(card, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
+        var iconBack = UIBox.At("IconBack", card, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(300, 300));
+        var inner = UIBox.Image(iconBack, "ui/ui_panel_white", sliced: true);
+        var icon = UIBox.Image(UIBox.At("Icon", iconBack, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220, 220)), "ui/ui_bag");
+        icon.preserveAspect = true;
+        var name = UIBox.Text(UIBox.Row("Name", card, 390, 80, 50), "", 56, Ink, TextAnchor.MiddleCenter, rich: true);
+        name.spriteSheet = TextSprites();
+        var price = UIBox.At("Price", card, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(400, 64));
+        UIBox.Image(UIBox.At("Carrot", price, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.zero, new Vector2(60, 60)), "ui/carrot");
+        var priceText = UIBox.Text(UIBox.Stretch("Value", price), "", 44, Ink, TextAnchor.MiddleCenter, rich: true);
+        var description = UIBox.Text(UIBox.Row("Description", card, 560, 160, 70), "", 38, Soft, TextAnchor.UpperCenter);
+
+        var symbols = UIBox.At("Symbols", card, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -730), new Vector2(600, 64));
+        var symbolLayout = symbols.gameObject.AddComponent<HorizontalLayoutGroup>();
+        symbolLayout.spacing = 12;
+        symbolLayout.childAlignment = TextAnchor.MiddleCenter;
+        symbolLayout.childControlWidth = symbolLayout.childControlHeight = false;
+        symbolLayout.childForceExpandWidth = symbolLayout.childForceExpandHeight = false;
+        var symbol = UIBox.At("Symbol", symbols, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(64, 64));
+        UIBox.Image(symbol, "ui/ui_icon_star").preserveAspect = true;
+
+        var bubble = UIBox.At("Quantity", iconBack, new Vector2(1, 0), new Vector2(0.5f, 0.5f), new Vector2(-20, 20), new Vector2(110, 64));
+        UIBox.Image(bubble, "ui/ui_pill_cocoa", sliced: true);
+        var bubbleText = UIBox.Text(UIBox.Stretch("Value", bubble), "", 38, Color.white, TextAnchor.MiddleCenter);
+        var tab = UIBox.At("Discount", card, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(150, 70));
+        UIBox.Image(tab, "ui/ui_badge", sliced: false);
+        var tabText = UIBox.Text(UIBox.Stretch("Value", tab), "", 36, Color.white, TextAnchor.MiddleCenter);
+
+        var viewer = rt.gameObject.AddComponent<Viewer>();
+        viewer.icon = icon;
+        viewer.itemName = name;
+        viewer.itemDescription = description;
+        viewer.itemPrice = priceText;
+        viewer.quantityBubble = bubble.gameObject;
+        viewer.quantityText = bubbleText;
+        viewer.discountTab = tab.gameObject;
+        viewer.discountText = tabText;
+        viewer.backing = [backing];
+        viewer.innerBackings = [inner];
+        viewer.furnitureSymbols = new IconMenu { content = symbols, optionPrefab = symbol.gameObject };
+        viewer.defaultStyle = new Viewer.ViewerStyle { backingColor = Color.white, innerColor = Color.white, borderColor = Color.white, textColor = Ink };
+        viewer.designerStyles =
+        [
+            viewer.defaultStyle,
+            new Viewer.ViewerStyle { backingColor = new Color(0.86f, 0.95f, 0.88f), innerColor = new Color(0.95f, 1f, 0.96f), textColor = new Color(0.2f, 0.35f, 0.27f) },
+            new Viewer.ViewerStyle { backingColor = new Color(0.86f, 0.91f, 1f), innerColor = new Color(0.95f, 0.97f, 1f), textColor = new Color(0.2f, 0.27f, 0.4f) },
+            new Viewer.ViewerStyle { backingColor = new Color(1f, 0.88f, 0.92f), innerColor = new Color(1f, 0.96f, 0.97f), textColor = new Color(0.42f, 0.22f, 0.3f) },
+        ];
+        viewer.use = CardButton(card, "Use", "使用 <size=30>Use</size>", "ui/ui_button_mint", new Vector2(0, 60));
+        viewer.buy = CardButton(card, "Buy", "购买 <size=30>Buy</size>", "ui/ui_button_pink", new Vector2(0, 60));
+        viewer.custom = CardButton(card, "Custom", "", "ui/ui_button_sky", new Vector2(230, 60));
+        viewer.customIcon = UIBox.Image(UIBox.At("Icon", viewer.custom.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(72, 72)), "ui/ui_icon_star");
+        viewer.openSFX = AudioClips.Load("audio/sfx/pop.wav");
+        viewer.closeSFX = AudioClips.Load("audio/sfx/tap.wav");
+        viewer.focusable = true;
+        viewer.transitionInSpeed = viewer.transitionOutSpeed = 5;
+        viewer.CloseImmediate();
+        return viewer;
+    }
+
+    private static Button CardButton(RectTransform card, string name, string words, string sprite, Vector2 at)
+    {
+        var rt = UIBox.At(name, card, new Vector2(0.5f, 0), new Vector2(0.5f, 0), at, new Vector2(300, 104));
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = UIBox.Image(rt, sprite, sliced: true, raycast: true);
+        if (words.Length > 0) UIBox.Text(UIBox.Stretch("Words", rt), words, 42, Ink, TextAnchor.MiddleCenter, rich: true);
+        rt.gameObject.SetActive(false);
+        return button;
+    }
+
+    /// <summary>The plus-and-minus popup that rides on a chosen slot of the several-stacks picker.</summary>
+    private static QuantitySelector BuildQuantitySelector(Transform inventory)
+    {
+        var rt = UIBox.At("QuantitySelector", inventory, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(320, 110));
+        UIBox.Image(rt, "ui/ui_panel_white", sliced: true, raycast: true);
+        var selector = rt.gameObject.AddComponent<QuantitySelector>();
+        selector.subtract = Accel(rt, "Minus", "ui/ui_icon_minus", new Vector2(0, 0.5f), new Vector2(60, 0));
+        selector.add = Accel(rt, "Plus", "ui/ui_icon_plus", new Vector2(1, 0.5f), new Vector2(-60, 0));
+        selector.quantity = UIBox.Text(UIBox.Stretch("Value", rt), "1", 44, Ink, TextAnchor.MiddleCenter);
+        selector.subtract.onClick.AddListener(selector.Subtract);
+        selector.add.onClick.AddListener(selector.Add);
+        selector.CloseImmediate();
+        return selector;
+    }
+
+    private static AccelButton Accel(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 at)
+    {
+        var rt = UIBox.At(name, parent, anchor, new Vector2(0.5f, 0.5f), at, new Vector2(84, 84));
+        var button = rt.gameObject.AddComponent<AccelButton>();
+        button.targetGraphic = UIBox.Image(rt, sprite, raycast: true);
+        return button;
+    }
+
+    /// <summary>The bag-look popup above the bag button: a row of the owned bags, the look in use switched on.</summary>
+    private static BagTransmog BuildTransmog(RectTransform root)
+    {
+        var rt = UIBox.At("BagTransmog", root, new Vector2(0, 0), new Vector2(0, 0), new Vector2(40, BarHeight + 30), new Vector2(720, 300));
+        rt.pivot = Vector2.zero;
+        rt.anchoredPosition = new Vector2(40, BarHeight + 30);
+        UIBox.Image(rt, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Row("Title", rt, 24, 60, 40), "换个背包 <size=30><color=#8c7366>Bag look</color></size>", 44, Ink, TextAnchor.MiddleLeft, rich: true);
+        var row = UIBox.At("Looks", rt, new Vector2(0, 0), new Vector2(0, 0), new Vector2(40, 40), new Vector2(640, 160));
+        row.pivot = Vector2.zero;
+        row.anchoredPosition = new Vector2(40, 40);
+        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 12;
+        layout.childControlWidth = layout.childControlHeight = false;
+        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        var option = UIBox.At("Look", row, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(150, 150));
+        var toggle = option.gameObject.AddComponent<Toggle>();
+        toggle.targetGraphic = UIBox.Image(option, "ui/ui_tab_lemon_off", sliced: true, raycast: true);
+        toggle.graphic = UIBox.Image(UIBox.Stretch("On", option), "ui/ui_tab_lemon_on", sliced: true);
+        UIBox.Image(UIBox.At("Icon", option, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(72, 72)), "ui/ui_bag").preserveAspect = true;
+        var transmog = rt.gameObject.AddComponent<BagTransmog>();
+        var group = row.gameObject.AddComponent<ToggleGroupPro>();
+        transmog.bagMenu = new BagTransmog.BagMenu { content = row, optionPrefab = option.gameObject, toggleGroup = group };
+        transmog.backButtonAction = UIPopup.BackButtonAction.Close;
+        transmog.focusable = true;
+        transmog.transitionInSpeed = transmog.transitionOutSpeed = 4;
+        transmog.CloseImmediate();
+        return transmog;
+    }
+
+    /// <summary>The bag-full card: the held bag's bag-full picture, a title and a text; a tap closes it.</summary>
+    private static FullBagCard BuildFullBag(RectTransform root)
+    {
+        var rt = UIBox.At("FullBag", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(760, 520));
+        UIBox.Image(rt, "ui/ui_popup_frame_pink", sliced: true, raycast: true);
+        var card = rt.gameObject.AddComponent<FullBagCard>();
+        card.art = UIBox.Image(UIBox.At("Art", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(180, 180)), "ui/ui_bag");
+        card.art.preserveAspect = true;
+        card.title = UIBox.Text(UIBox.Row("Title", rt, 240, 70, 40), "", 52, Ink, TextAnchor.MiddleCenter);
+        card.description = UIBox.Text(UIBox.Row("Text", rt, 320, 150, 60), "", 38, Soft, TextAnchor.UpperCenter);
+        card.transitionInSpeed = card.transitionOutSpeed = 4;
+        card.CloseImmediate();
+        return card;
+    }
+}

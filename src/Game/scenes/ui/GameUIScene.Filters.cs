@@ -1,0 +1,62 @@
+using Pomli.Engine;
+
+namespace Pomli.Scenes;
+
+internal static partial class GameUIScene
+{
+    private const float TabsHeight = 130, ToggleHeight = 104;
+
+    /// <summary>
+    /// The filter tabs above the grid: a strip along the panel's top edge (drawn behind the card, so it shows only
+    /// once it slides up) with the toggles in a horizontal scroll view and the back button at its right end.
+    /// </summary>
+    private static RectTransform BuildFilterBar(RectTransform panel, out FilterDisplay display)
+    {
+        var tabs = (RectTransform)GameObject.CreateUI("Tabs", panel).transform;
+        tabs.anchorMin = new Vector2(0, 1);
+        tabs.anchorMax = new Vector2(1, 1);
+        tabs.pivot = new Vector2(0.5f, 0);
+        tabs.sizeDelta = new Vector2(-2, TabsHeight);
+        tabs.anchoredPosition = new Vector2(0, -TabsHeight);
+
+        var back = UIBox.At("Back", tabs, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-16, 6), new Vector2(96, 96));
+        var backButton = back.gameObject.AddComponent<Button>();
+        backButton.targetGraphic = UIBox.Image(back, "ui/ui_icon_back", raycast: true);
+
+        var housing = UIBox.At("Housing", tabs, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(PanelWidth - 18, TabsHeight));
+        UIBox.Image(housing, "ui/ui_panel_mint", sliced: true, raycast: true);
+        var scroll = housing.gameObject.AddComponent<ScrollRect>();
+        scroll.vertical = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var viewport = UIBox.Stretch("Viewport", housing, 10);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
+        content.anchorMin = Vector2.zero;
+        content.anchorMax = new Vector2(0, 1);
+        content.pivot = new Vector2(0, 0.5f);
+        var layout = content.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 6;
+        layout.childControlWidth = layout.childControlHeight = true;
+        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        layout.childAlignment = TextAnchor.MiddleLeft;
+        content.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.viewport = viewport;
+        scroll.content = content;
+
+        var template = UIBox.At("Toggle", content, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(120, ToggleHeight));
+        var toggle = template.gameObject.AddComponent<Toggle>();
+        toggle.targetGraphic = UIBox.Image(template, "ui/ui_tab_mint_off", sliced: true, raycast: true);
+        toggle.graphic = UIBox.Image(UIBox.Stretch("On", template), "ui/ui_tab_mint_on", sliced: true);
+        template.gameObject.AddComponent<LayoutElement>();
+        var icon = UIBox.Image(UIBox.At("Icon", template, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(80, 80)), "ui/ui_bag");
+        icon.preserveAspect = true;
+
+        display = tabs.gameObject.AddComponent<FilterDisplay>();
+        display.scrollHousing = housing;
+        display.filterScroll = scroll;
+        display.backButton = backButton;
+        display.allowSwitchOff = true;
+        display.filterMenu = new FilterDisplay.SubFilterMenu { scrollRect = scroll, content = content, optionPrefab = template.gameObject };
+        return tabs;
+    }
+}

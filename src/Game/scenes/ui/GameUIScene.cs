@@ -1,0 +1,121 @@
+using Pomli.Engine;
+
+namespace Pomli.Scenes;
+
+/// <summary>
+/// The HUD scene "GameUI" on the 1080×1920 design canvas: the menu bar with the bag button, the bag popup with its
+/// filter bar, grid and page arrows, the item card, the quantity popup, the bag-look popup and the bag-full card,
+/// under one popup handler. The game controller loads it beside the main scene; opened on its own (no save is
+/// live) it loads the catalogues and the stored save, or makes a new one with a few things in the bag, and opens
+/// the bag once the bar is up. Until the controller exists the HUD brings a stand-in for its frame.
+/// </summary>
+internal static partial class GameUIScene
+{
+    public const string SceneName = "GameUI";
+
+    private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
+    private static readonly Color Soft = new(0.55f, 0.45f, 0.4f);
+
+    public static void Register() => SceneManager.Register(SceneName, Build);
+
+    /// <summary>What the builder made, for the stand-in driver and the tests.</summary>
+    internal sealed class Parts
+    {
+        public PopupHandler handler = null!;
+        public MenuBar menuBar = null!;
+        public BagButton bagButton = null!;
+        public InventoryPopup inventory = null!;
+        public Viewer viewer = null!;
+        public QuantitySelector quantity = null!;
+        public BagTransmog transmog = null!;
+        public FullBagCard fullBag = null!;
+    }
+
+    private static void Build(Scene scene)
+    {
+        SpriteAtlas.LoadAll("sprites/ui", "sprites/items", "sprites/furniture", "sprites/farm", "sprites/rooms");
+        // Until the game controller exists the HUD runs its frame itself; it makes its own save when none is live.
+        bool ownSave = PomliSave.Get is null;
+        if (ownSave)
+        {
+            // What the game controller does first: the catalogues, then the save.
+            if (ZividuScriptableObjectManager.Instance is null) ZividuScriptableObjectManager.LoadFromContent();
+            StartSave();
+        }
+        if (EventSystem.current is null) new GameObject("EventSystem").AddComponent<EventSystem>();
+        if (Camera.main is null)
+        {
+            var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+            camGo.transform.position = new Vector3(0, 0, -10);
+            camGo.AddComponent<Camera>().backgroundColor = new Color(0.93f, 0.88f, 0.8f);
+        }
+
+        var canvasGo = GameObject.CreateUI(SceneName);
+        canvasGo.AddComponent<Canvas>().sortingOrder = 10;
+        canvasGo.AddComponent<CanvasScaler>();
+        canvasGo.AddComponent<GraphicRaycaster>();
+        var root = (RectTransform)canvasGo.transform;
+
+        var parts = new Parts();
+        parts.menuBar = BuildMenuBar(root, out parts.bagButton);
+        parts.inventory = BuildBag(root, parts);
+        parts.quantity = BuildQuantitySelector(parts.inventory.transform);
+        parts.inventory.menu.quantitySelector = parts.quantity;
+        parts.viewer = BuildViewer(root);
+        parts.transmog = BuildTransmog(root);
+        parts.fullBag = BuildFullBag(root);
+        parts.bagButton.inventory = parts.inventory;
+        parts.bagButton.bagTransmog = parts.transmog;
+        parts.menuBar.inventory = parts.inventory;
+        parts.inventory.menuBar = parts.menuBar;
+        parts.inventory.bagButton = parts.bagButton;
+        parts.inventory.fullBagCard = parts.fullBag;
+
+        parts.handler = canvasGo.AddComponent<PopupHandler>();
+        parts.handler.popups = [parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.fullBag];
+        var driver = canvasGo.AddComponent<GameUIDriver>();
+        driver.parts = parts;
+        driver.openBag = ownSave;
+    }
+
+    /// <summary>The live save of a HUD opened on its own: the stored one, else a new one with a few things in the bag.</summary>
+    private static void StartSave()
+    {
+        ZividuSave.LoadGame<PomliSave>();
+        if (PomliSave.Get is not null) return;
+        ZividuSave.NewSave<PomliSave>();
+        var bag = PomliSave.Get!.items;
+        foreach (var (stack, n) in SampleStacks()) bag.TryAdd(stack.invType, stack.ID, n);
+    }
+
+    /// <summary>Some of the catalogue's plain items and pieces of furniture, several of a kind where it reads well.</summary>
+    private static IEnumerable<(ItemInventorySlot stack, int quantity)> SampleStacks()
+    {
+        int[] counts = [3, 1, 12, 5, 2, 1];
+        int k = 0;
+        foreach (var item in ItemData.Instance?.items ?? [])
+        {
+            if (item is null || item.internalItem || (item.GetItemType() & (Item.ItemType.KeyItem | Item.ItemType.Hidden)) != 0 || item.Icon is null) continue;
+            yield return (new ItemInventorySlot(item, 1), counts[k % counts.Length]);
+            if (++k == 6) break;
+        }
+        var seen = new HashSet<FurnitureItem.FurnitureType>();
+        foreach (var f in GameData.Instance?.furnitures ?? [])
+        {
+            if (f is null || f.Infinite || f.IsBSkin || f.Icon is null || !seen.Add(f.furnitureType)) continue;
+            yield return (new ItemInventorySlot(f, 1), seen.Count % 4 == 0 ? 2 : 1);
+            if (seen.Count == 12) break;
+        }
+    }
+
+    /// <summary>The text sprites the labels name by number: 65 the B-skin mark, 70 the infinity mark.</summary>
+    internal static Sprite[] TextSprites()
+    {
+        var sheet = new Sprite[71];
+        var fallback = Sprites.Load("ui/ui_icon_star");
+        for (int i = 0; i < sheet.Length; i++) sheet[i] = fallback;
+        sheet[65] = Sprites.Load("ui/ui_icon_star");
+        sheet[70] = Sprites.Load("ui/ui_mark_infinity");
+        return sheet;
+    }
+}
