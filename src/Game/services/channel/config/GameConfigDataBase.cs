@@ -107,7 +107,7 @@ public class GameConfigDataBase
                 field.SetValue(record, value);
                 if (Array.IndexOf(KeyFields, field.Name) >= 0) key = Convert.ToString(value, CultureInfo.InvariantCulture);
             }
-            if (key is null) continue;
+            if (string.IsNullOrEmpty(key)) continue;
             if (!table.TryAdd(key, record)) { reason = $"row {row} repeats the key of an earlier row"; return false; }
         }
         rows = table;
