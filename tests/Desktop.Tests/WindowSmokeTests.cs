@@ -35,6 +35,7 @@ public sealed class WindowSmokeTests : IDisposable
     [DisplayTheory]
     [InlineData("EngineShowcase")]
     [InlineData("RoomShowcase")]
+    [InlineData("Consent")]
     public void TheWindowDrawsEachShowcaseAsTheCpuRendererDoes(string scene)
     {
         var window = Shoot("window", Xvfb.Display, scene);

@@ -21,5 +21,6 @@ public static class SceneCatalog
         ConsentScene.Register();
         LoginScene.Register();
         AccountScene.Register();
+        GiftCodeScene.Register();
     }
 }

@@ -18,7 +18,12 @@ public static class ClaimClient
     /// <summary>The stored-settings key of this install's random id.</summary>
     public const string InstallIdKey = "claims.installId";
     public const string GameName = "PomliHollow";
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(10);
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a claim waits for the server.</summary>
+    public static TimeSpan Timeout { get; set; } = DefaultTimeout;
+
+    static ClaimClient() => Runtime.Resetting += () => Timeout = DefaultTimeout;
 
     /// <summary>How a claim ended: the reward reply, or why there is none.</summary>
     public readonly record struct Outcome(RewardResponse? reward, string error)
