@@ -52,12 +52,16 @@ public static class JavaBridge
         if (s_pending.Count == 0) return;
         int now = Time.frameCount;
         s_due.Clear();
+        int kept = 0;
         for (int i = 0; i < s_pending.Count; i++)
-            if (s_pending[i].frame < now) s_due.Add(s_pending[i]);
-        if (s_due.Count == 0) return;
-        s_pending.RemoveAll(p => p.frame < now);
-        foreach (var (target, method, text, _) in s_due)
         {
+            if (s_pending[i].frame < now) s_due.Add(s_pending[i]);
+            else s_pending[kept++] = s_pending[i];
+        }
+        s_pending.RemoveRange(kept, s_pending.Count - kept);
+        for (int i = 0; i < s_due.Count; i++)
+        {
+            var (target, method, text, _) = s_due[i];
             if (!s_receivers.TryGetValue(target, out var receive))
             {
                 Log.Warning($"Java bridge: no object '{target}' takes {method}; the answer is dropped");

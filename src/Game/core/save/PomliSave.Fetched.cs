@@ -8,6 +8,9 @@ public partial class PomliSave
     /// <summary>Starts the game controller's return to the game with a newly installed save; set once the controller exists.</summary>
     public static Action? ReturnToGame { get; set; }
 
+    /// <summary>How many diary pages the save holds, as the save choices show it.</summary>
+    public int DiaryPages => diarySaves?.Count ?? 0;
+
     /// <summary>
     /// Whether a save that came from outside this game (the cloud copy, a pasted save) is sound enough to install: not
     /// written by a newer build, no negative counters or carrots, a tutorial step the game knows, and every stack of

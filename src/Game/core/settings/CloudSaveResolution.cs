@@ -17,7 +17,7 @@ public sealed class CloudSaveResolution : PomliPopup
         {
             if (saveDetails is not null)
                 saveDetails.text = string.Format(System.Globalization.CultureInfo.CurrentCulture, detailsFormat.Get(), save.FirstSaved, save.LastSaved,
-                    save.carrots, save.diarySaves?.Count ?? 0);
+                    save.carrots, save.DiaryPages);
             if (loadButton is null) return;
             loadButton.onClick.RemoveAllListeners();
             loadButton.onClick.AddListener(load);

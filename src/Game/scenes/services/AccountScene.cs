@@ -14,10 +14,7 @@ internal static class AccountScene
 
     private static void Build(Scene scene)
     {
-        SpriteAtlas.LoadAll("sprites/ui");
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        camGo.transform.position = new Vector3(0, 0, -10);
-        camGo.AddComponent<Camera>().backgroundColor = new Color(0.9f, 0.93f, 0.98f);
+        ServiceUI.Begin(new Color(0.9f, 0.93f, 0.98f));
 
         var canvas = ServiceUI.Canvas("Canvas");
         var handler = canvas.gameObject.AddComponent<Popups>();

@@ -16,10 +16,7 @@ internal static class ConsentScene
 
     private static void Build(Scene scene)
     {
-        SpriteAtlas.LoadAll("sprites/ui");
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        camGo.transform.position = new Vector3(0, 0, -10);
-        camGo.AddComponent<Camera>().backgroundColor = new Color(0.96f, 0.9f, 0.84f);
+        ServiceUI.Begin(new Color(0.96f, 0.9f, 0.84f));
         ChannelServicesScene.Ensure();
 
         var canvas = ServiceUI.Canvas("Canvas");

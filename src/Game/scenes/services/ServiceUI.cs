@@ -6,6 +6,15 @@ internal static class ServiceUI
     public static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
     public static readonly Color Link = new(0.2f, 0.45f, 0.7f);
 
+    /// <summary>The UI kit's sheet and a plain camera over a <paramref name="background"/> colour: how each service scene begins.</summary>
+    public static void Begin(Color background)
+    {
+        SpriteAtlas.LoadAll("sprites/ui");
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        camGo.transform.position = new Vector3(0, 0, -10);
+        camGo.AddComponent<Camera>().backgroundColor = background;
+    }
+
     /// <summary>A screen canvas with its raycaster (and the scene's event system when <paramref name="eventSystem"/>).</summary>
     public static RectTransform Canvas(string name, int sortingOrder = 0, bool eventSystem = true)
     {

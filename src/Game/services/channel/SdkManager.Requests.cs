@@ -39,11 +39,7 @@ public sealed partial class SdkManager
         JavaBridge.current.CallActivity("ShowPay", json);
     }
 
-    public void ShowToast(string text)
-    {
-        Log.Message("调用礼包兑换Android：" + text);
-        JavaBridge.current.CallActivity("ShowToast", text);
-    }
+    public void ShowToast(string text) => Call("调用礼包兑换Android：", "ShowToast", text);
 
     /// <summary>Sends a gift code to the SDK; the code is not logged, and one answer is now expected.</summary>
     public void GetGift(string code)
@@ -53,22 +49,17 @@ public sealed partial class SdkManager
         JavaBridge.current.CallActivity("GetGift", code);
     }
 
-    public void ShowYouMeng(string eventId)
-    {
-        Log.Message("调用礼包兑换Android：" + eventId);
-        JavaBridge.current.CallActivity("ShowYouMeng", eventId);
-    }
+    public void ShowYouMeng(string eventId) => Call("调用礼包兑换Android：", "ShowYouMeng", eventId);
 
-    public void ShowChengjiu(string page)
-    {
-        Log.Message("调用礼包兑换Android：" + page);
-        JavaBridge.current.CallActivity("ShowChengjiu", page);
-    }
+    public void ShowChengjiu(string page) => Call("调用礼包兑换Android：", "ShowChengjiu", page);
 
-    public void ShowGonglue(string page)
+    public void ShowGonglue(string page) => Call("调用攻略：", "ShowGonglue", page);
+
+    /// <summary>Logs the argument behind its prefix and calls the Java method of that name with it.</summary>
+    private static void Call(string prefix, string method, string argument)
     {
-        Log.Message("调用攻略：" + page);
-        JavaBridge.current.CallActivity("ShowGonglue", page);
+        Log.Message(prefix + argument);
+        JavaBridge.current.CallActivity(method, argument);
     }
 
     public void ShowLogin()

@@ -102,7 +102,6 @@ public sealed partial class Pay_Health : Behaviour
         gameTime = Time.realtimeSinceStartup;
         if (gameTime - _persistedAt >= PersistSeconds) Persist();
         if (!IsMinor(record)) return;
-        Log.Message("UserMessage:" + record.age);
         if (now.Hour >= NightStartHour || now.Hour < NightEndHour)
         {
             Log.Message("每日22：00至次日8：00未成年人不可登陆游戏。");
