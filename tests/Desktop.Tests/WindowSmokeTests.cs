@@ -42,6 +42,7 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("EngineShowcase")]
     [InlineData("RoomShowcase")]
     [InlineData("GameUI")]
+    [InlineData("Consent")]
     public void TheWindowDrawsEachShowcaseAsTheCpuRendererDoes(string scene)
     {
         var window = Shoot("window", Xvfb.Display, scene);

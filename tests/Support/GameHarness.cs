@@ -58,5 +58,21 @@ public sealed class GameHarness : IDisposable
         for (int i = 0; i < frames; i++) Down(at, finger);
     }
 
+    /// <summary>The screen point at the centre of a UI element.</summary>
+    public static Vector2 Centre(Component ui)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)ui.transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].x + corners[2].x) / 2, (corners[0].y + corners[2].y) / 2);
+    }
+
+    /// <summary>A short tap on the UI element called <paramref name="name"/>: down in one frame, up in the next.</summary>
+    public void Tap(string name)
+    {
+        var at = Centre(GameObject.Find(name)!.transform);
+        Down(at);
+        Up(at);
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -6,6 +6,12 @@ public static class SceneCatalog
     /// <summary>The scene the game opens on: the room showcase, until the game's own first scene is laid out.</summary>
     public static string FirstScene => RoomShowcase.SceneName;
 
+    /// <summary>
+    /// The scene the login moves on to: the game controller's scene once it is built; until then the scene the game
+    /// opens on.
+    /// </summary>
+    public static string GameScene => FirstScene;
+
     public static void RegisterAll()
     {
         // The showcases of the art and the UI stay reachable by name (--scene) beside the game's scenes.
@@ -28,5 +34,10 @@ public static class SceneCatalog
         VovirazasLoungeScene.Register();
         // The HUD.
         GameUIScene.Register();
+        // The channel's first scenes: consent, then login, then the game.
+        ConsentScene.Register();
+        LoginScene.Register();
+        AccountScene.Register();
+        GiftCodeScene.Register();
     }
 }

@@ -19,5 +19,6 @@ public partial class PomliSave
         StartTutorial = null;
         TutorialStepSource = null;
         CloudArchive = null;
+        ReturnToGame = null;
     }
 }

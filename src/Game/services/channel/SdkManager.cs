@@ -1,9 +1,12 @@
-using System.Text.Json;
-
 namespace Pomli.Services;
 
-/// <summary>The bridge to the publisher's channel SDK on the Java side; one instance.</summary>
-public sealed class SdkManager
+/// <summary>
+/// The one object through which the game talks to the publisher's channel SDK on the Java side: requests (ads,
+/// toasts, analytics, gift codes, login, the cloud copy of the save) go out as Java calls, and the SDK's answers
+/// come back by method name (<see cref="Receive"/>) between frames. It pays rewarded videos, keeps the account's
+/// record for the play-time limits, and offers small day-keyed stored-settings helpers.
+/// </summary>
+public sealed partial class SdkManager
 {
     public enum VideoType
     {
@@ -11,35 +14,80 @@ public sealed class SdkManager
         BannerResume = 5, BannerHide = 6, NativeInter = 7, nativePic = 8, nativePicHide = 9,
     }
 
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+    /// <summary>The name the SDK's answers address this bridge by.</summary>
+    public const string ObjectName = LocalJavaBridge.SdkObject;
+
     private static SdkManager? s_instance;
 
-    static SdkManager() => Runtime.Resetting += () => s_instance = null;
+    static SdkManager() => Runtime.Resetting += () =>
+    {
+        s_instance = null;
+        ConfirmAccountSwitch = null;
+    };
 
+    /// <summary>The live bridge, made on first use.</summary>
     public static SdkManager instance => s_instance ??= new SdkManager();
 
-    /// <summary>
-    /// Asks the SDK for an advertisement; nothing is reported back. The SDK's replies (which run a rewarded
-    /// video's callback) are not handled yet, so <paramref name="callback"/> is not kept.
-    /// </summary>
-    public void ShowAd(VideoType videoType, Action? callback, string text, int videoId)
+    /// <summary>The rewards waiting for their video, by video id. A reward is taken out when it is paid, so it pays once.</summary>
+    public readonly Dictionary<int, Action> rewardDic = new();
+
+    /// <summary>The account's record from the last real-name answer; null until the first.</summary>
+    public UserMessage? userMessage;
+
+    /// <summary>Furniture ids the shop's stock roll leaves out (two designer lists).</summary>
+    public List<string> tiqu_List;
+    public List<string> suiji_List;
+
+    /// <summary>The popup that asked for the last payment (kept, not read).</summary>
+    public UIPopup? popup;
+
+    /// <summary>Seconds between timed interstitials, and the seconds counted towards the next.</summary>
+    public int spaceTime = 10;
+    public float spendTime;
+
+    private SdkManager()
     {
-        Log.Message("videoType:" + videoType);
-        var json = JsonSerializer.Serialize(new VideoMessage { videoType = videoType.ToString(), videoId = videoId, um_Str = text ?? "" }, s_json);
-        Log.Message("sendStr:" + json);
-        _ = callback;
-        var method = JavaMethod(videoType);
-        if (method is not null) JavaBridge.current.CallActivity(method, json);
+        JavaBridge.SetReceiver(ObjectName, Receive);
+        SaveFirstDay();
+        tiqu_List = ReadText("tiqu_furi");
+        suiji_List = ReadText("suiji_furi");
     }
 
-    private static string? JavaMethod(VideoType type) => type switch
+    /// <summary>
+    /// Puts the bridge's frame and focus steps on an object that survives scene loads, and hands it the save's cloud
+    /// upload; the game's first scenes call it, once is enough.
+    /// </summary>
+    public static SdkManagerHost Attach()
     {
-        VideoType.BannerAd => "showBannerAd",
-        VideoType.IntersAd => "showIntersAd",
-        VideoType.RewardAd => "showRewardAd",
-        VideoType.BannerHide => "showBannerHide",
-        VideoType.nativePic => "showNativePic",
-        VideoType.nativePicHide => "showHideNativePic",
-        _ => null,
-    };
+        var existing = EngineObject.FindObjectOfType<SdkManagerHost>();
+        if (existing is not null) return existing;
+        var go = new GameObject("SdkManager");
+        EngineObject.DontDestroyOnLoad(go);
+        PomliSave.CloudArchive = instance.SaveData;
+        return go.AddComponent<SdkManagerHost>();
+    }
+
+    /// <summary>The interstitial timer: an interstitial request every <see cref="spaceTime"/> seconds of game time.</summary>
+    public void Tick(float deltaTime)
+    {
+        spendTime += deltaTime;
+        if (spendTime < spaceTime) return;
+        Log.Message("showinter.....");
+        ShowAd(VideoType.IntersAd, null, "133333", 1);
+        spendTime = 0;
+    }
+
+    /// <summary>On losing focus the save is written now and uploaded; gaining focus is only logged.</summary>
+    public void OnFocus(bool hasFocus)
+    {
+        if (hasFocus)
+        {
+            Log.Message("获得焦点");
+            return;
+        }
+        Log.Message("失去焦点保存数据");
+        if (PomliSave.Get is null) return;
+        ZividuSave.SaveGame<PomliSave>();
+        SaveData(ZividuSave.GetRawJSON());
+    }
 }

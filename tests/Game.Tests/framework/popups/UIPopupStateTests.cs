@@ -190,7 +190,7 @@ public sealed class UIPopupStateTests : IDisposable
         var calls = _f.Bridge.calls;
         Assert.Equal(2, calls.Count);
         Assert.All(calls, c => Assert.Equal("showBannerHide", c.method));
-        Assert.Equal("{\"videoType\":\"BannerHide\",\"videoId\":11112,\"um_Str\":\"\"}", calls[0].argument);
+        Assert.Equal("{\"videoType\":\"BannerHide\",\"videoId\":11112,\"itemDesc\":null,\"um_Str\":\"\",\"result\":0}", calls[0].argument);
         Assert.True(Log.Contains("videoType:BannerHide"));
     }
 
