@@ -71,6 +71,8 @@ public sealed class BubbleButton : ZividuObject
 {
     public SpriteRenderer? backing;
     public SpriteRenderer? icon;
+    /// <summary>The backing's art, given to each copy of the template when it loads a bubble.</summary>
+    public Sprite? backingSprite;
     [NonSerialized] public BubbleData? data;
 
     /// <summary>Bubbles are picked before anything in the room.</summary>
@@ -80,6 +82,7 @@ public sealed class BubbleButton : ZividuObject
     {
         data = d;
         bool interactable = d.Interactable(s);
+        if (backing is not null && backing) backing.sprite ??= backingSprite;
         if (backing is not null && backing) backing.color = interactable ? d.BubbleColor : d.BubbleColor * 0.6f;
         if (icon is not null && icon) icon.sprite = d.Icon(s);
     }

@@ -26,9 +26,9 @@ public sealed partial class TileSelector : Behaviour
     public SpriteRenderer? stripes;
     public float outlineSize = 0.06f;
     public float width = 1, height = 1;
-    public Color normalColor = new(1f, 1f, 1f, 0.9f);
+    public Color normalColor = new(0.45f, 0.85f, 0.7f, 1f);
     public Color invalidColor = new(0.95f, 0.35f, 0.35f, 0.9f);
-    public Color fillColor = new(1f, 1f, 1f, 0.28f);
+    public Color fillColor = new(0.6f, 0.95f, 0.8f, 0.45f);
     public bool open;
     public float openTimer = 1f;
     public float openSpeed = 3f;
