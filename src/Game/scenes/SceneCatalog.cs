@@ -19,6 +19,7 @@ public static class SceneCatalog
         RoomShowcase.Register();
         // The places of the world, in the order of the location catalogue.
         HomeScene.Register();
+        HomeFurnishingScene.Register();
         KabusShopScene.Register();
         TovisHouseScene.Register();
         LumosHouseScene.Register();

@@ -10,6 +10,7 @@ public static partial class UiPainter
     [
         "panel", "button", "button_round", "toggle", "slider_track", "slider_knob", "tab", "badge", "carrot", "ticket", "bag",
         "phone_frame", "tap_hand", "popup", "bubble", "bubble_tail", "paper_news", "paper_letter", "stamp", "ink_stamp", "icon",
+        "tile", "tile_outline", "tile_stripes",
     ];
 
     public static IEnumerable<(string suffix, Canvas canvas)> Paint(string kind, int w, int h, Colour c, Colour a, TableRow row)
@@ -28,7 +29,7 @@ public static partial class UiPainter
                 for (int f = 0; f < 5; f++) { int frame = f; yield return ($"_{f}", Make(w, h, p => TapHand(p, w, h, c, a, frame), outline: false)); }
                 break;
             default:
-                yield return ("", Make(w, h, p => Single(p, kind, w, h, c, a, row), outline: kind is not ("paper_news" or "paper_letter" or "bubble")));
+                yield return ("", Make(w, h, p => Single(p, kind, w, h, c, a, row), outline: kind is not ("paper_news" or "paper_letter" or "bubble" or "tile" or "tile_outline" or "tile_stripes")));
                 break;
         }
     }
@@ -101,6 +102,19 @@ public static partial class UiPainter
                 ItemPainter.Star(new Pen(p.canvas) { lineWidth = 0.01f }, w / 2, h / 2 + 1, w * 0.22f, Colour.White);
                 break;
             case "icon": Icon(p, row.Text("glyph", "plus"), w, h, c, a); break;
+            // The footprint highlight of the furnishing mode: white so that the selector tints it, square so
+            // that nine-slicing and tiling stretch it to any footprint.
+            case "tile": p.Rect(0, 0, w, h, 0, c); break;
+            case "tile_outline":
+            {
+                int ring = row.Int("ring", 4, 1, 64);
+                p.Fill(new Cut(p.RectShape(0, 0, w, h, 0), p.RectShape(ring, ring, w - 2 * ring, h - 2 * ring, 0)), c);
+                break;
+            }
+            case "tile_stripes":
+                for (float k = -h; k < w; k += 8)
+                    p.Poly(c, false, (k, 0), (k + 4, 0), (k + 4 + h, h), (k + h, h));
+                break;
         }
     }
 }

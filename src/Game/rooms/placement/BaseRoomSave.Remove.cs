@@ -72,6 +72,15 @@ public partial class BaseRoomSave
         }
     }
 
+    /// <summary>Deletes a placement by identity; false when the save does not hold it.</summary>
+    public bool RemovePlacement(FurniturePlacement placement)
+    {
+        int i = furniturePlacements.IndexOf(placement);
+        if (i < 0) return false;
+        RemovePlacement(i);
+        return true;
+    }
+
     /// <summary>Frees the decor's wall cells (when it is in a scene) and deletes the entry; nothing for a number out of range.</summary>
     public void RemoveWallPlacement(int placementNum)
     {

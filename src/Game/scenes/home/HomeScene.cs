@@ -9,7 +9,7 @@ internal static class HomeScene
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
-    private static void Build(Scene scene) =>
+    internal static void Build(Scene scene) =>
         new LocationLayout(SLocation.Home, "home")
             .Room("wood_oak", "cream")
             .WallClock(0, 1.75f)

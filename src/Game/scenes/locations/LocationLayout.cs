@@ -24,7 +24,8 @@ internal sealed class LocationLayout
             ?? throw new InvalidOperationException($"the location catalogue has no sublocation {location}; its scene cannot be laid out");
         var root = new GameObject(location.ToString());
         root.transform.position = _sublocation.Pivot;
-        _data = root.AddComponent<SceneData>();
+        // A place with grid groups is furnished: its scene data is a room, which loads and draws its layout.
+        _data = _sublocation.UsesGroups ? root.AddComponent<Room>() : root.AddComponent<SceneData>();
         _data.location = location;
         Sprite(root.transform, "background", "places/bg_" + background, Vector3.zero, "Background", BackdropOrder);
     }
@@ -198,6 +199,7 @@ internal sealed class LocationLayout
         _data.props = _props.ToArray();
         _data.SetObjectIDs();
         foreach (var p in _props) p.SetSorting();
+        if (_data is Room) FurnishingOverlay.Build(Root);
         return _data;
     }
 

@@ -36,6 +36,7 @@ internal sealed class LocationPreview : Behaviour
             cam.backgroundColor = new Color(0.2f, 0.2f, 0.24f);
             camGo.transform.position = _scene.transform.position + new Vector3(0, 0, -10);
         }
+        ZividuManager.Init(Camera.main, ZividuManager.ZividuInputMode.SIMPLE);
         Routines.Run(_scene._Load());
     }
 

@@ -1,0 +1,95 @@
+namespace Pomli.Rooms;
+
+public sealed partial class BubbleUI
+{
+    /// <summary>Ring radius in world units at the start and the end of the opening.</summary>
+    public const float StartRadius = 0.25f, EndRadius = 0.62f;
+    /// <summary>Seconds the ring takes to open.</summary>
+    public const float OpenTime = 0.18f;
+
+    /// <summary>The template of a bubble; the view copies it for each bubble shown.</summary>
+    public BubbleButton? template;
+    private readonly List<BubbleButton> _views = new(8);
+    private float _openTimer;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Lays one view per shown bubble on the arc and starts the opening.</summary>
+    public void Build()
+    {
+        if (template is null || !template) return;
+        while (_views.Count < shown.Count)
+        {
+            var v = Instantiate(template, transform);
+            _views.Add(v);
+        }
+        for (int i = 0; i < _views.Count; i++)
+        {
+            bool on = i < shown.Count;
+            _views[i].gameObject.SetActive(on);
+            if (on && selectable is { } s) _views[i].Load(shown[i], s);
+        }
+        transform.position = new Vector3(centre.x, centre.y, transform.position.z);
+        _openTimer = 0;
+        Layout(StartRadius);
+    }
+
+    public void Hide()
+    {
+        foreach (var v in _views) v.gameObject.SetActive(false);
+    }
+
+    /// <summary>Places the bubbles evenly on the half circle above (or below) the centre.</summary>
+    private void Layout(float radius)
+    {
+        int n = shown.Count;
+        for (int i = 0; i < n && i < _views.Count; i++)
+        {
+            float t = n == 1 ? 0.5f : (float)i / (n - 1);
+            float deg = below ? 180f + 180f * (1 - t) : 180f * (1 - t);
+            float rad = deg * MathF.PI / 180f;
+            _views[i].transform.localPosition = new Vector3(MathF.Cos(rad) * radius, MathF.Sin(rad) * radius, 0);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!open || _openTimer >= 1f) return;
+        _openTimer = Math.Min(1f, _openTimer + Time.unscaledDeltaTime / OpenTime);
+        float e = 1f - (1f - _openTimer) * (1f - _openTimer);
+        Layout(StartRadius + (EndRadius - StartRadius) * e * (1f + 0.15f * MathF.Sin(_openTimer * MathF.PI)));
+    }
+}
+
+/// <summary>One bubble of the ring: its backing tinted with the bubble's colour, its icon and badge; a tap presses it.</summary>
+public sealed class BubbleButton : ZividuObject
+{
+    public SpriteRenderer? backing;
+    public SpriteRenderer? icon;
+    /// <summary>The backing's art, given to each copy of the template when it loads a bubble.</summary>
+    public Sprite? backingSprite;
+    [NonSerialized] public BubbleData? data;
+
+    /// <summary>Bubbles are picked before anything in the room.</summary>
+    public override float zPos => -100000f;
+
+    public void Load(BubbleData d, ISelectable s)
+    {
+        data = d;
+        bool interactable = d.Interactable(s);
+        if (backing is not null && backing) backing.sprite ??= backingSprite;
+        if (backing is not null && backing) backing.color = interactable ? d.BubbleColor : d.BubbleColor * 0.6f;
+        if (icon is not null && icon) icon.sprite = d.Icon(s);
+    }
+
+    public override void Release()
+    {
+        base.Release();
+        if (data is { } d) BubbleUI.Press(d);
+    }
+}

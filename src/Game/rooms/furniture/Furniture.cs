@@ -1,0 +1,62 @@
+namespace Pomli.Rooms;
+
+/// <summary>
+/// The generic base of every concrete furniture kind: a typed carried group and a typed save record kept as JSON
+/// text in the placement's <see cref="FurniturePlacement.saveJson"/>. An empty or unreadable text gives a fresh
+/// record, written back at once.
+/// </summary>
+public abstract class Furniture<T, TX> : BaseFurniture where T : SubGridGroup where TX : FurnitureSave, new()
+{
+    public T? SubGroup;
+    [NonSerialized] public TX? save;
+
+    public override SubGridGroup? subGroup => SubGroup;
+    public virtual bool ForceSubGroup => false;
+
+    public override void OnCreate()
+    {
+        save = null;
+        base.OnCreate();
+    }
+
+    public virtual void CreateSave() => save = new TX();
+
+    public virtual void SaveFurnitureData()
+    {
+        if (save is null) CreateSave();
+        if (GetPlacement() is { } p) p.saveJson = SaveJson.Write(save!);
+    }
+
+    public virtual void LoadFurnitureSave(string? saveJson)
+    {
+        if (string.IsNullOrEmpty(saveJson))
+        {
+            SaveFurnitureData();
+            return;
+        }
+        if (SaveJson.TryRead<TX>(saveJson, out var read, out string reason)) save = read;
+        else
+        {
+            // The text is kept aside in the log rather than silently replaced by a fresh record.
+            Log.Warning($"{name}: its saved state could not be read ({reason}); it starts afresh. The old text was: {saveJson}");
+            SaveFurnitureData();
+        }
+    }
+
+    public override void PlaceObj()
+    {
+        if (newPlaced) SaveFurnitureData();
+        base.PlaceObj();
+    }
+
+    public override void PostLoad(FurniturePlacement placement)
+    {
+        base.PostLoad(placement);
+        LoadFurnitureSave(placement.saveJson);
+    }
+}
+
+/// <summary>The plain furniture kind: a tabletop group when it carries one, and the base save record.</summary>
+public class Furniture : Furniture<SubGridGroup, FurnitureSave>
+{
+}
