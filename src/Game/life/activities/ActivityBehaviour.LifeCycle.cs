@@ -149,7 +149,7 @@ public abstract partial class ActivityBehaviour
     /// <summary>The running record's cell; <see cref="GridPointer.Invalid"/> when none runs this template.</summary>
     public virtual GridPointer position => GetSave()?.pointer ?? GridPointer.Invalid;
 
-    public AbsoluteCell AbsoluteLocation => GetSave() is { } s ? new AbsoluteCell(s.SLocation, s.pointer) : new AbsoluteCell(ActivityWorld.Nowhere, GridPointer.Invalid);
+    public AbsoluteLocation AbsoluteLocation => GetSave() is { } s ? new AbsoluteLocation(s.SLocation, s.pointer) : new AbsoluteLocation(ActivityWorld.Nowhere, GridPointer.Invalid);
 
     // Depth sorting: an activity takes one number, at the cell it was spawned on.
     public bool Destroyed => gameObject is null || !gameObject;
