@@ -109,6 +109,39 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(share < 0.05, $"{share:P1} of {scene} changes at night; only its lights should");
     }
 
+    /// <summary>
+    /// Pomli's white fur: below the wall clock's face (the only other white of the home) nothing else in the room is
+    /// white, so these pixels are Pomli, standing on the floor. Sampled every other pixel.
+    /// </summary>
+    private static HashSet<(int x, int y)> PomliPixels(ImageResult img)
+    {
+        var set = new HashSet<(int, int)>();
+        for (int y = 900; y < img.Height; y += 2)
+            for (int x = 0; x < img.Width; x += 2)
+            {
+                int i = (y * img.Width + x) * 4;
+                if (img.Data[i] >= 245 && img.Data[i + 1] >= 245 && img.Data[i + 2] >= 245) set.Add((x, y));
+            }
+        return set;
+    }
+
+    [DisplayFact]
+    public void At_home_Pomli_is_drawn_doing_the_activity_of_the_time_of_day()
+    {
+        var morning = Shoot("window", Xvfb.Display, "Home", out string output, clock: "08:30");
+        var evening = Shoot("window", Xvfb.Display, "Home", out _, clock: "21:00");
+
+        Assert.DoesNotContain("[error]", output);
+        var a = PomliPixels(morning);
+        var b = PomliPixels(evening);
+        Assert.True(a.Count > 300, $"Pomli is not drawn at home in the morning ({a.Count} pixels of fur)");
+        Assert.True(b.Count > 300, $"Pomli is not drawn at home in the evening ({b.Count} pixels of fur)");
+        // Pomli stands on the floor (whose back corner is at y 1030), neither floating above it nor below the room.
+        Assert.All(new[] { a, b }, p => Assert.InRange(p.Max(q => q.y), 1030, 1530));
+        int shared = a.Count(b.Contains);
+        Assert.True(shared < Math.Min(a.Count, b.Count) * 0.8, "Pomli does the same thing in the same place in the morning and in the evening");
+    }
+
     [Fact]
     public void The_HUD_opened_on_its_own_shows_the_open_bag_with_icons_counts_and_the_space_label()
     {

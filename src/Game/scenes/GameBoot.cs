@@ -9,6 +9,7 @@ public static class GameBoot
     /// </summary>
     public static bool Start(string? sceneName = null)
     {
+        SceneData.activities = new SceneActivities();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))

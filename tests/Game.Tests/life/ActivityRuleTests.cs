@@ -1,3 +1,4 @@
+using Pomli.Testing;
 using Pomli.Core;
 using Pomli.Life;
 using Pomli.Rooms;
@@ -139,11 +140,12 @@ public sealed class ActivityRuleTests : LifeFixture
         Save.activity.WindDown();
         Assert.Equal(0, npc.conditions[1].Level(npc));
 
-        var created = new List<ActivityBehaviour>();
+        var phase = new ActivityPhase(SLocation.Home);
         for (int load = 0; load < 2; load++)
         {
-            ActivitySpawner.LoadActivities(SLocation.Home, created, false);
-            ActivitySpawner.UnloadActivities(created);
+            phase.Load(false);
+            Assert.Single(phase.created);
+            phase.Unload();
         }
         Save.activity.WindDown();
         Assert.Equal((1, 1), (npc.conditions[0].Level(npc), npc.conditions[1].Level(npc)));
@@ -178,19 +180,24 @@ public sealed class ActivityRuleTests : LifeFixture
         Save.activity = new ActivitySave(blocked, false, false);
         Home.RoomSave.furniturePlacements.Add(Placed(1, 3, 3));
         Home.Setup();
-        ActivityWorld.DefaultActivitiesSource = _ => [fallback.ActivityNum];
+        var home = TestLocations.Of(SLocation.Home);
+        home.defaultActivities = [fallback.ActivityNum];
 
-        var created = new List<ActivityBehaviour>();
-        ActivitySpawner.LoadActivities(SLocation.Home, created, true);
+        var phase = new ActivityPhase(SLocation.Home);
+        phase.Load(true);
 
         Assert.Equal(fallback.ActivityNum, Save.activity.activityID);
-        Assert.Single(created);
+        Assert.Single(phase.created);
+        Assert.True(Log.Contains($"default activity {fallback.ActivityNum} is used", LogLevel.Error));
+        Assert.Contains(phase.created[0], Home.gridGroups[0].CachedTileObjects!.Cast<object>());
 
-        ActivityWorld.DefaultActivitiesSource = _ => [blocked.ActivityNum];
-        Save.activity = new ActivitySave { activityType = ActivitySave.ActivityType.Generic, positionType = ActivitySave.PositionType.Grid, activityID = blocked.ActivityNum, npcID = -1, pointer = Cell(3, 3).position };
-        ActivitySpawner.UnloadActivities(created);
-        ActivitySpawner.LoadActivities(SLocation.Home, created, false);
-        Assert.Empty(created);
+        home.defaultActivities = [blocked.ActivityNum];
+        Save.activity = new ActivitySave { activityType = ActivitySave.ActivityType.Generic, positionType = ActivitySave.PositionType.Grid, activityID = blocked.ActivityNum, npcID = -1, slocation = SLocation.Home, pointer = Cell(3, 3).position };
+        phase.Unload();
+        Log.Clear();
+        phase.Load(false);
+        Assert.Empty(phase.created);
         Assert.Equal(1, Log.Count(LogLevel.Error));
+        Assert.InRange(Log.Entries.Count(e => e.Text == "looping function!!!"), 0, SceneData.PomliRerolls);
     }
 }

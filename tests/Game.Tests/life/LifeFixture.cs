@@ -98,7 +98,7 @@ public abstract class LifeFixture : IDisposable
         activityLength = length,
     };
 
-    protected static AbsoluteCell Cell(int x, int y, SLocation where = SLocation.Home) =>
+    protected static AbsoluteLocation Cell(int x, int y, SLocation where = SLocation.Home) =>
         new(where, new GridPointer(new Grid(x, y), GridPointer.PointerType.Room, 0));
 
     /// <summary>An NPC with one save whose record is <paramref name="record"/>.</summary>

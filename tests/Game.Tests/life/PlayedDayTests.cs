@@ -68,7 +68,7 @@ public sealed class PlayedDayTests : IDisposable
     {
         var (save, data) = Boot(seed);
         var seen = new List<string>();
-        var created = new List<ActivityBehaviour>();
+        var phase = new ActivityPhase(SLocation.Home);
         for (var t = Morning; t <= Morning.AddDays(1); t = t.AddMinutes(5))
         {
             ZividuTime.SetSimulatedTime(t);
@@ -76,10 +76,10 @@ public sealed class PlayedDayTests : IDisposable
             ActivityChecks.RunChecks(false);
             if (!ReferenceEquals(before, save.activity)) seen.Add($"{t:HH:mm} {save.activity.Reference?.ActivityName}");
             if (!ReferenceEquals(before, save.activity) && save.activity.IsValid) AssertPassedItsChecks(save.activity, before);
-            ActivitySpawner.LoadActivities(SLocation.Home, created, true);
+            phase.Load(true);
             AssertNothingOverlapsOrStandsOnFurniture(save, data);
-            ActivitySpawner.UpdateActivities(created);
-            ActivitySpawner.UnloadActivities(created);
+            phase.Update();
+            phase.Unload();
         }
         return seen;
     }

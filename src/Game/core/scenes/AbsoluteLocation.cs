@@ -6,6 +6,8 @@ public readonly struct AbsoluteLocation
     public readonly SLocation location;
     public readonly GridPointer position;
 
+    /// <summary>Data files list activity places as { "location", "position" }; they are read through this constructor, the fields being read-only.</summary>
+    [System.Text.Json.Serialization.JsonConstructor]
     public AbsoluteLocation(SLocation location, GridPointer position)
     {
         this.location = location;

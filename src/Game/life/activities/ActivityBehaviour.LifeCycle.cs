@@ -88,10 +88,34 @@ public abstract partial class ActivityBehaviour
     }
 
     /// <summary>On a copy: destroys its scene object. The record keeps running.</summary>
-    public virtual void WindDown()
+    public virtual void WindDown() => Destroy();
+
+    /// <summary>On a copy: destroys its scene object and nothing else (the scene's unload; a wind-down's own steps do not run).</summary>
+    public void Destroy()
     {
         if (gameObject is { } go && go) EngineObject.Destroy(go);
         gameObject = null;
+    }
+
+    /// <summary>On a copy: its scene object still exists.</summary>
+    public bool Exists => !Destroyed;
+
+    /// <summary>Whether the copy wants that HUD popup hidden while it runs; none does by default.</summary>
+    public virtual bool HideAdditive(AdditivePopup popup) => false;
+
+    /// <summary>
+    /// On a copy: a grid activity, or a furniture activity standing on its own cells, joins the depth sort of the group
+    /// under it, in the sublocation it was spawned into (<paramref name="sublocation"/> when it has none).
+    /// </summary>
+    public void CacheTileObject(Sublocation sublocation)
+    {
+        bool onCells = this switch
+        {
+            GenericActivityBehaviour g => g.binding is GenericActivityBehaviour.Binding.BlankGrid or GenericActivityBehaviour.Binding.SpecificGrid,
+            FurnitureActivityBehaviour f => f.binding == FurnitureActivityBehaviour.FurnitureBinding.SpawnGrid,
+            _ => false,
+        };
+        if (onCells) cachedPointer.GetGroup(attachedSublocation ?? sublocation)?.TryCacheTileObject(this);
     }
 
     /// <summary>On a copy, every frame: each animated part shows its next frame.</summary>
@@ -125,7 +149,7 @@ public abstract partial class ActivityBehaviour
     /// <summary>The running record's cell; <see cref="GridPointer.Invalid"/> when none runs this template.</summary>
     public virtual GridPointer position => GetSave()?.pointer ?? GridPointer.Invalid;
 
-    public AbsoluteCell AbsoluteLocation => GetSave() is { } s ? new AbsoluteCell(s.SLocation, s.pointer) : new AbsoluteCell(ActivityWorld.Nowhere, GridPointer.Invalid);
+    public AbsoluteLocation AbsoluteLocation => GetSave() is { } s ? new AbsoluteLocation(s.SLocation, s.pointer) : new AbsoluteLocation(ActivityWorld.Nowhere, GridPointer.Invalid);
 
     // Depth sorting: an activity takes one number, at the cell it was spawned on.
     public bool Destroyed => gameObject is null || !gameObject;

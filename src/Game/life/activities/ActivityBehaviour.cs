@@ -11,7 +11,7 @@ namespace Pomli.Life;
 /// its scene object. The life cycle is in <c>ActivityBehaviour.LifeCycle.cs</c>.
 /// </summary>
 [Serializable]
-public abstract partial class ActivityBehaviour : ITileObject
+public abstract partial class ActivityBehaviour : ITileObject, ISceneActivity
 {
     /// <summary>The template's name; activities are looked up by it.</summary>
     public string name = "";

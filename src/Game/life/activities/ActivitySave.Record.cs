@@ -63,7 +63,7 @@ public partial class ActivitySave
     /// <summary>The sublocation: the stored one of a grid record, the one containing the point of a free-position record.</summary>
     public SLocation SLocation => positionType == PositionType.Grid ? slocation : ActivityWorld.VectorLocation(position);
 
-    public AbsoluteCell AbsoluteLocation => new(SLocation, pointer);
+    public AbsoluteLocation AbsoluteLocation => new(SLocation, pointer);
 
     /// <summary>The template, resolved by index; none for Invalid and Together records and for an index its list lacks.</summary>
     public ActivityBehaviour? Reference
@@ -225,7 +225,7 @@ public partial class ActivitySave
         && (activityBehaviour is not GenericActivityBehaviour g || (int)g.character == npcID + 1)
         && (activityBehaviour is FurnitureActivityBehaviour) == (activityType == ActivityType.Furniture);
 
-    public void SetPosition(AbsoluteCell loc)
+    public void SetPosition(AbsoluteLocation loc)
     {
         slocation = loc.location;
         pointer = loc.position;

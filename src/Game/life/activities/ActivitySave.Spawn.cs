@@ -1,7 +1,8 @@
 namespace Pomli.Life;
 
 // How a record becomes a scene object when its sublocation loads. Every refusal is a plain false; the caller
-// decides what follows (a new choice for Pomli, a re-roll for NPCs: ActivitySpawner).
+// decides what follows (a new choice for Pomli, a re-roll for NPCs: the location load's activity phase,
+// SceneData._LoadActivities, through SceneActivities).
 public partial class ActivitySave
 {
     /// <summary>A new scene copy of the template, attached to the record's sublocation; none without a template.</summary>

@@ -2,7 +2,7 @@ namespace Pomli.Life;
 
 /// <summary>
 /// What the activity rules need of the world: which sublocations are open, which world location each belongs
-/// to, which one contains a world point, where home is, the fallback activities and the grid of a sublocation
+/// to, which one contains a world point, where home is and the grid of a sublocation
 /// (all from the location catalogue), and whether the tutorial or the debug test scene runs (sources their
 /// subsystems fill; until then neither runs). A test may stand in a small world of its own through the
 /// sources; unset, the catalogue answers.
@@ -16,8 +16,6 @@ public static class ActivityWorld
     public static Func<Vector3, SLocation?>? VectorLocationSource { get; set; }
     /// <summary>The home sublocation of a world location.</summary>
     public static Func<Location, SLocation>? HomeSource { get; set; }
-    /// <summary>A sublocation's fallback activities (indexes into Pomli's catalogue).</summary>
-    public static Func<SLocation, int[]?>? DefaultActivitiesSource { get; set; }
     /// <summary>The first-run tutorial is in progress (locked places are usable then).</summary>
     public static Func<bool>? TutorialInProgressSource { get; set; }
     /// <summary>The debug test scene runs (timings and conditions pass).</summary>
@@ -34,7 +32,6 @@ public static class ActivityWorld
         LocationSource = null;
         VectorLocationSource = null;
         HomeSource = null;
-        DefaultActivitiesSource = null;
         TutorialInProgressSource = null;
         TestSceneSource = null;
         GridSource = null;
@@ -65,9 +62,6 @@ public static class ActivityWorld
 
     public static SLocation Home(Location loc) =>
         HomeSource?.Invoke(loc) ?? LocationManager.Instance?.GetHomeSLocation((int)loc) ?? SLocation.Home;
-
-    public static int[] DefaultActivities(SLocation loc) =>
-        DefaultActivitiesSource?.Invoke(loc) ?? LocationManager.Get(loc)?.defaultActivities ?? [];
 
     public static IGridLocation? Grid(SLocation loc) =>
         loc < 0 ? null : GridSource is { } source ? source(loc) : LocationManager.Get(loc);

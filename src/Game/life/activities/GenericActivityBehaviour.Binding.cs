@@ -56,7 +56,7 @@ public partial class GenericActivityBehaviour
     }
 
     /// <summary>The listed cell takes the footprint under the specific-cell mask, as it stands or (unless non-oriented) turned.</summary>
-    internal bool SpecificCellFree(AbsoluteCell cell, out bool turned)
+    internal bool SpecificCellFree(AbsoluteLocation cell, out bool turned)
     {
         turned = false;
         if (ActivityWorld.Grid(cell.location) is not { } subloc || cell.position.GetGroup(subloc) is not { } group) return false;
@@ -67,7 +67,7 @@ public partial class GenericActivityBehaviour
     }
 
     /// <summary>The first placement covering a listed cell that the binding accepts (reference or kind); none.</summary>
-    internal FurniturePlacement? MatchAt(AbsoluteCell cell)
+    internal FurniturePlacement? MatchAt(AbsoluteLocation cell)
     {
         if (ActivityWorld.RoomSave(cell.location) is not { } room) return null;
         foreach (var p in room.furniturePlacements)

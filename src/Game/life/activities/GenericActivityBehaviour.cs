@@ -44,7 +44,7 @@ public partial class GenericActivityBehaviour : ActivityBehaviour
     public FurnitureItem.FurnitureType[] furnitureTypes = [];
     /// <summary>Furniture-bound activities only at the cells of <see cref="grids"/>.</summary>
     public bool specificFurniturePosition;
-    public AbsoluteCell[] grids = [];
+    public AbsoluteLocation[] grids = [];
     public SLocation[] sLocations = [];
     public GroupPointer[] viableGroups = [];
     public FurnitureCondition[] furnConditions = [];
@@ -56,7 +56,7 @@ public partial class GenericActivityBehaviour : ActivityBehaviour
 
     public virtual Binding InternalBinding => binding;
     public virtual IReadOnlyList<SLocation> viableLocations => sLocations;
-    public virtual IReadOnlyList<AbsoluteCell> ViableGrids => grids;
+    public virtual IReadOnlyList<AbsoluteLocation> ViableGrids => grids;
 
     public override bool Nonrollable => nonrollable || specialActivity == SpecialActivity.Override;
     public override int NpcID => (int)character - 1;

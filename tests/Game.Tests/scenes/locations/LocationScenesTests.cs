@@ -44,7 +44,8 @@ public sealed class LocationScenesTests : IDisposable
             var s = catalogue.sublocations[i];
             Assert.Equal(i, LocationManager.GetVectorLocationInt(s.Pivot));
             Assert.Equal(0, s.location);
-            Assert.NotEmpty(s.defaultActivities);
+            // The opening scene is only ever entered by its cutscene, never by a trip.
+            Assert.Equal(s.Get() == SLocation.OpeningScene, s.defaultActivities.Length == 0);
         }
         Assert.Equal(SLocation.Home, catalogue.GetHomeSLocation(0));
         var farm = catalogue.sublocations[(int)SLocation.Farm];
