@@ -4,6 +4,12 @@ namespace Pomli.Scenes;
 public static class GameBoot
 {
     /// <summary>
+    /// The scene that starts the game itself: the splash loads it, and so does the channel login once the player is
+    /// logged in.
+    /// </summary>
+    public const string MainScene = BaseGame.SceneName;
+
+    /// <summary>
     /// Registers the scenes and builds <paramref name="sceneName"/> (the game's first scene when null) before the first
     /// frame. False, with one error logged, when there is no such scene or it failed to build.
     /// </summary>

@@ -27,14 +27,10 @@ public partial class SceneData : BaseSceneData
     /// <summary>The activities' services for the loads and trips; filled by the activity subsystem (none: nobody is spawned).</summary>
     public static ISceneActivities? activities;
 
-    /// <summary>The game controller's road and cover; none: the screen counts as covered and trips only set the activity.</summary>
-    public static ILocationRoad? road;
-
     static SceneData() => Runtime.Resetting += () =>
     {
         currentScene = null;
         loadedScenes = null;
         activities = null;
-        road = null;
     };
 }
