@@ -15,6 +15,9 @@ public partial class SceneData : BaseSceneData
     public ConditionalSubscene[]? conditionalSubscenes;
     /// <summary>The sub-scenes attached to this scene; the list is made when the first one is attached.</summary>
     [NonSerialized] public List<SubsceneData>? subScenes;
+    /// <summary>Music of this place: pieces chosen while their conditions hold, then its day and night tracks (none: the game's).</summary>
+    public CustomBGM[] customBGM = [];
+    public BGM? dayTrack, nightTrack;
     /// <summary>The activities spawned in this scene, which it owns; made at the first load.</summary>
     [NonSerialized] public List<ISceneActivity>? createdActivities;
 
