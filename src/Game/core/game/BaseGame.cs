@@ -176,7 +176,7 @@ public partial class BaseGame : PopupHandler
     }
 
     /// <summary>Once a second: the place's and the HUD's time hooks, and outside the tutorial the day colours.</summary>
-    public void UpdateTime()
+    public virtual void UpdateTime()
     {
         if (gameStarted)
         {
