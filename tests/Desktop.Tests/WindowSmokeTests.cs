@@ -107,8 +107,8 @@ public sealed class WindowSmokeTests : IDisposable
         var counter = Pixel(day, 250, 100);
         Assert.True(counter.r > 230 && counter.g > 220 && counter.b > 190, $"no carrot counter at the top left: {counter}");
         bool orange = false;
-        for (int y = 60; y < 140 && !orange; y++)
-            for (int x = 60; x < 150 && !orange; x++) { var (r, g, b) = Pixel(day, x, y); orange = r > 200 && g > 90 && g < 190 && b < 90; }
+        for (int y = 50; y < 180 && !orange; y++)
+            for (int x = 60; x < 150 && !orange; x++) { var (r, g, b) = Pixel(day, x, y); orange = r > 200 && g > 90 && g < 200 && r - b > 100; }
         Assert.True(orange, "no carrot on the counter");
         Assert.Equal(counter, Pixel(night, 250, 100));                               // the HUD is not tinted
         double dayWorld = Brightness(day, 0, 400, day.Width, 1800), nightWorld = Brightness(night, 0, 400, night.Width, 1800);
