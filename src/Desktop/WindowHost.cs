@@ -46,7 +46,9 @@ internal sealed class WindowHost : X.Game
         // The window is drawn on directly, after any render-texture passes: it must keep what was drawn on it when
         // it is bound again, not be cleared to the device's discard colour.
         _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = XG.RenderTargetUsage.PreserveContents;
-        IsFixedTimeStep = false;
+        // The game sets its frame rate (35 with battery saving, else 60); the window paces its frames to it.
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Pomli";
@@ -101,6 +103,8 @@ internal sealed class WindowHost : X.Game
 
     protected override void Update(X.GameTime gameTime)
     {
+        int rate = Math.Clamp(Application.targetFrameRate, 10, 240);
+        if (TargetElapsedTime.Ticks != TimeSpan.TicksPerSecond / rate) TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
         _input.Feed(_box, IsActive, DeviceInput.Read());
         float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
         Runtime.Frame(dt);

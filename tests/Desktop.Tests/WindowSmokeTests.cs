@@ -70,12 +70,62 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(yellow);
     }
 
-    [Fact]
-    public void WithNoSceneAskedForTheProgramOpensTheRoomShowcaseInFewDrawCalls()
+    /// <summary>Frames enough for the splash, the loading screen and the circle opening on the home.</summary>
+    private const int BootFrames = 480;
+
+    private ImageResult Boot(string mode, string? display, string clock, out string output)
     {
-        var byDefault = Shoot("headless", null, null, out string output);
-        Assert.True(DistinctColours(byDefault) > 20);
-        Assert.Equal(Shoot("headless", null, "RoomShowcase").Data, byDefault.Data);
+        string png = Path.Combine(_dir, $"boot-{mode}-{clock.Replace(":", "", StringComparison.Ordinal)}.png");
+        var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames {BootFrames} --clock {clock} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, "boot-" + mode + clock.Replace(":", "", StringComparison.Ordinal))}\"", display);
+        Assert.True(r.ExitCode == 0, $"the {mode} program exited with {r.ExitCode}:\n{r.Output}");
+        output = r.Output;
+        return Load(png);
+    }
+
+    private static (int r, int g, int b) Pixel(ImageResult img, int x, int y)
+    {
+        int i = (y * img.Width + x) * 4;
+        return (img.Data[i], img.Data[i + 1], img.Data[i + 2]);
+    }
+
+    private static double Brightness(ImageResult img, int x0, int y0, int x1, int y1)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = y0; y < y1; y += 5)
+            for (int x = x0; x < x1; x += 5) { var (r, g, b) = Pixel(img, x, y); sum += r + g + b; n++; }
+        return sum / n;
+    }
+
+    /// <summary>
+    /// With no scene asked for, the program plays the game: the splash, the loading screen, then Pomli's home with
+    /// the HUD's carrot counter (a cream tab at the top left, the carrot's orange in it), in few draw calls and no
+    /// error; at night the world is tinted darker while the HUD keeps its colours.
+    /// </summary>
+    [DisplayFact]
+    public void WithNoSceneAskedForTheProgramBootsTheGameToTheHomeWithTheHudAndItsNightColours()
+    {
+        var day = Boot("window", Xvfb.Display, "12:00", out string output);
+        var night = Boot("window", Xvfb.Display, "23:00", out _);
+        Assert.DoesNotContain("[error]", output);
+        Assert.True(DistinctColours(day) > 40);
+        var counter = Pixel(day, 250, 100);
+        Assert.True(counter.r > 230 && counter.g > 220 && counter.b > 190, $"no carrot counter at the top left: {counter}");
+        bool orange = false;
+        for (int y = 50; y < 180 && !orange; y++)
+            for (int x = 60; x < 150 && !orange; x++) { var (r, g, b) = Pixel(day, x, y); orange = r > 200 && g > 90 && g < 200 && r - b > 100; }
+        Assert.True(orange, "no carrot on the counter");
+        Assert.Equal(counter, Pixel(night, 250, 100));                               // the HUD is not tinted
+        double dayWorld = Brightness(day, 0, 400, day.Width, 1800), nightWorld = Brightness(night, 0, 400, night.Width, 1800);
+        Assert.True(nightWorld < dayWorld * 0.85, $"the night ({nightWorld:F0}) is not darker than the day ({dayWorld:F0})");
+    }
+
+    [Fact]
+    public void TheHeadlessGameDrawsTheHomeWithTheHudInFewDrawCalls()
+    {
+        var img = Boot("headless", null, "12:00", out string output);
+        Assert.True(DistinctColours(img) > 40);
+        Assert.DoesNotContain("[error]", output);
         var calls = System.Text.RegularExpressions.Regex.Match(output, @"(\d+) draw calls in the last frame");
         Assert.True(calls.Success, output);
         Assert.InRange(int.Parse(calls.Groups[1].Value), 1, 20);
@@ -110,10 +160,10 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     /// <summary>
-    /// Pomli's white fur: below the wall clock's face (the only other white of the home) nothing else in the room is
-    /// white, so these pixels are Pomli, standing on the floor. Sampled every other pixel.
+    /// The white pixels below the wall clock's face, sampled every other pixel: Pomli's fur, and the white of the
+    /// furniture (the teapot, the bed linen), which stands the same at every hour.
     /// </summary>
-    private static HashSet<(int x, int y)> PomliPixels(ImageResult img)
+    private static HashSet<(int x, int y)> WhitePixels(ImageResult img)
     {
         var set = new HashSet<(int, int)>();
         for (int y = 900; y < img.Height; y += 2)
@@ -132,14 +182,16 @@ public sealed class WindowSmokeTests : IDisposable
         var evening = Shoot("window", Xvfb.Display, "Home", out _, clock: "21:00");
 
         Assert.DoesNotContain("[error]", output);
-        var a = PomliPixels(morning);
-        var b = PomliPixels(evening);
-        Assert.True(a.Count > 300, $"Pomli is not drawn at home in the morning ({a.Count} pixels of fur)");
-        Assert.True(b.Count > 300, $"Pomli is not drawn at home in the evening ({b.Count} pixels of fur)");
+        var a = WhitePixels(morning);
+        var b = WhitePixels(evening);
+        // The furniture is white in both shots; what is white in one only is Pomli, elsewhere or otherwise posed. Seated
+        // at the table Pomli shows little behind the chair, so a few pixels of fur are enough.
+        var onlyMorning = a.Where(p => !b.Contains(p)).ToList();
+        var onlyEvening = b.Where(p => !a.Contains(p)).ToList();
+        Assert.True(onlyMorning.Count > 20, $"Pomli is not drawn at home in the morning ({onlyMorning.Count} pixels of fur)");
+        Assert.True(onlyEvening.Count > 20, $"Pomli is not drawn at home in the evening ({onlyEvening.Count} pixels of fur)");
         // Pomli stands on the floor (whose back corner is at y 1030), neither floating above it nor below the room.
-        Assert.All(new[] { a, b }, p => Assert.InRange(p.Max(q => q.y), 1030, 1530));
-        int shared = a.Count(b.Contains);
-        Assert.True(shared < Math.Min(a.Count, b.Count) * 0.8, "Pomli does the same thing in the same place in the morning and in the evening");
+        Assert.All(new[] { onlyMorning, onlyEvening }, p => Assert.InRange(p.Max(q => q.y), 1030, 1530));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Pomli.Core;
 using Pomli.Engine;
 using Zividu;
 
@@ -8,19 +9,22 @@ namespace Pomli.Testing;
 /// in its scene, the game's per-frame driver, which does each frame what the game controller does — today, run the
 /// input dispatcher right after the UI's event system, so it sees this frame's UI hits. Fixtures build their scene
 /// on top and touch through the finger verbs here, each of which steps the frame it needs.
-/// When the game controller exists, the harness boots the real game and the controller takes the driver's place.
+/// <see cref="Boot"/> plays the real game instead: the shipped content, the splash, the game controller's own loop.
 /// </summary>
-public sealed class GameHarness : IDisposable
+public sealed partial class GameHarness : IDisposable
 {
     /// <param name="drive">
     /// Whether the harness runs the game's frame itself; false for a scene that brings its own stand-in for the
     /// game controller (the HUD opened on its own), so that the input dispatcher runs once a frame.
     /// </param>
     public GameHarness(float frameTime = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, int seed = 0, bool drive = true)
+        : this(null, frameTime, screenWidth, screenHeight, seed, driver: drive) { }
+
+    private GameHarness(string? dataFolder, float frameTime, int screenWidth, int screenHeight, int seed, bool driver)
     {
-        Host = new HeadlessHost(frameTime: frameTime, screenWidth: screenWidth, screenHeight: screenHeight, seed: seed);
+        Host = new HeadlessHost(dataFolder, frameTime: frameTime, screenWidth: screenWidth, screenHeight: screenHeight, seed: seed);
         Log.ToConsole = false;
-        if (drive) new GameObject("Game Driver").AddComponent<GameDriver>();
+        if (driver) new GameObject("Game Driver").AddComponent<GameDriver>();
     }
 
     public HeadlessHost Host { get; }

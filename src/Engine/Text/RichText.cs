@@ -13,7 +13,7 @@ internal struct TextElement
 }
 
 /// <summary>
-/// Reads the rich-text tags: &lt;color=#RRGGBB(AA)&gt; or &lt;color=name&gt;, &lt;b&gt;, &lt;i&gt;, &lt;size=N&gt; (pixels or N%),
+/// Reads the rich-text tags: &lt;color=#RRGGBB(AA)&gt; or &lt;color=name&gt;, &lt;b&gt;, &lt;i&gt;, &lt;size=N&gt; (pixels or N%), &lt;sup&gt; (smaller),
 /// their closing tags, and &lt;sprite index=N tint=1&gt; (also &lt;sprite=N tint&gt;). Any other tag, or a tag that is not closed, is kept as text.
 /// </summary>
 internal static class RichText
@@ -75,6 +75,9 @@ internal static class RichText
             case "/i": italic = Math.Max(0, italic - 1); return true;
             case "/color": color = s_colors.Count > 0 ? s_colors.Pop() : baseColor; return true;
             case "/size": size = s_sizes.Count > 0 ? s_sizes.Pop() : baseSize; return true;
+            // A superscript is drawn smaller, on the same baseline (the clock's AM and PM marks).
+            case "sup": s_sizes.Push(size); size *= 0.6f; return true;
+            case "/sup": size = s_sizes.Count > 0 ? s_sizes.Pop() : baseSize; return true;
         }
         if (tag.StartsWith("color="))
         {

@@ -4,12 +4,21 @@ namespace Pomli.Scenes;
 public static class GameBoot
 {
     /// <summary>
+    /// The scene that starts the game itself: the splash loads it, and so does the channel login once the player is
+    /// logged in.
+    /// </summary>
+    public const string MainScene = BaseGame.SceneName;
+
+    /// <summary>
     /// Registers the scenes and builds <paramref name="sceneName"/> (the game's first scene when null) before the first
     /// frame. False, with one error logged, when there is no such scene or it failed to build.
     /// </summary>
     public static bool Start(string? sceneName = null)
     {
-        SceneData.activities = new SceneActivities();
+        // The later subsystems answer what the location loads and the controller ask of them (unless a test stood in).
+        SceneData.activities ??= new SceneActivities();
+        BaseGame.activityChecks ??= ActivityChecks.RunChecks;
+        GameFurnitureCatalogue.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))

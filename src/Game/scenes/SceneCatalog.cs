@@ -3,20 +3,21 @@ namespace Pomli.Scenes;
 /// <summary>Registers the builder of every scene of the game with the engine.</summary>
 public static class SceneCatalog
 {
-    /// <summary>The scene the game opens on: the room showcase, until the game's own first scene is laid out.</summary>
-    public static string FirstScene => RoomShowcase.SceneName;
+    /// <summary>The scene the game opens on: the splash, which hands over to <see cref="GameBoot.MainScene"/>.</summary>
+    public static string FirstScene => SplashScene.SceneName;
 
-    /// <summary>
-    /// The scene the login moves on to: the game controller's scene once it is built; until then the scene the game
-    /// opens on.
-    /// </summary>
-    public static string GameScene => FirstScene;
+    /// <summary>The scene the login moves on to: the game controller's.</summary>
+    public static string GameScene => GameBoot.MainScene;
 
     public static void RegisterAll()
     {
         // The showcases of the art and the UI stay reachable by name (--scene) beside the game's scenes.
         EngineShowcase.Register();
         RoomShowcase.Register();
+        // The game's own scenes: the splash, the main scene and the HUD.
+        SplashScene.Register();
+        BaseGameScene.Register();
+        GameUIScene.Register();
         // The places of the world, in the order of the location catalogue.
         HomeScene.Register();
         HomeFurnishingScene.Register();
@@ -33,8 +34,6 @@ public static class SceneCatalog
         WrensShopScene.Register();
         GardenScene.Register();
         VovirazasLoungeScene.Register();
-        // The HUD.
-        GameUIScene.Register();
         // The channel's first scenes: consent, then login, then the game.
         ConsentScene.Register();
         LoginScene.Register();

@@ -21,7 +21,7 @@ public sealed class HeadlessRunTests
             using var host = new HeadlessHost(folder, seed: seed);
             DeviceClock.UseManual(new DateTime(2024, 3, 10, 10, 30, 0));
             Log.ToConsole = false;
-            Assert.True(GameBoot.Start());
+            Assert.True(GameBoot.Start(RoomShowcase.SceneName));
             ZividuSave.NewSave<PomliSave>();
             host.Step(10);
             host.Tap(Centre<Toggle>());

@@ -76,6 +76,8 @@ public sealed class SubsystemOrderTests
         ["LightObject → *"] = "a light of a placed piece is masked by the kind of grid group it stands on",
         ["LightSpriteObject → GridPointer"] = "it replaces the light's placement hook",
         ["LightSpriteObject → BaseRoomSave"] = "it replaces the light's placement hook",
+        ["SceneItemPickup → Item"] = "a pickup lying in a place is an item of the catalogue, and an owned key item is not there",
+        ["SceneItemPickup → ItemInventory"] = "a pickup lying in a place goes into the bag",
         ["UIPopup → SdkManager"] = "the popup base asks the channel SDK to hide the banner while a popup is open",
     };
 

@@ -3,16 +3,61 @@ namespace Pomli.Core;
 public partial class PomliSave
 {
     /// <summary>
-    /// After a read: the base actions (language, upgrade rules), then the repairs that make the bag and the
-    /// phone skin sound against the running catalogues.
+    /// After a read: the base actions (language, upgrade rules), the places laid out, the newspapers without
+    /// duplicates or gaps, a skipped tutorial completed, the phone skin and the bag made sound against the running
+    /// catalogues, and the game's state put where the tutorial step says.
     /// </summary>
     public override void LoadActions()
     {
         base.LoadActions();
+        LocationManager.Instance?.SetupLocations();
+        RepairNewspapers();
+        if (tutorialStep > 9) CompleteSkippedTutorial();
         keyItemsBought ??= new List<int>();
         phoneSave ??= new PhoneSave();
         if (phoneSave.skinID <= 0) phoneSave.skinID = PhoneSkin.DefaultSkinID;
         items ??= new ItemInventory();
         items.RepairAfterLoad(this);
+        if (tutorialStep >= 9)
+        {
+            ZividuTime.simulatedTime = false;
+            CameraManager.camMode = CameraManager.CamMode.Free;
+        }
+    }
+
+    /// <summary>
+    /// Of several papers of one game day the one nearest the end survives; papers after today follow one another
+    /// on consecutive days. A single paper is left alone.
+    /// </summary>
+    private void RepairNewspapers()
+    {
+        newspapers ??= new List<NewspaperSave>();
+        newspapers.RemoveAll(n => n is null);
+        if (newspapers.Count < 2) return;
+        var days = new HashSet<int>();
+        for (int i = newspapers.Count - 1; i >= 0; i--)
+            if (!days.Add(newspapers[i].day)) newspapers.RemoveAt(i);
+        int today = ZividuTime.Day;
+        for (int i = 1; i < newspapers.Count; i++)
+        {
+            var n = newspapers[i];
+            int before = newspapers[i - 1].day;
+            if (n.day > today && n.day - before >= 2) n.day = before + 1;
+        }
+    }
+
+    /// <summary>A tutorial skipped with the debug tool ends here: step 9, five seen places, the first two papers, all read.</summary>
+    private void CompleteSkippedTutorial()
+    {
+        foreach (var npc in npcSaves ?? [])
+            npc?.conditions.Clear();
+        tutorialStep = 9;
+        locationsOnPhone = [.. ((SLocation[])[SLocation.Home, SLocation.Farm, SLocation.KabusShop, SLocation.TownHall, SLocation.Pier])
+            .Select(l => new LocationLock { location = l, seen = true })];
+        tutorials = Tutorial.ContextualTutorials.Fishing;
+        int today = ZividuTime.Day;
+        newspapers.Add(new NewspaperSave { ID = 0, day = today - 2 });
+        newspapers.Add(new NewspaperSave { ID = 1, day = today - 1 });
+        foreach (var n in newspapers) { n.shown = true; n.done = true; }
     }
 }

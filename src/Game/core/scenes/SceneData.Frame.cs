@@ -62,11 +62,23 @@ public partial class SceneData
     public virtual bool ActivityBGM => activities?.PomliOverridesBGM ?? false;
 
     /// <summary>
-    /// The music of the scene when it loads. The tracks and the music player come with the audio; until then a
-    /// scene has none to choose, and only the activity's claim on the music is honoured.
+    /// The music of the scene when it loads, unless Pomli's activity brings its own: the first of the scene's custom
+    /// pieces that may play, else its day or night track by the game clock, else the game's own day or night track.
     /// </summary>
     public virtual void LoadBGM()
     {
-        if (ActivityBGM) return;
+        if (ActivityBGM || AudioManager.instance is not { } audio || !audio) return;
+        foreach (var custom in customBGM)
+        {
+            if (custom is null || !custom.Viable()) continue;
+            Routines.Run(audio._SetBGM(custom));
+            return;
+        }
+        if (dayTrack is not null && nightTrack is not null)
+        {
+            Routines.Run(audio._SetBGM(TimeRange.Day().Check(ZividuTime.Now) ? dayTrack : nightTrack));
+            return;
+        }
+        BaseGame.instance?.SetBGM();
     }
 }

@@ -79,7 +79,7 @@ public partial class SceneData
     public override IEnumerator<float> _Unload()
     {
         yield return Routines.WaitUntilDone(base._Unload());
-        road?.OnSceneEnd();
+        if (UIController.Initialized) UIController.Instance?.OnSceneEnd();
         yield return Routines.WaitUntilDone(_UnloadActivities());
         SaveScene();
         if (subScenes is { } subs)
@@ -87,10 +87,10 @@ public partial class SceneData
                 if (subs[i]) yield return Routines.WaitUntilDone(subs[i]._Unload());
     }
 
-    /// <summary>Waits until the transition cover hides the screen; without a controller it counts as covered. Bounded, so a cover that never comes cannot hold a load forever.</summary>
+    /// <summary>Waits until the transition cover hides the screen; without a cover it counts as covered. Bounded, so a cover that never comes cannot hold a load forever.</summary>
     private static IEnumerator<float> _WaitForCover()
     {
-        for (int frames = 0; road is { Covered: false }; frames++)
+        for (int frames = 0; !TransitionPopup.Covered; frames++)
         {
             if (frames >= CoverWaitFrames)
             {

@@ -15,6 +15,9 @@ public partial class SceneData : BaseSceneData
     public ConditionalSubscene[]? conditionalSubscenes;
     /// <summary>The sub-scenes attached to this scene; the list is made when the first one is attached.</summary>
     [NonSerialized] public List<SubsceneData>? subScenes;
+    /// <summary>Music of this place: pieces chosen while their conditions hold, then its day and night tracks (none: the game's).</summary>
+    public CustomBGM[] customBGM = [];
+    public BGM? dayTrack, nightTrack;
     /// <summary>The activities spawned in this scene, which it owns; made at the first load.</summary>
     [NonSerialized] public List<ISceneActivity>? createdActivities;
 
@@ -27,14 +30,10 @@ public partial class SceneData : BaseSceneData
     /// <summary>The activities' services for the loads and trips; filled by the activity subsystem (none: nobody is spawned).</summary>
     public static ISceneActivities? activities;
 
-    /// <summary>The game controller's road and cover; none: the screen counts as covered and trips only set the activity.</summary>
-    public static ILocationRoad? road;
-
     static SceneData() => Runtime.Resetting += () =>
     {
         currentScene = null;
         loadedScenes = null;
         activities = null;
-        road = null;
     };
 }

@@ -12,8 +12,7 @@ public partial class Sublocation
     /// </summary>
     public bool SetDefaultActivity(bool runActivity = true)
     {
-        var road = SceneData.road;
-        if (road is { MovingPomli: true }) return false;
+        if (BaseGame.loadingPomliScene) return false;
         var save = PomliSave.Get;
         if (save is null) return false;
         if (!SceneManager.IsRegistered(sceneName))
@@ -44,7 +43,7 @@ public partial class Sublocation
             return false;
         }
         PomliSave.Save();
-        if (runActivity) road?.ForceRunActivity();
+        if (runActivity) BaseGame.RunActivity();
         return true;
     }
 

@@ -1,15 +1,15 @@
 namespace Pomli.Core;
 
 /// <summary>
-/// A button in a scene that takes Pomli to another sublocation: a tap starts the trip there. It stands in the
-/// scene as a tappable scene object until the scene buttons of the HUD exist to show it on screen.
+/// A button in a scene that takes Pomli to another sublocation: its HUD button, or a tap on its signpost, starts
+/// the trip there.
 /// </summary>
-public class TravelButton : SceneObject
+public class TravelButton : SceneButton
 {
     public SLocation travelLocation;
 
     /// <summary>The trip: Pomli's activity there is chosen and the controller's road runs the scene change.</summary>
-    public virtual void ButtonAction()
+    public override void ButtonAction()
     {
         if (LocationManager.Get(travelLocation) is { } target) target.SetDefaultActivity();
         else Log.Error($"the travel button '{name}' leads to sublocation {(int)travelLocation}, which the location catalogue does not have; Pomli stays where it is");

@@ -3,9 +3,9 @@ using Pomli.Engine;
 namespace Pomli.Scenes;
 
 /// <summary>
-/// The game controller's frame as far as the HUD needs it, until the controller exists: the input dispatcher (right
-/// after the UI's event system, as the controller runs it), the HUD's popups, then the deferred save write. With
-/// <see cref="openBag"/> the bag opens once the menu bar is up. The controller and its HUD take this over.
+/// The game controller's frame as far as the HUD needs it, for the HUD opened on its own (no game controller runs):
+/// the input dispatcher (right after the UI's event system, as the controller runs it), the HUD's popups, then the
+/// deferred save write. With <see cref="openBag"/> the bag opens once the menu bar is up.
 /// </summary>
 [ExecutionOrder(-999)]
 internal sealed class GameUIDriver : Behaviour

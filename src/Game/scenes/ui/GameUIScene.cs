@@ -3,15 +3,17 @@ using Pomli.Engine;
 namespace Pomli.Scenes;
 
 /// <summary>
-/// The HUD scene "GameUI" on the 1080×1920 design canvas: the menu bar with the bag button, the bag popup with its
-/// filter bar, grid and page arrows, the item card, the quantity popup, the bag-look popup and the bag-full card,
-/// under one popup handler. The game controller loads it beside the main scene; opened on its own (no save is
-/// live) it loads the catalogues and the stored save, or makes a new one with a few things in the bag, and opens
-/// the bag once the bar is up. Until the controller exists the HUD brings a stand-in for its frame.
+/// The HUD scene "GameUI" on the 1080×1920 design canvas: the HUD's own part (<see cref="HudLayout"/>: the carrot
+/// counter, the clock, the scene-button markers, and the controller that handles every popup here), the menu bar
+/// with the bag button, the bag popup with its filter bar, grid and page arrows, the item card, the quantity popup,
+/// the bag-look popup and the bag-full card. The load sequences load it beside the main scene; opened on its own
+/// (no game controller runs) it brings a stand-in for the controller's frame, and when no save is live it loads
+/// the catalogues and the stored save, or makes a new one with a few things in the bag, and opens the bag once
+/// the bar is up.
 /// </summary>
 internal static partial class GameUIScene
 {
-    public const string SceneName = "GameUI";
+    public const string SceneName = BaseGame.HudSceneName;
 
     private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
     private static readonly Color Soft = new(0.55f, 0.45f, 0.4f);
@@ -21,7 +23,7 @@ internal static partial class GameUIScene
     /// <summary>What the builder made, for the stand-in driver and the tests.</summary>
     internal sealed class Parts
     {
-        public PopupHandler handler = null!;
+        public UIController handler = null!;
         public MenuBar menuBar = null!;
         public BagButton bagButton = null!;
         public InventoryPopup inventory = null!;
@@ -57,6 +59,7 @@ internal static partial class GameUIScene
         var root = (RectTransform)canvasGo.transform;
 
         var parts = new Parts();
+        parts.handler = HudLayout.Build(root);
         parts.menuBar = BuildMenuBar(root, out parts.bagButton);
         parts.inventory = BuildBag(root, parts);
         parts.quantity = BuildQuantitySelector(parts.inventory.transform);
@@ -71,8 +74,14 @@ internal static partial class GameUIScene
         parts.inventory.bagButton = parts.bagButton;
         parts.inventory.fullBagCard = parts.fullBag;
 
-        parts.handler = canvasGo.AddComponent<PopupHandler>();
-        parts.handler.popups = [parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.fullBag];
+        var hud = parts.handler;
+        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.fullBag];
+        if (BaseGame.instance is { } game && game)
+        {
+            // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.
+            hud.additivePopups = [.. hud.additivePopups, parts.menuBar];
+            return;
+        }
         var driver = canvasGo.AddComponent<GameUIDriver>();
         driver.parts = parts;
         driver.openBag = ownSave;

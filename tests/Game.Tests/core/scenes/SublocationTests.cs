@@ -11,22 +11,13 @@ public sealed class SublocationTests : SceneFixture
 {
     private readonly FakeActivities _acts = new();
     private readonly FakeCatalogue _furniture = new FakeCatalogue().Add(1, 1, 1).Add(2, 2, 2).AddDecor(50, 1, 1);
-    private readonly Road _road = new();
-
-    private sealed class Road : ILocationRoad
-    {
-        public int runs;
-        public bool MovingPomli { get; set; }
-        public bool Covered => true;
-        public void ForceRunActivity() => runs++;
-        public void OnSceneEnd() { }
-    }
+    /// <summary>How many trips asked the game controller's road to move Pomli (with no controller each says so in the log).</summary>
+    private int RoadRuns => LogCount("nobody moves");
 
     public SublocationTests()
     {
         TestLocations.Install();
         SceneData.activities = _acts;
-        SceneData.road = _road;
         FurnitureLookup.Catalogue = _furniture;
     }
 
@@ -161,12 +152,12 @@ public sealed class SublocationTests : SceneFixture
         _acts.catalogueChoice = 6;
         Assert.True(pier.SetDefaultActivity());
         Assert.Equal(5, Save.activity.activityID);      // resumed
-        Assert.Equal(2, _road.runs);
+        Assert.Equal(2, RoadRuns);
 
         _acts.placeable.Remove(5);                     // no longer valid: chosen anew and stored over it
         Assert.True(pier.SetDefaultActivity(runActivity: false));
         Assert.Equal(6, pier.Save(Save)!.pomliActivity.activityID);
-        Assert.Equal(2, _road.runs);
+        Assert.Equal(2, RoadRuns);
     }
 
     [Fact]
@@ -199,7 +190,7 @@ public sealed class SublocationTests : SceneFixture
         Assert.Equal(before, SaveJson.Write(Save.activity));
         Assert.True(Save.activity.IsValid);
         Assert.False(pier.Save(Save)!.pomliActivity.IsValid);
-        Assert.Equal(0, _road.runs);
+        Assert.Equal(0, RoadRuns);
     }
 
     [Fact]
@@ -207,7 +198,7 @@ public sealed class SublocationTests : SceneFixture
     {
         RegisterLocation("Pier", SLocation.Pier);
         _acts.catalogueChoice = 5;
-        _road.MovingPomli = true;
+        BaseGame.loadingPomliScene = true;
         PomliDoes(1, SLocation.Home);
 
         Assert.False(TestLocations.Of(SLocation.Pier).SetDefaultActivity());
@@ -228,7 +219,7 @@ public sealed class SublocationTests : SceneFixture
         Assert.Equal(1, LogCount("'Pier' does not exist", LogLevel.Error));
         Assert.Equal(1, Save.activity.activityID);
         Assert.Equal(records, Save.sublocationSaves.Count);
-        Assert.Equal(0, _road.runs);
+        Assert.Equal(0, RoadRuns);
     }
 
     [Fact]

@@ -1,0 +1,81 @@
+namespace Pomli.Core;
+
+public partial class BaseGame
+{
+    /// <summary>Away at least this long, a return runs the return sequence; shorter, only the day colours are put right.</summary>
+    public const double ReturnMinutes = 5.0;
+
+    /// <summary>The application went to the background: note when, and write a pending save now, since the process may not come back.</summary>
+    public void LeaveGame()
+    {
+        timeLeft = ZividuTime.Now;
+        FlushSave();
+    }
+
+    /// <summary>Back from the background: after five minutes or more (or with no leave noted) the return sequence, else the day colours.</summary>
+    public void ReturnToGame()
+    {
+        double away = (ZividuTime.Now - timeLeft).TotalMinutes;
+        timeLeft = DateTime.MinValue;
+        if (away >= ReturnMinutes) Routines.Run(_ReturnToGame(true), owner: this);
+        else CheckTime();
+    }
+
+    // The host reports both pause and focus; a return counts only after a leave, so the focus a window gains
+    // when it first opens is no return from anywhere.
+    protected override void OnApplicationPause(bool paused) => Away(paused);
+
+    protected override void OnApplicationFocus(bool hasFocus) => Away(!hasFocus);
+
+    private void Away(bool leaving)
+    {
+        bool away = timeLeft != DateTime.MinValue;
+        if (leaving && !away) LeaveGame();
+        else if (!leaving && away) ReturnToGame();
+    }
+
+    /// <summary>A clean quit writes a pending save first.</summary>
+    protected override void OnApplicationQuit() => FlushSave();
+
+    private void FlushSave()
+    {
+        if (!gameStarted || TutorialInProgress || PomliSave.saveDelay <= 0) return;
+        if (ZividuSave.SaveGame<PomliSave>()) PomliSave.saveDelay = 0;
+    }
+
+    /// <summary>
+    /// The daily sign-in rule, on the device's date: "firstDay" keeps the day of the month of the first start; a start
+    /// on another day of the month whose "OpenQiandao" key is not yet set opens the phone 6 seconds later and its punch
+    /// card 4 seconds after that.
+    /// </summary>
+    private void DailySignIn()
+    {
+        int today = DeviceClock.Now.Day;
+        int firstDay = StoredSettings.GetInt("firstDay", 0);
+        if (firstDay != 0 && firstDay != today)
+        {
+            int opened = StoredSettings.GetInt(QiandaoKey(today), 0);
+            Log.Message("saveStr:" + opened);
+            if (opened == 0) Invoke(nameof(WaitTimeOpenPhone), 6);
+            return;
+        }
+        StoredSettings.SetInt("firstDay", today);
+    }
+
+    private static string QiandaoKey(int day) => "OpenQiandao" + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The phone opens here once it exists; the punch card follows four seconds later either way.</summary>
+    public void WaitTimeOpenPhone()
+    {
+        Log.Message("WaitTimeOpenPhone....");
+        Invoke(nameof(WaitTimeOpenQiandao), 4);
+    }
+
+    public void WaitTimeOpenQiandao()
+    {
+        Log.Message("WaitTimeOpenQiandao....");
+        string key = QiandaoKey(DeviceClock.Now.Day);
+        StoredSettings.SetInt(key, 1);
+        Log.Message("saveStr:" + key);
+    }
+}

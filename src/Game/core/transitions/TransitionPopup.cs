@@ -1,0 +1,156 @@
+namespace Pomli.Core;
+
+/// <summary>
+/// The one full-screen transition cover. It covers the screen with a fade or a closing circle, optionally over a
+/// tiled picture, and uncovers it the same ways; while it is anywhere but gone, input to the world is off. Many
+/// parts of the game ask it whether the screen is covered.
+/// </summary>
+/// <remarks>
+/// Its overall opacity drops to 0 only in <see cref="OnClose"/>, when the cover is fully gone: a closing step that
+/// happens to leave the progress at 0.999 or above (a time scale near zero makes the steps tiny) must not make
+/// the cover vanish while it still counts as shown.
+/// </remarks>
+public class TransitionPopup : UIPopup
+{
+    public enum TransitionMode { Fade = 0, Circle = 1, Slice = 2 }
+
+    /// <summary>The one cover; none before the game controller's scene exists.</summary>
+    public static TransitionPopup? Instance;
+
+    public AnimationCurve circleCurve = AnimationCurve.Linear(0, 0, 1, 1);
+    public TransitionMode transitionMode;
+    /// <summary>The circular window's centre, in screen pixels from the middle of the screen.</summary>
+    public Vector2 circleOffset;
+    /// <summary>The circular window's radius in canvas units; 0: no window.</summary>
+    public float circleRadius;
+    public Image? colorBacking;
+    /// <summary>The picture layer, hidden when there is no picture.</summary>
+    public RawImage? textureBacking;
+    public Image? logo;
+    [NonSerialized] public Action? onFaded;
+    [NonSerialized] public Action? onClose;
+
+    static TransitionPopup() => Runtime.Resetting += () => Instance = null;
+
+    /// <summary>Whether the cover hides the screen: fully shown, so what lies under it may change unseen.</summary>
+    public static bool Covered => Instance is null || !Instance || Instance.Visible;
+
+    /// <summary>Whether the screen is uncovered; with no cover at all it counts as uncovered.</summary>
+    public static bool Uncovered => Instance is null || !Instance || Instance.NotVisible;
+
+    /// <summary>The radius that covers the whole screen from a window centred at <see cref="circleOffset"/>.</summary>
+    public float FullRadius => 2 * circleOffset.magnitude + 2500;
+
+    public override RaycastBlockMode raycastBlockMode => RaycastBlockMode.OnVisibleAll;
+    public override BackButtonAction BackButtonAffected => BackButtonAction.NoEffect;
+
+    protected override void Awake() => Instance = this;
+
+    public void FadeToBlack(Action? faded = null) => Fade(Color.black, faded, null, Color.white);
+
+    public void Fade(Color color, Texture2D? backing, Color backingColor) => Fade(color, null, backing, backingColor);
+
+    public void Fade(Color color, Action? faded, Texture2D? backing, Color backingColor)
+    {
+        Prepare(color, backing, backingColor);
+        transitionMode = TransitionMode.Fade;
+        onFaded = faded;
+        Open();
+    }
+
+    /// <summary>Covers at once with black and no picture.</summary>
+    public void Blackout()
+    {
+        Prepare(Color.black, null, Color.white);
+        transitionMode = TransitionMode.Fade;
+        OpenImmediate();
+    }
+
+    /// <summary>Covers at once with a colour and picture; the mode is left as it was, so a later close uncovers that way.</summary>
+    public void Full(Color color, Texture2D? backing, Color backingColor)
+    {
+        Prepare(color, backing, backingColor);
+        OpenImmediate();
+    }
+
+    public void Circle(Color color, Texture2D? backing, Color backingColor) => Circle(circleOffset, color, backing, backingColor);
+
+    public void Circle(Vector2 offset, Color color, Texture2D? backing, Color backingColor)
+    {
+        Prepare(color, backing, backingColor);
+        circleOffset = offset;
+        transitionMode = TransitionMode.Circle;
+        Open();
+    }
+
+    /// <summary>Uncovers with <paramref name="mode"/>; <paramref name="closed"/> runs once the cover is fully gone.</summary>
+    public void Close(TransitionMode mode, Action? closed = null)
+    {
+        transitionMode = mode;
+        onClose = closed;
+        Close();
+    }
+
+    /// <summary>No texture hides the picture layer; else it shows that texture tinted.</summary>
+    public void SetTexture(Texture2D? backing, Color backingColor)
+    {
+        if (textureBacking is null || !textureBacking) return;
+        textureBacking.texture = backing;
+        textureBacking.color = backingColor;
+        textureBacking.enabled = backing is not null;
+    }
+
+    private void Prepare(Color color, Texture2D? backing, Color backingColor)
+    {
+        if (transitionMode != TransitionMode.Circle) circleRadius = 0;
+        if (colorBacking is not null && colorBacking) colorBacking.color = color;
+        SetTexture(backing, backingColor);
+    }
+
+    public override void OpenAnim(float progress)
+    {
+        if (transitionMode == TransitionMode.Circle)
+        {
+            circleRadius = Mathf.Lerp(FullRadius, 0, circleCurve.Evaluate(progress));
+            // The window is drawn by the cover's opacity: the screen shows through as the circle opens.
+            if (Group is { } g) g.alpha = Mathf.Clamp01(progress);
+        }
+        else base.OpenAnim(progress);
+        if (progress >= 0.999f && Group is { } full) full.alpha = 1;
+    }
+
+    public override void CloseAnim(float progress)
+    {
+        // Opening and closing are the same picture at the same progress; only the direction differs.
+        if (transitionMode == TransitionMode.Circle)
+        {
+            circleRadius = Mathf.Lerp(FullRadius, 0, circleCurve.Evaluate(progress));
+            if (Group is { } g) g.alpha = Mathf.Clamp01(progress);
+        }
+        else base.CloseAnim(progress);
+    }
+
+    public override void OpenActions()
+    {
+        base.OpenActions();
+        var faded = onFaded;
+        onFaded = null;
+        faded?.Invoke();
+        ZividuManager.disabled = true;
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        if (Group is { } g) g.alpha = 0;
+    }
+
+    public override void CloseActions()
+    {
+        base.CloseActions();
+        var closed = onClose;
+        onClose = null;
+        closed?.Invoke();
+        ZividuManager.disabled = false;
+    }
+}

@@ -1,0 +1,138 @@
+using Pomli.Engine;
+
+namespace Pomli.Scenes;
+
+/// <summary>
+/// The main scene "BaseGame": the camera with its manager, the music player with its two sources, and the main
+/// canvas holding the game controller and its popups (the transition cover over everything, the logo, the loading
+/// bar, the copy-save button of the watchdog). The item viewer, the info popup and the welcome letter come with
+/// their subsystems; their places are the "viewer", "info" and "letter" slots of the canvas.
+/// </summary>
+internal static class BaseGameScene
+{
+    /// <summary>The painted places are 7.68 units high; the camera shows a little less, so there is room to drag sideways.</summary>
+    public const float OrthographicSize = 3.2f;
+    public static readonly Color Cream = new(0.98f, 0.95f, 0.88f);
+    private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
+
+    public static void Register() => SceneManager.Register(BaseGame.SceneName, Build);
+
+    private static void Build(Scene scene)
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = OrthographicSize;
+        cam.backgroundColor = new Color(0.2f, 0.2f, 0.24f);
+        camGo.transform.position = new Vector3(0, 0, -10);
+        var cameraManager = camGo.AddComponent<CameraManager>();
+        cameraManager.cam = cam;
+
+        var audioGo = new GameObject("Audio Manager");
+        var audio = audioGo.AddComponent<AudioManager>();
+        audio.musicSource = MusicSource(audioGo, "music");
+        audio.crossMusicSource = MusicSource(audioGo, "cross music");
+
+        var canvasGo = GameObject.CreateUI("Main Canvas");
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.sortingOrder = 100;
+        canvasGo.AddComponent<CanvasScaler>();
+        canvasGo.AddComponent<GraphicRaycaster>();
+        foreach (var slot in new[] { "viewer", "info", "letter" }) UIBox.Stretch(slot, canvasGo.transform);
+
+        var bar = LoadingBar(canvasGo.transform);
+        var logoPop = Popup<UIPopup>(UIBox.Stretch("logo popup", canvasGo.transform));
+        var logo = UIBox.Image(UIBox.At("logo", logoPop.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(768, 384)), "screens/logo");
+        var copy = CopySaveButton(canvasGo.transform, out var copyText);
+        var cover = Cover(canvasGo.transform);
+
+        var game = canvasGo.AddComponent<BaseGame>();
+        game.transitionPopup = cover;
+        game.loadingBar = bar;
+        game.logoPop = logoPop;
+        game.logo = logo;
+        game.cameraManager = cameraManager;
+        game.audioManager = audio;
+        game.copySaveButton = copy;
+        game.copySaveText = copyText;
+        game.popups = [cover, bar, logoPop];
+        game.dayTrack = new BGM { clipID = 0 };
+        game.nightTrack = new BGM { clipID = 1 };
+        game.loadingScreens =
+        [
+            new LoadingScreen { texName = "day", timings = [TimeRange.Day()] },
+            new LoadingScreen { texName = "night", timings = [new TimeRange(19, 15, 24, 0), new TimeRange(0, 0, 7, 15)] },
+        ];
+        game.genericPalettes =
+        [
+            new ScreenPalette { backgroundColor = Cream, texColor = Color.white, accent = new Color(0.93f, 0.55f, 0.6f) },
+            new ScreenPalette { backgroundColor = new Color(0.9f, 0.96f, 0.93f), texColor = Color.white, accent = new Color(0.4f, 0.7f, 0.6f) },
+        ];
+    }
+
+    private static AudioSource MusicSource(GameObject go, string name)
+    {
+        var child = new GameObject(name);
+        child.transform.SetParent(go.transform, false);
+        var source = child.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.loop = true;
+        return source;
+    }
+
+    private static T Popup<T>(RectTransform rt) where T : UIPopup, new()
+    {
+        rt.gameObject.AddComponent<CanvasGroup>().alpha = 0;
+        var popup = rt.gameObject.AddComponent<T>();
+        popup.CloseImmediate();
+        return popup;
+    }
+
+    /// <summary>The cover: a colour layer and the tiled picture over it, filling the screen.</summary>
+    private static TransitionPopup Cover(Transform canvas)
+    {
+        var rt = UIBox.Stretch("transition", canvas);
+        var colour = UIBox.Image(UIBox.Stretch("colour", rt), "ui/ui_panel_white");
+        colour.sprite = null;
+        colour.raycastTarget = true;
+        var picture = UIBox.Stretch("picture", rt).gameObject.AddComponent<RawImage>();
+        picture.raycastTarget = false;
+        var cover = Popup<TransitionPopup>(rt);
+        cover.colorBacking = colour;
+        cover.textureBacking = picture;
+        cover.transitionInSpeed = 2;
+        cover.transitionOutSpeed = 1.5f;
+        return cover;
+    }
+
+    /// <summary>The bar near the bottom: an outline, its fill in the accent colour.</summary>
+    private static LoadingBar LoadingBar(Transform canvas)
+    {
+        var rt = UIBox.Stretch("loading bar popup", canvas);
+        var frame = UIBox.At("bar", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(Core.LoadingBar.OpenWidth, 48));
+        var outline = UIBox.Image(frame, "ui/ui_slider_track", sliced: true);
+        var fill = UIBox.Stretch("fill", frame, 6);
+        var fillImage = UIBox.Image(fill, "ui/ui_slider_fill_pink", sliced: true);
+        var slider = frame.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.interactable = false;
+        var bar = Popup<LoadingBar>(rt);
+        bar.loadingSlider = slider;
+        bar.sliderRect = frame;
+        bar.barOutline = outline;
+        bar.stripeBacking = fillImage;
+        return bar;
+    }
+
+    /// <summary>Shown only by the loading watchdog, after a minute of loading.</summary>
+    private static GameObject CopySaveButton(Transform canvas, out TextLabel text)
+    {
+        var rt = UIBox.At("copy save", canvas, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(640, 110));
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = UIBox.Image(rt, "ui/ui_button_white", sliced: true, raycast: true);
+        text = UIBox.Text(UIBox.Stretch("label", rt, 12), "复制存档 Copy save", 36, Ink, TextAnchor.MiddleCenter);
+        button.onClick.AddListener(() => BaseGame.instance?.CopySave());
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
+    }
+}
