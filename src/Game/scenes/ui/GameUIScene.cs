@@ -4,7 +4,7 @@ namespace Pomli.Scenes;
 
 /// <summary>
 /// The HUD scene "GameUI" on the 1080×1920 design canvas: the menu bar with the bag button, the bag popup with its
-/// filter bar, grid and page arrows, the item card, the quantity popup, the bag-look popup and the bag-full card,
+/// filter bar, grid and page arrows, the item card, the quantity popup, the bag-look popup, the speech bubbles, the choice popup and the info popup,
 /// under one popup handler. The game controller loads it beside the main scene; opened on its own (no save is
 /// live) it loads the catalogues and the stored save, or makes a new one with a few things in the bag, and opens
 /// the bag once the bar is up. Until the controller exists the HUD brings a stand-in for its frame.
@@ -28,7 +28,9 @@ internal static partial class GameUIScene
         public Viewer viewer = null!;
         public QuantitySelector quantity = null!;
         public BagTransmog transmog = null!;
-        public FullBagCard fullBag = null!;
+        public InfoPopup info = null!;
+        public ChoicePopup choice = null!;
+        public DialogueUI dialogue = null!;
     }
 
     private static void Build(Scene scene)
@@ -63,16 +65,17 @@ internal static partial class GameUIScene
         parts.inventory.menu.quantitySelector = parts.quantity;
         parts.viewer = BuildViewer(root);
         parts.transmog = BuildTransmog(root);
-        parts.fullBag = BuildFullBag(root);
+        parts.dialogue = BuildDialogueUI(root);
+        parts.choice = BuildChoicePopup(root);
+        parts.info = BuildInfoPopup(root);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
         parts.inventory.menuBar = parts.menuBar;
         parts.inventory.bagButton = parts.bagButton;
-        parts.inventory.fullBagCard = parts.fullBag;
 
         parts.handler = canvasGo.AddComponent<PopupHandler>();
-        parts.handler.popups = [parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.fullBag];
+        parts.handler.popups = [parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info];
         var driver = canvasGo.AddComponent<GameUIDriver>();
         driver.parts = parts;
         driver.openBag = ownSave;
