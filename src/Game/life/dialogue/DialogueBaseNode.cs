@@ -116,7 +116,7 @@ public abstract class DialogueBaseNode
     {
         if (fulfillConditions is not { Length: > 0 } || Npc?.conditions is not { } list) return;
         foreach (int i in fulfillConditions)
-            if ((uint)i < (uint)list.Length) list[i].Fulfill();
+            if ((uint)i < (uint)list.Length) list[i].Fulfill(Npc!);
     }
 
     /// <summary>Applies a node's, line's or response's display change to a flag.</summary>

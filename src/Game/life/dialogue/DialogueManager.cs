@@ -4,7 +4,7 @@ namespace Pomli.Life;
 
 /// <summary>
 /// The shipped dialogue graphs ("data/DialogueManager.json" lists their names; each is read from
-/// "dialogue/&lt;name&gt;.json" when the data assets load). A graph that is refused is named in one error and left
+/// "dialogue/&lt;name&gt;.json" once the data assets are in). A graph that is refused is named in one error and left
 /// out, so every speaker that would use it falls back to the other conversations of its NPC.
 /// </summary>
 [Serializable]
@@ -17,12 +17,33 @@ public sealed class DialogueManager : ZividuScriptableObject<DialogueManager>
     public string searchText = "";
 
     [NonSerialized, System.Text.Json.Serialization.JsonIgnore] private readonly Dictionary<string, DialogueGraph> _loaded = new(StringComparer.Ordinal);
+    [NonSerialized, System.Text.Json.Serialization.JsonIgnore] private bool _read;
 
-    public IReadOnlyCollection<DialogueGraph> Loaded => _loaded.Values;
+    public IReadOnlyCollection<DialogueGraph> Loaded
+    {
+        get
+        {
+            EnsureLoaded();
+            return _loaded.Values;
+        }
+    }
 
     /// <summary>The loaded graph of that name; none when there is none or it was refused.</summary>
-    public static DialogueGraph? Find(string? name) =>
-        name is { Length: > 0 } && Instance is { } m && m._loaded.TryGetValue(name, out var g) ? g : null;
+    public static DialogueGraph? Find(string? name)
+    {
+        if (name is not { Length: > 0 } || Instance is not { } m) return null;
+        m.EnsureLoaded();
+        return m._loaded.TryGetValue(name, out var g) ? g : null;
+    }
+
+    /// <summary>
+    /// The graphs are read once every data asset is in, since a graph is checked against the NPC catalogue; the
+    /// game's start reads them (<see cref="LoadGraphs"/>), and the first lookup does when nothing has.
+    /// </summary>
+    public void EnsureLoaded()
+    {
+        if (!_read) LoadGraphs();
+    }
 
     protected internal override bool ReadField(string field, JsonElement value, string path)
     {
@@ -39,13 +60,13 @@ public sealed class DialogueManager : ZividuScriptableObject<DialogueManager>
             else Log.Error($"{path}: {v.GetRawText()} is not a graph name (letters, digits, '_' and '-'); it is left out");
         }
         graphs = names.ToArray();
-        LoadGraphs();
         return true;
     }
 
     /// <summary>Reads every listed graph again; the refused ones are named in the log.</summary>
     public int LoadGraphs()
     {
+        _read = true;
         _loaded.Clear();
         foreach (var name in graphs)
         {
@@ -58,7 +79,11 @@ public sealed class DialogueManager : ZividuScriptableObject<DialogueManager>
     }
 
     /// <summary>Adds a graph read elsewhere (tests, tools); it replaces one of the same name.</summary>
-    public void Add(DialogueGraph graph) => _loaded[graph.name] = graph;
+    public void Add(DialogueGraph graph)
+    {
+        _read = true;
+        _loaded[graph.name] = graph;
+    }
 
     private static bool IsGraphName(string s) => s.Length > 0 && s.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 }

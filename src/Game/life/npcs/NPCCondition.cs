@@ -75,12 +75,18 @@ public class NPCCondition
     /// <summary>The level, one less while the fulfilment has not expired yet; 0 without a save.</summary>
     public int ReadyLevel() => Save is { } s ? (s.IsExpired ? s.level : s.level - 1) : 0;
 
-    // The NPC forms the conditions and the NPC code call; the condition knows its owner itself.
-    public ConditionState State(NPC _) => State();
-    public int Level(NPC _) => Level();
-    public int ReadyLevel(NPC _) => ReadyLevel();
-    public NPCConditionSave? GetSave(NPC _) => Save;
-    public NPCConditionSave? Fulfill(NPC _) => Fulfill();
+    // The forms that name the owner: a condition made outside the catalogue learns its owner from them.
+    public ConditionState State(NPC npc) => Own(npc).State();
+    public int Level(NPC npc) => Own(npc).Level();
+    public int ReadyLevel(NPC npc) => Own(npc).ReadyLevel();
+    public NPCConditionSave? GetSave(NPC npc) => Own(npc).Save;
+    public NPCConditionSave? Fulfill(NPC npc) => Own(npc).Fulfill();
+
+    private NPCCondition Own(NPC npc)
+    {
+        if (character == CharEnum.Pomli) character = npc.character;
+        return this;
+    }
 
     /// <summary>Renews the saved fulfilment, or appends a first one at level 1; the save is marked for writing.</summary>
     public NPCConditionSave? Fulfill()

@@ -29,6 +29,6 @@ public class NPCConditionTrigger
             Log.Warning($"{character} has no condition {condition} to fulfil");
             return;
         }
-        npc.conditions![condition].Fulfill();
+        npc.conditions![condition].Fulfill(npc);
     }
 }
