@@ -5,7 +5,7 @@ namespace Pomli.Catalogue;
 
 /// <summary>
 /// The activity catalogue from tables/activities.csv (Pomli's templates, by index, spare ones filling the gaps) and
-/// tables/furniture-activities.csv (the activities furniture pieces offer). The NPCs come with their own table.
+/// tables/furniture-activities.csv (the activities furniture pieces offer). The NPCs come from their own table (<see cref="NpcCatalogue"/>).
 /// </summary>
 public static class ActivityCatalogue
 {
@@ -28,7 +28,7 @@ public static class ActivityCatalogue
         "VozororAcquired", "VillageEvent", "VillageEventTask", "ActivityFlag", "Season",
     ];
 
-    public static string Json(string file, string text, string furnitureFile, string furnitureText)
+    public static string Json(string file, string text, string furnitureFile, string furnitureText, IEnumerable<string> npcs)
     {
         var rows = Table.Read(file, text, 10);
         var byIndex = new SortedDictionary<int, Row>();
@@ -49,7 +49,7 @@ public static class ActivityCatalogue
             row.RequireAllUsed();
             expected++;
         }
-        return "{\n  \"activities\": " + JsonText.List(activities, "  ") + ",\n  \"npcs\": [],\n  \"pomliProfilePic\": \"profile_pomli\",\n"
+        return "{\n  \"activities\": " + JsonText.List(activities, "  ") + ",\n  \"npcs\": " + JsonText.List(npcs, "  ") + ",\n  \"pomliProfilePic\": \"profile_pomli\",\n"
             + "  \"activityFlags\": [\"Sleeping\", \"Eating\", \"Outdoors\"],\n  \"furnitureActivities\": " + JsonText.List(furniture, "  ") + "\n}\n";
     }
 

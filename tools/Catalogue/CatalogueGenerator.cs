@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace Pomli.Catalogue;
 
 /// <summary>
-/// Makes the catalogue files from the tables: data/ItemData.json whole, and in data/GameData.json the
+/// Makes the catalogue files from the tables: data/ItemData.json, data/ActivityData.json with its NPCs, the NPCs'
+/// dialogue graphs and data/DialogueManager.json whole, and in data/GameData.json the
 /// furniture fields, spliced in place so that every other field of that file stays byte for byte.
 /// </summary>
 public static class CatalogueGenerator
@@ -12,6 +13,7 @@ public static class CatalogueGenerator
     public const string ItemDataPath = "content/data/ItemData.json";
     public const string GameDataPath = "content/data/GameData.json";
     public const string ActivityDataPath = "content/data/ActivityData.json";
+    public const string DialogueManagerPath = "content/data/DialogueManager.json";
 
     public static string? FindRoot(string start)
     {
@@ -24,12 +26,23 @@ public static class CatalogueGenerator
     public static SortedDictionary<string, string> Generate(string root)
     {
         string tables = Path.Combine(root, "tools", "Catalogue", "tables");
+        var npcs = NpcCatalogue.Read("tables/npcs.csv", File.ReadAllText(Path.Combine(tables, "npcs.csv")));
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal)
         {
             [ItemDataPath] = ItemCatalogue.Json("tables/items.csv", File.ReadAllText(Path.Combine(tables, "items.csv"))),
             [ActivityDataPath] = ActivityCatalogue.Json("tables/activities.csv", File.ReadAllText(Path.Combine(tables, "activities.csv")),
-                "tables/furniture-activities.csv", File.ReadAllText(Path.Combine(tables, "furniture-activities.csv"))),
+                "tables/furniture-activities.csv", File.ReadAllText(Path.Combine(tables, "furniture-activities.csv")), NpcCatalogue.Lines(npcs)),
         };
+        var lines = DialogueCatalogue.ReadLines("tables/dialogue.csv", File.ReadAllText(Path.Combine(tables, "dialogue.csv")));
+        var items = new Dictionary<int, (string, string)>();
+        foreach (var row in Table.Read("tables/items.csv", File.ReadAllText(Path.Combine(tables, "items.csv")), 10)) items[row.Int(0)] = (row[5], row[6]);
+        foreach (var n in npcs)
+        {
+            if (!lines.TryGetValue(n.key, out var own)) throw new CatalogueException($"tables/dialogue.csv has no lines for {n.key}");
+            files[$"content/dialogue/{n.key}.json"] = DialogueCatalogue.Graph(n, own, id => items.TryGetValue(id, out var name) ? name
+                : throw new CatalogueException($"tables/npcs.csv: {n.key} asks for item {id}, which tables/items.csv lacks"));
+        }
+        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", npcs.Select(n => $"\"{n.key}\"")) + "]\n}\n";
         var furniture = FurnitureCatalogue.Lines("tables/furniture.csv", File.ReadAllText(Path.Combine(tables, "furniture.csv")));
         var fields = new List<(string key, string json)>
         {

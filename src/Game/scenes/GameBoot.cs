@@ -28,6 +28,7 @@ public static class GameBoot
         }
         // The data assets are the game's catalogues; the places are laid out from them.
         if (ZividuScriptableObjectManager.Instance is null) ZividuScriptableObjectManager.LoadFromContent();
+        DialogueManager.Instance?.EnsureLoaded();
         if (SceneManager.OpenFirstScene(name) is not { } scene) return false;
         LocationPreview.AttachIfLocation(scene);
         return true;

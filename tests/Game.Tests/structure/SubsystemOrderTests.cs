@@ -36,6 +36,8 @@ public sealed class SubsystemOrderTests
         ["Grid"] = "a cell of the isometric grid",
         ["GridPointer"] = "a cell of a room, group or tabletop",
         ["ActivitySave"] = "the saved state of a character's current activity",
+        ["InfoPopup"] = "the one message and question popup every subsystem shows its messages in (the bag's full-bag message, the pester question)",
+        ["ChoicePopup"] = "the HUD's answer chooser the conversations, requests and sales of the dialogue ask with",
     };
 
     /// <summary>

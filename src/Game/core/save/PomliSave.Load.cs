@@ -5,7 +5,8 @@ public partial class PomliSave
     /// <summary>
     /// After a read: the base actions (language, upgrade rules), the places laid out, the newspapers without
     /// duplicates or gaps, a skipped tutorial completed, the phone skin and the bag made sound against the running
-    /// catalogues, and the game's state put where the tutorial step says.
+    /// catalogues, the NPC records checked against the NPC catalogue, and the game's state put where the tutorial
+    /// step says.
     /// </summary>
     public override void LoadActions()
     {
@@ -18,6 +19,9 @@ public partial class PomliSave
         if (phoneSave.skinID <= 0) phoneSave.skinID = PhoneSkin.DefaultSkinID;
         items ??= new ItemInventory();
         items.RepairAfterLoad(this);
+        npcSaves ??= new List<NPCSave>();
+        conditionSaves ??= new List<NPCConditionSave>();
+        NPCSave.CheckRecords(npcSaves);
         if (tutorialStep >= 9)
         {
             ZividuTime.simulatedTime = false;

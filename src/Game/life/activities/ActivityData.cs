@@ -103,11 +103,15 @@ public partial class ActivityData : ZividuScriptableObject<ActivityData>
     {
         for (int n = 0; n < npcs.Length; n++)
         {
-            var list = npcs[n]?.activities;
+            if (npcs[n] is not { } npc) continue;
+            // The records name their owner by number; the catalogue says it once, by position.
+            foreach (var c in npc.conditions ?? []) if (c is not null) c.character = (CharEnum)(n + 1);
+            var list = npc.activities;
             if (list is null) continue;
             list.RemoveAll(a => a is null);
             for (int i = 0; i < list.Count; i++)
             {
+                if (list[i].character == CharEnum.Pomli) list[i].character = (CharEnum)(n + 1);
                 if (list[i].ActivityNum == i) continue;
                 Log.Error($"{path}: npcs[{n}] activity \"{list[i].name}\" is numbered {list[i].ActivityNum} at index {i}; it takes {i}");
                 list[i].ActivityNum = i;

@@ -25,6 +25,7 @@ public sealed class ActivityObject : Behaviour
             turned.forTurned = true;
         }
         else copy.sprites = [side];
+        ActivitySpeaker.Attach(copy, go);
         return go;
     }
 

@@ -53,6 +53,8 @@ public partial class GenericActivityBehaviour : ActivityBehaviour
     public GridType gridType;
     public SpecialActivity specialActivity;
     public int specialActivityParam;
+    /// <summary>An NPC activity's speaker; none for a figure that cannot be talked to.</summary>
+    public ActivitySpeaker? speaker;
 
     public virtual Binding InternalBinding => binding;
     public virtual IReadOnlyList<SLocation> viableLocations => sLocations;

@@ -9,4 +9,10 @@ public class MessageSave
     public bool read;
     /// <summary>When it was read, as an OLE Automation date.</summary>
     public double readTime;
+
+    public DateTime ReadTime
+    {
+        get => OleDate.To(readTime);
+        set => readTime = OleDate.From(value);
+    }
 }

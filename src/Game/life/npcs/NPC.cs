@@ -27,6 +27,11 @@ public partial class NPC
     public string accountName = "";
     public SLocation home;
     public List<GenericActivityBehaviour> activities = new();
+    /// <summary>Dialogue graphs any speaker of this NPC may use, by graph name.</summary>
+    public string[] genericConvos = [];
+    public NPCMessage[] messages = [];
+    /// <summary>Sprite name of the portrait; "profile_" and the lower-case English name when empty.</summary>
+    public string profilePic = "";
     public NPCCondition[] conditions = [];
     public bool shopkeeper;
     public TimeRange[] shopTime = [];
@@ -61,8 +66,8 @@ public partial class NPC
         {
             var save = PomliSave.Get ?? throw new InvalidOperationException("no live save");
             if (FindSave() is { } found) return found;
-            var made = new NPCSave { character = character };
-            save.npcSaves.Add(made);
+            var made = new NPCSave(this);
+            (save.npcSaves ??= new List<NPCSave>()).Add(made);
             return made;
         }
     }
@@ -144,6 +149,36 @@ public partial class NPC
             default:
                 return NPCState.Free;
         }
+    }
+
+    /// <summary>Friendship plus one, without bounds; the save is marked for writing.</summary>
+    public void AddFriendship()
+    {
+        Save.friendship++;
+        PomliSave.Save();
+    }
+
+    public void SubtractFriendship()
+    {
+        Save.friendship--;
+        PomliSave.Save();
+    }
+
+    /// <summary>The portrait's sprite name.</summary>
+    public string GetProfilePic() => profilePic.Length > 0 ? profilePic : "profile_" + (charName?.EN ?? "").ToLowerInvariant();
+
+    /// <summary>The generic graphs that loaded, in list order; a name that did not load is left out.</summary>
+    public IEnumerable<DialogueGraph> GenericGraphs()
+    {
+        foreach (var name in genericConvos ?? [])
+            if (DialogueManager.Find(name) is { } g) yield return g;
+    }
+
+    public void DebugActivities()
+    {
+        var list = ValidActivities();
+        Log.Message(list.Length + " activities available");
+        foreach (var a in list) Log.Message(a.name);
     }
 
     public int GetNum(string activityName) => activities.FindIndex(a => a?.ActivityName == activityName);

@@ -8,6 +8,19 @@ public class NPCConditionTrigger
     public int condition;
     public bool onEnd;
 
+    public NPCConditionTrigger() { }
+
+    public NPCConditionTrigger(CharEnum character, int condition, bool onEnd)
+    {
+        this.character = character;
+        this.condition = condition;
+        this.onEnd = onEnd;
+    }
+
+    /// <summary>The designers' label: "Pick an NPC" for Pomli, else the condition's name.</summary>
+    public string Label => character == CharEnum.Pomli ? "Pick an NPC"
+        : Condition.NpcOf(character)?.conditions is { } list && (uint)condition < (uint)list.Length ? list[condition].conditionName : "";
+
     public void Trigger()
     {
         if (Condition.NpcOf(character) is not { } npc) return;

@@ -132,19 +132,4 @@ internal static partial class GameUIScene
         transmog.CloseImmediate();
         return transmog;
     }
-
-    /// <summary>The bag-full card: the held bag's bag-full picture, a title and a text; a tap closes it.</summary>
-    private static FullBagCard BuildFullBag(RectTransform root)
-    {
-        var rt = UIBox.At("FullBag", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(760, 520));
-        UIBox.Image(rt, "ui/ui_popup_frame_pink", sliced: true, raycast: true);
-        var card = rt.gameObject.AddComponent<FullBagCard>();
-        card.art = UIBox.Image(UIBox.At("Art", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(180, 180)), "ui/ui_bag");
-        card.art.preserveAspect = true;
-        card.title = UIBox.Text(UIBox.Row("Title", rt, 240, 70, 40), "", 52, Ink, TextAnchor.MiddleCenter);
-        card.description = UIBox.Text(UIBox.Row("Text", rt, 320, 150, 60), "", 38, Soft, TextAnchor.UpperCenter);
-        card.transitionInSpeed = card.transitionOutSpeed = 4;
-        card.CloseImmediate();
-        return card;
-    }
 }

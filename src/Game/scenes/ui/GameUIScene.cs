@@ -6,10 +6,10 @@ namespace Pomli.Scenes;
 /// The HUD scene "GameUI" on the 1080×1920 design canvas: the HUD's own part (<see cref="HudLayout"/>: the carrot
 /// counter, the clock, the scene-button markers, and the controller that handles every popup here), the menu bar
 /// with the bag button, the bag popup with its filter bar, grid and page arrows, the item card, the quantity popup,
-/// the bag-look popup and the bag-full card. The load sequences load it beside the main scene; opened on its own
-/// (no game controller runs) it brings a stand-in for the controller's frame, and when no save is live it loads
-/// the catalogues and the stored save, or makes a new one with a few things in the bag, and opens the bag once
-/// the bar is up.
+/// the bag-look popup, the speech bubbles, the choice popup and the info popup. The load sequences load it beside
+/// the main scene; opened on its own (no game controller runs) it brings a stand-in for the controller's frame, and
+/// when no save is live it loads the catalogues and the stored save, or makes a new one with a few things in the
+/// bag, and opens the bag once the bar is up.
 /// </summary>
 internal static partial class GameUIScene
 {
@@ -30,7 +30,9 @@ internal static partial class GameUIScene
         public Viewer viewer = null!;
         public QuantitySelector quantity = null!;
         public BagTransmog transmog = null!;
-        public FullBagCard fullBag = null!;
+        public InfoPopup info = null!;
+        public ChoicePopup choice = null!;
+        public DialogueUI dialogue = null!;
     }
 
     private static void Build(Scene scene)
@@ -66,20 +68,22 @@ internal static partial class GameUIScene
         parts.inventory.menu.quantitySelector = parts.quantity;
         parts.viewer = BuildViewer(root);
         parts.transmog = BuildTransmog(root);
-        parts.fullBag = BuildFullBag(root);
+        parts.dialogue = BuildDialogueUI(root);
+        parts.choice = BuildChoicePopup(root);
+        parts.info = BuildInfoPopup(root);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
         parts.inventory.menuBar = parts.menuBar;
         parts.inventory.bagButton = parts.bagButton;
-        parts.inventory.fullBagCard = parts.fullBag;
 
         var hud = parts.handler;
-        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.fullBag];
+        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.
             hud.additivePopups = [.. hud.additivePopups, parts.menuBar];
+            canvasGo.AddComponent<GameUIDialogueStep>().dialogue = parts.dialogue;
             return;
         }
         var driver = canvasGo.AddComponent<GameUIDriver>();

@@ -1,7 +1,7 @@
 namespace Pomli.Items;
 
 /// <summary>
-/// The bag popup of the HUD: the grid, how full the bag is, closing on a touch outside its panel, the bag-full card
+/// The bag popup of the HUD: the grid, how full the bag is, closing on a touch outside its panel, the bag-full message
 /// for every giver whose add the bag refused, and the pickers that let other code ask the player for stacks.
 /// </summary>
 public partial class InventoryPopup : Zividu.PomliPopup
@@ -15,8 +15,6 @@ public partial class InventoryPopup : Zividu.PomliPopup
     public Zividu.ScalePopup? confirmPrompt;
     public bool prompting;
     public TextLabel? inventorySpace;
-    /// <summary>The bag-full card: the game's info card where there is one, else this popup's own.</summary>
-    public FullBagCard? fullBagCard;
     /// <summary>The menu bar whose visibility the tails follow.</summary>
     public MenuBar? menuBar;
 
@@ -124,15 +122,15 @@ public partial class InventoryPopup : Zividu.PomliPopup
         return false;
     }
 
-    /// <summary>Shows the bag-full card: the held bag's bag-full picture with the popup's title and text.</summary>
+    /// <summary>Shows the bag-full message in the info popup: the held bag's bag-full picture with the popup's title and text.</summary>
     public void FullBag()
     {
         var art = ItemIcons.Find(ItemInventory.Current?.Bag?.bagFull);
-        if (fullBagCard) fullBagCard!.Show(fullBagTitle.Get(), fullBagDesc.Get(), art);
+        if (InfoPopup.Instance is { } info) info.ShowInfo(new InfoPopup.Info { title = fullBagTitle, description = fullBagDesc, artIcon = art }, null);
         else Log.Warning("the bag is full");
     }
 
-    /// <summary>The bag-full card of the HUD that is up; a line in the log before there is one.</summary>
+    /// <summary>The bag-full message of the HUD that is up; a line in the log before there is one.</summary>
     public static void ShowFullBag()
     {
         if (Instance) Instance!.FullBag();

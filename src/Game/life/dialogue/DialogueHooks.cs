@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Pomli.Life;
+
+/// <summary>
+/// The closed registry of what a dialogue file may name: the speaker's events (with an argument after ':', such as
+/// "AddItem:12" or "AddCarrots:20"), its routines ("Pause:1.5") and the providers of dynamic line texts ("GetTime",
+/// "DayOfWeek"). Names resolve only against these tables, never by reflection, so a file can call nothing else;
+/// the graph loader refuses a graph naming anything not here, or an argument the entry cannot take.
+/// </summary>
+public static class DialogueHooks
+{
+    private sealed record Entry(Func<string, bool> argOk, Action<Dialogue?, string> run);
+
+    private static readonly Dictionary<string, Entry> s_events = new(StringComparer.Ordinal)
+    {
+        ["AddCarrots"] = new(IsCount, (d, a) => Dialogue.AddCarrots(Int(a))),
+        ["SubtractCarrots"] = new(IsCount, (d, a) => Dialogue.SubtractCarrots(Int(a))),
+        ["UnlockLocation"] = new(a => Enum.TryParse<SLocation>(a, out var l) && Enum.IsDefined(l), (d, a) => Dialogue.UnlockLocation(a)),
+        ["SetActivity"] = new(IsCount, (d, a) => Dialogue.SetActivity(Int(a))),
+        ["AddItem"] = new(IsItemArg, (d, a) => Dialogue.AddItem(d, ItemInventory.InvType.ITEM, a)),
+        ["AddFurniture"] = new(IsItemArg, (d, a) => Dialogue.AddItem(d, ItemInventory.InvType.FURN, a)),
+    };
+
+    private static readonly Dictionary<string, Func<string, bool>> s_routines = new(StringComparer.Ordinal)
+    {
+        ["Pause"] = a => float.TryParse(a, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && s <= 30,
+    };
+
+    private static readonly Dictionary<string, Func<Dialogue?, string>> s_providers = new(StringComparer.Ordinal)
+    {
+        ["GetTime"] = Dialogue.GetTime,
+        ["DayOfWeek"] = Dialogue.DayOfWeek,
+    };
+
+    private static bool IsCount(string a) => int.TryParse(a, NumberStyles.None, CultureInfo.InvariantCulture, out _);
+
+    /// <summary>"ID" or "ID:QUANTITY", both whole numbers, the quantity at least 1.</summary>
+    private static bool IsItemArg(string a)
+    {
+        var parts = a.Split(':');
+        return parts.Length is 1 or 2 && IsCount(parts[0]) && (parts.Length == 1 || (IsCount(parts[1]) && Int(parts[1]) >= 1));
+    }
+
+    private static int Int(string a) => int.Parse(a, NumberStyles.None, CultureInfo.InvariantCulture);
+
+    private static (string name, string arg) Split(string hook)
+    {
+        int colon = hook.IndexOf(':');
+        return colon < 0 ? (hook, "") : (hook[..colon], hook[(colon + 1)..]);
+    }
+
+    /// <summary>Why an event hook cannot run; none when it is empty or registered with a fitting argument.</summary>
+    public static string? EventProblem(string? hook) => Problem(hook, n => s_events.TryGetValue(n, out var e) ? e.argOk : null, "event");
+
+    public static string? RoutineProblem(string? hook) => Problem(hook, n => s_routines.GetValueOrDefault(n), "routine");
+
+    public static string? ProviderProblem(string? name) =>
+        string.IsNullOrEmpty(name) ? "has an empty text provider" : s_providers.ContainsKey(name) ? null : $"names text provider \"{name}\", which is not registered";
+
+    private static string? Problem(string? hook, Func<string, Func<string, bool>?> find, string what)
+    {
+        if (string.IsNullOrEmpty(hook)) return null;
+        var (name, arg) = Split(hook);
+        if (find(name) is not { } ok) return $"names {what} \"{name}\", which is not registered";
+        return ok(arg) ? null : $"gives {what} \"{name}\" the argument \"{arg}\", which it cannot take";
+    }
+
+    /// <summary>Runs an event hook; an empty or unknown one does nothing.</summary>
+    public static void Invoke(string? hook, Dialogue? d)
+    {
+        if (string.IsNullOrEmpty(hook)) return;
+        var (name, arg) = Split(hook);
+        if (s_events.TryGetValue(name, out var e) && e.argOk(arg)) e.run(d, arg);
+    }
+
+    /// <summary>A node's or line's event, then its routine, waited for.</summary>
+    public static IEnumerator<float> _Run(string? eventHook, string? routineHook, Dialogue? d)
+    {
+        Invoke(eventHook, d);
+        if (string.IsNullOrEmpty(routineHook) || RoutineProblem(routineHook) is not null) yield break;
+        var (name, arg) = Split(routineHook);
+        if (name == "Pause") yield return Routines.WaitForUnscaledSeconds(float.Parse(arg, CultureInfo.InvariantCulture));
+    }
+
+    public static string Provide(string? name, Dialogue? d) =>
+        name is not null && s_providers.TryGetValue(name, out var p) ? p(d) : "";
+}

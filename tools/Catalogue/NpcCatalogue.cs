@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Pomli.Catalogue;
+
+/// <summary>
+/// The NPCs of the activity catalogue from tables/npcs.csv (one row per character number), and for each its
+/// dialogue graph content/dialogue/KEY.json from the lines of tables/dialogue.csv. Every graph has the same shape
+/// (<see cref="DialogueCatalogue"/>); the NPC's row says whether it keeps a shop, gives a gift or asks for an item.
+/// </summary>
+public static class NpcCatalogue
+{
+    public sealed record Npc(int number, string key, string art, string en, string cn, int home, int visit, string pose,
+        (int from, int to)? shop, int? gift, int? request);
+
+    public static List<Npc> Read(string file, string text)
+    {
+        var list = new List<Npc>();
+        foreach (var row in Table.Read(file, text, 9))
+        {
+            if (row.Int(0) != list.Count + 1) throw row.Error($"NPCs are numbered in order from 1; expected {list.Count + 1}");
+            (int, int)? shop = null;
+            if (row.Param("shop") is { } s)
+            {
+                var ends = s.Split('-');
+                if (ends.Length != 2 || ends[0].Length != 4 || ends[1].Length != 4) throw row.Error($"shop hours \"{s}\" are not HHMM-HHMM");
+                shop = (Minutes(row, ends[0]), Minutes(row, ends[1]));
+            }
+            int? gift = row.Param("gift") is { } g ? Number(row, g) : null;
+            int? request = row.Param("request") is { } r ? Number(row, r) : null;
+            list.Add(new Npc(row.Int(0), row[1], row[2], row[3], row[4], Place(row, row[5]), Place(row, row[6]), row[7], shop, gift, request));
+            row.RequireAllUsed();
+        }
+        return list;
+    }
+
+    /// <summary>The NPCs' entries of ActivityData.npcs, one line each.</summary>
+    public static IEnumerable<string> Lines(IEnumerable<Npc> npcs) => npcs.Select(n => JsonText.Line(w => Write(w, n)));
+
+    private static void Write(Utf8JsonWriter w, Npc n)
+    {
+        w.WriteStartObject();
+        JsonText.Text(w, "charName", n.en, n.cn);
+        w.WriteString("accountName", n.en);
+        w.WriteNumber("home", n.home);
+        w.WriteStartArray("activities");
+        Activity(w, n, 0, n.key + "_at_home", "Generic", n.home, 60, null, n.pose);
+        Activity(w, n, 1, n.key + "_out", "Generic", n.visit, 45, (8 * 60, 18 * 60), "idle");
+        if (n.shop is not null) Activity(w, n, 2, n.key + "_keeps_shop", "Shopkeeper", n.home, 60, null, "idle");
+        w.WriteEndArray();
+        w.WriteStartArray("genericConvos");
+        w.WriteEndArray();
+        w.WriteStartArray("messages");
+        Message(w, $"Hi Pomli! It's {n.en}. Come by and say hello sometime!", $"嗨，波姆力！我是{n.cn}。有空来打个招呼吧！");
+        Message(w, "Thanks for the chat today. See you soon!", "谢谢你今天陪我聊天，回头见！");
+        w.WriteEndArray();
+        w.WriteString("profilePic", "profile_" + n.art);
+        w.WriteStartArray("conditions");
+        Condition(w, "chatted", 1440, 0);
+        Condition(w, "cheered_up", 120, 1);
+        w.WriteEndArray();
+        if (n.shop is { } s)
+        {
+            w.WriteBoolean("shopkeeper", true);
+            w.WriteStartArray("shopTime");
+            w.WriteStartObject();
+            w.WriteStartObject("from");
+            w.WriteNumber("minutes", s.from);
+            w.WriteEndObject();
+            w.WriteStartObject("to");
+            w.WriteNumber("minutes", s.to);
+            w.WriteEndObject();
+            w.WriteEndObject();
+            w.WriteEndArray();
+        }
+        w.WriteEndObject();
+    }
+
+    private static void Activity(Utf8JsonWriter w, Npc n, int index, string name, string kind, int place, int length, (int from, int to)? timing, string pose)
+    {
+        w.WriteStartObject();
+        w.WriteString("kind", kind);
+        w.WriteString("name", name);
+        w.WriteNumber("ActivityNum", index);
+        w.WriteNumber("width", 1);
+        w.WriteNumber("height", 1);
+        w.WriteStartArray("timings");
+        if (timing is { } t)
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("from");
+            w.WriteNumber("minutes", t.from);
+            w.WriteEndObject();
+            w.WriteStartObject("to");
+            w.WriteNumber("minutes", t.to);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteNumber("activityLength", length);
+        w.WriteStartObject("animation");
+        w.WriteStartArray("frames");
+        w.WriteStringValue($"npc_{n.art}_{pose}_0");
+        w.WriteStringValue($"npc_{n.art}_{pose}_1");
+        w.WriteEndArray();
+        w.WriteNumber("fps", 2);
+        w.WriteEndObject();
+        w.WriteNumber("character", n.number);
+        w.WriteNumber("binding", 1);
+        w.WriteStartArray("viableGroups");
+        w.WriteStartObject();
+        w.WriteNumber("location", place);
+        w.WriteStartArray("groups");
+        w.WriteEndArray();
+        w.WriteEndObject();
+        w.WriteEndArray();
+        w.WriteStartArray("sLocations");
+        w.WriteNumberValue(place);
+        w.WriteEndArray();
+        w.WriteStartObject("speaker");
+        w.WriteString("graph", n.key);
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    private static void Message(Utf8JsonWriter w, string en, string cn)
+    {
+        w.WriteStartObject();
+        JsonText.Text(w, "message", en, cn);
+        w.WriteEndObject();
+    }
+
+    private static void Condition(Utf8JsonWriter w, string name, int minutes, int emotion)
+    {
+        w.WriteStartObject();
+        w.WriteString("conditionName", name);
+        w.WriteNumber("defaultExpireTime", minutes);
+        w.WriteNumber("emotion", emotion);
+        w.WriteEndObject();
+    }
+
+    private static int Place(Row row, string name) =>
+        Array.IndexOf(ActivityCatalogue.Places, name) is >= 0 and var i ? i : throw row.Error($"place \"{name}\" is no sublocation");
+
+    private static int Minutes(Row row, string hhmm) => Number(row, hhmm[..2]) * 60 + Number(row, hhmm[2..]);
+
+    private static int Number(Row row, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : throw row.Error($"\"{text}\" is not a whole number");
+}
