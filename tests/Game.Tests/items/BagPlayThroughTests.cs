@@ -1,28 +1,37 @@
-using System.Text.Json.Nodes;
 using Pomli.Core;
 using Pomli.Items;
 using Pomli.Scenes;
+using Pomli.Testing;
+using Zividu;
 
 namespace Pomli.Tests.Game;
 
 /// <summary>
-/// The HUD opened on its own, as the window opens it, played by finger: close the bag it opens on, open it from the
-/// menu bar, turn a page, show the furniture, carry a piece to the second page and close. The stored save then
-/// differs from the save before only in the bag's order, as dragged (and the write's time stamps).
+/// The bag played by finger: open it from the menu bar, turn a page, show the furniture, carry a piece to the second
+/// page and close. The stored save then differs from the save before only in the bag's order, as dragged (and the
+/// write's time stamps). Once on the HUD opened on its own, as the window opens it, and once in the real game from boot.
 /// </summary>
-public sealed class BagPlayThroughTests
+public sealed class BagPlayThroughTests : IDisposable
 {
+    private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-bag-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
     [Fact]
     public void Open_page_filter_drag_across_pages_and_close_saves_the_new_order_and_nothing_else()
     {
         using var f = new BagUIFixture(ownSave: true);
         var save = f.save;
         var before = SaveJson.Write(save);
-        var bagBefore = save.items.slots.Select(s => (s.invType, s.ID, s.quantity)).ToList();
+        var bagBefore = BagHud.Copy(save.items);
         f.Host.StepUntil(() => f.Bag.Visible);
         f.Settle();
 
-        // A touch on the world closes the bag; a tap on the bag button opens it again.
+        // A touch on the world closes the bag it opens on; a tap on the bag button opens it again.
         f.harness.Down(new Vector2(540, 1700));
         f.harness.Up(new Vector2(540, 1700));
         f.Host.Step(60);
@@ -31,46 +40,56 @@ public sealed class BagPlayThroughTests
         f.Settle();
         Assert.True(f.Bag.Visible);
 
-        // The next-page arrow.
-        f.Tap(f.Menu.SnapScroll!.NextButton!.transform);
-        f.Settle();
-        Assert.Equal(1, f.Menu.Page);
-
-        // The furniture tab: the grid shows only furniture, from its first page.
-        f.Tap(f.Menu.filterDisplay!.toggles[1].transform);
-        f.Settle();
-        Assert.True(f.Menu.useSortedArray);
-        Assert.All(f.Menu.sortedArray, s => Assert.Equal(ItemInventory.InvType.FURN, s.invType));
-        Assert.True(f.Menu.sortedArray.Length > 11, "the furniture view has a second page");
-        Assert.Equal(0, f.Menu.Page);
-        int from = f.Menu.sortedPositions[1], to = f.Menu.sortedPositions[11];
-
-        // Press the second piece until it lifts, carry it onto the arrow until the page turns, then onto slot 11.
-        var start = BagUIFixture.Centre(f.View(1).optionTransform!);
-        f.harness.HoldDown(start, 0.3f);
-        Assert.True(f.Menu.dragging);
-        var arrow = BagUIFixture.Centre(f.Menu.SnapScroll.NextButton.transform);
-        f.harness.HoldDown(arrow, 0.6f);
-        f.harness.HoldDown(arrow + new Vector2(-150, 0), 0.5f);          // let the page settle
-        Assert.Equal(1, f.Menu.Page);
-        var target = BagUIFixture.Centre(f.View(11).optionTransform!);
-        f.harness.HoldDown(target, 0.2f);
-        Assert.Equal(11, f.Menu.newInvSlot);
-        f.harness.Up(target);
-        Assert.False(f.Menu.dragging);
+        var move = f.FilterFurnitureAndDragAcrossPages();
 
         // Close with the back key; the write follows two frames after the request.
         f.Host.PressBack();
         f.Host.Step(60);
         Assert.True(f.Bag.NotVisible);
+        BagHud.AssertStoredIsBeforeWithOnly(before, bagBefore, move);
+    }
 
-        var expected = new ItemInventory { slots = bagBefore.Select(s => new ItemInventorySlot(s.invType, s.ID, s.quantity)).ToList() };
-        expected.Shift(from, to);
-        var stored = JsonNode.Parse(ZividuSave.GetRawJSON())!.AsObject();
-        var old = JsonNode.Parse(before)!.AsObject();
-        Assert.Equal(SaveJson.Write(expected.slots), stored["items"]!["slots"]!.ToJsonString());
-        Assert.NotEqual(old["items"]!["slots"]!.ToJsonString(), stored["items"]!["slots"]!.ToJsonString());
-        foreach (var key in new[] { "items", "lastSaved", "lastSavedVersion" }) { stored.Remove(key); old.Remove(key); }
-        Assert.Equal(old.ToJsonString(), stored.ToJsonString());
+    [Fact]
+    public void In_the_booted_game_the_bag_button_opens_the_bag_and_a_drag_across_pages_saves_only_the_new_order()
+    {
+        using var game = GameHarness.Boot(Noon, dataFolder: _folder);
+        // Pomli's activity checks may end the activity and start another while the test plays, which rewrites the
+        // save's activity and can cover the screen with a scene change; the bag is what is played here.
+        BaseGame.activityChecks = _ => false;
+        var hud = new BagHud(game);
+        game.Step(30);
+        Assert.True(hud.Bar.Visible);
+        Assert.True(hud.Bag.NotVisible);
+
+        // Earned in play: furniture enough for two pages in the furniture view, and a few items between them, so that
+        // the furniture view's positions are not the bag's.
+        var bag = GameHarness.Save.items;
+        for (int i = 0; i < 12; i++)
+        {
+            Assert.True(bag.TryAdd(BagUIFixture.F(BagUIFixture.FurnitureOf(FurnitureItem.FurnitureType.Chair, i))));
+            if (i % 4 == 1) Assert.True(bag.TryAdd(BagUIFixture.I(BagUIFixture.ItemOf(Item.ItemType.Food, i))));
+        }
+        PomliSave.Save();
+        // The bar takes no touches while the icons fly into the bag (one after another, some nine seconds for these),
+        // so the player waits them out, and taps in the very next frame; the deferred write has happened long before.
+        Assert.True(game.StepUntil(() => !hud.Bar.bagButton!.animatingItems, 900));
+        Assert.Equal(0, PomliSave.saveDelay);
+        var before = ZividuSave.GetRawJSON();
+        var bagBefore = BagHud.Copy(bag);
+
+        game.TapScreen(BagHud.Centre(hud.Bar.bagButton!.transform));
+        hud.Settle();
+        Assert.True(hud.Bag.Visible);
+
+        var move = hud.FilterFurnitureAndDragAcrossPages();
+
+        game.Host.PressBack();
+        game.Step(60);
+        Assert.True(hud.Bag.NotVisible);
+        Assert.True(hud.Bar.Visible);
+        Assert.Equal(0, game.Errors);
+        // Nothing else is excused: with the activity checks off, nothing the running game does in these seconds
+        // touches the save besides the bag.
+        BagHud.AssertStoredIsBeforeWithOnly(before, bagBefore, move);
     }
 }

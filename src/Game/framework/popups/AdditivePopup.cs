@@ -39,18 +39,24 @@ public class AdditivePopup : UIPopup
         else base.OnClose();
     }
 
+    /// <summary>
+    /// After a custom phase the normal input settings and actions catch up. A subclass whose own update ends the phase
+    /// calls this at once, so that the popup takes touches from the very next frame.
+    /// </summary>
+    protected void EndCustomPhase()
+    {
+        if (!usedCustom || CustomBehaviour) return;
+        usedCustom = false;
+        if (NotVisible) OnClose();
+        else if (Visible) OnOpen();
+    }
+
     public override void UIUpdate()
     {
         if (CustomBehaviour) CustomLoop();
         else
         {
-            if (usedCustom)
-            {
-                // The normal input settings and actions catch up after a custom phase.
-                usedCustom = false;
-                if (NotVisible) OnClose();
-                else if (Visible) OnOpen();
-            }
+            EndCustomPhase();
             if (state == State.Close && AbsVisible) Close();
             else if (state == State.Open && !AbsVisible) Open();
         }

@@ -88,6 +88,9 @@ public class MenuBar : Zividu.AdditivePopup
     {
         base.UIUpdate();
         foreach (var b in buttons) if (b) b.ButtonUpdate(this);
+        // The last icon may have landed just now: the bar takes touches again from the next frame, not the one after,
+        // or a tap on the bag in that frame would be lost.
+        EndCustomPhase();
     }
 
     public void OnButtonPress() { }
