@@ -11,7 +11,8 @@ public partial class PomliSave
     public override void LoadActions()
     {
         base.LoadActions();
-        LocationManager.Instance?.SetupLocations();
+        // The upgrade rules just named any record of a place the catalogue lacks; one line each.
+        LocationManager.Instance?.SetupLocations(reportUnknown: false);
         RepairNewspapers();
         if (tutorialStep > 9) CompleteSkippedTutorial();
         keyItemsBought ??= new List<int>();

@@ -39,7 +39,8 @@ public class LocationManager : ZividuScriptableObject<LocationManager>
     /// sublocation's defaults) and its grids are rebuilt from the saved room. Records naming a sublocation the
     /// catalogue does not have are reported once and kept as they are, so nothing they hold is lost.
     /// </summary>
-    public void SetupLocations()
+    /// <param name="reportUnknown">False where the caller has just reported them itself (the load's upgrade rules).</param>
+    public void SetupLocations(bool reportUnknown = true)
     {
         var save = PomliSave.Get;
         for (int i = 0; i < sublocations.Length; i++)
@@ -49,7 +50,7 @@ public class LocationManager : ZividuScriptableObject<LocationManager>
             s.saveID = -1;
             s.Setup(s.Save(save));
         }
-        if (save?.sublocationSaves is not { } records) return;
+        if (!reportUnknown || save?.sublocationSaves is not { } records) return;
         foreach (var r in records)
             if (r is not null && ((int)r.slocation < 0 || (int)r.slocation >= sublocations.Length))
                 Log.Error($"the save holds a record of sublocation {(int)r.slocation}, which the location catalogue does not have; it is kept as it is");

@@ -107,15 +107,15 @@ public sealed class BadInputBootTests : IDisposable
         Assert.True(GameHarness.Playing);
         Assert.Equal("Home", SceneData.currentScene?.sceneName);
         var loaded = GameHarness.Save;
-        Assert.True(game.Host.LogContains("record of sublocation 999, which the location catalogue does not have; it is kept as it is", LogLevel.Error));
+        Assert.True(game.Host.LogContains("record of place 999, which the location catalogue does not have; it is kept as it is", LogLevel.Error));
         Assert.True(game.Host.LogContains("names no catalogue entry and goes to the lost-and-found", LogLevel.Error));
         Assert.True(game.Host.LogContains("furniture 70000 names no furniture of the catalogue; it goes to the lost items", LogLevel.Error));
         Assert.Contains(loaded.lostItems, s => s.invType == ItemInventory.InvType.ITEM && s.ID == 50000 && s.quantity == 3);
         Assert.Contains(loaded.lostItems, s => s.invType == ItemInventory.InvType.FURN && s.ID == 70000);
         Assert.Contains(loaded.sublocationSaves, r => r.slocation == (SLocation)999);
         AssertKept(before, loaded);
-        // The unknown place is named twice today (by the upgrade rules and by the places' layout): 4, not 3.
-        Assert.Equal(4, game.Errors);
+        // One line each: the unknown place, the unknown item, the unknown furniture.
+        Assert.Equal(3, game.Errors);
     }
 
     /// <summary>A copy of the shipped content in which <paramref name="damage"/> breaks something.</summary>
