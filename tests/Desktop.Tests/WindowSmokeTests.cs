@@ -70,13 +70,36 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(yellow);
     }
 
-    /// <summary>Frames enough for the splash, the loading screen and the circle opening on the home.</summary>
+    /// <summary>Frames enough for the loading screen and the circle opening on the home.</summary>
     private const int BootFrames = 480;
 
+    /// <summary>
+    /// Runs the game scene itself (the one the login opens once the player taps it; a run with no input stops at the
+    /// login's button, as the next test shows) to the home.
+    /// </summary>
     private ImageResult Boot(string mode, string? display, string clock, out string output)
     {
         string png = Path.Combine(_dir, $"boot-{mode}-{clock.Replace(":", "", StringComparison.Ordinal)}.png");
-        var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames {BootFrames} --clock {clock} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, "boot-" + mode + clock.Replace(":", "", StringComparison.Ordinal))}\"", display);
+        var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames {BootFrames} --scene BaseGame --clock {clock} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, "boot-" + mode + clock.Replace(":", "", StringComparison.Ordinal))}\"", display);
+        Assert.True(r.ExitCode == 0, $"the {mode} program exited with {r.ExitCode}:\n{r.Output}");
+        output = r.Output;
+        return Load(png);
+    }
+
+    /// <summary>
+    /// The default run (no scene asked for) in its own data folder, after the splash's two seconds; with
+    /// <paramref name="consented"/> the folder's settings already hold the consent, as a returning player's do.
+    /// </summary>
+    private ImageResult Start(string mode, string? display, bool consented, out string output)
+    {
+        string run = $"start-{mode}-{(consented ? "returning" : "first")}";
+        string folder = Path.Combine(_dir, run), png = Path.Combine(_dir, run + ".png");
+        if (consented)
+        {
+            using var store = SqliteSettingsStore.Open(folder)!;
+            store.Write(false, [new SettingsRow(Pomli.Services.health.ConsentKey, (int)StoredKind.Int, 1, 0, null)], []);
+        }
+        var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames 300 --screenshot \"{png}\" --data-dir \"{folder}\"", display);
         Assert.True(r.ExitCode == 0, $"the {mode} program exited with {r.ExitCode}:\n{r.Output}");
         output = r.Output;
         return Load(png);
@@ -98,12 +121,11 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     /// <summary>
-    /// With no scene asked for, the program plays the game: the splash, the loading screen, then Pomli's home with
-    /// the HUD's carrot counter (a cream tab at the top left, the carrot's orange in it), in few draw calls and no
+    /// The game scene plays the game: the loading screen, then Pomli's home with the HUD's carrot counter (a cream tab at the top left, the carrot's orange in it), in few draw calls and no
     /// error; at night the world is tinted darker while the HUD keeps its colours.
     /// </summary>
     [DisplayFact]
-    public void WithNoSceneAskedForTheProgramBootsTheGameToTheHomeWithTheHudAndItsNightColours()
+    public void TheGameSceneBootsToTheHomeWithTheHudAndItsNightColours()
     {
         var day = Boot("window", Xvfb.Display, "12:00", out string output);
         var night = Boot("window", Xvfb.Display, "23:00", out _);
@@ -119,6 +141,38 @@ public sealed class WindowSmokeTests : IDisposable
         double dayWorld = Brightness(day, 0, 400, day.Width, 1800), nightWorld = Brightness(night, 0, 400, night.Width, 1800);
         Assert.True(nightWorld < dayWorld * 0.85, $"the night ({nightWorld:F0}) is not darker than the day ({dayWorld:F0})");
     }
+
+    private static bool Near((int r, int g, int b) c, (int r, int g, int b) want, int within = 60) => Math.Abs(c.r - want.r) + Math.Abs(c.g - want.g) + Math.Abs(c.b - want.b) < within;
+
+    /// <summary>
+    /// With no scene asked for, a first start (a fresh data folder) shows the consent window after the splash, its
+    /// accept button mint beside the grey decline on the window's cream; a start whose settings hold the consent goes
+    /// past it to the login, whose pink start button waits for a tap on the login's green.
+    /// </summary>
+    private void AFirstStartShowsTheConsentWindowAndAReturningPlayerTheLogin(string mode, string? display)
+    {
+        var first = Start(mode, display, consented: false, out string output);
+        var returning = Start(mode, display, consented: true, out string returningOutput);
+        Assert.DoesNotContain("[error]", output);
+        Assert.DoesNotContain("[error]", returningOutput);
+
+        Assert.True(Near(Pixel(first, 20, 20), (245, 229, 214), within: 12), $"the first start shows no consent backdrop: {Pixel(first, 20, 20)}");
+        Assert.True(Near(Pixel(first, 607, 1398), (190, 232, 210)), $"no accept button: {Pixel(first, 607, 1398)}");
+        Assert.True(Near(Pixel(first, 165, 1398), (216, 212, 222)), $"no decline button: {Pixel(first, 165, 1398)}");
+
+        Assert.True(Near(Pixel(returning, 20, 20), (237, 244, 230), within: 12), $"the returning start shows no login backdrop: {Pixel(returning, 20, 20)}");
+        Assert.True(Near(Pixel(returning, 343, 1371), (248, 200, 212)), $"no start button: {Pixel(returning, 343, 1371)}");
+        Assert.False(Near(Pixel(first, 343, 1371), (248, 200, 212)), "the first start showed the login's button");
+        Assert.False(Near(Pixel(returning, 607, 1398), (190, 232, 210)), "the consent window showed again");
+    }
+
+    [DisplayFact]
+    public void WithNoSceneAskedForTheWindowShowsTheConsentOnAFirstStartAndTheLoginOnceConsentIsGiven() =>
+        AFirstStartShowsTheConsentWindowAndAReturningPlayerTheLogin("window", Xvfb.Display);
+
+    [Fact]
+    public void WithNoSceneAskedForTheHeadlessRunShowsTheConsentOnAFirstStartAndTheLoginOnceConsentIsGiven() =>
+        AFirstStartShowsTheConsentWindowAndAReturningPlayerTheLogin("headless", null);
 
     [Fact]
     public void TheHeadlessGameDrawsTheHomeWithTheHudInFewDrawCalls()
@@ -200,7 +254,6 @@ public sealed class WindowSmokeTests : IDisposable
         var img = Shoot("headless", null, "GameUI");
         // Pixels from the top-left, on the 1080×1920 canvas: the card's white, a stack's count backing and the space label's cocoa.
         (int r, int g, int b) At(int x, int y) { int i = (y * img.Width + x) * 4; return (img.Data[i], img.Data[i + 1], img.Data[i + 2]); }
-        static bool Near((int r, int g, int b) c, (int r, int g, int b) want) => Math.Abs(c.r - want.r) + Math.Abs(c.g - want.g) + Math.Abs(c.b - want.b) < 60;
         Assert.True(DistinctColours(img) > 40, "the bag screen is (nearly) one colour");
         Assert.True(Near(At(100, 1520), (255, 255, 255)) || Near(At(100, 1520), (254, 250, 242)), $"no card at the grid's left: {At(100, 1520)}");
         bool cocoa = false;

@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Scenes;
+using Pomli.Services;
 using Zividu;
 
 namespace Pomli.Testing;
@@ -15,19 +16,60 @@ public sealed partial class GameHarness
 
     /// <summary>
     /// Boots the real game headless from the shipped content into <paramref name="dataFolder"/> (a fresh temporary one
-    /// when none, removed with the harness) with the device clock stopped at <paramref name="clock"/>, and plays until
-    /// the game has started and the screen is uncovered. <paramref name="services"/> runs before the boot, to install
-    /// what later subsystems provide (the activities, until they exist).
+    /// when none, removed with the harness) with the device clock stopped at <paramref name="clock"/>, as a returning
+    /// player starts it: consent was given before (stored before the boot), so the splash passes through the consent
+    /// scene to the login, whose button is tapped; then plays until the game has started and the screen is uncovered.
+    /// <paramref name="services"/> runs before the boot, to install what later subsystems provide (the activities,
+    /// until they exist).
     /// </summary>
     public static GameHarness Boot(DateTime clock, Action? services = null, string? dataFolder = null)
+    {
+        var h = FirstStart(clock, () =>
+        {
+            StoredSettings.SetInt(health.ConsentKey, 1);
+            services?.Invoke();
+        }, dataFolder);
+        h.LogIn();
+        h.PlayUntilPlaying();
+        return h;
+    }
+
+    /// <summary>
+    /// Starts the real game as <see cref="Boot"/> does but stops right after the boot, before the splash's first
+    /// frame, with nothing answered: on a fresh data folder the consent window will ask, and the login will wait for
+    /// its button. The test plays on from there.
+    /// </summary>
+    public static GameHarness FirstStart(DateTime clock, Action? services = null, string? dataFolder = null)
     {
         var h = new GameHarness(dataFolder, 1f / 60f, 1080, 1920, 0, driver: false);
         h.Clock = DeviceClock.UseManual(clock);
         services?.Invoke();
         if (!GameBoot.Start()) throw new InvalidOperationException("the game did not boot: " + string.Join("\n", h.Host.LogLines));
-        if (!h.Host.StepUntil(() => Playing, BootFrames))
-            throw new InvalidOperationException("the game did not reach play:\n" + string.Join("\n", h.Host.LogLines.TakeLast(30)));
         return h;
+    }
+
+    /// <summary>The scene on screen.</summary>
+    public static string ActiveScene => SceneManager.GetActiveScene().name;
+
+    /// <summary>The consent window is up, waiting for an answer.</summary>
+    public static bool ConsentShown => ActiveScene == ConsentScene.SceneName && GameObject.Find("heath_window") is { activeInHierarchy: true };
+
+    /// <summary>The login scene is up with its button.</summary>
+    public static bool LoginShown => ActiveScene == LoginScene.SceneName && GameObject.Find("LoginBtn") is { activeInHierarchy: true };
+
+    /// <summary>Plays until the login scene shows its button (the splash and a given consent pass on their own), then taps it.</summary>
+    public void LogIn()
+    {
+        if (!Host.StepUntil(() => LoginShown, BootFrames))
+            throw new InvalidOperationException($"the login did not show (the scene is {ActiveScene}):\n" + string.Join("\n", Host.LogLines.TakeLast(30)));
+        Tap("LoginBtn");
+    }
+
+    /// <summary>Plays until the game has started and the screen is uncovered.</summary>
+    public void PlayUntilPlaying()
+    {
+        if (!Host.StepUntil(() => Playing, BootFrames))
+            throw new InvalidOperationException("the game did not reach play:\n" + string.Join("\n", Host.LogLines.TakeLast(30)));
     }
 
     /// <summary>The game has started and nothing covers the screen.</summary>

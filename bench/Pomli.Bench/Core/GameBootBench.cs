@@ -7,7 +7,8 @@ namespace Pomli.Bench.Core;
 
 /// <summary>
 /// The real game, headless from the shipped content: a whole boot of a new game to its first interactive frame
-/// (splash, loading screen, the home with the HUD, the cover gone), and one steady frame of that home with the HUD,
+/// (splash, the consent scene passing on a consent given before, the login's button tapped, loading screen, the home
+/// with the HUD, the cover gone), and one steady frame of that home with the HUD,
 /// update and draw list, whose draw calls it returns.
 /// </summary>
 [BenchJob]

@@ -4,8 +4,8 @@ namespace Pomli.Scenes;
 public static class GameBoot
 {
     /// <summary>
-    /// The scene that starts the game itself: the splash loads it, and so does the channel login once the player is
-    /// logged in.
+    /// The scene that starts the game itself: the login scene loads it once the player is logged in (the splash
+    /// leads there through the consent window).
     /// </summary>
     public const string MainScene = BaseGame.SceneName;
 

@@ -3,8 +3,14 @@ namespace Pomli.Scenes;
 /// <summary>Registers the builder of every scene of the game with the engine.</summary>
 public static class SceneCatalog
 {
-    /// <summary>The scene the game opens on: the splash, which hands over to <see cref="GameBoot.MainScene"/>.</summary>
+    /// <summary>
+    /// The scene the game opens on: the splash, which hands over to the consent window (<see cref="AfterSplash"/>), that
+    /// to the login and the login to <see cref="GameScene"/>.
+    /// </summary>
     public static string FirstScene => SplashScene.SceneName;
+
+    /// <summary>The scene the splash loads: the consent window, which moves on at once when consent was given before.</summary>
+    public static string AfterSplash => ConsentScene.SceneName;
 
     /// <summary>The scene the login moves on to: the game controller's.</summary>
     public static string GameScene => GameBoot.MainScene;

@@ -2,7 +2,10 @@ using Pomli.Engine;
 
 namespace Pomli.Scenes;
 
-/// <summary>The start-up scene: the logo on the loading colours for two seconds, then the main scene in its place.</summary>
+/// <summary>
+/// The start-up scene: the logo on the loading colours for two seconds, then the consent window in its place, which
+/// hands over to the login and the login to the main scene.
+/// </summary>
 internal static class SplashScene
 {
     public const string SceneName = "Splash";
@@ -19,6 +22,6 @@ internal static class SplashScene
         canvasGo.AddComponent<Canvas>();
         canvasGo.AddComponent<CanvasScaler>();
         UIBox.Image(UIBox.At("logo", canvasGo.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(768, 384)), "screens/logo");
-        new GameObject("Splash").AddComponent<SplashManager>().nextScene = GameBoot.MainScene;
+        new GameObject("Splash").AddComponent<SplashManager>().nextScene = SceneCatalog.AfterSplash;
     }
 }

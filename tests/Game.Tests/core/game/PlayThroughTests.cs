@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Life;
+using Pomli.Services;
 using Pomli.Testing;
 using Zividu;
 
@@ -40,6 +41,48 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(BaseGame.GetActivity() is ActivityBehaviour { Exists: true });   // still shown after the scene's updates
         Assert.True(AudioManager.instance!.CurrentAudio!.isPlaying);
         Assert.Equal("day", AudioManager.instance.CurrentAudio.clip!.name);
+    }
+
+    /// <summary>
+    /// A fresh data folder is a first start: after the splash the consent window waits for an answer (declining keeps
+    /// it), accepting shows the login, which waits for its button, and the button opens the home with the HUD. The
+    /// next start on the same folder goes past the consent scene without showing the window.
+    /// </summary>
+    [Fact]
+    public void A_first_start_asks_for_consent_then_shows_the_login_then_the_home_and_a_second_start_skips_the_window()
+    {
+        using (var game = GameHarness.FirstStart(Noon, dataFolder: _folder))
+        {
+            Assert.True(game.StepUntil(() => GameHarness.ConsentShown, 300));     // after the splash's two seconds
+            Assert.Equal(0, StoredSettings.GetInt(health.ConsentKey));
+            game.Step(120);
+            game.Tap("decline");
+            game.Step(60);
+            Assert.True(GameHarness.ConsentShown);                                 // no game without consent
+
+            game.Tap("accept");
+            Assert.Equal(1, StoredSettings.GetInt(health.ConsentKey));
+            Assert.True(game.StepUntil(() => GameHarness.LoginShown));
+            game.Step(120);
+            Assert.True(GameHarness.LoginShown);                                   // the desktop's login waits for its button
+            Assert.Null(BaseGame.instance);
+
+            game.Tap("LoginBtn");
+            game.PlayUntilPlaying();
+            Assert.Equal("Home", SceneData.currentScene?.sceneName);
+            game.Step(30);
+            Assert.True(UIController.Instance!.CarrotHandler!.Visible);
+            Assert.Equal("400", GameHarness.CarrotText);
+            Assert.Equal(0, game.Errors);
+        }
+
+        using var again = GameHarness.FirstStart(Noon.AddMinutes(1), dataFolder: _folder);
+        bool windowSeen = false;
+        Assert.True(again.StepUntil(() => { windowSeen |= GameHarness.ConsentShown; return GameHarness.LoginShown; }, 300));
+        Assert.False(windowSeen);
+        again.Tap("LoginBtn");
+        again.PlayUntilPlaying();
+        Assert.Equal("Home", SceneData.currentScene?.sceneName);
     }
 
     [Fact]
