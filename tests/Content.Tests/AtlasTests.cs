@@ -123,6 +123,26 @@ public sealed class AtlasTests(GeneratedContent generated)
     }
 
     [Fact]
+    public void FurnitureArtStaysInsideItsCanvasInsteadOfBeingCutOffAtAnEdge()
+    {
+        // A floor piece's frame leaves a clear margin round its art; art reaching the frame's edge was painted past it and cut off flat.
+        var (atlas, width, _, rects) = Atlases().Single(a => a.rects.Any(r => r.name.StartsWith("furn_")));
+        var page = Page(atlas).Data;
+        var cut = new List<string>();
+        foreach (var r in rects.Where(r => r.name.StartsWith("furn_")))
+        {
+            bool Visible(int x, int y) => page[((r.y + y) * width + r.x + x) * 4 + 3] >= 16;
+            var edges = new List<string>();
+            if (Enumerable.Range(0, r.w).Any(x => Visible(x, 0))) edges.Add("top");
+            if (Enumerable.Range(0, r.w).Any(x => Visible(x, r.h - 1))) edges.Add("bottom");
+            if (Enumerable.Range(0, r.h).Any(y => Visible(0, y))) edges.Add("left");
+            if (Enumerable.Range(0, r.h).Any(y => Visible(r.w - 1, y))) edges.Add("right");
+            if (edges.Count > 0) cut.Add($"{r.name} ({string.Join(", ", edges)})");
+        }
+        Assert.True(cut.Count == 0, $"{atlas}: art cut off at the canvas edge: {string.Join("; ", cut)}");
+    }
+
+    [Fact]
     public void WallpaperStripsAreOneWallCellWideWithThePivotAtTheMiddleOfTheirFoot()
     {
         var (atlas, width, _, rects) = Atlases().Single(a => a.rects.Any(r => r.name.StartsWith("wallpaper_")));

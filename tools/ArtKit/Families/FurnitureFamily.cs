@@ -33,7 +33,7 @@ public sealed class FurnitureFamily : Family
 
     private void Add(TableRow row, GeneratedSet set, string name, string kind, Colour c1, Colour? c2, bool on)
     {
-        var sprite = new IsoSprite(row.w, row.h, FurniturePainter.HeightOf(kind));
+        var sprite = new IsoSprite(row.w, row.h, FurniturePainter.HeightOf(kind, row.Text("style", "")));
         FurniturePainter.Paint(sprite, kind, row.w, row.h, c1, c2, on, row.Text("style", ""));
         sprite.canvas.Outline(Pen.Line.WithAlpha(0.85f), 1.1f);
         set.AddSprite(row, atlas, new SpriteImage(name, sprite.canvas, sprite.pivotX, sprite.pivotY));

@@ -15,19 +15,27 @@ public static partial class FurniturePainter
 
     private static void AnimalPen(Iso iso, int fw, int fh, Colour wood, Colour straw)
     {
+        // The fence stands just inside the footprint: posts centred on its very corners would poke past the frame's
+        // margin at the left and right points of the diamond and be cut off.
+        const float inset = 0.08f;
+        float x0 = inset, y0 = inset, x1 = fw - inset, y1 = fh - inset;
+        float Along(int i, int n, float lo, float hi) => i == 0 ? lo : i == n ? hi : i;
         iso.Top(0, 0, fw, fh, 0, straw);
-        for (int x = 0; x <= fw; x++)
-            foreach (float y in new[] { 0f, fh })
+        for (int i = 0; i <= fw; i++)
+            foreach (float y in new[] { y0, y1 })
+            {
+                float x = Along(i, fw, x0, x1);
                 iso.Box(x - 0.05f, y - 0.05f, x + 0.05f, y + 0.05f, 0, 30, wood);
-        for (int y = 1; y < fh; y++)
-            foreach (float x in new[] { 0f, fw })
-                iso.Box(x - 0.05f, y - 0.05f, x + 0.05f, y + 0.05f, 0, 30, wood);
+            }
+        for (int j = 1; j < fh; j++)
+            foreach (float x in new[] { x0, x1 })
+                iso.Box(x - 0.05f, j - 0.05f, x + 0.05f, j + 0.05f, 0, 30, wood);
         foreach (float z in new[] { 12f, 24f })
         {
-            iso.Box(0, fh - 0.04f, fw, fh + 0.04f, z, z + 4, wood.Lighter(0.1f));
-            iso.Box(fw - 0.04f, 0, fw + 0.04f, fh, z, z + 4, wood.Lighter(0.1f));
-            iso.Box(0, -0.04f, fw, 0.04f, z, z + 4, wood);
-            iso.Box(-0.04f, 0, 0.04f, fh, z, z + 4, wood);
+            iso.Box(x0, y1 - 0.04f, x1, y1 + 0.04f, z, z + 4, wood.Lighter(0.1f));
+            iso.Box(x1 - 0.04f, y0, x1 + 0.04f, y1, z, z + 4, wood.Lighter(0.1f));
+            iso.Box(x0, y0 - 0.04f, x1, y0 + 0.04f, z, z + 4, wood);
+            iso.Box(x0 - 0.04f, y0, x0 + 0.04f, y1, z, z + 4, wood);
         }
     }
 

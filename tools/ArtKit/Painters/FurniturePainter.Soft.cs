@@ -67,7 +67,7 @@ public static partial class FurniturePainter
         iso.Cylinder(0.5f, 0.5f, 14, 18, 24, pot.Lighter(0.08f), new Colour(0.62f, 0.47f, 0.36f));
         if (style == "tall")
         {
-            (float dx, float dy, float ax, float ay)[] blades = [(-9, -30, -0.4f, -1), (8, -34, 0.35f, -1), (0, -44, 0, -1), (-4, -40, -0.15f, -1), (12, -24, 0.7f, -1)];
+            (float dx, float dy, float ax, float ay)[] blades = [(-9, -30, -0.4f, -1), (8, -34, 0.35f, -1), (0, -44, 0, -1), (-4, -40, -0.15f, -1), (10, -24, 0.6f, -1)];
             foreach (var (dx, dy, ax, ay) in blades)
                 iso.pen.Ellipse(x + dx, top + dy, 22, 5, leaf.Darker(MathF.Abs(dx) * 0.012f), true, ax, ay);
         }

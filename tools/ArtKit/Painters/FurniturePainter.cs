@@ -22,11 +22,21 @@ public static partial class FurniturePainter
         _ => [""],
     };
 
-    public static int HeightOf(string kind) => kind switch
+    /// <summary>
+    /// Canvas height above the footprint, enough for everything the kind (and its style) paints: the tall plant's
+    /// middle blade reaches 44 px over the soil plus its 22 px half-length, line and outline.
+    /// </summary>
+    public static int HeightOf(string kind, string style) => (kind, style) switch
+    {
+        ("plant", "tall") => 84,
+        _ => HeightOf(kind),
+    };
+
+    private static int HeightOf(string kind) => kind switch
     {
         "rug" => 4, "stool" => 32, "table" or "desk" => 44, "chair" => 60, "sofa" => 50, "bed" => 50,
         "bathtub" => 40, "cupboard" or "bookshelf" or "fridge" => 100, "dresser" => 60, "lamp" => 104, "plant" => 72,
-        "counter" or "sink" or "stove" => 50, "tv" => 70, "tabletop" => 48, "pot" => 40, "pen" => 40, "figurine" => 56, _ => 60,
+        "counter" or "stove" => 50, "sink" => 56 /* its tap rises above the top */, "tv" => 70, "tabletop" => 48, "pot" => 40, "pen" => 40, "figurine" => 56, _ => 60,
     };
 
     public static void Paint(IsoSprite s, string kind, int fw, int fh, Colour c, Colour? accent, bool on, string style)
