@@ -238,12 +238,14 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.DoesNotContain("[error]", output);
         var a = WhitePixels(morning);
         var b = WhitePixels(evening);
-        // The furniture is white in both shots; what is white in one only is Pomli, elsewhere or otherwise posed. Seated
-        // at the table Pomli shows little behind the chair, so a few pixels of fur are enough.
+        // The furniture is white in both shots; what is white in one only is Pomli, elsewhere or otherwise posed. At
+        // breakfast Pomli sits in front of the table, whole (about 1200 pixels); reading in the evening it sits on the far
+        // chair, in front of that chair but behind the table and the near chair, which hide its lower half (about 220).
+        // Drawn behind its own chair it showed about 20.
         var onlyMorning = a.Where(p => !b.Contains(p)).ToList();
         var onlyEvening = b.Where(p => !a.Contains(p)).ToList();
-        Assert.True(onlyMorning.Count > 20, $"Pomli is not drawn at home in the morning ({onlyMorning.Count} pixels of fur)");
-        Assert.True(onlyEvening.Count > 20, $"Pomli is not drawn at home in the evening ({onlyEvening.Count} pixels of fur)");
+        Assert.True(onlyMorning.Count > 300, $"Pomli is not drawn at home in the morning ({onlyMorning.Count} pixels of fur)");
+        Assert.True(onlyEvening.Count > 150, $"Pomli is not drawn at home in the evening ({onlyEvening.Count} pixels of fur)");
         // Pomli stands on the floor (whose back corner is at y 1030), neither floating above it nor below the room.
         Assert.All(new[] { onlyMorning, onlyEvening }, p => Assert.InRange(p.Max(q => q.y), 1030, 1530));
     }

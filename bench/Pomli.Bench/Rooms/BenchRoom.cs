@@ -89,6 +89,8 @@ internal sealed class BenchRoom : IGridLocation, IFurnitureCatalogue
         public GridPointer cachedGrid { get; set; }
         public GridPointer lastPlaced { get; set; }
         public IGridLocation? AttachedSublocation { get; }
+        public Vector3 ActivityOffset => new(0, 0, IPlacedFurniture.ActivityDepth);
+        public void AttachActivity(ISceneActivity activity) { }
         public void MoveTo(Vector3 world) => position = world;
         public void SetOrientation(FurniturePlacement placement, BaseRoomSave roomSave) { }
         public void OnPlace(GridPointer position, IGridLocation subloc) { }

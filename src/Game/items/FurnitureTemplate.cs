@@ -46,6 +46,11 @@ public class FurnitureTemplate
     public CarriedGrid? carriedGrid;
     /// <summary>Activity numbers bound to the piece.</summary>
     public int[] activities = [];
+    /// <summary>Where a character using the piece is drawn, from the piece's position, in world units (orientation RIGHT).</summary>
+    public Vector2 activityOffset;
+    /// <summary>Use <see cref="flippedActivityOffset"/> for the orientations LEFT and DOWN.</summary>
+    public bool useCustomFlippedActOffset;
+    public Vector2 flippedActivityOffset;
     /// <summary>Area of the collider outline in square world units; 0 means the piece has no outline.</summary>
     public float colliderArea;
     /// <summary>A gachapon prize's own designer value.</summary>

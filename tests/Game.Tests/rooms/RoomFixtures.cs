@@ -79,6 +79,10 @@ internal sealed class FakeFurniture : IPlacedFurniture
     public IGridLocation? AttachedSublocation { get; }
     public bool loaded;
 
+    public Vector3 ActivityOffset => new(0, 0, IPlacedFurniture.ActivityDepth);
+    public ISceneActivity? attachedActivity;
+
+    public void AttachActivity(ISceneActivity activity) => attachedActivity = activity;
     public void MoveTo(Vector3 world) => position = world;
     public void SetOrientation(FurniturePlacement placement, BaseRoomSave roomSave) { }
     public void OnPlace(GridPointer position, IGridLocation subloc) { }

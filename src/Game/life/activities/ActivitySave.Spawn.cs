@@ -81,7 +81,10 @@ public partial class ActivitySave
         Log.Message("grid occupied!");
     }
 
-    /// <summary>At the first placement covering the record's cell that the template still accepts; the record moves to that placement's cell.</summary>
+    /// <summary>
+    /// At the first placement covering the record's cell that the template still accepts, at the piece's activity
+    /// anchor; the record moves to that placement's cell.
+    /// </summary>
     private bool SpawnAtFurniture(GenericActivityBehaviour g, SLocation loc, out ActivityBehaviour? spawnedAct)
     {
         spawnedAct = null;
@@ -92,7 +95,12 @@ public partial class ActivitySave
             if (p.Overlap(pointer) && g.FurniturePlacementValid(p)) { found = p; break; }
         if (found is null) return false;
         pointer = found.position;
-        return Place(subloc, pointer, found.reference.orientation, Vector3.zero, out spawnedAct);
+        // The piece in the scene gives the anchor and takes the copy, so the room's sort draws Pomli with it, in front.
+        var furniture = found.furniture is { Destroyed: false } f ? f : null;
+        var anchor = furniture?.ActivityOffset ?? new Vector3(0, 0, IPlacedFurniture.ActivityDepth);
+        if (!Place(subloc, pointer, found.reference.orientation, anchor, out spawnedAct)) return false;
+        furniture?.AttachActivity(spawnedAct!);
+        return true;
     }
 
     private bool SpawnFurnitureActivity(FurnitureActivityBehaviour f, SLocation loc, out ActivityBehaviour? spawnedAct)
@@ -127,6 +135,7 @@ public partial class ActivitySave
         {
             Log.Message("attaching to activity!");
             copy.attachedFurniture = furniture;
+            furniture.AttachActivity(copy);
         }
         copy.gameObject!.transform.position += copy.Offset;
         return true;

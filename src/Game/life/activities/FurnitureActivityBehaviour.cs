@@ -32,7 +32,7 @@ public class FurnitureActivityBehaviour : ActivityBehaviour
     public bool AllowsOrientation(Orientation o) => viableOrientations is not { Length: > 0 } || Array.IndexOf(viableOrientations, o) >= 0;
 
     /// <summary>The drawing offset: x mirrored for the turned orientations, in front of the furniture.</summary>
-    public Vector3 Offset => new(orientation.IsScaleFlipped() ? -offset.x : offset.x, offset.y, -0.5f);
+    public Vector3 Offset => new(orientation.IsScaleFlipped() ? -offset.x : offset.x, offset.y, IPlacedFurniture.ActivityDepth);
 
     /// <summary>The spawn cell's offset from the furniture's origin for a furniture of base footprint W × H facing o.</summary>
     public Grid RelativeSpawnCell(Orientation o, int w, int h)

@@ -110,6 +110,25 @@ public abstract partial class BaseFurniture : FurnitureObject, ITileObject, IPla
         return new GridPointer(global, pos.pointerType, pos.groupPointer);
     }
 
+    /// <summary>
+    /// The anchor of a character using the piece, for orientation <paramref name="o"/>: the flipped anchor for LEFT and
+    /// DOWN when the piece has its own, x mirrored for the mirrored orientations UP and DOWN, and a depth that draws the
+    /// character in front of the piece.
+    /// </summary>
+    public Vector3 AbstractActivityOffset(Orientation o)
+    {
+        var a = useCustomFlippedActOffset && o is Orientation.LEFT or Orientation.DOWN ? flippedActivityOffset : activityOffset;
+        return new Vector3(o.IsScaleFlipped() ? -a.x : a.x, a.y, IPlacedFurniture.ActivityDepth);
+    }
+
+    public Vector3 ActivityOffset => AbstractActivityOffset(RelativeOrientation);
+
+    public void AttachActivity(ISceneActivity activity)
+    {
+        attachedActivity = activity;
+        SetOrientation();
+    }
+
     /// <summary>Stacking height: the tallest piece standing on it (3 when an activity uses it) plus its own length.</summary>
     public int TrueLength
     {
@@ -138,6 +157,13 @@ public abstract partial class BaseFurniture : FurnitureObject, ITileObject, IPla
     }
 
     public void SetSortingLayer(int layer, int order) => SetSorting(layer, order);
+
+    /// <summary>The character using the piece shares its order; its depth (<see cref="ActivityOffset"/>) puts it in front.</summary>
+    public override void SetSorting(int sortingLayer, int sortingOrder)
+    {
+        base.SetSorting(sortingLayer, sortingOrder);
+        if (attachedActivity is ITileObject { Destroyed: false } user) user.SetSortingLayer(sortingLayer, sortingOrder);
+    }
 
     public override void SetSorting(int sortingLayer)
     {

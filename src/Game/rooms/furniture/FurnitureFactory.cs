@@ -28,6 +28,9 @@ public static class FurnitureFactory
         f.bSkin = t.bSkin;
         f.OriginalSkin = t.OriginalSkin;
         f.activities = t.activities;
+        f.activityOffset = t.activityOffset;
+        f.useCustomFlippedActOffset = t.useCustomFlippedActOffset;
+        f.flippedActivityOffset = t.flippedActivityOffset;
         f.orientation = orientation;
         if (t.carriedGrid is { } c)
         {

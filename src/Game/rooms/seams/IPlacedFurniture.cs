@@ -7,6 +7,9 @@ namespace Pomli.Rooms;
 /// </summary>
 public interface IPlacedFurniture
 {
+    /// <summary>How far in front of the piece a character using it is drawn: pieces at the same sorting order draw nearer (smaller) depths later.</summary>
+    const float ActivityDepth = -0.5f;
+
     int ID { get; }
     Orientation orientation { get; }
     string name { get; }
@@ -20,6 +23,15 @@ public interface IPlacedFurniture
     /// <summary>Where the object was last placed, to snap back to.</summary>
     GridPointer lastPlaced { get; set; }
     IGridLocation? AttachedSublocation { get; }
+
+    /// <summary>Where a character using the piece is drawn, relative to its position, for its current orientation (depth <see cref="ActivityDepth"/>).</summary>
+    Vector3 ActivityOffset { get; }
+
+    /// <summary>
+    /// Links the activity spawned at the piece: the piece turns to show it (parts that appear or hide while the piece
+    /// is in use) and hands it its own sorting order from then on, so the character is drawn with the piece, in front.
+    /// </summary>
+    void AttachActivity(ISceneActivity activity);
 
     /// <summary>Drops any activity bound to the object and moves it to a world position.</summary>
     void MoveTo(Vector3 world);
