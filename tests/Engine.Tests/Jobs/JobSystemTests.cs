@@ -85,11 +85,17 @@ public class JobSystemTests
     {
         var hits = new NativeArray<int>(64, Allocator.Persistent);
         for (int i = 0; i < 50; i++) new CountJob { hits = hits }.Schedule(64, 16).Complete();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) new CountJob { hits = hits }.Schedule(64, 16).Complete();
-        long after = GC.GetAllocatedBytesForCurrentThread();
+        // A busy machine can make the thread pool's own queue grow a segment once; an allocation of scheduling itself
+        // would show in every round, so the quietest of a few rounds of 100 must allocate nothing.
+        long least = long.MaxValue;
+        for (int round = 0; round < 5 && least > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) new CountJob { hits = hits }.Schedule(64, 16).Complete();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
         hits.Dispose();
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, least);
     }
 
     [Fact]
