@@ -75,8 +75,9 @@ internal sealed class WindowHost : X.Game
         };
         if (SdlClipboard.TryOpen() is { } clipboard) Clipboard.current = clipboard;
         Fit();
-        // A player's game is not the same every time; headless runs keep the engine's fixed seed and repeat.
-        RandomSource.InitState(Environment.TickCount);
+        // A player's game is not the same every time; headless runs keep the engine's fixed seed and repeat, and so
+        // does a window stopped at a moment with --clock (a shot of that moment is the same shot every time).
+        RandomSource.InitState(_options.Clock is { } moment ? (int)moment.TotalMinutes : Environment.TickCount);
         _options.ApplyClock();
         if (!Pomli.Scenes.GameBoot.Start(_options.Scene)) { ExitCode = 2; Exit(); }
     }
