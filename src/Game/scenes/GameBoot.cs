@@ -19,6 +19,7 @@ public static class GameBoot
         SceneData.activities ??= new SceneActivities();
         BaseGame.activityChecks ??= ActivityChecks.RunChecks;
         GameFurnitureCatalogue.Install();
+        ShopPurchase.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))
