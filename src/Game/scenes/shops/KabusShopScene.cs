@@ -9,7 +9,7 @@ internal static class KabusShopScene
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
-    private static void Build(Scene scene) =>
+    public static void Build(Scene scene) =>
         new LocationLayout(SLocation.KabusShop, "kabus_shop")
             .Room("wood_oak", "mint")
             .Light("lantern_coral", -1.4f, -1.5f)

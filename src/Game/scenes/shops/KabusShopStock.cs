@@ -72,6 +72,7 @@ internal static class KabusShopStock
     private static TabletopShopItem Tabletop(Transform root, Vector3 at)
     {
         var slot = Slot<TabletopShopItem>(root, "tabletop slot", at, "ui/ui_pill_white", new Vector2(0.5f, 0.6f));
+        slot.innerObjects[0].transform.localScale = new Vector3(0.3f, 0.25f, 1);
         // The tabletop's stand is its second drawn part.
         slot.innerObjects = [slot.innerObjects[0], slot.innerObjects[0]];
         slot.grid = new GridPointer(new Grid(5, 5), GridPointer.PointerType.Room, 0);
@@ -81,6 +82,7 @@ internal static class KabusShopStock
     private static ShopItemDisplay Display(Transform root, string name, Vector3 at)
     {
         var slot = Slot<ShopItemDisplay>(root, name, at, "ui/ui_pill_white", new Vector2(0.5f, 0.5f));
+        slot.innerObjects[0].transform.localScale = new Vector3(0.3f, 0.25f, 1);
         var icon = new GameObject("item");
         icon.transform.SetParent(slot.transform, false);
         icon.transform.localPosition = new Vector3(0, 0.22f, 0);
@@ -105,6 +107,7 @@ internal static class KabusShopStock
     {
         var slot = Slot<T>(root, name, at, "ui/ui_panel_white", new Vector2(0.6f, 0.6f));
         slot.preview = slot.innerObjects[0].sr;
+        slot.innerObjects[0].transform.localScale = new Vector3(0.5f, 0.5f, 1);
         var icon = new GameObject("icon");
         icon.transform.SetParent(slot.transform, false);
         icon.transform.localPosition = new Vector3(0, 0.3f, 0);
