@@ -45,10 +45,10 @@ public class SurprisedManager : VideoPanel
     {
         long remaining = Remaining();
         if (ReadLong(MillisKey) <= 0) return;
-        int seconds = remaining <= 0 ? 0 : (int)(remaining / 1000);
+        bool ready = remaining <= 0;
+        int seconds = ready ? -2 : (int)(remaining / 1000);
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
-        bool ready = remaining <= 0;
         if (txt) txt!.text = ready ? WatchText : changeTime(seconds);
         if (btnok) btnok!.interactable = ready;
     }
