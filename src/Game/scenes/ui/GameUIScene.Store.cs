@@ -28,6 +28,38 @@ internal static partial class GameUIScene
         button.onClick.AddListener(IAPPopup.TryOpen);
     }
 
+    /// <summary>The surprise button under the carrot counter and its panel: a video for a random piece of furniture, every five minutes.</summary>
+    private static void BuildSurprise(RectTransform root)
+    {
+        var holder = UIBox.At("SurpriseButton", root, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -170), new Vector2(110, 110));
+        var visible = UIBox.Stretch("Visible", holder);
+        var button = visible.gameObject.AddComponent<Button>();
+        button.targetGraphic = UIBox.Image(visible, "ui/ui_button_round_lemon", raycast: true);
+        UIBox.Image(UIBox.At("star", visible, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(64, 64)), "ui/ui_icon_star");
+        var surprise = holder.gameObject.AddComponent<SurpriseButton>();
+        surprise.shown = visible.gameObject;
+        button.onClick.AddListener(surprise.Open);
+
+        var rt = UIBox.At("SurprisePanel", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(760, 560));
+        var group = rt.gameObject.AddComponent<CanvasGroup>();
+        UIBox.Image(rt, "ui/ui_popup_frame_mint", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Row("Title", rt, 50, 90), "惊喜家具 <size=36><color=#8c7366>Surprise</color></size>", 54, Ink, TextAnchor.MiddleCenter, rich: true);
+        UIBox.Text(UIBox.Row("Text", rt, 160, 120, 40), "看一段视频，随机获得一件家具。", 38, Soft, TextAnchor.MiddleCenter);
+        var panel = rt.gameObject.AddComponent<SurprisedManager>();
+        panel.canvasGroup = group;
+        var watch = UIBox.At("Watch", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-150, 60), new Vector2(260, 110));
+        panel.btnok = watch.gameObject.AddComponent<Button>();
+        panel.btnok.targetGraphic = UIBox.Image(watch, "ui/ui_button_pink", sliced: true, raycast: true);
+        panel.txt = UIBox.Text(UIBox.Stretch("Words", watch), SurprisedManager.WatchText, 40, Ink, TextAnchor.MiddleCenter);
+        panel.btnok.onClick.AddListener(panel.ShowSurpriseVideo);
+        var close = UIBox.At("Close", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(150, 60), new Vector2(260, 110));
+        var closeButton = close.gameObject.AddComponent<Button>();
+        closeButton.targetGraphic = UIBox.Image(close, "ui/ui_button_white", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Stretch("Words", close), "关闭 Close", 40, Ink, TextAnchor.MiddleCenter);
+        closeButton.onClick.AddListener(panel.HideSurpriseCanvas);
+        panel.HideSurpriseCanvas();
+    }
+
     /// <summary>The store popup: the blurred backdrop, the four products above, the welfare panel with the day's tasks below.</summary>
     private static IAPPopup BuildStore(RectTransform root)
     {

@@ -74,6 +74,7 @@ internal static partial class GameUIScene
         parts.info = BuildInfoPopup(root);
         parts.store = BuildStore(root);
         BuildStoreButton(root);
+        BuildSurprise(root);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;

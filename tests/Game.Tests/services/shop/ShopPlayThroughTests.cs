@@ -11,7 +11,8 @@ namespace Pomli.Tests.Game;
 /// <summary>
 /// Carrots spent and earned, played by mouse from boot: walk to Kabu's shop while it is open, tap the chair on sale,
 /// buy it on the item card (carrots down, the chair in the bag), go home and set it down in the furnishing mode;
-/// then buy carrots in the store through the local purchase service, and claim the day's shop task.
+/// then buy carrots in the store through the local purchase service, claim the day's shop task, and watch a video
+/// for a surprise piece of furniture.
 /// </summary>
 public sealed class ShopPlayThroughTests : IDisposable
 {
@@ -99,7 +100,19 @@ public sealed class ShopPlayThroughTests : IDisposable
         game.Step(5);
         Assert.Equal(before + row.dailyTask!.jiangli_huloubo, save.carrots);
         Assert.True(row.chou!.gameObject.activeSelf);
-        Assert.Equal(0, game.Errors);
+
+        // Closed, the store gives way to the surprise button: a video for a piece of furniture, then the countdown.
+        game.TapScreen(new Vector2(540, 20));      // the blurred backdrop below the store
+        Assert.True(game.StepUntil(() => store.NotVisible, 240));
+        int pieces = save.items.slots.Count(s => s.invType == ItemInventory.InvType.FURN && !s.IsEmpty);
+        game.Tap("Visible");
+        Assert.True(SurprisedManager.instance!.SurprisedIsOpen);
+        game.Tap("Watch");
+        game.Step(5);
+        Assert.False(SurprisedManager.instance.SurprisedIsOpen);
+        Assert.Equal(pieces + 1, save.items.slots.Count(s => s.invType == ItemInventory.InvType.FURN && !s.IsEmpty));
+        Assert.Equal("05:00", SurprisedManager.instance.txt!.text);
+        Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
     }
 
     /// <summary>A floor cell of the room's first group that no piece uses, in the room's own frame.</summary>
