@@ -137,7 +137,8 @@ public partial class IAPPopup : PomliPopup, IPurchaseListener
             foreach (var b in iaps)
                 if (b is not null && b) b.Animate(animTimer);
         }
-        WelfareTick(Time.deltaTime);
+        // The week's count is refreshed only while the store shows it.
+        if (!NotVisible) WelfareTick(Time.deltaTime);
     }
 
     /// <summary>The blurred backdrop (the store's "Blur" button) was tapped: close the store, or the open offer card when it is not moving.</summary>
