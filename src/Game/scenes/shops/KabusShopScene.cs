@@ -16,6 +16,6 @@ internal static class KabusShopScene
             .Tree("bush_sage", -0.5f, -2.0f)
             .Travel(SLocation.Home, -1.75f, -3.6f)
             .Travel(SLocation.TovisHouse, 1.75f, -3.6f)
-            .With(KabusShopStock.Build)
+            .With(ShopStock.Of(ShopStock.Kabu))
             .Finish();
 }

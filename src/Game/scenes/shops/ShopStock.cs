@@ -3,57 +3,69 @@ using Pomli.Engine;
 namespace Pomli.Scenes;
 
 /// <summary>
-/// Kabu's shop's sale slots and stock: a chair and a table on the floor, a tabletop piece and two item displays on the
-/// counter, a wall decor place and a floor stand. Kabu keeps the shop (its hours are Kabu's); it restocks every 150
-/// game minutes.
+/// The three shops' sale slots, laid out alike on their 8 × 8 floors with the counter on the right: two floor slots
+/// (Kabu's a chair and a table), a tabletop piece and two item displays on the counter, a wall decor place and a
+/// stand of floors or wallpapers. The keeper's hours are the shop's; it restocks every 150 game minutes.
 /// </summary>
-internal static class KabusShopStock
+internal static class ShopStock
 {
-    /// <summary>The shop's fixed scene-object id: its record is found by it on every load.</summary>
+    /// <summary>A shop's fixed scene-object id: its record is found by it on every load.</summary>
     public const int ShopObjectID = 1001;
-    /// <summary>Kabu, the keeper.</summary>
-    public const CharEnum Keeper = (CharEnum)3;
 
     private const int StandOrder = 2;
 
-    public static IEnumerable<SceneObject> Build(Transform root, Sublocation sub)
+    /// <summary>What a shop sells and where: its keeper, the two floor slots' kinds and names, its stand, its stock.</summary>
+    public sealed record Plan(CharEnum keeper, (string name, FurnitureItem.FurnitureType kind, int w) first,
+        (string name, FurnitureItem.FurnitureType kind, int w) second, bool wallpapers, Func<ShopItem[]> stock);
+
+    /// <summary>Kabu's shop: chairs and tables, vases, wall decor, floors, and food.</summary>
+    public static readonly Plan Kabu = new((CharEnum)3, ("chair slot", FurnitureItem.FurnitureType.Chair, 1), ("table slot", FurnitureItem.FurnitureType.Table, 2), false,
+        () => Stock([(107, 122), (60, 75), (278, 283), (301, 306), (12, 19)], [(5, 3), (6, 1), (7, 2), (8, 4), (9, 1), (10, 2), (11, 3)]));
+
+    /// <summary>Juniper's shop by the pier: cupboards and rugs, table lamps, wall decor, wallpapers, and the fishing rod.</summary>
+    public static readonly Plan Juniper = new((CharEnum)6, ("cupboard slot", FurnitureItem.FurnitureType.Cupboard, 1), ("rug slot", FurnitureItem.FurnitureType.Rug, 2), true,
+        () => Stock([(160, 171), (226, 237), (284, 287), (307, 312), (5, 11)], [(3, 1), (2, 1), (7, 2), (11, 2)]));
+
+    /// <summary>Wren's shop by the garden: plants and pots, small pieces, wall decor, floors, and seeds of food.</summary>
+    public static readonly Plan Wren = new((CharEnum)9, ("plant slot", FurnitureItem.FurnitureType.Plant, 1), ("pot slot", FurnitureItem.FurnitureType.Pot, 1), false,
+        () => Stock([(250, 261), (268, 277), (288, 293), (301, 312), (12, 19)], [(5, 4), (6, 1), (8, 3), (9, 2)]));
+
+    public static Func<Transform, Sublocation, IEnumerable<SceneObject>> Of(Plan plan) => (root, sub) => Build(root, sub, plan);
+
+    private static IEnumerable<SceneObject> Build(Transform root, Sublocation sub, Plan plan)
     {
         var g = sub.gridGroups[0];
         Vector3 Cell(int x, int y) => g.Offset + Grid.IsoPosition(x, y);
 
-        var chair = Floor<ShopFurniture>(root, "chair slot", Cell(1, 2), 1, 1, new Grid(1, 2));
-        chair.conditions = [Kind(FurnitureItem.FurnitureType.Chair)];
-        var table = Floor<ShopFurniture>(root, "table slot", Cell(3, 1), 2, 1, new Grid(3, 1));
-        table.conditions = [Kind(FurnitureItem.FurnitureType.Table)];
+        var chair = Floor<ShopFurniture>(root, plan.first.name, Cell(1, 2), plan.first.w, 1, new Grid(1, 2));
+        chair.conditions = [Kind(plan.first.kind)];
+        var table = Floor<ShopFurniture>(root, plan.second.name, Cell(3, 1), plan.second.w, 1, new Grid(3, 1));
+        table.conditions = [Kind(plan.second.kind)];
         table.maxLength = 3;
         var tabletop = Tabletop(root, Cell(5, 5) + new Vector3(0, 0.35f, 0));
         var display1 = Display(root, "item display 1", Cell(5, 2) + new Vector3(0, 0.35f, 0));
         var display2 = Display(root, "item display 2", Cell(5, 3) + new Vector3(0, 0.35f, 0));
         var wall = Wall(root, Cell(0, 6) + new Vector3(-0.3f, 1.1f, 0));
-        var floor = Covering<ShopFloor>(root, "floor stand", Cell(1, 5));
+        ShopCovering floor = plan.wallpapers ? Covering<ShopWallpaper>(root, "wallpaper stand", Cell(1, 5)) : Covering<ShopFloor>(root, "floor stand", Cell(1, 5));
 
         var go = new GameObject("shop");
         go.transform.SetParent(root, false);
         var shop = go.AddComponent<ShopManager>();
         shop.objectID = ShopObjectID;
         shop.useShopkeeper = true;
-        shop.shopkeeper = Keeper;
+        shop.shopkeeper = plan.keeper;
         shop.shopObjects = [chair, table, tabletop, display1, display2, wall, floor];
-        shop.stuffForSale = Stock();
+        shop.stuffForSale = plan.stock();
         return [chair, table, tabletop, display1, display2, wall, floor, shop];
     }
 
-    private static ShopItem[] Stock()
+    /// <summary>Furniture by id ranges (inclusive), then items with how many a display sells at once.</summary>
+    private static ShopItem[] Stock((int from, int to)[] furniture, (int id, int quantity)[] items)
     {
         var list = new List<ShopItem>();
-        void Furn(int from, int to) { for (int i = from; i <= to; i++) list.Add(new ShopItem(i, ItemInventory.InvType.FURN)); }
-        Furn(107, 122);  // chairs and stools
-        Furn(60, 75);    // side and long tables
-        Furn(278, 283);  // vases
-        Furn(301, 306);  // wall decor
-        Furn(12, 19);    // floors
-        foreach (var (id, n) in new[] { (5, 3), (6, 1), (7, 2), (8, 4), (9, 1), (10, 2), (11, 3) })
-            list.Add(new ShopItem(id, ItemInventory.InvType.ITEM) { quantity = n });
+        foreach (var (from, to) in furniture)
+            for (int i = from; i <= to; i++) list.Add(new ShopItem(i, ItemInventory.InvType.FURN));
+        foreach (var (id, n) in items) list.Add(new ShopItem(id, ItemInventory.InvType.ITEM) { quantity = n });
         return list.ToArray();
     }
 
