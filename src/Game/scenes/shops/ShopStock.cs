@@ -84,7 +84,7 @@ internal static class ShopStock
     private static TabletopShopItem Tabletop(Transform root, Vector3 at)
     {
         var slot = Slot<TabletopShopItem>(root, "tabletop slot", at, "ui/ui_pill_white", new Vector2(0.5f, 0.6f));
-        slot.innerObjects[0].transform.localScale = new Vector3(0.3f, 0.25f, 1);
+        Mat(slot, new Vector3(0.22f, 0.1f, 1));
         // The tabletop's stand is its second drawn part.
         slot.innerObjects = [slot.innerObjects[0], slot.innerObjects[0]];
         slot.grid = new GridPointer(new Grid(5, 5), GridPointer.PointerType.Room, 0);
@@ -94,7 +94,7 @@ internal static class ShopStock
     private static ShopItemDisplay Display(Transform root, string name, Vector3 at)
     {
         var slot = Slot<ShopItemDisplay>(root, name, at, "ui/ui_pill_white", new Vector2(0.5f, 0.5f));
-        slot.innerObjects[0].transform.localScale = new Vector3(0.3f, 0.25f, 1);
+        Mat(slot, new Vector3(0.22f, 0.1f, 1));
         var icon = new GameObject("item");
         icon.transform.SetParent(slot.transform, false);
         icon.transform.localPosition = new Vector3(0, 0.22f, 0);
@@ -119,7 +119,7 @@ internal static class ShopStock
     {
         var slot = Slot<T>(root, name, at, "ui/ui_panel_white", new Vector2(0.6f, 0.6f));
         slot.preview = slot.innerObjects[0].sr;
-        slot.innerObjects[0].transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        Mat(slot, new Vector3(0.3f, 0.3f, 1));
         var icon = new GameObject("icon");
         icon.transform.SetParent(slot.transform, false);
         icon.transform.localPosition = new Vector3(0, 0.3f, 0);
@@ -138,6 +138,13 @@ internal static class ShopStock
         return slot;
     }
 
+    private static void Mat(ShopSlot slot, Vector3 scale)
+    {
+        var r = slot.innerObjects[0].sr!;
+        r.transform.localScale = scale;
+        r.color = Color.white;
+    }
+
     /// <summary>A slot with a stand sprite (none for a wall place) and a box the finger taps.</summary>
     private static T Slot<T>(Transform root, string name, Vector3 at, string? stand, Vector2 box) where T : ShopSlot, new()
     {
@@ -145,10 +152,15 @@ internal static class ShopStock
         go.transform.SetParent(root, false);
         go.transform.localPosition = at;
         var slot = go.AddComponent<T>();
+        // The stand's drawing sits on a child, so the sold bounce (which scales the stand) keeps the mat's own size.
         var part = new GameObject("stand");
         part.transform.SetParent(go.transform, false);
-        var r = part.AddComponent<SpriteRenderer>();
+        var mat = new GameObject("mat");
+        mat.transform.SetParent(part.transform, false);
+        mat.transform.localScale = new Vector3(0.5f, 0.25f, 1);
+        var r = mat.AddComponent<SpriteRenderer>();
         if (stand is not null) r.sprite = Sprites.Load(stand);
+        r.color = new Color(1f, 0.96f, 0.88f, 0.6f);
         r.sortingLayerName = "Foreground";
         r.sortingOrder = StandOrder;
         var so = part.AddComponent<SpriteObject>();
