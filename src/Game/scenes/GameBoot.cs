@@ -20,6 +20,7 @@ public static class GameBoot
         BaseGame.activityChecks ??= ActivityChecks.RunChecks;
         GameFurnitureCatalogue.Install();
         ShopPurchase.Install();
+        DailyCounts.sink ??= DailyManager.Count;
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))

@@ -52,6 +52,20 @@ public sealed partial class DailyManager
 
     public bool BuyFishRod { get => Int(buyFishRodSave) == 1; set { buyFishRod = value; SetInt(buyFishRodSave, 1); } }
 
+    /// <summary>A feature's report (<see cref="DailyCounts"/>): one more of its counter, or the place fished or the character talked with.</summary>
+    public static void Count(DailyCounts.Kind kind, string name)
+    {
+        var d = instance;
+        switch (kind)
+        {
+            case DailyCounts.Kind.Harvest: d.Shouhuo_huloubo_count = d.Shouhuo_huloubo_count + 1; break;
+            case DailyCounts.Kind.Fish: d.Diaoyu_count = d.Diaoyu_count + 1; break;
+            case DailyCounts.Kind.Gacha: d.Use_niudan_count = d.Use_niudan_count + 1; break;
+            case DailyCounts.Kind.FishingPlace: d.Position_fish = name; break;
+            case DailyCounts.Kind.Talk: d.Chat_npc = name; break;
+        }
+    }
+
     private static int Int(string key) => StoredSettings.GetInt(key);
 
     private static void SetInt(string key, int value)

@@ -57,6 +57,21 @@ public sealed class DailyTaskTests : ChannelFixture
     }
 
     [Fact]
+    public void The_features_reports_feed_the_counters_through_the_core_seam()
+    {
+        DailyCounts.Count(DailyCounts.Kind.Fish);          // dropped: nothing listens yet
+        DailyCounts.sink = DailyManager.Count;
+        for (int i = 0; i < 15; i++) DailyCounts.Count(DailyCounts.Kind.Fish);
+        DailyCounts.Count(DailyCounts.Kind.FishingPlace, "matou");
+        DailyCounts.Count(DailyCounts.Kind.Talk, "Rur");
+        DailyCounts.Count(DailyCounts.Kind.Gacha);
+        Assert.Equal(15, DailyManager.instance.Diaoyu_count);
+        foreach (var name in new[] { "diaoyu15", "diaoyumatou", "duihuaaqi", "niudan1" })
+            Assert.True(DailyManager.Check(name)!(name, null), name);
+        Assert.False(DailyManager.Check("diaoyudongan")!("", null));
+    }
+
+    [Fact]
     public void Checks_answer_only_once_registered_two_seconds_after_start_and_an_unknown_name_is_named_once()
     {
         GameConfigDataBase.TryParse("meirirenwu_id,event_name,des,des_en,jiangli_huloubo,jiangli_niudan,chizi_num\nid,event,text,text,carrots,tickets,pool\n1,yiloujiaju,a,a,10,0,1\n2,yiloujiaju,b,b,10,0,2\n3,maizhuozi,c,c,10,0,3\n",
