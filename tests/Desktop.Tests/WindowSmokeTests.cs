@@ -21,7 +21,7 @@ public sealed class WindowSmokeTests : IDisposable
     /// </summary>
     private ImageResult Shoot(string mode, string? display, string? scene, out string output, string? clock = null)
     {
-        int frames = scene == "GameUI" ? 900 : 30;
+        int frames = scene == "GameUI" ? 900 : scene == "KabusShopViewer" ? 150 : 30;
         string run = $"{mode}-{scene ?? "default"}{clock?.Replace(":", "", StringComparison.Ordinal)}";
         string png = Path.Combine(_dir, run + ".png");
         var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames {frames} {(scene is null ? "" : "--scene " + scene)} {(clock is null ? "" : "--clock " + clock)} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, run)}\"", display);
@@ -190,11 +190,11 @@ public sealed class WindowSmokeTests : IDisposable
     /// colour), its props and signposts; at night only its lights change, to their lit sprites.
     /// </summary>
     [DisplayTheory]
-    [InlineData("Home")]
-    [InlineData("Farm")]
-    [InlineData("Pier")]
-    [InlineData("KabusShop")]
-    public void EachPlaceShowsItsBackgroundAndPropsAndLightsUpAtNight(string scene)
+    [InlineData("Home", 0.05)]
+    [InlineData("Farm", 0.05)]
+    [InlineData("Pier", 0.05)]
+    [InlineData("KabusShop", 0.1)]      // its goods are off the shelves while it is closed
+    public void EachPlaceShowsItsBackgroundAndPropsAndLightsUpAtNight(string scene, double allowed)
     {
         var day = Shoot("window", Xvfb.Display, scene, out string output, clock: "12:00");
         var night = Shoot("window", Xvfb.Display, scene, out _, clock: "22:00");
@@ -210,7 +210,7 @@ public sealed class WindowSmokeTests : IDisposable
                 changed++;
         double share = changed / (double)(day.Width * day.Height);
         Assert.True(changed > 50, $"nothing lights up in {scene} at night");
-        Assert.True(share < 0.05, $"{share:P1} of {scene} changes at night; only its lights should");
+        Assert.True(share < allowed, $"{share:P1} of {scene} changes at night; only its lights should");
     }
 
     /// <summary>
@@ -264,6 +264,28 @@ public sealed class WindowSmokeTests : IDisposable
         // Something drawn (an icon) in the middle of the first slot.
         var first = At(245, 1235);
         Assert.False(Near(first, (255, 255, 255)), $"the first slot is blank: {first}");
+    }
+
+    /// <summary>
+    /// Kabu's shop open in the morning with its stock on the floor, and the item card open on the chair for sale: the
+    /// card's white across the middle, the chair's icon drawn in its frame, the pink buy button, and the shop's floor
+    /// still showing beneath the card.
+    /// </summary>
+    [DisplayFact]
+    public void The_shop_shows_its_stock_and_the_item_card_open_on_a_piece()
+    {
+        var img = Shoot("window", Xvfb.Display, "KabusShopViewer", out string output, clock: "10:00");
+        Assert.DoesNotContain("[error]", output);
+        Assert.True(Near(Pixel(img, 200, 900), (255, 255, 255), 30) && Near(Pixel(img, 880, 900), (255, 255, 255), 30), $"no card across the middle: {Pixel(img, 200, 900)} {Pixel(img, 880, 900)}");
+        int drawn = 0;
+        for (int y = 480; y < 700; y += 4)
+            for (int x = 440; x < 640; x += 4)
+                if (!Near(Pixel(img, x, y), (255, 255, 255), 40)) drawn++;
+        Assert.True(drawn > 60, $"the card's frame shows no icon ({drawn} drawn samples)");
+        var buy = Pixel(img, 470, 1180);
+        Assert.True(buy.r > buy.g + 10, $"no pink buy button: {buy}");
+        // Below the card: the shop's wooden floor and what stands on it.
+        Assert.True(DistinctColours(img) > 60, "the shop behind the card is (nearly) one colour");
     }
 
     [Theory]

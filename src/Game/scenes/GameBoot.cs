@@ -19,6 +19,8 @@ public static class GameBoot
         SceneData.activities ??= new SceneActivities();
         BaseGame.activityChecks ??= ActivityChecks.RunChecks;
         GameFurnitureCatalogue.Install();
+        ShopPurchase.Install();
+        DailyCounts.sink ??= DailyManager.Count;
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))

@@ -28,6 +28,7 @@ public static class SceneCatalog
         HomeScene.Register();
         HomeFurnishingScene.Register();
         KabusShopScene.Register();
+        KabusShopViewerScene.Register();
         TovisHouseScene.Register();
         LumosHouseScene.Register();
         PierScene.Register();

@@ -184,6 +184,13 @@ internal sealed class LocationLayout
         return hand;
     }
 
+    /// <summary>Objects a place's own builder makes under the root (a shop's slots and manager), listed with the others in their order.</summary>
+    public LocationLayout With(Func<Transform, Sublocation, IEnumerable<SceneObject>> build)
+    {
+        _objects.AddRange(build(Root, _sublocation));
+        return this;
+    }
+
     /// <summary>Lists the objects, props and lights in the scene's data and sorts the props.</summary>
     public SceneData Finish()
     {
