@@ -19,6 +19,8 @@ public sealed class OptionsPopupTests : IDisposable
 
     public OptionsPopupTests()
     {
+        // As started with --debug, so the debug panel is built in a release build too.
+        DebugTools.requested = true;
         Assert.True(GameBoot.Start(SettingsScene.SceneName));
         _options = OptionsPopup.Instance!;
         Assert.True(_h.Host.StepUntil(() => _options.Visible, 600));
