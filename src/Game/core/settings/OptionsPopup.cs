@@ -112,9 +112,13 @@ public sealed partial class OptionsPopup : PomliPopup
     }
 
     /// <summary>The last cloud save's time in the default date and time form; a save never sent says so instead of showing 1899.</summary>
-    public string CloudSaveText(DateTime last) => last.Year <= 1900
-        ? noCloudSave.Get()
-        : string.Format(System.Globalization.CultureInfo.CurrentCulture, cloudSaveFormat.Get(), last);
+    public string CloudSaveText(DateTime last)
+    {
+        if (last.Year <= 1900) return noCloudSave.Get();
+        // A downloaded translation may carry a broken pattern; the English one stands in rather than the popup failing.
+        try { return string.Format(System.Globalization.CultureInfo.CurrentCulture, cloudSaveFormat.Get(), last); }
+        catch (FormatException) { return string.Format(System.Globalization.CultureInfo.CurrentCulture, cloudSaveFormat.EN, last); }
+    }
 
     /// <summary>The review request; this edition asks for none.</summary>
     public IEnumerator<float> RequestReviewFlow() { yield break; }
