@@ -46,5 +46,7 @@ public static class SceneCatalog
         AccountScene.Register();
         GiftCodeScene.Register();
         SettingsScene.Register();
+        // The developer's tools, shut unless the debug tools are on.
+        DebugScenes.Register();
     }
 }
