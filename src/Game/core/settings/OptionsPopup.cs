@@ -9,6 +9,8 @@ namespace Pomli.Core;
 public sealed partial class OptionsPopup : PomliPopup
 {
     public const int SaverFrameRate = 35, NormalFrameRate = 60;
+    /// <summary>The least room, in canvas units, the panel keeps from the screen's sides when it follows the button.</summary>
+    public const float EdgeMargin = 24;
     public const string GiftCodeMessage = "调用礼包函数...";
 
     public MenuButton? optionsButton;
@@ -98,7 +100,7 @@ public sealed partial class OptionsPopup : PomliPopup
         if (RTransform is not { } rt) return;
         if (transform.childCount > 0 && transform.GetChild(0) is RectTransform panel && rt.parent is RectTransform canvas)
         {
-            float room = MathF.Max(0, (canvas.rect.width - panel.rect.width) / 2);
+            float room = MathF.Max(0, (canvas.rect.width - panel.rect.width) / 2 - EdgeMargin);
             rt.anchoredPosition = new Vector2(Math.Clamp(rt.anchoredPosition.x, -room, room), rt.anchoredPosition.y);
         }
         cachedPosition = new Vector2(rt.anchoredPosition.x, cachedPosition.y);

@@ -28,11 +28,11 @@ internal static partial class GameUIScene
             return s;
         }
 
-        var panel = UIBox.At("Panel", popupRt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(940, 1460));
+        var panel = UIBox.At("Panel", popupRt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(900, 1380));
         UIBox.Image(panel, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
         Fixed(UIBox.Text(UIBox.Row("Title", panel, 44, 100), "", 64, Ink, TextAnchor.MiddleCenter), T("Settings", "设置"));
 
-        var rows = UIBox.Row("Rows", panel, 160, 8 * (RowHeight + 12), 60);
+        var rows = UIBox.Row("Rows", panel, 160, 8 * (RowHeight + 12), 50);
         var layout = rows.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 12;
         layout.childControlWidth = true;
@@ -50,12 +50,12 @@ internal static partial class GameUIScene
         options.conserveBattery = ToggleRow(rows, "Battery", Fixed, T("Battery saver", "省电模式"), out _);
         options.language = LanguageRow(rows, Fixed);
 
-        var gift = Entry(panel, "GiftCode", new Vector2(0, 330), "ui/ui_button_lemon", Fixed, T("Gift code", "礼包兑换"));
-        var account = Entry(panel, "Account", new Vector2(0, 460), "ui/ui_button_sky", Fixed, T("Account", "账号"));
+        var gift = Entry(panel, "GiftCode", new Vector2(0, 300), "ui/ui_button_lemon", Fixed, T("Gift code", "礼包兑换"));
+        var account = Entry(panel, "Account", new Vector2(0, 430), "ui/ui_button_sky", Fixed, T("Account", "账号"));
         options.linkemail = account.gameObject;
 
-        options.cloudSaveInfo = UIBox.Text(UIBox.At("CloudSave", panel, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(820, 56)), "", 34, Soft, TextAnchor.MiddleCenter);
-        options.version = UIBox.Text(UIBox.At("Version", panel, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0, 140), new Vector2(820, 50)), "", 32, Soft, TextAnchor.MiddleCenter);
+        options.cloudSaveInfo = UIBox.Text(UIBox.At("CloudSave", panel, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(800, 56)), "", 34, Soft, TextAnchor.MiddleCenter);
+        options.version = UIBox.Text(UIBox.At("Version", panel, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(800, 50)), "", 32, Soft, TextAnchor.MiddleCenter);
         options.cloudSaveFormat = T("Last cloud saved at {0}", "上次云存档：{0}");
 
         var libao = GiftCodeScene.Panel(popupRt);
@@ -93,7 +93,7 @@ internal static partial class GameUIScene
 
     private static RectTransform Row(RectTransform rows, string name, Func<TextLabel, StringT, StaticString> fix, StringT caption)
     {
-        var row = UIBox.At(name, rows, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(820, RowHeight));
+        var row = UIBox.At(name, rows, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(800, RowHeight));
         fix(UIBox.Text(UIBox.At("Label", row, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.zero, new Vector2(400, RowHeight)), "", 44, Ink, TextAnchor.MiddleLeft), caption);
         return row;
     }
