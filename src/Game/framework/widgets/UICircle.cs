@@ -79,11 +79,7 @@ public class UICircle : MaskableGraphic
                 SetVertex(1, p1, c);
                 SetVertex(2, p2, c);
                 SetVertex(3, p3, c);
-                int b = vh.currentVertCount;
-                vh.AddVert(uiVertices[0]);
-                vh.AddVert(uiVertices[1]);
-                vh.AddVert(uiVertices[2]);
-                vh.AddTriangle(b, b + 2, b + 1);
+                int b = AddTriangle(vh);
                 if (!fill)
                 {
                     vh.AddVert(uiVertices[3]);
@@ -110,21 +106,13 @@ public class UICircle : MaskableGraphic
             SetVertex(0, q0 + offset, c);
             SetVertex(1, q1 + offset, c);
             SetVertex(2, corner, c);
-            int bi = vh.currentVertCount;
-            vh.AddVert(uiVertices[0]);
-            vh.AddVert(uiVertices[1]);
-            vh.AddVert(uiVertices[2]);
-            vh.AddTriangle(bi, bi + 2, bi + 1);
+            AddTriangle(vh);
             if (corner != prevInner && !VectorOutOfBounds(prevOuter))
             {
                 SetVertex(0, prevInner, c);
                 SetVertex(1, i < count - 3 ? prevOuter + offset : prevOuter, c);
                 SetVertex(2, corner, c);
-                int bj = vh.currentVertCount;
-                vh.AddVert(uiVertices[0]);
-                vh.AddVert(uiVertices[1]);
-                vh.AddVert(uiVertices[2]);
-                vh.AddTriangle(bj, bj + 2, bj + 1);
+                AddTriangle(vh);
             }
             prevOuter = rim;
             prevInner = corner;
@@ -152,6 +140,17 @@ public class UICircle : MaskableGraphic
             if (d < bestD) { bestD = d; best = k; }
         }
         return _corners[best];
+    }
+
+    /// <summary>Adds scratch vertices 0 to 2 and the triangle (first, first + 2, first + 1) over them; returns the first's index.</summary>
+    private int AddTriangle(VertexHelper vh)
+    {
+        int b = vh.currentVertCount;
+        vh.AddVert(uiVertices[0]);
+        vh.AddVert(uiVertices[1]);
+        vh.AddVert(uiVertices[2]);
+        vh.AddTriangle(b, b + 2, b + 1);
+        return b;
     }
 
     private void SetVertex(int k, Vector2 p, Color32 c)

@@ -1,5 +1,4 @@
 using Pomli.Engine;
-using Pomli.Testing;
 using Zividu;
 
 namespace Pomli.Tests.Game;
@@ -7,17 +6,10 @@ namespace Pomli.Tests.Game;
 /// <summary>Meshes the circle and the slanted band build, the tiled texture's rectangle and scroll, the rounded rectangle's sprite pick and the screen rectangle.</summary>
 public sealed class DrawnGraphicsTests : IDisposable
 {
-    private readonly GameHarness _h = new();
-    private readonly RectTransform _canvas;
+    private readonly ControlFixture _f = new();
+    private RectTransform _canvas => (RectTransform)_f.canvas.transform;
 
-    public DrawnGraphicsTests()
-    {
-        var go = GameObject.CreateUI("Canvas");
-        go.AddComponent<Canvas>();
-        _canvas = (RectTransform)go.transform;
-    }
-
-    public void Dispose() => _h.Dispose();
+    public void Dispose() => _f.Dispose();
 
     private T Make<T>(Vector2 size, Vector2 pivot) where T : Component, new()
     {
@@ -108,7 +100,7 @@ public sealed class DrawnGraphicsTests : IDisposable
         t.Retile();
         Assert.Equal((8f, 4f), (t.uvRect.width, t.uvRect.height));
         t.scrollSpeed = new Vector2(0.6f, -0.3f);
-        _h.Step(120);
+        _f.host.Step(120);
         Assert.InRange(t.uvRect.x, 0, 1);
         Assert.InRange(t.uvRect.y, 0, 1);
         Assert.Equal(0.2f, t.uvRect.x, 2);

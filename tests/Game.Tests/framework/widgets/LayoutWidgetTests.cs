@@ -1,5 +1,4 @@
 using Pomli.Engine;
-using Pomli.Testing;
 using Zividu;
 
 namespace Pomli.Tests.Game;
@@ -7,17 +6,10 @@ namespace Pomli.Tests.Game;
 /// <summary>The arc layout, the value bubble over a slider, the interface flipbook and the safe-area fitter.</summary>
 public sealed class LayoutWidgetTests : IDisposable
 {
-    private readonly GameHarness _h = new();
-    private readonly RectTransform _canvas;
+    private readonly ControlFixture _f = new();
+    private RectTransform _canvas => (RectTransform)_f.canvas.transform;
 
-    public LayoutWidgetTests()
-    {
-        var go = GameObject.CreateUI("Canvas");
-        go.AddComponent<Canvas>();
-        _canvas = (RectTransform)go.transform;
-    }
-
-    public void Dispose() => _h.Dispose();
+    public void Dispose() => _f.Dispose();
 
     private RadialLayoutGroup Arc(int children, float start, float end)
     {
@@ -79,13 +71,13 @@ public sealed class LayoutWidgetTests : IDisposable
         bubble.text = GameObject.CreateUI("t", _canvas).AddComponent<TextLabel>();
         bubble.DisplayValue(7.9f);
         Assert.Equal("7", bubble.text.text);
-        _h.Step(13);
+        _f.host.Step(13);
         Assert.Equal(1, bubble.timer);
         released = true;
-        _h.Step();
+        _f.host.Step();
         released = false;
         Assert.False(bubble.dragging);
-        _h.Step(13);
+        _f.host.Step(13);
         Assert.Equal(0, bubble.timer);
     }
 
@@ -101,7 +93,7 @@ public sealed class LayoutWidgetTests : IDisposable
         Assert.Same(frames[0], anim.image.sprite);
         Assert.Same(frames[1], anim.GetSprite(0.3f, frames));
         Assert.Same(frames[3], anim.GetSprite(0.99f, frames));
-        for (int i = 0; i < 70 && anim.isPlaying; i++) { _h.Step(); anim.RunAnim(); }
+        for (int i = 0; i < 70 && anim.isPlaying; i++) { _f.host.Step(); anim.RunAnim(); }
         Assert.False(anim.isPlaying);
         Assert.InRange(anim.timer, 1, 1.05f);
     }
@@ -118,12 +110,12 @@ public sealed class LayoutWidgetTests : IDisposable
         fitter.surprise = surprise;
         int gifts = 1;
         UISafeArea.surpriseGiftsToday = () => gifts;
-        _h.Step();
+        _f.host.Step();
         Assert.Equal(new Vector2(0, 0.05f), fitter.SafeAreaRect.anchorMin);
         Assert.Equal(96, UISafeArea.BottomOffset, 2);
         Assert.Equal(1, group.alpha);
         gifts = 2;
-        _h.Step();
+        _f.host.Step();
         Assert.Equal(0, group.alpha);
         Assert.False(group.blocksRaycasts);
     }
