@@ -110,3 +110,21 @@ public sealed class NotificationPlanningTests : IDisposable
         Assert.Equal("NOTIF_3_TEXT", _data.notifications[3].text.ID);
     }
 }
+
+/// <summary>In the booted game: the window losing focus plans the reminders, getting it back cancels them.</summary>
+public sealed class NotificationAwayTests
+{
+    [Fact]
+    public void Leaving_the_game_plans_the_reminders_and_coming_back_cancels_them()
+    {
+        using var game = GameHarness.Boot(new DateTime(2024, 5, 14, 9, 0, 0), () => BaseGame.activityChecks = _ => false);
+        GameHarness.Save.notificationsStatus = ZividuSave.NotificationStatus.Accepted;
+        Runtime.SetFocus(false);
+        game.Step();
+        var planned = Assert.Single(Notifications.local!.Pending);
+        Assert.Equal(new DateTime(2024, 5, 15, 8, 0, 0), planned.fireTime);
+        Runtime.SetFocus(true);
+        game.Step();
+        Assert.Empty(Notifications.local!.Pending);
+    }
+}
