@@ -23,6 +23,6 @@ internal static partial class GameUIScene
             ServiceUI.Button("Cheat " + i, items, new Vector2(0, 1000 - 60 - i * 96), new Vector2(560, 84), "ui/ui_button_white", cheats[i].label, cheats[i].act);
         items.gameObject.SetActive(false);
         options.debugItems = items.gameObject;
-        ServiceUI.Button("DebugButton", panel, new Vector2(360, 60), new Vector2(150, 70), "ui/ui_button_grey", "debug", () => items.gameObject.SetActive(true));
+        ServiceUI.Button("DebugButton", panel, new Vector2(350, 60), new Vector2(180, 70), "ui/ui_button_grey", "debug", () => items.gameObject.SetActive(true));
     }
 }
