@@ -71,4 +71,22 @@ public static class DebugRows
         var all = npc.activities.Where(a => a is not null).ToList();
         return [.. all.Where(a => a.Check(true)), .. all.Where(a => !a.Check(true))];
     }
+
+    /// <summary>One row of the conversation page: the node, its first line's English text and whether it could be said now.</summary>
+    public readonly record struct ConvoRow(TalkNode node, string text, bool viable);
+
+    /// <summary>
+    /// The talk nodes of an activity's dialogue, viable ones first: a node is viable when it passes its own check and is
+    /// important, or the dialogue has no important node. Its text is its first line's English text, "NO TEXT INPUT!"
+    /// when that is empty and "NO LINES INPUT!" when it has no lines.
+    /// </summary>
+    public static List<ConvoRow> Conversations(ActivityBehaviour activity)
+    {
+        if (activity is not GenericActivityBehaviour { speaker: { } speaker } || DialogueManager.Find(speaker.graph) is not { } graph) return [];
+        bool important = graph.HasImportantNode();
+        var rows = graph.GetTalkNodes().Select(n => new ConvoRow(n,
+            n.lines.Length == 0 ? "NO LINES INPUT!" : string.IsNullOrEmpty(n.lines[0]?.text.EN) ? "NO TEXT INPUT!" : n.lines[0].text.EN,
+            n.Check() && (n.Important || !important))).ToList();
+        return [.. rows.Where(r => r.viable), .. rows.Where(r => !r.viable)];
+    }
 }

@@ -21,7 +21,8 @@ public sealed class Debugger : Behaviour
     public ActivityBehaviour? inspected;
     public TextLabel? time, daysPlayed, activityDetails, friendship, pester, lastTalk, manningShop, invalidActText, pesterText;
     public Slider? timeSlider;
-    public RectTransform? npcMenu, activityMenu, conditionMenu;
+    public RectTransform? npcMenu, activityMenu, convoMenu, conditionMenu;
+    public TalkNode? selectedConvo;
     /// <summary>Makes a row in a list: (list, text, opacity, tap) → the row's label.</summary>
     public Func<RectTransform, string, float, Action?, TextLabel>? rowMaker;
 
@@ -134,6 +135,7 @@ public sealed class Debugger : Behaviour
     {
         selectedNPC = npc;
         inspected = null;
+        selectedConvo = null;
         UpdateNPC(npc);
     }
 
@@ -191,7 +193,31 @@ public sealed class Debugger : Behaviour
             manningShop.text = npc.IsManningShop() ? "Manning Shop" : "Not manning shop";
         }
         ShowActivities(npc);
+        ShowConvos(npc);
         ShowConditions(npc);
+    }
+
+    /// <summary>The conversation page of the current (or inspected) activity's dialogue; a tap shows that node's lines.</summary>
+    private void ShowConvos(NPC npc)
+    {
+        if (convoMenu is null || rowMaker is null) return;
+        Clear(convoMenu);
+        if ((inspected ?? npc.Save.activity.Reference) is not { } a) return;
+        foreach (var row in DebugRows.Conversations(a))
+        {
+            var node = row.node;
+            rowMaker(convoMenu, row.text, row.viable ? 1 : 0.4f, () => ShowConvo(node));
+        }
+    }
+
+    /// <summary>The node's lines, each at full colour when its own conditions pass, in the condition list.</summary>
+    public void ShowConvo(TalkNode node)
+    {
+        selectedConvo = node;
+        if (conditionMenu is null || rowMaker is null) return;
+        Clear(conditionMenu);
+        foreach (var line in node.lines)
+            if (line is not null) rowMaker(conditionMenu, line.text.EN, PomliExtensions.Check(line.conditions) ? 1 : 0.4f, null);
     }
 
     private void ShowActivities(NPC npc)

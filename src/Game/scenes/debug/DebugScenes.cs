@@ -61,8 +61,9 @@ internal static class DebugScenes
         ServiceUI.Button("reset pester", canvas, new Vector2(440, 1920 - 520), new Vector2(200, 74), "ui/ui_button_grey", "Pester 0", d.ResetPester);
 
         d.npcMenu = List(canvas, "npcs", new Vector2(20, 260), new Vector2(320, 1400));
-        d.activityMenu = List(canvas, "activities", new Vector2(360, 580), new Vector2(700, 640));
-        d.conditionMenu = List(canvas, "conditions", new Vector2(360, 1240), new Vector2(700, 520));
+        d.activityMenu = List(canvas, "activities", new Vector2(360, 580), new Vector2(700, 440));
+        d.convoMenu = List(canvas, "conversations", new Vector2(360, 1036), new Vector2(700, 300));
+        d.conditionMenu = List(canvas, "conditions", new Vector2(360, 1352), new Vector2(700, 408));
         d.rowMaker = Row;
 
         var addItem = UIBox.At("add item", canvas, new Vector2(0, 0), new Vector2(0, 0), new Vector2(20, 40), new Vector2(1040, 100));

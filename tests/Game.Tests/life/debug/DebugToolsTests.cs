@@ -70,6 +70,13 @@ public sealed class DebugToolsTests : IDisposable
         Assert.NotEqual("Missing!", Text(d.activityDetails));
         Assert.True(d.pester!.gameObject.activeSelf);
         Assert.True(d.conditionMenu!.childCount >= 1);
+
+        // The activity talks: its dialogue's nodes are listed, and a tap on one lists that node's lines.
+        Assert.True(d.convoMenu!.childCount > 0, "no conversation rows for a talking activity");
+        d.convoMenu.GetChild(0).GetComponent<Button>()!.onClick.Invoke();
+        _h.Step();
+        Assert.NotNull(d.selectedConvo);
+        Assert.Equal(d.selectedConvo!.lines.Length, d.conditionMenu.childCount);
     }
 
     [Fact]
