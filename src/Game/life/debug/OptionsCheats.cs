@@ -9,21 +9,16 @@ public static class OptionsCheats
     public const int CheatCarrots = 1000;
 
     /// <summary>One of every catalogue item into the bag, without the fly-in queue.</summary>
-    public static void AddAllItem()
-    {
-        if (PomliSave.Get is not { } save) return;
-        foreach (var item in ItemData.Instance?.items ?? [])
-            if (item is not null) save.items.TryAdd(item, 1);
-        ClearBagQueue();
-        PomliSave.Save();
-    }
+    public static void AddAllItem() => AddAll(ItemData.Instance?.items ?? []);
 
     /// <summary>One of every piece of furniture into the bag, without the fly-in queue.</summary>
-    public static void AddAllFurn()
+    public static void AddAllFurn() => AddAll(GameData.Instance?.furnitures ?? []);
+
+    private static void AddAll(IEnumerable<BaseItem?> catalogue)
     {
         if (PomliSave.Get is not { } save) return;
-        foreach (var f in GameData.Instance?.furnitures ?? [])
-            if (f is not null) save.items.TryAdd(f, 1);
+        foreach (var entry in catalogue)
+            if (entry is not null) save.items.TryAdd(entry, 1);
         ClearBagQueue();
         PomliSave.Save();
     }

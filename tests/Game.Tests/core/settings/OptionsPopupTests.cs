@@ -1,5 +1,6 @@
 using Pomli.Core;
 using Pomli.Engine;
+using Pomli.Items;
 using Pomli.Life;
 using Pomli.Phone;
 using Pomli.Scenes;
@@ -185,6 +186,20 @@ public sealed class OptionsPopupTests : IDisposable
         Assert.Equal(1, panel.alpha);
         Assert.True(panel.blocksRaycasts);
         Assert.True(Log.Contains(OptionsPopup.GiftCodeMessage, LogLevel.Message));
+    }
+
+    [Fact]
+    public void The_debug_panel_opens_from_its_button_and_fills_the_bag_without_the_fly_in()
+    {
+        _h.Tap("DebugButton");
+        Assert.True(_options.debugItems!.activeSelf);
+        int before = Save.items.slots.Count;
+        OptionsCheats.AddAllItem();
+        Assert.True(Save.items.slots.Count > before);
+        Assert.False(MenuBar.Instance!.bagButton!.animatingItems);
+        Assert.Empty(MenuBar.Instance.bagButton.inventorySlotsToAdd ?? []);
+        OptionsCheats.AddCarrots();
+        Assert.Equal(2, PomliSave.saveDelay);
     }
 
     [Fact]
