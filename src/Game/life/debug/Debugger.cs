@@ -242,10 +242,46 @@ public sealed class Debugger : Behaviour
         foreach (var row in DebugRows.ActivityConditions(npc, a)) rowMaker(conditionMenu, row.ToString(), row.valid ? 1 : 0.4f, null);
     }
 
+    /// <summary>Pomli's own activities: every template, a tap running it (as the activity viewer's run does).</summary>
+    public void ShowPomli()
+    {
+        selectedNPC = null;
+        inspected = null;
+        UpdatePomli();
+    }
+
+    /// <summary>Runs Pomli's activity <paramref name="num"/>; in the game the controller then plays it out.</summary>
+    public void RunPomli(int num)
+    {
+        if (ActivityData.Instance?.SetPomliActivity(num) == true) ActivityChecks.ForceRunActivity?.Invoke();
+        else Log.Message($"Debugger: Pomli's activity {num} could not be placed; the previous one stays");
+        UpdatePomli();
+    }
+
+    private void UpdatePomli()
+    {
+        var record = PomliSave.Get?.activity;
+        if (activityDetails is not null)
+            activityDetails.text = record is { IsValid: true } && record.Reference is { } r ? string.Format(Invariant, "{0} in {1}", r.ActivityName, record.slocation) : "Missing!";
+        if (pester is not null) pester.gameObject.SetActive(false);
+        if (manningShop is not null) manningShop.gameObject.SetActive(false);
+        if (activityMenu is null || rowMaker is null) return;
+        Clear(activityMenu);
+        if (convoMenu is not null) Clear(convoMenu);
+        if (conditionMenu is not null) Clear(conditionMenu);
+        foreach (var a in ActivityData.Instance?.activities ?? [])
+        {
+            if (a is null) continue;
+            int num = a.ActivityNum;
+            rowMaker(activityMenu, DebugRows.ActivityLabel(a), a.Check(true) ? 1 : 0.5f, () => RunPomli(num));
+        }
+    }
+
     private void BuildNPCMenu()
     {
         if (npcMenu is null || rowMaker is null) return;
         Clear(npcMenu);
+        rowMaker(npcMenu, "Pomli", 1, ShowPomli);
         foreach (var npc in Npcs())
         {
             var n = npc;

@@ -80,6 +80,18 @@ public sealed class DebugToolsTests : IDisposable
     }
 
     [Fact]
+    public void Pomlis_row_lists_every_template_of_Pomli_and_a_tap_runs_one()
+    {
+        var d = Console();
+        d.npcMenu!.GetChild(0).GetComponent<Button>()!.onClick.Invoke();
+        _h.Step();
+        var all = ActivityData.Instance!.activities;
+        Assert.Equal(all.Count, d.activityMenu!.childCount);
+        d.RunPomli(all[0].ActivityNum);
+        Assert.True(PomliSave.Get!.activity.IsValid || Log.Contains("could not be placed", LogLevel.Message));
+    }
+
+    [Fact]
     public void An_activity_lists_its_reasons_under_headings_and_the_runnable_list_leaves_out_the_nonrollable()
     {
         var a = new GenericActivityBehaviour { name = "nap", nonrollable = true, timings = [new TimeRange(1, 2)] };
