@@ -21,7 +21,7 @@ public sealed class WindowSmokeTests : IDisposable
     /// </summary>
     private ImageResult Shoot(string mode, string? display, string? scene, out string output, string? clock = null)
     {
-        int frames = scene == "GameUI" ? 900 : scene == "KabusShopViewer" ? 150 : 30;
+        int frames = scene is "GameUI" or "Settings" ? 900 : scene == "KabusShopViewer" ? 150 : 30;
         string run = $"{mode}-{scene ?? "default"}{clock?.Replace(":", "", StringComparison.Ordinal)}";
         string png = Path.Combine(_dir, run + ".png");
         var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames {frames} {(scene is null ? "" : "--scene " + scene)} {(clock is null ? "" : "--clock " + clock)} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, run)}\"", display);
@@ -298,5 +298,31 @@ public sealed class WindowSmokeTests : IDisposable
         var r = DesktopProgram.Run($"{args} --data-dir \"{_dir}\"");
         Assert.Equal(code, r.ExitCode);
         Assert.Contains(message, r.Output);
+    }
+
+    [DisplayFact]
+    public void The_settings_popup_shows_in_the_window_in_Chinese_beside_the_gear()
+    {
+        var img = Shoot("window", Xvfb.Display, "Settings", out string output);
+        Assert.DoesNotContain("[error]", output);
+        int Dark(int x0, int x1, int y0, int y1)
+        {
+            int n = 0;
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
+                {
+                    int i = (y * img.Width + x) * 4;
+                    if (img.Data[i] + img.Data[i + 1] + img.Data[i + 2] < 360) n++;
+                }
+            return n;
+        }
+        // The card's title: two wide glyphs, "设置", in the middle of the card's top; "Settings" would run far wider.
+        Assert.True(Dark(395, 555, 200, 300) > 150, "no title on the card");
+        Assert.Equal(0, Dark(250, 390, 200, 300) + Dark(560, 700, 200, 300));
+        // Six captions down the card's left (the vibration row is hidden without haptics), each short in Chinese.
+        Assert.True(Dark(60, 340, 330, 980) > 600, "no captions down the card's left");
+        // Beside the card the HUD's background shows; the card is white.
+        int At(int x, int y) { int i = (y * img.Width + x) * 4; return img.Data[i] + img.Data[i + 1] + img.Data[i + 2]; }
+        Assert.True(At(1040, 900) < At(470, 1100) - 20, "the card covers the screen's right edge");
     }
 }

@@ -46,5 +46,8 @@ public static class SceneCatalog
         LoginScene.Register();
         AccountScene.Register();
         GiftCodeScene.Register();
+        SettingsScene.Register();
+        // The developer's tools, shut unless the debug tools are on.
+        DebugScenes.Register();
     }
 }

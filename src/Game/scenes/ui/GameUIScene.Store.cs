@@ -4,7 +4,7 @@ namespace Pomli.Scenes;
 
 internal static partial class GameUIScene
 {
-    private const float RowHeight = 150;
+    private const float TaskRowHeight = 150;
 
     /// <summary>The products of the store: three carrot packs and, fourth, the homecoming bundle.</summary>
     private static readonly (string id, int type, IAPButton.IAPReward[] rewards)[] Products =
@@ -93,7 +93,7 @@ internal static partial class GameUIScene
         store.freeCarrotText = WelfareButton(welfare, "FreeCarrot", new Vector2(-300, -70), "ui/ui_button_mint", store.FreeCarrot);
         store.watchVideoGetCarrotText = WelfareButton(welfare, "VideoCarrot", new Vector2(0, -70), "ui/ui_button_sky", store.WatchVideoGetCarrot);
         store.weekText = WelfareButton(welfare, "WeekFurniture", new Vector2(300, -70), "ui/ui_button_lemon", store.RandomFurnitures);
-        var content = UIBox.At("Tasks", welfare, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(860, 4 * RowHeight));
+        var content = UIBox.At("Tasks", welfare, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(860, 4 * TaskRowHeight));
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 8;
         layout.childControlWidth = layout.childControlHeight = false;
@@ -170,7 +170,7 @@ internal static partial class GameUIScene
     /// <summary>One task row: the text, the reward with its amount, the claim button, the video button and the claimed mark.</summary>
     private static GameObject TaskRowTemplate(RectTransform store)
     {
-        var rt = UIBox.At("item", store, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(860, RowHeight - 10));
+        var rt = UIBox.At("item", store, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(860, TaskRowHeight - 10));
         UIBox.Image(rt, "ui/ui_panel_cream", sliced: true);
         UIBox.Text(UIBox.At("des", rt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(360, 120)), "", 36, Ink, TextAnchor.MiddleLeft);
         var reward = UIBox.At("jiangli", rt, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(430, 0), new Vector2(72, 72));

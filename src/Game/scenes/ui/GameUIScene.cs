@@ -34,9 +34,13 @@ internal static partial class GameUIScene
         public ChoicePopup choice = null!;
         public DialogueUI dialogue = null!;
         public IAPPopup store = null!;
+        public OptionsPopup options = null!;
     }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene) => Build(scene, openOptions: false);
+
+    /// <summary>The HUD; opened on its own with <paramref name="openOptions"/> it opens the settings instead of the bag.</summary>
+    internal static void Build(Scene scene, bool openOptions)
     {
         SpriteAtlas.LoadAll("sprites/ui", "sprites/items", "sprites/furniture", "sprites/farm", "sprites/rooms");
         // Until the game controller exists the HUD runs its frame itself; it makes its own save when none is live.
@@ -75,6 +79,9 @@ internal static partial class GameUIScene
         parts.store = BuildStore(root);
         BuildStoreButton(root);
         BuildSurprise(root);
+        parts.options = BuildOptions(root, parts.menuBar, parts.handler);
+        // Under the questions it may ask (pestering, the reminders' explainer).
+        parts.options.transform.SetSiblingIndex(parts.choice.transform.GetSiblingIndex());
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
@@ -82,7 +89,7 @@ internal static partial class GameUIScene
         parts.inventory.bagButton = parts.bagButton;
 
         var hud = parts.handler;
-        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store];
+        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.
@@ -92,7 +99,8 @@ internal static partial class GameUIScene
         }
         var driver = canvasGo.AddComponent<GameUIDriver>();
         driver.parts = parts;
-        driver.openBag = ownSave;
+        driver.openBag = ownSave && !openOptions;
+        driver.openOptions = openOptions;
     }
 
     /// <summary>The live save of a HUD opened on its own: the stored one, else a new one with a few things in the bag.</summary>
