@@ -18,14 +18,15 @@ internal sealed class LocationLayout
     private readonly List<Prop> _props = new();
     private readonly List<LightObject> _lights = new();
 
-    public LocationLayout(SLocation location, string background)
+    /// <param name="room">Makes the scene data of a furnished place whose room is of its own kind (the farm); a plain room when none.</param>
+    public LocationLayout(SLocation location, string background, Func<GameObject, Room>? room = null)
     {
         _sublocation = LocationManager.Get(location)
             ?? throw new InvalidOperationException($"the location catalogue has no sublocation {location}; its scene cannot be laid out");
         var root = new GameObject(location.ToString());
         root.transform.position = _sublocation.Pivot;
         // A place with grid groups is furnished: its scene data is a room, which loads and draws its layout.
-        _data = _sublocation.UsesGroups ? root.AddComponent<Room>() : root.AddComponent<SceneData>();
+        _data = _sublocation.UsesGroups ? room?.Invoke(root) ?? root.AddComponent<Room>() : root.AddComponent<SceneData>();
         _data.location = location;
         Sprite(root.transform, "background", "places/bg_" + background, Vector3.zero, "Background", BackdropOrder);
     }
