@@ -104,14 +104,15 @@ public abstract class Crop : Furniture<SubGridGroup, CropSave>
     public void UpdateCropSprites()
     {
         if (FirstRenderer is not { } r || stages.Length == 0) return;
-        int stage;
-        if (dragging || save is null || CanAdjustRelics) stage = 0;
-        else stage = Math.Clamp((int)MathF.Floor(Progress * (stages.Length - 1)), 0, stages.Length - 1);
+        int stage = dragging || save is null || CanAdjustRelics ? 0 : StageFor(Progress, stages.Length);
         if (stage == _shownStage && r.sprite == stages[stage]) return;
         _shownStage = stage;
         r.sprite = stages[stage];
         r.color = Color.white;
     }
+
+    /// <summary>The growth stage shown for a progress: ⌊progress × (count − 1)⌋, within the list.</summary>
+    public static int StageFor(float progress, int count) => Math.Clamp((int)MathF.Floor(progress * (count - 1)), 0, Math.Max(0, count - 1));
 
     public override void OnTap()
     {

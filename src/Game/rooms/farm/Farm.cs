@@ -20,7 +20,15 @@ public partial class Farm : Room
     public static Farm? Current => currentScene as Farm is { } f && f ? f : null;
 
     /// <summary>The farm's room save in the live save (its default layout when it was never visited).</summary>
-    public static BaseRoomSave? FarmRoomSave => LocationManager.Get(SLocation.Farm)?.RoomSave;
+    public static BaseRoomSave? FarmRoomSave
+    {
+        get
+        {
+            // The summaries are asked before any room was loaded: the layout code reads the game's catalogue then too.
+            GameFurnitureCatalogue.Install();
+            return LocationManager.Get(SLocation.Farm)?.RoomSave;
+        }
+    }
 
     public override IEnumerator<float> _LoadInitialPhase()
     {

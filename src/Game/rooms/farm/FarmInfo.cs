@@ -16,6 +16,8 @@ public readonly struct FarmInfo
 
     public FarmInfo(BaseRoomSave room, DateTime now)
     {
+        // Asked before any room was loaded (the map, the reminders), the layout code still reads the game's catalogue.
+        GameFurnitureCatalogue.Install();
         int plotCount = 0, crops = 0;
         foreach (var p in room.furniturePlacements)
         {

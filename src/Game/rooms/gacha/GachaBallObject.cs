@@ -7,7 +7,7 @@ namespace Pomli.Rooms;
 /// </summary>
 public class GachaBallObject : SpriteObject
 {
-    public const float Radius = 0.13f;
+    public const float Radius = 0.14f;
     private const float Gravity = -9.8f, Bounce = 0.35f;
 
     public Sprite[] sprites = [];

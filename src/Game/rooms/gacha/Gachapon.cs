@@ -22,7 +22,7 @@ public partial class Gachapon : Furniture<SubGridGroup, GachaponSave>
     public GachaBallObject[] balls = [];
     public float force = 1.5f;
     /// <summary>The glass's inside, in the machine's local space.</summary>
-    public Vector2 glassMin = new(-0.4f, 0.95f), glassMax = new(0.4f, 1.7f);
+    public Vector2 glassMin = new(-0.42f, 1.18f), glassMax = new(0.42f, 1.9f);
     private float _saveAfter = -1;
 
     /// <summary>The one ticket bubble of every machine.</summary>
