@@ -33,7 +33,8 @@ public partial class Farm : Room
     public override IEnumerator<float> _LoadInitialPhase()
     {
         yield return Routines.WaitUntilDone(base._LoadInitialPhase());
-        PlantEmptyPlots();
+        // The relics were placed before the new carrots stood there: they bless them now, as they bless every replant.
+        if (PlantEmptyPlots() > 0) ApplyBlessings();
     }
 
     public override IEnumerator<float> _Unload()

@@ -36,5 +36,15 @@ public sealed class FarmSceneFixture : IDisposable
 
     public BaseRoomSave Room => Farm.FarmRoomSave!;
 
+    /// <summary>Frames of the farm as the HUD's update runs them: the engine's frame, then the scene's update.</summary>
+    public void Play(Farm farm, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            farm.UIUpdate();
+        }
+    }
+
     public void Dispose() => host.Dispose();
 }
