@@ -137,9 +137,13 @@ internal sealed class LocationLayout
         return this;
     }
 
-    /// <summary>A button at a place's edge that takes Pomli to a neighbour, with a signpost to show it.</summary>
+    /// <summary>The lowest a signpost's foot stands: lower, the HUD's menu bar would cover the whole post and take its taps.</summary>
+    public const float SignFloor = -2.7f;
+
+    /// <summary>A button at a place's edge that takes Pomli to a neighbour, with a signpost to show it (never under the menu bar).</summary>
     public LocationLayout Travel(SLocation to, float x, float y)
     {
+        y = MathF.Max(y, SignFloor);
         var go = new GameObject("Travel to " + to);
         go.transform.SetParent(Root, false);
         go.transform.localPosition = new Vector3(x, y, 0);
