@@ -99,6 +99,23 @@ public class GachaPopup : PomliPopup
 /// <summary>The phone's prize viewer: a prize's (or its B-skin's) art, name and description.</summary>
 public class GachaViewer : UIPopup
 {
+    /// <summary>The viewer of the HUD that is up; none before the HUD is built.</summary>
+    public static GachaViewer? Instance { get; private set; }
+
+    static GachaViewer() => Runtime.Resetting += () => Instance = null;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+        base.OnDestroy();
+    }
+
     public Image? gachaArt;
     public TextLabel? nameText;
     public TextLabel? descText;

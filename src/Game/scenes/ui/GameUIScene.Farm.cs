@@ -55,4 +55,26 @@ internal static partial class GameUIScene
         popup.CloseImmediate();
         return popup;
     }
+
+    /// <summary>The prize viewer the phone's gacha app opens: the prize's art, its name and its description on a card.</summary>
+    private static GachaViewer BuildGachaViewer(RectTransform root)
+    {
+        var rt = UIBox.Stretch("GachaViewer", root);
+        rt.gameObject.AddComponent<CanvasGroup>();
+        var panel = UIBox.At("Panel", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(780, 820));
+        UIBox.Image(panel, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
+        var viewer = rt.gameObject.AddComponent<GachaViewer>();
+        viewer.gachaArt = UIBox.Image(UIBox.At("Art", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(360, 360)), "farm/gacha_capsule_pink_open");
+        viewer.gachaArt.preserveAspect = true;
+        viewer.nameText = UIBox.Text(UIBox.Row("Name", panel, 440, 80, 40), "", 52, Ink, TextAnchor.MiddleCenter);
+        viewer.descText = UIBox.Text(UIBox.Row("Desc", panel, 530, 200, 60), "", 38, Soft, TextAnchor.UpperCenter);
+        var close = UIBox.At("Close", panel, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 104));
+        var button = close.gameObject.AddComponent<Button>();
+        button.targetGraphic = UIBox.Image(close, "ui/ui_button_mint", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Stretch("Words", close), "好的", 42, Ink, TextAnchor.MiddleCenter);
+        button.onClick.AddListener(viewer.Close);
+        viewer.transitionInSpeed = viewer.transitionOutSpeed = 4;
+        viewer.CloseImmediate();
+        return viewer;
+    }
 }

@@ -34,6 +34,7 @@ internal static partial class GameUIScene
         public ChoicePopup choice = null!;
         public DialogueUI dialogue = null!;
         public GachaPopup gacha = null!;
+        public GachaViewer gachaViewer = null!;
     }
 
     private static void Build(Scene scene)
@@ -73,6 +74,7 @@ internal static partial class GameUIScene
         parts.choice = BuildChoicePopup(root);
         parts.info = BuildInfoPopup(root);
         parts.gacha = BuildGachaPopup(root);
+        parts.gachaViewer = BuildGachaViewer(root);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
@@ -80,7 +82,7 @@ internal static partial class GameUIScene
         parts.inventory.bagButton = parts.bagButton;
 
         var hud = parts.handler;
-        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.gacha];
+        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.gacha, parts.gachaViewer];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.

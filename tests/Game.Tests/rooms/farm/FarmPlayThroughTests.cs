@@ -104,6 +104,12 @@ public sealed class FarmPlayThroughTests : IDisposable
             Assert.True(popup.NotVisible);
             Assert.Equal(1, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.FURN, prize));
             Assert.Single(GameHarness.Save.gachaSaves);
+            // The phone's gacha app shows an owned prize in the viewer.
+            var viewer = GachaViewer.Instance!;
+            viewer.LoadGacha(GachaponFurniture.PrizeOf(prize)!, false);
+            game.Step(30);
+            Assert.True(viewer.Visible);
+            Assert.Equal(GameData.Instance!.GetFurnitureItem(prize)!.furniturePrefab!.furnitureName.Get(), viewer.nameText!.text);
             Assert.Equal(0, game.Errors);
         }
 
