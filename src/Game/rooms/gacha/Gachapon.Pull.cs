@@ -180,7 +180,8 @@ public partial class Gachapon
         public override int NumberValue(ISelectable s) => PomliSave.Get?.items.GetQuantity(ItemInventory.InvType.ITEM, TicketID) ?? 0;
         public override bool Usable(ISelectable s) => !Room.Editing && s is Gachapon;
         public override bool Interactable(ISelectable s) => NumberValue(s) > 0 && s is Gachapon { AnyBallActive: true };
-        public override Sprite? Icon(ISelectable s) => icon ??= Sprites.Load("items/ticket_item");
+        // Looked up each time: the one bubble outlives every engine, and a sprite kept in it would not.
+        public override Sprite? Icon(ISelectable s) => Sprites.Load("items/ticket_item");
 
         public override void Action(ISelectable s)
         {
