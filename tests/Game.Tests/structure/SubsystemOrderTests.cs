@@ -82,6 +82,9 @@ public sealed class SubsystemOrderTests
         ["SceneItemPickup → Item"] = "a pickup lying in a place is an item of the catalogue, and an owned key item is not there",
         ["SceneItemPickup → ItemInventory"] = "a pickup lying in a place goes into the bag",
         ["UIPopup → SdkManager"] = "the popup base asks the channel SDK to hide the banner while a popup is open",
+        ["Gacha → Rarity"] = "a gachapon prize is graded by the catch rarity the design shares",
+        ["GachaponFurniture → Rarity"] = "a gachapon prize is graded by the catch rarity the design shares",
+        ["Gachapon → Rarity"] = "the gachapon draws its prizes by the catch rarity the design shares",
     };
 
     private static bool IsAllowed(Type user, Type used) =>

@@ -14,9 +14,13 @@ public sealed partial class BubbleUI
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>The ring of the room that loaded last; when its scene goes, the ring of a room still loaded takes over.</summary>
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        foreach (var other in FindObjectsOfType<BubbleUI>())
+            if (other != this && other) Instance = other;
     }
 
     /// <summary>Lays one view per shown bubble on the arc and starts the opening.</summary>

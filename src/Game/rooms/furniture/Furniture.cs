@@ -5,9 +5,17 @@ namespace Pomli.Rooms;
 /// text in the placement's <see cref="FurniturePlacement.saveJson"/>. An empty or unreadable text gives a fresh
 /// record, written back at once.
 /// </summary>
-public abstract class Furniture<T, TX> : BaseFurniture where T : SubGridGroup where TX : FurnitureSave, new()
+public abstract class Furniture<T, TX> : BaseFurniture, ICarrier where T : SubGridGroup where TX : FurnitureSave, new()
 {
     public T? SubGroup;
+
+    /// <summary>Takes the group its template carries; a group of another kind than the piece's is refused.</summary>
+    public bool Carry(SubGridGroup group)
+    {
+        if (group is not T g) return false;
+        SubGroup = g;
+        return true;
+    }
     [NonSerialized] public TX? save;
 
     public override SubGridGroup? subGroup => SubGroup;

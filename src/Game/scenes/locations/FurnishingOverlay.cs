@@ -14,7 +14,8 @@ internal static class FurnishingOverlay
 
     public static void Build(Transform root)
     {
-        if (BubbleUI.Instance is null || !BubbleUI.Instance) Bubbles(root);
+        // Every room its own ring: a room scene unloads while another stays, and the ring must not go with it.
+        Bubbles(root);
         if (TileSelector.Instance is null || !TileSelector.Instance) Selector(root, false);
         if (TileSelector.WallInstance is null || !TileSelector.WallInstance) Selector(root, true);
     }

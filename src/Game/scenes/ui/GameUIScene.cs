@@ -35,6 +35,8 @@ internal static partial class GameUIScene
         public DialogueUI dialogue = null!;
         public IAPPopup store = null!;
         public OptionsPopup options = null!;
+        public GachaPopup gacha = null!;
+        public GachaViewer gachaViewer = null!;
     }
 
     private static void Build(Scene scene) => Build(scene, openOptions: false);
@@ -82,6 +84,8 @@ internal static partial class GameUIScene
         parts.options = BuildOptions(root, parts.menuBar, parts.handler);
         // Under the questions it may ask (pestering, the reminders' explainer).
         parts.options.transform.SetSiblingIndex(parts.choice.transform.GetSiblingIndex());
+        parts.gacha = BuildGachaPopup(root);
+        parts.gachaViewer = BuildGachaViewer(root);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
@@ -89,7 +93,7 @@ internal static partial class GameUIScene
         parts.inventory.bagButton = parts.bagButton;
 
         var hud = parts.handler;
-        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options];
+        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.

@@ -30,6 +30,8 @@ public sealed class ShopPlayThroughTests : IDisposable
     private static void Travel(GameHarness game, SLocation to)
     {
         var sign = SceneData.currentScene!.GetComponentsInChildren<TravelButton>().First(b => b.travelLocation == to);
+        // The sign's HUD marker over it takes presses only once it has popped up (0.4 s).
+        game.StepUntil(() => sign.attachedSceneButton?.button?.interactable ?? true, 60);
         game.TapWorld(sign.transform.position + new Vector3(0, 0.36f, 0));
         Assert.True(game.StepUntil(() => SceneData.currentScene?.location == to && GameHarness.Playing, 1200), "did not reach " + to);
         game.Step(30);
