@@ -33,6 +33,7 @@ internal static partial class GameUIScene
         public InfoPopup info = null!;
         public ChoicePopup choice = null!;
         public DialogueUI dialogue = null!;
+        public EditModeInventory furnishing = null!;
     }
 
     private static void Build(Scene scene)
@@ -66,6 +67,7 @@ internal static partial class GameUIScene
         parts.inventory = BuildBag(root, parts);
         parts.quantity = BuildQuantitySelector(parts.inventory.transform);
         parts.inventory.menu.quantitySelector = parts.quantity;
+        parts.furnishing = BuildFurnishing(root, parts.menuBar);
         parts.viewer = BuildViewer(root);
         parts.transmog = BuildTransmog(root);
         parts.dialogue = BuildDialogueUI(root);
@@ -78,7 +80,7 @@ internal static partial class GameUIScene
         parts.inventory.bagButton = parts.bagButton;
 
         var hud = parts.handler;
-        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info];
+        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.furnishing];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.
