@@ -108,9 +108,7 @@ public sealed class FurnishingPlayThroughTests : IDisposable
             Assert.Same(table, Room.SelectedFurniture);
             var to = new Grid(from.x - 1, from.y + 2);   // two rows up, onto free floor
             Glide(game, Cell(from.x, from.y), Cell(to.x, to.y), 30);
-            Console.WriteLine($"DBG state {Room.dragState} dragging {table.dragging} sel {Room.SelectedFurniture} ptr {table.draggedPlacement} pos {table.transform.position} cell {Cell(to.x, to.y)} tap {ZividuManager.TapPosition(0)}");
             game.HoldDown(Cell(to.x, to.y), 0.5f);
-            Console.WriteLine($"DBG state {Room.dragState} dragging {table.dragging} sel {Room.SelectedFurniture} ptr {table.draggedPlacement} pos {table.transform.position}");
             game.Up(Cell(to.x, to.y));
             game.Step(10);
             Assert.Equal(to, table.GetPlacement()!.position.grid);
@@ -122,11 +120,22 @@ public sealed class FurnishingPlayThroughTests : IDisposable
             game.Step(30);
             Assert.Null(Room.SelectedFurniture);
 
+            // Its top holds one piece: the old teapot goes into the bag (its store bubble) to make way for the new one.
+            var oldPot = (BaseFurniture)room.furniturePlacements.Single(p => p.position.pointerType == GridPointer.PointerType.Placement).furniture!;
+            game.TapScreen(Screen(oldPot.transform.position + new Vector3(0, 0.15f, 0)));
+            game.Step(10);
+            Assert.Same(oldPot, Room.SelectedFurniture);
+            game.TapScreen(BubbleOf<Bubbles.DeleteFurniture>());
+            game.Step(10);
+            Assert.Equal(teapotsBefore + 1, bag.GetQuantity(ItemInventory.InvType.FURN, TeapotID));
+            game.TapScreen(Cell(5, 0));
+            game.Step(30);
+
             Assert.True(game.StepUntil(() => Panel.vTimer >= 1, 300));
             row = Panel.editMenu.options.First(o => o.optionObject!.activeInHierarchy && o.loadedItem.ID == TeapotID && o.loadedItem.invType == ItemInventory.InvType.FURN);
             at = GameHarness.Centre(row.optionTransform!);
             game.HoldDown(at, 0.3f);
-            var top = Screen(table.transform.position) - Lift;
+            var top = Screen(table.transform.position + table.subGroup!.Offset - new Vector3(0, 0.125f, 0)) - Lift;
             Glide(game, at, top);
             game.HoldDown(top, 0.5f);
             game.Up(top);
@@ -151,6 +160,8 @@ public sealed class FurnishingPlayThroughTests : IDisposable
             Assert.DoesNotContain(room.furniturePlacements, p => p.reference.id == bedID);
 
             // Leaving: the button again; the save is written with the layout as it stands.
+            // The bar takes touches again once the stored pieces have flown into the bag.
+            Assert.True(game.StepUntil(() => !MenuBar.Instance!.bagButton!.animatingItems, 900));
             game.TapScreen(GameHarness.Centre(edit));
             Assert.True(game.StepUntil(() => !Room.Editing && Panel.NotVisible && TransitionPopup.Uncovered, 600));
             game.Step(10);
@@ -161,7 +172,7 @@ public sealed class FurnishingPlayThroughTests : IDisposable
             var storedRoom = GameHarness.StoredSave!.sublocationSaves.First(s => s.roomSave?.roomLocation == SLocation.Home).roomSave!;
             Assert.Equal(layout, SaveJson.Write(storedRoom));
             Assert.Equal(bagJson, stored["items"]!["slots"]!.ToJsonString());
-            Assert.Equal(teapotsBefore - 1, bag.GetQuantity(ItemInventory.InvType.FURN, TeapotID));
+            Assert.Equal(teapotsBefore, bag.GetQuantity(ItemInventory.InvType.FURN, TeapotID));
         }
 
         using (var again = GameHarness.Boot(Noon, dataFolder: _folder))
