@@ -49,6 +49,15 @@ public sealed class FurnishingPlayThroughTests : IDisposable
         for (int i = 1; i <= frames; i++) game.Down(Vector2.Lerp(from, to, i / (float)frames));
     }
 
+    /// <summary>A long press on the panel's row of a piece, which lifts it; where the finger is.</summary>
+    private static Vector2 LiftRow(GameHarness game, int id)
+    {
+        var row = Panel.editMenu.options.First(o => o.optionObject!.activeInHierarchy && o.loadedItem.ID == id && o.loadedItem.invType == ItemInventory.InvType.FURN);
+        var at = GameHarness.Centre(row.optionTransform!);
+        game.HoldDown(at, 0.3f);
+        return at;
+    }
+
     private static BaseFurniture Piece(Func<BaseFurniture, bool> which) => Home.furniture!.OfType<BaseFurniture>().First(f => f && which(f));
 
     private static Vector2 BubbleOf<T>() where T : BubbleData
@@ -82,9 +91,7 @@ public sealed class FurnishingPlayThroughTests : IDisposable
             Assert.Equal(0, game.Errors);
 
             // A chair out of the panel: a long press on its row lifts it, leaving the panel makes the piece, the drop places it.
-            var row = Panel.editMenu.options.First(o => o.optionObject!.activeInHierarchy && o.loadedItem.ID == ChairID && o.loadedItem.invType == ItemInventory.InvType.FURN);
-            var at = GameHarness.Centre(row.optionTransform!);
-            game.HoldDown(at, 0.3f);
+            var at = LiftRow(game, ChairID);
             Assert.True(Panel.editMenu.dragging);
             Glide(game, at, Below(1, 4));
             var chair = Assert.IsAssignableFrom<BaseFurniture>(Room.SelectedFurniture);
@@ -132,9 +139,7 @@ public sealed class FurnishingPlayThroughTests : IDisposable
             game.Step(30);
 
             Assert.True(game.StepUntil(() => Panel.vTimer >= 1, 300));
-            row = Panel.editMenu.options.First(o => o.optionObject!.activeInHierarchy && o.loadedItem.ID == TeapotID && o.loadedItem.invType == ItemInventory.InvType.FURN);
-            at = GameHarness.Centre(row.optionTransform!);
-            game.HoldDown(at, 0.3f);
+            at = LiftRow(game, TeapotID);
             var top = Screen(table.transform.position + table.subGroup!.Offset - new Vector3(0, 0.125f, 0)) - Lift;
             Glide(game, at, top);
             game.HoldDown(top, 0.5f);

@@ -11,31 +11,8 @@ namespace Pomli.Tests.Game;
 /// The furnished places opened on the headless host with the shipped content and a new save: each default layout
 /// loads whole, and a damaged layout loads with every bad piece named once and kept in the lost items.
 /// </summary>
-public sealed class RoomLayoutTests : IDisposable
+public sealed class RoomLayoutTests : ShippedRoomTest
 {
-    private readonly GameHarness _game = new();
-    private readonly DeviceClock.ManualClock _clock = DeviceClock.UseManual(new DateTime(2024, 3, 11, 12, 0, 0));
-
-    public RoomLayoutTests()
-    {
-        Log.ToConsole = false;
-        Environment.SetEnvironmentVariable("POMLI_CONTENT_DIR", null);
-        Assert.NotNull(ZividuScriptableObjectManager.LoadFromContent());
-        ZividuSave.NewSave<PomliSave>();
-        LocationManager.Instance!.SetupLocations();
-    }
-
-    public void Dispose() => _game.Dispose();
-
-    private Room Open(SLocation place)
-    {
-        Assert.True(GameBoot.Start(place.ToString()));
-        var room = Assert.IsType<Room>(Assert.Single(EngineObject.FindObjectsOfType<SceneData>()));
-        for (int i = 0; i < 60 && (room.loading || SceneData.currentScene != room); i++) _game.Host.Step();
-        Assert.False(room.loading);
-        return room;
-    }
-
     /// <summary>Every piece the player owns: placed in any room, in the bag, or in the lost-and-found.</summary>
     private static int Owned(int id) =>
         PomliSave.Get!.sublocationSaves.Sum(s => s.roomSave is { } r ? r.furniturePlacements.Count(p => p.reference.id == id) + r.wallPlacements.Count(w => w.furnitureID == id) : 0)

@@ -27,24 +27,7 @@ internal static partial class GameUIScene
         space.spriteSheet = TextSprites();
 
         var listRt = UIBox.At("List", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(180, PanelHeight2 - 220));
-        var scroll = listRt.gameObject.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
-        var viewport = UIBox.Stretch("Viewport", listRt);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 8;
-        layout.childControlWidth = true;
-        layout.childControlHeight = false;
-        layout.childForceExpandWidth = true;
-        layout.childForceExpandHeight = false;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.viewport = viewport;
-        scroll.content = content;
+        var scroll = ScrollList(listRt, 0, horizontal: false, spacing: 8, controlAlong: false, out var content);
 
         var empty = UIBox.Image(UIBox.At("Empty", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(120, 120)), "ui/ui_bag");
         empty.color = new Color(1, 1, 1, 0.35f);
@@ -125,22 +108,7 @@ internal static partial class GameUIScene
         backButton.targetGraphic = UIBox.Image(back, "ui/ui_icon_back", raycast: true);
         var housing = UIBox.At("Housing", bar, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(FilterWidth, 744));
         UIBox.Image(housing, "ui/ui_panel_mint", sliced: true, raycast: true);
-        var scroll = housing.gameObject.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
-        var viewport = UIBox.Stretch("Viewport", housing, 10);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 6;
-        layout.childControlWidth = layout.childControlHeight = true;
-        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.viewport = viewport;
-        scroll.content = content;
+        var scroll = ScrollList(housing, 10, horizontal: false, spacing: 6, controlAlong: true, out var content);
 
         var template = UIBox.At("Toggle", content, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(ToggleHeight, ToggleHeight));
         var toggle = template.gameObject.AddComponent<Toggle>();

@@ -84,28 +84,9 @@ public partial class EditModeInventory : PomliPopup, FilterDisplay.IFilterable
             if (o.slotState == InventoryEditMenu.MenuSlot.SlotState.HIDDEN) o.HideImmediate();
     }
 
-    /// <summary>The base step, but while the cover shows an opening panel waits (and backs off) behind it.</summary>
-    public override void UIUpdate()
-    {
-        if (visibleState != VisibleState.TransitionIn)
-        {
-            base.UIUpdate();
-            return;
-        }
-        if (visibleTimer < 1)
-        {
-            if (!CoverShows) visibleTimer += TransitionTime * transitionInSpeed;
-            else if (visibleTimer > 0) visibleTimer -= TransitionTime * transitionOutSpeed;
-            OpenAnim(visibleTimer);
-        }
-        if (visibleTimer >= 1)
-        {
-            visibleState = VisibleState.Visible;
-            visibleTimer = 1;
-            openTimer = 0;
-            OnOpen();
-        }
-    }
+    /// <summary>While the cover shows, an opening panel waits behind it, backing off what it had already slid.</summary>
+    protected override float OpeningStep =>
+        !CoverShows ? TransitionTime * transitionInSpeed : visibleTimer > 0 ? -TransitionTime * transitionOutSpeed : 0;
 
     public override void OpenAnim(float progress) => Layout(progress);
 
