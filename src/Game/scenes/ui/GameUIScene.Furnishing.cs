@@ -4,7 +4,7 @@ namespace Pomli.Scenes;
 
 internal static partial class GameUIScene
 {
-    private const float PanelWidth2 = 240, PanelHeight2 = 1180, RowHeight = 150, FilterWidth = 130;
+    private const float PanelWidth2 = 200, PanelHeight2 = 1180, RowHeight = 150, FilterWidth = 130;
 
     /// <summary>
     /// The furnishing button, second in the menu bar (a pencil that turns into a tick while the mode is on), and the
@@ -23,10 +23,13 @@ internal static partial class GameUIScene
         var filters = BuildSideFilters(panel, out var display);
         UIBox.Image(UIBox.Stretch("Backing", panel), "ui/ui_panel_cream", sliced: true, raycast: true);
 
-        var space = UIBox.Text(UIBox.At("Space", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(20, -16), new Vector2(180, 60)), "", 40, Ink, TextAnchor.MiddleCenter, rich: true);
+        // At rest the panel's left 40 units lie beyond the screen's edge: what shows is centred on the rest.
+        var pill = UIBox.At("SpacePill", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(20, -20), new Vector2(140, 60));
+        UIBox.Image(pill, "ui/ui_pill_cocoa", sliced: true);
+        var space = UIBox.Text(UIBox.Stretch("Space", pill, 4), "", 38, Ink, TextAnchor.MiddleCenter, rich: true);
         space.spriteSheet = TextSprites();
 
-        var listRt = UIBox.At("List", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(180, PanelHeight2 - 220));
+        var listRt = UIBox.At("List", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(140, PanelHeight2 - 220));
         var scroll = ScrollList(listRt, 0, horizontal: false, spacing: 8, controlAlong: false, out var content);
 
         var empty = UIBox.Image(UIBox.At("Empty", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(120, 120)), "ui/ui_bag");
@@ -84,12 +87,12 @@ internal static partial class GameUIScene
     /// <summary>A row: the dot (child 0), the icon (child 1) and the count on its backing (child 2), over a hit area.</summary>
     private static GameObject FurnishingRow(RectTransform content)
     {
-        var row = UIBox.At("Row", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(180, RowHeight));
+        var row = UIBox.At("Row", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(140, RowHeight));
         var dot = UIBox.Image(UIBox.At("Dot", row, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(100, 100)), "ui/ui_slot_dot");
         dot.color = new Color(1, 0.97f, 0.9f);
         var icon = UIBox.Image(UIBox.At("Icon", row, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(128, 128)), "ui/ui_bag");
         icon.preserveAspect = true;
-        var backing = UIBox.At("Quantity", row, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-4, 8), new Vector2(70, 46));
+        var backing = UIBox.At("Quantity", row, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(38, -44), new Vector2(70, 46));
         UIBox.Image(backing, "ui/ui_pill_white", sliced: true);
         UIBox.Text(UIBox.Stretch("Value", backing, 2), "", 32, Ink, TextAnchor.MiddleCenter);
         var button = row.gameObject.AddComponent<ButtonX>();
