@@ -58,6 +58,16 @@ public sealed class FurnishingPlayThroughTests : IDisposable
         return at;
     }
 
+    /// <summary>A tap on the piece (this far above its foot) selects it; a tap on its store bubble puts it in the bag.</summary>
+    private static void StoreByBubble(GameHarness game, BaseFurniture piece, float above)
+    {
+        game.TapScreen(Screen(piece.transform.position + new Vector3(0, above, 0)));
+        game.Step(10);
+        Assert.Same(piece, Room.SelectedFurniture);
+        game.TapScreen(BubbleOf<Bubbles.DeleteFurniture>());
+        game.Step(10);
+    }
+
     private static BaseFurniture Piece(Func<BaseFurniture, bool> which) => Home.furniture!.OfType<BaseFurniture>().First(f => f && which(f));
 
     private static Vector2 BubbleOf<T>() where T : BubbleData
@@ -129,11 +139,7 @@ public sealed class FurnishingPlayThroughTests : IDisposable
 
             // Its top holds one piece: the old teapot goes into the bag (its store bubble) to make way for the new one.
             var oldPot = (BaseFurniture)room.furniturePlacements.Single(p => p.position.pointerType == GridPointer.PointerType.Placement).furniture!;
-            game.TapScreen(Screen(oldPot.transform.position + new Vector3(0, 0.15f, 0)));
-            game.Step(10);
-            Assert.Same(oldPot, Room.SelectedFurniture);
-            game.TapScreen(BubbleOf<Bubbles.DeleteFurniture>());
-            game.Step(10);
+            StoreByBubble(game, oldPot, 0.15f);
             Assert.Equal(teapotsBefore + 1, bag.GetQuantity(ItemInventory.InvType.FURN, TeapotID));
             game.TapScreen(Cell(5, 0));
             game.Step(30);
@@ -156,11 +162,7 @@ public sealed class FurnishingPlayThroughTests : IDisposable
             var bed = Piece(f => f.furnitureType == FurnitureItem.FurnitureType.Bed);
             bedID = bed.ID;
             int bedsBefore = bag.GetQuantity(ItemInventory.InvType.FURN, bedID);
-            game.TapScreen(Screen(bed.transform.position + new Vector3(0, 0.3f, 0)));
-            game.Step(10);
-            Assert.Same(bed, Room.SelectedFurniture);
-            game.TapScreen(BubbleOf<Bubbles.DeleteFurniture>());
-            game.Step(10);
+            StoreByBubble(game, bed, 0.3f);
             Assert.Equal(bedsBefore + 1, bag.GetQuantity(ItemInventory.InvType.FURN, bedID));
             Assert.DoesNotContain(room.furniturePlacements, p => p.reference.id == bedID);
 

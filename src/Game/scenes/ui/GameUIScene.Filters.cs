@@ -35,12 +35,7 @@ internal static partial class GameUIScene
         var icon = UIBox.Image(UIBox.At("Icon", template, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(80, 80)), "ui/ui_bag");
         icon.preserveAspect = true;
 
-        display = tabs.gameObject.AddComponent<FilterDisplay>();
-        display.scrollHousing = housing;
-        display.filterScroll = scroll;
-        display.backButton = backButton;
-        display.allowSwitchOff = true;
-        display.filterMenu = new FilterDisplay.SubFilterMenu { scrollRect = scroll, content = content, optionPrefab = template.gameObject };
+        display = FilterBar(tabs, housing, scroll, content, backButton, template.gameObject);
         return tabs;
     }
 }

@@ -120,12 +120,7 @@ internal static partial class GameUIScene
         template.gameObject.AddComponent<LayoutElement>();
         UIBox.Image(UIBox.At("Icon", template, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(80, 80)), "ui/ui_bag").preserveAspect = true;
 
-        display = bar.gameObject.AddComponent<FilterDisplay>();
-        display.scrollHousing = housing;
-        display.filterScroll = scroll;
-        display.backButton = backButton;
-        display.allowSwitchOff = true;
-        display.filterMenu = new FilterDisplay.SubFilterMenu { scrollRect = scroll, content = content, optionPrefab = template.gameObject };
+        display = FilterBar(bar, housing, scroll, content, backButton, template.gameObject);
         return bar;
     }
 }

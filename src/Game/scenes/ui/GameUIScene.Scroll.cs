@@ -35,4 +35,16 @@ internal static partial class GameUIScene
         scroll.content = content;
         return scroll;
     }
+
+    /// <summary>The filter bar on <paramref name="bar"/>: its toggles built from <paramref name="template"/> in the scroll list, the back button, switching off allowed.</summary>
+    private static FilterDisplay FilterBar(RectTransform bar, RectTransform housing, ScrollRect scroll, RectTransform content, Button back, GameObject template)
+    {
+        var display = bar.gameObject.AddComponent<FilterDisplay>();
+        display.scrollHousing = housing;
+        display.filterScroll = scroll;
+        display.backButton = back;
+        display.allowSwitchOff = true;
+        display.filterMenu = new FilterDisplay.SubFilterMenu { scrollRect = scroll, content = content, optionPrefab = template };
+        return display;
+    }
 }
