@@ -288,6 +288,40 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(DistinctColours(img) > 60, "the shop behind the card is (nearly) one colour");
     }
 
+    /// <summary>Pixels of a shot within a small distance of a colour.</summary>
+    private static int CountNear(ImageResult img, (int r, int g, int b) want, int within = 24)
+    {
+        int n = 0;
+        for (int i = 0; i < img.Data.Length; i += 4)
+            if (Near((img.Data[i], img.Data[i + 1], img.Data[i + 2]), want, within)) n++;
+        return n;
+    }
+
+    [DisplayFact]
+    public void The_home_in_the_furnishing_mode_shows_the_selected_bed_with_its_bubbles_and_tile_selector()
+    {
+        var plain = Shoot("window", Xvfb.Display, "Home", out _, clock: "12:00");
+        var editing = Shoot("window", Xvfb.Display, "HomeFurnishing", out string output, clock: "12:00");
+
+        Assert.DoesNotContain("[error]", output);
+        // The bed's ring: the store (coral), turn (green) and view (butter) bubbles, each a disc of some 8000 pixels
+        // with its glyph; none of these colours is in the room without them.
+        foreach (var (name, colour) in new[] { ("store", (250, 158, 143)), ("turn", (168, 230, 189)), ("view", (252, 230, 153)) })
+        {
+            int shown = CountNear(editing, colour), before = CountNear(plain, colour);
+            Assert.True(shown - before > 2500, $"no {name} bubble over the bed ({shown} pixels of its colour, {before} without the mode)");
+        }
+        // The tile selector outlines the bed's two-by-two footprint on the floor: the shots differ along it, beyond the bubbles.
+        int changed = 0;
+        for (int y = 1080; y < 1200; y++)
+            for (int x = 440; x < 760; x++)
+            {
+                int i = (y * plain.Width + x) * 4;
+                if (!Near((plain.Data[i], plain.Data[i + 1], plain.Data[i + 2]), (editing.Data[i], editing.Data[i + 1], editing.Data[i + 2]), 30)) changed++;
+            }
+        Assert.True(changed > 150, $"no tile selector around the bed ({changed} pixels changed at its footprint)");
+    }
+
     [Theory]
     [InlineData("--clock 25:00 --headless --frames 1", 2, "--clock takes a time of day as HH:MM")]
     [InlineData("--scene Nowhere --headless --frames 1", 2, "there is no scene called 'Nowhere'")]

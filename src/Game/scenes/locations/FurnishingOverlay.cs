@@ -36,7 +36,7 @@ internal static class FurnishingOverlay
         var icon = iconGo.AddComponent<SpriteRenderer>();
         icon.sortingLayerName = "Foreground";
         icon.sortingOrder = BubbleOrder + 1;
-        iconGo.transform.localScale = Vector3.one * 0.55f;
+        // Each bubble sizes its glyph to the backing as it loads.
         var circle = template.AddComponent<CircleCollider2D>();
         circle.radius = 0.5f * (backing.sprite?.worldSize.x ?? 1f);
         var button = template.AddComponent<BubbleButton>();

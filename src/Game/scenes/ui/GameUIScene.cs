@@ -37,6 +37,7 @@ internal static partial class GameUIScene
         public OptionsPopup options = null!;
         public GachaPopup gacha = null!;
         public GachaViewer gachaViewer = null!;
+        public EditModeInventory furnishing = null!;
     }
 
     private static void Build(Scene scene) => Build(scene, openOptions: false);
@@ -73,6 +74,7 @@ internal static partial class GameUIScene
         parts.inventory = BuildBag(root, parts);
         parts.quantity = BuildQuantitySelector(parts.inventory.transform);
         parts.inventory.menu.quantitySelector = parts.quantity;
+        parts.furnishing = BuildFurnishing(root, parts.menuBar);
         parts.viewer = BuildViewer(root);
         parts.transmog = BuildTransmog(root);
         parts.dialogue = BuildDialogueUI(root);
@@ -93,7 +95,7 @@ internal static partial class GameUIScene
         parts.inventory.bagButton = parts.bagButton;
 
         var hud = parts.handler;
-        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer];
+        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.

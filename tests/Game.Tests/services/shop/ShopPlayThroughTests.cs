@@ -69,24 +69,32 @@ public sealed class ShopPlayThroughTests : IDisposable
         // Home, into the furnishing mode, and the chair from the bag onto a free cell.
         Travel(game, SLocation.Home);
         var room = (Room)SceneData.currentScene!;
-        Room.EditCurrentRoom(true);
-        var free = FreeCell(room);
-        // A dragged piece floats a little above the finger and lands where it floats.
-        var at = HeadlessHost.ScreenOf(room.transform.position + free - new Vector3(0, 1, 0));
-        game.Host.Touch(at);
-        var piece = Room.DragFromBag(id);
-        Assert.NotNull(piece);
-        game.Host.DragTo(at + new Vector2(0, 80), 10);
-        game.Host.DragTo(at, 10);
-        game.Host.Release();
+        // The furnishing button; the panel slides in once the screen is uncovered.
+        var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
+        game.TapScreen(GameHarness.Centre(edit));
+        Assert.True(game.StepUntil(() => Room.Editing && EditModeInventory.Instance is { Visible: true, vTimer: >= 1 } && TransitionPopup.Uncovered, 600));
+        var panel = EditModeInventory.Instance!;
+        // A long press on the chair's row lifts it; the piece rides above the finger and lands where it rides.
+        var chairRow = panel.editMenu.options.First(o => o.optionObject!.activeInHierarchy && o.loadedItem.ID == id && o.loadedItem.invType == ItemInventory.InvType.FURN);
+        var from = GameHarness.Centre(chairRow.optionTransform!);
+        game.HoldDown(from, 0.3f);
+        var to = Below(room, FreeCell(room));
+        for (int i = 1; i <= 20; i++) game.Down(Vector2.Lerp(from, to, i / 20f));
+        game.HoldDown(to, 0.5f);
+        game.Up(to);
         game.Step(10);
-        Room.EndEditingCurrent(false);
-        game.Step(60);
+        // Leaving by the button again once the bar takes touches.
+        Assert.True(game.StepUntil(() => !MenuBar.Instance!.bagButton!.animatingItems, 900));
+        game.TapScreen(GameHarness.Centre(edit));
+        Assert.True(game.StepUntil(() => !Room.Editing && panel.NotVisible && TransitionPopup.Uncovered, 600));
+        game.Step(10);
         Assert.Contains(room.RoomSave!.furniturePlacements, p => p.reference.id == id);
         Assert.Equal(0, save.items.GetQuantity(ItemInventory.InvType.FURN, id));
 
         // The store from the carrot counter's button; the first pack through the local purchase service.
         int before = save.carrots;
+        // The counter (and its store button) slides back once the furnishing mode has let go of the HUD.
+        Assert.True(game.StepUntil(() => UIController.Instance!.popups!.Any(p => p is CarrotHandler && p.Visible), 600));
         game.Tap("StoreButton");
         var store = IAPPopup.instance!;
         Assert.True(game.StepUntil(() => store.Visible && IAPPopup.IsInitialized, 240));
@@ -117,14 +125,23 @@ public sealed class ShopPlayThroughTests : IDisposable
         Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
     }
 
-    /// <summary>A floor cell of the room's first group that no piece uses, in the room's own frame.</summary>
-    private static Vector3 FreeCell(Room room)
+    /// <summary>A floor cell of the room's first group that no piece uses (and its neighbour behind it, where a piece's corner lands).</summary>
+    private static Grid FreeCell(Room room)
     {
         var g = room.groups[0];
         for (int y = 1; y < g.Height - 1; y++)
             for (int x = 1; x < g.Width - 1; x++)
                 if (!g.CheckGridState(new Grid(x, y), 1, 1, GridState.Blank | GridState.Reserved | GridState.Furniture))
-                    return g.Offset + (Grid.IsoPosition(x, y) + Grid.IsoPosition(x + 1, y + 1)) / 2f;
+                    return new Grid(x, y);
         throw new InvalidOperationException("the home has no free cell");
+    }
+
+    /// <summary>Where the finger goes for a piece new from the bag to land on a cell: the piece rides above the finger.</summary>
+    private static Vector2 Below(Room room, Grid cell)
+    {
+        Vector2 Screen(Vector3 world) => (Vector2)Camera.main!.WorldToScreenPoint(world);
+        var (at, _) = new GridPointer(new Grid(cell.x - 1, cell.y - 1), GridPointer.PointerType.Room, 0).VectorPosition(room.sublocation!, room.RoomSave!, false);
+        var lift = Screen(new Vector3(0, GameData.Instance!.placementOffset, 0)) - Screen(Vector3.zero);
+        return Screen(at + new Vector3(0, 0.125f, 0)) - lift;
     }
 }
