@@ -26,13 +26,7 @@ public partial class Phone
         }
         if (trySkin) Spin(dt);
         else if (tiltActive) Tilt(dt);
-        if (phoneBGPattern is not null && phoneBGPattern && patternScroll != Vector2.zero)
-        {
-            var r = phoneBGPattern.uvRect;
-            // Kept within one tile so the offset never loses precision over a long session.
-            float x = (r.x + patternScroll.x * dt) % 1, y = (r.y + patternScroll.y * dt) % 1;
-            phoneBGPattern.uvRect = new Rect(x, y, r.width, r.height);
-        }
+        if (phoneBGPattern is not null && phoneBGPattern) ScrollPattern(phoneBGPattern, ref patternOffset, patternScroll, dt);
     }
 
     private void SlideBody(float dt)
@@ -47,6 +41,20 @@ public partial class Phone
         }
         if (bodyTimer == 0 && phoneState == PhoneState.Closed && view is not null && view) view.SetActive(false);
     }
+
+    /// <summary>
+    /// Slides a tiled pattern by <paramref name="speed"/> tiles a second; the offset stays within one tile, so it never
+    /// loses precision over a long session and the picture (a tile larger than its window) always covers it.
+    /// </summary>
+    public static void ScrollPattern(Image pattern, ref Vector2 offset, Vector2 speed, float dt)
+    {
+        if (speed == Vector2.zero) return;
+        offset = new Vector2(Frac(offset.x + speed.x * dt), Frac(offset.y + speed.y * dt));
+        float tile = pattern.sprite is { } s ? s.rect.width : 64;
+        pattern.rectTransform.anchoredPosition = new Vector2(-offset.x * tile, -offset.y * tile);
+    }
+
+    private static float Frac(float v) => v - MathF.Floor(v);
 
     internal static float Ease(float t) => GameData.Instance is { speedEase: { } c } && c.length > 0 ? c.Evaluate(t) : Mathf.SmoothStep(0, 1, t);
     internal static float Bounce(float t) => GameData.Instance is { bounceCurveY: { } c } && c.length > 0 ? c.Evaluate(t) : Mathf.SmoothStep(0, 1, t);
@@ -263,6 +271,7 @@ public partial class Phone
     {
         circleRadius = radius;
         if (circle is not null && circle) circle.sizeDelta = new Vector2(radius, radius);
+        if (darkScreen is not null && darkScreen) darkScreen.color = new Color(darkScreen.color.r, darkScreen.color.g, darkScreen.color.b, 1 - Math.Clamp(radius / CircleOpen, 0, 1));
     }
 
     private void SetBootText(bool shown, float progress)

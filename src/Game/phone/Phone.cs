@@ -21,11 +21,16 @@ public partial class Phone : PopupHandler
     public float openTimer;
     public float slowTimer;
     public Image? phoneBG;
-    public RawImage? phoneBGPattern;
+    /// <summary>The background pattern: a tiled picture a tile larger than the screen, slid by the scroll speed.</summary>
+    public Image? phoneBGPattern;
     public Vector2 patternScroll;
+    /// <summary>How far the pattern has scrolled, in tiles; only its fraction shows.</summary>
+    public Vector2 patternOffset;
     /// <summary>The screen's reveal mask; its size follows <see cref="circleRadius"/>.</summary>
     public RectTransform? circle;
     public float circleRadius = CircleOpen;
+    /// <summary>The screen's dark cover, the reverse of the reveal: opaque at radius 0, gone when fully open.</summary>
+    public Image? darkScreen;
     public TextLabel? clock;
     public TextLabel? carrotOS;
     public TextReveal? carrotOSReveal;
@@ -206,6 +211,6 @@ public partial class Phone : PopupHandler
                 if (a is not null && a && a.notification is { } n && n) n.color = c.color;
         }
         if (patterns.Length > 0 && patterns[ps.bgPatternID] is { } p && phoneBGPattern is not null && phoneBGPattern)
-            phoneBGPattern.texture = Sprites.Load(p.texture)?.texture;
+            phoneBGPattern.sprite = Sprites.Load(p.texture);
     }
 }

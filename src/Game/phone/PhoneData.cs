@@ -26,6 +26,7 @@ public class PhoneData : ZividuScriptableObject<PhoneData>
     {
         public SLocation location;
         public Vector2 position;
+        public StringT name = new();
     }
 
     /// <summary>A button of the quick-launch ring: the app it opens at once.</summary>

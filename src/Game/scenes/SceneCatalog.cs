@@ -45,5 +45,7 @@ public static class SceneCatalog
         LoginScene.Register();
         AccountScene.Register();
         GiftCodeScene.Register();
+        // The HUD alone with the phone open, for looking at it.
+        PhoneScene.Register();
     }
 }

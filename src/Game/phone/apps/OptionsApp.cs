@@ -16,7 +16,8 @@ public class OptionsApp : AppPopup
         public Image? inner;
     }
 
-    public RawImage? bgPattern;
+    public Image? bgPattern;
+    private Vector2 _previewOffset;
     public Swatch[] colorRows = [];
     public Swatch[] patternRows = [];
     public Slider? tiltSlider;
@@ -96,9 +97,7 @@ public class OptionsApp : AppPopup
     protected override void Update()
     {
         if (bgPattern is null || !bgPattern || !AbsVisible) return;
-        var speed = Look.ScrollSpeed * Time.deltaTime;
-        var r = bgPattern.uvRect;
-        bgPattern.uvRect = new Rect((r.x + speed.x) % 1, (r.y + speed.y) % 1, r.width, r.height);
+        Phone.ScrollPattern(bgPattern, ref _previewOffset, Look.ScrollSpeed, Time.deltaTime);
     }
 
     private void BuildColors()
@@ -147,7 +146,7 @@ public class OptionsApp : AppPopup
         }
         if (bgPattern is not null && bgPattern && patterns.Length > 0)
         {
-            bgPattern.texture = Sprites.Load(patterns[look.bgPatternID].texture)?.texture;
+            bgPattern.sprite = Sprites.Load(patterns[look.bgPatternID].texture);
             bgPattern.color = c.color2;
         }
     }

@@ -35,7 +35,10 @@ internal static partial class GameUIScene
         public DialogueUI dialogue = null!;
     }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene) => Build(scene, openBag: null);
+
+    /// <param name="openBag">Whether the HUD opened on its own opens the bag; by default it does when it made its own save.</param>
+    internal static Behaviour? Build(Scene scene, bool? openBag)
     {
         SpriteAtlas.LoadAll("sprites/ui", "sprites/items", "sprites/furniture", "sprites/farm", "sprites/rooms");
         // Until the game controller exists the HUD runs its frame itself; it makes its own save when none is live.
@@ -71,6 +74,7 @@ internal static partial class GameUIScene
         parts.dialogue = BuildDialogueUI(root);
         parts.choice = BuildChoicePopup(root);
         parts.info = BuildInfoPopup(root);
+        PhoneLayout.Build(root, parts.menuBar);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
@@ -84,11 +88,12 @@ internal static partial class GameUIScene
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.
             hud.additivePopups = [.. hud.additivePopups, parts.menuBar];
             canvasGo.AddComponent<GameUIDialogueStep>().dialogue = parts.dialogue;
-            return;
+            return null;
         }
         var driver = canvasGo.AddComponent<GameUIDriver>();
         driver.parts = parts;
-        driver.openBag = ownSave;
+        driver.openBag = openBag ?? ownSave;
+        return driver;
     }
 
     /// <summary>The live save of a HUD opened on its own: the stored one, else a new one with a few things in the bag.</summary>
