@@ -5,7 +5,9 @@ namespace Pomli.Phone;
 /// <summary>
 /// A number beyond any machine number: mantissa × 10^exponent, as the clicker stores it. Results are kept
 /// normalised (mantissa 0, or 1 ≤ |mantissa| &lt; 10), so two equal values have the same fields and compare by
-/// exponent first. Adding a value more than 17 orders of magnitude smaller leaves the larger as it is, as a double would.
+/// exponent first. While both values lie within 10^±150 the arithmetic is a double's, so counts stay exact whole
+/// numbers; beyond, mantissas and exponents are combined, and adding a value more than 17 orders of magnitude smaller
+/// leaves the larger as it is, as a double would.
 /// </summary>
 [Serializable]
 public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
@@ -59,10 +61,16 @@ public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         return mantissa * Math.Pow(10, exponent);
     }
 
+    /// <summary>Within this exponent both values and their result are plain doubles, so small counts stay exact whole numbers.</summary>
+    private const long DoubleRange = 150;
+
+    private static bool BothSmall(BigNumber a, BigNumber b) => Math.Abs(a.exponent) < DoubleRange && Math.Abs(b.exponent) < DoubleRange;
+
     public static BigNumber operator +(BigNumber a, BigNumber b)
     {
         a = a.Normalised;
         b = b.Normalised;
+        if (BothSmall(a, b)) return From(a.ToDouble() + b.ToDouble());
         if (a.mantissa == 0) return b;
         if (b.mantissa == 0) return a;
         if (a.exponent < b.exponent) (a, b) = (b, a);
@@ -79,6 +87,7 @@ public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         a = a.Normalised;
         b = b.Normalised;
         if (a.mantissa == 0 || b.mantissa == 0) return Zero;
+        if (BothSmall(a, b)) return From(a.ToDouble() * b.ToDouble());
         return Normalise(a.mantissa * b.mantissa, a.exponent + b.exponent);
     }
 
@@ -88,6 +97,7 @@ public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         a = a.Normalised;
         b = b.Normalised;
         if (a.mantissa == 0 || b.mantissa == 0) return Zero;
+        if (BothSmall(a, b)) return From(a.ToDouble() / b.ToDouble());
         return Normalise(a.mantissa / b.mantissa, a.exponent - b.exponent);
     }
 

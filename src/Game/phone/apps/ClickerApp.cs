@@ -44,6 +44,8 @@ public class ClickerApp : AppPopup
         var s = Save;
         s.value += TapValue(progressionUpgrades, s.prgUpgradesBought);
         RenderText();
+        // The rows' buttons follow the counter at once, not only at the next tick.
+        if (upgradeMenu is not null && upgradeMenu) upgradeMenu.Refresh(this);
     }
 
     /// <summary>What a tap adds: 1, through each bought upgrade's tap rule in index order.</summary>
