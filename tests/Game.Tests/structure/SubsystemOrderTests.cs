@@ -81,6 +81,9 @@ public sealed class SubsystemOrderTests
         ["SceneItemPickup → Item"] = "a pickup lying in a place is an item of the catalogue, and an owned key item is not there",
         ["SceneItemPickup → ItemInventory"] = "a pickup lying in a place goes into the bag",
         ["UIPopup → SdkManager"] = "the popup base asks the channel SDK to hide the banner while a popup is open",
+        ["Phone → SdkManager"] = "closing the phone asks the channel SDK to hide the banner",
+        ["PhoneButton → SdkManager"] = "opening the phone from its button asks the channel SDK for its three ads",
+        ["MapApp → SdkManager"] = "a place revealed on the map sends its analytics event through the channel SDK",
     };
 
     private static bool IsAllowed(Type user, Type used) =>
