@@ -3,11 +3,10 @@ using System.Globalization;
 namespace Pomli.Phone;
 
 /// <summary>
-/// A number beyond any machine number: mantissa × 10^exponent, as the clicker stores it. Results are kept
-/// normalised (mantissa 0, or 1 ≤ |mantissa| &lt; 10), so two equal values have the same fields and compare by
-/// exponent first. While both values lie within 10^±150 the arithmetic is a double's, so counts stay exact whole
-/// numbers; beyond, mantissas and exponents are combined, and adding a value more than 17 orders of magnitude smaller
-/// leaves the larger as it is, as a double would.
+/// A number beyond any machine number: mantissa × 10^exponent, as the clicker stores it. A value below 10^15 is kept
+/// as a plain double (exponent 0), so counts stay exact whole numbers and compare and print as a double would; a
+/// larger one keeps its mantissa within 1..10 and grows its exponent. Adding a value more than 17 orders of magnitude
+/// smaller leaves the larger as it is, as a double would.
 /// </summary>
 [Serializable]
 public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
@@ -15,6 +14,8 @@ public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
     /// <summary>Beyond this exponent a stored counter is taken for a broken save rather than play.</summary>
     public const long MaxExponent = 1_000_000_000_000;
     private const int Precision = 17;
+    /// <summary>Below this a value is kept as a plain double.</summary>
+    private const double SmallLimit = 1e15;
 
     public double mantissa;
     public long exponent;
@@ -27,7 +28,7 @@ public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
 
     public static readonly BigNumber Zero = new(0, 0);
 
-    public static BigNumber From(double value) => Normalise(value, 0);
+    public static BigNumber From(double value) => Canonical(value, 0);
 
     public static implicit operator BigNumber(double value) => From(value);
     public static implicit operator BigNumber(int value) => From(value);
@@ -37,10 +38,25 @@ public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
 
     public readonly bool IsNegative => mantissa < 0;
 
-    /// <summary>The same value with its mantissa in 1..10 (or 0); a value that is not finite becomes 0.</summary>
-    public readonly BigNumber Normalised => Normalise(mantissa, exponent);
+    /// <summary>The same value in its one written form (see the type); a value that is not finite becomes 0.</summary>
+    public readonly BigNumber Normalised => Canonical(mantissa, exponent);
 
-    private static BigNumber Normalise(double m, long e)
+    private readonly bool IsSmall => exponent == 0 && Math.Abs(mantissa) < SmallLimit;
+
+    private static BigNumber Canonical(double m, long e)
+    {
+        if (m == 0 || !double.IsFinite(m)) return Zero;
+        var big = Scientific(m, e);
+        if (big.exponent < 15 && big.exponent > -300)
+        {
+            double v = e == 0 ? m : big.mantissa * Math.Pow(10, big.exponent);
+            if (Math.Abs(v) < SmallLimit) return new BigNumber(v, 0);
+        }
+        return big;
+    }
+
+    /// <summary>The mantissa within 1..10 and the exponent to match.</summary>
+    private static BigNumber Scientific(double m, long e)
     {
         if (m == 0 || !double.IsFinite(m)) return Zero;
         int shift = (int)Math.Floor(Math.Log10(Math.Abs(m)));
@@ -52,31 +68,32 @@ public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         return new BigNumber(m, e);
     }
 
+    private readonly BigNumber Sci => Scientific(mantissa, exponent);
+
     /// <summary>The value as a double: infinite beyond its range, 0 below it.</summary>
     public readonly double ToDouble()
     {
+        if (exponent == 0) return mantissa;
         if (mantissa == 0) return 0;
-        if (exponent > 308) return mantissa > 0 ? double.PositiveInfinity : double.NegativeInfinity;
-        if (exponent < -324) return 0;
-        return mantissa * Math.Pow(10, exponent);
+        var s = Sci;
+        if (s.exponent > 308) return s.mantissa > 0 ? double.PositiveInfinity : double.NegativeInfinity;
+        if (s.exponent < -324) return 0;
+        return s.mantissa * Math.Pow(10, s.exponent);
     }
-
-    /// <summary>Within this exponent both values and their result are plain doubles, so small counts stay exact whole numbers.</summary>
-    private const long DoubleRange = 150;
-
-    private static bool BothSmall(BigNumber a, BigNumber b) => Math.Abs(a.exponent) < DoubleRange && Math.Abs(b.exponent) < DoubleRange;
 
     public static BigNumber operator +(BigNumber a, BigNumber b)
     {
         a = a.Normalised;
         b = b.Normalised;
-        if (BothSmall(a, b)) return From(a.ToDouble() + b.ToDouble());
+        if (a.IsSmall && b.IsSmall) return From(a.mantissa + b.mantissa);
         if (a.mantissa == 0) return b;
         if (b.mantissa == 0) return a;
+        a = a.Sci;
+        b = b.Sci;
         if (a.exponent < b.exponent) (a, b) = (b, a);
         long gap = a.exponent - b.exponent;
-        if (gap > Precision) return a;
-        return Normalise(a.mantissa + b.mantissa / Math.Pow(10, gap), a.exponent);
+        if (gap > Precision) return Canonical(a.mantissa, a.exponent);
+        return Canonical(a.mantissa + b.mantissa / Math.Pow(10, gap), a.exponent);
     }
 
     public static BigNumber operator -(BigNumber a) => new(-a.mantissa, a.exponent);
@@ -87,8 +104,10 @@ public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         a = a.Normalised;
         b = b.Normalised;
         if (a.mantissa == 0 || b.mantissa == 0) return Zero;
-        if (BothSmall(a, b)) return From(a.ToDouble() * b.ToDouble());
-        return Normalise(a.mantissa * b.mantissa, a.exponent + b.exponent);
+        if (a.IsSmall && b.IsSmall) return From(a.mantissa * b.mantissa);
+        a = a.Sci;
+        b = b.Sci;
+        return Canonical(a.mantissa * b.mantissa, a.exponent + b.exponent);
     }
 
     /// <summary>The quotient; dividing by zero gives zero rather than an infinity that would poison the counter.</summary>
@@ -97,8 +116,10 @@ public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
         a = a.Normalised;
         b = b.Normalised;
         if (a.mantissa == 0 || b.mantissa == 0) return Zero;
-        if (BothSmall(a, b)) return From(a.ToDouble() / b.ToDouble());
-        return Normalise(a.mantissa / b.mantissa, a.exponent - b.exponent);
+        if (a.IsSmall && b.IsSmall) return From(a.mantissa / b.mantissa);
+        a = a.Sci;
+        b = b.Sci;
+        return Canonical(a.mantissa / b.mantissa, a.exponent - b.exponent);
     }
 
     /// <summary>This value to a whole power, by repeated squaring; a negative power is the reciprocal's.</summary>
@@ -118,7 +139,8 @@ public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
     public readonly BigNumber Floor()
     {
         var n = Normalised;
-        if (n.exponent >= Precision) return n;
+        if (n.IsSmall) return From(Math.Floor(n.mantissa));
+        if (n.Sci.exponent >= Precision) return n;
         return From(Math.Floor(n.ToDouble()));
     }
 
@@ -126,6 +148,9 @@ public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
     {
         var a = Normalised;
         var b = other.Normalised;
+        if (a.IsSmall && b.IsSmall) return a.mantissa.CompareTo(b.mantissa);
+        a = a.Sci;
+        b = b.Sci;
         int sa = Math.Sign(a.mantissa), sb = Math.Sign(b.mantissa);
         if (sa != sb) return sa.CompareTo(sb);
         if (sa == 0) return 0;
@@ -156,6 +181,8 @@ public struct BigNumber : IComparable<BigNumber>, IEquatable<BigNumber>
     public readonly string ToString(string format)
     {
         var n = Normalised;
+        if (n.IsSmall) return n.mantissa.ToString(format, CultureInfo.InvariantCulture);
+        n = n.Sci;
         if (Math.Abs(n.exponent) < 300) return n.ToDouble().ToString(format, CultureInfo.InvariantCulture);
         return n.mantissa.ToString(format, CultureInfo.InvariantCulture) + "E" + (n.exponent >= 0 ? "+" : "") + n.exponent.ToString(CultureInfo.InvariantCulture);
     }

@@ -71,6 +71,7 @@ public partial class Phone : PopupHandler
         if (canvas is not null && canvas && CameraManager.Instance?.cam is { } cam) canvas.worldCamera = cam;
         PhoneSkin.Apply = ApplySkin;
         PhoneSkin.TryOn = TrySkin;
+        RepairSave();
         var skin = PomliSave.Get?.phoneSave?.GetSkin() ?? PhoneSave.DefaultSkin;
         if (skin is not null) skin.SetSkin(true);
         if (view is not null && view) view.SetActive(false);
@@ -79,6 +80,19 @@ public partial class Phone : PopupHandler
     }
 
     protected override void Update() => PhoneUpdate();
+
+    /// <summary>
+    /// The phone's records of a loaded save made usable, each fault named once: look indexes outside the options'
+    /// lists, a clicker counter that is no count. A repaired record is saved, so the next start finds it sound.
+    /// </summary>
+    public static void RepairSave()
+    {
+        if (PomliSave.Get is not { } save) return;
+        var data = PhoneData.Instance;
+        bool changed = save.phoneSave?.Repair(data?.colors.Length ?? 0, data?.patterns.Length ?? 0) ?? false;
+        changed |= save.clickerSave?.Repair() ?? false;
+        if (changed) PomliSave.Save();
+    }
 
     /// <summary>Shows a skin on the phone body, and with <paramref name="applyMenuButtons"/> on the HUD's phone button.</summary>
     public void ApplySkin(PhoneSkin skin, bool applyMenuButtons)
