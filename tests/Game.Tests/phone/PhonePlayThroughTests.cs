@@ -146,4 +146,48 @@ public sealed class PhonePlayThroughTests : IDisposable
             Assert.Equal(0, again.Errors);
         }
     }
+
+    [Fact]
+    public void A_save_with_a_broken_look_clicker_and_a_stray_message_opens_the_phone_names_each_once_and_keeps_what_it_can()
+    {
+        int strangers = 0;
+        using (var first = GameHarness.Boot(Noon, dataFolder: _folder))
+        {
+            var stored = GameHarness.Save;
+            stored.phoneSave.bgColorID = 99;
+            stored.phoneSave.bgPatternID = -4;
+            stored.clickerSave.value = new BigNumber(-3, 2);
+            stored.clickerSave.prgUpgradesBought = [2];
+            strangers = ActivityData.Instance!.npcs.Length + 7;
+            var stray = new NPCSave { character = (CharEnum)strangers };
+            stray.messages.Add(new MessageSave { messageID = 4 });
+            stored.npcSaves.Add(stray);
+            Assert.True(ZividuSave.SaveToJSON<PomliSave>());
+            ZividuSave.savingDisabled = true;
+        }
+
+        using var game = GameHarness.Boot(Noon.AddMinutes(1), dataFolder: _folder);
+        BaseGame.activityChecks = _ => false;
+        Assert.True(game.StepUntil(() => Pomli.Items.MenuBar.Instance is { Visible: true }, 600), string.Join("\n", game.Host.LogLines.TakeLast(15)));
+        OpenPhone(game);
+        OpenApp<MessagesApp>(game);
+        CloseApp<MessagesApp>(game);
+        OpenApp<ClickerApp>(game);
+        CloseApp<ClickerApp>(game);
+        OpenApp<OptionsApp>(game);
+        CloseApp<OptionsApp>(game);
+        OpenApp<MessagesApp>(game);
+
+        var lines = game.Host.LogLines;
+        Assert.Single(lines, l => l.Contains("phoneSave:", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains("clickerSave:", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains($"for character {strangers}", StringComparison.Ordinal));
+        var save = GameHarness.Save;
+        Assert.Equal(PhoneData.Instance!.colors.Length - 1, save.phoneSave.bgColorID);
+        Assert.Equal(0, save.phoneSave.bgPatternID);
+        Assert.Equal(BigNumber.Zero, save.clickerSave.value);
+        Assert.Equal([2], save.clickerSave.prgUpgradesBought);
+        Assert.Single(save.npcSaves, n => (int)n.character == strangers && n.messages.Single().messageID == 4);
+        Assert.True(3 == game.Errors, string.Join("\n", lines));
+    }
 }

@@ -152,7 +152,7 @@ public sealed class PhoneRulesTests : IDisposable
     }
 
     [Fact]
-    public void Messages_of_an_unknown_character_or_message_are_named_once_kept_and_not_shown()
+    public void A_message_the_character_lacks_is_named_once_and_kept_and_an_unknown_characters_are_not_shown()
     {
         var npcs = ActivityData.Instance!.npcs;
         var stray = new NPCSave { character = (CharEnum)(npcs.Length + 5) };
@@ -168,7 +168,7 @@ public sealed class PhoneRulesTests : IDisposable
         app.contacts = go.AddComponent<ContactMenu>();
         app.OpenActions();
         app.OpenActions();
-        Assert.Equal(2, Log.Count(LogLevel.Error));
+        Assert.Equal(1, Log.Count(LogLevel.Error));
         Assert.Equal([0], app.contacts.shown);
         Assert.Single(stray.messages);
         Assert.Equal(99, ravo.messages.Single().messageID);

@@ -48,8 +48,8 @@ public class MessagesApp : AppPopup
     }
 
     /// <summary>
-    /// Names once each message record that cannot be shown: one of a character the catalogue lacks, or one naming a
-    /// message the character does not have. The records stay in the save as they are.
+    /// Names once each message record that names a message its character does not have; it stays in the save as it
+    /// is. A record of a character the catalogue lacks is not shown either, and is named by the save's load already.
     /// </summary>
     private void ReportStrays()
     {
@@ -60,11 +60,7 @@ public class MessagesApp : AppPopup
         {
             if (s?.messages is not { Count: > 0 } list) continue;
             int index = (int)s.character - 1;
-            if (index < 0 || index >= npcs.Length || npcs[index] is null)
-            {
-                Report($"npc:{(int)s.character}", $"the save holds {list.Count} message(s) of character {(int)s.character}, whom the catalogue lacks; they are kept and not shown");
-                continue;
-            }
+            if (index < 0 || index >= npcs.Length || npcs[index] is null) continue;
             foreach (var m in list)
                 if (m is not null && (m.messageID < 0 || m.messageID >= npcs[index].messages.Length))
                     Report($"msg:{index}:{m.messageID}", $"the save holds message {m.messageID} of {npcs[index].charName?.EN}, who has {npcs[index].messages.Length}; it is kept and shows no text");

@@ -46,7 +46,13 @@ internal static partial class PhoneLayout
             var app = data!.apps.ElementAtOrDefault(q.appNum);
             var qrt = UIBox.At("Quick " + (app?.app ?? q.appNum.ToString(System.Globalization.CultureInfo.InvariantCulture)), ring, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
             UIBox.Image(qrt, "ui/ui_button_round_white", raycast: true);
-            if (app is not null) UIBox.Image(UIBox.Stretch("Icon", qrt, 14), app.icon).preserveAspect = true;
+            if (app is not null)
+            {
+                // Scaled rather than inset, so the picture shrinks with its button instead of running out of room.
+                var pic = UIBox.Image(UIBox.Stretch("Icon", qrt), app.icon);
+                pic.preserveAspect = true;
+                pic.transform.localScale = new Vector3(0.78f, 0.78f, 1);
+            }
             var qb = qrt.gameObject.AddComponent<QuickLaunchButton>();
             qb.appNum = q.appNum;
             quick.Add(qb);

@@ -28,6 +28,7 @@ internal static partial class PhoneLayout
         public OptionsApp? options;
         public CompendiumApp? compendium;
         public GachaApp? gacha;
+        public BlurbPopup blurb = null!;
     }
 
     internal static Parts? Last;
@@ -90,9 +91,31 @@ internal static partial class PhoneLayout
         phone.popups = popups.ToArray();
 
         parts.button = PhoneButtonOn(menuBar, data);
+        parts.blurb = Banner(root);
         Last = parts;
         phone.Init();
         return parts;
+    }
+
+    /// <summary>The HUD's one banner: a strip across the middle of the screen, its layers and its typed line; run by the HUD's handler.</summary>
+    private static BlurbPopup Banner(RectTransform root)
+    {
+        var strip = UIBox.At("Blurb", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(1080, 0));
+        strip.gameObject.AddComponent<CanvasGroup>();
+        strip.gameObject.AddComponent<RectMask2D>();
+        UIBox.Image(UIBox.Stretch("Backing", strip), "ui/ui_tile").color = new Color(1, 0.96f, 0.88f, 0.95f);
+        var layers = UIBox.Stretch("Layers", strip);
+        var holder = UIBox.At("TextHolder", strip, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(1000, 70));
+        var text = UIBox.Text(UIBox.Stretch("Text", holder), "", 44, Ink, TextAnchor.MiddleCenter);
+        var popup = strip.gameObject.AddComponent<BlurbPopup>();
+        popup.strip = strip;
+        popup.layerParent = layers;
+        popup.blurbText = text;
+        popup.blurbTextHolder = holder.gameObject;
+        popup.transitionInSpeed = popup.transitionOutSpeed = 3;
+        popup.CloseImmediate();
+        if (root.GetComponent<UIController>() is { } hud) hud.popups = [.. hud.popups ?? [], popup];
+        return popup;
     }
 
     private static UIPopup StatusBar(RectTransform screen, PhoneShell phone)
@@ -156,8 +179,8 @@ internal static partial class PhoneLayout
         UIBox.Text(UIBox.At("Title", bar, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(420, 100)), e.title.Get(), 52, Ink, TextAnchor.MiddleLeft);
         UIBox.Image(UIBox.At("Close", bar, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(80, 80)), "ui/ui_icon_close");
         icon.barRect = bar;
-        var body = UIBox.Stretch("Content", rt);
-        body.offsetMax = new Vector2(0, -(60 + BarHeight));
+        // Hung from the top at its full height, so it keeps its size while the screen slides in.
+        var body = UIBox.Row("Content", rt, 60 + BarHeight, ScreenSize.y - 60 - BarHeight);
         AppPopup? app = e.app switch
         {
             "Map" => parts.map = MapScreen(rt, body),
