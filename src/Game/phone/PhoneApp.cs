@@ -53,6 +53,12 @@ public class PhoneApp : Behaviour
         else Open(false);
     }
 
+    /// <summary>The channel SDK's guide page.</summary>
+    public void GonglueBtn() => SdkManager.instance.ShowGonglue("gonglue");
+
+    /// <summary>The channel SDK's achievements page.</summary>
+    public void ChengjiuBtn() => SdkManager.instance.ShowChengjiu("chengjiu");
+
     public static bool DisableClose() => BaseGame.TutorialInProgress && BaseGame.TutorialStep is 3 or 6;
 
     /// <summary>Starts the open animation; ignored while any icon animates.</summary>

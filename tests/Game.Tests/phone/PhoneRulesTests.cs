@@ -269,4 +269,15 @@ public sealed class PhoneRulesTests : IDisposable
         Assert.Equal((true, false), GachaApp.CellState(prize, [new GachaSave { setID = 1, ID = 4 }]));
         Assert.Equal((true, true), GachaApp.CellState(prize, [new GachaSave { setID = 1, ID = 4, bSkin = true }]));
     }
+
+    [Theory]
+    [InlineData(18, 30, -555, -180)]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(6, 45, -202.5f, -270)]
+    public void The_clock_icons_hands_follow_the_time_of_day(int h, int m, float hour, float minute)
+    {
+        var (ha, ma) = ClockApp.HandAngles(new TimeSpan(h, m, 0));
+        Assert.Equal(hour, ha, 3);
+        Assert.Equal(minute, ma, 3);
+    }
 }

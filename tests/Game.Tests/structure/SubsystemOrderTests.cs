@@ -83,6 +83,7 @@ public sealed class SubsystemOrderTests
         ["UIPopup → SdkManager"] = "the popup base asks the channel SDK to hide the banner while a popup is open",
         ["Phone → SdkManager"] = "closing the phone asks the channel SDK to hide the banner",
         ["PhoneButton → SdkManager"] = "opening the phone from its button asks the channel SDK for its three ads",
+        ["PhoneApp → SdkManager"] = "two icon buttons open the channel SDK's guide and achievements pages",
         ["MapApp → SdkManager"] = "a place revealed on the map sends its analytics event through the channel SDK",
     };
 

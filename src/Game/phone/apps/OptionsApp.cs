@@ -107,14 +107,8 @@ public class OptionsApp : AppPopup
         for (int i = 0; i < colorRows.Length; i++)
         {
             var row = colorRows[i];
-            if (row.toggle is not { } t || !t) continue;
-            bool shown = i < colors.Length;
-            t.gameObject.SetActive(shown);
-            t.onValueChanged.RemoveAllListeners();
-            if (!shown) continue;
-            t.SetIsOnWithoutNotify(i == chosen);
             int index = i;
-            t.onValueChanged.AddListener(on => ColorToggled(index, on));
+            if (!Bind(row, i < colors.Length, i == chosen, on => ColorToggled(index, on))) continue;
             if (row.backing is { } b && b) b.color = colors[i].color;
             if (row.inner is { } c && c) c.color = colors[i].color2;
         }
@@ -129,14 +123,8 @@ public class OptionsApp : AppPopup
         for (int i = 0; i < patternRows.Length; i++)
         {
             var row = patternRows[i];
-            if (row.toggle is not { } t || !t) continue;
-            bool shown = i < patterns.Length;
-            t.gameObject.SetActive(shown);
-            t.onValueChanged.RemoveAllListeners();
-            if (!shown) continue;
-            t.SetIsOnWithoutNotify(i == look.bgPatternID);
             int index = i;
-            t.onValueChanged.AddListener(on => PatternToggled(index, on));
+            if (!Bind(row, i < patterns.Length, i == look.bgPatternID, on => PatternToggled(index, on))) continue;
             if (row.backing is { } b && b) b.color = c.color;
             if (row.inner is { } inner && inner)
             {
@@ -149,6 +137,18 @@ public class OptionsApp : AppPopup
             bgPattern.sprite = Sprites.Load(patterns[look.bgPatternID].texture);
             bgPattern.color = c.color2;
         }
+    }
+
+    /// <summary>Shows a swatch for an entry of the list (or hides one beyond it), set on without notice when chosen; true when shown.</summary>
+    private static bool Bind(Swatch row, bool shown, bool chosen, Action<bool> toggled)
+    {
+        if (row.toggle is not { } t || !t) return false;
+        t.gameObject.SetActive(shown);
+        t.onValueChanged.RemoveAllListeners();
+        if (!shown) return false;
+        t.SetIsOnWithoutNotify(chosen);
+        t.onValueChanged.AddListener(on => toggled(on));
+        return true;
     }
 
     /// <summary>A colour picked: the phone, its badges and the pattern swatches take it; saved.</summary>
