@@ -114,4 +114,35 @@ public sealed class PhoneHudTests : IDisposable
         Assert.True(Settled());
         Assert.True(Phone.apps.All(a => !a.opened));
     }
+
+    [Fact]
+    public void The_map_reveals_each_newly_unlocked_place_once_with_its_event_and_Pomlis_own_pin_takes_no_tap()
+    {
+        var save = PomliSave.Get!;
+        save.locationsOnPhone.Clear();
+        SLocation.Farm.Unlock();
+        var map = Parts.map!;
+        Assert.True(map.NotificationActive);
+        Phone.QuickOpen(PhoneData.Instance!.AppIndex("Map"));
+        Assert.True(_h.Host.StepUntil(() => map.Visible && map.Settled, 900));
+        // The farm and the places that are always open (home, Kabu's shop, the pier, the town hall) pop in, in pin order.
+        Assert.All(map.locationButtons.Where(p => p.location is SLocation.Home or SLocation.KabusShop or SLocation.Pier or SLocation.TownHall or SLocation.Farm),
+            p => Assert.Equal(LocationButton.Shown, p.state));
+        Assert.Equal(LocationButton.Hidden, map.GetButton(SLocation.Garden)!.state);
+        Assert.All(save.locationsOnPhone, l => Assert.True(l.seen));
+        Assert.False(map.NotificationActive);
+        int Events(string e) => _h.Host.LogLines.Count(l => l.Contains(e, StringComparison.Ordinal));
+        Assert.Equal(1, Events("Open_Viva"));          // pin 4, the pier
+        Assert.Equal(1, Events("Open_Zivi"));          // pin 6, the farm
+        Assert.Equal(1, Events("Open_Bar"));           // pin 8, the town hall
+        Assert.False(map.GetButton(SLocation.Home)!.button!.interactable, "Pomli's own place takes no tap");
+        Assert.True(map.GetButton(SLocation.Farm)!.button!.interactable);
+
+        var icon = Phone.GetAppButton<MapApp>()!;
+        Tap(icon.barRect!);
+        Assert.True(_h.Host.StepUntil(() => !icon.opened && !icon.transitionInProgress, 300));
+        Tap(icon.appBG!);
+        Assert.True(_h.Host.StepUntil(() => icon.opened && map.Settled, 600));
+        Assert.Equal(1, Events("Open_Zivi"));          // seen places are not revealed again
+    }
 }
