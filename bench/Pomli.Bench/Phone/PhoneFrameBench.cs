@@ -12,8 +12,8 @@ using PhoneShell = Pomli.Phone.Phone;
 namespace Pomli.Bench.Phone;
 
 /// <summary>
-/// The phone's own work in a frame of the HUD: with the phone closed (its apps and the map's farm pin step, the
-/// phone button looks for a badge), and open on the clicker with its timer running; and a clicker tap.
+/// The phone's own work in a frame of the HUD with the phone closed (its apps and the map's farm pin step, the phone
+/// button looks for a badge), and a clicker tap (the counter and the rows' texts).
 /// </summary>
 [BenchJob]
 public class PhoneFrameBench
@@ -41,21 +41,6 @@ public class PhoneFrameBench
 
     [Benchmark]
     public void ClosedFrame()
-    {
-        _phone.PhoneUpdate();
-        PhoneLayout.Last!.button.UpdateBadge();
-    }
-
-    [IterationSetup(Target = nameof(OpenClickerFrame))]
-    public void OpenClicker()
-    {
-        if (_clicker.Visible) return;
-        _phone.QuickOpen(PhoneData.Instance!.AppIndex("Clicker"));
-        _harness.Host.StepUntil(() => _clicker.Visible && !_phone.AppsOpening(), 300);
-    }
-
-    [Benchmark]
-    public void OpenClickerFrame()
     {
         _phone.PhoneUpdate();
         PhoneLayout.Last!.button.UpdateBadge();

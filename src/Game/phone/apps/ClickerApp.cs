@@ -79,8 +79,9 @@ public class ClickerApp : AppPopup
     {
         var s = Save;
         var (paid, rest) = Ticks(progressionUpgrades, s.prgUpgradesBought, time);
-        if (paid.mantissa == 0 && rest == time) return;
         time = rest;
+        // A tick that pays nothing changes nothing shown; the texts are not written again for it.
+        if (paid.mantissa == 0) return;
         s.value += paid;
         RenderText();
         if (upgradeMenu is not null && upgradeMenu) upgradeMenu.Refresh(this);
