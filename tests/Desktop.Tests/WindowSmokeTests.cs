@@ -359,4 +359,31 @@ public sealed class WindowSmokeTests : IDisposable
         int At(int x, int y) { int i = (y * img.Width + x) * 4; return img.Data[i] + img.Data[i + 1] + img.Data[i + 2]; }
         Assert.True(At(1040, 900) < At(470, 1100) - 20, "the card covers the screen's right edge");
     }
+
+    /// <summary>
+    /// The phone on the HUD in the window: opened as its button opens it (the backdrop dims the HUD, the screen shows
+    /// its cream colour and the icons their colours), and with its map quick-opened (the land's green, the river's blue).
+    /// </summary>
+    [DisplayFact]
+    public void ThePhoneOpensWithItsIconsAndItsMapShowsTheVillage()
+    {
+        ImageResult Phone(string scene, int frames)
+        {
+            string png = Path.Combine(_dir, scene + ".png");
+            var r = DesktopProgram.Run($"--frames {frames} --scene {scene} --clock 12:00 --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, scene)}\"", Xvfb.Display);
+            Assert.True(r.ExitCode == 0, $"the window exited with {r.ExitCode}:\n{r.Output}");
+            Assert.DoesNotContain("[error]", r.Output);
+            return Load(png);
+        }
+        var open = Phone("Phone", 400);
+        var map = Phone("PhoneMap", 300);
+        Assert.True(Near(Pixel(open, 40, 960), (124, 115, 111), within: 30), $"no dim backdrop beside the phone: {Pixel(open, 40, 960)}");
+        Assert.True(Near(Pixel(open, 540, 1300), (239, 218, 192), within: 30), $"no screen colour: {Pixel(open, 540, 1300)}");
+        var icons = new HashSet<(int, int, int)>();
+        for (int y = 470; y < 1000; y += 6)
+            for (int x = 190; x < 890; x += 6) icons.Add(Pixel(open, x, y));
+        Assert.True(icons.Count > 200, $"the icon grid shows only {icons.Count} colours");
+        Assert.True(Near(Pixel(map, 540, 900), (157, 215, 165), within: 30), $"no land on the map: {Pixel(map, 540, 900)}");
+        Assert.True(Near(Pixel(map, 540, 1390), (124, 183, 233), within: 30), $"no river on the map: {Pixel(map, 540, 1390)}");
+    }
 }

@@ -49,5 +49,7 @@ public static class SceneCatalog
         SettingsScene.Register();
         // The developer's tools, shut unless the debug tools are on.
         DebugScenes.Register();
+        // The HUD alone with the phone open, for looking at it.
+        PhoneScene.Register();
     }
 }

@@ -42,8 +42,9 @@ internal static partial class GameUIScene
 
     private static void Build(Scene scene) => Build(scene, openOptions: false);
 
-    /// <summary>The HUD; opened on its own with <paramref name="openOptions"/> it opens the settings instead of the bag.</summary>
-    internal static void Build(Scene scene, bool openOptions)
+    /// <summary>The HUD. Opened on its own it opens the bag when it made its own save (or as <paramref name="openBag"/>
+    /// says), or the settings instead with <paramref name="openOptions"/>; the driver it runs under, none in the game.</summary>
+    internal static Behaviour? Build(Scene scene, bool openOptions = false, bool? openBag = null)
     {
         SpriteAtlas.LoadAll("sprites/ui", "sprites/items", "sprites/furniture", "sprites/farm", "sprites/rooms");
         // Until the game controller exists the HUD runs its frame itself; it makes its own save when none is live.
@@ -88,6 +89,7 @@ internal static partial class GameUIScene
         parts.options.transform.SetSiblingIndex(parts.choice.transform.GetSiblingIndex());
         parts.gacha = BuildGachaPopup(root);
         parts.gachaViewer = BuildGachaViewer(root);
+        PhoneLayout.Build(root, parts.menuBar);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
@@ -101,12 +103,13 @@ internal static partial class GameUIScene
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.
             hud.additivePopups = [.. hud.additivePopups, parts.menuBar];
             canvasGo.AddComponent<GameUIDialogueStep>().dialogue = parts.dialogue;
-            return;
+            return null;
         }
         var driver = canvasGo.AddComponent<GameUIDriver>();
         driver.parts = parts;
-        driver.openBag = ownSave && !openOptions;
+        driver.openBag = !openOptions && (openBag ?? ownSave);
         driver.openOptions = openOptions;
+        return driver;
     }
 
     /// <summary>The live save of a HUD opened on its own: the stored one, else a new one with a few things in the bag.</summary>

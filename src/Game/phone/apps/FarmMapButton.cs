@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace Pomli.Phone;
+
+/// <summary>
+/// The farm pin's status on the map: a countdown of the longest grow time left, sparkles when every crop is
+/// ripe. Refreshed once a second by the map's update, whether or not the phone is open.
+/// </summary>
+public class FarmMapButton : Behaviour
+{
+    public Image? farmIcon;
+    public Sprite[] farmIcons = [];
+    public GameObject? sparkles;
+    public TextLabel? timer;
+    public SLocation farm = SLocation.Farm;
+    public bool farmReady;
+    public float slowUpdateTime;
+
+    /// <summary>Reads the farm and shows its state; during the tutorial the farm is never ready.</summary>
+    public void SetFarm()
+    {
+        if (BaseGame.TutorialInProgress)
+        {
+            Show(timerShown: false, sparks: false, ready: false, icon: 0, text: null);
+            return;
+        }
+        var info = IFarmInfo.source?.Read();
+        if (info is not { } s)
+        {
+            Show(timerShown: false, sparks: false, ready: false, icon: -1, text: null);
+            return;
+        }
+        switch (s.farmStatus)
+        {
+            case FarmSummary.Status.PlotsEmpty:
+                Show(timerShown: false, sparks: false, ready: false, icon: -1, text: null);
+                break;
+            case FarmSummary.Status.AllReady:
+                Show(timerShown: false, sparks: true, ready: true, icon: 1, text: null);
+                break;
+            default:
+                Show(timerShown: true, sparks: false, ready: false, icon: 0, text: TimerText(s.collectTime));
+                break;
+        }
+    }
+
+    /// <summary>
+    /// "{0}m" under an hour, else "{0}h {1}m". A grow time of a day or more counts its whole hours (25h 0m), not the
+    /// hours of the day alone, which would show a long wait as a short one.
+    /// </summary>
+    public static string TimerText(TimeSpan left)
+    {
+        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
+        if (left.TotalMinutes < 60) return string.Format(CultureInfo.InvariantCulture, "{0}m", left.Minutes);
+        return string.Format(CultureInfo.InvariantCulture, "{0}h {1}m", (long)left.TotalHours, left.Minutes);
+    }
+
+    private void Show(bool timerShown, bool sparks, bool ready, int icon, string? text)
+    {
+        farmReady = ready;
+        if (timer is not null && timer)
+        {
+            timer.transform.parent?.gameObject.SetActive(timerShown);
+            if (text is not null) timer.text = text;
+        }
+        if (sparkles is not null && sparkles) sparkles.SetActive(sparks);
+        if (icon >= 0 && icon < farmIcons.Length && farmIcon is not null && farmIcon) farmIcon.sprite = farmIcons[icon];
+    }
+
+    /// <summary>Every frame: a frame that finds a second gathered starts again from 0 and reads the farm.</summary>
+    public void UpdateSlow()
+    {
+        if (slowUpdateTime >= 1)
+        {
+            slowUpdateTime = 0;
+            SetFarm();
+            return;
+        }
+        slowUpdateTime += Time.deltaTime;
+    }
+}

@@ -1,0 +1,193 @@
+using Pomli.Core;
+using Pomli.Life;
+using Pomli.Phone;
+using Pomli.Scenes;
+using Pomli.Testing;
+using Zividu;
+using PhoneShell = Pomli.Phone.Phone;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// The phone played with the mouse in the real game from boot: the phone button opens it, the map sends Pomli to
+/// the farm (newly unlocked, so revealed first), the messages app shows a message and reading it marks it read, the
+/// clicker pays for an upgrade, the options set a new screen colour, a tap on the backdrop closes the phone. After a
+/// reboot from the same folder all of it is still there.
+/// </summary>
+public sealed class PhonePlayThroughTests : IDisposable
+{
+    private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-phone-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private static PhoneShell Phone => PhoneShell.instance!;
+    private static PhoneLayout.Parts Parts => PhoneLayout.Last!;
+
+    private static void Click(GameHarness game, Component ui) => game.TapScreen(GameHarness.Centre(ui));
+
+    /// <summary>Opens the phone from the menu bar and waits for the icons to land.</summary>
+    private static void OpenPhone(GameHarness game)
+    {
+        Click(game, Parts.button);
+        Assert.True(game.StepUntil(() => Phone.IsOpen && !Phone.launching && Phone.bodyTimer == 1, 600), "the phone did not open");
+    }
+
+    /// <summary>Taps an app's icon and waits until its screen is docked and shown.</summary>
+    private static void OpenApp<T>(GameHarness game) where T : AppPopup
+    {
+        var icon = Phone.GetAppButton<T>()!;
+        Assert.True(icon.gameObject.activeSelf, $"the {typeof(T).Name} icon is not shown");
+        Click(game, icon.appBG!);
+        Assert.True(game.StepUntil(() => icon.opened && !icon.transitionInProgress && icon.app!.Visible, 300), $"{typeof(T).Name} did not open");
+    }
+
+    /// <summary>Taps the open app's title bar, which closes it, and waits for the icon to come back.</summary>
+    private static void CloseApp<T>(GameHarness game) where T : AppPopup
+    {
+        var icon = Phone.GetAppButton<T>()!;
+        Click(game, icon.barRect!);
+        Assert.True(game.StepUntil(() => !icon.opened && !icon.transitionInProgress && icon.app!.NotVisible, 300), $"{typeof(T).Name} did not close");
+    }
+
+    [Fact]
+    public void Map_travel_a_read_message_a_clicker_upgrade_and_a_new_colour_are_played_by_mouse_and_kept_over_a_reboot()
+    {
+        const int ravo = 0;
+        using (var game = GameHarness.Boot(Noon, dataFolder: _folder))
+        {
+            BaseGame.activityChecks = _ => false;
+            game.Step(30);
+            var save = GameHarness.Save;
+            // Earned in play elsewhere: the farm on the map, and a message from Ravo.
+            SLocation.Farm.Unlock();
+            ActivityData.Instance!.npcs[ravo].Save.messages.Add(new MessageSave { messageID = 1 });
+            PomliSave.Save();
+            game.Step(5);
+            Assert.Equal(SLocation.Home, save.activity.slocation);
+            Assert.True(Parts.messages!.NotificationActive);
+
+            // The phone, then the map: the farm pops in, the map settles, its pin sends Pomli there and closes the phone.
+            OpenPhone(game);
+            Assert.True(Parts.button.notificationActive, "a badge shows on the phone button");
+            OpenApp<MapApp>(game);
+            var map = Parts.map!;
+            Assert.True(game.StepUntil(() => map.Settled, 300));
+            var farm = map.GetButton(SLocation.Farm)!;
+            Assert.Equal(LocationButton.Shown, farm.state);
+            Assert.True(save.locationsOnPhone.Single(l => l.location == SLocation.Farm).seen);
+            Click(game, farm.button!);
+            Assert.True(game.StepUntil(() => GameHarness.Playing && SceneData.currentScene is { } s && s && s.location == SLocation.Farm, 900), "Pomli did not reach the farm");
+            Assert.Equal(SLocation.Farm, save.activity.slocation);
+            Assert.False(Phone.IsOpen);
+            game.Step(70);
+
+            // The messages: Ravo's row shows the latest text; opening it marks the message read.
+            OpenPhone(game);
+            OpenApp<MessagesApp>(game);
+            var row = Parts.messages!.contacts!.rows[0];
+            Assert.True(row.backing!.gameObject.activeSelf);
+            Assert.Equal(ActivityData.Instance.npcs[ravo].messages[1].message.Get(), row.messagePreview!.text);
+            Click(game, row.backing);
+            var viewer = Parts.messages.contacts.messageViewer;
+            Assert.True(viewer.open);
+            Assert.True(ActivityData.Instance.npcs[ravo].Save.messages.Single().read);
+            Assert.False(Parts.messages.NotificationActive);
+            game.Step(60);
+            Click(game, viewer.closeButton!);
+            Assert.True(game.StepUntil(() => viewer.openTimer == 0, 120));
+            CloseApp<MessagesApp>(game);
+
+            // The clicker: twelve taps pay for the hoe's first level (10 × 1.15 = 11.5), which then adds 1 × 2 + 1 a tap.
+            OpenApp<ClickerApp>(game);
+            var clicker = Parts.clicker!;
+            var carrot = clicker.transform.Find("Content/BigCarrot")!;
+            for (int i = 0; i < 12; i++) Click(game, carrot);
+            Assert.Equal(BigNumber.From(12), save.clickerSave.value);
+            var hoe = clicker.upgradeMenu!.rows[0];
+            Assert.True(hoe.button!.interactable);
+            Assert.Equal("Cost: 11.5", hoe.cost!.text);
+            Click(game, hoe.button);
+            Assert.Equal([1], save.clickerSave.prgUpgradesBought);
+            Assert.Equal(BigNumber.From(0.5), save.clickerSave.value);
+            Assert.Equal("Level: 1", hoe.level!.text);
+            Click(game, carrot);
+            Assert.Equal(BigNumber.From(3.5), save.clickerSave.value);
+            CloseApp<ClickerApp>(game);
+
+            // The options: the third colour goes on the screen at once.
+            OpenApp<OptionsApp>(game);
+            Click(game, Parts.options!.colorRows[2].toggle!);
+            Assert.Equal(2, save.phoneSave.bgColorID);
+            Assert.Equal(PhoneData.Instance!.colors[2].color, Phone.phoneBG!.color);
+            CloseApp<OptionsApp>(game);
+
+            // A short tap on the backdrop beside the phone closes it.
+            game.TapScreen(new Vector2(40, 960));
+            Assert.True(game.StepUntil(() => !Phone.IsOpen && !Phone.view!.activeSelf, 300), "the backdrop tap did not close the phone");
+            game.Step(10);
+            Assert.Equal(0, PomliSave.saveDelay);
+            Assert.Equal(0, game.Errors);
+        }
+
+        using (var again = GameHarness.Boot(Noon.AddMinutes(5), dataFolder: _folder))
+        {
+            var save = GameHarness.Save;
+            Assert.Equal(SLocation.Farm, save.activity.slocation);
+            Assert.Equal(SLocation.Farm, SceneData.currentScene!.location);
+            Assert.True(ActivityData.Instance!.npcs[ravo].Save.messages.Single().read);
+            Assert.Equal([1], save.clickerSave.prgUpgradesBought);
+            Assert.Equal(BigNumber.From(3.5), save.clickerSave.value);
+            Assert.Equal(2, save.phoneSave.bgColorID);
+            Assert.True(save.locationsOnPhone.Single(l => l.location == SLocation.Farm).seen);
+            Assert.Equal(0, again.Errors);
+        }
+    }
+
+    [Fact]
+    public void A_save_with_a_broken_look_clicker_and_a_stray_message_opens_the_phone_names_each_once_and_keeps_what_it_can()
+    {
+        int strangers = 0;
+        using (var first = GameHarness.Boot(Noon, dataFolder: _folder))
+        {
+            var stored = GameHarness.Save;
+            stored.phoneSave.bgColorID = 99;
+            stored.phoneSave.bgPatternID = -4;
+            stored.clickerSave.value = new BigNumber(-3, 2);
+            stored.clickerSave.prgUpgradesBought = [2];
+            strangers = ActivityData.Instance!.npcs.Length + 7;
+            var stray = new NPCSave { character = (CharEnum)strangers };
+            stray.messages.Add(new MessageSave { messageID = 4 });
+            stored.npcSaves.Add(stray);
+            Assert.True(ZividuSave.SaveToJSON<PomliSave>());
+            ZividuSave.savingDisabled = true;
+        }
+
+        using var game = GameHarness.Boot(Noon.AddMinutes(1), dataFolder: _folder);
+        BaseGame.activityChecks = _ => false;
+        Assert.True(game.StepUntil(() => Pomli.Items.MenuBar.Instance is { Visible: true }, 600), string.Join("\n", game.Host.LogLines.TakeLast(15)));
+        OpenPhone(game);
+        OpenApp<MessagesApp>(game);
+        CloseApp<MessagesApp>(game);
+        OpenApp<ClickerApp>(game);
+        CloseApp<ClickerApp>(game);
+        OpenApp<OptionsApp>(game);
+        CloseApp<OptionsApp>(game);
+        OpenApp<MessagesApp>(game);
+
+        var lines = game.Host.LogLines;
+        Assert.Single(lines, l => l.Contains("phoneSave:", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains("clickerSave:", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains($"for character {strangers}", StringComparison.Ordinal));
+        var save = GameHarness.Save;
+        Assert.Equal(PhoneData.Instance!.colors.Length - 1, save.phoneSave.bgColorID);
+        Assert.Equal(0, save.phoneSave.bgPatternID);
+        Assert.Equal(BigNumber.Zero, save.clickerSave.value);
+        Assert.Equal([2], save.clickerSave.prgUpgradesBought);
+        Assert.Single(save.npcSaves, n => (int)n.character == strangers && n.messages.Single().messageID == 4);
+        Assert.True(3 == game.Errors, string.Join("\n", lines));
+    }
+}
