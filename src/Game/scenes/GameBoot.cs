@@ -18,6 +18,8 @@ public static class GameBoot
         // The later subsystems answer what the location loads and the controller ask of them (unless a test stood in).
         SceneData.activities ??= new SceneActivities();
         BaseGame.activityChecks ??= ActivityChecks.RunChecks;
+        ConditionSources.Overfished ??= () => Water.Current?.FishCaught();
+        ActivityChecks.CutsceneHolds ??= () => SceneData.activities?.PomliInCutscene ?? false;
         GameFurnitureCatalogue.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
