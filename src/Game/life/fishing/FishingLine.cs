@@ -7,7 +7,7 @@ namespace Pomli.Life;
 public sealed class FishingLine : Behaviour
 {
     /// <summary>Where the rod's tip and the float sit, from Pomli's feet (the pier's water lies to the right).</summary>
-    public static readonly Vector3 TipOffset = new(0.62f, 0.78f, 0), FloatOffset = new(1.25f, -0.35f, 0);
+    public static readonly Vector3 TipOffset = new(0.62f, 0.78f, 0), FloatOffset = new(1.0f, -0.2f, 0);
 
     public RopeObject? rope;
     public Transform? bobber;

@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Life;
+using Pomli.Phone;
 using Pomli.Testing;
 using Zividu;
 
@@ -25,7 +26,6 @@ public sealed class FishingPlayThroughTests : IDisposable
     {
         var sign = GameObject.Find("Travel to " + to) ?? throw new InvalidOperationException($"no sign to {to} in {SceneData.currentScene?.location}");
         game.TapWorld(sign.transform.position + new Vector3(0, 0.36f, 0));
-        System.Console.Error.WriteLine($"DBG after tap {to}: {GameHarness.Save.activity.activityID} {GameHarness.Save.activity.SLocation} {GameHarness.Save.activity.position} {GameHarness.Save.activity.activityType}");
         Assert.True(game.StepUntil(() => GameHarness.Playing && SceneData.currentScene?.location == to, 900),
             "no arrival at " + to + ":\n" + string.Join("\n", game.Host.LogLines.Where(l => l.Contains("Pier") || l.Contains("rror") || l.Contains("xception") || l.Contains("fail")).TakeLast(30)));
     }
@@ -62,8 +62,8 @@ public sealed class FishingPlayThroughTests : IDisposable
 
     private static Fishing? Spawned => BaseGame.GetActivity() as Fishing;
 
-    /// <summary>The screen point over the sea, right of the pier, clear of the HUD.</summary>
-    private static Vector3 Sea => Water.Current!.transform.position + new Vector3(0.5f, 0.4f, 0);
+    /// <summary>The sea where the float lies, beside the pier and clear of the HUD.</summary>
+    private static Vector3 Sea => Spawned!.line!.bobber!.position;
 
     /// <summary>Waits for the bite, taps the sea inside the window and plays until the catch is delivered.</summary>
     private static void CatchOne(GameHarness game)
@@ -92,11 +92,22 @@ public sealed class FishingPlayThroughTests : IDisposable
         int bagBefore = GameHarness.Save.items.slots.Sum(s => s.IsEmpty ? 0 : s.quantity);
         var banner = FishingBlurb.Instance!;
         bool bannerSeen = false;
-        for (int i = 0; i < 3; i++)
+        // The very first bite ever explains itself one second into the window, with the clock at a tenth; closing
+        // the explanation pulls.
+        Assert.True(game.StepUntil(() => InfoPopup.Instance!.Visible, 60 * 40), "no explanation at the first bite");
+        Assert.Equal(0.1f, Time.timeScale, 3);
+        Assert.True(Spawned!.startLeeway);
+        game.Tap("Yes");
+        Assert.True(game.StepUntil(() => Spawned is { catchingFish: true }, 300));   // once the popup has closed
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameHarness.Save.TutorialSeen(Fishing.FishingTutorialFlag));
+        Assert.True(game.StepUntil(() => { bannerSeen |= banner.Visible; return Spawned is { catchingFish: false }; }, 600));
+        for (int i = 1; i < 3; i++)
         {
             Assert.True(game.StepUntil(() => Spawned is { startLeeway: true }, 60 * 40), "no bite");
             game.Step(30);
             game.TapWorld(Sea);
+            Assert.True(Spawned!.catchingFish, "the tap did not pull");
             Assert.True(game.StepUntil(() => { bannerSeen |= banner.Visible; return Spawned is { catchingFish: false }; }, 600));
         }
         Assert.True(bannerSeen);
