@@ -19,6 +19,7 @@ public static class GameBoot
         SceneData.activities ??= new SceneActivities();
         BaseGame.activityChecks ??= ActivityChecks.RunChecks;
         ConditionSources.Overfished ??= () => Water.Current?.FishCaught();
+        ActivityChecks.ForceRunActivity ??= BaseGame.RunActivity;
         ActivityChecks.CutsceneHolds ??= () => SceneData.activities?.PomliInCutscene ?? false;
         GameFurnitureCatalogue.Install();
         SceneCatalog.RegisterAll();

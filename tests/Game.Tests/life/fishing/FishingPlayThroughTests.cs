@@ -9,7 +9,7 @@ namespace Pomli.Tests.Game;
 
 /// <summary>
 /// The real game from boot: Pomli walks sign by sign to the pier, the fishing button starts fishing, taps at the bites
-/// pull in catches that reach the bag and the save; later Pomli walks on to the town hall for the welcome cutscene.
+/// pull in catches that reach the bag and the save; the welcome cutscene there is in <see cref="CutscenePlayThroughTests"/>.
 /// </summary>
 public sealed class FishingPlayThroughTests : IDisposable
 {
@@ -27,7 +27,7 @@ public sealed class FishingPlayThroughTests : IDisposable
         var sign = GameObject.Find("Travel to " + to) ?? throw new InvalidOperationException($"no sign to {to} in {SceneData.currentScene?.location}");
         game.TapWorld(sign.transform.position + new Vector3(0, 0.36f, 0));
         Assert.True(game.StepUntil(() => GameHarness.Playing && SceneData.currentScene?.location == to, 900),
-            "no arrival at " + to + ":\n" + string.Join("\n", game.Host.LogLines.Where(l => l.Contains("Pier") || l.Contains("rror") || l.Contains("xception") || l.Contains("fail")).TakeLast(30)));
+            "no arrival at " + to + ":\n" + string.Join("\n", game.Host.LogLines.TakeLast(20)));
     }
 
     /// <summary>The HUD view of a scene button of that kind, once it has popped up.</summary>
@@ -49,13 +49,13 @@ public sealed class FishingPlayThroughTests : IDisposable
     }
 
     /// <summary>
-    /// Boots as a player whose map also lists the places between home and the pier and the town hall: a sign leads
+    /// Boots as a player whose map also lists the places between home and the pier: a sign leads
     /// only into a place that is unlocked, and the story unlocks them with the same custom event fired here.
     /// </summary>
     internal static GameHarness BootWithTheWayOpen(DateTime at, string folder)
     {
         var game = GameHarness.Boot(at, dataFolder: folder);
-        foreach (var place in new[] { SLocation.TovisHouse, SLocation.LumosHouse, SLocation.JunipersShop, SLocation.OpeningScene })
+        foreach (var place in new[] { SLocation.TovisHouse, SLocation.LumosHouse })
             new CustomEvent(CustomEvent.EventType.UnlockLocation, (int)place).Trigger();
         return game;
     }
