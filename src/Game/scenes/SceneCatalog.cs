@@ -45,5 +45,7 @@ public static class SceneCatalog
         LoginScene.Register();
         AccountScene.Register();
         GiftCodeScene.Register();
+        // The pier with Pomli fishing and a catch on the banner, for the window's look.
+        PierFishingScene.Register();
     }
 }

@@ -12,7 +12,7 @@ public class FishingBlurb : UIPopup
     public Image? background;
     public Image? icon;
     public TextLabel? label;
-    public string dayBg = "ui/ui_panel_sky", nightBg = "ui/ui_panel_lilac";
+    public string dayBg = "ui/ui_panel_cream", nightBg = "ui/ui_panel_lilac";
     public float showSeconds = 1.6f;
 
     [NonSerialized] public BaseItem? loadedItem;

@@ -7,7 +7,7 @@ namespace Pomli.Life;
 public sealed class FishingLine : Behaviour
 {
     /// <summary>Where the rod's tip and the float sit, from Pomli's feet (the pier's water lies to the right).</summary>
-    public static readonly Vector3 TipOffset = new(0.62f, 0.78f, 0), FloatOffset = new(1.0f, -0.2f, 0);
+    public static readonly Vector3 TipOffset = new(0.27f, 0.64f, 0), FloatOffset = new(1.0f, -0.2f, 0);
 
     public RopeObject? rope;
     public Transform? bobber;
@@ -33,7 +33,7 @@ public sealed class FishingLine : Behaviour
         sr.color = new Color(0.95f, 0.35f, 0.3f);
         sr.sortingLayerName = "Foreground";
         sr.sortingOrder = 21;
-        bob.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        bob.transform.localScale = new Vector3(0.16f, 0.16f, 1);
         var rope = go.AddComponent<RopeObject>();
         rope.lineRenderer = lr;
         rope.target = bob.transform;
@@ -46,13 +46,13 @@ public sealed class FishingLine : Behaviour
         return line;
     }
 
-    /// <summary>Places the float for the fishing's state and draws the line.</summary>
+    /// <summary>Places the float for the fishing's state (up with the pull, back on the water once the catch shows) and draws the line.</summary>
     public void Show(Fishing fishing)
     {
         _bob += Time.deltaTime;
         if (bobber is { } b && b)
         {
-            var at = fishing.catchingFish ? Vector3.Lerp(FloatOffset, TipOffset + new Vector3(0.2f, -0.3f, 0), Math.Min(1, fishing.fishTimer))
+            var at = fishing.catchingFish && fishing.fishTimer < 1.5f ? Vector3.Lerp(FloatOffset, TipOffset + new Vector3(0.15f, -0.6f, 0), Math.Min(1, fishing.fishTimer))
                 : fishing.startLeeway ? FloatOffset + new Vector3(0, -0.12f, 0)
                 : FloatOffset + new Vector3(0, 0.03f * MathF.Sin(_bob * 2.5f), 0);
             b.localPosition = at;

@@ -11,7 +11,7 @@ internal static class PierScene
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
-    private static void Build(Scene scene) =>
+    internal static void Build(Scene scene) =>
         new LocationLayout(SLocation.Pier, "pier")
             .Light("lantern_lemon", 0.88f, -1.9f)
             .Light("lantern_coral", -0.38f, -2.45f, foreground: true)
