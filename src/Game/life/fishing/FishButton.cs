@@ -25,7 +25,12 @@ public class FishButton : SceneButton
         var list = ActivityData.Activities(CharEnum.Pomli);
         foreach (int num in fishingActivities ?? [])
         {
-            if (list is null || (uint)num >= (uint)list.Count || list[num] is not { } a || !a.CheckConditions()) continue;
+            if (list is null || (uint)num >= (uint)list.Count || list[num] is not Fishing a)
+            {
+                Log.Error($"the fishing button '{name}' names activity {num}, which is no fishing activity of Pomli's; it is passed over");
+                continue;
+            }
+            if (!a.CheckConditions()) continue;
             if (ActivityData.Instance?.SetPomliActivity(num) != true) continue;
             Log.Message("fishing:" + num);
             if (num == 100) FishingSources.Spot("dongan");

@@ -186,4 +186,20 @@ public sealed class FishingRuleTests : FishingFixture
         Assert.Single(Save.lostItems);                                // never kept, so never lost
         Assert.True(bag.RemoveAfterOpening(bag.GetResult()));
     }
+    [Fact]
+    public void The_fishing_button_passes_over_a_number_that_is_no_fishing_activity_with_one_error_and_starts_the_next()
+    {
+        var data = new ActivityData();
+        data.activities.Add(new GenericActivityBehaviour { ActivityNum = 0, binding = GenericActivityBehaviour.Binding.Position });
+        data.activities.Add(new Fishing { ActivityNum = 1, binding = GenericActivityBehaviour.Binding.Position, vecPosition = new Vector3(1, 0, 0), activityLength = 60 });
+        ActivityData.Instance = data;
+        ActivityWorld.AlwaysUnlockedSource = _ => true;
+        ActivityWorld.VectorLocationSource = _ => SLocation.Pier;
+        var button = new GameObject("Fishing Button").AddComponent<FishButton>();
+        button.fishingActivities = [0, 7, 1];
+        button.ButtonAction();
+        Assert.Equal(2, Log.Count(LogLevel.Error));
+        Assert.Equal(1, Save.activity.activityID);
+        Assert.False(button.Visible);                                  // already fishing: the button hides
+    }
 }
