@@ -10,6 +10,11 @@ public class RopeObject : SObject
 {
     public const int Passes = 50;
 
+    /// <summary>Constraint passes per step.</summary>
+    protected virtual int PassCount => Passes;
+    /// <summary>Where a point of the rope may be: anywhere (the flat rope keeps z = 0).</summary>
+    protected virtual Vector3 Place(Vector3 p) => p;
+
     public LineRenderer? lineRenderer;
     public float segmentLength = 0.1f;
     public float ropeLength = 1;
@@ -21,7 +26,7 @@ public class RopeObject : SObject
     public float renderInterval;
     public float renderTimer;
 
-    private readonly RopeChain _chain = new();
+    protected readonly RopeChain _chain = new();
 
     public RopeChain Chain => _chain;
     public int segments => RopeChain.Segments(ropeLength, segmentLength);
@@ -57,13 +62,13 @@ public class RopeObject : SObject
     public void Init()
     {
         int n = segments;
-        _chain.Init(transform.position, n, segmentLength);
+        _chain.Init(Place(transform.position), n, segmentLength);
         if (ropePositions.Length != n) ropePositions = new Vector3[n];
         initialized = true;
     }
 
     /// <summary>Hands the points to the line; a rope whose length settings changed is rebuilt instead.</summary>
-    public void Render()
+    public virtual void Render()
     {
         if (_chain.Count != segments)
         {
@@ -75,7 +80,7 @@ public class RopeObject : SObject
 
     /// <summary>One simulation step, completed before it returns.</summary>
     public void SimulateBurst() =>
-        _chain.Step(transform.position, target is { } t && t ? t.position : transform.position, useTarget, segmentLength, Passes, Time.fixedDeltaTime);
+        _chain.Step(Place(transform.position), Place(target is { } t && t ? t.position : transform.position), useTarget, segmentLength, PassCount, Time.fixedDeltaTime);
 
     protected override void FixedUpdate()
     {
