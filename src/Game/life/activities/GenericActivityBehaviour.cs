@@ -12,6 +12,7 @@ namespace Pomli.Life;
 [JsonPolymorphic(TypeDiscriminatorPropertyName = "kind", UnknownDerivedTypeHandling = JsonUnknownDerivedTypeHandling.FailSerialization)]
 [JsonDerivedType(typeof(GenericActivityBehaviour), "Generic")]
 [JsonDerivedType(typeof(Fishing), "Fishing")]
+[JsonDerivedType(typeof(FishingTutorial), "FishingTutorial")]
 [JsonDerivedType(typeof(ShopkeeperActivity), "Shopkeeper")]
 [JsonDerivedType(typeof(CutsceneActivity), "Cutscene")]
 [JsonDerivedType(typeof(BirthdayActivity), "Birthday")]

@@ -89,8 +89,15 @@ public partial class Fishing
         }
         if (fishTimer <= 3) return;
         catchingFish = false;
-        if (chosenFish is { } caught) Deliver(caught, FishingBlurb.Instance is { } b && b && b.loadedItem == caught ? b.openResult : 0);
+        var item = chosenFish;
         chosenFish = null;
+        Delivered(item, item is not null && FishingBlurb.Instance is { } b && b && b.loadedItem == item ? b.openResult : 0);
+    }
+
+    /// <summary>The catch into the bag, then the recast and a save.</summary>
+    protected virtual void Delivered(BaseItem? caught, int openResult)
+    {
+        if (caught is not null) Deliver(caught, openResult);
         fishTimer = 0;
         GetCatchTime();
         Trigger("Recast");

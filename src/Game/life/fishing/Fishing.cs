@@ -120,24 +120,25 @@ public partial class Fishing : GenericActivityBehaviour
             return;
         }
         if (explaining || fishTimer <= fishCatchTime - 2) return;
+        Explain(ProgressionTool.Instance?.fishingInfo, () => PomliSave.Get?.MarkTutorialSeen(FishingTutorialFlag));
+    }
+
+    /// <summary>Shows the explanation with the clock at a tenth; closing it puts the clock back and pulls.</summary>
+    protected void Explain(HelpInfo? help, Action? closed)
+    {
         explaining = true;
         Time.timeScale = 0.1f;
-        var help = ProgressionTool.Instance?.fishingInfo;
         var info = new InfoPopup.Info { title = help?.title ?? new StringT(), description = help?.description ?? new StringT(), artIcon = ItemIcons.Find(help?.artIcon ?? "") };
-        info.Show(() =>
+        void Close()
         {
             Time.timeScale = 1;
             explaining = false;
-            PomliSave.Get?.MarkTutorialSeen(FishingTutorialFlag);
-            PullAnim();
-        });
-        if (InfoPopup.Instance is null)
-        {
-            // Without the HUD's popup there is nobody to close it: the pull goes on at once.
-            Time.timeScale = 1;
-            explaining = false;
+            closed?.Invoke();
             PullAnim();
         }
+        info.Show(Close);
+        // Without the HUD's popup there is nobody to close it: the pull goes on at once.
+        if (InfoPopup.Instance is null) Close();
     }
 
     /// <summary>A tap released this frame, short, off the HUD, with no HUD popup open and no tappable object under it.</summary>
@@ -159,7 +160,7 @@ public partial class Fishing : GenericActivityBehaviour
         AudioData.Instance?.PlayClip(PullClip);
     }
 
-    private void Trigger(string trigger)
+    protected void Trigger(string trigger)
     {
         animTrigger = trigger;
         if (trigger == "Recast") AudioData.Instance?.PlayClip(RecastClip);

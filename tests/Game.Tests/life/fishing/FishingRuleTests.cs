@@ -202,4 +202,39 @@ public sealed class FishingRuleTests : FishingFixture
         Assert.Equal(1, Save.activity.activityID);
         Assert.False(button.Visible);                                  // already fishing: the button hides
     }
+    [Fact]
+    public void The_tutorials_first_three_bites_come_after_two_four_and_six_seconds_with_its_fixed_catches_and_then_none()
+    {
+        var items = new Item?[142];
+        Array.Copy(ItemData.Instance!.items, items, ItemData.Instance.items.Length);
+        foreach (int id in FishingTutorial.TutorialCatches) items[id] = new Item { CachedID = id, itemName = Name("catch " + id) };
+        ItemData.Instance.items = items;
+        Save.items.slots = [new ItemInventorySlot(), new ItemInventorySlot(), new ItemInventorySlot()];
+        var water = FishingAt(WaterType.Sea).water!;
+        var tutorial = new FishingTutorial { water = water };
+        var bites = new List<float>();
+        tutorial.GetCatchTime();
+        for (int frame = 0; frame < 60 * 60 && water.FishCaught() < 3; frame++)
+        {
+            Host.Step();
+            if (tutorial.catchingFish) tutorial.CatchingSequence();
+            else
+            {
+                bool before = tutorial.startLeeway;
+                tutorial.WaitLogic();
+                if (!before && tutorial.startLeeway) bites.Add(tutorial.fishCatchTime - tutorial.leeway);
+                if (tutorial.startLeeway && water.FishCaught() > 0 && tutorial.fishTimer > tutorial.fishCatchTime - 2) tutorial.PullAnim();
+            }
+        }
+        for (int frame = 0; frame < 300 && tutorial.catchingFish; frame++)
+        {
+            Host.Step();
+            tutorial.CatchingSequence();
+        }
+        Assert.Equal([2f, 4f, 6f], bites);
+        Assert.True(tutorial.promptedFishInfo);                          // the first bite explained itself
+        Assert.Equal([57, 69, 141], Save.items.slots.Where(s => !s.IsEmpty).Select(s => s.ID).OrderBy(i => i));
+        Assert.Equal(FishingTutorial.NoMoreBites, tutorial.fishCatchTime);
+        Assert.True(tutorial.HideAdditive(null!));
+    }
 }
