@@ -107,24 +107,24 @@ public partial class Fishing
     /// <summary>
     /// Puts a catch in the bag. An openable catch is opened (and kept only when it says so); a crab counts toward its
     /// collection. A catch the bag cannot take shows the full-bag popup and goes to the save's lost-and-found, so it
-    /// is never lost.
+    /// is never lost. <paramref name="quiet"/> (the tutorial's catches) shows no popup and counts no crab.
     /// </summary>
-    public static void Deliver(BaseItem caught, int openResult)
+    public static void Deliver(BaseItem caught, int openResult, bool quiet = false)
     {
         if (caught is IOpenItemLogic open)
         {
-            if (!open.RemoveAfterOpening(openResult)) AddOrKeep(caught);
+            if (!open.RemoveAfterOpening(openResult)) AddOrKeep(caught, quiet);
             open.Open(openResult);
             return;
         }
-        if (AddOrKeep(caught) && Array.IndexOf(ProgressionTool.Instance?.crabs ?? [], caught.ID) >= 0)
+        if (AddOrKeep(caught, quiet) && !quiet && Array.IndexOf(ProgressionTool.Instance?.crabs ?? [], caught.ID) >= 0)
             ProgressionTool.Instance!.CrabAchievementCheck();
     }
 
-    private static bool AddOrKeep(BaseItem caught)
+    private static bool AddOrKeep(BaseItem caught, bool quiet)
     {
         if (PomliSave.Get is { } save && save.items.TryAdd(new ItemInventorySlot(caught, 1))) return true;
-        InventoryPopup.ShowFullBag();
+        if (!quiet) InventoryPopup.ShowFullBag();
         if (PomliSave.Get is { } s) ItemInventory.KeepLost(s, new ItemInventorySlot(caught, 1), "the bag was full when it was caught");
         return false;
     }

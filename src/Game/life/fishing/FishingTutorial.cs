@@ -64,12 +64,7 @@ public class FishingTutorial : Fishing
     protected override void Delivered(BaseItem? caught, int openResult)
     {
         fishTimer = 0;
-        if (caught is IOpenItemLogic open)
-        {
-            if (!open.RemoveAfterOpening(openResult)) ItemInventory.AddOrKeep(new ItemInventorySlot(caught, 1));
-            open.Open(openResult);
-        }
-        else if (caught is not null) ItemInventory.AddOrKeep(new ItemInventorySlot(caught, 1));
+        if (caught is not null) Deliver(caught, openResult, quiet: true);
         if (caught?.ID == TutorialCatches[^1])
         {
             fishCatchTime = NoMoreBites;
