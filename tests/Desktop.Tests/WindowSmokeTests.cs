@@ -17,11 +17,11 @@ public sealed class WindowSmokeTests : IDisposable
     /// Runs the program and loads its screenshot; <paramref name="scene"/> null opens the default, and
     /// <paramref name="clock"/> (HH:MM) stops the device clock at that time of day. Scenes are shot after 30 frames;
     /// the HUD, which slides its bar in and opens the bag, after 900, by when it rests in the window (whose frames
-    /// may come faster than the headless run's fixed 1/60 s) as in the headless run.
+    /// may come faster than the headless run's fixed 1/60 s) as in the headless run; the fishing pier after 150, when its catch shows.
     /// </summary>
     private ImageResult Shoot(string mode, string? display, string? scene, out string output, string? clock = null)
     {
-        int frames = scene is "GameUI" or "Settings" ? 900 : scene == "KabusShopViewer" ? 150 : 30;
+        int frames = scene is "GameUI" or "Settings" ? 900 : scene is "KabusShopViewer" or "PierFishing" ? 150 : 30;
         string run = $"{mode}-{scene ?? "default"}{clock?.Replace(":", "", StringComparison.Ordinal)}";
         string png = Path.Combine(_dir, run + ".png");
         var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames {frames} {(scene is null ? "" : "--scene " + scene)} {(clock is null ? "" : "--clock " + clock)} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, run)}\"", display);
@@ -385,5 +385,37 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(icons.Count > 200, $"the icon grid shows only {icons.Count} colours");
         Assert.True(Near(Pixel(map, 540, 900), (157, 215, 165), within: 30), $"no land on the map: {Pixel(map, 540, 900)}");
         Assert.True(Near(Pixel(map, 540, 1390), (124, 183, 233), within: 30), $"no river on the map: {Pixel(map, 540, 1390)}");
+    }
+
+    /// <summary>
+    /// Pomli fishing from the pier's end with a catch just pulled in: against the pier alone, the catch banner covers the
+    /// top of the screen, a light line runs from the rod down to the red float on the water, and Pomli's fur is there.
+    /// </summary>
+    [DisplayFact]
+    public void PomliFishesAtThePierWithTheLineAndTheCatchBanner()
+    {
+        var fishing = Shoot("window", Xvfb.Display, "PierFishing", out string output, clock: "12:00");
+        var pier = Shoot("window", Xvfb.Display, "Pier", out _, clock: "12:00");
+        Assert.DoesNotContain("[error]", output);
+        Assert.Contains("鱼上钩了:1", output);                                  // the catch was counted
+
+        int banner = 0, band = 0;
+        for (int y = 20; y < 280; y += 2)
+            for (int x = 200; x < 880; x += 2, band++)
+                if (!Near(Pixel(fishing, x, y), Pixel(pier, x, y), within: 40)) banner++;
+        Assert.True(banner > band / 2, $"no catch banner at the top: {banner} of {band} pixels changed");
+
+        int line = 0, red = 0, fur = 0;
+        for (int y = 1300; y < 1700; y++)
+            for (int x = 560; x < 1000; x++)
+            {
+                var c = Pixel(fishing, x, y);
+                if (x >= 700 && y < 1560 && c.r >= 225 && c.g >= 225 && c.b >= 215 && !Near(Pixel(pier, x, y), c, within: 30)) line++;
+                if (c.r > 200 && c.g < 120 && c.b < 120) red++;
+                if (x < 720 && y < 1500 && c.r >= 245 && c.g >= 245 && c.b >= 245) fur++;
+            }
+        Assert.True(line > 40, $"no fishing line from the rod to the water: {line} pixels");
+        Assert.True(red > 30, $"no float on the water: {red} pixels");
+        Assert.True(fur > 500, $"no Pomli at the pier's end: {fur} white pixels");
     }
 }

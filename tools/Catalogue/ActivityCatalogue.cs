@@ -10,7 +10,12 @@ namespace Pomli.Catalogue;
 public static class ActivityCatalogue
 {
     private static readonly string[] s_bindings = ["Position", "BlankGrid", "SpecificGrid", "FurnitureBound", "FurnitureTypeBound"];
-    private static readonly string[] s_kinds = ["Generic", "Fishing"];
+    private static readonly string[] s_kinds = ["Generic", "Fishing", "Cutscene", "Birthday"];
+    private static readonly string[] s_actions = ["dialogue", "anim", "diary", "pause", "event", "end"];
+    private static readonly string[] s_eventKinds =
+    [
+        "NPCCondition", "UnlockLocation", "CompleteEvent", "QueueEvent", "TriggerDiary", "SetActivity", "Carrots", "GiftItem", "GiftFurn", "VillageEventTask",
+    ];
     private static readonly string[] s_ops = ["ge", "eq", "lt"];
     private static readonly string[] s_orientations = ["RIGHT", "UP", "LEFT", "DOWN"];
     public static readonly string[] Places =
@@ -143,7 +148,76 @@ public static class ActivityCatalogue
         w.WriteEndArray();
         if (row.Param("gridtype") is { } gt) w.WriteNumber("gridType", Number(row, gt));
         if (row.Param("low") == "1") w.WriteNumber("specialActivity", 2);
+        if (kind == "Cutscene") Cutscene(w, row);
         w.WriteEndObject();
+    }
+
+    /// <summary>
+    /// A cutscene's clock (time=HHMM, date=D-M) and script: script=ACTION|ACTION…, each action one of
+    /// dialogue:GRAPH:NUM[:nowait], anim:OBJECT:STATE, diary:NUM[:nowait], pause:TENTHS, event:KIND:FIRST[:SECOND], end:SPECIALEVENT.
+    /// </summary>
+    private static void Cutscene(Utf8JsonWriter w, Row row)
+    {
+        if (row.Param("time") is { } hhmm)
+        {
+            w.WriteBoolean("forceTime", true);
+            if (hhmm.Length != 4) throw row.Error($"time \"{hhmm}\" is not HHMM");
+            Time(w, row, "time", hhmm);
+        }
+        if (row.Param("date") is { } dm)
+        {
+            var (d, m) = Pair(row, dm.Replace('-', ':'));
+            if (m is < 1 or > 12 || d is < 1 or > 31) throw row.Error($"date \"{dm}\" is not DAY-MONTH");
+            w.WriteBoolean("forceDate", true);
+            w.WriteStartObject("date");
+            w.WriteNumber("day", d);
+            w.WriteNumber("month", m);
+            w.WriteEndObject();
+        }
+        w.WriteStartArray("actions");
+        foreach (var action in (row.Param("script") ?? throw row.Error("a cutscene needs script=")).Split('|'))
+        {
+            var f = action.Split(':');
+            int type = Array.IndexOf(s_actions, f[0]);
+            if (type < 0) throw row.Error($"cutscene action \"{f[0]}\" is none of {string.Join(", ", s_actions)}");
+            int need = type switch { 0 or 1 or 4 => 3, _ => 2 };
+            if (f.Length < need) throw row.Error($"cutscene action \"{action}\" lacks its operands");
+            w.WriteStartObject();
+            w.WriteNumber("actionType", type);
+            switch (type)
+            {
+                case 0:
+                    w.WriteString("dialogue", f[1]);
+                    w.WriteNumber("num", Number(row, f[2]));
+                    if (f.Length > 3 && f[3] == "nowait") w.WriteBoolean("noWait", true);
+                    break;
+                case 1:
+                    w.WriteString("animState", f[1]);
+                    w.WriteNumber("num", Number(row, f[2]));
+                    break;
+                case 2:
+                    w.WriteNumber("num", Number(row, f[1]));
+                    if (f.Length > 2 && f[2] == "nowait") w.WriteBoolean("noWait", true);
+                    break;
+                case 3:
+                    w.WriteNumber("pauseSeconds", Number(row, f[1]) / 10.0);
+                    break;
+                case 4:
+                    int ev = Array.IndexOf(s_eventKinds, f[1]);
+                    if (ev < 0) throw row.Error($"event kind \"{f[1]}\" is none of {string.Join(", ", s_eventKinds)}");
+                    w.WriteStartObject("action");
+                    w.WriteNumber("eventType", ev);
+                    w.WriteNumber("firstValue", Number(row, f[2]));
+                    if (f.Length > 3) w.WriteNumber("secondValue", Number(row, f[3]));
+                    w.WriteEndObject();
+                    break;
+                default:
+                    w.WriteNumber("num", Number(row, f[1]));
+                    break;
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     private static void FurnitureActivity(Utf8JsonWriter w, Row row, int index)

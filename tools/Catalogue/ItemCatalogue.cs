@@ -6,7 +6,7 @@ namespace Pomli.Catalogue;
 /// <summary>The item catalogue (data/ItemData.json) from tables/items.csv: one row per item id.</summary>
 public static class ItemCatalogue
 {
-    private static readonly string[] s_kinds = ["Item", "BagUpgrade", "InfiniteBag", "PhoneSkin", "CustomRing", "Manuscript", "Mixtape", "Fish", "FishingRod"];
+    private static readonly string[] s_kinds = ["Item", "BagUpgrade", "InfiniteBag", "PhoneSkin", "CustomRing", "Manuscript", "Mixtape", "Fish", "FishingRod", "SunkenBag"];
     private static readonly Dictionary<string, int> s_flags = new() { ["KeyItem"] = 2, ["Hidden"] = 4, ["Recyclable"] = 8, ["Food"] = 16, ["Fish"] = 32 };
     private static readonly Dictionary<string, int> s_water = new() { ["Sea"] = 2, ["Pond"] = 4, ["River"] = 8, ["Reef"] = 16 };
     private static readonly string[] s_rarity = ["Common", "Rare", "Epic", "Legendary"];
@@ -73,6 +73,10 @@ public static class ItemCatalogue
                 break;
             case "Fish":
                 Fish(w, row);
+                break;
+            case "SunkenBag":
+                Fish(w, row);
+                w.WriteString("carrotBag", row.Param("open") ?? throw row.Error("a sunken bag needs open=SPRITE"));
                 break;
         }
         w.WriteEndObject();

@@ -17,6 +17,7 @@ namespace Pomli.Items;
 [JsonDerivedType(typeof(Mixtape), "Mixtape")]
 [JsonDerivedType(typeof(Fish), "Fish")]
 [JsonDerivedType(typeof(FishingRod), "FishingRod")]
+[JsonDerivedType(typeof(SunkenBag), "SunkenBag")]
 public class Item : BaseItem
 {
     /// <summary>Kinds of item, as flags; there is no value 1.</summary>

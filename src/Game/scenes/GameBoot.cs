@@ -21,6 +21,9 @@ public static class GameBoot
         // The furnishing mode fades with the game's cover, opens the HUD's panel and scrolls the game camera.
         Room.host ??= GameFurnishingHost.Instance;
         EditModeInventory.DialogueBusy ??= static () => DialogueUI.Instance is { } ui && ui && ui.Busy;
+        ConditionSources.Overfished ??= () => Water.Current?.FishCaught();
+        ActivityChecks.ForceRunActivity ??= BaseGame.RunActivity;
+        ActivityChecks.CutsceneHolds ??= () => SceneData.activities?.PomliInCutscene ?? false;
         GameFurnitureCatalogue.Install();
         ShopPurchase.Install();
         DailyCounts.sink ??= DailyManager.Count;

@@ -51,5 +51,7 @@ public static class SceneCatalog
         DebugScenes.Register();
         // The HUD alone with the phone open, for looking at it.
         PhoneScene.Register();
+        // The pier with Pomli fishing and a catch on the banner, for the window's look.
+        PierFishingScene.Register();
     }
 }

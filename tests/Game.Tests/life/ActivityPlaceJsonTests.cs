@@ -19,7 +19,7 @@ public sealed class ActivityPlaceJsonTests
         string json = SaveJson.Write(record);
         using var doc = JsonDocument.Parse(json);
         Assert.Equal(
-            ["positionType", "activityType", "activityID", "npcID", "furnitureID", "activityStart", "pointer", "position", "slocation", "orientation", "pester", "seen"],
+            ["positionType", "activityType", "activityID", "npcID", "furnitureID", "activityStart", "pointer", "position", "slocation", "orientation", "pester", "seen", "cutsceneStep"],
             doc.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Equal((int)SLocation.Pier, doc.RootElement.GetProperty("slocation").GetInt32());
 

@@ -28,7 +28,8 @@ public partial class ActivitySave
             case GenericActivityBehaviour.Binding.Position:
                 positionType = PositionType.Vector;
                 position = t.vecPosition;
-                var at = SLocation;
+                // The field is what the controller's road loads, so a record at a free point names its place too.
+                var at = slocation = ActivityWorld.VectorLocation(position);
                 if (!ActivityWorld.TutorialInProgress && !ActivityWorld.IsUnlocked(at))
                 {
                     if (logFailPoint) Log.Message(at + " is not unlocked!");

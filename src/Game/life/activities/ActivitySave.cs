@@ -40,6 +40,8 @@ public partial class ActivitySave
     public Orientation orientation;
     public int pester;
     public bool seen;
+    /// <summary>A cutscene's record: how many of its actions have fired their custom events, so a reload does not fire them again.</summary>
+    public int cutsceneStep;
 
     /// <summary>When true, placement failures are logged; never saved.</summary>
     [System.Text.Json.Serialization.JsonIgnore]

@@ -12,7 +12,10 @@ namespace Pomli.Life;
 [JsonPolymorphic(TypeDiscriminatorPropertyName = "kind", UnknownDerivedTypeHandling = JsonUnknownDerivedTypeHandling.FailSerialization)]
 [JsonDerivedType(typeof(GenericActivityBehaviour), "Generic")]
 [JsonDerivedType(typeof(Fishing), "Fishing")]
+[JsonDerivedType(typeof(FishingTutorial), "FishingTutorial")]
 [JsonDerivedType(typeof(ShopkeeperActivity), "Shopkeeper")]
+[JsonDerivedType(typeof(CutsceneActivity), "Cutscene")]
+[JsonDerivedType(typeof(BirthdayActivity), "Birthday")]
 public partial class GenericActivityBehaviour : ActivityBehaviour
 {
     public enum Binding
@@ -66,7 +69,7 @@ public partial class GenericActivityBehaviour : ActivityBehaviour
 
     public bool UsesFurniture() => binding is Binding.FurnitureBound or Binding.FurnitureTypeBound;
     public bool UsesSpecificGrid() => binding == Binding.SpecificGrid || (UsesFurniture() && specificFurniturePosition);
-    public bool UsesLocations() => binding != Binding.Position && !UsesSpecificGrid();
+    public virtual bool UsesLocations() => binding != Binding.Position && !UsesSpecificGrid();
 
     /// <summary>Whether the binding is one this game knows; a catalogue entry with another is never placed.</summary>
     public bool KnownBinding => binding is >= Binding.Position and <= Binding.FurnitureTypeBound;

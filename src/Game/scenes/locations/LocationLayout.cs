@@ -7,7 +7,7 @@ namespace Pomli.Scenes;
 /// the place's background, the room shell of its grid groups, props, lights, travel buttons and a wall clock.
 /// Positions are in world units from the pivot. <see cref="Finish"/> lists what was placed in the scene's data.
 /// </summary>
-internal sealed class LocationLayout
+internal sealed partial class LocationLayout
 {
     /// <summary>Drawing orders on the "Background" layer: the painted place, then the room's floor and walls, then the props.</summary>
     private const int BackdropOrder = -100, FloorOrder = -60, WallOrder = -50;

@@ -2,14 +2,16 @@ using Pomli.Engine;
 
 namespace Pomli.Scenes;
 
-/// <summary>The pier over the water, its lanterns lit at night. Signposts lead to the neighbouring places.</summary>
+/// <summary>The pier over the water, its lanterns lit at night; the sea beside it is fished from its end. Signposts lead to the neighbouring places.</summary>
 internal static class PierScene
 {
     public const string SceneName = nameof(SLocation.Pier);
+    /// <summary>Raro's welcome at the pier: Pomli's cutscene, and the special event it marks as run.</summary>
+    public const int WelcomeCutscene = 116, WelcomeEvent = 0;
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
-    private static void Build(Scene scene) =>
+    internal static void Build(Scene scene) =>
         new LocationLayout(SLocation.Pier, "pier")
             .Light("lantern_lemon", 0.88f, -1.9f)
             .Light("lantern_coral", -0.38f, -2.45f, foreground: true)
@@ -17,5 +19,8 @@ internal static class PierScene
             .Rock("rock_small_slate", -0.3f, -3.62f)
             .Travel(SLocation.LumosHouse, -1.75f, -3.6f)
             .Travel(SLocation.JunipersShop, 1.75f, -3.6f)
+            .Water(WaterType.Sea, 3.2f, -2.6f)
+            .FishButton(1.2f, -0.9f, 100, 92)
+            .CutsceneButton(-0.9f, -0.6f, WelcomeCutscene, WelcomeEvent, "letter_open")
             .Finish();
 }

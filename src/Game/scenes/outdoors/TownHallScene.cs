@@ -6,6 +6,8 @@ namespace Pomli.Scenes;
 internal static class TownHallScene
 {
     public const string SceneName = nameof(SLocation.TownHall);
+    /// <summary>The welcome at the town hall: Pomli's cutscene, and the special event it marks as run.</summary>
+    public const int WelcomeCutscene = 116, WelcomeEvent = 0;
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
@@ -17,5 +19,6 @@ internal static class TownHallScene
             .Tree("tree_pine_sage", 1.2f, -0.4f)
             .Travel(SLocation.OpeningScene, -1.75f, -3.6f)
             .Travel(SLocation.PipasTeaHouse, 1.75f, -3.6f)
+            .CutsceneButton(0, -0.6f, WelcomeCutscene, WelcomeEvent, "letter_open")
             .Finish();
 }

@@ -38,6 +38,7 @@ internal static partial class GameUIScene
         public GachaPopup gacha = null!;
         public GachaViewer gachaViewer = null!;
         public EditModeInventory furnishing = null!;
+        public FishingBlurb fishingBlurb = null!;
     }
 
     private static void Build(Scene scene) => Build(scene, openOptions: false);
@@ -90,6 +91,7 @@ internal static partial class GameUIScene
         parts.gacha = BuildGachaPopup(root);
         parts.gachaViewer = BuildGachaViewer(root);
         PhoneLayout.Build(root, parts.menuBar);
+        parts.fishingBlurb = BuildFishingBlurb(root);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
@@ -97,7 +99,7 @@ internal static partial class GameUIScene
         parts.inventory.bagButton = parts.bagButton;
 
         var hud = parts.handler;
-        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing];
+        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.

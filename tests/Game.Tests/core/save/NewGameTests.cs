@@ -10,7 +10,7 @@ public sealed class NewGameTests : SaveFixture
     private const string EmptyActivity =
         "{\"positionType\":0,\"activityType\":3,\"activityID\":-1,\"npcID\":0,\"furnitureID\":0,\"activityStart\":0," +
         "\"pointer\":{\"pointerType\":0,\"grid\":{\"x\":0,\"y\":0},\"groupPointer\":0},\"position\":{\"x\":0,\"y\":0,\"z\":0}," +
-        "\"slocation\":0,\"orientation\":0,\"pester\":0,\"seen\":false}";
+        "\"slocation\":0,\"orientation\":0,\"pester\":0,\"seen\":false,\"cutsceneStep\":0}";
 
     [Fact]
     public void A_new_game_is_written_key_by_key_in_order_with_its_new_game_values()

@@ -1,0 +1,48 @@
+using Pomli.Engine;
+
+namespace Pomli.Scenes;
+
+// The designer's hand for a place's water and the action buttons that pop up on the HUD.
+internal sealed partial class LocationLayout
+{
+    /// <summary>The fishing spot: a water of that kind at (x, y). It takes no taps, so a tap on the sea pulls the line.</summary>
+    public LocationLayout Water(WaterType kind, float x, float y)
+    {
+        var go = new GameObject("Water");
+        go.transform.SetParent(Root, false);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        var water = go.AddComponent<Water>();
+        water.waterType = kind;
+        water.SetObjectID();
+        _objects.Add(water);
+        return this;
+    }
+
+    /// <summary>The fishing button over (x, y), starting the first of <paramref name="activities"/> that may start.</summary>
+    public LocationLayout FishButton(float x, float y, params int[] activities)
+    {
+        var button = Button<FishButton>("Fishing Button", x, y, "fishing_rod");
+        button.fishingActivities = activities;
+        return this;
+    }
+
+    /// <summary>A button over (x, y) that starts cutscene <paramref name="activity"/>, until its special event has run it.</summary>
+    public LocationLayout CutsceneButton(float x, float y, int activity, int specialEvent, string icon)
+    {
+        var button = Button<CutsceneButton>("Cutscene Button", x, y, icon);
+        button.cutsceneActivity = activity;
+        button.specialEvent = specialEvent;
+        return this;
+    }
+
+    private T Button<T>(string name, float x, float y, string icon) where T : SceneButton, new()
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(Root, false);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        var button = go.AddComponent<T>();
+        button.icon = ItemIcons.Find(icon);
+        _objects.Add(button);
+        return button;
+    }
+}

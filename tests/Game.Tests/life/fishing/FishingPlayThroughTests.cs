@@ -1,0 +1,133 @@
+using Pomli.Core;
+using Pomli.Engine;
+using Pomli.Life;
+using Pomli.Phone;
+using Pomli.Testing;
+using Zividu;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// The real game from boot: Pomli walks sign by sign to the pier, the fishing button starts fishing, taps at the bites
+/// pull in catches that reach the bag and the save; the welcome cutscene there is in <see cref="CutscenePlayThroughTests"/>.
+/// </summary>
+public sealed class FishingPlayThroughTests : IDisposable
+{
+    private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-fishing-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>Taps the signpost towards <paramref name="to"/> and plays until Pomli is there and the screen is uncovered.</summary>
+    internal static void Walk(GameHarness game, SLocation to)
+    {
+        var sign = GameObject.Find("Travel to " + to) ?? throw new InvalidOperationException($"no sign to {to} in {SceneData.currentScene?.location}");
+        game.TapWorld(sign.transform.position + new Vector3(0, 0.36f, 0));
+        Assert.True(game.StepUntil(() => GameHarness.Playing && SceneData.currentScene?.location == to, 900),
+            "no arrival at " + to + ":\n" + string.Join("\n", game.Host.LogLines.TakeLast(20)));
+    }
+
+    /// <summary>The HUD view of a scene button of that kind, once it has popped up.</summary>
+    internal static UISceneButton? HudButton<T>() where T : SceneButton
+    {
+        foreach (var v in UIController.Instance!._sceneButtons ?? [])
+            if (v && v.gameObject.activeInHierarchy && v.attachedButton is T) return v;
+        return null;
+    }
+
+    internal static void Press<T>(GameHarness game) where T : SceneButton
+    {
+        UISceneButton? view = null;
+        Assert.True(game.StepUntil(() => (view = HudButton<T>()) is not null, 300), "no HUD button for " + typeof(T).Name);
+        game.Step(30);                                            // its pop-up animation
+        var at = GameHarness.Centre(view!);
+        game.Down(at);
+        game.Up(at);
+    }
+
+    /// <summary>
+    /// Boots as a player whose map also lists the places between home and the pier: a sign leads
+    /// only into a place that is unlocked, and the story unlocks them with the same custom event fired here.
+    /// </summary>
+    internal static GameHarness BootWithTheWayOpen(DateTime at, string folder)
+    {
+        var game = GameHarness.Boot(at, dataFolder: folder);
+        foreach (var place in new[] { SLocation.TovisHouse, SLocation.LumosHouse })
+            new CustomEvent(CustomEvent.EventType.UnlockLocation, (int)place).Trigger();
+        return game;
+    }
+
+    private static Fishing? Spawned => BaseGame.GetActivity() as Fishing;
+
+    /// <summary>The sea where the float lies, beside the pier and clear of the HUD.</summary>
+    private static Vector3 Sea => Spawned!.line!.bobber!.position;
+
+    /// <summary>Waits for the bite, taps the sea inside the window and plays until the catch is delivered.</summary>
+    private static void CatchOne(GameHarness game)
+    {
+        Assert.True(game.StepUntil(() => Spawned is { startLeeway: true }, 60 * 40), "no bite");
+        game.Step(30);                                            // half a second into the window
+        game.TapWorld(Sea);
+        Assert.True(Spawned!.catchingFish, "the tap did not pull");
+        Assert.True(game.StepUntil(() => Spawned is { catchingFish: false }, 60 * 10), "the catch was not delivered");
+    }
+
+    [Fact]
+    public void Pomli_walks_to_the_pier_fishes_three_catches_into_the_bag_and_the_save_and_the_water_tires()
+    {
+        using var game = BootWithTheWayOpen(Noon, _folder);
+        foreach (var to in new[] { SLocation.KabusShop, SLocation.TovisHouse, SLocation.LumosHouse, SLocation.Pier }) Walk(game, to);
+        Assert.Null(Spawned);
+
+        Press<FishButton>(game);
+        Assert.True(game.StepUntil(() => GameHarness.Playing && Spawned is { Exists: true }, 900));
+        Assert.Equal(92, GameHarness.Save.activity.activityID);    // by day the pier's own; the night one needs the night
+        Assert.True(game.Host.LogContains("fishing:92"));
+        game.Step(60);
+        Assert.Null(HudButton<FishButton>());                     // already fishing: the button is gone
+
+        int bagBefore = GameHarness.Save.items.slots.Sum(s => s.IsEmpty ? 0 : s.quantity);
+        var banner = FishingBlurb.Instance!;
+        bool bannerSeen = false;
+        // The very first bite ever explains itself one second into the window, with the clock at a tenth; closing
+        // the explanation pulls.
+        Assert.True(game.StepUntil(() => InfoPopup.Instance!.Visible, 60 * 40), "no explanation at the first bite");
+        Assert.Equal(0.1f, Time.timeScale, 3);
+        Assert.True(Spawned!.startLeeway);
+        game.Tap("Yes");
+        Assert.True(game.StepUntil(() => Spawned is { catchingFish: true }, 300));   // once the popup has closed
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameHarness.Save.TutorialSeen(Fishing.FishingTutorialFlag));
+        Assert.True(game.StepUntil(() => { bannerSeen |= banner.Visible; return Spawned is { catchingFish: false }; }, 600));
+        for (int i = 1; i < 3; i++)
+        {
+            Assert.True(game.StepUntil(() => Spawned is { startLeeway: true }, 60 * 40), "no bite");
+            game.Step(30);
+            game.TapWorld(Sea);
+            Assert.True(Spawned!.catchingFish, "the tap did not pull");
+            Assert.True(game.StepUntil(() => { bannerSeen |= banner.Visible; return Spawned is { catchingFish: false }; }, 600));
+        }
+        Assert.True(bannerSeen);
+        Assert.Equal(3, GameHarness.Save.fishCaught);
+        Assert.Equal(3, Water.Current!.FishCaught());
+        game.Step(5);
+        Assert.Equal(3, GameHarness.StoredSave!.fishCaught);     // each delivery asks for a save
+        int bagAfter = GameHarness.Save.items.slots.Sum(s => s.IsEmpty ? 0 : s.quantity);
+        int carrotsPaid = GameHarness.Save.carrots - 400;
+        // Every catch is in the bag, or was a sunken bag paid out in carrots.
+        Assert.Equal(3, bagAfter - bagBefore + carrotsPaid / SunkenBag.Carrots);
+
+        // Fishing on: the bites come slower as the water tires (no rod: a limit of 20).
+        float rate = Spawned!.FishRate;
+        Assert.Equal(1 - 3 / 20f, rate, 3);
+        Assert.InRange(Spawned.fishCatchTime, 10 / rate - 5, 10 / rate + 5);
+        var record = Water.Current.save!.FishTime!;
+        for (int i = 0; i < 17; i++) record.Add(OleDate.From(ZividuTime.Now));
+        CatchOne(game);
+        Assert.Equal(Fishing.FishedOutSeconds, Spawned!.fishCatchTime);   // 21 catches in two hours: fished out
+        Assert.Equal(0, game.Errors);
+    }
+}
