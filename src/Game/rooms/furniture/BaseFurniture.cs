@@ -45,8 +45,13 @@ public abstract partial class BaseFurniture : FurnitureObject, ITileObject, IPla
     public override bool HideFurnitureType => false;
     public override void OnCreate() => SetOrientation(orientation);
 
+    /// <summary>Kinds with parts of their own (lights, stalks, a lid) add or replace them here, before <see cref="OnCreate"/>.</summary>
+    public virtual void BuildParts(FurnitureTemplate template) { }
+
     /// <summary>The group the piece carries; none for a piece that carries nothing.</summary>
     public abstract SubGridGroup? subGroup { get; }
+    /// <summary>Takes the carried group made from the template; a kind carrying another group type keeps none.</summary>
+    public abstract void AssignSubGroup(SubGridGroup group);
 
     public bool Destroyed => !this;
     public bool IsRug => furnitureType == FurnitureItem.FurnitureType.Rug;
@@ -186,7 +191,7 @@ public abstract partial class BaseFurniture : FurnitureObject, ITileObject, IPla
     }
 
     /// <summary>Records where it stood, lifts it out of its parent and restarts the bounce.</summary>
-    public void Remove()
+    public virtual void Remove()
     {
         if (GetPlacement() is { } p) lastPlaced = p.position;
         transform.SetParent(null, true);

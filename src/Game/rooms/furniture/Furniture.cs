@@ -11,6 +11,11 @@ public abstract class Furniture<T, TX> : BaseFurniture where T : SubGridGroup wh
     [NonSerialized] public TX? save;
 
     public override SubGridGroup? subGroup => SubGroup;
+    public override void AssignSubGroup(SubGridGroup group)
+    {
+        if (group is T typed) SubGroup = typed;
+        else Log.Warning($"{name}: its template carries a {group.GetType().Name}, which this kind cannot carry; it carries nothing");
+    }
     public virtual bool ForceSubGroup => false;
 
     public override void OnCreate()

@@ -15,7 +15,7 @@ public static class FurnitureFactory
     {
         if (GameData.Instance?.GetFurnitureItem(id) is not { furniturePrefab: { StandsOnCells: true } t } item) return null;
         var go = new GameObject(item.name.EN is { Length: > 0 } en ? en : "furniture " + id);
-        var f = go.AddComponent<Furniture>();
+        var f = FurnitureKinds.AddFloorPiece(go, t.kind);
         f.ID = id;
         f.AttachedLocation = location;
         f.furnitureName = t.furnitureName;
@@ -35,8 +35,9 @@ public static class FurnitureFactory
         if (t.carriedGrid is { } c)
         {
             f.subGridGroup = true;
-            f.SubGroup = CarriedGroup(c, t.length);
-            f.SubGroup.furniture = f;
+            var g = CarriedGroup(c, t.length);
+            g.furniture = f;
+            f.AssignSubGroup(g);
         }
         var part = new GameObject("sprite");
         part.transform.SetParent(go.transform, false);
@@ -46,6 +47,7 @@ public static class FurnitureFactory
         so.sr = r;
         f.sprites = [new ExtraSprite(so)];
         f.coll = go.AddComponent<PolygonCollider2D>();
+        f.BuildParts(t);
         f.OnCreate();
         f.SetSorting(GameData.Instance?.uiSortingLayer ?? 0);
         Room.List(f);

@@ -1,0 +1,50 @@
+namespace Pomli.Rooms;
+
+/// <summary>Wall decor with a typed record kept as JSON text in its wall placement; a fresh record exists from creation on.</summary>
+public abstract class WallDecor<T> : WallDecor where T : FurnitureSave, new()
+{
+    [NonSerialized] public T? save;
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        CreateSave();
+    }
+
+    public virtual void CreateSave() => save = new T();
+
+    public virtual void SaveFurnitureData()
+    {
+        if (save is null) CreateSave();
+        if (GetPlacement() is { } p) p.saveJson = SaveJson.Write(save!);
+    }
+
+    /// <summary>Reads the record; empty text writes the current one, unreadable text is logged whole and replaced.</summary>
+    public virtual void LoadFurnitureSave(string? saveJson)
+    {
+        if (string.IsNullOrEmpty(saveJson))
+        {
+            SaveFurnitureData();
+            return;
+        }
+        if (SaveJson.TryRead<T>(saveJson, out var read, out string reason)) save = read;
+        else
+        {
+            Log.Warning($"{name}: its saved state could not be read ({reason}); it starts afresh. The old text was: {saveJson}");
+            CreateSave();
+            SaveFurnitureData();
+        }
+    }
+
+    public override void PlaceObj()
+    {
+        if (newPlaced) SaveFurnitureData();
+        base.PlaceObj();
+    }
+
+    public override void PostLoad()
+    {
+        base.PostLoad();
+        LoadFurnitureSave(GetPlacement()?.saveJson);
+    }
+}
