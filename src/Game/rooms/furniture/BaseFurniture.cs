@@ -45,6 +45,9 @@ public abstract partial class BaseFurniture : FurnitureObject, ITileObject, IPla
     public override bool HideFurnitureType => false;
     public override void OnCreate() => SetOrientation(orientation);
 
+    /// <summary>Writes the piece's own record into its placement; plain pieces have none.</summary>
+    public virtual void SaveFurnitureData() { }
+
     /// <summary>Kinds with parts of their own (lights, stalks, a lid) add or replace them here, before <see cref="OnCreate"/>.</summary>
     public virtual void BuildParts(FurnitureTemplate template) { }
 

@@ -26,7 +26,7 @@ public abstract class Furniture<T, TX> : BaseFurniture where T : SubGridGroup wh
 
     public virtual void CreateSave() => save = new TX();
 
-    public virtual void SaveFurnitureData()
+    public override void SaveFurnitureData()
     {
         if (save is null) CreateSave();
         if (GetPlacement() is { } p) p.saveJson = SaveJson.Write(save!);
