@@ -277,4 +277,41 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(code, r.ExitCode);
         Assert.Contains(message, r.Output);
     }
+
+    /// <summary>
+    /// The dressed-up home at night: its new checker floor covers the room's floor, and the lamps (a floor lamp and a
+    /// wall lamp on each wall, all in their automatic mode) are lit.
+    /// </summary>
+    [DisplayFact]
+    public void The_decorated_home_at_night_shows_its_new_floor_and_its_lamps_lit()
+    {
+        var night = Shoot("window", Xvfb.Display, "HomeDecorated", out string output, clock: "22:00");
+        var plain = Shoot("window", Xvfb.Display, "Home", out _, clock: "22:00");
+        Assert.DoesNotContain("[error]", output);
+        int floorChanged = 0, floorPixels = 0;
+        for (int y = 1150; y < 1500; y += 2)
+            for (int x = 200; x < 880; x += 2)
+            {
+                int i = (y * night.Width + x) * 4;
+                floorPixels++;
+                if (Math.Abs(night.Data[i] - plain.Data[i]) + Math.Abs(night.Data[i + 1] - plain.Data[i + 1]) + Math.Abs(night.Data[i + 2] - plain.Data[i + 2]) > 30) floorChanged++;
+            }
+        Assert.True(floorChanged > floorPixels / 5, $"the new floor shows in only {floorChanged} of {floorPixels} floor pixels");
+        // Lit lamps glow warm: at night the dressed-up home holds far more warm light than the plain one (about 600
+        // pixels against 170).
+        int warm = Warm(night), plainWarm = Warm(plain);
+        Assert.True(warm > plainWarm + 250, $"{warm} warm pixels at night against {plainWarm} in the plain home: the lamps are not lit");
+    }
+
+    /// <summary>Pixels of warm lamp light: bright, yellow, little blue.</summary>
+    private static int Warm(ImageResult img)
+    {
+        int n = 0;
+        for (int i = 0; i < img.Data.Length; i += 4)
+        {
+            int r = img.Data[i], g = img.Data[i + 1], b = img.Data[i + 2];
+            if (r > 180 && g > 150 && r - b > 60) n++;
+        }
+        return n;
+    }
 }

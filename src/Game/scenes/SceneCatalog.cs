@@ -45,5 +45,6 @@ public static class SceneCatalog
         LoginScene.Register();
         AccountScene.Register();
         GiftCodeScene.Register();
+        HomeDecoratedScene.Register();
     }
 }
