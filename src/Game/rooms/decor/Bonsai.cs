@@ -47,14 +47,10 @@ public class Bonsai : Furniture<SubGridGroup, BonsaiSave>
         CheckLeaves();
     }
 
+    /// <summary>Every style's name gets the identifier "BONSAISTYLE_" and its English name in upper case.</summary>
     public override bool GetStrings(out List<StringT>? strings)
     {
-        strings = new List<StringT>();
-        foreach (var s in bonsaiStyles)
-        {
-            s.styleName.ID = "BONSAISTYLE_" + s.styleName.EN.ToUpperInvariant();
-            strings.Add(s.styleName);
-        }
+        strings = DecorData.NameStrings("BONSAISTYLE_", bonsaiStyles.Select(s => s.styleName));
         return true;
     }
 

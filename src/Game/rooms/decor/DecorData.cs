@@ -77,6 +77,18 @@ public class DecorData : ZividuScriptableObject<DecorData>
             ? (s.color, s.icon.Length > 0 ? Sprites.Load(s.icon) : null)
             : (Color.white, null);
 
+    /// <summary>Gives every name the identifier <paramref name="prefix"/> and its English text in upper case; the names, in order.</summary>
+    public static List<StringT> NameStrings(string prefix, IEnumerable<StringT> names)
+    {
+        var list = new List<StringT>();
+        foreach (var n in names)
+        {
+            n.ID = prefix + n.EN.ToUpperInvariant();
+            list.Add(n);
+        }
+        return list;
+    }
+
     /// <summary>
     /// Index <paramref name="i"/> when it lies in a list of <paramref name="count"/>; otherwise the first, with one
     /// warning naming <paramref name="what"/>, so a template changed after a record was written still shows something.

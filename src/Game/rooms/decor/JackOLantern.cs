@@ -43,19 +43,10 @@ public class JackOLantern : Furniture<SubGridGroup, JackOLanternSave>, ILampPiec
 
     public void SwitchLights(bool on) => LampSave.SwitchLights(sprites, on);
 
-    public void ToggleLamp()
-    {
-        if (save is null) SaveFurnitureData();
-        save!.lampToggle = LampSave.Next(save.lampToggle);
-        SwitchLights(IsOn);
-        SaveFurnitureData();
-    }
-
-    public LampSave.LampToggle GetLampToggle()
-    {
-        if (save is null) SaveFurnitureData();
-        return save!.lampToggle;
-    }
+    public void ToggleLamp() => LampSave.Toggle(this);
+    public LampSave.LampToggle GetLampToggle() => LampSave.Mode(this);
+    public LampSave? LampRecord => save;
+    public void WriteRecord() => SaveFurnitureData();
 
     public void SetStyle(DecorData.CarvedStyle style)
     {
@@ -84,23 +75,14 @@ public class JackOLantern : Furniture<SubGridGroup, JackOLanternSave>, ILampPiec
     /// <summary>Every carved style's name gets the identifier "CARVEDSTYLE_" and its English name in upper case.</summary>
     public static bool CarvedStrings(out List<StringT>? strings)
     {
-        strings = new List<StringT>();
-        foreach (var s in carvedStyles)
-        {
-            s.styleName.ID = "CARVEDSTYLE_" + s.styleName.EN.ToUpperInvariant();
-            strings.Add(s.styleName);
-        }
+        strings = DecorData.NameStrings("CARVEDSTYLE_", carvedStyles.Select(s => s.styleName));
         return true;
     }
 
     public override void FurnitureUpdate()
     {
         base.FurnitureUpdate();
-        if (save is not { lampToggle: LampSave.LampToggle.AUTO }) return;
-        LampUpdate += Time.deltaTime;
-        if (LampUpdate < 1f) return;
-        LampUpdate -= 1f;
-        SwitchLights(IsOn);
+        if (save is { lampToggle: LampSave.LampToggle.AUTO } && LampSave.Tick(ref LampUpdate)) SwitchLights(IsOn);
     }
 
     /// <summary>Reads the record, then shows its carving (out of range: the first, with one warning) lit by its mode.</summary>

@@ -48,28 +48,15 @@ public class Lamp : Furniture<SubGridGroup, LampSave>, ILampPiece
     public void SwitchLights(bool on) => LampSave.SwitchLights(sprites, on);
     public void SwitchLights() => SwitchLights(IsOn);
 
-    public void ToggleLamp()
-    {
-        if (save is null) SaveFurnitureData();
-        save!.lampToggle = LampSave.Next(save.lampToggle);
-        SwitchLights(IsOn);
-        SaveFurnitureData();
-    }
-
-    public LampSave.LampToggle GetLampToggle()
-    {
-        if (save is null) SaveFurnitureData();
-        return save!.lampToggle;
-    }
+    public void ToggleLamp() => LampSave.Toggle(this);
+    public LampSave.LampToggle GetLampToggle() => LampSave.Mode(this);
+    public LampSave? LampRecord => save;
+    public void WriteRecord() => SaveFurnitureData();
 
     public override void FurnitureUpdate()
     {
         base.FurnitureUpdate();
-        if (save is not { lampToggle: LampSave.LampToggle.AUTO }) return;
-        LampUpdate += Time.deltaTime;
-        if (LampUpdate < 1f) return;
-        LampUpdate -= 1f;
-        SwitchLights(IsOn);
+        if (save is { lampToggle: LampSave.LampToggle.AUTO } && LampSave.Tick(ref LampUpdate)) SwitchLights(IsOn);
     }
 
     public override void SetOrientation(Orientation o)

@@ -45,30 +45,19 @@ public class WallLamp : WallDecor<LampSave>, ILampPiece
         SwitchLights();
     }
 
-    public void SwitchLights() => LampSave.SwitchLights(sprites, IsOn);
+    public void SwitchLights() => SwitchLights(IsOn);
+    public void SwitchLights(bool on) => LampSave.SwitchLights(sprites, on);
 
-    public void ToggleLamp()
-    {
-        if (save is null) SaveFurnitureData();
-        save!.lampToggle = LampSave.Next(save.lampToggle);
-        SwitchLights();
-        SaveFurnitureData();
-    }
-
-    public LampSave.LampToggle GetLampToggle()
-    {
-        if (save is null) SaveFurnitureData();
-        return save!.lampToggle;
-    }
+    public void ToggleLamp() => LampSave.Toggle(this);
+    public LampSave.LampToggle GetLampToggle() => LampSave.Mode(this);
+    public LampSave? LampRecord => save;
+    public void WriteRecord() => SaveFurnitureData();
 
     /// <summary>Re-applied once a second in every mode, so a lamp hung at dusk lights up without a tap.</summary>
     public override void FurnitureUpdate()
     {
         base.FurnitureUpdate();
-        LampUpdate += Time.deltaTime;
-        if (LampUpdate < 1f) return;
-        LampUpdate -= 1f;
-        SwitchLights();
+        if (LampSave.Tick(ref LampUpdate)) SwitchLights();
     }
 
     public override void PostLoad()

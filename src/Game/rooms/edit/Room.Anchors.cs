@@ -50,15 +50,10 @@ public partial class Room
     }
 
     /// <summary>Takes a floor or wallpaper out of the bag onto the finger; the bag gives it up only when it is dropped on an anchor.</summary>
-    public static CustomFurniture? DragCoveringFromBag(int furnitureID)
+    public static CustomFurniture? DragCoveringFromBag(int furnitureID) => TakeFromBag(furnitureID, loc =>
     {
-        if (!Editing || EditedRoom is not { } room || !room) return null;
-        if (PomliSave.Get?.items is not { } bag || !bag.Check(ItemInventory.InvType.FURN, furnitureID, 1)) return null;
-        if (CustomFurniture.Create(furnitureID, room.location) is not { } c) return null;
-        c.newPlaced = true;
-        c.transform.position = ZividuManager.TapPosition(0);
-        List(c);
-        SelectAndDragFurniture(c);
+        var c = CustomFurniture.Create(furnitureID, loc);
+        if (c is not null) List(c);
         return c;
-    }
+    });
 }

@@ -14,20 +14,23 @@ public partial class Room
     }
 
     /// <summary>Takes a wall decor out of the bag onto the finger in the furnishing mode; it is placed on a free wall cell on release.</summary>
-    public static WallDecor? DragDecorFromBag(int furnitureID)
+    public static WallDecor? DragDecorFromBag(int furnitureID) => TakeFromBag(furnitureID, loc => WallDecor.Create(furnitureID, loc));
+
+    /// <summary>
+    /// In the furnishing mode, with one of the piece in the bag: makes it with <paramref name="make"/> under the finger
+    /// and starts its drag; the bag gives it up only when it is placed.
+    /// </summary>
+    private static T? TakeFromBag<T>(int furnitureID, Func<SLocation, T?> make) where T : FurnitureObject
     {
         if (!Editing || EditedRoom is not { } room || !room) return null;
         if (PomliSave.Get?.items is not { } bag || !bag.Check(ItemInventory.InvType.FURN, furnitureID, 1)) return null;
-        if (WallDecor.Create(furnitureID, room.location) is not { } decor) return null;
-        decor.newPlaced = true;
-        decor.transform.position = ZividuManager.TapPosition(0);
-        SelectAndDragFurniture(decor);
-        return decor;
+        if (make(room.location) is not { } piece) return null;
+        piece.newPlaced = true;
+        piece.transform.position = ZividuManager.TapPosition(0);
+        SelectAndDragFurniture(piece);
+        return piece;
     }
-}
 
-public partial class Room
-{
     /// <summary>
     /// Takes any furnishing out of the bag onto the finger, by what it is: a covering goes towards the room's anchors,
     /// wall decor towards the walls, every other piece towards the floor.

@@ -19,21 +19,11 @@ public abstract class WallDecor<T> : WallDecor where T : FurnitureSave, new()
         if (GetPlacement() is { } p) p.saveJson = SaveJson.Write(save!);
     }
 
-    /// <summary>Reads the record; empty text writes the current one, unreadable text is logged whole and replaced.</summary>
+    /// <summary>Reads the record; empty or unreadable text (logged whole) writes the current one.</summary>
     public virtual void LoadFurnitureSave(string? saveJson)
     {
-        if (string.IsNullOrEmpty(saveJson))
-        {
-            SaveFurnitureData();
-            return;
-        }
-        if (SaveJson.TryRead<T>(saveJson, out var read, out string reason)) save = read;
-        else
-        {
-            Log.Warning($"{name}: its saved state could not be read ({reason}); it starts afresh. The old text was: {saveJson}");
-            CreateSave();
-            SaveFurnitureData();
-        }
+        if (FurnitureSaveText.Read<T>(saveJson, name) is { } read) save = read;
+        else SaveFurnitureData();
     }
 
     public override void PlaceObj()
