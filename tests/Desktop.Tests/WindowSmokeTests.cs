@@ -286,7 +286,9 @@ public sealed class WindowSmokeTests : IDisposable
     public void The_decorated_home_at_night_shows_its_new_floor_and_its_lamps_lit()
     {
         var night = Shoot("window", Xvfb.Display, "HomeDecorated", out string output, clock: "22:00");
+        var noon = Shoot("window", Xvfb.Display, "HomeDecorated", out _, clock: "12:00");
         var plain = Shoot("window", Xvfb.Display, "Home", out _, clock: "22:00");
+        var plainNoon = Shoot("window", Xvfb.Display, "Home", out _, clock: "12:00");
         Assert.DoesNotContain("[error]", output);
         int floorChanged = 0, floorPixels = 0;
         for (int y = 1150; y < 1500; y += 2)
@@ -297,21 +299,18 @@ public sealed class WindowSmokeTests : IDisposable
                 if (Math.Abs(night.Data[i] - plain.Data[i]) + Math.Abs(night.Data[i + 1] - plain.Data[i + 1]) + Math.Abs(night.Data[i + 2] - plain.Data[i + 2]) > 30) floorChanged++;
             }
         Assert.True(floorChanged > floorPixels / 5, $"the new floor shows in only {floorChanged} of {floorPixels} floor pixels");
-        // Lit lamps glow warm: at night the dressed-up home holds far more warm light than the plain one (about 600
-        // pixels against 170).
-        int warm = Warm(night), plainWarm = Warm(plain);
-        Assert.True(warm > plainWarm + 250, $"{warm} warm pixels at night against {plainWarm} in the plain home: the lamps are not lit");
+        // Indoors only the lights change at night; the dressed-up home's three lamps add their glow to the home's own.
+        int lit = Changed(night, noon), plainLit = Changed(plain, plainNoon);
+        // (About 44,800 pixels against 37,500 in the plain home.)
+        Assert.True(lit > plainLit + 3000, $"{lit} pixels change from noon to night, {plainLit} in the plain home: the lamps are not lit");
     }
 
-    /// <summary>Pixels of warm lamp light: bright, yellow, little blue.</summary>
-    private static int Warm(ImageResult img)
+    private static int Changed(ImageResult a, ImageResult b)
     {
         int n = 0;
-        for (int i = 0; i < img.Data.Length; i += 4)
-        {
-            int r = img.Data[i], g = img.Data[i + 1], b = img.Data[i + 2];
-            if (r > 180 && g > 150 && r - b > 60) n++;
-        }
+        for (int i = 0; i < a.Data.Length; i += 4)
+            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 30) n++;
         return n;
     }
+
 }

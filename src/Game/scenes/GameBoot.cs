@@ -18,6 +18,7 @@ public static class GameBoot
         // The later subsystems answer what the location loads and the controller ask of them (unless a test stood in).
         SceneData.activities ??= new SceneActivities();
         BaseGame.activityChecks ??= ActivityChecks.RunChecks;
+        DecorChoices.choose ??= AskWithChoicePopup;
         GameFurnitureCatalogue.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
@@ -32,5 +33,13 @@ public static class GameBoot
         if (SceneManager.OpenFirstScene(name) is not { } scene) return false;
         LocationPreview.AttachIfLocation(scene);
         return true;
+    }
+
+    /// <summary>The rooms' named choices (a carved face, a bonsai style) go to the phone's choice popup; none answers without one.</summary>
+    private static IEnumerator<float> AskWithChoicePopup(IReadOnlyList<StringT> texts, Action<int> callback)
+    {
+        if (ChoicePopup.Instance is { } popup && popup) return popup._Respond(texts, callback);
+        callback(-1);
+        return Enumerable.Empty<float>().GetEnumerator();
     }
 }

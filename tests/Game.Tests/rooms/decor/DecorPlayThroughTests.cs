@@ -142,3 +142,56 @@ public sealed class DecorPlayThroughTests : IDisposable
         }
     }
 }
+
+/// <summary>
+/// A bed dressed by finger from boot: a tap on the bed opens its bubbles, the sheets bubble opens the small picker over
+/// the bed with the looks of the beds the player owns, a tap on a look dresses the bed at once and keeps the picker
+/// open, and a tap elsewhere closes it.
+/// </summary>
+public sealed class BedPlayThroughTests : IDisposable
+{
+    private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-bed-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_sheets_bubble_opens_the_picker_and_a_look_dresses_the_bed_at_once()
+    {
+        using var game = GameHarness.Boot(Noon, dataFolder: _folder);
+        BaseGame.activityChecks = _ => false;
+        GameHarness.Save.tutorialStep = BaseGame.FreePlayStep;
+        game.Step(30);
+        var room = Assert.IsType<Room>(SceneData.currentScene);
+        var bed = room.furniture!.OfType<Bed>().First();
+        foreach (var f in GameData.Instance!.furnitures)
+            if (f.furniturePrefab?.kind == "Bed") f.Collected = true;
+
+        // A point of the bed that nothing in front of it covers (the layout puts a teapot before its foot).
+        var onBed = new[] { new Vector3(0, 0.7f, 0), new Vector3(-0.35f, 0.4f, 0), new Vector3(0.35f, 0.4f, 0), new Vector3(0, 0.3f, 0) }
+            .Select(o => bed.transform.position + o).First(p => ReferenceEquals(ZividuManager.HoverPoint(p), bed));
+        game.TapWorld(onBed);
+        game.Step(20);
+        var sheets = EngineObject.FindObjectsOfType<BubbleButton>().Single(b => b.gameObject.activeInHierarchy && b.data is Bed.SheetsSetting);
+        game.TapWorld(sheets.transform.position);
+        game.Step(30);
+        var picker = MiniSelection.Instance!;
+        Assert.True(picker.Visible);
+        Assert.Equal(Bed.CollectedLooks().Count, picker.options.Count);
+
+        var look = EngineObject.FindObjectsOfType<Button>().First(b => b.gameObject.activeInHierarchy && b.name == "Option" && b.transform.GetSiblingIndex() == 2);
+        game.TapScreen(GameHarness.Centre(look));
+        game.Step(5);
+        Assert.True(bed.save!.edited);
+        Assert.Equal(Bed.CollectedLooks()[2], bed.save.sheetsID);
+        Assert.True(picker.Visible);
+
+        game.TapScreen(new Vector2(540, 200));
+        game.Step(30);
+        Assert.False(picker.Visible);
+        Assert.Equal(0, game.Errors);
+    }
+}
