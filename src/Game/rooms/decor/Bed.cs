@@ -137,6 +137,9 @@ public class Bed : Furniture<SubGridGroup, Bed.BedSave>
     public sealed class PillowSetting : LookSetting
     {
         public PillowSetting() => (bubbleColor, icon) = DecorData.Style(8);
+
+        /// <summary>Offered only on a bed that draws a pillow: on one that does not, a pick would change nothing to see.</summary>
+        public override bool Usable(ISelectable s) => base.Usable(s) && s is Bed { pillow: not null };
         public override IReadOnlyList<MiniSelection.IMiniSelectable> menu => CollectedLooks().ConvertAll(j => (MiniSelection.IMiniSelectable)new PillowSelection(j));
 
         public sealed record PillowSelection(int skin) : MiniSelection.IMiniSelectable
