@@ -8,7 +8,7 @@ public sealed class HostOptions
     /// <summary>The most frames <c>--frames</c> takes: over four and a half hours at 60 frames a second.</summary>
     public const int MaxFrames = 1_000_000;
 
-    public const string Usage = "usage: Pomli.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--headless] [--scene NAME] [--clock HH:MM] [--help]";
+    public const string Usage = "usage: Pomli.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--headless] [--scene NAME] [--clock HH:MM] [--debug] [--help]";
 
     public const string HelpText = Usage + """
 
@@ -20,6 +20,8 @@ public sealed class HostOptions
           --headless         run with no window, on a fixed clock; with --screenshot the frame is drawn on the CPU
           --scene NAME       open another scene first, such as EngineShowcase or Home
           --clock HH:MM      stop the device clock at that time of today (to see a place by night)
+          --debug            allow the developer's tools (the DebugConsole and TestScene scenes, the
+                             settings' debug panel) in a release build
           -h, --help         print this and exit
         """;
 
@@ -31,6 +33,8 @@ public sealed class HostOptions
     public string? Scene { get; private set; }
     /// <summary>The time of day the device clock is stopped at, when asked for.</summary>
     public TimeSpan? Clock { get; private set; }
+    /// <summary>The developer's tools may open (a release build keeps them shut otherwise).</summary>
+    public bool Debug { get; private set; }
     /// <summary>Print <see cref="HelpText"/> and do nothing else.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -45,6 +49,7 @@ public sealed class HostOptions
             {
                 case "-h" or "--help": o.ShowHelp = true; return o;
                 case "--headless": o.Headless = true; break;
+                case "--debug": o.Debug = true; break;
                 case "--data-dir" when i + 1 < args.Length:
                     // An empty value would quietly mean "the user's folder", the very one a test or a second copy must not touch.
                     if (string.IsNullOrWhiteSpace(args[++i])) { error = "--data-dir needs a folder; it was given an empty one"; return null; }
@@ -79,10 +84,11 @@ public sealed class HostOptions
         return false;
     }
 
-    /// <summary>Stops the device clock at the asked time of today; called once the host has made its engine.</summary>
+    /// <summary>Stops the device clock at the asked time of today and opens the debug tools when asked; called once the host has made its engine.</summary>
     public void ApplyClock()
     {
         if (Clock is { } t) DeviceClock.UseManual(DeviceClock.Today + t);
+        Pomli.Core.DebugTools.requested = Debug;
     }
 
     private static bool FrameCount(string text, out int frames, out string error)

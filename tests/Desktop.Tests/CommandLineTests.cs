@@ -30,6 +30,17 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(Directory.Exists(Data));
     }
 
+    [Fact]
+    public void The_debug_console_opens_with_debug_and_a_player_start_without_it_is_refused()
+    {
+        var player = DesktopProgram.Run($"--headless --frames 3 --scene DebugConsole --data-dir \"{Data}\"");
+        Assert.Equal(0, player.ExitCode);
+        Assert.Contains("the debug tools are off in this build", player.Output);
+        var developer = DesktopProgram.Run($"--headless --debug --frames 3 --scene DebugConsole --data-dir \"{Data}\"");
+        Assert.Equal(0, developer.ExitCode);
+        Assert.DoesNotContain("the debug tools are off", developer.Output);
+    }
+
     [Theory]
     [InlineData("--screenshot ''", "--screenshot needs a file name")]
     [InlineData("--screenshot folder", "is a folder; it needs a file name")]

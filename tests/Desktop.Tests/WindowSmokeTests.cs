@@ -21,7 +21,7 @@ public sealed class WindowSmokeTests : IDisposable
     /// </summary>
     private ImageResult Shoot(string mode, string? display, string? scene, out string output, string? clock = null)
     {
-        int frames = scene == "GameUI" ? 900 : 30;
+        int frames = scene is "GameUI" or "Settings" ? 900 : scene == "KabusShopViewer" ? 150 : 30;
         string run = $"{mode}-{scene ?? "default"}{clock?.Replace(":", "", StringComparison.Ordinal)}";
         string png = Path.Combine(_dir, run + ".png");
         var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames {frames} {(scene is null ? "" : "--scene " + scene)} {(clock is null ? "" : "--clock " + clock)} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, run)}\"", display);
@@ -190,11 +190,11 @@ public sealed class WindowSmokeTests : IDisposable
     /// colour), its props and signposts; at night only its lights change, to their lit sprites.
     /// </summary>
     [DisplayTheory]
-    [InlineData("Home")]
-    [InlineData("Farm")]
-    [InlineData("Pier")]
-    [InlineData("KabusShop")]
-    public void EachPlaceShowsItsBackgroundAndPropsAndLightsUpAtNight(string scene)
+    [InlineData("Home", 0.05)]
+    [InlineData("Farm", 0.05)]
+    [InlineData("Pier", 0.05)]
+    [InlineData("KabusShop", 0.1)]      // its goods are off the shelves while it is closed
+    public void EachPlaceShowsItsBackgroundAndPropsAndLightsUpAtNight(string scene, double allowed)
     {
         var day = Shoot("window", Xvfb.Display, scene, out string output, clock: "12:00");
         var night = Shoot("window", Xvfb.Display, scene, out _, clock: "22:00");
@@ -210,7 +210,7 @@ public sealed class WindowSmokeTests : IDisposable
                 changed++;
         double share = changed / (double)(day.Width * day.Height);
         Assert.True(changed > 50, $"nothing lights up in {scene} at night");
-        Assert.True(share < 0.05, $"{share:P1} of {scene} changes at night; only its lights should");
+        Assert.True(share < allowed, $"{share:P1} of {scene} changes at night; only its lights should");
     }
 
     /// <summary>
@@ -266,6 +266,62 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.False(Near(first, (255, 255, 255)), $"the first slot is blank: {first}");
     }
 
+    /// <summary>
+    /// Kabu's shop open in the morning with its stock on the floor, and the item card open on the chair for sale: the
+    /// card's white across the middle, the chair's icon drawn in its frame, the pink buy button, and the shop's floor
+    /// still showing beneath the card.
+    /// </summary>
+    [DisplayFact]
+    public void The_shop_shows_its_stock_and_the_item_card_open_on_a_piece()
+    {
+        var img = Shoot("window", Xvfb.Display, "KabusShopViewer", out string output, clock: "10:00");
+        Assert.DoesNotContain("[error]", output);
+        Assert.True(Near(Pixel(img, 200, 900), (255, 255, 255), 30) && Near(Pixel(img, 880, 900), (255, 255, 255), 30), $"no card across the middle: {Pixel(img, 200, 900)} {Pixel(img, 880, 900)}");
+        int drawn = 0;
+        for (int y = 480; y < 700; y += 4)
+            for (int x = 440; x < 640; x += 4)
+                if (!Near(Pixel(img, x, y), (255, 255, 255), 40)) drawn++;
+        Assert.True(drawn > 60, $"the card's frame shows no icon ({drawn} drawn samples)");
+        var buy = Pixel(img, 470, 1180);
+        Assert.True(buy.r > buy.g + 10, $"no pink buy button: {buy}");
+        // Below the card: the shop's wooden floor and what stands on it.
+        Assert.True(DistinctColours(img) > 60, "the shop behind the card is (nearly) one colour");
+    }
+
+    /// <summary>Pixels of a shot within a small distance of a colour.</summary>
+    private static int CountNear(ImageResult img, (int r, int g, int b) want, int within = 24)
+    {
+        int n = 0;
+        for (int i = 0; i < img.Data.Length; i += 4)
+            if (Near((img.Data[i], img.Data[i + 1], img.Data[i + 2]), want, within)) n++;
+        return n;
+    }
+
+    [DisplayFact]
+    public void The_home_in_the_furnishing_mode_shows_the_selected_bed_with_its_bubbles_and_tile_selector()
+    {
+        var plain = Shoot("window", Xvfb.Display, "Home", out _, clock: "12:00");
+        var editing = Shoot("window", Xvfb.Display, "HomeFurnishing", out string output, clock: "12:00");
+
+        Assert.DoesNotContain("[error]", output);
+        // The bed's ring: the store (coral), turn (green) and view (butter) bubbles, each a disc of some 8000 pixels
+        // with its glyph; none of these colours is in the room without them.
+        foreach (var (name, colour) in new[] { ("store", (250, 158, 143)), ("turn", (168, 230, 189)), ("view", (252, 230, 153)) })
+        {
+            int shown = CountNear(editing, colour), before = CountNear(plain, colour);
+            Assert.True(shown - before > 2500, $"no {name} bubble over the bed ({shown} pixels of its colour, {before} without the mode)");
+        }
+        // The tile selector outlines the bed's two-by-two footprint on the floor: the shots differ along it, beyond the bubbles.
+        int changed = 0;
+        for (int y = 1080; y < 1200; y++)
+            for (int x = 440; x < 760; x++)
+            {
+                int i = (y * plain.Width + x) * 4;
+                if (!Near((plain.Data[i], plain.Data[i + 1], plain.Data[i + 2]), (editing.Data[i], editing.Data[i + 1], editing.Data[i + 2]), 30)) changed++;
+            }
+        Assert.True(changed > 150, $"no tile selector around the bed ({changed} pixels changed at its footprint)");
+    }
+
     [Theory]
     [InlineData("--clock 25:00 --headless --frames 1", 2, "--clock takes a time of day as HH:MM")]
     [InlineData("--scene Nowhere --headless --frames 1", 2, "there is no scene called 'Nowhere'")]
@@ -276,6 +332,32 @@ public sealed class WindowSmokeTests : IDisposable
         var r = DesktopProgram.Run($"{args} --data-dir \"{_dir}\"");
         Assert.Equal(code, r.ExitCode);
         Assert.Contains(message, r.Output);
+    }
+
+    [DisplayFact]
+    public void The_settings_popup_shows_in_the_window_in_Chinese_beside_the_gear()
+    {
+        var img = Shoot("window", Xvfb.Display, "Settings", out string output);
+        Assert.DoesNotContain("[error]", output);
+        int Dark(int x0, int x1, int y0, int y1)
+        {
+            int n = 0;
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
+                {
+                    int i = (y * img.Width + x) * 4;
+                    if (img.Data[i] + img.Data[i + 1] + img.Data[i + 2] < 360) n++;
+                }
+            return n;
+        }
+        // The card's title: two wide glyphs, "设置", in the middle of the card's top; "Settings" would run far wider.
+        Assert.True(Dark(395, 555, 200, 300) > 150, "no title on the card");
+        Assert.Equal(0, Dark(250, 390, 200, 300) + Dark(560, 700, 200, 300));
+        // Six captions down the card's left (the vibration row is hidden without haptics), each short in Chinese.
+        Assert.True(Dark(60, 340, 330, 980) > 600, "no captions down the card's left");
+        // Beside the card the HUD's background shows; the card is white.
+        int At(int x, int y) { int i = (y * img.Width + x) * 4; return img.Data[i] + img.Data[i + 1] + img.Data[i + 2]; }
+        Assert.True(At(1040, 900) < At(470, 1100) - 20, "the card covers the screen's right edge");
     }
 
     /// <summary>
@@ -312,5 +394,4 @@ public sealed class WindowSmokeTests : IDisposable
             if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 30) n++;
         return n;
     }
-
 }

@@ -10,7 +10,7 @@ namespace Pomli.Catalogue;
 public static class FurnitureCatalogue
 {
     private static readonly string[] s_kinds =
-        ["Furniture", "Tabletop", "Bed", "Lamp", "Rug", "Plant", "Pot", "Bonsai", "Plot", "Crop", "Relic", "Pen", "Gachapon", "GachaPrize", "WallDecor", "Floor", "Wallpaper",
+        ["Furniture", "Tabletop", "Bed", "Lamp", "Rug", "Plant", "Pot", "Bonsai", "Plot", "Crop", "Relic", "Pen", "Gachapon", "GachaPrize", "WallDecor", "Floor", "Wallpaper", "Watermelon", "Fertiliser", "SoilHydrator",
          "JackOLantern", "MusicPlayer", "ItemDisplay", "MagazineRack", "Tilemap", "TilemapPot", "Stain", "PenQuest", "ZidivPen", "Bamboo",
          "WallLamp", "WallJackOLantern"];
     public static readonly string[] Types =

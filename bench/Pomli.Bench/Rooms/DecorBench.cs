@@ -37,7 +37,7 @@ public class DecorBench
                 lamps++;
             }
         for (int side = 0; side < 2; side++)
-            if (WallDecor.Create(395 + side, SLocation.Home) is { } d)
+            if (WallDecor.Create(410 + side, SLocation.Home) is { } d)
                 room.Place(d, new GridPointer(new Grid(0, 0), (GridPointer.PointerType)side, 0));
         for (int i = 0; i < 240; i++) HomeFrameWithLamps();
     }

@@ -17,7 +17,7 @@ public class FurnitureTemplate
     public static readonly string[] Kinds =
     [
         "Furniture", "Tabletop", "Bed", "Lamp", "Rug", "Plant", "Pot", "Bonsai", "Plot", "Crop", "Relic", "Pen", "Gachapon",
-        GachaPrizeKind, "WallDecor", "Floor", "Wallpaper",
+        GachaPrizeKind, "WallDecor", "Floor", "Wallpaper", "Watermelon", "Fertiliser", "SoilHydrator",
         "JackOLantern", "MusicPlayer", "ItemDisplay", "MagazineRack", "Tilemap", "TilemapPot", "Stain", "PenQuest", "ZidivPen",
         "Bamboo", "WallLamp", "WallJackOLantern",
     ];

@@ -18,8 +18,13 @@ public static class GameBoot
         // The later subsystems answer what the location loads and the controller ask of them (unless a test stood in).
         SceneData.activities ??= new SceneActivities();
         BaseGame.activityChecks ??= ActivityChecks.RunChecks;
+        // The furnishing mode fades with the game's cover, opens the HUD's panel and scrolls the game camera.
+        Room.host ??= GameFurnishingHost.Instance;
+        EditModeInventory.DialogueBusy ??= static () => DialogueUI.Instance is { } ui && ui && ui.Busy;
         DecorChoices.choose ??= AskWithChoicePopup;
         GameFurnitureCatalogue.Install();
+        ShopPurchase.Install();
+        DailyCounts.sink ??= DailyManager.Count;
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))

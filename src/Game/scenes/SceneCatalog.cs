@@ -28,6 +28,7 @@ public static class SceneCatalog
         HomeScene.Register();
         HomeFurnishingScene.Register();
         KabusShopScene.Register();
+        KabusShopViewerScene.Register();
         TovisHouseScene.Register();
         LumosHouseScene.Register();
         PierScene.Register();
@@ -45,6 +46,9 @@ public static class SceneCatalog
         LoginScene.Register();
         AccountScene.Register();
         GiftCodeScene.Register();
+        SettingsScene.Register();
+        // The developer's tools, shut unless the debug tools are on.
+        DebugScenes.Register();
         HomeDecoratedScene.Register();
     }
 }

@@ -11,31 +11,9 @@ namespace Pomli.Tests.Game;
 /// Pomli's home on the headless host with the shipped catalogues and a new save: the default layout loads five
 /// pieces a frame, every piece is sorted, and the furnishing road turns and stores pieces as the save says.
 /// </summary>
-public sealed class RoomSceneTests : IDisposable
+public sealed class RoomSceneTests : ShippedRoomTest
 {
-    private readonly GameHarness _game = new();
-    private HeadlessHost _host => _game.Host;
-    private readonly DeviceClock.ManualClock _clock = DeviceClock.UseManual(new DateTime(2024, 3, 11, 12, 0, 0));
-
-    public RoomSceneTests()
-    {
-        Log.ToConsole = false;
-        Environment.SetEnvironmentVariable("POMLI_CONTENT_DIR", null);
-        Assert.NotNull(ZividuScriptableObjectManager.LoadFromContent());
-        ZividuSave.NewSave<PomliSave>();
-        LocationManager.Instance!.SetupLocations();
-    }
-
-    public void Dispose() => _game.Dispose();
-
-    private Room OpenHome()
-    {
-        Assert.True(GameBoot.Start("Home"));
-        var room = Assert.IsType<Room>(Assert.Single(EngineObject.FindObjectsOfType<SceneData>()));
-        for (int i = 0; i < 30 && (room.loading || SceneData.currentScene != room); i++) _host.Step();
-        Assert.False(room.loading);
-        return room;
-    }
+    private Room OpenHome() => Open(SLocation.Home);
 
     private static BaseFurniture Piece(Room room, FurnitureItem.FurnitureType type) =>
         room.furniture!.OfType<BaseFurniture>().First(f => f.furnitureType == type);

@@ -88,7 +88,7 @@ public sealed class ConfigTableTests : IDisposable
     {
         Assert.NotNull(GameConfigDataBase.GetConfigData<libaoConfig>("POMLI2024"));
         Assert.Null(GameConfigDataBase.GetConfigData<libaoConfig>("pomli2024"));
-        Assert.Equal(5, GameConfigDataBase.GetConfigDatas<DailyTask>("NewTask").Count);
+        Assert.Equal(6, GameConfigDataBase.GetConfigDatas<DailyTask>("NewTask").Count);
         var daily = GameConfigDataBase.GetConfigDatas<DailyTask>("Daily");
         Assert.All(daily, t => Assert.InRange(t.chizi_num, 1, 5));
         Assert.Equal("收获3次胡萝卜", daily[0].Description);

@@ -65,6 +65,7 @@ public sealed class SubsystemOrderTests
         ["StringT → ZividuSave"] = "setting the language writes it into the live save",
         ["ZividuManager → ZividuSave"] = "the input dispatcher obeys the save's tutorial lock on touches",
         ["MenuButton → GameData"] = "the framework's menu button eases with the game data's speed curve",
+        ["TeardropSlideAttachment → GameData"] = "the framework's slider bubble pops with the game data's bounce and ease curves",
         ["ConditionModifier → Condition"] = "a timed object's modifier holds the designer's conditions on game state",
         ["ConditionalSubscene → Condition"] = "a sub-scene loads only while its designer-set conditions hold",
         ["Sublocation → *"] = "a sub-location holds its grid groups, default room and editing conditions, is the location the grid code works in, and hands what its set-up drops to the lost items",
@@ -81,6 +82,9 @@ public sealed class SubsystemOrderTests
         ["SceneItemPickup → Item"] = "a pickup lying in a place is an item of the catalogue, and an owned key item is not there",
         ["SceneItemPickup → ItemInventory"] = "a pickup lying in a place goes into the bag",
         ["UIPopup → SdkManager"] = "the popup base asks the channel SDK to hide the banner while a popup is open",
+        ["Gacha → Rarity"] = "a gachapon prize is graded by the catch rarity the design shares",
+        ["GachaponFurniture → Rarity"] = "a gachapon prize is graded by the catch rarity the design shares",
+        ["Gachapon → Rarity"] = "the gachapon draws its prizes by the catch rarity the design shares",
     };
 
     private static bool IsAllowed(Type user, Type used) =>

@@ -10,6 +10,7 @@ public partial class BaseGame
     {
         timeLeft = ZividuTime.Now;
         FlushSave();
+        NotificationData.Instance?.LeftGame();
     }
 
     /// <summary>Back from the background: after five minutes or more (or with no leave noted) the return sequence, else the day colours.</summary>
@@ -17,6 +18,7 @@ public partial class BaseGame
     {
         double away = (ZividuTime.Now - timeLeft).TotalMinutes;
         timeLeft = DateTime.MinValue;
+        NotificationData.CancelNotifs();
         if (away >= ReturnMinutes) Routines.Run(_ReturnToGame(true), owner: this);
         else CheckTime();
     }

@@ -24,6 +24,7 @@ public partial class BaseGame
     /// <summary>Every later start: music, a loading picture with the logo, the HUD beside the main scene, the checks and Pomli's place, then the circle opens.</summary>
     public IEnumerator<float> _LoadSequence()
     {
+        NotificationData.CancelNotifs();
         SetBGM();
         RandomLoadingScreen();
         logoPop?.Open();

@@ -133,6 +133,7 @@ public partial class BaseGame : PopupHandler
         ZividuManager.Init(cameraManager is not null && cameraManager ? cameraManager.cam : Camera.main, ZividuManager.ZividuInputMode.SIMPLE);
         Routines.Run(showLetter ? _FirstLaunch() : _LoadSequence(), owner: this);
         DailySignIn();
+        if (PomliSave.Get is { notificationsStatus: ZividuSave.NotificationStatus.Accepted }) NotificationData.Instance?.RegisterChannels();
     }
 
     /// <summary>

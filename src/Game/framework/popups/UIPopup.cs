@@ -187,7 +187,7 @@ public partial class UIPopup : Behaviour
             case VisibleState.TransitionIn:
                 if (visibleTimer < 1)
                 {
-                    visibleTimer += TransitionTime * transitionInSpeed;
+                    visibleTimer += OpeningStep;
                     OpenAnim(visibleTimer);
                 }
                 if (visibleTimer >= 1)
@@ -217,6 +217,9 @@ public partial class UIPopup : Behaviour
                 break;
         }
     }
+
+    /// <summary>How far an opening popup moves this frame; a popup that waits for something may hold or back off.</summary>
+    protected virtual float OpeningStep => TransitionTime * transitionInSpeed;
 
     /// <summary>The per-frame hook of an open popup, from the frame after it became visible.</summary>
     public virtual void PopupLogic() { }

@@ -36,6 +36,7 @@ public sealed partial class StringT
     {
         language = Language.CNSimplified;
         CustomTranslation = null;
+        UrlFormat = DefaultUrlFormat;
     };
 
     public StringT() { }

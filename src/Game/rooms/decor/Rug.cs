@@ -13,7 +13,17 @@ public class Rug : Furniture
 /// <summary>A mark a fertiliser leaves on an indoor floor: a rug that opens no bubbles; a new floor wipes it away.</summary>
 public class Stain : Rug
 {
+    public const string Kind = "Stain";
+
     public override bool BubbleSelectable => false;
+
+    /// <summary>The catalogue's first stain piece; none (−1) in a catalogue without one.</summary>
+    public static int CatalogueID()
+    {
+        foreach (var f in GameData.Instance?.furnitures ?? [])
+            if (f?.furniturePrefab?.kind == Kind) return f.CachedID;
+        return -1;
+    }
 }
 
 /// <summary>The sprite of a fertiliser that shows how far it has decayed, from fresh to spent.</summary>

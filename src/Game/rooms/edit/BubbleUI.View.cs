@@ -14,9 +14,13 @@ public sealed partial class BubbleUI
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>The ring of the room that loaded last; when its scene goes, the ring of a room still loaded takes over.</summary>
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        foreach (var other in FindObjectsOfType<BubbleUI>())
+            if (other != this && other) Instance = other;
     }
 
     /// <summary>Lays one view per shown bubble on the arc and starts the opening.</summary>
@@ -84,7 +88,21 @@ public sealed class BubbleButton : ZividuObject
         bool interactable = d.Interactable(s);
         if (backing is not null && backing) backing.sprite ??= backingSprite;
         if (backing is not null && backing) backing.color = interactable ? d.BubbleColor : d.BubbleColor * 0.6f;
-        if (icon is not null && icon) icon.sprite = d.Icon(s);
+        if (icon is not null && icon)
+        {
+            icon.sprite = d.Icon(s);
+            FitIcon();
+        }
+    }
+
+    /// <summary>Every glyph, whatever its art's size, fills the same share of the round backing, so it reads at a glance.</summary>
+    public const float IconFill = 0.62f;
+
+    private void FitIcon()
+    {
+        if (icon!.sprite is not { } glyph || backing is null || !backing || backing.sprite is not { } round) return;
+        float side = Math.Max(glyph.worldSize.x, glyph.worldSize.y);
+        if (side > 0) icon.transform.localScale = Vector3.one * (IconFill * round.worldSize.x / side);
     }
 
     public override void Release()

@@ -29,6 +29,9 @@ public partial class Room
                 if (up) return;
                 dragOffset = Flat(piece.transform.position) - ZividuManager.TapPosition(0);
                 dragState = DragState.BeginDrag;
+                // This finger drives the selected piece, not the view: were the camera to follow it as well, the
+                // world under the finger would never move and no drag could start (the edge scroll moves the view).
+                Host.DisableCameraDrag();
                 break;
             case DragState.BeginDrag:
                 if (up)

@@ -53,8 +53,6 @@ public abstract partial class BaseFurniture : FurnitureObject, ITileObject, IPla
 
     /// <summary>The group the piece carries; none for a piece that carries nothing.</summary>
     public abstract SubGridGroup? subGroup { get; }
-    /// <summary>Takes the carried group made from the template; a kind carrying another group type keeps none.</summary>
-    public abstract void AssignSubGroup(SubGridGroup group);
 
     public bool Destroyed => !this;
     public bool IsRug => furnitureType == FurnitureItem.FurnitureType.Rug;

@@ -5,17 +5,20 @@ namespace Pomli.Rooms;
 /// text in the placement's <see cref="FurniturePlacement.saveJson"/>. An empty or unreadable text gives a fresh
 /// record, written back at once.
 /// </summary>
-public abstract class Furniture<T, TX> : BaseFurniture where T : SubGridGroup where TX : FurnitureSave, new()
+public abstract class Furniture<T, TX> : BaseFurniture, ICarrier where T : SubGridGroup where TX : FurnitureSave, new()
 {
     public T? SubGroup;
+
+    /// <summary>Takes the group its template carries; a group of another kind than the piece's is refused.</summary>
+    public bool Carry(SubGridGroup group)
+    {
+        if (group is not T g) return false;
+        SubGroup = g;
+        return true;
+    }
     [NonSerialized] public TX? save;
 
     public override SubGridGroup? subGroup => SubGroup;
-    public override void AssignSubGroup(SubGridGroup group)
-    {
-        if (group is T typed) SubGroup = typed;
-        else Log.Warning($"{name}: its template carries a {group.GetType().Name}, which this kind cannot carry; it carries nothing");
-    }
     public virtual bool ForceSubGroup => false;
 
     public override void OnCreate()

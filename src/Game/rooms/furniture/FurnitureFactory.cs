@@ -15,7 +15,7 @@ public static class FurnitureFactory
     {
         if (GameData.Instance?.GetFurnitureItem(id) is not { furniturePrefab: { StandsOnCells: true } t } item) return null;
         var go = new GameObject(item.name.EN is { Length: > 0 } en ? en : "furniture " + id);
-        var f = FurnitureKinds.AddFloorPiece(go, t.kind);
+        var f = FurnitureKinds.Add(go, t);
         f.ID = id;
         f.AttachedLocation = location;
         f.furnitureName = t.furnitureName;
@@ -35,19 +35,19 @@ public static class FurnitureFactory
         if (t.carriedGrid is { } c)
         {
             f.subGridGroup = true;
-            var g = CarriedGroup(c, t.length);
-            g.furniture = f;
-            f.AssignSubGroup(g);
+            var carried = CarriedGroup(c, t.length);
+            carried.furniture = f;
+            FurnitureKinds.Carry(f, carried);
         }
         var part = new GameObject("sprite");
         part.transform.SetParent(go.transform, false);
         var r = part.AddComponent<SpriteRenderer>();
-        r.sprite = Sprites.Load("furniture/" + t.sprite);
+        r.sprite = Sprites.Load(FurnitureKinds.Atlas(t) + t.sprite);
         var so = part.AddComponent<SpriteObject>();
         so.sr = r;
         f.sprites = [new ExtraSprite(so)];
         f.coll = go.AddComponent<PolygonCollider2D>();
-        f.BuildParts(t);
+        FurnitureKinds.Configure(f, t);
         f.OnCreate();
         f.SetSorting(GameData.Instance?.uiSortingLayer ?? 0);
         Room.List(f);

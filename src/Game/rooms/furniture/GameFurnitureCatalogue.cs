@@ -37,6 +37,8 @@ public sealed class GameFurnitureCatalogue : IFurnitureCatalogue
             wallDecor = t.IsWallDecor,
             length = t.length,
             protruding = t.protruding,
+            // A spent fertiliser leaves the farm at the next load.
+            expired = t.kind == FertiliserRules.Kind ? p => Fertiliser.IsExpired(p, ZividuTime.Now) : null,
         };
     }
 

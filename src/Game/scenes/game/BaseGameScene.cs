@@ -47,6 +47,7 @@ internal static class BaseGameScene
         var cover = Cover(canvasGo.transform);
 
         var game = canvasGo.AddComponent<BaseGame>();
+        canvasGo.AddComponent<DailyManagerHost>();
         game.transitionPopup = cover;
         game.loadingBar = bar;
         game.logoPop = logoPop;

@@ -10,7 +10,7 @@ namespace Pomli.Scenes;
 internal static class HomeDecoratedScene
 {
     public const string SceneName = "HomeDecorated";
-    private const int CheckerFloor = 12, Painting = 302, Portrait = 308, WallLampId = 395, FloorLamp = 223;
+    private const int CheckerFloor = 12, Painting = 302, Portrait = 308, WallLampId = 410, FloorLamp = 223;
 
     public static void Register() => SceneManager.Register(SceneName, scene =>
     {

@@ -14,7 +14,8 @@ internal static class FurnishingOverlay
 
     public static void Build(Transform root)
     {
-        if (BubbleUI.Instance is null || !BubbleUI.Instance) Bubbles(root);
+        // Every room its own ring: a room scene unloads while another stays, and the ring must not go with it.
+        Bubbles(root);
         if (TileSelector.Instance is null || !TileSelector.Instance) Selector(root, false);
         if (TileSelector.WallInstance is null || !TileSelector.WallInstance) Selector(root, true);
     }
@@ -35,7 +36,7 @@ internal static class FurnishingOverlay
         var icon = iconGo.AddComponent<SpriteRenderer>();
         icon.sortingLayerName = "Foreground";
         icon.sortingOrder = BubbleOrder + 1;
-        iconGo.transform.localScale = Vector3.one * 0.55f;
+        // Each bubble sizes its glyph to the backing as it loads.
         var circle = template.AddComponent<CircleCollider2D>();
         circle.radius = 0.5f * (backing.sprite?.worldSize.x ?? 1f);
         var button = template.AddComponent<BubbleButton>();

@@ -18,14 +18,15 @@ internal sealed class LocationLayout
     private readonly List<Prop> _props = new();
     private readonly List<LightObject> _lights = new();
 
-    public LocationLayout(SLocation location, string background)
+    /// <param name="room">Makes the scene data of a furnished place whose room is of its own kind (the farm); a plain room when none.</param>
+    public LocationLayout(SLocation location, string background, Func<GameObject, Room>? room = null)
     {
         _sublocation = LocationManager.Get(location)
             ?? throw new InvalidOperationException($"the location catalogue has no sublocation {location}; its scene cannot be laid out");
         var root = new GameObject(location.ToString());
         root.transform.position = _sublocation.Pivot;
         // A place with grid groups is furnished: its scene data is a room, which loads and draws its layout.
-        _data = _sublocation.UsesGroups ? root.AddComponent<Room>() : root.AddComponent<SceneData>();
+        _data = _sublocation.UsesGroups ? room?.Invoke(root) ?? root.AddComponent<Room>() : root.AddComponent<SceneData>();
         _data.location = location;
         Sprite(root.transform, "background", "places/bg_" + background, Vector3.zero, "Background", BackdropOrder);
     }
@@ -164,9 +165,13 @@ internal sealed class LocationLayout
         return this;
     }
 
-    /// <summary>A button at a place's edge that takes Pomli to a neighbour, with a signpost to show it.</summary>
+    /// <summary>The lowest a signpost's foot stands: lower, the HUD's menu bar would cover the whole post and take its taps.</summary>
+    public const float SignFloor = -2.7f;
+
+    /// <summary>A button at a place's edge that takes Pomli to a neighbour, with a signpost to show it (never under the menu bar).</summary>
     public LocationLayout Travel(SLocation to, float x, float y)
     {
+        y = MathF.Max(y, SignFloor);
         var go = new GameObject("Travel to " + to);
         go.transform.SetParent(Root, false);
         go.transform.localPosition = new Vector3(x, y, 0);
@@ -210,6 +215,13 @@ internal sealed class LocationLayout
         var hand = r.gameObject.AddComponent<T>();
         hand.sr = r;
         return hand;
+    }
+
+    /// <summary>Objects a place's own builder makes under the root (a shop's slots and manager), listed with the others in their order.</summary>
+    public LocationLayout With(Func<Transform, Sublocation, IEnumerable<SceneObject>> build)
+    {
+        _objects.AddRange(build(Root, _sublocation));
+        return this;
     }
 
     /// <summary>Lists the objects, props and lights in the scene's data and sorts the props.</summary>

@@ -2,7 +2,10 @@ using Pomli.Engine;
 
 namespace Pomli.Scenes;
 
-/// <summary>The farm: the field on its grid (the path column reserved), a tree, flowers and a streetlight. Signposts lead to the neighbouring places.</summary>
+/// <summary>
+/// The farm: the field on its grid (the path column reserved) with its plots, the soil hydrator and the gachapon
+/// machine of its default layout, a tree, flowers and a streetlight. Signposts lead to the neighbouring places.
+/// </summary>
 internal static class FarmScene
 {
     public const string SceneName = nameof(SLocation.Farm);
@@ -10,7 +13,7 @@ internal static class FarmScene
     public static void Register() => SceneManager.Register(SceneName, Build);
 
     private static void Build(Scene scene) =>
-        new LocationLayout(SLocation.Farm, "farm")
+        new LocationLayout(SLocation.Farm, "farm", go => go.AddComponent<Farm>())
             .Tree("tree_round_leaf", 1.7f, -0.9f)
             .Flowers(-1.0f, -1.0f, "lemon", "white", "pink")
             .Light("streetlight", -1.85f, -1.6f)

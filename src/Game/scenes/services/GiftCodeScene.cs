@@ -13,7 +13,13 @@ internal static class GiftCodeScene
         ChannelServicesScene.Ensure();
 
         var canvas = ServiceUI.Canvas("Canvas");
-        var card = ServiceUI.Card("libao", canvas, new Vector2(900, 620));
+        Panel(canvas);
+    }
+
+    /// <summary>The gift-code card with its redeemer, centred on <paramref name="parent"/>; the settings popup holds one too.</summary>
+    public static LibaoManager Panel(Transform parent)
+    {
+        var card = ServiceUI.Card("libao", parent, new Vector2(900, 620));
         var panel = card.gameObject.AddComponent<LibaoManager>();
         panel.group = card.gameObject.AddComponent<CanvasGroup>();
         ServiceUI.Words("title", card, 60, 100, "礼包兑换 <size=36><color=#8c7366>Gift code</color></size>", 56, TextAnchor.MiddleCenter);
@@ -25,5 +31,6 @@ internal static class GiftCodeScene
         panel.inputField = field;
         ServiceUI.Button("cancel", card, new Vector2(-200, 110), new Vector2(320, 110), "ui/ui_button_grey", "取消 <size=32>Cancel</size>", panel.libaoCancle);
         ServiceUI.Button("ok", card, new Vector2(200, 110), new Vector2(320, 110), "ui/ui_button_mint", "兑换 <size=32>Redeem</size>", panel.libaoOk);
+        return panel;
     }
 }

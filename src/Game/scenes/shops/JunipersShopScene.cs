@@ -16,5 +16,6 @@ internal static class JunipersShopScene
             .Flowers(-0.4f, -2.0f, "pink", "lemon", "coral")
             .Travel(SLocation.Pier, -1.75f, -3.6f)
             .Travel(SLocation.Farm, 1.75f, -3.6f)
+            .With(ShopStock.Of(ShopStock.Juniper))
             .Finish();
 }

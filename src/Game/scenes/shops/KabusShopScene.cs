@@ -9,12 +9,13 @@ internal static class KabusShopScene
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
-    private static void Build(Scene scene) =>
+    public static void Build(Scene scene) =>
         new LocationLayout(SLocation.KabusShop, "kabus_shop")
             .Room("wood_oak", "mint")
             .Light("lantern_coral", -1.4f, -1.5f)
             .Tree("bush_sage", -0.5f, -2.0f)
             .Travel(SLocation.Home, -1.75f, -3.6f)
             .Travel(SLocation.TovisHouse, 1.75f, -3.6f)
+            .With(ShopStock.Of(ShopStock.Kabu))
             .Finish();
 }

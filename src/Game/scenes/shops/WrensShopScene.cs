@@ -16,5 +16,6 @@ internal static class WrensShopScene
             .Rock("mushroom_coral", -0.4f, -2.0f)
             .Travel(SLocation.TrainStation, -1.75f, -3.6f)
             .Travel(SLocation.Garden, 1.75f, -3.6f)
+            .With(ShopStock.Of(ShopStock.Wren))
             .Finish();
 }

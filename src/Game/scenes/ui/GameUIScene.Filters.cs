@@ -25,23 +25,7 @@ internal static partial class GameUIScene
 
         var housing = UIBox.At("Housing", tabs, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(PanelWidth - 18, TabsHeight));
         UIBox.Image(housing, "ui/ui_panel_mint", sliced: true, raycast: true);
-        var scroll = housing.gameObject.AddComponent<ScrollRect>();
-        scroll.vertical = false;
-        scroll.movementType = ScrollRect.MovementType.Clamped;
-        var viewport = UIBox.Stretch("Viewport", housing, 10);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
-        content.anchorMin = Vector2.zero;
-        content.anchorMax = new Vector2(0, 1);
-        content.pivot = new Vector2(0, 0.5f);
-        var layout = content.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 6;
-        layout.childControlWidth = layout.childControlHeight = true;
-        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
-        layout.childAlignment = TextAnchor.MiddleLeft;
-        content.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        scroll.viewport = viewport;
-        scroll.content = content;
+        var scroll = ScrollList(housing, 10, horizontal: true, spacing: 6, controlAlong: true, out var content);
 
         var template = UIBox.At("Toggle", content, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(120, ToggleHeight));
         var toggle = template.gameObject.AddComponent<Toggle>();
@@ -51,12 +35,7 @@ internal static partial class GameUIScene
         var icon = UIBox.Image(UIBox.At("Icon", template, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(80, 80)), "ui/ui_bag");
         icon.preserveAspect = true;
 
-        display = tabs.gameObject.AddComponent<FilterDisplay>();
-        display.scrollHousing = housing;
-        display.filterScroll = scroll;
-        display.backButton = backButton;
-        display.allowSwitchOff = true;
-        display.filterMenu = new FilterDisplay.SubFilterMenu { scrollRect = scroll, content = content, optionPrefab = template.gameObject };
+        display = FilterBar(tabs, housing, scroll, content, backButton, template.gameObject);
         return tabs;
     }
 }

@@ -40,8 +40,10 @@ internal static partial class GameUIScene
         buttonX.onClick.AddListener(bagButton.Open);
         buttonX.onLongPress.AddListener(bagButton.OpenTransmog);
 
+        var harvest = BuildHarvestButton(bar, row);
+
         var menuBar = bar.gameObject.AddComponent<MenuBar>();
-        menuBar.buttons = [bagButton];
+        menuBar.buttons = [bagButton, harvest];
         menuBar.slideTransition = UIPopup.SlideTransition.SlideUp;
         menuBar.transitionInSpeed = menuBar.transitionOutSpeed = 3;
         menuBar.CloseImmediate();

@@ -33,9 +33,17 @@ internal static partial class GameUIScene
         public InfoPopup info = null!;
         public ChoicePopup choice = null!;
         public DialogueUI dialogue = null!;
+        public IAPPopup store = null!;
+        public OptionsPopup options = null!;
+        public GachaPopup gacha = null!;
+        public GachaViewer gachaViewer = null!;
+        public EditModeInventory furnishing = null!;
     }
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene) => Build(scene, openOptions: false);
+
+    /// <summary>The HUD; opened on its own with <paramref name="openOptions"/> it opens the settings instead of the bag.</summary>
+    internal static void Build(Scene scene, bool openOptions)
     {
         SpriteAtlas.LoadAll("sprites/ui", "sprites/items", "sprites/furniture", "sprites/farm", "sprites/rooms");
         // Until the game controller exists the HUD runs its frame itself; it makes its own save when none is live.
@@ -66,12 +74,21 @@ internal static partial class GameUIScene
         parts.inventory = BuildBag(root, parts);
         parts.quantity = BuildQuantitySelector(parts.inventory.transform);
         parts.inventory.menu.quantitySelector = parts.quantity;
+        parts.furnishing = BuildFurnishing(root, parts.menuBar);
         parts.viewer = BuildViewer(root);
         parts.transmog = BuildTransmog(root);
         parts.dialogue = BuildDialogueUI(root);
         parts.choice = BuildChoicePopup(root);
         parts.info = BuildInfoPopup(root);
         var mini = BuildMiniSelection(root);
+        parts.store = BuildStore(root);
+        BuildStoreButton(root);
+        BuildSurprise(root);
+        parts.options = BuildOptions(root, parts.menuBar, parts.handler);
+        // Under the questions it may ask (pestering, the reminders' explainer).
+        parts.options.transform.SetSiblingIndex(parts.choice.transform.GetSiblingIndex());
+        parts.gacha = BuildGachaPopup(root);
+        parts.gachaViewer = BuildGachaViewer(root);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
@@ -79,7 +96,7 @@ internal static partial class GameUIScene
         parts.inventory.bagButton = parts.bagButton;
 
         var hud = parts.handler;
-        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, mini];
+        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, mini];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.
@@ -89,7 +106,8 @@ internal static partial class GameUIScene
         }
         var driver = canvasGo.AddComponent<GameUIDriver>();
         driver.parts = parts;
-        driver.openBag = ownSave;
+        driver.openBag = ownSave && !openOptions;
+        driver.openOptions = openOptions;
     }
 
     /// <summary>The live save of a HUD opened on its own: the stored one, else a new one with a few things in the bag.</summary>

@@ -50,8 +50,9 @@ public sealed class StringTTests : IDisposable
     [Fact]
     public void The_custom_language_reads_the_custom_translation_and_falls_back_to_English()
     {
-        var custom = new CustomTranslation();
-        custom.SetRow("GREETING", "Moien");
+        // Category 3, internal id 7: the eighth row of category 3, after the rows of categories 0 to 2 (none here).
+        var custom = new CustomTranslation { categoryCount = [0, 0, 0, 8, 0, 0, 0, 0, 0, 0], texts = new CustomStringT?[8] };
+        custom.texts[7] = new CustomStringT("GREETING", "Moien");
         StringT.CustomTranslation = custom;
         StringT.language = Language.CUSTOM;
         Assert.Equal("Moien", Sample().Get());

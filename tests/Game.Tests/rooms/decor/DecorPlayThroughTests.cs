@@ -3,14 +3,15 @@ using Pomli.Items;
 using Pomli.Rooms;
 using Pomli.Testing;
 using Zividu;
+using static Pomli.Tests.Game.FurnishingGestures;
 
 namespace Pomli.Tests.Game;
 
 /// <summary>
 /// The home furnished by finger from boot, at night: a picture on each wall, a new floor and wallpaper from the bag
 /// (the old ones come back to it), a rug, a lamp turned on by its bubble and a plant put into a pot. After a reboot
-/// everything is as it was left. Each piece is taken from the bag the way the bag's drag starts it
-/// (<see cref="Room.DragAnyFromBag"/> under a finger that is down), then dragged and released.
+/// everything is as it was left. Each piece is lifted out of the furnishing panel by a long press on its row and
+/// dragged into the room, where it goes by what it is: a covering to the room's anchors, wall decor to the walls.
 /// </summary>
 public sealed class DecorPlayThroughTests : IDisposable
 {
@@ -29,17 +30,28 @@ public sealed class DecorPlayThroughTests : IDisposable
     private static int Owned(int furniture) => Bag.GetQuantity(ItemInventory.InvType.FURN, furniture);
     private static Vector3 Lift => GameData.Instance!.centralisePlacement ? Vector3.zero : new Vector3(0, GameData.Instance.placementOffset, 0);
 
-    /// <summary>Finger down at <paramref name="from"/>, the piece taken from the bag, a drag to <paramref name="to"/> and a release.</summary>
-    private static FurnitureObject Carry(GameHarness game, int furniture, Vector3 from, Vector3 to)
+    /// <summary>
+    /// A long press on the panel's row of the piece lifts it, the finger glides out of the panel to
+    /// <paramref name="to"/> (the piece is made as it leaves the panel and follows it), rests there and lets go; a tap
+    /// on bare floor then unselects it.
+    /// </summary>
+    private static FurnitureObject Carry(GameHarness game, int furniture, Vector3 to)
     {
-        game.Host.TouchWorld(from);
-        var piece = Room.DragAnyFromBag(furniture);
-        Assert.NotNull(piece);
-        game.Host.DragToWorld(to, 20);
+        Assert.True(game.StepUntil(() => Panel.Visible && Panel.vTimer >= 1 && !Panel.editMenu.dragging, 300));
+        var at = LiftRow(game, furniture);
+        Assert.True(Panel.editMenu.dragging);
+        var drop = Screen(to);
+        Glide(game, at, drop);
+        var piece = Room.SelectedFurniture;
+        Assert.True(piece && piece!.ID == furniture, $"furniture {furniture} did not leave the panel onto the finger");
+        game.HoldDown(drop, 0.5f);
+        game.Up(drop);
         game.Step(10);
-        game.Host.Release();
+        // A tap on bare floor puts the placed piece down for good; the panel comes back.
+        game.TapScreen(Screen(BareFloor()));
         game.Step(30);
-        return piece!;
+        Assert.Null(Room.SelectedFurniture);
+        return piece;
     }
 
     /// <summary>A free floor rectangle of the home's room group, as far from the walls as the layout leaves one.</summary>
@@ -50,6 +62,20 @@ public sealed class DecorPlayThroughTests : IDisposable
             for (int y = 0; y + h <= g.Height; y++)
                 if (!g.CheckGridState(new Grid(x, y), w, h, BaseFurniture.DefaultInvalid)) return new Grid(x, y);
         throw new InvalidOperationException($"the home has no free {w} x {h} floor left");
+    }
+
+    /// <summary>The middle of a free floor cell that no piece's outline covers (a tall piece hides the cells behind it).</summary>
+    private static Vector3 BareFloor()
+    {
+        var g = Home.groups[0];
+        for (int y = 0; y < g.Height; y++)
+            for (int x = 0; x < g.Width; x++)
+            {
+                if (g.CheckGridState(new Grid(x, y), 1, 1, BaseFurniture.DefaultInvalid)) continue;
+                var at = CellWorld(new Grid(x, y)) + new Vector3(0, 0.125f, 0);
+                if (!Home.furniture!.Any(f => f && f.CollAttached && f.coll!.enabled && f.coll.OverlapPoint(at))) return at;
+            }
+        throw new InvalidOperationException("the home has no bare floor left");
     }
 
     private static Vector3 CellWorld(Grid c) => new GridPointer(c, GridPointer.PointerType.Room, 0).VectorPosition(Home.sublocation!, Home.RoomSave!, false).position;
@@ -70,45 +96,49 @@ public sealed class DecorPlayThroughTests : IDisposable
             oldFloor = home.floorAnchors[0].FurnitureID;
             oldWallpaper = home.wallpaperAnchors[0].FurnitureID;
             int oldFloorOwned = Owned(oldFloor), oldWallpaperOwned = Owned(oldWallpaper);
-            Room.EditCurrentRoom(true);
-            game.Step(5);
+            // The furnishing button on the menu bar: the panel slides in with the bag's furniture.
+            Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900));
+            var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
+            game.TapScreen(GameHarness.Centre(edit));
+            Assert.True(game.StepUntil(() => Room.Editing && Panel.Visible && TransitionPopup.Uncovered && Panel.vTimer >= 1, 600));
 
             // A picture on the normal wall and a portrait on the flipped wall, each at a free spot high up.
             var g = home.groups[0];
-            var right = Carry(game, Painting, CellWorld(new Grid(2, 2)), WallWorld(0, new Grid(1, g.wallGroup - 2)) - Lift);
-            var left = Carry(game, Portrait, CellWorld(new Grid(2, 2)), WallWorld(1, new Grid(g.Width - 2, g.wallGroupF - 3)) - Lift);
+            var right = Carry(game, Painting, WallWorld(0, new Grid(1, g.wallGroup - 2)) - Lift);
+            var left = Carry(game, Portrait, WallWorld(1, new Grid(g.Width - 2, g.wallGroupF - 3)) - Lift);
             Assert.False(((WallDecor)right).flipped);
             Assert.True(((WallDecor)left).flipped);
             Assert.Equal(0, Owned(Painting) + Owned(Portrait));
 
             // A new floor on a free patch of floor, a new wallpaper high on the wall: the old ones go back to the bag.
             var open = CellWorld(FreeCell(1, 1)) + new Vector3(0, 0.125f, 0);
-            Carry(game, CheckerFloor, open, open);
+            Carry(game, CheckerFloor, open);
             Assert.Equal(CheckerFloor, home.floorAnchors[0].FurnitureID);
             Assert.Equal(oldFloorOwned + 1, Owned(oldFloor));
             // High on the normal wall, half way along it: away from the screen's edge, where a drag would scroll.
             var wallTop = WallWorld(0, new Grid(g.Height / 2, g.wallGroup - 1)) + new Vector3(0.05f, 0.1f, 0);
-            Carry(game, StripedWallpaper, wallTop, wallTop);
+            Carry(game, StripedWallpaper, wallTop);
             Assert.Equal(StripedWallpaper, home.wallpaperAnchors[0].FurnitureID);
             Assert.Equal(oldWallpaperOwned + 1, Owned(oldWallpaper));
             Assert.Equal(0, Owned(CheckerFloor) + Owned(StripedWallpaper));
 
             // A rug, a lamp and a pot on free floor; a plant dropped into the pot's soil.
             var rugAt = FreeCell(2, 2);
-            Carry(game, Rug, CellWorld(rugAt) - Lift, CellWorld(rugAt) - Lift);
+            Carry(game, Rug, CellWorld(rugAt) - Lift);
             var lampAt = FreeCell(1, 1);
-            var lamp = (Lamp)Carry(game, Lamp, CellWorld(lampAt) - Lift, CellWorld(lampAt) - Lift);
+            var lamp = (Lamp)Carry(game, Lamp, CellWorld(lampAt) - Lift);
             var potAt = FreeCell(1, 1);
-            var pot = (Pot)Carry(game, Pot, CellWorld(potAt) - Lift, CellWorld(potAt) - Lift);
+            var pot = (Pot)Carry(game, Pot, CellWorld(potAt) - Lift);
             var soil = pot.transform.position + pot.SubGroup!.offset;
-            var plant = (Plant)Carry(game, Plant, soil - Lift, soil - Lift);
+            var plant = (Plant)Carry(game, Plant, soil - Lift);
             Assert.Equal(GridPointer.PointerType.Placement, plant.position.pointerType);
             Assert.Equal(0, Owned(Rug) + Owned(Lamp) + Owned(Pot) + Owned(Plant));
 
             // Out of the mode, a tap on the lamp opens its bubbles; its mode bubble turns AUTO to ON.
-            home.EndEditing(false);
-            game.Step(60);
-            Assert.False(Room.Editing);
+            // The furnishing button again leaves the mode once the screen is uncovered.
+            game.TapScreen(GameHarness.Centre(edit));
+            Assert.True(game.StepUntil(() => !Room.Editing && Panel.NotVisible && TransitionPopup.Uncovered, 600));
+            game.Step(10);
             Assert.Equal(LampSave.LampToggle.AUTO, lamp.GetLampToggle());
             game.TapWorld(lamp.transform.position + new Vector3(0, 0.3f, 0));
             game.Step(20);

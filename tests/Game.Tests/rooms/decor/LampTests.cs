@@ -9,7 +9,7 @@ namespace Pomli.Tests.Game;
 /// <summary>Floor and wall lamps and lanterns: the three modes by day and night, the cycle, the once-a-second re-check and the carved faces.</summary>
 public sealed class LampTests : IDisposable
 {
-    private const int FloorLamp = 219, WallLampId = 395, Lantern = 380, WallLantern = 399;
+    private const int FloorLamp = 219, WallLampId = 410, Lantern = 395, WallLantern = 414;
     private readonly DecorFixture _f = new(new DateTime(2024, 3, 11, 12, 0, 0));
 
     public void Dispose() => _f.Dispose();

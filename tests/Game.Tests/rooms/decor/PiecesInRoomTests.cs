@@ -9,7 +9,7 @@ namespace Pomli.Tests.Game;
 /// <summary>The special pieces placed in the loaded home: beds, plants and pots, joined beds, the tape deck, stands, bonsai and the pen.</summary>
 public sealed class PiecesInRoomTests : IDisposable
 {
-    private const int SingleBed = 53, DoubleBed = 146, Bush = 250, PotId = 268, Bed2x2 = 393, TapeDeck = 382, Stand = 386, BonsaiId = 381;
+    private const int SingleBed = 53, DoubleBed = 146, Bush = 250, PotId = 268, Bed2x2 = 408, TapeDeck = 397, Stand = 401, BonsaiId = 396;
     private readonly DecorFixture _f = new(new DateTime(2024, 3, 11, 12, 0, 0));
 
     public void Dispose() => _f.Dispose();

@@ -9,7 +9,7 @@ namespace Pomli.Tests.Game;
 /// <summary>Wall decor's targets and sides, the room coverings with their anchors, the pen's story, and bad saved data.</summary>
 public sealed class WallsAndCoveringsTests : IDisposable
 {
-    private const int Poster = 329, Shelf = 327, Clock = 313, Stain = 394, CheckerFloor = 12, Wallpaper2 = 37;
+    private const int Poster = 329, Shelf = 327, Clock = 313, Stain = 409, FertiliserID = 393, CheckerFloor = 12, Wallpaper2 = 37;
     private readonly DecorFixture _f = new(new DateTime(2024, 3, 11, 12, 0, 0));
 
     public void Dispose() => _f.Dispose();
@@ -77,6 +77,30 @@ public sealed class WallsAndCoveringsTests : IDisposable
         Assert.True(decor.RemoveObject());
         Assert.Equal(count - 1, save.wallPlacements.Count);
         Assert.Equal(1, empty.GetQuantity(ItemInventory.InvType.FURN, decor.ID));
+    }
+
+    [Fact]
+    public void A_fertiliser_spent_on_the_home_floor_leaves_a_stain_where_it_stood_and_none_on_a_table_top()
+    {
+        var room = _f.OpenHome();
+        var save = room.RoomSave!;
+        var fertiliser = DecorFixture.PlacePiece<Fertiliser>(room, FertiliserID);
+        Assert.Equal(Stain, fertiliser.stainID);
+        var stood = fertiliser.GetPlacement()!.position;
+        // A day and a bit later its one-second check finds it spent.
+        _f.clock.Now = _f.clock.Now.AddDays(1.1);
+        for (int i = 0; i < 90 && fertiliser; i++) _f.Host.Step();
+        Assert.False(fertiliser);
+        var left = Assert.Single(save.furniturePlacements, p => p.furniture is Stain);
+        Assert.Equal(stood.grid, left.position.grid);
+        Assert.Equal(GridPointer.PointerType.Room, left.position.pointerType);
+        Assert.DoesNotContain(save.furniturePlacements, p => p.reference.id == FertiliserID);
+
+        var table = save.furniturePlacements.First(p => p.furnType == FurnitureItem.FurnitureType.Table);
+        var onTop = new GridPointer(new Grid(0, 0), GridPointer.PointerType.Placement, table.PlacementIndex(save));
+        Assert.Null(fertiliser.LeaveStain(onTop));
+        Assert.Single(save.furniturePlacements, p => p.furniture is Stain);
+        Assert.Equal(0, _f.game.Errors);
     }
 
     [Fact]

@@ -62,7 +62,10 @@ public partial class InventoryPopup : Zividu.PomliPopup
     }
 
     /// <summary>The space label: full slots over the bag's size, coloured by the free ones; the infinity mark for an infinite bag.</summary>
-    public void ShowSpace(ItemInventory bag)
+    public void ShowSpace(ItemInventory bag) => ShowSpace(inventorySpace, bag);
+
+    /// <summary>The bag's fill on a label: the bag popup's and the furnishing panel's.</summary>
+    public static void ShowSpace(TextLabel? inventorySpace, ItemInventory bag)
     {
         int full = bag.FullSlots();
         bool infinite = bag.Bag is InfiniteBag;

@@ -1,0 +1,103 @@
+namespace Pomli.Engine;
+
+/// <summary>
+/// The desktop's stand-in for the store's purchase service. Every product the game declares is offered at
+/// <see cref="priceText"/> unless listed in <see cref="unavailable"/>; a purchase completes, fails or stays
+/// pending as <see cref="nextOutcome"/> says, answered when the frame after the request ends. A completed
+/// transaction the game does not confirm is reported again at the next initialisation, as a real store does; a test
+/// may also repeat a report (<see cref="repeatReports"/>) to check that nothing is granted twice. It logs what it does.
+/// </summary>
+public sealed class LocalPurchaseService : IPurchaseService
+{
+    public enum Outcome { Complete, Fail, Pending }
+
+    public Outcome nextOutcome = Outcome.Complete;
+    /// <summary>How many times a completed transaction is reported; more than one plays a store that sends its callback again.</summary>
+    public int repeatReports = 1;
+    public bool failInitialize;
+    public string priceText = "¥6.00";
+    public readonly HashSet<string> unavailable = new(StringComparer.Ordinal);
+    /// <summary>Product ids asked for, oldest first.</summary>
+    public readonly List<string> requests = new();
+    /// <summary>Transactions reported and not yet confirmed, by id.</summary>
+    public readonly Dictionary<string, string> pending = new(StringComparer.Ordinal);
+
+    private readonly List<(Action answer, int frame)> _queue = new();
+    private IPurchaseListener? _listener;
+    private IReadOnlyList<PurchaseProduct> _products = [];
+    private int _transactions;
+
+    public void Initialize(IReadOnlyList<PurchaseProduct> products, IPurchaseListener listener)
+    {
+        _listener = listener;
+        _products = products;
+        Log.Message($"purchases (local): initialising {products.Count} products");
+        Later(() =>
+        {
+            if (failInitialize)
+            {
+                listener.OnInitializeFailed("the local store was told to fail");
+                return;
+            }
+            foreach (var p in products)
+            {
+                p.availableToPurchase = !unavailable.Contains(p.id);
+                p.localizedPriceString = priceText;
+            }
+            listener.OnInitialized(products);
+            foreach (var (transaction, product) in pending.ToArray()) Report(product, transaction);
+        });
+    }
+
+    public void Purchase(string productId)
+    {
+        requests.Add(productId);
+        Log.Message($"purchases (local): buying {productId} ({nextOutcome})");
+        var outcome = nextOutcome;
+        Later(() =>
+        {
+            if (_listener is null) return;
+            bool known = false;
+            foreach (var p in _products) known |= p.id == productId && p.availableToPurchase;
+            if (!known) { _listener.OnPurchaseFailed(productId, "ProductUnavailable"); return; }
+            switch (outcome)
+            {
+                case Outcome.Fail: _listener.OnPurchaseFailed(productId, "UserCancelled"); break;
+                case Outcome.Complete:
+                    string transaction = "local-" + (++_transactions).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    pending[transaction] = productId;
+                    for (int i = 0; i < Math.Max(1, repeatReports); i++) Report(productId, transaction);
+                    break;
+            }
+        });
+    }
+
+    /// <summary>Reports a transaction as the store would, for instance one for a product the game never declared.</summary>
+    public void Report(string productId, string transactionId)
+    {
+        if (_listener is null) return;
+        if (_listener.ProcessPurchase(productId, transactionId)) ConfirmPending(transactionId);
+    }
+
+    public void ConfirmPending(string transactionId)
+    {
+        if (pending.Remove(transactionId)) Log.Message($"purchases (local): {transactionId} finished");
+    }
+
+    private void Later(Action answer) => _queue.Add((answer, Time.frameCount));
+
+    /// <summary>Hands over the answers due: those asked for before the frame that just ended.</summary>
+    internal void Deliver()
+    {
+        if (_queue.Count == 0) return;
+        int now = Time.frameCount;
+        for (int i = 0; i < _queue.Count;)
+        {
+            if (_queue[i].frame >= now) { i++; continue; }
+            var a = _queue[i].answer;
+            _queue.RemoveAt(i);
+            try { a(); }
+            catch (Exception e) { Log.Exception(e, "a purchase answer"); }
+        }
+    }
+}

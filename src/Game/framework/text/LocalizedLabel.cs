@@ -1,0 +1,27 @@
+namespace Zividu;
+
+/// <summary>
+/// A fixed label outside any popup (a HUD button's caption) that follows the current language: whenever the language
+/// differs from the one it last wrote, it writes its text again. The check is one comparison a frame and allocates
+/// nothing.
+/// </summary>
+public sealed class LocalizedLabel : Behaviour
+{
+    public TextLabel? label;
+    public StringT text = new();
+    private Language? _written;
+
+    protected override void Update()
+    {
+        if (_written == StringT.language || label is null || !label) return;
+        label.text = text.Get();
+        _written = StringT.language;
+    }
+
+    /// <summary>Writes the text now, whatever was written before (after the text itself changed).</summary>
+    public void Refresh()
+    {
+        _written = null;
+        Update();
+    }
+}

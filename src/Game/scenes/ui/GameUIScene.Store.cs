@@ -1,0 +1,192 @@
+using Pomli.Engine;
+
+namespace Pomli.Scenes;
+
+internal static partial class GameUIScene
+{
+    private const float TaskRowHeight = 150;
+
+    /// <summary>The products of the store: three carrot packs and, fourth, the homecoming bundle.</summary>
+    private static readonly (string id, int type, IAPButton.IAPReward[] rewards)[] Products =
+    [
+        ("pomli.carrots.small", 0, [Carrots(600)]),
+        ("pomli.carrots.medium", 0, [Carrots(1800)]),
+        ("pomli.carrots.large", 0, [Carrots(4000), new IAPButton.IAPReward { rewardType = IAPButton.RewardType.Furn, value = 81 }]),
+        ("pomli.homecoming", 1, [Carrots(3000), new IAPButton.IAPReward { rewardType = IAPButton.RewardType.Furn, value = 146 }, new IAPButton.IAPReward { rewardType = IAPButton.RewardType.Item, value = 3 }]),
+    ];
+
+    private static IAPButton.IAPReward Carrots(int n) => new() { rewardType = IAPButton.RewardType.Carrot, value = n };
+
+    /// <summary>The "+" on the carrot counter that opens the store.</summary>
+    private static void BuildStoreButton(RectTransform root)
+    {
+        var counter = root.Find("carrots") as RectTransform ?? root;
+        var rt = UIBox.At("StoreButton", counter, new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-10, 0), new Vector2(84, 84));
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = UIBox.Image(rt, "ui/ui_button_round_pink", raycast: true);
+        UIBox.Image(UIBox.At("plus", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(48, 48)), "ui/ui_icon_plus");
+        button.onClick.AddListener(IAPPopup.TryOpen);
+    }
+
+    /// <summary>The surprise button under the carrot counter and its panel: a video for a random piece of furniture, every five minutes.</summary>
+    private static void BuildSurprise(RectTransform root)
+    {
+        var holder = UIBox.At("SurpriseButton", root, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -170), new Vector2(110, 110));
+        var visible = UIBox.Stretch("Visible", holder);
+        var button = visible.gameObject.AddComponent<Button>();
+        button.targetGraphic = UIBox.Image(visible, "ui/ui_button_round_lemon", raycast: true);
+        UIBox.Image(UIBox.At("star", visible, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(64, 64)), "ui/ui_icon_star");
+        var surprise = holder.gameObject.AddComponent<SurpriseButton>();
+        surprise.shown = visible.gameObject;
+        button.onClick.AddListener(surprise.Open);
+
+        var rt = UIBox.At("SurprisePanel", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(760, 560));
+        var group = rt.gameObject.AddComponent<CanvasGroup>();
+        UIBox.Image(rt, "ui/ui_popup_frame_mint", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Row("Title", rt, 50, 90), "惊喜家具 <size=36><color=#8c7366>Surprise</color></size>", 54, Ink, TextAnchor.MiddleCenter, rich: true);
+        UIBox.Text(UIBox.Row("Text", rt, 160, 120, 40), "看一段视频，随机获得一件家具。", 38, Soft, TextAnchor.MiddleCenter);
+        var panel = rt.gameObject.AddComponent<SurprisedManager>();
+        panel.canvasGroup = group;
+        var watch = UIBox.At("Watch", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-150, 60), new Vector2(260, 110));
+        panel.btnok = watch.gameObject.AddComponent<Button>();
+        panel.btnok.targetGraphic = UIBox.Image(watch, "ui/ui_button_pink", sliced: true, raycast: true);
+        panel.txt = UIBox.Text(UIBox.Stretch("Words", watch), SurprisedManager.WatchText, 40, Ink, TextAnchor.MiddleCenter);
+        panel.btnok.onClick.AddListener(panel.ShowSurpriseVideo);
+        var close = UIBox.At("Close", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(150, 60), new Vector2(260, 110));
+        var closeButton = close.gameObject.AddComponent<Button>();
+        closeButton.targetGraphic = UIBox.Image(close, "ui/ui_button_white", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Stretch("Words", close), "关闭 Close", 40, Ink, TextAnchor.MiddleCenter);
+        closeButton.onClick.AddListener(panel.HideSurpriseCanvas);
+        panel.HideSurpriseCanvas();
+    }
+
+    /// <summary>The store popup: the blurred backdrop, the four products above, the welfare panel with the day's tasks below.</summary>
+    private static IAPPopup BuildStore(RectTransform root)
+    {
+        var rt = UIBox.Stretch("Store", root);
+        rt.gameObject.AddComponent<CanvasGroup>();
+        var blur = UIBox.Stretch("Blur", rt);
+        var blurButton = blur.gameObject.AddComponent<Button>();
+        var dim = UIBox.Image(blur, "ui/ui_panel_white", raycast: true);
+        dim.color = new Color(0.2f, 0.15f, 0.15f, 0.55f);
+        blurButton.targetGraphic = dim;
+
+        var panel = UIBox.At("Panel", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(980, 1560));
+        UIBox.Image(panel, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Row("Title", panel, 30, 80), "商店 <size=36><color=#8c7366>Store</color></size>", 60, Ink, TextAnchor.MiddleCenter, rich: true);
+
+        var store = rt.gameObject.AddComponent<IAPPopup>();
+        var buttons = new IAPButton[Products.Length];
+        for (int i = 0; i < Products.Length; i++)
+        {
+            var (id, type, rewards) = Products[i];
+            var at = new Vector2((i % 2 == 0 ? -1 : 1) * 230, -170 - (i / 2) * 250);
+            buttons[i] = ProductButton(panel, i, at, id, type, rewards, i == 3);
+        }
+        store.iaps = buttons;
+        var card = HomecomingCard(rt, (HomecomingButton)buttons[3]);
+        ((HomecomingButton)buttons[3]).homecomingCard = card;
+
+        // Welfare: free and video carrots, the week's videos, the day's tasks.
+        var welfare = UIBox.At("Welfare", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -700), new Vector2(900, 820));
+        UIBox.Image(welfare, "ui/ui_panel_white", sliced: true);
+        store.freeCarrotText = WelfareButton(welfare, "FreeCarrot", new Vector2(-300, -70), "ui/ui_button_mint", store.FreeCarrot);
+        store.watchVideoGetCarrotText = WelfareButton(welfare, "VideoCarrot", new Vector2(0, -70), "ui/ui_button_sky", store.WatchVideoGetCarrot);
+        store.weekText = WelfareButton(welfare, "WeekFurniture", new Vector2(300, -70), "ui/ui_button_lemon", store.RandomFurnitures);
+        var content = UIBox.At("Tasks", welfare, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(860, 4 * TaskRowHeight));
+        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 8;
+        layout.childControlWidth = layout.childControlHeight = false;
+        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        store.scrollContent = content;
+        store.item = TaskRowTemplate(rt);
+
+        blurButton.onClick.AddListener(store.BackdropTap);
+        store.focusable = true;
+        store.transitionInSpeed = store.transitionOutSpeed = 4;
+        store.CloseImmediate();
+        return store;
+    }
+
+    private static IAPButton ProductButton(RectTransform panel, int index, Vector2 at, string id, int type, IAPButton.IAPReward[] rewards, bool homecoming)
+    {
+        var rt = UIBox.At("Product" + index, panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), at, new Vector2(420, 220));
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = UIBox.Image(rt, homecoming ? "ui/ui_popup_frame_pink" : "ui/ui_popup_frame_sky", sliced: true, raycast: true);
+        IAPButton iap = homecoming ? rt.gameObject.AddComponent<HomecomingButton>() : rt.gameObject.AddComponent<IAPButton>();
+        UIBox.Image(UIBox.At("carrot", rt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 20), new Vector2(90, 90)), "ui/carrot");
+        iap.purchaseName = UIBox.Text(UIBox.At("amount", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(40, -24), new Vector2(300, 110)), "", 48, Ink, TextAnchor.MiddleCenter, rich: true);
+        iap.price = UIBox.Text(UIBox.At("price", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 60)), "", 38, Soft, TextAnchor.MiddleCenter);
+        if (homecoming) UIBox.Text(UIBox.At("caption", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(400, 50)), "回家礼包 Homecoming", 32, Ink, TextAnchor.MiddleCenter);
+        iap.id = id;
+        iap.productType = type;
+        iap.rewards = rewards;
+        iap.button = button;
+        return iap;
+    }
+
+    private static HomecomingButton.HomecomingCard HomecomingCard(RectTransform store, HomecomingButton owner)
+    {
+        var rt = UIBox.At("HomecomingCard", store, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(860, 1200));
+        var group = rt.gameObject.AddComponent<CanvasGroup>();
+        UIBox.Image(rt, "ui/ui_popup_frame_pink", sliced: true, raycast: true);
+        var card = new HomecomingButton.HomecomingCard { cardTransform = rt, group = group };
+        card.title = UIBox.Text(UIBox.Row("title", rt, 80, 100), "", 56, Ink, TextAnchor.MiddleCenter);
+        card.text = UIBox.Text(UIBox.Row("text", rt, 220, 400, 60), "", 40, Soft, TextAnchor.UpperCenter);
+        card.price = UIBox.Text(UIBox.Row("price", rt, 700, 80), "¥30", 48, Ink, TextAnchor.MiddleCenter);
+        card.pages =
+        [
+            new() { title = new StringT { EN = "Welcome home", CNSimplified = "欢迎回家" }, text = new StringT { EN = "3000 carrots, a double bed and a fishing rod.", CNSimplified = "3000根胡萝卜、一张双人床和一根钓竿。" } },
+            new() { title = new StringT { EN = "Premium pieces", CNSimplified = "精品家具" }, text = new StringT { EN = "Unlocks the premium furniture in every shop.", CNSimplified = "解锁所有商店里的精品家具。" } },
+            new() { title = new StringT { EN = "Once only", CNSimplified = "仅此一次" }, text = new StringT { EN = "A bundle you buy once and keep.", CNSimplified = "只需购买一次，永久拥有。" } },
+        ];
+        var dots = new Image?[card.pages.Length];
+        for (int i = 0; i < dots.Length; i++)
+            dots[i] = UIBox.Image(UIBox.At("dot" + i, rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 70, 330), new Vector2(16, 16)), "ui/ui_badge_dot");
+        card.pageIndicators = dots;
+        var next = UIBox.At("Next", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-170, 140), new Vector2(280, 110));
+        card.button = next.gameObject.AddComponent<Button>();
+        card.button.targetGraphic = UIBox.Image(next, "ui/ui_button_sky", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Stretch("Words", next), "下一页 Next", 40, Ink, TextAnchor.MiddleCenter);
+        var buy = UIBox.At("BuyBundle", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(170, 140), new Vector2(280, 110));
+        var buyButton = buy.gameObject.AddComponent<Button>();
+        buyButton.targetGraphic = UIBox.Image(buy, "ui/ui_button_pink", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Stretch("Words", buy), "购买 Buy", 40, Ink, TextAnchor.MiddleCenter);
+        buyButton.onClick.AddListener(owner.TruePurchase);
+        group.alpha = 0;
+        rt.gameObject.SetActive(false);
+        return card;
+    }
+
+    private static TextLabel WelfareButton(RectTransform parent, string name, Vector2 at, string sprite, Action onClick)
+    {
+        var rt = UIBox.At(name, parent, new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f), at, new Vector2(280, 110));
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = UIBox.Image(rt, sprite, sliced: true, raycast: true);
+        button.onClick.AddListener(onClick);
+        return UIBox.Text(UIBox.Stretch("Words", rt, 8), "", 34, Ink, TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>One task row: the text, the reward with its amount, the claim button, the video button and the claimed mark.</summary>
+    private static GameObject TaskRowTemplate(RectTransform store)
+    {
+        var rt = UIBox.At("item", store, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(860, TaskRowHeight - 10));
+        UIBox.Image(rt, "ui/ui_panel_cream", sliced: true);
+        UIBox.Text(UIBox.At("des", rt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(360, 120)), "", 36, Ink, TextAnchor.MiddleLeft);
+        var reward = UIBox.At("jiangli", rt, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(430, 0), new Vector2(72, 72));
+        UIBox.Image(reward, itemManager.CarrotSprite);
+        UIBox.Text(UIBox.At("jiangliText", reward, new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(110, 60)), "", 34, Ink, TextAnchor.MiddleLeft);
+        var get = UIBox.At("get", rt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-180, 0), new Vector2(150, 90));
+        get.gameObject.AddComponent<Button>().targetGraphic = UIBox.Image(get, itemManager.ClaimSprite, sliced: true, raycast: true);
+        UIBox.Text(UIBox.Stretch("Words", get), "领取", 34, Ink, TextAnchor.MiddleCenter);
+        var video = UIBox.At("Btn", rt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(150, 90));
+        video.gameObject.AddComponent<Button>().targetGraphic = UIBox.Image(video, itemManager.VideoSprite, sliced: true, raycast: true);
+        UIBox.Text(UIBox.Stretch("Words", video), "视频×3", 30, Ink, TextAnchor.MiddleCenter);
+        var mark = UIBox.At("chou", rt, new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-255, 0), new Vector2(100, 100));
+        UIBox.Image(mark, "ui/ui_icon_check");
+        mark.gameObject.SetActive(false);
+        rt.gameObject.AddComponent<itemManager>();
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
+    }
+}

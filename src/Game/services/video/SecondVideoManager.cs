@@ -1,0 +1,48 @@
+namespace Pomli.Services;
+
+/// <summary>
+/// The farm's double-harvest panel: closing it harvests the ripe crops at normal pay; a watched video harvests them
+/// paying three times the carrots. The triple pay belongs to that one harvest only: it is passed to the harvest, not
+/// left standing in a stored flag for the harvests after it.
+/// </summary>
+public class SecondVideoManager : VideoPanel
+{
+    public const int VideoID = 102;
+
+    public static SecondVideoManager? instance;
+
+    static SecondVideoManager() => Runtime.Resetting += () => instance = null;
+
+    /// <summary>Whether the panel waits to harvest (it was opened and not yet closed).</summary>
+    public bool waiting;
+
+    protected override void Awake() => instance = this;
+
+    public void ShowWatchVideo()
+    {
+        Show(true);
+        waiting = true;
+        SdkManager.instance.ShowAd(SdkManager.VideoType.nativePic, null, "", 2010);
+    }
+
+    public void HideWatchVideo() => Harvest(1);
+
+    public void WatchVideo() => SdkManager.instance.ShowAd(SdkManager.VideoType.RewardAd, WatchVideoSuccess, "", VideoID);
+
+    public void WatchVideoSuccess()
+    {
+        Log.Message("WatchVideoSuccess...");
+        Harvest(3);
+        SdkManager.instance.ShowYouMeng("Click_Farm_Doublecarrot_Ads");
+    }
+
+    private void Harvest(int multiplier)
+    {
+        Show(false);
+        if (!waiting) return;
+        waiting = false;
+        FarmRewards.current.HarvestAll(multiplier);
+        CountHarvest();
+        SdkManager.instance.ShowAd(SdkManager.VideoType.nativePicHide, null, "", 2011);
+    }
+}

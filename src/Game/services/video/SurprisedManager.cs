@@ -1,0 +1,77 @@
+namespace Pomli.Services;
+
+/// <summary>
+/// The surprise panel: a rewarded video gives a random piece of furniture, at most every five minutes. The time of
+/// the last claim is kept in whole milliseconds as 64-bit text (a float would drift by a minute), so the countdown
+/// starts at exactly 05:00.
+/// </summary>
+public class SurprisedManager : VideoPanel
+{
+    public const string MillisKey = "millis";
+    public const long CooldownMillis = 300_000;
+    public const int SurpriseAdID = 201, FurnitureIds = 180;
+    public const string WatchText = "观看";
+
+    public static SurprisedManager? instance;
+
+    static SurprisedManager() => Runtime.Resetting += () => instance = null;
+
+    public Button? btnok;
+    public TextLabel? txt;
+    public bool claimed;
+    private int _shownSeconds = -1;
+
+    protected override void Awake() => instance = this;
+
+    public void ShowSurpriseCanvas() => Show(true);
+    public void HideSurpriseCanvas() => Show(false);
+    public bool SurprisedIsOpen => IsOpen;
+
+    /// <summary>Today's surprise claims; the HUD's button shows while there were at most one.</summary>
+    public static int ClaimsToday => StoredSettings.GetInt(SdkManager.instance.GetNowDayFurStr());
+
+    public void ShowSurpriseVideo() => SdkManager.instance.ShowAd(SdkManager.VideoType.RewardAd, WatchSurpriseVideoSuccess, "", SurpriseAdID);
+
+    /// <summary>Milliseconds left of the cooldown; 0 or below: a video may be watched.</summary>
+    public static long Remaining()
+    {
+        long last = ReadLong(MillisKey);
+        return last <= 0 ? 0 : last - NowMillis + CooldownMillis;
+    }
+
+    protected override void Update() => UpdateText();
+
+    public void UpdateText()
+    {
+        long remaining = Remaining();
+        if (ReadLong(MillisKey) <= 0) return;
+        bool ready = remaining <= 0;
+        int seconds = ready ? -2 : (int)(remaining / 1000);
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        if (txt) txt!.text = ready ? WatchText : changeTime(seconds);
+        if (btnok) btnok!.interactable = ready;
+    }
+
+    public static string changeTime(int seconds)
+    {
+        int m = seconds / 60 % 60, s = seconds % 60;
+        return m.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + s.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A piece of 0 to 179 for the watched video; a full bag keeps it in the lost-and-found, so the cooldown is fair to advance.</summary>
+    public void WatchSurpriseVideoSuccess()
+    {
+        HideSurpriseCanvas();
+        Log.Message("WatchSurpriseVideoSuccess");
+        int id = RandomSource.Range(0, FurnitureIds);
+        Log.Message("item...1313");
+        claimed = ItemInventory.AddOrKeep(new ItemInventorySlot(ItemInventory.InvType.FURN, id, 1));
+        if (!claimed) InventoryPopup.ShowFullBag();
+        WriteLong(MillisKey, NowMillis);
+        string key = SdkManager.instance.GetNowDayFurStr();
+        StoredSettings.SetInt(key, StoredSettings.GetInt(key) + 1);
+        StoredSettings.Save();
+        _shownSeconds = -1;
+    }
+}

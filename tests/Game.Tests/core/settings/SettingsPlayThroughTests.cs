@@ -1,0 +1,100 @@
+using Pomli.Core;
+using Pomli.Engine;
+using Pomli.Testing;
+using Zividu;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// The settings played by mouse from boot: the gear beside the bag opens them, a press at the music slider's left end
+/// silences the music, the language list's first row switches to English, and a tap beside the card closes it. The
+/// save (live and stored) and the playing music change at once, every caption on screen reads English, and a second
+/// boot on the same data keeps both.
+/// </summary>
+public sealed class SettingsPlayThroughTests : IDisposable
+{
+    private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-settings-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>The text of a label found by its path of object names from a root object.</summary>
+    private static string Caption(string path)
+    {
+        var names = path.Split('/');
+        var t = GameObject.Find(names[0])!.transform;
+        foreach (var n in names.Skip(1)) t = t.Find(n)!;
+        return t.GetComponent<TextLabel>()!.text;
+    }
+
+    private static Vector2 LeftEnd(Component ui)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)ui.transform).GetWorldCorners(corners);
+        return new Vector2(corners[0].x + 2, (corners[0].y + corners[1].y) / 2);
+    }
+
+    [Fact]
+    public void Music_to_nothing_and_English_from_the_HUD_take_effect_at_once_and_survive_a_reboot()
+    {
+        using (var game = GameHarness.Boot(Noon, () => BaseGame.activityChecks = _ => false, dataFolder: _folder))
+        {
+            game.Step(30);
+            Assert.Equal("设置", Caption("SettingsButton/Label"));
+            Assert.Equal("背包", Caption("BagButton/Label"));
+
+            game.Tap("SettingsButton");
+            var options = OptionsPopup.Instance!;
+            Assert.True(game.StepUntil(() => options.Visible));
+
+            // A press at the slider's left end, released there: the music slider goes to 0.
+            var at = LeftEnd(options.musicSlider!);
+            game.Down(at);
+            game.Up(at);
+            Assert.Equal(0f, options.musicSlider!.value);
+            Assert.Equal(0f, GameHarness.Save.musicVolume);
+            Assert.Equal(0f, AudioManager.instance!.CurrentAudio!.volume);
+
+            // The language list opens over the card; its first row is English, and choosing it keeps the popup open.
+            game.TapScreen(GameHarness.Centre(options.language!));
+            Assert.True(options.language!.isExpanded);
+            game.TapScreen(GameHarness.Centre(GameObject.Find("Item 0: English")!.transform));
+            game.Step();
+            Assert.True(options.Visible);
+            Assert.Equal(Language.EN, StringT.language);
+            Assert.Equal("Settings", options.transform.Find("Panel/Title")!.GetComponent<TextLabel>()!.text);
+            Assert.Equal("Music", Caption("OptionsPopup/Panel/Rows/Music/Label"));
+
+            // A short tap beside the card closes it; the deferred write has happened by then.
+            game.TapScreen(new Vector2(1030, 960));
+            Assert.True(game.StepUntil(() => options.NotVisible, 120));
+            game.Step(5);
+            Assert.Equal("Settings", Caption("SettingsButton/Label"));
+            Assert.Equal("Bag", Caption("BagButton/Label"));
+            var stored = GameHarness.StoredSave!;
+            Assert.Equal(0f, stored.musicVolume);
+            Assert.Equal(Language.EN, stored.language);
+            Assert.Equal(1f, stored.sfxVolume);
+            // The music stays silent while it plays on, and the HUD's frame allocated no error.
+            game.Step(120);
+            Assert.Equal(0f, AudioManager.instance!.CurrentAudio!.volume);
+            Assert.Equal(0, game.Errors);
+        }
+
+        using (var again = GameHarness.Boot(Noon, () => BaseGame.activityChecks = _ => false, dataFolder: _folder))
+        {
+            again.Step(30);
+            Assert.Equal(0f, GameHarness.Save.musicVolume);
+            Assert.Equal(Language.EN, StringT.language);
+            Assert.Equal("Bag", Caption("BagButton/Label"));
+            Assert.Equal(0f, AudioManager.instance!.CurrentAudio!.volume);
+            again.Tap("SettingsButton");
+            Assert.True(again.StepUntil(() => OptionsPopup.Instance!.Visible));
+            Assert.Equal(0f, OptionsPopup.Instance!.musicSlider!.value);
+            Assert.Equal("Music", Caption("OptionsPopup/Panel/Rows/Music/Label"));
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using System.Text.Json.Nodes;
+using Pomli.Core;
+using Pomli.Items;
+using Pomli.Rooms;
+using Pomli.Scenes;
+using Pomli.Testing;
+using Zividu;
+using static Pomli.Tests.Game.FurnishingGestures;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// Furnishing Pomli's home by mouse in the booted game: the menu bar's furnishing button, a chair dragged out of the
+/// panel, the table moved, turned and given a teapot, the bed stored, the mode left. The stored layout is the live
+/// one, the bag holds what the moves say, and a reboot shows the same room.
+/// </summary>
+public sealed class FurnishingPlayThroughTests : IDisposable
+{
+    private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
+    private const int ChairID = 107, TeapotID = 292;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-furnish-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private static Room Home => Assert.IsType<Room>(SceneData.currentScene, exactMatch: false);
+    /// <summary>The screen point over a floor cell of the room's first group (its middle).</summary>
+    private static Vector2 Cell(int x, int y)
+    {
+        var (at, _) = new GridPointer(new Grid(x, y), GridPointer.PointerType.Room, 0).VectorPosition(Home.sublocation!, Home.RoomSave!, false);
+        return Screen(at + new Vector3(0, 0.125f, 0));
+    }
+
+    /// <summary>Where the finger goes for a piece new from the bag to land on a cell: the piece rides above the finger.</summary>
+    private static Vector2 Below(int x, int y) => Cell(x - 1, y - 1) - Lift;
+
+    /// <summary>The lift of a piece new from the bag over the finger, on screen.</summary>
+    private static Vector2 Lift => Screen(new Vector3(0, GameData.Instance!.placementOffset, 0)) - Screen(Vector3.zero);
+
+    /// <summary>A tap on the piece (this far above its foot) selects it; a tap on its store bubble puts it in the bag.</summary>
+    private static void StoreByBubble(GameHarness game, BaseFurniture piece, float above)
+    {
+        game.TapScreen(Screen(piece.transform.position + new Vector3(0, above, 0)));
+        game.Step(10);
+        Assert.Same(piece, Room.SelectedFurniture);
+        game.TapScreen(BubbleOf<Bubbles.DeleteFurniture>());
+        game.Step(10);
+    }
+
+    private static BaseFurniture Piece(Func<BaseFurniture, bool> which) => Home.furniture!.OfType<BaseFurniture>().First(f => f && which(f));
+
+    private static Vector2 BubbleOf<T>() where T : BubbleData
+    {
+        var b = EngineObject.FindObjectsOfType<BubbleButton>().First(x => x && x.gameObject.activeInHierarchy && x.data is T);
+        return Screen(b.transform.position);
+    }
+
+    [Fact]
+    public void Boot_furnish_by_mouse_and_reboot_shows_the_stored_room()
+    {
+        string layout, bagJson;
+        int chairsBefore, teapotsBefore, bedID;
+        using (var game = GameHarness.Boot(Noon, dataFolder: _folder))
+        {
+            BaseGame.activityChecks = _ => false;
+            var bag = GameHarness.Save.items;
+            Assert.True(bag.TryAdd(ItemInventory.InvType.FURN, ChairID, 1));
+            Assert.True(bag.TryAdd(ItemInventory.InvType.FURN, TeapotID, 1));
+            PomliSave.Save();
+            Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900));
+            chairsBefore = bag.GetQuantity(ItemInventory.InvType.FURN, ChairID);
+            teapotsBefore = bag.GetQuantity(ItemInventory.InvType.FURN, TeapotID);
+            var room = Home.RoomSave!;
+            int piecesBefore = room.furniturePlacements.Count;
+
+            // The furnishing button: the screen fades, and the panel slides in once it is uncovered.
+            var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
+            game.TapScreen(GameHarness.Centre(edit));
+            Assert.True(game.StepUntil(() => Room.Editing && Panel.Visible && TransitionPopup.Uncovered && Panel.vTimer >= 1, 600));
+            Assert.Equal(0, game.Errors);
+
+            // A chair out of the panel: a long press on its row lifts it, leaving the panel makes the piece, the drop places it.
+            var at = LiftRow(game, ChairID);
+            Assert.True(Panel.editMenu.dragging);
+            Glide(game, at, Below(1, 4));
+            var chair = Assert.IsAssignableFrom<BaseFurniture>(Room.SelectedFurniture);
+            Assert.True(chair.newPlaced && chair.dragging);
+            game.HoldDown(Below(1, 4), 0.5f);
+            game.Up(Below(1, 4));
+            game.Step(10);
+            Assert.Equal(piecesBefore + 1, room.furniturePlacements.Count);
+            Assert.Equal(chairsBefore - 1, bag.GetQuantity(ItemInventory.InvType.FURN, ChairID));
+            Assert.Equal(new Grid(1, 4), chair.GetPlacement()!.position.grid);
+            // Tapping the empty floor closes the bubbles and unselects.
+            game.TapScreen(Cell(5, 0));
+            game.Step(10);
+            Assert.Null(Room.SelectedFurniture);
+
+            // The table: select it, drag it two cells on, turn it, then a teapot from the panel onto it.
+            var table = Piece(f => f.furnitureType == FurnitureItem.FurnitureType.Table);
+            var from = table.GetPlacement()!.position.grid;
+            game.TapScreen(Screen(table.transform.position + new Vector3(-0.15f, 0.15f, 0)));
+            game.Step(10);
+            Assert.Same(table, Room.SelectedFurniture);
+            var to = new Grid(from.x - 1, from.y + 2);   // two rows up, onto free floor
+            Glide(game, Cell(from.x, from.y), Cell(to.x, to.y), 30);
+            game.HoldDown(Cell(to.x, to.y), 0.5f);
+            game.Up(Cell(to.x, to.y));
+            game.Step(10);
+            Assert.Equal(to, table.GetPlacement()!.position.grid);
+            var turnedFrom = table.GetPlacement()!.reference.orientation;
+            game.TapScreen(BubbleOf<Bubbles.RotateFurniture>());
+            game.Step(10);
+            Assert.NotEqual(turnedFrom, table.GetPlacement()!.reference.orientation);
+            game.TapScreen(Cell(5, 0));
+            game.Step(30);
+            Assert.Null(Room.SelectedFurniture);
+
+            // Its top holds one piece: the old teapot goes into the bag (its store bubble) to make way for the new one.
+            var oldPot = (BaseFurniture)room.furniturePlacements.Single(p => p.position.pointerType == GridPointer.PointerType.Placement).furniture!;
+            StoreByBubble(game, oldPot, 0.15f);
+            Assert.Equal(teapotsBefore + 1, bag.GetQuantity(ItemInventory.InvType.FURN, TeapotID));
+            game.TapScreen(Cell(5, 0));
+            game.Step(30);
+
+            Assert.True(game.StepUntil(() => Panel.vTimer >= 1, 300));
+            at = LiftRow(game, TeapotID);
+            var top = Screen(table.transform.position + table.subGroup!.Offset - new Vector3(0, 0.125f, 0)) - Lift;
+            Glide(game, at, top);
+            game.HoldDown(top, 0.5f);
+            game.Up(top);
+            game.Step(10);
+            var teapot = (BaseFurniture)Room.SelectedFurniture!;
+            Assert.Equal(TeapotID, teapot.ID);
+            Assert.Equal(GridPointer.PointerType.Placement, teapot.GetPlacement()!.position.pointerType);
+            Assert.Same(table, room.furniturePlacements[teapot.GetPlacement()!.position.groupPointer].furniture);
+            game.TapScreen(Cell(5, 0));
+            game.Step(30);
+
+            // The bed goes back into the bag through its store bubble.
+            var bed = Piece(f => f.furnitureType == FurnitureItem.FurnitureType.Bed);
+            bedID = bed.ID;
+            int bedsBefore = bag.GetQuantity(ItemInventory.InvType.FURN, bedID);
+            StoreByBubble(game, bed, 0.3f);
+            Assert.Equal(bedsBefore + 1, bag.GetQuantity(ItemInventory.InvType.FURN, bedID));
+            Assert.DoesNotContain(room.furniturePlacements, p => p.reference.id == bedID);
+
+            // Leaving: the button again; the save is written with the layout as it stands.
+            // The bar takes touches again once the stored pieces have flown into the bag.
+            Assert.True(game.StepUntil(() => !MenuBar.Instance!.bagButton!.animatingItems, 900));
+            game.TapScreen(GameHarness.Centre(edit));
+            Assert.True(game.StepUntil(() => !Room.Editing && Panel.NotVisible && TransitionPopup.Uncovered, 600));
+            game.Step(10);
+            Assert.Equal(0, game.Errors);
+            layout = SaveJson.Write(room);
+            bagJson = SaveJson.Write(bag.slots);
+            var stored = JsonNode.Parse(ZividuSave.GetRawJSON())!.AsObject();
+            var storedRoom = GameHarness.StoredSave!.sublocationSaves.First(s => s.roomSave?.roomLocation == SLocation.Home).roomSave!;
+            Assert.Equal(layout, SaveJson.Write(storedRoom));
+            Assert.Equal(bagJson, stored["items"]!["slots"]!.ToJsonString());
+            Assert.Equal(teapotsBefore, bag.GetQuantity(ItemInventory.InvType.FURN, TeapotID));
+        }
+
+        using (var again = GameHarness.Boot(Noon, dataFolder: _folder))
+        {
+            var room = Home.RoomSave!;
+            Assert.Equal(layout, SaveJson.Write(room));
+            Assert.All(room.furniturePlacements, p => Assert.True(p.Created, p.reference.FurnName));
+            Assert.DoesNotContain(Home.furniture!.OfType<BaseFurniture>(), f => f && f.ID == bedID);
+            Assert.Equal(bagJson, SaveJson.Write(GameHarness.Save.items.slots));
+        }
+    }
+}
