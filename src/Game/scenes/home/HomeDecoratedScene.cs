@@ -36,10 +36,7 @@ internal static class HomeDecoratedScene
             if (_done || SceneData.currentScene is not Room room || room.loading || room.sublocation is not { } s) return;
             _done = true;
             if (room.floorAnchors.Length > 0) room.floorAnchors[0].Assign(CheckerFloor);
-            Hang(room, s, WallLampId, 0);
-            Hang(room, s, Painting, 0);
-            Hang(room, s, WallLampId + 1, 1);
-            Hang(room, s, Portrait, 1);
+            // The floor lamp first, so the pictures are hung where it does not stand in front of them.
             if (FurnitureFactory.CreateFurniture(FloorLamp, s.Get()) is Lamp lamp && FreeFloor(room) is { } at)
             {
                 room.Place(lamp, new GridPointer(at, GridPointer.PointerType.Room, 0));
@@ -47,6 +44,10 @@ internal static class HomeDecoratedScene
                 lamp.SwitchLights();
                 room.SortSprites();
             }
+            Hang(room, s, WallLampId, 0);
+            Hang(room, s, Painting, 0);
+            Hang(room, s, WallLampId + 1, 1);
+            Hang(room, s, Portrait, 1);
         }
 
         /// <summary>Hangs a decor on the first free stretch high up the given wall side, nearest the far corner.</summary>
@@ -57,7 +58,8 @@ internal static class HomeDecoratedScene
             bool flipped = side == 1;
             int length = flipped ? g.Width : g.Height, rows = flipped ? g.wallGroupF : g.wallGroup;
             var mask = WallGridState.Blank | WallGridState.WallFurniture | WallGridState.Protrusion;
-            // From the middle of the wall outwards, the highest free row first, so that nothing in the room hides it.
+            // From the middle of the wall outwards, the highest free row first, skipping spots a piece of the room
+            // stands in front of, so that nothing hides it.
             for (int y = rows - d.height; y >= 0; y--)
                 for (int k = 0; k < length; k++)
                 {
@@ -65,11 +67,21 @@ internal static class HomeDecoratedScene
                     if (x < 0 || x + d.width > length) continue;
                     var cell = new Grid(x, y);
                     if (g.CheckWallGridState(cell, flipped, d.width, d.height, mask)) continue;
-                    var p = room.Place(d, new GridPointer(cell, (GridPointer.PointerType)side, 0));
+                    var pointer = new GridPointer(cell, (GridPointer.PointerType)side, 0);
+                    if (Hidden(room, pointer.WallVectorPosition(s, false).position)) continue;
+                    var p = room.Place(d, pointer);
                     if (p is not null) g.OccupyWall(p);
                     d.PostLoad();
                     return;
                 }
+        }
+
+        /// <summary>A floor piece of the lived-in layout stands in front of the wall spot or just below it.</summary>
+        private static bool Hidden(Room room, Vector3 at)
+        {
+            foreach (var f in room.furniture ?? [])
+                if (f is BaseFurniture && f.CollAttached && (f.coll!.OverlapPoint(at) || f.coll.OverlapPoint(at - new Vector3(0, 0.2f, 0)))) return true;
+            return false;
         }
 
         private static Grid? FreeFloor(Room room)
