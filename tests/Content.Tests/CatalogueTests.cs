@@ -112,7 +112,8 @@ public sealed class CatalogueTests : IDisposable
 
     /// <summary>
     /// Every piece's art spans the footprint it claims: a floor piece's sprite is about as wide as its diamond of cells
-    /// (half a unit per cell of width plus height), a wall piece's about as wide as its wall cells (a quarter unit each).
+    /// (half a unit per cell of width plus height), a wall piece's (lamps and lanterns too) about as wide as its wall
+    /// cells (a quarter unit each).
     /// Art much wider would hang over its neighbours' cells; much narrower would leave taken cells looking empty.
     /// </summary>
     [Fact]
@@ -125,8 +126,10 @@ public sealed class CatalogueTests : IDisposable
             if (f?.furniturePrefab is not { } t || t.kind is "Floor" or "Wallpaper") continue;
             var sprite = ItemIcons.Find(t.sprite);
             Assert.True(sprite is not null, $"furniture {f.ID} names sprite {t.sprite}, which the art lacks");
-            float cells = t.kind == "WallDecor" ? 0.25f * t.width : 0.25f * (t.width + t.height);
-            float ratio = sprite!.worldSize.x / cells;
+            float cells = t.IsWallDecor ? 0.25f * t.width : 0.25f * (t.width + t.height);
+            // A joining piece draws its one-cell look stretched over its whole footprint.
+            float drawn = sprite!.worldSize.x * (t.kind is "Tilemap" or "TilemapPot" ? t.width : 1);
+            float ratio = drawn / cells;
             if (ratio is < 0.8f or > 1.4f) wrong.Add($"{f.ID} {t.sprite}: {sprite.rect.width} px for {t.width}×{t.height} ({ratio:0.00}×)");
         }
         Assert.True(wrong.Count == 0, "art wider or narrower than its footprint: " + string.Join("; ", wrong));

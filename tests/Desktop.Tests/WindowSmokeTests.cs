@@ -418,4 +418,38 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(red > 30, $"no float on the water: {red} pixels");
         Assert.True(fur > 500, $"no Pomli at the pier's end: {fur} white pixels");
     }
+
+    /// The dressed-up home at night: its new checker floor covers the room's floor, and the lamps (a floor lamp and a
+    /// wall lamp on each wall, all in their automatic mode) are lit.
+    /// </summary>
+    [DisplayFact]
+    public void The_decorated_home_at_night_shows_its_new_floor_and_its_lamps_lit()
+    {
+        var night = Shoot("window", Xvfb.Display, "HomeDecorated", out string output, clock: "22:00");
+        var noon = Shoot("window", Xvfb.Display, "HomeDecorated", out _, clock: "12:00");
+        var plain = Shoot("window", Xvfb.Display, "Home", out _, clock: "22:00");
+        var plainNoon = Shoot("window", Xvfb.Display, "Home", out _, clock: "12:00");
+        Assert.DoesNotContain("[error]", output);
+        int floorChanged = 0, floorPixels = 0;
+        for (int y = 1150; y < 1500; y += 2)
+            for (int x = 200; x < 880; x += 2)
+            {
+                int i = (y * night.Width + x) * 4;
+                floorPixels++;
+                if (Math.Abs(night.Data[i] - plain.Data[i]) + Math.Abs(night.Data[i + 1] - plain.Data[i + 1]) + Math.Abs(night.Data[i + 2] - plain.Data[i + 2]) > 30) floorChanged++;
+            }
+        Assert.True(floorChanged > floorPixels / 5, $"the new floor shows in only {floorChanged} of {floorPixels} floor pixels");
+        // Indoors only the lights change at night; the dressed-up home's three lamps add their glow to the home's own.
+        int lit = Changed(night, noon), plainLit = Changed(plain, plainNoon);
+        // (About 44,800 pixels against 37,500 in the plain home.)
+        Assert.True(lit > plainLit + 3000, $"{lit} pixels change from noon to night, {plainLit} in the plain home: the lamps are not lit");
+    }
+
+    private static int Changed(ImageResult a, ImageResult b)
+    {
+        int n = 0;
+        for (int i = 0; i < a.Data.Length; i += 4)
+            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 30) n++;
+        return n;
+    }
 }

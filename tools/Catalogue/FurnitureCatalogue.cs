@@ -10,7 +10,9 @@ namespace Pomli.Catalogue;
 public static class FurnitureCatalogue
 {
     private static readonly string[] s_kinds =
-        ["Furniture", "Tabletop", "Bed", "Lamp", "Rug", "Plant", "Pot", "Bonsai", "Plot", "Crop", "Relic", "Pen", "Gachapon", "GachaPrize", "WallDecor", "Floor", "Wallpaper", "Watermelon", "Fertiliser", "SoilHydrator"];
+        ["Furniture", "Tabletop", "Bed", "Lamp", "Rug", "Plant", "Pot", "Bonsai", "Plot", "Crop", "Relic", "Pen", "Gachapon", "GachaPrize", "WallDecor", "Floor", "Wallpaper", "Watermelon", "Fertiliser", "SoilHydrator",
+         "JackOLantern", "MusicPlayer", "ItemDisplay", "MagazineRack", "Tilemap", "TilemapPot", "Stain", "PenQuest", "ZidivPen", "Bamboo",
+         "WallLamp", "WallJackOLantern"];
     public static readonly string[] Types =
         ["Table", "Chair", "Bed", "Lamp", "Cupboard", "Bathtub", "Rug", "Pot", "Plant", "Floor", "Wallpaper", "Walldeco", "Misc", "Relic", "Crop", "Plot", "Gacha"];
     private static readonly string[] s_exoticness = ["Garbage", "Basic", "Cool", "Lovely", "Exotic"];
@@ -114,7 +116,7 @@ public static class FurnitureCatalogue
         w.WriteNumber("width", width);
         w.WriteNumber("height", height);
         w.WriteNumber("length", length);
-        bool covering = kind is "WallDecor" or "Floor" or "Wallpaper";
+        bool covering = kind is "WallDecor" or "WallLamp" or "WallJackOLantern" or "Floor" or "Wallpaper";
         w.WriteNumber("viableSurfaces", row.IntParam("surfaces", covering ? 0 : 6));
         if (row.Param("protrude") == "1") w.WriteBoolean("protruding", true);
         if (row.Param("infinite") == "1") w.WriteBoolean("infinite", true);
@@ -165,7 +167,7 @@ public static class FurnitureCatalogue
     private static double Area(string kind, int w, int h, int length) => kind switch
     {
         "Floor" or "Wallpaper" => 0,
-        "WallDecor" => w * h * 0.0625,
+        "WallDecor" or "WallLamp" or "WallJackOLantern" => w * h * 0.0625,
         _ => w * h * 0.0625 + (w + h) * 0.25 * length * 0.25,
     };
 }

@@ -18,6 +18,8 @@ public class FurnitureTemplate
     [
         "Furniture", "Tabletop", "Bed", "Lamp", "Rug", "Plant", "Pot", "Bonsai", "Plot", "Crop", "Relic", "Pen", "Gachapon",
         GachaPrizeKind, "WallDecor", "Floor", "Wallpaper", "Watermelon", "Fertiliser", "SoilHydrator",
+        "JackOLantern", "MusicPlayer", "ItemDisplay", "MagazineRack", "Tilemap", "TilemapPot", "Stain", "PenQuest", "ZidivPen",
+        "Bamboo", "WallLamp", "WallJackOLantern",
     ];
 
     public string kind = "";
@@ -57,8 +59,10 @@ public class FurnitureTemplate
     public float prizeValue;
 
     /// <summary>Pieces that stand on grid cells (every kind but wall decor and room coverings).</summary>
-    public bool StandsOnCells => kind is not ("WallDecor" or "Floor" or "Wallpaper");
-    public bool IsWallDecor => kind == "WallDecor";
+    public bool StandsOnCells => !IsWallDecor && !IsCovering;
+    public bool IsWallDecor => kind is "WallDecor" or "WallLamp" or "WallJackOLantern";
+    /// <summary>A floor or a wallpaper: it covers a room through the room's anchors rather than standing anywhere.</summary>
+    public bool IsCovering => kind is "Floor" or "Wallpaper";
     public static bool IsKnownKind(string? kind) => kind is not null && Array.IndexOf(Kinds, kind) >= 0;
 }
 

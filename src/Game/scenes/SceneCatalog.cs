@@ -53,5 +53,6 @@ public static class SceneCatalog
         PhoneScene.Register();
         // The pier with Pomli fishing and a catch on the banner, for the window's look.
         PierFishingScene.Register();
+        HomeDecoratedScene.Register();
     }
 }

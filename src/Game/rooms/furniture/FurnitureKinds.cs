@@ -8,7 +8,7 @@ public interface ICarrier
 
 /// <summary>
 /// The furniture kind each catalogue template's kind makes, the atlas its art is in, and the kind's own designer
-/// data (a crop's growth stages, a plot's joined tiles, a relic's rules, the gachapon's balls).
+/// data (a crop's growth stages, a plot's joined tiles, a relic's rules, the gachapon's balls); the wall decor kinds.
 /// </summary>
 public static class FurnitureKinds
 {
@@ -22,7 +22,38 @@ public static class FurnitureKinds
         SoilHydratorRules.Kind => go.AddComponent<SoilHydrator>(),
         "Gachapon" => go.AddComponent<Gachapon>(),
         FurnitureTemplate.GachaPrizeKind => go.AddComponent<GachaponFurniture>(),
-        _ => go.AddComponent<Furniture>(),
+        // A kind not listed is plain furniture, so a catalogue that names a kind this build does not know still loads
+        // its pieces, only without their own behaviour.
+        _ => s_floor.TryGetValue(t.kind, out var type) ? (BaseFurniture)go.AddComponent(type) : go.AddComponent<Furniture>(),
+    };
+
+    public static WallDecor AddWallPiece(GameObject go, string kind) =>
+        s_wall.TryGetValue(kind, out var t) ? (WallDecor)go.AddComponent(t) : go.AddComponent<WallDecor>();
+
+    private static readonly Dictionary<string, Type> s_floor = new(StringComparer.Ordinal)
+    {
+        ["Bed"] = typeof(Bed),
+        ["Lamp"] = typeof(Lamp),
+        ["JackOLantern"] = typeof(JackOLantern),
+        ["Rug"] = typeof(Rug),
+        ["Stain"] = typeof(Stain),
+        ["Plant"] = typeof(Plant),
+        ["Bamboo"] = typeof(Bamboo),
+        ["Pot"] = typeof(Pot),
+        ["Bonsai"] = typeof(Bonsai),
+        ["MusicPlayer"] = typeof(MusicPlayer),
+        ["ItemDisplay"] = typeof(ItemDisplay),
+        ["MagazineRack"] = typeof(MagazineRack),
+        ["Tilemap"] = typeof(TilemappableFurniture),
+        ["TilemapPot"] = typeof(TilemappablePot),
+        ["PenQuest"] = typeof(PenQuest),
+        ["ZidivPen"] = typeof(ZidivPen),
+    };
+
+    private static readonly Dictionary<string, Type> s_wall = new(StringComparer.Ordinal)
+    {
+        ["WallLamp"] = typeof(WallLamp),
+        ["WallJackOLantern"] = typeof(WallJackOLantern),
     };
 
     /// <summary>The farm's pieces are drawn on the farm atlas, every other piece on the furniture atlas.</summary>
@@ -40,8 +71,10 @@ public static class FurnitureKinds
         f.subGridGroup = false;
     }
 
+    /// <summary>Builds the kind's own parts (a decor piece's lights, stalks or lid; a crop's stages, a plot's tiles).</summary>
     public static void Configure(BaseFurniture f, FurnitureTemplate t)
     {
+        f.BuildParts(t);
         switch (f)
         {
             case Crop crop:
@@ -57,6 +90,7 @@ public static class FurnitureKinds
                 break;
             case Relic relic:
                 relic.relicRules = RelicRules.Of(f.ID) ?? RelicRules.Plain;
+                if (relic is Fertiliser fertiliser) fertiliser.stainID = Stain.CatalogueID();
                 break;
             case Gachapon machine:
                 machine.CreateBalls();

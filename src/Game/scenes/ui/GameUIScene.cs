@@ -82,6 +82,7 @@ internal static partial class GameUIScene
         parts.dialogue = BuildDialogueUI(root);
         parts.choice = BuildChoicePopup(root);
         parts.info = BuildInfoPopup(root);
+        var mini = BuildMiniSelection(root);
         parts.store = BuildStore(root);
         BuildStoreButton(root);
         BuildSurprise(root);
@@ -99,7 +100,7 @@ internal static partial class GameUIScene
         parts.inventory.bagButton = parts.bagButton;
 
         var hud = parts.handler;
-        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb];
+        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb, mini];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.
