@@ -133,6 +133,24 @@ public sealed class TalkPlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void In_the_evening_every_NPC_whose_home_is_on_the_map_is_at_home_indoors_or_out()
+    {
+        using var game = GameHarness.Boot(Evening, dataFolder: _folder);
+        var onMap = GameHarness.Save.locationsOnPhone.Select(l => l.location).ToHashSet();
+        var npcs = ActivityData.Instance!.npcs;
+        var home = Enumerable.Range(1, npcs.Length).Where(c => onMap.Contains(npcs[c - 1].home)).ToArray();
+        Assert.Contains(3, home);                                    // Kabu in its shop
+        Assert.Contains(4, home);                                    // Raro on the pier, which has no grid
+        foreach (int c in home)
+        {
+            var record = GameHarness.Save.npcSaves.Single(s => (int)s.character == c);
+            Assert.True(record.activity.IsValid, npcs[c - 1].charName.EN);
+            Assert.Equal(npcs[c - 1].home, record.activity.SLocation);
+        }
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
     public void A_gift_the_full_bag_cannot_take_waits_in_lost_and_found_and_Kabu_says_so()
     {
         var (game, talk, kabu) = BootAtKabu(Evening);
