@@ -45,5 +45,7 @@ public static class SceneCatalog
         LoginScene.Register();
         AccountScene.Register();
         GiftCodeScene.Register();
+        // The game played on by itself to a conversation, for looking at a talk in the window.
+        TalkShowcase.Register();
     }
 }

@@ -97,6 +97,18 @@ public sealed class TalkHud(GameHarness game)
         return GameHarness.StoredSave ?? throw new InvalidOperationException("nothing stored");
     }
 
+    /// <summary>The speaker's name tag has grown in, fully opaque, and the backdrop lies within the screen's sides.</summary>
+    public static void AssertNameTagAndBubbleShown()
+    {
+        var b = Bubble ?? throw new InvalidOperationException("no bubble");
+        Assert.True(b.nameBubble!.Visible, "the name tag did not open");
+        Assert.Equal(1, b.nameBubble.GetComponent<CanvasGroup>()!.alpha);
+        var corners = new Vector3[4];
+        b.bubble!.GetWorldCorners(corners);
+        Assert.InRange(corners[0].x, 0, Screen.width);
+        Assert.InRange(corners[2].x, 0, Screen.width);
+    }
+
     /// <summary>The Chinese bullet label the choice popup gives a text.</summary>
     public static string Bullet(string text) => string.Format(System.Globalization.CultureInfo.InvariantCulture, ChoicePopup.bulletPoint, text);
 }

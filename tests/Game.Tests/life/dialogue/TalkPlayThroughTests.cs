@@ -67,6 +67,7 @@ public sealed class TalkPlayThroughTests : IDisposable
         talk.WaitForLine(Hello1);
         game.Step(30);
         Assert.Equal(Hello1, TalkHud.Line);
+        TalkHud.AssertNameTagAndBubbleShown();
         talk.TapOn();
         talk.WaitForLine(Hello2);
 

@@ -50,6 +50,9 @@ public sealed class TradeTalkTests : IDisposable
         Assert.Equal([TalkHud.Bullet("聊聊天"), TalkHud.Bullet("卖点东西")], talk.WaitForChoices());
         talk.Choose(1);
         talk.WaitForLine("有什么想卖给我的吗？我给的价格很公道。");
+        // Kabu stands left of the middle behind its counter: the bubble is pulled in from the screen's left side.
+        game.Step(30);
+        TalkHud.AssertNameTagAndBubbleShown();
         // The line does not wait for a tap: the bag opens to pick from.
         var bagPopup = InventoryPopup.Instance!;
         Assert.True(game.StepUntil(() => bagPopup.Visible && bagPopup.menu.prompt && !bagPopup.InTransition && bagPopup.confirmPrompt!.Visible, 300));
