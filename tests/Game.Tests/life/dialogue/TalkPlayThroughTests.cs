@@ -134,6 +134,51 @@ public sealed class TalkPlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void Pestered_five_times_Kabu_asks_about_pestering_and_once_told_not_to_a_talk_keeps_the_count_at_four()
+    {
+        var (game, talk, kabu) = BootAtKabu(Evening);
+        using var _ = game;
+        var record = GameHarness.Save.npcSaves.Single(s => s.character == Kabu);
+        record.activity.pester = 5;                                  // five talks in this activity already
+        talk.TapSpeaker(kabu);
+        var info = Pomli.Phone.InfoPopup.Instance!;
+        Assert.True(game.StepUntil(() => info.Visible, 300));
+        Assert.Null(TalkHud.Bubble);                                 // the question instead of a talk
+        talk.TapUI(info.no!);
+        Assert.True(game.StepUntil(() => info.NotVisible, 300));
+        Assert.Equal(PomliSave.PesterMode.Reject, talk.Stored().pesterMode);
+
+        // The pestered talk plays (pester 5 is at least 3) and the count falls back to four.
+        game.Step(10);
+        talk.TapSpeaker(kabu);
+        talk.WaitForLine(Pestered);
+        talk.TapOn();
+        talk.WaitTalkOver();
+        Assert.Equal(4, talk.Stored().npcSaves.Single(s => s.character == Kabu).activity.pester);
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
+    public void A_numbered_conversation_asked_for_during_a_talk_starts_after_it_and_lasts_until_its_own_end()
+    {
+        var (game, talk, kabu) = BootAtKabu(Evening);
+        using var _ = game;
+        Greet(talk, kabu);
+        var scripted = Routines.Run(kabu.WaitBeforeDialogue(1));     // conversation 1: Kabu's first reply
+        game.Step(20);
+        Assert.True(TalkHud.Choice.Visible);                         // the greeting still waits for its answer
+        talk.Choose(1);
+        talk.WaitForLine(Reply2);
+        talk.TapOn();
+        talk.WaitForLine(Reply1);
+        Assert.True(Routines.IsRunning(scripted));
+        talk.TapOn();
+        talk.WaitTalkOver();
+        Assert.True(game.StepUntil(() => !Routines.IsRunning(scripted), 10));
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
     public void In_the_evening_every_NPC_whose_home_is_on_the_map_is_at_home_indoors_or_out()
     {
         using var game = GameHarness.Boot(Evening, dataFolder: _folder);
