@@ -32,6 +32,25 @@ public sealed class TalkHud(GameHarness game)
 
     public static string Scene => SceneData.currentScene?.sceneName ?? "";
 
+    /// <summary>Kabu's number: the NPC whose shop is next to the home.</summary>
+    public const CharEnum Kabu = (CharEnum)3;
+
+    /// <summary>
+    /// Boots the game at <paramref name="at"/>, lets <paramref name="arrange"/> set up the save, walks to Kabu's shop and
+    /// returns the game, its talk driver and Kabu. Pomli's activity checks are off (Kabu keeps to its record while the
+    /// clock stands still, and a new activity of Pomli's would move the scene mid-talk), and saves are written at once.
+    /// </summary>
+    public static (GameHarness game, TalkHud talk, Dialogue kabu) BootAtKabu(DateTime at, string folder, Action<PomliSave>? arrange = null)
+    {
+        var game = GameHarness.Boot(at, dataFolder: folder);
+        BaseGame.activityChecks = _ => false;
+        PomliSave.saveDelay = 0;
+        arrange?.Invoke(GameHarness.Save);
+        var talk = new TalkHud(game);
+        talk.TravelTo(SLocation.KabusShop);
+        return (game, talk, Speaker(Kabu));
+    }
+
     /// <summary>Taps the signpost of the place on screen that leads to <paramref name="to"/> and plays until Pomli is there.</summary>
     public void TravelTo(SLocation to)
     {

@@ -28,18 +28,9 @@ public sealed class TalkPlayThroughTests : IDisposable
     private const string Pestered = "今天我们聊了好多啦！让我先忙一会儿吧。";
     private const string Happy = "波姆力，你让我今天一整天都很开心！";
     private const int Cake = 6;
-    private const CharEnum Kabu = (CharEnum)3;
+    private const CharEnum Kabu = TalkHud.Kabu;
 
-    private (GameHarness game, TalkHud talk, Dialogue kabu) BootAtKabu(DateTime at)
-    {
-        var game = GameHarness.Boot(at, dataFolder: _folder);
-        // Kabu keeps to its record while the clock stands still; Pomli's own checks would move it on mid-talk.
-        BaseGame.activityChecks = _ => false;
-        PomliSave.saveDelay = 0;
-        var talk = new TalkHud(game);
-        talk.TravelTo(SLocation.KabusShop);
-        return (game, talk, TalkHud.Speaker(Kabu));
-    }
+    private (GameHarness game, TalkHud talk, Dialogue kabu) BootAtKabu(DateTime at) => TalkHud.BootAtKabu(at, _folder);
 
     /// <summary>Tap Kabu and read the greeting to its question; the choice popup's labels.</summary>
     private static string[] Greet(TalkHud talk, Dialogue kabu)
@@ -68,6 +59,11 @@ public sealed class TalkPlayThroughTests : IDisposable
         game.Step(30);
         Assert.Equal(Hello1, TalkHud.Line);
         TalkHud.AssertNameTagAndBubbleShown();
+        // A long press is no tap: the line stays.
+        game.HoldDown(TalkHud.Elsewhere, 0.4f);
+        game.Up(TalkHud.Elsewhere);
+        game.Step(20);
+        Assert.Equal(Hello1, TalkHud.Line);
         talk.TapOn();
         talk.WaitForLine(Hello2);
 

@@ -16,7 +16,6 @@ public sealed class TradeTalkTests : IDisposable
 {
     private static readonly DateTime Noon = new(2024, 5, 14, 12, 30, 0);
     private static readonly DateTime Evening = new(2024, 5, 14, 19, 30, 0);
-    private const CharEnum Kabu = (CharEnum)3;
     private const int Cake = 6, Soup = 9, Crystal = 33;     // priced 80, 45 and 120
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-trade-" + Guid.NewGuid().ToString("N"));
 
@@ -25,17 +24,11 @@ public sealed class TradeTalkTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    private (GameHarness game, TalkHud talk, Dialogue kabu) BootAtKabu(DateTime at, params int[] items)
+    /// <summary>At Kabu's with one of each of <paramref name="items"/> in the bag's slots after the first.</summary>
+    private (GameHarness game, TalkHud talk, Dialogue kabu) BootAtKabu(DateTime at, params int[] items) => TalkHud.BootAtKabu(at, _folder, save =>
     {
-        var game = GameHarness.Boot(at, dataFolder: _folder);
-        BaseGame.activityChecks = _ => false;
-        PomliSave.saveDelay = 0;
-        var bag = GameHarness.Save.items;
-        for (int i = 0; i < items.Length; i++) bag.slots[1 + i] = new ItemInventorySlot(ItemInventory.InvType.ITEM, items[i], 1);
-        var talk = new TalkHud(game);
-        talk.TravelTo(SLocation.KabusShop);
-        return (game, talk, TalkHud.Speaker(Kabu));
-    }
+        for (int i = 0; i < items.Length; i++) save.items.slots[1 + i] = new ItemInventorySlot(ItemInventory.InvType.ITEM, items[i], 1);
+    });
 
     [Theory]
     [InlineData(true)]
