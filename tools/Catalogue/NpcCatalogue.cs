@@ -40,6 +40,9 @@ public static class NpcCatalogue
     /// <summary>Where NPCs stand in an open place, from its middle, clear of Pomli's own spots in the middle.</summary>
     private static readonly (double x, double y)[] s_spots = [(-1.2, -1.3), (1.2, -1.3), (-0.7, -2.7), (0.7, -2.7), (-1.4, -2.1), (1.4, -2.1)];
 
+    /// <summary>The pier's spots, along its planks, which cross the water from the lower left to the upper right.</summary>
+    private static readonly (double x, double y)[] s_pierSpots = [(1.2, -1.73), (-1.2, -2.37), (0.7, -1.86), (-0.7, -2.24), (1.55, -1.63), (-1.55, -2.47)];
+
     /// <summary>The width of a place in world units; place n is centred at n times it.</summary>
     private const double PlaceWidth = 13.65;
 
@@ -125,7 +128,8 @@ public static class NpcCatalogue
             // No grid to find a free cell in: a spot of the place's own, the next one for each NPC activity there.
             int k = taken.TryGetValue(place, out int used) ? used : 0;
             taken[place] = k + 1;
-            var (x, y) = s_spots[k % s_spots.Length];
+            var spots = ActivityCatalogue.Places[place] == "Pier" ? s_pierSpots : s_spots;
+            var (x, y) = spots[k % spots.Length];
             w.WriteNumber("binding", 0);
             w.WriteStartObject("vecPosition");
             w.WriteNumber("x", Math.Round(place * PlaceWidth + x, 2));
