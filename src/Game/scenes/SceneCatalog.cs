@@ -49,5 +49,7 @@ public static class SceneCatalog
         SettingsScene.Register();
         // The developer's tools, shut unless the debug tools are on.
         DebugScenes.Register();
+        // The game played on by itself to a conversation, for looking at a talk in the window.
+        TalkShowcase.Register();
     }
 }
