@@ -57,6 +57,8 @@ public sealed class TalkHud(GameHarness game)
         string here = Scene;
         var sign = EngineObject.FindObjectsOfType<TravelButton>(true)
             .Single(t => t.travelLocation == to && t.gameObject.activeInHierarchy && t.gameObject.scene?.name == here);
+        // The post's HUD marker takes presses only once it has popped up (0.4 s), as a player waits to see it.
+        game.StepUntil(() => sign.attachedSceneButton?.button?.interactable ?? true, 60);
         // The post's middle: its foot stands at the bottom edge of the screen.
         game.TapWorld(sign.transform.position + new Vector3(0, 0.6f, 0));
         Assert.True(game.StepUntil(() => Scene == to.ToString() && GameHarness.Playing, 1200), $"no trip from {here} to {to}");

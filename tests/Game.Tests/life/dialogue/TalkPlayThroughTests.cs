@@ -175,6 +175,27 @@ public sealed class TalkPlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void Kabu_drawn_in_front_of_a_sale_slot_takes_the_tap_and_the_slot_keeps_the_taps_beside_Kabu()
+    {
+        var (game, talk, kabu) = BootAtKabu(Evening);
+        using var _ = game;
+        // The chair slot moved right behind Kabu: its tap box (a piece's height above its cell) covers Kabu's middle.
+        var slot = SceneData.currentScene!.GetComponentsInChildren<Pomli.Services.ShopFurniture>().First(s => s.name == "chair slot");
+        slot.transform.position = kabu.transform.position + new Vector3(0, 0.1f, 0);
+        game.Step();
+        var middle = kabu.transform.position + new Vector3(0, 0.45f, 0);
+        var hits = new Collider2D[8];
+        Assert.Contains(slot.coll, hits.Take(Physics2D.OverlapPoint(middle, LayerMask.GetMask("Default"), hits)));
+        Assert.Same(kabu, ZividuManager.HoverPoint(middle));
+        Assert.Same(slot, ZividuManager.HoverPoint(middle + new Vector3(0.37f, 0.4f, 0)));
+
+        Greet(talk, kabu);
+        talk.Choose(0);
+        talk.WaitForLine(Reply1);
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
     public void In_the_evening_every_NPC_whose_home_is_on_the_map_is_at_home_indoors_or_out()
     {
         using var game = GameHarness.Boot(Evening, dataFolder: _folder);
