@@ -45,7 +45,7 @@ internal static partial class GameUIScene
         choice.panel = panel;
         choice.responses = rows;
         var sprites = TextSprites();
-        sprites[53] = Sprites.Load("ui/ui_slot_dot");
+        sprites[53] = Sprites.Load("ui/ui_text_bullet");
         choice.rowFactory = parent =>
         {
             var row = UIBox.At("Response", parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(860, 110));
