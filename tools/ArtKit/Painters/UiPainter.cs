@@ -10,7 +10,7 @@ public static partial class UiPainter
     [
         "panel", "button", "button_round", "toggle", "slider_track", "slider_knob", "tab", "badge", "carrot", "ticket", "bag",
         "phone_frame", "tap_hand", "popup", "bubble", "bubble_tail", "paper_news", "paper_letter", "stamp", "ink_stamp", "icon",
-        "tile", "tile_outline", "tile_stripes",
+        "tile", "tile_outline", "tile_stripes", "text_bullet",
     ];
 
     public static IEnumerable<(string suffix, Canvas canvas)> Paint(string kind, int w, int h, Colour c, Colour a, TableRow row)
@@ -111,6 +111,9 @@ public static partial class UiPainter
                 p.Fill(new Cut(p.RectShape(0, 0, w, h, 0), p.RectShape(ring, ring, w - 2 * ring, h - 2 * ring, 0)), c);
                 break;
             }
+            // A bullet set in running text: the label scales a sprite to the font size and tints it with the text's
+            // colour, so the dot is white and small, with clear room around it, as a typeset bullet has.
+            case "text_bullet": p.Circle(w / 2f, h / 2f, row.Float("dot", w * 0.34f) / 2, c); break;
             case "tile_stripes":
                 for (float k = -h; k < w; k += 8)
                     p.Poly(c, false, (k, 0), (k + 4, 0), (k + 4 + h, h), (k + h, h));
