@@ -60,11 +60,16 @@ internal static class DebugScenes
         ServiceUI.Button("reset friendship", canvas, new Vector2(200, 1920 - 520), new Vector2(230, 74), "ui/ui_button_grey", "Reset", d.ResetFriendship);
         ServiceUI.Button("reset pester", canvas, new Vector2(440, 1920 - 520), new Vector2(200, 74), "ui/ui_button_grey", "Pester 0", d.ResetPester);
 
-        d.npcMenu = List(canvas, "npcs", new Vector2(20, 260), new Vector2(320, 1400));
-        d.activityMenu = List(canvas, "activities", new Vector2(360, 580), new Vector2(700, 440));
-        d.convoMenu = List(canvas, "conversations", new Vector2(360, 1036), new Vector2(700, 300));
-        d.conditionMenu = List(canvas, "conditions", new Vector2(360, 1352), new Vector2(700, 408));
+        d.npcMenu = List(canvas, "npcs", new Vector2(20, 260), new Vector2(320, 910));
+        d.locationMenu = List(canvas, "locations", new Vector2(20, 1180), new Vector2(320, 590));
+        d.activityMenu = List(canvas, "activities", new Vector2(360, 580), new Vector2(700, 290));
+        d.convoMenu = List(canvas, "conversations", new Vector2(360, 880), new Vector2(700, 220));
+        d.lineMenu = List(canvas, "lines", new Vector2(360, 1110), new Vector2(700, 140));
+        d.responseMenu = List(canvas, "responses", new Vector2(360, 1260), new Vector2(700, 140));
+        d.npcConditionMenu = List(canvas, "npc conditions", new Vector2(360, 1410), new Vector2(700, 200));
+        d.conditionMenu = List(canvas, "conditions", new Vector2(360, 1620), new Vector2(700, 150));
         d.rowMaker = Row;
+        d.rowButton = RowButton;
 
         var addItem = UIBox.At("add item", canvas, new Vector2(0, 0), new Vector2(0, 0), new Vector2(20, 40), new Vector2(1040, 100));
         var menu = addItem.gameObject.AddComponent<DebugAddItemMenu>();
@@ -87,6 +92,7 @@ internal static class DebugScenes
     {
         var rt = UIBox.At(name, canvas, new Vector2(0, 1), new Vector2(0, 1), new Vector2(topLeft.x, -topLeft.y), size);
         UIBox.Image(rt, "ui/ui_panel_white", sliced: true).color = new Color(1, 1, 1, 0.08f);
+        rt.gameObject.AddComponent<RectMask2D>();
         var content = UIBox.Stretch("content", rt, 6);
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 4;
@@ -97,9 +103,11 @@ internal static class DebugScenes
         return content;
     }
 
+    /// <summary>A row as tall as its lines: one line for most, three for an NPC condition.</summary>
     private static TextLabel Row(RectTransform list, string text, float opacity, Action? tap)
     {
-        var rt = UIBox.At("row", list, new Vector2(0, 1), new Vector2(0, 1), Vector2.zero, new Vector2(list.rect.width, 48));
+        int lines = 1 + text.Count(ch => ch == '\n');
+        var rt = UIBox.At("row", list, new Vector2(0, 1), new Vector2(0, 1), Vector2.zero, new Vector2(list.rect.width, 12 + 30 * lines));
         if (tap is not null)
         {
             var button = rt.gameObject.AddComponent<Button>();
@@ -107,8 +115,20 @@ internal static class DebugScenes
             button.targetGraphic.color = new Color(1, 1, 1, 0.15f);
             button.onClick.AddListener(tap);
         }
-        var label = UIBox.Text(UIBox.Stretch("text", rt, 6), text, 28, new Color(0.95f, 0.93f, 0.9f, opacity), TextAnchor.MiddleLeft);
+        var label = UIBox.Text(UIBox.Stretch("text", rt, 6), text, 26, new Color(0.95f, 0.93f, 0.9f, opacity), TextAnchor.MiddleLeft);
         return label;
+    }
+
+    /// <summary>A small button at the right end of a row; the row's buttons line up leftwards in the order they are added.</summary>
+    private static void RowButton(TextLabel rowLabel, string text, Action tap)
+    {
+        var row = (RectTransform)rowLabel.transform.parent!;
+        int before = row.GetComponentsInChildren<Button>(true).Count(b => b.transform != row);
+        var rt = UIBox.At("row button", row, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-6 - before * 96, 0), new Vector2(90, 38));
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = UIBox.Image(rt, "ui/ui_button_sky", sliced: true, raycast: true);
+        button.onClick.AddListener(tap);
+        UIBox.Text(UIBox.Stretch("label", rt), text, 22, ServiceUI.Ink, TextAnchor.MiddleCenter);
     }
 
     private static Dropdown ItemDropdown(RectTransform parent)
