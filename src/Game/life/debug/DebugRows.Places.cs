@@ -17,6 +17,6 @@ public static partial class DebugRows
     public static string LocationText(SLocation loc, IEnumerable<NPC> npcs)
     {
         var here = npcs.Where(n => n.Save.activity is { IsValid: true } a && a.slocation == loc).Select(n => n.charName.EN).ToList();
-        return (loc.IsUnlocked() ? "[x] " : "[ ] ") + loc + (here.Count > 0 ? "  — " + string.Join(", ", here) : "");
+        return (loc.IsUnlocked() ? "[x] " : "[ ] ") + loc + (here.Count > 0 ? "\n    " + string.Join(", ", here) : "");
     }
 }

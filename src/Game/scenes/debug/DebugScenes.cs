@@ -60,8 +60,8 @@ internal static class DebugScenes
         ServiceUI.Button("reset friendship", canvas, new Vector2(200, 1920 - 520), new Vector2(230, 74), "ui/ui_button_grey", "Reset", d.ResetFriendship);
         ServiceUI.Button("reset pester", canvas, new Vector2(440, 1920 - 520), new Vector2(200, 74), "ui/ui_button_grey", "Pester 0", d.ResetPester);
 
-        d.npcMenu = List(canvas, "npcs", new Vector2(20, 260), new Vector2(320, 910));
-        d.locationMenu = List(canvas, "locations", new Vector2(20, 1180), new Vector2(320, 590));
+        d.npcMenu = List(canvas, "npcs", new Vector2(20, 260), new Vector2(320, 820));
+        d.locationMenu = List(canvas, "locations", new Vector2(20, 1090), new Vector2(320, 680));
         d.activityMenu = List(canvas, "activities", new Vector2(360, 580), new Vector2(700, 290));
         d.convoMenu = List(canvas, "conversations", new Vector2(360, 880), new Vector2(700, 220));
         d.lineMenu = List(canvas, "lines", new Vector2(360, 1110), new Vector2(700, 140));
@@ -95,7 +95,7 @@ internal static class DebugScenes
         rt.gameObject.AddComponent<RectMask2D>();
         var content = UIBox.Stretch("content", rt, 6);
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 4;
+        layout.spacing = 2;
         layout.childControlWidth = true;
         layout.childControlHeight = false;
         layout.childForceExpandHeight = false;
@@ -107,7 +107,7 @@ internal static class DebugScenes
     private static TextLabel Row(RectTransform list, string text, float opacity, Action? tap)
     {
         int lines = 1 + text.Count(ch => ch == '\n');
-        var rt = UIBox.At("row", list, new Vector2(0, 1), new Vector2(0, 1), Vector2.zero, new Vector2(list.rect.width, 12 + 30 * lines));
+        var rt = UIBox.At("row", list, new Vector2(0, 1), new Vector2(0, 1), Vector2.zero, new Vector2(list.rect.width, 10 + 28 * lines));
         if (tap is not null)
         {
             var button = rt.gameObject.AddComponent<Button>();
@@ -115,7 +115,7 @@ internal static class DebugScenes
             button.targetGraphic.color = new Color(1, 1, 1, 0.15f);
             button.onClick.AddListener(tap);
         }
-        var label = UIBox.Text(UIBox.Stretch("text", rt, 6), text, 26, new Color(0.95f, 0.93f, 0.9f, opacity), TextAnchor.MiddleLeft);
+        var label = UIBox.Text(UIBox.Stretch("text", rt, 6), text, 24, new Color(0.95f, 0.93f, 0.9f, opacity), TextAnchor.MiddleLeft);
         return label;
     }
 
