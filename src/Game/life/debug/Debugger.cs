@@ -272,8 +272,5 @@ public sealed partial class Debugger : Behaviour
         }
     }
 
-    private static void Clear(RectTransform list)
-    {
-        for (int i = list.childCount - 1; i >= 0; i--) EngineObject.Destroy(list.GetChild(i).gameObject);
-    }
+    private static void Clear(RectTransform list) => DebugList.Clear(list);
 }

@@ -29,7 +29,19 @@ internal static class DebugScenes
     {
         var go = new GameObject("TestScene");
         var test = go.AddComponent<TestScene>();
-        TestScene.AttachPlace = LocationPreview.AttachIfLocation;
+        // The place's camera, made before the HUD loads so the HUD does not make its own (a wider view of the place
+        // on the HUD's cream backdrop); it is moved onto the place once that is in.
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = LocationPreview.OrthographicSize;
+        cam.backgroundColor = new Color(0.2f, 0.2f, 0.24f);
+        camGo.transform.position = new Vector3(0, 0, -10);
+        TestScene.AttachPlace = scene =>
+        {
+            foreach (var root in scene.rootObjects)
+                if (root.GetComponent<SceneData>() is { } data) camGo.transform.position = data.transform.position + new Vector3(0, 0, -10);
+            LocationPreview.AttachIfLocation(scene);
+        };
         var canvas = ServiceUI.Canvas("Test Overlay", sortingOrder: 200, eventSystem: false);
         test.fpsCounter = UIBox.Text(UIBox.At("fps", canvas, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(300, 60)), "", 36, Color.white, TextAnchor.MiddleCenter);
     }
