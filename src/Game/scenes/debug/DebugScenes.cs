@@ -4,7 +4,7 @@ namespace Pomli.Scenes;
 /// The developer's scenes: the NPC and activity console and the test scene. They open only with the debug tools on
 /// (a debug build, or <c>--debug</c>); otherwise a plain card says how, and nothing of the player's save is touched.
 /// </summary>
-internal static class DebugScenes
+internal static partial class DebugScenes
 {
     public const string ConsoleName = "DebugConsole", TestName = "TestScene";
 
@@ -44,6 +44,7 @@ internal static class DebugScenes
         };
         var canvas = ServiceUI.Canvas("Test Overlay", sortingOrder: 200, eventSystem: false);
         test.fpsCounter = UIBox.Text(UIBox.At("fps", canvas, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(300, 60)), "", 36, Color.white, TextAnchor.MiddleCenter);
+        BuildTestTools(test, canvas);
     }
 
     private static void BuildConsole()
