@@ -53,7 +53,13 @@ public sealed class TestScene : Behaviour
         var room = SceneManager.LoadSceneAsync(place);
         while (!ui.isDone || !room.isDone) yield return Routines.NextFrame;
         UILoaded = true;
-        if (room.scene is { } scene) AttachPlace?.Invoke(scene);
+        if (room.scene is { } scene)
+        {
+            // No game controller makes the place current here; the debug controls act on the place shown.
+            foreach (var root in scene.rootObjects)
+                if (root.GetComponent<SceneData>() is { } data) SceneData.currentScene ??= data;
+            AttachPlace?.Invoke(scene);
+        }
         Loaded = true;
     }
 
