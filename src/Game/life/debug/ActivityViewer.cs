@@ -15,7 +15,14 @@ public sealed class ActivityViewer : UIPopup
     public NPC? shown;
     public List<GenericActivityBehaviour> listed = new();
 
-    static ActivityViewer() => Runtime.Resetting += () => instance = null;
+    /// <summary>Closes the phone when Pomli is sent off (the phone is built later and says how).</summary>
+    public static Action? ClosePhone;
+
+    static ActivityViewer() => Runtime.Resetting += () =>
+    {
+        instance = null;
+        ClosePhone = null;
+    };
 
     protected override void Awake()
     {
@@ -68,7 +75,7 @@ public sealed class ActivityViewer : UIPopup
         else
         {
             set = ActivityData.Instance?.SetPomliActivity(activity.ActivityNum) ?? false;
-            if (Pomli.Phone.Phone.instance is { } phone && phone) phone.Close();
+            ClosePhone?.Invoke();
         }
         if (set) ActivityChecks.ForceRunActivity?.Invoke();
         else Log.Message($"ActivityViewer: {activity.ActivityName} could not be placed now; the current activity stays");

@@ -10,14 +10,14 @@ public sealed partial class Debugger
     public void ToggleHideInvalidDialogue(bool isOn)
     {
         hideInvalidDialogue = isOn;
-        if (invalidDialogueText is not null) invalidDialogueText.text = isOn ? "Hide Invalid Dialogue" : "Show Invalid Dialogue";
+        Label(invalidDialogueText, isOn ? "Hide Invalid Dialogue" : "Show Invalid Dialogue");
         UpdateNPC(selectedNPC);
     }
 
     public void ToggleDisableShopRestrictions(bool isOn)
     {
         disableShopkeeperRestrictions = isOn;
-        if (disableShopkeeperText is not null) disableShopkeeperText.text = isOn ? "Disable Shopkeeper Restrictions" : "Enable Shopkeeper Restrictions";
+        Label(disableShopkeeperText, isOn ? "Disable Shopkeeper Restrictions" : "Enable Shopkeeper Restrictions");
     }
 
     /// <summary>The conversation page: the found lines while a search is shown, else the current (or inspected) activity's dialogue.</summary>

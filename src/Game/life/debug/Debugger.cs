@@ -124,14 +124,19 @@ public sealed partial class Debugger : Behaviour
     public void DisablePester(bool isOn)
     {
         disablePester = isOn;
-        if (pesterText is not null) pesterText.text = isOn ? "Disabled Pester" : "Enabled Pester";
+        Label(pesterText, isOn ? "Disabled Pester" : "Enabled Pester");
     }
 
     public void ToggleHideInvalidActivities(bool isOn)
     {
         hideInvalidActivities = isOn;
-        if (invalidActText is not null) invalidActText.text = isOn ? "Hide Invalid Activities" : "Show Invalid Activities";
+        Label(invalidActText, isOn ? "Hide Invalid Activities" : "Show Invalid Activities");
         UpdateNPC(selectedNPC);
+    }
+
+    private static void Label(TextLabel? label, string text)
+    {
+        if (label is not null) label.text = text;
     }
 
     public void ShowNPC(NPC npc)

@@ -18,6 +18,7 @@ internal static partial class DebugScenes
 
         var viewer = Panel<ActivityViewer>(canvas, "Activity Viewer", out var viewerBody);
         ActivityViewer.instance = viewer;
+        ActivityViewer.ClosePhone ??= ClosePhone;
         viewer.npcName = Line(viewerBody, "name", 0, 40);
         viewer.actMenu = List(viewerBody, "activities", new Vector2(10, 60), new Vector2(780, 840));
         viewer.debugger = inspector;
@@ -60,6 +61,11 @@ internal static partial class DebugScenes
         }
     }
 
+    private static void ClosePhone()
+    {
+        if (Pomli.Phone.Phone.instance is { } phone && phone) phone.Close();
+    }
+
     private static DebugList Rows() => new() { rowMaker = Row, rowButton = RowButton };
 
     private static void Show(UIPopup panel)
@@ -90,12 +96,7 @@ internal static partial class DebugScenes
 
     private static Slider OffsetSlider(RectTransform parent)
     {
-        var rt = UIBox.At("offset", parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(10, -80), new Vector2(700, 50));
-        UIBox.Image(UIBox.Stretch("track", rt), "ui/ui_slider_track", sliced: true, raycast: true);
-        var fill = UIBox.Stretch("fill", rt);
-        UIBox.Image(fill, "ui/ui_slider_fill_mint", sliced: true);
-        var slider = rt.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
+        var slider = SliderAt(UIBox.At("offset", parent, new Vector2(0, 1), new Vector2(0, 1), new Vector2(10, -80), new Vector2(700, 50)));
         slider.minValue = -100;
         slider.maxValue = 100;
         return slider;

@@ -90,9 +90,12 @@ internal static partial class DebugScenes
         menu.add = ServiceUI.Button("add", addItem, new Vector2(400, 50), new Vector2(220, 90), "ui/ui_button_mint", "Add", () => { });
     }
 
-    private static Slider TimeSlider(RectTransform canvas)
+    private static Slider TimeSlider(RectTransform canvas) =>
+        SliderAt(UIBox.At("time slider", canvas, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(980, 50)));
+
+    /// <summary>A track and a mint fill on <paramref name="rt"/>, driven by a slider.</summary>
+    private static Slider SliderAt(RectTransform rt)
     {
-        var rt = UIBox.At("time slider", canvas, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(980, 50));
         UIBox.Image(UIBox.Stretch("track", rt), "ui/ui_slider_track", sliced: true, raycast: true);
         var fill = UIBox.Stretch("fill", rt);
         UIBox.Image(fill, "ui/ui_slider_fill_mint", sliced: true);
