@@ -4,17 +4,18 @@ namespace Pomli.Phone;
 public readonly record struct GachaPrize(int setID, int ID, Sprite? icon, Sprite? bSkinIcon);
 
 /// <summary>One set of the gacha machine: its name, logo and prizes in order.</summary>
-public sealed record GachaAlbumSet(string name, Sprite? logo, IReadOnlyList<GachaPrize> prizes);
-
-/// <summary>
-/// The gacha catalogue for the phone's album. The gacha machine (a room's furniture) is built beside the phone and
-/// fills <see cref="source"/>; until it does the album has no sets.
-/// </summary>
-public interface IGachaAlbum
+public sealed record GachaAlbumSet(string name, Sprite? logo, IReadOnlyList<GachaPrize> prizes)
 {
-    IReadOnlyList<GachaAlbumSet> Sets { get; }
-
-    public static IGachaAlbum? source;
-
-    static IGachaAlbum() => Runtime.Resetting += () => source = null;
+    /// <summary>The gachapon's prize sets as the album shows them; none while the prize data is not loaded.</summary>
+    public static List<GachaAlbumSet> OfGachaData()
+    {
+        var list = new List<GachaAlbumSet>();
+        foreach (var set in GachaData.Instance?.Sets ?? [])
+        {
+            var prizes = new List<GachaPrize>(set.gachapon.Length);
+            foreach (var g in set.gachapon) prizes.Add(new GachaPrize(g.setID, g.ID, g.GetGacha()?.Icon, g.GetBSkin()?.Icon));
+            list.Add(new GachaAlbumSet(set.name.Get(), set.logo.Length > 0 ? Sprites.Load(set.logo) : null, prizes));
+        }
+        return list;
+    }
 }
