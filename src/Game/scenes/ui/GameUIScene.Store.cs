@@ -60,6 +60,30 @@ internal static partial class GameUIScene
         panel.HideSurpriseCanvas();
     }
 
+    /// <summary>The farm's double-harvest panel: a video pays the ripe crops three times, closing it pays them once.</summary>
+    private static void BuildDoubleHarvest(RectTransform root)
+    {
+        var rt = UIBox.At("DoubleHarvestPanel", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(760, 560));
+        var group = rt.gameObject.AddComponent<CanvasGroup>();
+        UIBox.Image(rt, "ui/ui_popup_frame_mint", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Row("Title", rt, 50, 90), "三倍收获 <size=36><color=#8c7366>Triple harvest</color></size>", 54, Ink, TextAnchor.MiddleCenter, rich: true);
+        UIBox.Text(UIBox.Row("Text", rt, 160, 120, 40), "看一段视频，这次收获的胡萝卜翻三倍。", 38, Soft, TextAnchor.MiddleCenter);
+        var panel = rt.gameObject.AddComponent<SecondVideoManager>();
+        panel.canvasGroup = group;
+        var watch = UIBox.At("Watch", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-150, 60), new Vector2(260, 110));
+        var watchButton = watch.gameObject.AddComponent<Button>();
+        watchButton.targetGraphic = UIBox.Image(watch, "ui/ui_button_pink", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Stretch("Words", watch), "看视频 Watch", 40, Ink, TextAnchor.MiddleCenter);
+        watchButton.onClick.AddListener(panel.WatchVideo);
+        var close = UIBox.At("Close", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(150, 60), new Vector2(260, 110));
+        var closeButton = close.gameObject.AddComponent<Button>();
+        closeButton.targetGraphic = UIBox.Image(close, "ui/ui_button_white", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Stretch("Words", close), "关闭 Close", 40, Ink, TextAnchor.MiddleCenter);
+        closeButton.onClick.AddListener(panel.HideWatchVideo);
+        group.alpha = 0;
+        group.interactable = group.blocksRaycasts = false;
+    }
+
     /// <summary>The store popup: the blurred backdrop, the four products above, the welfare panel with the day's tasks below.</summary>
     private static IAPPopup BuildStore(RectTransform root)
     {
