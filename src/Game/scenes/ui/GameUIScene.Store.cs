@@ -41,9 +41,9 @@ internal static partial class GameUIScene
         button.onClick.AddListener(surprise.Open);
 
         var panel = VideoCard<SurprisedManager>(root, "SurprisePanel", "惊喜家具 <size=36><color=#8c7366>Surprise</color></size>", "看一段视频，随机获得一件家具。",
-            SurprisedManager.WatchText, out var watch, out var close);
+            SurprisedManager.WatchText, "", out var watch, out var close, out var words);
         panel.btnok = watch;
-        panel.txt = watch.GetComponentInChildren<TextLabel>();
+        panel.txt = words;
         watch.onClick.AddListener(panel.ShowSurpriseVideo);
         close.onClick.AddListener(panel.HideSurpriseCanvas);
         panel.HideSurpriseCanvas();
@@ -53,7 +53,7 @@ internal static partial class GameUIScene
     private static void BuildDoubleHarvest(RectTransform root)
     {
         var panel = VideoCard<SecondVideoManager>(root, "DoubleHarvestPanel", "三倍收获 <size=36><color=#8c7366>Triple harvest</color></size>",
-            "看一段视频，这次收获的胡萝卜翻三倍。", "看视频 Watch", out var watch, out var close);
+            "看一段视频，这次收获的胡萝卜翻三倍。", "看视频 Watch", "DoubleHarvest", out var watch, out var close, out _);
         watch.onClick.AddListener(panel.WatchVideo);
         close.onClick.AddListener(panel.HideWatchVideo);
         var group = panel.canvasGroup!;
@@ -61,8 +61,11 @@ internal static partial class GameUIScene
         group.interactable = group.blocksRaycasts = false;
     }
 
-    /// <summary>A video panel's card: its title and text, a watch button and a close button, the panel on its fade group.</summary>
-    private static T VideoCard<T>(RectTransform root, string name, string title, string text, string watchLabel, out Button watch, out Button close)
+    /// <summary>
+    /// A video panel's card: its title and text, a watch button (and its words) and a close button, the panel on its
+    /// fade group. The buttons are named "Watch" and "Close" after <paramref name="prefix"/>.
+    /// </summary>
+    private static T VideoCard<T>(RectTransform root, string name, string title, string text, string watchLabel, string prefix, out Button watch, out Button close, out TextLabel words)
         where T : VideoPanel, new()
     {
         var rt = UIBox.At(name, root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(760, 560));
@@ -72,17 +75,17 @@ internal static partial class GameUIScene
         UIBox.Text(UIBox.Row("Text", rt, 160, 120, 40), text, 38, Soft, TextAnchor.MiddleCenter);
         var panel = rt.gameObject.AddComponent<T>();
         panel.canvasGroup = group;
-        watch = CardButton(rt, "Watch", -150, "ui/ui_button_pink", watchLabel);
-        close = CardButton(rt, "Close", 150, "ui/ui_button_white", "关闭 Close");
+        watch = CardButton(rt, prefix + "Watch", -150, "ui/ui_button_pink", watchLabel, out words);
+        close = CardButton(rt, prefix + "Close", 150, "ui/ui_button_white", "关闭 Close", out _);
         return panel;
     }
 
-    private static Button CardButton(RectTransform card, string name, float x, string sprite, string label)
+    private static Button CardButton(RectTransform card, string name, float x, string sprite, string label, out TextLabel words)
     {
         var rt = UIBox.At(name, card, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(x, 60), new Vector2(260, 110));
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = UIBox.Image(rt, sprite, sliced: true, raycast: true);
-        UIBox.Text(UIBox.Stretch("Words", rt), label, 40, Ink, TextAnchor.MiddleCenter);
+        words = UIBox.Text(UIBox.Stretch("Words", rt), label, 40, Ink, TextAnchor.MiddleCenter);
         return button;
     }
 
