@@ -28,6 +28,8 @@ public static class GameBoot
         GameFurnitureCatalogue.Install();
         ShopPurchase.Install();
         DailyCounts.sink ??= DailyManager.Count;
+        NotificationData.farm ??= FarmReminders.Instance;
+        HarvestAllButton.toast = static t => SdkManager.instance.ShowToast(t);
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))

@@ -61,6 +61,8 @@ internal static partial class GameUIScene
         var libao = GiftCodeScene.Panel(popupRt);
         libao.libaoCancle();
         options.libaopanel = libao.gameObject;
+        // The account row's popup, over the settings.
+        hud.AddPopup(AccountScene.Menu(root));
 
         options.musicSlider.onValueChanged.AddListener(options.SetMusic);
         options.sfxSlider.onValueChanged.AddListener(options.SetSFX);

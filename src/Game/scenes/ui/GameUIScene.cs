@@ -86,6 +86,7 @@ internal static partial class GameUIScene
         parts.store = BuildStore(root);
         BuildStoreButton(root);
         BuildSurprise(root);
+        BuildDoubleHarvest(root);
         parts.options = BuildOptions(root, parts.menuBar, parts.handler);
         // Under the questions it may ask (pestering, the reminders' explainer).
         parts.options.transform.SetSiblingIndex(parts.choice.transform.GetSiblingIndex());

@@ -2,6 +2,7 @@ using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Life;
 using Pomli.Phone;
+using Pomli.Services;
 using Pomli.Testing;
 using Zividu;
 
@@ -113,6 +114,8 @@ public sealed class FishingPlayThroughTests : IDisposable
         Assert.True(bannerSeen);
         Assert.Equal(3, GameHarness.Save.fishCaught);
         Assert.Equal(3, Water.Current!.FishCaught());
+        Assert.Equal(3, DailyManager.instance.Diaoyu_count);      // the day's tasks count each catch and the place
+        Assert.Equal("matou", DailyManager.instance.Position_fish);
         game.Step(5);
         Assert.Equal(3, GameHarness.StoredSave!.fishCaught);     // each delivery asks for a save
         int bagAfter = GameHarness.Save.items.slots.Sum(s => s.IsEmpty ? 0 : s.quantity);

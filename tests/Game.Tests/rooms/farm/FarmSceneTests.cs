@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Items;
 using Pomli.Rooms;
+using Pomli.Services;
 using Zividu;
 
 namespace Pomli.Tests.Game;
@@ -91,7 +92,7 @@ public sealed class FarmHarvestTests : IDisposable
         Assert.Empty(toasts);
         Assert.All(Crops, c => Assert.True(c.harvesting));
         Assert.Equal(1, StoredSettings.GetInt(HarvestAllButton.FirstHarvestKey));
-        Assert.Equal(1, StoredSettings.GetInt(HarvestAllButton.DailyHarvestKey));
+        Assert.Equal(1, DailyManager.instance.Shouhuo_huloubo_count);   // the day's task counter moves
         _f.Play(_farm, 60);
 
         Crops[0].SetRipeTrue();
@@ -99,7 +100,7 @@ public sealed class FarmHarvestTests : IDisposable
         Assert.Single(Assert.Single(offered));
         Assert.Equal(11, toasts.Count);
         Assert.All(toasts, t => Assert.Equal("还未到能够收获的时候", t));
-        Assert.Equal(1, StoredSettings.GetInt(HarvestAllButton.DailyHarvestKey));   // the offer counts its own
+        Assert.Equal(1, DailyManager.instance.Shouhuo_huloubo_count);   // the offer counts its own
     }
 
     [Fact]
