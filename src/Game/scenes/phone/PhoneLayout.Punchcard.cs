@@ -69,7 +69,7 @@ internal static partial class PhoneLayout
         var name = UIBox.Text(UIBox.At("Name", rt, new Vector2(0, 1), new Vector2(0, 1), new Vector2(150, -50), new Vector2(410, 50)), "", 34, Ink, TextAnchor.MiddleLeft);
         var hint = UIBox.Text(UIBox.At("Hint", rt, new Vector2(0, 1), new Vector2(0, 1), new Vector2(150, -100), new Vector2(410, 40)), "", 28, Soft, TextAnchor.MiddleLeft);
 
-        var track = UIBox.At("Slider", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(70, 24), new Vector2(400, 60));
+        var track = UIBox.At("Slider", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(40, 24), new Vector2(380, 60));
         UIBox.Image(track, "ui/ui_slider_track", sliced: true, raycast: true);
         var fillArea = UIBox.Stretch("Fill Area", track);
         var fill = UIBox.Stretch("Fill", fillArea);
