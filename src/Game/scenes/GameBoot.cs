@@ -28,6 +28,7 @@ public static class GameBoot
         ShopPurchase.Install();
         DailyCounts.sink ??= DailyManager.Count;
         PunchcardReminder.Install();
+        DiaryData.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))

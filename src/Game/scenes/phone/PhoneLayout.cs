@@ -29,6 +29,7 @@ internal static partial class PhoneLayout
         public CompendiumApp? compendium;
         public GachaApp? gacha;
         public PunchcardApp? punchcard;
+        public VozororApp? photos;
         public BlurbPopup blurb = null!;
     }
 
@@ -191,6 +192,7 @@ internal static partial class PhoneLayout
             "Gacha" => parts.gacha = GachaScreen(rt, body),
             "Options" => parts.options = OptionsScreen(rt, body),
             "Punchcard" => parts.punchcard = PunchcardScreen(rt, body),
+            "Photos" => parts.photos = PhotosScreen(rt, body),
             _ => null,
         };
         if (app is null)

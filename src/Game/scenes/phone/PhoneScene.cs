@@ -11,7 +11,7 @@ internal static class PhoneScene
 {
     public const string SceneName = "Phone";
     public const string MapSceneName = "PhoneMap";
-    private static readonly string[] Apps = ["Map", "Messages", "Compendium", "Clicker", "Gacha", "Options", "Punchcard"];
+    private static readonly string[] Apps = ["Map", "Messages", "Compendium", "Clicker", "Gacha", "Options", "Punchcard", "Photos"];
 
     public static void Register()
     {
