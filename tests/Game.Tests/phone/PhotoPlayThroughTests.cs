@@ -13,20 +13,10 @@ namespace Pomli.Tests.Game;
 /// shows a badge, the feed shows the picture with its caption and opening it clears the badge; on the camera page the
 /// shutter takes a snapshot and the save button writes it as a new PNG under the data folder's pictures.
 /// </summary>
-public sealed class PhotoPlayThroughTests : IDisposable
+public sealed class PhotoPlayThroughTests : PhonePlayFixture
 {
     private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-photo-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
-    private static PhoneShell Phone => PhoneShell.instance!;
-    private static VozororApp App => PhoneLayout.Last!.photos!;
-
-    private static void Click(GameHarness game, Component ui) => game.TapScreen(GameHarness.Centre(ui));
+    private static VozororApp App => Parts.photos!;
 
     [Fact]
     public void A_triggered_diary_picture_shows_in_the_feed_and_a_photo_is_saved_as_a_new_png()
@@ -42,12 +32,9 @@ public sealed class PhotoPlayThroughTests : IDisposable
         ConditionSources.TriggerDiary!(0);
         Assert.Equal([1, 0], save.diarySaves.Select(d => d.num));
 
-        Click(game, PhoneLayout.Last!.button);
-        Assert.True(game.StepUntil(() => Phone.IsOpen && !Phone.launching && Phone.bodyTimer == 1, 600), "the phone did not open");
+        OpenPhone(game);
         Assert.True(App.NotificationActive);
-        var icon = Phone.GetAppButton<VozororApp>()!;
-        Click(game, icon.appBG!);
-        Assert.True(game.StepUntil(() => icon.opened && !icon.transitionInProgress && App.Visible, 300), "the photo app did not open");
+        OpenApp<VozororApp>(game);
 
         // Newest first: picture 0, then picture 1.
         Assert.True(App.posts[0].root!.activeSelf);

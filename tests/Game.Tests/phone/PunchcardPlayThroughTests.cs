@@ -13,40 +13,19 @@ namespace Pomli.Tests.Game;
 /// a card from a week that is over is replaced by a newly drawn weekly card on the next opening, and the furniture
 /// slot of its Sunday is claimed by pulling its slider. After a reboot every claim is still there and none pays twice.
 /// </summary>
-public sealed class PunchcardPlayThroughTests : IDisposable
+public sealed class PunchcardPlayThroughTests : PhonePlayFixture
 {
     // 2024-05-14 is a Tuesday.
     private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-punch-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
-    private static PhoneShell Phone => PhoneShell.instance!;
-    private static PunchcardApp App => PhoneLayout.Last!.punchcard!;
-
-    private static void Click(GameHarness game, Component ui) => game.TapScreen(GameHarness.Centre(ui));
+    private static PunchcardApp App => Parts.punchcard!;
 
     private static void OpenPunchcard(GameHarness game)
     {
-        if (!Phone.IsOpen)
-        {
-            Click(game, PhoneLayout.Last!.button);
-            Assert.True(game.StepUntil(() => Phone.IsOpen && !Phone.launching && Phone.bodyTimer == 1, 600), "the phone did not open");
-        }
-        var icon = Phone.GetAppButton<PunchcardApp>()!;
-        Click(game, icon.appBG!);
-        Assert.True(game.StepUntil(() => icon.opened && !icon.transitionInProgress && App.Visible && App.ready, 600), "the punch card did not open");
+        if (!Phone.IsOpen) OpenPhone(game);
+        OpenApp<PunchcardApp>(game, () => App.ready);
     }
 
-    private static void ClosePunchcard(GameHarness game)
-    {
-        var icon = Phone.GetAppButton<PunchcardApp>()!;
-        Click(game, icon.barRect!);
-        Assert.True(game.StepUntil(() => !icon.opened && !icon.transitionInProgress && App.NotVisible, 300), "the punch card did not close");
-    }
+    private static void ClosePunchcard(GameHarness game) => CloseApp<PunchcardApp>(game);
 
     [Fact]
     public void Todays_reward_is_claimed_by_tap_the_next_day_again_and_a_new_weekly_card_is_drawn_when_the_week_is_over()

@@ -70,18 +70,8 @@ internal static partial class PhoneLayout
         var hint = UIBox.Text(UIBox.At("Hint", rt, new Vector2(0, 1), new Vector2(0, 1), new Vector2(150, -100), new Vector2(410, 40)), "", 28, Soft, TextAnchor.MiddleLeft);
 
         var track = UIBox.At("Slider", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(40, 24), new Vector2(380, 60));
-        UIBox.Image(track, "ui/ui_slider_track", sliced: true, raycast: true);
-        var fillArea = UIBox.Stretch("Fill Area", track);
-        var fill = UIBox.Stretch("Fill", fillArea);
-        UIBox.Image(fill, "ui/ui_slider_fill_pink", sliced: true);
-        var fillCanvas = fill.gameObject.AddComponent<CanvasGroup>();
-        var handleArea = UIBox.Stretch("Handle Area", track);
-        var handle = UIBox.At("Handle", handleArea, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(80, 80));
-        var knob = UIBox.Image(handle, "ui/ui_slider_knob", raycast: true);
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.targetGraphic = knob;
-        slider.fillRect = fill;
-        slider.handleRect = handle;
+        var slider = SliderOn(track, 80);
+        var fillCanvas = slider.fillRect!.gameObject.AddComponent<CanvasGroup>();
         slider.minValue = 0;
         slider.maxValue = 1;
         slider.SetValueWithoutNotify(1);
