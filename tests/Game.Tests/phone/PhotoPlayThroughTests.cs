@@ -1,10 +1,7 @@
 using Pomli.Core;
 using Pomli.Life;
 using Pomli.Phone;
-using Pomli.Scenes;
 using Pomli.Testing;
-using Zividu;
-using PhoneShell = Pomli.Phone.Phone;
 
 namespace Pomli.Tests.Game;
 

@@ -1,9 +1,6 @@
 using Pomli.Core;
 using Pomli.Phone;
-using Pomli.Scenes;
 using Pomli.Testing;
-using Zividu;
-using PhoneShell = Pomli.Phone.Phone;
 
 namespace Pomli.Tests.Game;
 
