@@ -29,6 +29,9 @@ internal static class PhoneScene
         // As a player past the tutorial sees it: every app the save allows.
         if (PomliSave.Get is { } save && save.tutorialStep < BaseGame.FreePlayStep) save.tutorialStep = BaseGame.FreePlayStep;
         if (driver is null) return;
+        // The photo app opens only for a player with diary pictures: the first few are earned for the look.
+        if (app == "Photos" && PomliSave.Get is { diarySaves.Count: 0 } && DiaryData.Instance is { } diary)
+            for (int i = 0; i < Math.Min(3, diary.entries.Length); i++) diary.TriggerDiary(i);
         var opener = driver.gameObject.AddComponent<PhoneOpener>();
         opener.app = app;
         opener.stamp = stamp;
