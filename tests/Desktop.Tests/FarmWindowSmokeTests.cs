@@ -71,15 +71,5 @@ public sealed class FarmWindowSmokeTests : IDisposable
 
     private static bool Orange(int r, int g, int b) => r > 200 && g > 90 && g < 200 && r - b > 100;
 
-    private static int Count(ImageResult img, int x0, int y0, int x1, int y1, Func<int, int, int, bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                int i = (y * img.Width + x) * 4;
-                if (test(img.Data[i], img.Data[i + 1], img.Data[i + 2])) n++;
-            }
-        return n;
-    }
+    private static int Count(ImageResult img, int x0, int y0, int x1, int y1, Func<int, int, int, bool> test) => PixelCount.Count(img, x0, y0, x1, y1, test);
 }

@@ -30,6 +30,8 @@ public static class GameBoot
         DailyCounts.sink ??= DailyManager.Count;
         NotificationData.farm ??= FarmReminders.Instance;
         HarvestAllButton.toast = static t => SdkManager.instance.ShowToast(t);
+        PunchcardReminder.Install();
+        DiaryData.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))
