@@ -111,6 +111,32 @@ public sealed class CatalogueTests : IDisposable
     }
 
     /// <summary>
+    /// Every crop of the catalogue but the carrot pays an item the item catalogue holds, named as the seeds are
+    /// ("Radish Seeds" grow "Radish"), with a grow time and a yield; the carrot alone pays the currency.
+    /// </summary>
+    [Fact]
+    public void Every_crop_but_the_carrot_pays_the_produce_its_seeds_name()
+    {
+        Assert.NotNull(ZividuScriptableObjectManager.LoadFromContent());
+        var crops = GameData.Instance!.furnitures.Where(f => f?.furnitureType == FurnitureItem.FurnitureType.Crop).ToList();
+        Assert.True(crops.Count >= 13);
+        foreach (var f in crops)
+        {
+            var rules = Assert.IsAssignableFrom<Pomli.Rooms.CropRules>(Pomli.Rooms.CropRules.Of(f.ID));
+            if (f.ID == Pomli.Rooms.CarrotRules.CarrotID)
+            {
+                Assert.Equal(-1, rules.CropItemID);
+                continue;
+            }
+            var produce = ItemData.Instance!.Get(rules.CropItemID);
+            Assert.True(produce is not null, $"crop {f.ID} {f.name.EN} pays item {rules.CropItemID}, which the catalogue lacks");
+            Assert.Equal(f.name.EN.Replace(" Seeds", "", StringComparison.Ordinal), produce!.name.EN);
+            Assert.InRange(rules.BaseTimeToHarvest, 10, 24 * 60);
+            Assert.True(rules.BaseHarvestAmount >= 1);
+        }
+    }
+
+    /// <summary>
     /// Every piece's art spans the footprint it claims: a floor piece's sprite is about as wide as its diamond of cells
     /// (half a unit per cell of width plus height), a wall piece's about as wide as its wall cells (a quarter unit each).
     /// Art much wider would hang over its neighbours' cells; much narrower would leave taken cells looking empty.
