@@ -1,0 +1,30 @@
+namespace Pomli.Rooms;
+
+/// <summary>
+/// The HUD's plant-all button of planting by hand: in the farm, while plots outnumber the crops on them, one press
+/// plants a carrot on every empty plot, and the farm's relics bless the new carrots.
+/// </summary>
+public class PlantAllButton : MenuButton
+{
+    public override bool Visible
+    {
+        get
+        {
+            if (!HarvestAllButton.DontAutoPlant || locked || Farm.Current is not { } farm || farm.RoomSave is not { } room) return false;
+            return Farm.PlotsEmpty(room);
+        }
+    }
+
+    /// <summary>The press: the number of carrots planted.</summary>
+    public int PlantAll()
+    {
+        if (Farm.Current is not { } farm) return 0;
+        int planted = farm.PlantEmptyPlots();
+        if (planted > 0)
+        {
+            farm.ApplyBlessings();
+            PomliSave.Save();
+        }
+        return planted;
+    }
+}
