@@ -35,6 +35,19 @@ public class CropTimer : Zividu.ScalePopup
         base.OnDestroy();
     }
 
+    // It grows and shrinks rather than fading; its group only takes it out of the draw list while it is shut.
+    public override void OpenAnim(float progress)
+    {
+        base.OpenAnim(progress);
+        if (Group is { } g) g.alpha = progress > 0 ? 1 : 0;
+    }
+
+    public override void CloseAnim(float progress)
+    {
+        base.CloseAnim(progress);
+        if (Group is { } g) g.alpha = progress > 0 ? 1 : 0;
+    }
+
     /// <summary>Opens over <paramref name="crop"/>, where the camera shows it on the HUD.</summary>
     public void View(Crop crop)
     {

@@ -6,6 +6,15 @@ namespace Pomli.Rooms;
 /// </summary>
 public class PlantAllButton : MenuButton
 {
+    /// <summary>Fades the button out of the draw list while it is shrunk away: it is hidden far more often than shown.</summary>
+    public CanvasGroup? group;
+
+    public override void ButtonUpdate(UIPopup menuBar)
+    {
+        base.ButtonUpdate(menuBar);
+        if (group) group!.alpha = transform.localScale.x > 0 ? 1 : 0;
+    }
+
     public override bool Visible
     {
         get

@@ -22,8 +22,11 @@ internal static partial class GameUIScene
     /// <summary>The plant-all button of planting by hand, in the bar's row after the harvest button.</summary>
     private static PlantAllButton BuildPlantButton(RectTransform bar, RectTransform row)
     {
-        var (rt, button, anchor) = FarmButton(bar, row, "PlantAllButton", "farm/crop_carrot_0", "种植");
+        var (rt, button, anchor) = FarmButton(bar, row, "PlantAllButton", "ui/carrot", "种植");
+        UIBox.Image(UIBox.At("Plus", rt, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-6, -6), new Vector2(52, 52)), "ui/ui_icon_plus");
         var plant = rt.gameObject.AddComponent<PlantAllButton>();
+        plant.group = rt.gameObject.AddComponent<CanvasGroup>();
+        plant.group.alpha = 0;
         plant.button = button;
         plant.buttonAnchor = anchor;
         button.onClick.AddListener(() => plant.PlantAll());
@@ -49,6 +52,7 @@ internal static partial class GameUIScene
     private static CropTimer BuildCropTimer(RectTransform root)
     {
         var rt = UIBox.At("CropTimer", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(170, 220));
+        rt.gameObject.AddComponent<CanvasGroup>();
         var face = UIBox.At("Face", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(150, 150));
         UIBox.Image(face, "ui/ui_button_round_white");
         var fill = UIBox.Image(UIBox.Stretch("Fill", face, 14), "ui/ui_button_round_white");
