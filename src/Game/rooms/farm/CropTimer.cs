@@ -19,21 +19,16 @@ public class CropTimer : Zividu.ScalePopup
     public float timer;
     public int secondsOpen;
 
-    public static CropTimer? Instance { get; private set; }
+    private static CropTimer? s_shown;
 
-    static CropTimer() => Runtime.Resetting += () => Instance = null;
-
-    protected override void Awake()
+    /// <summary>The HUD's crop clock while the HUD stands (the HUD sets it when it is built).</summary>
+    public static CropTimer? Instance
     {
-        base.Awake();
-        Instance = this;
+        get => s_shown is { } t && t ? t : null;
+        set => s_shown = value;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
-    }
+    static CropTimer() => Runtime.Resetting += () => s_shown = null;
 
     // It grows and shrinks rather than fading; its group only takes it out of the draw list while it is shut.
     public override void OpenAnim(float progress)

@@ -69,6 +69,7 @@ internal static partial class GameUIScene
         timer.timeLeft = UIBox.Text(UIBox.Stretch("Words", textBox, 4), "", 36, Ink, TextAnchor.MiddleCenter);
         timer.transitionInSpeed = timer.transitionOutSpeed = 6;
         timer.CloseImmediate();
+        CropTimer.Instance = timer;
         return timer;
     }
 

@@ -32,6 +32,7 @@ public sealed class CropTimerTests : IDisposable
         var timer = new GameObject("CropTimer").AddComponent<CropTimer>();
         timer.timeLeft = new GameObject("Words").AddComponent<TextLabel>();
         timer.CloseImmediate();
+        CropTimer.Instance = timer;
         var crop = farm.furniture!.OfType<Crop>().First();
         ZividuTime.SetSimulatedTime(ZividuTime.Now.AddMinutes(30));
 
