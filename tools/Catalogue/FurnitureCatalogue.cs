@@ -136,8 +136,33 @@ public static class FurnitureCatalogue
         }
         w.WriteNumber("colliderArea", Area(kind, width, height, length));
         if (row.Param("value") is { } value) w.WriteNumber("prizeValue", int.Parse(value, CultureInfo.InvariantCulture));
+        if (Produce(row, e.colour) is { } produce)
+        {
+            w.WriteNumber("cropItem", produce.item);
+            w.WriteNumber("growMinutes", produce.minutes);
+            w.WriteNumber("cropYield", produce.yield);
+        }
         w.WriteEndObject();
         w.WriteEndObject();
+    }
+
+    /// <summary>
+    /// A crop's produce from produce=COLOUR:ITEM:MINUTES:YIELD|...: the item its harvest pays, its grow time and
+    /// how many it gives. A crop row without the parameter grows carrots.
+    /// </summary>
+    private static (int item, int minutes, int yield)? Produce(Row row, string colour)
+    {
+        if (row.Param("produce") is not { } produce) return null;
+        foreach (var entry in produce.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = entry.Split(':');
+            if (parts.Length != 4) throw row.Error($"produce \"{entry}\" is not COLOUR:ITEM:MINUTES:YIELD");
+            if (parts[0] != colour) continue;
+            int Number(int i, int min) => int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min
+                ? n : throw row.Error($"produce \"{entry}\": \"{parts[i]}\" is not a whole number of at least {min}");
+            return (Number(1, 0), Number(2, 1), Number(3, 1));
+        }
+        throw row.Error($"produce names no item for the colour \"{colour}\"");
     }
 
     private static string Name(string pattern, string colour) => pattern.Replace("{C}", colour, StringComparison.Ordinal).Trim();

@@ -57,6 +57,12 @@ public class FurnitureTemplate
     public float colliderArea;
     /// <summary>A gachapon prize's own designer value.</summary>
     public float prizeValue;
+    /// <summary>The item a crop's harvest pays; −1 for a crop that grows carrots (the currency).</summary>
+    public int cropItem = -1;
+    /// <summary>A produce crop's grow time in minutes before blessings.</summary>
+    public int growMinutes;
+    /// <summary>How many of <see cref="cropItem"/> one harvest gives before blessings.</summary>
+    public int cropYield;
 
     /// <summary>Pieces that stand on grid cells (every kind but wall decor and room coverings).</summary>
     public bool StandsOnCells => !IsWallDecor && !IsCovering;

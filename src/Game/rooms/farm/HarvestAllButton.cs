@@ -18,7 +18,13 @@ public class HarvestAllButton : MenuButton
     public const string NotRipeToast = "还未到能够收获的时候";
     public const float RestSeconds = 4;
 
-    /// <summary>Manual planting stays off: nothing sets it.</summary>
+    /// <summary>The stored setting that keeps the player's choice of planting by hand.</summary>
+    public const string ManualPlantingKey = "DontAutoPlant";
+
+    /// <summary>
+    /// Planting by hand: the farm plants nothing on load, a harvested carrot leaves its plot (it still pays), and the
+    /// plant-all button shows while plots stand empty. The player switches it in the settings.
+    /// </summary>
     public static bool DontAutoPlant;
     /// <summary>The video offer, which the HUD's double-harvest panel fills; without it the crops are harvested at normal pay.</summary>
     public static IHarvestVideoOffer? videoOffer;
@@ -31,6 +37,15 @@ public class HarvestAllButton : MenuButton
         videoOffer = null;
         toast = t => Log.Message("toast: " + t);
     };
+
+    /// <summary>The settings' switch: remembered in the stored settings, read back when the HUD is built.</summary>
+    public static void SetManualPlanting(bool on)
+    {
+        DontAutoPlant = on;
+        StoredSettings.SetInt(ManualPlantingKey, on ? 1 : 0);
+    }
+
+    public static void LoadManualPlanting() => DontAutoPlant = StoredSettings.GetInt(ManualPlantingKey) == 1;
 
     public TextLabel? carrotTimer;
     public float refreshTimer;

@@ -15,6 +15,7 @@ public static class FurnitureKinds
     public static BaseFurniture Add(GameObject go, FurnitureTemplate t) => t.kind switch
     {
         "Plot" => go.AddComponent<Plot>(),
+        "Crop" when t.cropItem >= 0 => go.AddComponent<ProduceCrop>(),
         "Crop" => go.AddComponent<Carrot>(),
         WatermelonRules.Kind => go.AddComponent<Watermelon>(),
         "Relic" => go.AddComponent<Relic>(),
@@ -81,6 +82,7 @@ public static class FurnitureKinds
                 // "crop_carrot_3" → its stages crop_carrot_0 .. _3.
                 string stem = t.sprite.EndsWith("_3", StringComparison.Ordinal) ? t.sprite[..^1] : t.sprite + "_";
                 crop.stages = [Sprites.Load("farm/" + stem + "0"), Sprites.Load("farm/" + stem + "1"), Sprites.Load("farm/" + stem + "2"), Sprites.Load("farm/" + stem + "3")];
+                if (crop is ProduceCrop produce) produce.produce = ProduceRules.For(t);
                 break;
             case Plot plot:
                 string tiles = t.sprite.EndsWith("_0", StringComparison.Ordinal) ? t.sprite[..^1] : t.sprite + "_";

@@ -94,6 +94,7 @@ internal static partial class GameUIScene
         parts.gachaViewer = BuildGachaViewer(root);
         PhoneLayout.Build(root, parts.menuBar);
         parts.fishingBlurb = BuildFishingBlurb(root);
+        var cropTimer = BuildCropTimer(root);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
@@ -102,6 +103,7 @@ internal static partial class GameUIScene
 
         var hud = parts.handler;
         hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb, mini];
+        hud.popups = [.. hud.popups, cropTimer];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.
