@@ -1,0 +1,57 @@
+namespace Pomli.News;
+
+/// <summary>A date- or condition-bound moment of <see cref="NewspaperData.specialEvents"/> that plays a cutscene once a year.</summary>
+[Serializable]
+public class SpecialEvent
+{
+    public int eventID;
+    public string eventName = "";
+    public DateRange[] dates = [];
+    public Condition[] activeConditions = [];
+    public bool useCutscene;
+    /// <summary>The generic activity that plays the cutscene.</summary>
+    public int cutsceneActivity;
+
+    /// <summary>Passes unless a listed condition fails, or dates are listed and today is in none of them.</summary>
+    public bool Check()
+    {
+        if (activeConditions is { Length: > 0 })
+            foreach (var c in activeConditions) if (c is not null && !c.Check()) return false;
+        if (dates is { Length: > 0 })
+        {
+            foreach (var d in dates) if (d.Check()) return true;
+            return false;
+        }
+        return true;
+    }
+
+    public SpecialEventSave? Save
+    {
+        get
+        {
+            if (PomliSave.Get?.spEventSaves is not { } saves) return null;
+            int year = ZividuTime.Now.Year;
+            foreach (var s in saves) if (s.eventID == eventID && s.year == year) return s;
+            return null;
+        }
+    }
+
+    public bool CheckNewEvent() => Check() && Save is null;
+
+    /// <summary>This year's record, replacing an older year's in place or appended with a save request.</summary>
+    public SpecialEventSave CreateSave()
+    {
+        var record = new SpecialEventSave { eventID = eventID, year = ZividuTime.Now.Year };
+        var save = PomliSave.Get;
+        if (save is null) return record;
+        save.spEventSaves ??= new();
+        int i = save.spEventSaves.FindIndex(s => s.eventID == eventID);
+        if (i >= 0) save.spEventSaves[i] = record;
+        else
+        {
+            save.spEventSaves.Add(record);
+            PomliSave.Save();
+        }
+        return record;
+    }
+}
