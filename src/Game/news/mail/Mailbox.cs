@@ -36,6 +36,8 @@ public class Mailbox : PomliPopup
         restoreSave = null;
     };
 
+    /// <summary>The popup's panel, placed beside the mailbox over the popup's full-screen backdrop.</summary>
+    public RectTransform? panel;
     public Envelope? envelope;
     public RectTransform? letters;
     public RectTransform? lostAndFound;
@@ -61,13 +63,13 @@ public class Mailbox : PomliPopup
     public void OpenOnMailbox(Component mailboxObject)
     {
         if (pastebinLink is not null && pastebinLink) pastebinLink.gameObject.SetActive(allowPastebinLink);
-        if (RTransform is { } rt && Camera.main is { } cam)
+        if (panel is { } rt && rt && Camera.main is { } cam)
         {
             var screen = cam.WorldToScreenPoint(mailboxObject.transform.position);
             if (rt.parent is RectTransform parent && RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, null, out var local))
                 rt.anchoredPosition = local + new Vector2(0, 120);
         }
-        cachedPosition = RTransform?.anchoredPosition ?? Vector2.zero;
+        cachedPosition = panel is not null && panel ? panel.anchoredPosition : Vector2.zero;
         RebuildLostAndFound();
         if (lostAndFoundPanel is not null && lostAndFoundPanel) lostAndFoundPanel.SetActive(false);
         Open();
@@ -194,7 +196,7 @@ public class Mailbox : PomliPopup
     public override void UIUpdate()
     {
         base.UIUpdate();
-        if (NotVisible || RTransform is not { } rt || rt.parent is not RectTransform parent) return;
+        if (NotVisible || panel is not { } rt || !rt || rt.parent is not RectTransform parent) return;
         float right = parent.rect.width / 2;
         float x0 = cachedPosition.x;
         if (right < x0 + Width / 2)

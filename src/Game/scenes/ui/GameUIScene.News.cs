@@ -200,6 +200,7 @@ internal static partial class GameUIScene
         Backdrop(holder, mailbox.BackdropTap, 0.25f).SetAsFirstSibling();
         UIBox.Image(rt, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
         mailbox.envelope = envelope;
+        mailbox.panel = rt;
         mailbox.tab = UIBox.At("Tab", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(2, 10), new Vector2(60, 40));
         UIBox.Image(mailbox.tab, "ui/ui_speech_tail");
         UIBox.Text(UIBox.Row("Title", rt, 24, 70), "信箱 <size=32><color=#8c7366>Mail</color></size>", 52, Ink, TextAnchor.MiddleCenter, rich: true);
