@@ -46,5 +46,6 @@ public static class SceneCatalog
         LoginScene.Register();
         AccountScene.Register();
         GiftCodeScene.Register();
+        NewsViewerScene.Register();
     }
 }

@@ -18,6 +18,8 @@ public sealed class NewspaperLayout
     public TextLabel? headline;
     public TextLabel? subheadline;
     public TextLabel? date;
+    /// <summary>The group of the tall and square slots with the text beside them; a wide picture takes its place.</summary>
+    public GameObject? pictureGroup;
 
     public enum Slot { Square, Wide, Tall }
 
@@ -35,6 +37,7 @@ public sealed class NewspaperLayout
             var picture = entry.Image;
             var slot = picture is null ? Slot.Square : SlotFor((int)picture.rect.width, (int)picture.rect.height);
             var chosen = slot switch { Slot.Wide => eventPicHorizontal, Slot.Tall => eventPicVertical, _ => eventPic };
+            if (pictureGroup is not null && pictureGroup) pictureGroup.SetActive(slot != Slot.Wide);
             foreach (var s in new[] { eventPic, eventPicHorizontal, eventPicVertical })
                 if (s is not null && s) s.gameObject.SetActive(s == chosen);
             if (chosen is not null && chosen)

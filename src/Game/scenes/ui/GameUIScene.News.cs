@@ -56,6 +56,7 @@ internal static partial class GameUIScene
         UIBox.Text(UIBox.At("Column", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(340, 360) * scale),
             "今日新闻，邻里相传。\nNews of the day, passed from door to door.", 26 * scale, Soft, TextAnchor.MiddleCenter);
         layout.eventPicVertical = tall;
+        layout.pictureGroup = group.gameObject;
         layout.eventPic = square;
         layout.subheadline = UIBox.Text(UIBox.Row("Subheadline", page, 760 * scale, 160 * scale, 60 * scale), "", 36 * scale, Soft, TextAnchor.UpperCenter);
         return layout;
@@ -175,7 +176,7 @@ internal static partial class GameUIScene
             return row;
         };
         popup.claimAll = LetterButton(area, "ClaimAll", "全部领取 Claim all", "ui/ui_button_mint", new Vector2(-190, 40));
-        popup.storeInLostAndFound = LetterButton(area, "StoreLost", "存入失物招领 Keep for later", "ui/ui_button_sky", new Vector2(190, 40));
+        popup.storeInLostAndFound = LetterButton(area, "StoreLost", "存入失物招领 Keep", "ui/ui_button_sky", new Vector2(190, 40));
         popup.transitionInSpeed = 1.2f;
         popup.transitionOutSpeed = 3;
         popup.CloseImmediate();
