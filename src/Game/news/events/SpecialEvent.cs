@@ -25,16 +25,7 @@ public class SpecialEvent
         return true;
     }
 
-    public SpecialEventSave? Save
-    {
-        get
-        {
-            if (PomliSave.Get?.spEventSaves is not { } saves) return null;
-            int year = ZividuTime.Now.Year;
-            foreach (var s in saves) if (s.eventID == eventID && s.year == year) return s;
-            return null;
-        }
-    }
+    public SpecialEventSave? Save => YearlyRecords.Find(PomliSave.Get?.spEventSaves, eventID, s => (s.eventID, s.year));
 
     public bool CheckNewEvent() => Check() && Save is null;
 
@@ -42,16 +33,7 @@ public class SpecialEvent
     public SpecialEventSave CreateSave()
     {
         var record = new SpecialEventSave { eventID = eventID, year = ZividuTime.Now.Year };
-        var save = PomliSave.Get;
-        if (save is null) return record;
-        save.spEventSaves ??= new();
-        int i = save.spEventSaves.FindIndex(s => s.eventID == eventID);
-        if (i >= 0) save.spEventSaves[i] = record;
-        else
-        {
-            save.spEventSaves.Add(record);
-            PomliSave.Save();
-        }
-        return record;
+        if (PomliSave.Get is not { } save) return record;
+        return YearlyRecords.Put(save.spEventSaves ??= new(), record, eventID, s => s.eventID);
     }
 }

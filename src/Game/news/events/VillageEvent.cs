@@ -27,19 +27,8 @@ public class VillageEvent : DataEntry<VillageEvent, EventFlyer>, IRange
     public VillageEventDetail[] eventDetails = [];
     public string bountyBoardSticker = "";
 
-    private static int Year => ZividuTime.Now.Year;
-
     /// <summary>This year's record; none before the event was announced this year.</summary>
-    public VillageEventSave? Save
-    {
-        get
-        {
-            if (PomliSave.Get?.eventSaves is not { } saves) return null;
-            int year = Year;
-            foreach (var s in saves) if (s.eventID == eventID && s.year == year) return s;
-            return null;
-        }
-    }
+    public VillageEventSave? Save => YearlyRecords.Find(PomliSave.Get?.eventSaves, eventID, s => (s.eventID, s.year));
 
     public bool Check() => activeEvent && dates.Check() && Save is not null;
 
@@ -66,18 +55,9 @@ public class VillageEvent : DataEntry<VillageEvent, EventFlyer>, IRange
     /// <summary>This year's record: last year's is replaced in place, else a new one is appended and a save requested.</summary>
     public VillageEventSave CreateSave()
     {
-        var record = new VillageEventSave { eventID = eventID, year = Year };
-        var save = PomliSave.Get;
-        if (save is null) return record;
-        save.eventSaves ??= new();
-        int i = save.eventSaves.FindIndex(s => s.eventID == eventID);
-        if (i >= 0) save.eventSaves[i] = record;
-        else
-        {
-            save.eventSaves.Add(record);
-            PomliSave.Save();
-        }
-        return record;
+        var record = new VillageEventSave { eventID = eventID, year = ZividuTime.Now.Year };
+        if (PomliSave.Get is not { } save) return record;
+        return YearlyRecords.Put(save.eventSaves ??= new(), record, eventID, s => s.eventID);
     }
 
     /// <summary>The first running event in the data's order; none when none runs.</summary>

@@ -84,12 +84,8 @@ public class Envelope : PomliPopup
         var stack = shown.slotsToClaim[i];
         bool claimed = shown.Claimed(i);
         row.button.interactable = !claimed;
-        var sprite = stack?.GetItem()?.Icon;
-        row.icon.sprite = sprite;
-        float size = sprite is not null && sprite.rect.width > 128 ? 144 : 72;
-        row.icon.rectTransform.sizeDelta = new Vector2(size, size);
+        StackIcon.Show(row.icon, row.quantity, stack);
         row.icon.color = row.icon.color with { a = claimed ? 0.25f : 1 };
-        row.quantity.text = stack is { quantity: >= 2 } ? stack.quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
     }
 
     public void Claim(int i)

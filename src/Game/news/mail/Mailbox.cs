@@ -125,11 +125,7 @@ public class Mailbox : PomliPopup
                 var stack = lost[i];
                 var row = lostRowFactory(lostAndFound);
                 lostRows.Add(row);
-                var sprite = stack.GetItem()?.Icon;
-                row.icon.sprite = sprite;
-                float size = sprite is not null && sprite.rect.width > 128 ? 144 : 72;
-                row.icon.rectTransform.sizeDelta = new Vector2(size, size);
-                row.quantity.text = stack.quantity >= 2 ? stack.quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+                StackIcon.Show(row.icon, row.quantity, stack);
                 int index = i;
                 row.button.onClick.AddListener(() => ClaimLost(index));
             }

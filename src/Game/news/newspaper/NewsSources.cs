@@ -23,6 +23,15 @@ public static class NewsSources
         };
         Season.SeasonsSource ??= () => NewspaperData.Instance?.seasons;
         BaseGame.informationSequence ??= _Information;
+        Mailbox.restoreSave ??= Restore;
+    }
+
+    /// <summary>A pasted save goes to the login menu, which asks the player first; without one on screen nothing is replaced.</summary>
+    private static IEnumerator<float> Restore(PomliSave save)
+    {
+        if (UIController.Instance?.GetPopup<LoginMenu>() is { } menu && menu) return menu.TryLoadSave(save, false);
+        Log.Warning("save link: there is no login menu to ask the player with; the current save stays");
+        return Enumerable.Empty<float>().GetEnumerator();
     }
 
     private static bool s_running;

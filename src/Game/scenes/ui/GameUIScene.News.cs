@@ -33,6 +33,28 @@ internal static partial class GameUIScene
         return blur;
     }
 
+    /// <summary>Lays out the children of <paramref name="rt"/> in a row or a column at their own sizes.</summary>
+    private static void Stack<T>(RectTransform rt, float spacing, TextAnchor align = TextAnchor.UpperLeft) where T : HorizontalOrVerticalLayoutGroup, new()
+    {
+        var g = rt.gameObject.AddComponent<T>();
+        g.spacing = spacing;
+        g.childControlWidth = g.childControlHeight = false;
+        g.childForceExpandWidth = g.childForceExpandHeight = false;
+        g.childAlignment = align;
+    }
+
+    /// <summary>A square slot showing one item stack: its button, its icon and its count.</summary>
+    private static (Button button, Image icon, TextLabel quantity) StackSlot(Transform parent, string name, Vector2 anchor, float size)
+    {
+        var slot = UIBox.At(name, parent, anchor, anchor, Vector2.zero, new Vector2(size, size));
+        var button = slot.gameObject.AddComponent<Button>();
+        button.targetGraphic = UIBox.Image(slot, "ui/ui_panel_cream", sliced: true, raycast: true);
+        var icon = UIBox.Image(UIBox.At("Icon", slot, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(72, 72)), "ui/ui_icon_star");
+        icon.preserveAspect = true;
+        var quantity = UIBox.Text(UIBox.At("Count", slot, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-10, 6), new Vector2(80, 50)), "", 32, Ink, TextAnchor.LowerRight);
+        return (button, icon, quantity);
+    }
+
     /// <summary>One paper's layout inside <paramref name="page"/>: date, headline, the three picture slots, the subheadline.</summary>
     private static NewspaperLayout PaperLayout(RectTransform page, float scale)
     {
@@ -44,11 +66,7 @@ internal static partial class GameUIScene
         wide.preserveAspect = true;
         layout.eventPicHorizontal = wide;
         var group = UIBox.Row("Pictures", page, 320 * scale, 420 * scale, 60 * scale);
-        var row = group.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 20 * scale;
-        row.childControlWidth = row.childControlHeight = false;
-        row.childForceExpandWidth = row.childForceExpandHeight = false;
-        row.childAlignment = TextAnchor.MiddleCenter;
+        Stack<HorizontalLayoutGroup>(group, 20 * scale, TextAnchor.MiddleCenter);
         var tall = UIBox.Image(UIBox.At("Tall", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(280, 400) * scale), "ui/ui_panel_cream");
         tall.preserveAspect = true;
         var square = UIBox.Image(UIBox.At("Square", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(360, 360) * scale), "ui/ui_panel_cream");
@@ -86,11 +104,7 @@ internal static partial class GameUIScene
         var archive = rt.gameObject.AddComponent<NewspaperScroll>();
         Backdrop(rt, archive.BackdropTap);
         var content = UIBox.At("Papers", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(960, 1700));
-        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 16;
-        column.childControlWidth = column.childControlHeight = false;
-        column.childForceExpandWidth = column.childForceExpandHeight = false;
-        column.childAlignment = TextAnchor.UpperCenter;
+        Stack<VerticalLayoutGroup>(content, 16, TextAnchor.UpperCenter);
         archive.content = content;
         archive.rowFactory = parent =>
         {
@@ -119,10 +133,7 @@ internal static partial class GameUIScene
         flyer.eventName = UIBox.Text(UIBox.Row("Name", panel, 300, 90, 40), "", 64, Ink, TextAnchor.MiddleCenter);
         flyer.eventDate = UIBox.Text(UIBox.Row("Dates", panel, 390, 60, 40), "", 38, Soft, TextAnchor.MiddleCenter);
         var details = UIBox.Row("Details", panel, 480, 560, 60);
-        var column = details.gameObject.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 12;
-        column.childControlWidth = column.childControlHeight = false;
-        column.childForceExpandWidth = column.childForceExpandHeight = false;
+        Stack<VerticalLayoutGroup>(details, 12);
         flyer.details = details;
         flyer.rowFactory = parent =>
         {
@@ -159,21 +170,12 @@ internal static partial class GameUIScene
         var area = UIBox.Row("Rewards", letter, 680, 460, 60);
         popup.rewardArea = area.gameObject;
         var rows = UIBox.Row("Stacks", area, 0, 200);
-        var line = rows.gameObject.AddComponent<HorizontalLayoutGroup>();
-        line.spacing = 24;
-        line.childControlWidth = line.childControlHeight = false;
-        line.childForceExpandWidth = line.childForceExpandHeight = false;
-        line.childAlignment = TextAnchor.MiddleCenter;
+        Stack<HorizontalLayoutGroup>(rows, 24, TextAnchor.MiddleCenter);
         popup.rewards = rows;
         popup.rowFactory = parent =>
         {
-            var slot = UIBox.At("Reward", parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(170, 170));
-            var row = new Envelope.RewardRow { button = slot.gameObject.AddComponent<Button>() };
-            row.button.targetGraphic = UIBox.Image(slot, "ui/ui_panel_cream", sliced: true, raycast: true);
-            row.icon = UIBox.Image(UIBox.At("Icon", slot, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(72, 72)), "ui/ui_icon_star");
-            row.icon.preserveAspect = true;
-            row.quantity = UIBox.Text(UIBox.At("Count", slot, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-10, 6), new Vector2(80, 50)), "", 34, Ink, TextAnchor.LowerRight);
-            return row;
+            var (button, icon, quantity) = StackSlot(parent, "Reward", new Vector2(0.5f, 0.5f), 170);
+            return new Envelope.RewardRow { button = button, icon = icon, quantity = quantity };
         };
         popup.claimAll = LetterButton(area, "ClaimAll", "全部领取 Claim all", "ui/ui_button_mint", new Vector2(-190, 40));
         popup.storeInLostAndFound = LetterButton(area, "StoreLost", "存入失物招领 Keep", "ui/ui_button_sky", new Vector2(190, 40));
@@ -206,10 +208,7 @@ internal static partial class GameUIScene
         UIBox.Image(mailbox.tab, "ui/ui_speech_tail");
         UIBox.Text(UIBox.Row("Title", rt, 24, 70), "信箱 <size=32><color=#8c7366>Mail</color></size>", 52, Ink, TextAnchor.MiddleCenter, rich: true);
         var letters = UIBox.Row("Letters", rt, 110, 440, 30);
-        var column = letters.gameObject.AddComponent<VerticalLayoutGroup>();
-        column.spacing = 10;
-        column.childControlWidth = column.childControlHeight = false;
-        column.childForceExpandWidth = column.childForceExpandHeight = false;
+        Stack<VerticalLayoutGroup>(letters, 10);
         mailbox.letters = letters;
         mailbox.emptyMailbox = UIBox.Text(UIBox.Row("Empty", rt, 200, 80, 30), "还没有信 No letters yet", 38, Soft, TextAnchor.MiddleCenter).gameObject;
         mailbox.letterRowFactory = parent =>
@@ -240,21 +239,13 @@ internal static partial class GameUIScene
         UIBox.Text(UIBox.Stretch("Words", toggle), "失物招领 Lost and found", 34, Ink, TextAnchor.MiddleCenter);
         mailbox.lostAndFoundToggle.onClick.AddListener(mailbox.ToggleLostAndFound);
         var lost = UIBox.Row("LostAndFound", rt, 790, 190, 30);
-        var grid = lost.gameObject.AddComponent<HorizontalLayoutGroup>();
-        grid.spacing = 12;
-        grid.childControlWidth = grid.childControlHeight = false;
-        grid.childForceExpandWidth = grid.childForceExpandHeight = false;
+        Stack<HorizontalLayoutGroup>(lost, 12);
         mailbox.lostAndFound = lost;
         mailbox.lostAndFoundPanel = lost.gameObject;
         mailbox.lostRowFactory = parent =>
         {
-            var slot = UIBox.At("LostStack", parent, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.zero, new Vector2(150, 150));
-            var row = new Mailbox.LostRow { button = slot.gameObject.AddComponent<Button>() };
-            row.button.targetGraphic = UIBox.Image(slot, "ui/ui_panel_cream", sliced: true, raycast: true);
-            row.icon = UIBox.Image(UIBox.At("Icon", slot, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(72, 72)), "ui/ui_icon_star");
-            row.icon.preserveAspect = true;
-            row.quantity = UIBox.Text(UIBox.At("Count", slot, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-8, 4), new Vector2(70, 46)), "", 30, Ink, TextAnchor.LowerRight);
-            return row;
+            var (button, icon, quantity) = StackSlot(parent, "LostStack", new Vector2(0, 0.5f), 150);
+            return new Mailbox.LostRow { button = button, icon = icon, quantity = quantity };
         };
         var link = UIBox.Row("SaveLink", rt, 570, 100, 30);
         UIBox.Image(link, "ui/ui_panel_white", sliced: true, raycast: true);
