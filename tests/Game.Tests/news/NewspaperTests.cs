@@ -17,6 +17,8 @@ public sealed class NewspaperTests : NewsFixture
         NewspaperData.Instance = null;
         ZividuScriptableObjectManager.LoadFromContent();
         var shipped = NewspaperData.Instance!;
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("NewspaperData"));
+        Assert.True(shipped.newspapers.Length > 20 && shipped.events.Length > 0 && shipped.scriptedLetters.Length > 0);
         Assert.NotSame(News, shipped);
         RandomSource.InitState(7);
         var seen = new HashSet<int>();
@@ -118,12 +120,21 @@ public sealed class NewspaperTests : NewsFixture
     }
 
     [Fact]
-    public void Queueing_with_no_paper_yet_dates_it_today_instead_of_failing()
+    public void Queueing_with_no_paper_yet_queues_nothing_and_an_unknown_entry_is_reported()
     {
-        var p = News.Queue(2);
-        Assert.Equal(Today, p!.day);
+        Assert.Null(News.Queue(2));
+        Assert.Empty(Save.newspapers);
         Assert.Null(News.Queue(99));
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("no newspaper entry 99"));
+    }
+
+    [Fact]
+    public void The_archive_lists_papers_up_to_today_newest_first_and_hides_queued_ones()
+    {
+        Paper(2, Today - 2);
+        Paper(3, Today - 1);
+        Paper(4, Today + 1);
+        Assert.Equal([3, 2], NewspaperScroll.Papers().Select(p => p.ID));
     }
 
     [Theory]

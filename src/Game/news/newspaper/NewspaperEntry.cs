@@ -88,13 +88,17 @@ public partial class NewspaperEntry
 
     /// <summary>
     /// Prints this entry one day after the last saved paper, unless it is already done. With no paper printed yet
-    /// there is nothing to date it from: it is dated today, so a queued follow-up is never lost.
+    /// there is no day to date it from, and nothing is queued (one line says so).
     /// </summary>
     public NewspaperSave? Queue()
     {
         if (AlreadyDone || PomliSave.Get is not { } save) return null;
-        int day = save.newspapers.Count > 0 ? save.newspapers[^1].day + 1 : ZividuTime.Day;
-        var paper = new NewspaperSave(this, day);
+        if (save.newspapers.Count == 0)
+        {
+            Log.Warning($"newspaper entry {ID} was to be queued after the last paper, but no paper has been printed yet; nothing is queued");
+            return null;
+        }
+        var paper = new NewspaperSave(this, save.newspapers[^1].day + 1);
         save.newspapers.Add(paper);
         PomliSave.Save();
         return paper;
