@@ -25,4 +25,13 @@ public sealed partial class GameHarness
             StepUntil(() => open.NotVisible, 600);
         }
     }
+
+    /// <summary>A tap on the signpost to <paramref name="to"/>, then play until Pomli is there and the screen is uncovered.</summary>
+    public void Travel(SLocation to)
+    {
+        var sign = SceneData.currentScene!.GetComponentsInChildren<TravelButton>().First(b => b.travelLocation == to);
+        TapWorld(sign.transform.position + new Vector3(0, 0.36f, 0));
+        if (!StepUntil(() => SceneData.currentScene?.location == to && Playing, 1200)) throw new InvalidOperationException("did not reach " + to);
+        Step(30);
+    }
 }

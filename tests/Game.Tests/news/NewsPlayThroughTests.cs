@@ -24,14 +24,6 @@ public sealed class NewsPlayThroughTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    private static void Travel(GameHarness game, SLocation to)
-    {
-        var sign = SceneData.currentScene!.GetComponentsInChildren<TravelButton>().First(b => b.travelLocation == to);
-        game.TapWorld(sign.transform.position + new Vector3(0, 0.36f, 0));
-        Assert.True(game.StepUntil(() => SceneData.currentScene?.location == to && GameHarness.Playing, 1200), "did not reach " + to);
-        game.Step(30);
-    }
-
     private static T Popup<T>() where T : UIPopup => UIController.Instance!.GetPopup<T>()!;
 
     /// <summary>The day's paper comes out after the trip; read, then put away with a tap anywhere.</summary>
@@ -58,14 +50,14 @@ public sealed class NewsPlayThroughTests : IDisposable
 
         // The next game day: the trip to Kabu's brings out the welcome paper, and with it a letter.
         game.Clock!.Now = Morning.AddDays(1);
-        Travel(game, SLocation.KabusShop);
+        game.Travel(SLocation.KabusShop);
         var welcome = ReadTheDaysPaper(game);
         Assert.Equal(NewspaperEntry.EntryType.Gift, welcome.GetNewspaper!.entryType);
         var letter = Assert.Single(save.letters.letters);
         Assert.False(letter.read);
 
         // Home: the mailbox lists it; a tap opens it in the envelope, which pays its carrots once.
-        Travel(game, SLocation.Home);
+        game.Travel(SLocation.Home);
         var box = SceneData.currentScene!.GetComponentsInChildren<MailboxObject>().Single();
         game.TapWorld(box.transform.position + new Vector3(0, 0.35f, 0));
         var mailbox = Popup<Mailbox>();
@@ -118,11 +110,11 @@ public sealed class NewsPlayThroughTests : IDisposable
 
         // The day after: Kabu's sale comes out, and from the next visit on the chair costs less.
         game.Clock.Now = Morning.AddDays(2);
-        Travel(game, SLocation.KabusShop);
+        game.Travel(SLocation.KabusShop);
         var sale = ReadTheDaysPaper(game);
         Assert.Equal(1, sale.ID);
-        Travel(game, SLocation.Home);
-        Travel(game, SLocation.KabusShop);
+        game.Travel(SLocation.Home);
+        game.Travel(SLocation.KabusShop);
         var chair = SceneData.currentScene!.GetComponentsInChildren<ShopFurniture>().First(s => s.name == "chair slot");
         Assert.Equal(0.3f, chair.Discount, 3);
         Assert.True(ShopPurchase.Cost(chair) < chair.OnSale!.Price);

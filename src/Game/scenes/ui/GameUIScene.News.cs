@@ -33,6 +33,23 @@ internal static partial class GameUIScene
         return blur;
     }
 
+    /// <summary>A full-screen popup's root with its canvas group.</summary>
+    private static RectTransform Screen(string name, RectTransform root)
+    {
+        var rt = UIBox.Stretch(name, root);
+        rt.gameObject.AddComponent<CanvasGroup>();
+        return rt;
+    }
+
+    /// <summary>A built popup's speeds, and closed until it is asked for.</summary>
+    private static T Closed<T>(T popup, float inSpeed, float outSpeed) where T : UIPopup
+    {
+        popup.transitionInSpeed = inSpeed;
+        popup.transitionOutSpeed = outSpeed;
+        popup.CloseImmediate();
+        return popup;
+    }
+
     /// <summary>Lays out the children of <paramref name="rt"/> in a row or a column at their own sizes.</summary>
     private static void Stack<T>(RectTransform rt, float spacing, TextAnchor align = TextAnchor.UpperLeft) where T : HorizontalOrVerticalLayoutGroup, new()
     {
@@ -82,8 +99,7 @@ internal static partial class GameUIScene
 
     private static NewspaperPopup BuildNewspaper(RectTransform root)
     {
-        var rt = UIBox.Stretch("Newspaper", root);
-        rt.gameObject.AddComponent<CanvasGroup>();
+        var rt = Screen("Newspaper", root);
         Backdrop(rt, null);
         var page = UIBox.At("Paper", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(960, 1000));
         UIBox.Image(page, "ui/ui_paper_news", sliced: false, raycast: true);
@@ -91,16 +107,12 @@ internal static partial class GameUIScene
         popup.paper = page;
         popup.layout = PaperLayout(page, 1);
         UIBox.Text(UIBox.At("Hint", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(900, 60)), "轻点关闭  Tap to close", 34, Color.white, TextAnchor.MiddleCenter);
-        popup.transitionInSpeed = 1.5f;
-        popup.transitionOutSpeed = 4;
-        popup.CloseImmediate();
-        return popup;
+        return Closed(popup, 1.5f, 4);
     }
 
     private static NewspaperScroll BuildArchive(RectTransform root)
     {
-        var rt = UIBox.Stretch("NewspaperArchive", root);
-        rt.gameObject.AddComponent<CanvasGroup>();
+        var rt = Screen("NewspaperArchive", root);
         var archive = rt.gameObject.AddComponent<NewspaperScroll>();
         Backdrop(rt, archive.BackdropTap);
         var content = UIBox.At("Papers", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(960, 1700));
@@ -115,15 +127,12 @@ internal static partial class GameUIScene
             UIBox.Image(mark, "ui/ui_icon_check");
             return (layout, mark.gameObject);
         };
-        archive.transitionInSpeed = archive.transitionOutSpeed = 4;
-        archive.CloseImmediate();
-        return archive;
+        return Closed(archive, 4, 4);
     }
 
     private static EventFlyer BuildFlyer(RectTransform root)
     {
-        var rt = UIBox.Stretch("EventFlyer", root);
-        rt.gameObject.AddComponent<CanvasGroup>();
+        var rt = Screen("EventFlyer", root);
         Backdrop(rt, null);
         var panel = UIBox.At("Flyer", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(860, 1100));
         var flyer = rt.gameObject.AddComponent<EventFlyer>();
@@ -143,16 +152,12 @@ internal static partial class GameUIScene
             var text = UIBox.Text(UIBox.At("Text", row, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(130, 0), new Vector2(600, 110)), "", 38, Ink, TextAnchor.MiddleLeft);
             return (pic, text);
         };
-        flyer.transitionInSpeed = 2;
-        flyer.transitionOutSpeed = 4;
-        flyer.CloseImmediate();
-        return flyer;
+        return Closed(flyer, 2, 4);
     }
 
     private static Envelope BuildEnvelope(RectTransform root)
     {
-        var rt = UIBox.Stretch("Envelope", root);
-        rt.gameObject.AddComponent<CanvasGroup>();
+        var rt = Screen("Envelope", root);
         var popup = rt.gameObject.AddComponent<Envelope>();
         Backdrop(rt, popup.BackdropTap);
         var envelope = UIBox.At("EnvelopeBack", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -1500), new Vector2(820, 520));
@@ -179,10 +184,7 @@ internal static partial class GameUIScene
         };
         popup.claimAll = LetterButton(area, "ClaimAll", "全部领取 Claim all", "ui/ui_button_mint", new Vector2(-190, 40));
         popup.storeInLostAndFound = LetterButton(area, "StoreLost", "存入失物招领 Keep", "ui/ui_button_sky", new Vector2(190, 40));
-        popup.transitionInSpeed = 1.2f;
-        popup.transitionOutSpeed = 3;
-        popup.CloseImmediate();
-        return popup;
+        return Closed(popup, 1.2f, 3);
     }
 
     private static Button LetterButton(RectTransform parent, string name, string words, string sprite, Vector2 at)
@@ -196,8 +198,7 @@ internal static partial class GameUIScene
 
     private static Mailbox BuildMailbox(RectTransform root, Envelope envelope)
     {
-        var holder = UIBox.Stretch("MailboxPopup", root);
-        holder.gameObject.AddComponent<CanvasGroup>();
+        var holder = Screen("MailboxPopup", root);
         var rt = UIBox.At("Mailbox", holder, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(Mailbox.Width, 1000));
         var mailbox = holder.gameObject.AddComponent<Mailbox>();
         Backdrop(holder, mailbox.BackdropTap, 0.25f).SetAsFirstSibling();
@@ -256,15 +257,12 @@ internal static partial class GameUIScene
         linkField.onSubmit.AddListener(mailbox.TryLoadPastebinLink);
         mailbox.pastebinLink = linkField;
         link.gameObject.SetActive(false);
-        mailbox.transitionInSpeed = mailbox.transitionOutSpeed = 5;
-        mailbox.CloseImmediate();
-        return mailbox;
+        return Closed(mailbox, 5, 5);
     }
 
     private static BountyBoard BuildBountyBoard(RectTransform root, NewspaperScroll archive)
     {
-        var rt = UIBox.Stretch("BountyBoard", root);
-        rt.gameObject.AddComponent<CanvasGroup>();
+        var rt = Screen("BountyBoard", root);
         var board = rt.gameObject.AddComponent<BountyBoard>();
         Backdrop(rt, board.BackdropTap);
         var panel = UIBox.At("Board", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(1000, 1500));
@@ -313,8 +311,6 @@ internal static partial class GameUIScene
         stampView.impact = () => AudioData.Instance?.PlayClip("stamp");
         stamp.gameObject.SetActive(false);
         board.stamp = stampView;
-        board.transitionInSpeed = board.transitionOutSpeed = 4;
-        board.CloseImmediate();
-        return board;
+        return Closed(board, 4, 4);
     }
 }
