@@ -31,6 +31,7 @@ public sealed partial class GameHarness
         }, dataFolder);
         h.LogIn();
         h.PlayUntilPlaying();
+        h.PutAwayTheNews();
         return h;
     }
 

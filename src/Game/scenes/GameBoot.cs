@@ -28,6 +28,8 @@ public static class GameBoot
         GameFurnitureCatalogue.Install();
         ShopPurchase.Install();
         DailyCounts.sink ??= DailyManager.Count;
+        NewsSources.Install();
+        NewsShopWorld.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))
