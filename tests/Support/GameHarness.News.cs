@@ -29,11 +29,12 @@ public sealed partial class GameHarness
     /// <summary>A tap on the signpost to <paramref name="to"/>, then play until Pomli is there and the screen is uncovered.</summary>
     public void Travel(SLocation to)
     {
-        var sign = SceneData.currentScene!.GetComponentsInChildren<TravelButton>().First(b => b.travelLocation == to);
+        var sign = SceneData.currentScene!.GetComponentsInChildren<TravelButton>().FirstOrDefault(b => b.travelLocation == to)
+            ?? throw new InvalidOperationException($"no sign to {to} in {SceneData.currentScene.location}");
         // The sign's HUD marker over it takes presses only once it has popped up (0.4 s).
         StepUntil(() => sign.attachedSceneButton?.button?.interactable ?? true, 60);
         TapWorld(sign.transform.position + new Vector3(0, 0.36f, 0));
-        if (!StepUntil(() => SceneData.currentScene?.location == to && Playing, 1200)) throw new InvalidOperationException("did not reach " + to);
+        if (!StepUntil(() => SceneData.currentScene?.location == to && Playing, 1200)) throw new InvalidOperationException($"no arrival at {to}:\n" + string.Join("\n", Host.LogLines.TakeLast(20)));
         Step(30);
     }
 }

@@ -44,7 +44,9 @@ public sealed class ShopPlayThroughTests : IDisposable
         Assert.Equal(FurnitureItem.FurnitureType.Chair, GameData.Instance!.GetFurnitureItem(id)!.furnitureType);
         int price = ShopPurchase.Cost(chair);
 
-        game.TapWorld(chair.transform.position + new Vector3(0, 0.3f, 0));
+        // Kabu keeping the shop may stand in front of the chair and take a tap there: the player taps the chair where it shows.
+        game.TapWorld(GameHarness.Uncovered(chair, new Vector3(0, 0.3f, 0), new Vector3(0, 0.6f, 0), new Vector3(-0.3f, 0.3f, 0), new Vector3(0.3f, 0.3f, 0),
+            new Vector3(-0.3f, 0.6f, 0), new Vector3(0.3f, 0.6f, 0)));
         var viewer = Viewer.Instance!;
         Assert.True(game.StepUntil(() => viewer.Visible, 120));
         Assert.Same(GameData.Instance.GetFurnitureItem(id), viewer.cachedItem);
