@@ -21,7 +21,7 @@ public sealed class WindowSmokeTests : IDisposable
     /// </summary>
     private ImageResult Shoot(string mode, string? display, string? scene, out string output, string? clock = null)
     {
-        int frames = scene is "GameUI" or "Settings" ? 900 : scene is "KabusShopViewer" or "PierFishing" ? 150 : 30;
+        int frames = scene is "GameUI" or "Settings" ? 900 : scene is "KabusShopViewer" or "PierFishing" or "NewspaperViewer" or "LetterViewer" ? 150 : 30;
         string run = $"{mode}-{scene ?? "default"}{clock?.Replace(":", "", StringComparison.Ordinal)}";
         string png = Path.Combine(_dir, run + ".png");
         var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames {frames} {(scene is null ? "" : "--scene " + scene)} {(clock is null ? "" : "--clock " + clock)} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, run)}\"", display);
@@ -502,5 +502,28 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(line is > 0.03 and < 0.4, "the bubble shows no line: " + seen);
         Assert.True(row1 is > 0.08 and < 0.55 && row2 is > 0.08 and < 0.55, "the answers are not drawn as letters: " + seen);
 
+    }
+
+    /// <summary>The home behind the day's paper, out with its headline and picture; then the welcome letter opened in its envelope with its two parcels.</summary>
+    [DisplayFact]
+    public void The_days_newspaper_and_an_opened_letter_show_over_the_home()
+    {
+        foreach (var (scene, paper) in new[] { ("NewspaperViewer", (255, 244, 226)), ("LetterViewer", (255, 253, 251)) })
+        {
+            var img = Shoot("window", Xvfb.Display, scene, out string output, clock: "10:00");
+            Assert.DoesNotContain("[error]", output);
+            int light = 0, dark = 0, n = 0;
+            for (int y = 560; y < 1300; y += 6)
+                for (int x = 220; x < 860; x += 6)
+                {
+                    var c = Pixel(img, x, y);
+                    n++;
+                    if (Near(c, paper, 40)) light++;
+                    if (c.r + c.g + c.b < 330) dark++;
+                }
+            Assert.True(light > n / 5, $"{scene}: no paper across the middle ({light} of {n} samples)");
+            Assert.True(dark > 20, $"{scene}: nothing written or drawn on the paper ({dark} dark samples)");
+            Assert.True(DistinctColours(img) > 60, $"{scene}: the home behind is (nearly) one colour");
+        }
     }
 }

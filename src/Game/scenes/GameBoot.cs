@@ -32,6 +32,8 @@ public static class GameBoot
         HarvestAllButton.toast = static t => SdkManager.instance.ShowToast(t);
         PunchcardReminder.Install();
         DiaryData.Install();
+        NewsSources.Install();
+        NewsShopWorld.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))

@@ -56,5 +56,6 @@ public static class SceneCatalog
         HomeDecoratedScene.Register();
         // The game played on by itself to a conversation, for looking at a talk in the window.
         TalkShowcase.Register();
+        NewsViewerScene.Register();
     }
 }

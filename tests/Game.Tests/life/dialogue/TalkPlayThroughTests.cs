@@ -179,8 +179,12 @@ public sealed class TalkPlayThroughTests : IDisposable
     {
         var (game, talk, kabu) = BootAtKabu(Evening);
         using var _ = game;
-        // The chair slot moved right behind Kabu: its tap box (a piece's height above its cell) covers Kabu's middle.
-        var slot = SceneData.currentScene!.GetComponentsInChildren<Pomli.Services.ShopFurniture>().First(s => s.name == "chair slot");
+        // Kabu on the open floor right of the empty table slot, clear of the shop's own pieces (the evening's roll may
+        // have put Kabu beside a bookshelf, whose taps are its own), and the chair slot moved right behind Kabu: its tap
+        // box (a piece's height above its cell) covers Kabu's middle.
+        var slots = SceneData.currentScene!.GetComponentsInChildren<Pomli.Services.ShopFurniture>();
+        kabu.transform.position = slots.First(s => s.name == "table slot").transform.position + new Vector3(0.5f, 0, 0);
+        var slot = slots.First(s => s.name == "chair slot");
         slot.transform.position = kabu.transform.position + new Vector3(0, 0.1f, 0);
         game.Step();
         var middle = kabu.transform.position + new Vector3(0, 0.45f, 0);

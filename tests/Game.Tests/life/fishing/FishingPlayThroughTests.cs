@@ -23,13 +23,8 @@ public sealed class FishingPlayThroughTests : IDisposable
     }
 
     /// <summary>Taps the signpost towards <paramref name="to"/> and plays until Pomli is there and the screen is uncovered.</summary>
-    internal static void Walk(GameHarness game, SLocation to)
-    {
-        var sign = GameObject.Find("Travel to " + to) ?? throw new InvalidOperationException($"no sign to {to} in {SceneData.currentScene?.location}");
-        game.TapWorld(sign.transform.position + new Vector3(0, 0.36f, 0));
-        Assert.True(game.StepUntil(() => GameHarness.Playing && SceneData.currentScene?.location == to, 900),
-            "no arrival at " + to + ":\n" + string.Join("\n", game.Host.LogLines.TakeLast(20)));
-    }
+    /// <remarks>As a player does, it waits for the sign's HUD marker to pop up first: until then the marker swallows the press.</remarks>
+    internal static void Walk(GameHarness game, SLocation to) => game.Travel(to);
 
     /// <summary>The HUD view of a scene button of that kind, once it has popped up.</summary>
     internal static UISceneButton? HudButton<T>() where T : SceneButton

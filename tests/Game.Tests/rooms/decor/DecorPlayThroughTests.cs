@@ -201,8 +201,7 @@ public sealed class BedPlayThroughTests : IDisposable
             if (f.furniturePrefab?.kind == "Bed") f.Collected = true;
 
         // A point of the bed that nothing in front of it covers (the layout puts a teapot before its foot).
-        var onBed = new[] { new Vector3(0, 0.7f, 0), new Vector3(-0.35f, 0.4f, 0), new Vector3(0.35f, 0.4f, 0), new Vector3(0, 0.3f, 0) }
-            .Select(o => bed.transform.position + o).First(p => ReferenceEquals(ZividuManager.HoverPoint(p), bed));
+        var onBed = GameHarness.Uncovered(bed, new Vector3(0, 0.7f, 0), new Vector3(-0.35f, 0.4f, 0), new Vector3(0.35f, 0.4f, 0), new Vector3(0, 0.3f, 0));
         game.TapWorld(onBed);
         game.Step(20);
         var sheets = EngineObject.FindObjectsOfType<BubbleButton>().Single(b => b.gameObject.activeInHierarchy && b.data is Bed.SheetsSetting);
