@@ -98,8 +98,15 @@ internal static class BaseGameScene
         colour.raycastTarget = true;
         var picture = UIBox.Stretch("picture", rt).gameObject.AddComponent<RawImage>();
         picture.raycastTarget = false;
+        var circle = UIBox.Stretch("circle", rt).gameObject.AddComponent<UICircle>();
+        circle.invert = true;
+        circle.fillAmount = 1;
+        circle.segments = circle.step = 120;
+        circle.raycastTarget = true;
+        circle.gameObject.SetActive(false);
         var cover = Popup<TransitionPopup>(rt);
         cover.colorBacking = colour;
+        cover.circle = circle;
         cover.textureBacking = picture;
         cover.transitionInSpeed = 2;
         cover.transitionOutSpeed = 1.5f;
