@@ -30,6 +30,7 @@ internal static partial class PhoneLayout
         public GachaApp? gacha;
         public PunchcardApp? punchcard;
         public VozororApp? photos;
+        public FishingApp? fishing;
         public BlurbPopup blurb = null!;
     }
 
@@ -233,6 +234,7 @@ internal static partial class PhoneLayout
             "Options" => parts.options = OptionsScreen(rt, body),
             "Punchcard" => parts.punchcard = PunchcardScreen(rt, body),
             "Photos" => parts.photos = PhotosScreen(rt, body),
+            "Fishing" => parts.fishing = FishingScreen(rt, body),
             _ => null,
         };
         if (app is null)

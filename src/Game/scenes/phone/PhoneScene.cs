@@ -4,14 +4,14 @@ namespace Pomli.Scenes;
 
 /// <summary>
 /// The HUD opened on its own with the phone up: "Phone" opens it as the phone button does (the icons pop in after
-/// the boot); "PhoneMap", "PhoneMessages", "PhoneCompendium", "PhoneClicker", "PhoneGacha", "PhoneOptions" and "PhonePunchcard"
+/// the boot); "PhoneMap", "PhoneMessages", "PhoneCompendium", "PhoneClicker", "PhoneGacha", "PhoneOptions", "PhonePunchcard", "PhonePhotos" and "PhoneFishing"
 /// quick-open that app. For looking at the phone in a window; the game opens it from the menu bar's phone button.
 /// </summary>
 internal static class PhoneScene
 {
     public const string SceneName = "Phone";
     public const string MapSceneName = "PhoneMap";
-    private static readonly string[] Apps = ["Map", "Messages", "Compendium", "Clicker", "Gacha", "Options", "Punchcard", "Photos"];
+    private static readonly string[] Apps = ["Map", "Messages", "Compendium", "Clicker", "Gacha", "Options", "Punchcard", "Photos", "Fishing"];
 
     public static void Register()
     {
