@@ -57,6 +57,7 @@ public sealed class FrameRenderer
     internal void Render(DrawList list, bool takeRequests)
     {
         list.Clear();
+        list.cullOffTarget = true;
         _cameras.Clear();
         var cameras = Camera.allCameras;
         for (int i = 0; i < cameras.Count; i++) if (cameras[i].isActiveAndEnabled) _cameras.Add(cameras[i]);
