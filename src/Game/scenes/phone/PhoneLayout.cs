@@ -71,7 +71,9 @@ internal static partial class PhoneLayout
         dark.color = new Color(0.08f, 0.07f, 0.1f, 0);
         phone.darkScreen = dark;
         var circle = UIBox.Stretch("Circle", screen).gameObject.AddComponent<UICircle>();
-        circle.invert = true;
+        // A ring from the window's rim far past the screen's corners: the cover around a circular window.
+        circle.fill = false;
+        circle.thickness = 6000;
         circle.fillAmount = 1;
         circle.segments = 90;
         circle.step = 90;
