@@ -15,31 +15,8 @@ namespace Pomli.Tests.Game;
 /// the tilted picture (the map scrolled by a drag, an icon tapped on a phone leaning toward the finger); a hand the
 /// tutorials show on a phone icon is drawn inside the phone.
 /// </summary>
-public sealed class PhoneScreenTests : IDisposable
+public sealed class PhoneScreenTests : PhoneHudFixture
 {
-    private readonly GameHarness _h = new(drive: false);
-
-    public PhoneScreenTests()
-    {
-        ZividuScriptableObjectManager.LoadFromContent();
-        ZividuSave.NewSave<PomliSave>();
-        PomliSave.Get!.tutorialStep = BaseGame.FreePlayStep;
-        Assert.True(GameBoot.Start(GameUIScene.SceneName));
-        Assert.True(_h.Host.StepUntil(() => MenuBar.Instance is { Visible: true }));
-    }
-
-    public void Dispose() => _h.Dispose();
-
-    private static PhoneShell Phone => PhoneShell.instance!;
-    private static PhoneLayout.Parts Parts => PhoneLayout.Last!;
-
-    private void Tap(Component ui)
-    {
-        var at = GameHarness.Centre(ui);
-        _h.Down(at);
-        _h.Up(at);
-    }
-
     private void OpenSettled()
     {
         Tap(Parts.button);
