@@ -383,7 +383,8 @@ public sealed class WindowSmokeTests : IDisposable
         for (int y = 1250; y < 1350; y += 2)
             for (int x = 480; x < 600; x += 2) { var c = Pixel(open, x, y); sr += c.r; sg += c.g; sb += c.b; n++; }
         var screen = (sr / n, sg / n, sb / n);
-        Assert.True(Near(screen, (244, 229, 207), within: 30), $"no screen colour: {screen}");
+        // Drawn through the phone's screen texture, the stripes keep their full contrast over the cream.
+        Assert.True(Near(screen, (236, 221, 200), within: 30), $"no screen colour: {screen}");
         var icons = new HashSet<(int, int, int)>();
         for (int y = 470; y < 1000; y += 6)
             for (int x = 190; x < 890; x += 6) icons.Add(Pixel(open, x, y));

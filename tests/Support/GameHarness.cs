@@ -62,12 +62,15 @@ public sealed partial class GameHarness : IDisposable
         for (int i = 0; i < frames; i++) Down(at, finger);
     }
 
-    /// <summary>The screen point at the centre of a UI element.</summary>
+    /// <summary>
+    /// The screen point at the centre of a UI element, wherever its canvas shows: on the phone's screen, drawn into a
+    /// texture and shown tilted on the phone's body, through the same mapping that carries taps into it.
+    /// </summary>
     public static Vector2 Centre(Component ui)
     {
         var corners = new Vector3[4];
         ((RectTransform)ui.transform).GetWorldCorners(corners);
-        return new Vector2((corners[0].x + corners[2].x) / 2, (corners[0].y + corners[2].y) / 2);
+        return CanvasViews.CanvasToScreen(ui.transform, (corners[0] + corners[2]) / 2);
     }
 
     /// <summary>A short tap on the UI element called <paramref name="name"/>: down in one frame, up in the next.</summary>

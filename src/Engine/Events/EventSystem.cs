@@ -80,8 +80,37 @@ public class EventSystem : UIBehaviour
     {
         raycastResults.Clear();
         var rs = GraphicRaycaster.enabledRaycasters;
-        for (int i = 0; i < rs.Count; i++) rs[i].Raycast(eventData, raycastResults);
+        bool textures = false;
+        for (int i = 0; i < rs.Count; i++)
+        {
+            if (rs[i].targetTexture is not null) textures = true;
+            else rs[i].Raycast(eventData, raycastResults);
+        }
         SortHits(raycastResults);
+        if (textures) AddTextureHits(eventData.position, raycastResults);
+    }
+
+    private readonly List<RaycastResult> _textureHits = new(16);
+
+    /// <summary>
+    /// A canvas drawn into a texture is hit where its view is hit: its own hits, at the point carried into the texture,
+    /// go just above the view's, so whatever covers the view on the screen also covers the canvas.
+    /// </summary>
+    private void AddTextureHits(Vector2 screen, List<RaycastResult> hits)
+    {
+        var rs = GraphicRaycaster.enabledRaycasters;
+        for (int i = 0; i < rs.Count; i++)
+        {
+            if (rs[i].targetTexture is not { } texture) continue;
+            int at = -1;
+            for (int k = 0; k < hits.Count && at < 0; k++)
+                if (hits[k].gameObject is { } go && go.GetComponent<RawImage>() is { } image && ReferenceEquals(image.mainTexture, texture)) at = k;
+            if (at < 0 || !CanvasViews.ScreenToCanvas(rs[i].transform, screen, out var p)) continue;
+            _textureHits.Clear();
+            rs[i].RaycastAt(p, screen, _textureHits);
+            SortHits(_textureHits);
+            hits.InsertRange(at, _textureHits);
+        }
     }
 
     // Insertion sort: hit lists are short and nearly in order already, and List.Sort with a comparer allocates.

@@ -21,8 +21,21 @@ public class GraphicRaycaster : UIBehaviour
     protected override void OnEnable() => s_enabled.Add(this);
     protected override void OnDisable() => s_enabled.Remove(this);
 
-    /// <summary>Adds the hits of this canvas to <paramref name="results"/>, top-most first.</summary>
+    /// <summary>The texture this raycaster's canvas fills; its hits are found through the view of it (<see cref="CanvasViews"/>).</summary>
+    internal RenderTexture? targetTexture => canvas is { } c && c.isActiveAndEnabled ? c.targetTexture : null;
+
+    /// <summary>
+    /// Adds the hits of this canvas to <paramref name="results"/>, top-most first. A canvas drawn into a texture adds
+    /// none here: the event system asks it where its view is hit, with the point carried into the texture.
+    /// </summary>
     public virtual void Raycast(PointerEventData eventData, List<RaycastResult> results)
+    {
+        if (targetTexture is not null) return;
+        RaycastAt(eventData.position, eventData.position, results);
+    }
+
+    /// <summary>The hits at <paramref name="p"/>, a point in the canvas's own pixels (the screen's, or its texture's).</summary>
+    internal void RaycastAt(Vector2 p, Vector2 screen, List<RaycastResult> results)
     {
         var c = canvas;
         if (c is null || !c.isActiveAndEnabled) return;
@@ -33,7 +46,6 @@ public class GraphicRaycaster : UIBehaviour
         if (filtered && drawRoot.GetComponent<GraphicRaycaster>() is { } r && r.isActiveAndEnabled) return;
 
         var cam = drawRoot.BuiltCamera;
-        var p = eventData.position;
         var entries = drawRoot.Entries;
         int first = results.Count;
         for (int i = entries.Count - 1; i >= 0; i--)
@@ -44,7 +56,7 @@ public class GraphicRaycaster : UIBehaviour
             if (e.hasClip && !(p.x >= e.clip.xMin && p.x <= e.clip.xMax && p.y >= e.clip.yMin && p.y <= e.clip.yMax)) continue;
             if (filtered && !g.transform.IsChildOf(c.transform)) continue;
             var rt = g.rectTransform;
-            if (!RectTransformUtility.ScreenPointToWorldPointInRectangle(rt, p, cam, out var world)) continue;
+            if (!RectTransformUtility.PointToWorldInRectangle(rt, p, cam, out var world)) continue;
             if (!RectTransformUtility.WorldToLocal(rt, world, out var local)) continue;
             var area = rt.rect;
             if (local.x < area.xMin || local.x > area.xMax || local.y < area.yMin || local.y > area.yMax) continue;
@@ -58,7 +70,7 @@ public class GraphicRaycaster : UIBehaviour
                 depth = e.graphic.depth,
                 sortingLayer = drawRoot.sortingLayerID,
                 sortingOrder = drawRoot.sortingOrder,
-                screenPosition = p,
+                screenPosition = screen,
                 worldPosition = world,
             });
         }

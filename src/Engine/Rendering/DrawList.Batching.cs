@@ -71,6 +71,9 @@ public sealed partial class DrawList
             return new PieceBounds(xMin - 1, yMin - 1, xMax + 1, yMax + 1);
         }
 
+        /// <summary>Whether the box lies wholly off a target of that size (or was clipped away entirely): nothing of it shows.</summary>
+        public bool Outside(float width, float height) => _xMax < 0 || _yMax < 0 || _xMin > width || _yMin > height || _xMin > _xMax || _yMin > _yMax;
+
         /// <summary>Whether the two boxes share any point; a piece clipped away entirely shares none.</summary>
         public bool Overlaps(in PieceBounds o) => _xMin <= o._xMax && o._xMin <= _xMax && _yMin <= o._yMax && o._yMin <= _yMax;
 

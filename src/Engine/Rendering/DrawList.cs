@@ -114,6 +114,12 @@ public sealed partial class DrawList
     /// <summary>The number of draw calls a host makes for this list (one per batch).</summary>
     public int DrawCallCount => BatchCount;
 
+    /// <summary>
+    /// Whether pieces wholly off their pass's target (the screen or a texture) are left out; the frame renderer sets it,
+    /// since it draws the screen at the screen's size.
+    /// </summary>
+    public bool cullOffTarget;
+
     /// <summary>The colour the screen is cleared to at the start of the frame, before any pass.</summary>
     public Color clearColor = new(0.96f, 0.93f, 0.88f, 1f);
 
@@ -147,6 +153,11 @@ public sealed partial class DrawList
     public void AddTriangles(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, in RenderState state)
     {
         if (vertices.IsEmpty || indices.IsEmpty) return;
+        var bounds = PieceBounds.Of(vertices, state.clip);
+        // A piece wholly off its target (a panel waiting beside the screen, or clipped away) would cost a draw call for nothing.
+        var target = _passes[_passCount - 1].target;
+        int tw = target?.width ?? Screen.width, th = target?.height ?? Screen.height;
+        if (cullOffTarget && tw > 0 && th > 0 && bounds.Outside(tw, th)) return;
         texture ??= Texture2D.whiteTexture;
         EnsureCapacity(vertices.Length, indices.Length);
         int baseVertex = VertexCount;
@@ -154,7 +165,6 @@ public sealed partial class DrawList
         VertexCount += vertices.Length;
         for (int i = 0; i < indices.Length; i++) _added[IndexCount + i] = indices[i] + baseVertex;
 
-        var bounds = PieceBounds.Of(vertices, state.clip);
         int batch = FindBatch(texture, state, bounds);
         if (batch < 0)
         {

@@ -57,6 +57,7 @@ public sealed class FrameRenderer
     internal void Render(DrawList list, bool takeRequests)
     {
         list.Clear();
+        list.cullOffTarget = true;
         _cameras.Clear();
         var cameras = Camera.allCameras;
         for (int i = 0; i < cameras.Count; i++) if (cameras[i].isActiveAndEnabled) _cameras.Add(cameras[i]);
@@ -82,7 +83,7 @@ public sealed class FrameRenderer
         }
 
         if (!onScreen) list.BeginPass(null, null);
-        CollectCanvases(screenSpace: true);
+        CollectCanvases(screenSpace: true, target: null);
         StableSort(_canvases);
         for (int i = 0; i < _canvases.Count; i++) SafeDraw(_canvases[i], list, null);
         // Texts laid out during the frame may have added glyphs; their pages change once.
@@ -126,16 +127,22 @@ public sealed class FrameRenderer
         }
         _scratch = ctx.scratch;
 
-        CollectCanvases(screenSpace: false);
+        CollectCanvases(screenSpace: false, target: null);
         StableSort(_canvases);
         for (int i = 0; i < _canvases.Count; i++) SafeDraw(_canvases[i], list, cam);
+        if (cam.targetTexture is not { } target) return;
+        // The canvases that fill this camera's texture, over its world, in the texture's own pixels.
+        CollectCanvases(screenSpace: true, target);
+        StableSort(_canvases);
+        for (int i = 0; i < _canvases.Count; i++) SafeDraw(_canvases[i], list, null);
     }
 
-    private void CollectCanvases(bool screenSpace)
+    private void CollectCanvases(bool screenSpace, RenderTexture? target)
     {
         _canvases.Clear();
         var all = CanvasDrawSources.all;
-        for (int i = 0; i < all.Count; i++) if (all[i].IsScreenSpace == screenSpace) _canvases.Add(all[i]);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsScreenSpace == screenSpace && (!screenSpace || ReferenceEquals(all[i].TargetTexture, target))) _canvases.Add(all[i]);
     }
 
     private static SortEntry Entry(Renderer r)

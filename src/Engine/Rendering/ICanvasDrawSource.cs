@@ -9,6 +9,11 @@ public interface ICanvasDrawSource
 {
     int SortingOrder { get; }
     bool IsScreenSpace { get; }
+    /// <summary>
+    /// The texture a screen canvas fills instead of the screen (a canvas drawn by a camera into its target); it is then
+    /// drawn only in that camera's pass, after the camera's world. Null for the screen.
+    /// </summary>
+    RenderTexture? TargetTexture => null;
     /// <summary>Adds the canvas's triangles in screen pixels (the target's pixels for a camera with a target texture).</summary>
     void Draw(DrawList list, Camera? camera);
 }

@@ -9,11 +9,27 @@ namespace Pomli.Engine;
 /// </summary>
 public static class RectTransformUtility
 {
-    /// <summary>The point on the rect's plane under a screen point, in world space; false when the view runs along the plane.</summary>
+    /// <summary>
+    /// The point on the rect's plane under a screen point, in world space; false when the view runs along the plane. On a
+    /// canvas drawn into a texture the screen point is first carried through the image that shows it
+    /// (<see cref="CanvasViews"/>), so widgets there follow the finger wherever the picture is shown.
+    /// </summary>
     public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? cam, out Vector3 worldPoint)
     {
         worldPoint = Vector3.zero;
         if (rect is null) return false;
+        if (CanvasViews.TextureCanvasOf(rect) is { } canvas)
+        {
+            if (!CanvasViews.ScreenToCanvas(canvas.transform, screenPoint, out screenPoint)) return false;
+            cam = null;
+        }
+        return PointToWorldInRectangle(rect, screenPoint, cam, out worldPoint);
+    }
+
+    /// <summary>As <see cref="ScreenPointToWorldPointInRectangle"/> for a point already in the rect's canvas's own pixels.</summary>
+    internal static bool PointToWorldInRectangle(RectTransform rect, Vector2 screenPoint, Camera? cam, out Vector3 worldPoint)
+    {
+        worldPoint = Vector3.zero;
         Vector3 origin = cam is null ? new Vector3(screenPoint.x, screenPoint.y, 0) : cam.ScreenToWorldPoint(new Vector3(screenPoint.x, screenPoint.y, 0));
         // The view looks along +z; the plane is spanned by the rect's x and y axes (the matrix's first two rows).
         var m = rect.WorldMatrix;

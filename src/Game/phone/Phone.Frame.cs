@@ -17,6 +17,7 @@ public partial class Phone
         float dt = Time.deltaTime;
         SlideBody(dt);
         if (phoneState == PhoneState.Closed) return;
+        FitScreenTexture();
         openTimer += dt;
         slowTimer += dt;
         if (slowTimer >= 5)
@@ -39,7 +40,7 @@ public partial class Phone
             float e = Ease(bodyTimer);
             body.anchoredPosition = new Vector2(0, Mathf.LerpUnclamped(BodyHiddenY, 0, e));
         }
-        if (bodyTimer == 0 && phoneState == PhoneState.Closed && view is not null && view) view.SetActive(false);
+        if (bodyTimer == 0 && phoneState == PhoneState.Closed) ShowScreen(false);
     }
 
     /// <summary>
@@ -270,8 +271,12 @@ public partial class Phone
     private void SetCircle(float radius)
     {
         circleRadius = radius;
-        if (circle is not null && circle) circle.sizeDelta = new Vector2(radius, radius);
-        if (darkScreen is not null && darkScreen) darkScreen.color = new Color(darkScreen.color.r, darkScreen.color.g, darkScreen.color.b, 1 - Math.Clamp(radius / CircleOpen, 0, 1));
+        // The window widens from nothing (the whole screen dark) to past the screen's corners (nothing dark).
+        if (darkScreen is not null && darkScreen) darkScreen.color = new Color(darkScreen.color.r, darkScreen.color.g, darkScreen.color.b, radius <= 0 ? 1 : 0);
+        if (circle is null || !circle) return;
+        bool shown = radius > 0 && radius < CircleOpen;
+        if (circle.gameObject.activeSelf != shown) circle.gameObject.SetActive(shown);
+        if (shown) circle.Radius = radius;
     }
 
     private void SetBootText(bool shown, float progress)

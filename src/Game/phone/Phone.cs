@@ -17,6 +17,7 @@ public partial class Phone : PopupHandler
 
     public static Phone? instance;
 
+    /// <summary>The screen's own canvas, drawn by <see cref="phoneCamera"/> into the texture the body shows.</summary>
     public Canvas? canvas;
     public float openTimer;
     public float slowTimer;
@@ -26,8 +27,8 @@ public partial class Phone : PopupHandler
     public Vector2 patternScroll;
     /// <summary>How far the pattern has scrolled, in tiles; only its fraction shows.</summary>
     public Vector2 patternOffset;
-    /// <summary>The screen's reveal mask; its size follows <see cref="circleRadius"/>.</summary>
-    public RectTransform? circle;
+    /// <summary>The screen's circular window: dark outside a circle of <see cref="circleRadius"/>.</summary>
+    public UICircle? circle;
     public float circleRadius = CircleOpen;
     /// <summary>The screen's dark cover, the reverse of the reveal: opaque at radius 0, gone when fully open.</summary>
     public Image? darkScreen;
@@ -68,13 +69,12 @@ public partial class Phone : PopupHandler
     /// <summary>Once, when the HUD is set up: the worn skin goes on (the default skin without a phone record).</summary>
     public void Init()
     {
-        if (canvas is not null && canvas && CameraManager.Instance?.cam is { } cam) canvas.worldCamera = cam;
         PhoneSkin.Apply = ApplySkin;
         PhoneSkin.TryOn = TrySkin;
         RepairSave();
         var skin = PomliSave.Get?.phoneSave?.GetSkin() ?? PhoneSave.DefaultSkin;
         if (skin is not null) skin.SetSkin(true);
-        if (view is not null && view) view.SetActive(false);
+        ShowScreen(false);
         foreach (var a in apps)
             if (a is not null && a) a.Init(this);
     }
@@ -139,7 +139,7 @@ public partial class Phone : PopupHandler
         foreach (var a in apps)
             if (a is not null && a) a.locked = a.app is null || !a.app || a.app.locked;
         UnlockAllApps();
-        if (view is not null && view) view.SetActive(true);
+        ShowScreen(true);
     }
 
     public void Close()

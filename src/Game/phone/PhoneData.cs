@@ -48,6 +48,9 @@ public class PhoneData : ZividuScriptableObject<PhoneData>
     public Upgrade[] upgrades = [];
     /// <summary>The clicker's timer runs only while this is set.</summary>
     public bool clickerRunning = true;
+    /// <summary>The fishing app's depth readout ("{0}" the metres) and the line it shows for a landed fish ("{0}" its name).</summary>
+    public StringT fishingDepth = new();
+    public StringT fishingCaught = new();
 
     /// <summary>The upgrades are a list of kinds: each entry names its own with "kind"; an unknown kind is reported and skipped.</summary>
     protected internal override bool ReadField(string field, JsonElement value, string path)

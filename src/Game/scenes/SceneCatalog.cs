@@ -57,5 +57,7 @@ public static class SceneCatalog
         // The game played on by itself to a conversation, for looking at a talk in the window.
         TalkShowcase.Register();
         NewsViewerScene.Register();
+        // The transition cover held halfway through its circle, for the window's look.
+        TransitionShowcase.Register();
     }
 }

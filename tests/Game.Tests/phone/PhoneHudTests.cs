@@ -13,31 +13,9 @@ namespace Pomli.Tests.Game;
 /// The phone on the HUD opened on its own, played by finger: the boot shows once, locked icons stay hidden, the ring
 /// of the phone button opens an app at once, and only a short tap on the backdrop alone closes the phone.
 /// </summary>
-public sealed class PhoneHudTests : IDisposable
+public sealed class PhoneHudTests : PhoneHudFixture
 {
-    private readonly GameHarness _h = new(drive: false);
-
-    public PhoneHudTests()
-    {
-        ZividuScriptableObjectManager.LoadFromContent();
-        ZividuSave.NewSave<PomliSave>();
-        PomliSave.Get!.tutorialStep = BaseGame.FreePlayStep;
-        Assert.True(GameBoot.Start(GameUIScene.SceneName));
-        Assert.True(_h.Host.StepUntil(() => MenuBar.Instance is { Visible: true }));
-    }
-
-    public void Dispose() => _h.Dispose();
-
-    private static PhoneShell Phone => PhoneShell.instance!;
-    private static PhoneLayout.Parts Parts => PhoneLayout.Last!;
     private bool Settled() => _h.Host.StepUntil(() => Phone.IsOpen && !Phone.launching && Phone.bodyTimer == 1, 600);
-
-    private void Tap(Component ui)
-    {
-        var at = GameHarness.Centre(ui);
-        _h.Down(at);
-        _h.Up(at);
-    }
 
     [Fact]
     public void The_first_open_boots_the_screen_a_second_goes_straight_to_the_icons_and_locked_icons_stay_hidden()

@@ -5,7 +5,7 @@ namespace Pomli.ArtKit.Painters;
 /// <summary>Glyphs of the phone's apps in a 64-unit design box on a soft rounded tile.</summary>
 public static class AppIconPainter
 {
-    public static readonly string[] Glyphs = ["map", "messages", "collection", "photos", "clicker", "clock", "gacha", "options", "punch_card", "store", "news"];
+    public static readonly string[] Glyphs = ["map", "messages", "collection", "photos", "clicker", "clock", "gacha", "options", "punch_card", "store", "news", "fishing"];
 
     public static void Paint(Canvas canvas, string glyph, Colour tile, Colour ink)
     {
@@ -89,6 +89,15 @@ public static class AppIconPainter
                 q.Rect(12, 12, 40, 42, 4, ink, true);
                 q.Rect(17, 17, 30, 7, 2, shade);
                 for (int i = 0; i < 4; i++) q.Rect(17, 29 + i * 6, i % 2 == 0 ? 30 : 22, 2.5f, 1, shade.WithAlpha(0.6f));
+                break;
+            case "fishing":
+                // A line from the top down to a hook, and a fish swimming up to it.
+                q.Rect(31, 8, 2, 20, 1, ink, true);
+                q.Poly(ink, false, (29, 27), (35, 27), (35, 32), (31, 35), (28, 32), (30, 32), (32, 33), (33, 31), (33, 29), (29, 29));
+                q.Poly(ink, false, (12, 44), (20, 37), (32, 35), (42, 40), (44, 44), (42, 48), (32, 53), (20, 51));
+                q.Poly(ink, false, (12, 44), (4, 37), (6, 44), (4, 51));
+                q.Circle(36, 42, 2.2f, shade);
+                q.Poly(shade, false, (24, 40), (27, 44), (24, 48));
                 break;
         }
     }

@@ -22,6 +22,8 @@ public sealed partial class Canvas
         if (list is null || !isActiveAndEnabled || !DrawsOnItsOwn) return;
         var cam = CameraForWorld(worldCamera);
         if (!isScreenSpace && cam is null) return;
+        // A world canvas shows to the cameras that see its layer, as a renderer does.
+        if (!isScreenSpace && worldCamera is not null && (worldCamera.cullingMask & (1 << (gameObject.layer & 31))) == 0) return;
         BuildTree(cam);
         DrawBuilt(list, cam);
     }

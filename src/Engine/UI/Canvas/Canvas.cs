@@ -27,7 +27,7 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
 
     static Canvas()
     {
-        Runtime.Resetting += () => { s_enabled.Clear(); s_roots.Clear(); s_lateFrame = -1; s_warnedMissing.Clear(); };
+        Runtime.Resetting += () => { s_enabled.Clear(); s_roots.Clear(); s_lateFrame = -1; s_warnedMissing.Clear(); s_scratch = new DrawVertex[256]; };
         // Placed at once, so whatever reacts to the new size before the next update reads the new rects.
         Screen.Resized += PlaceEnabledOnScreen;
     }
@@ -79,8 +79,8 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
     /// <summary>Drawn over the world in screen pixels (by <see cref="DrawScreenCanvases"/>); false for a world canvas, drawn with the world.</summary>
     public bool isScreenSpace => rootCanvas.renderMode != RenderMode.WorldSpace;
 
-    /// <summary>The screen-pixel rect the canvas covers (the screen for screen canvases).</summary>
-    public Rect pixelRect => new(0, 0, Screen.width, Screen.height);
+    /// <summary>The pixel rect the canvas covers: the screen for screen canvases, the texture for one drawn into a texture.</summary>
+    public Rect pixelRect => targetTexture is { } t ? new(0, 0, t.width, t.height) : new(0, 0, Screen.width, Screen.height);
 
     /// <summary>Enabled canvases drawn on their own, lowest sorting order first.</summary>
     public static IReadOnlyList<Canvas> drawnCanvases => s_roots;
@@ -153,14 +153,18 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
     internal void PlaceOnScreen(CanvasScaler? scaler)
     {
         if (renderMode == RenderMode.WorldSpace || !IsPlacedRoot() || transform is not RectTransform rt) return;
-        scaler?.Apply(this);
+        // A canvas drawn into a texture fills the texture at the scale it is given; the scaler follows the screen.
+        var target = OwnTarget;
+        if (target is null) scaler?.Apply(this);
         float s = _scaleFactor;
-        var size = new Vector2(Screen.width / s, Screen.height / s);
+        float width = target?.width ?? Screen.width, height = target?.height ?? Screen.height;
+        var size = new Vector2(width / s, height / s);
         rt.anchorMin = new Vector2(0.5f, 0.5f);
         rt.anchorMax = new Vector2(0.5f, 0.5f);
         rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        if (!rt.sizeDelta.Equals(size)) rt.sizeDelta = size;
+        var centre = new Vector2(width / 2f, height / 2f);
+        if (!rt.anchoredPosition.Equals(centre)) rt.anchoredPosition = centre;
         var scale = new Vector3(s, s, s);
         if (!rt.localScale.Equals(scale)) rt.localScale = scale;
         if (!rt.localRotation.Equals(Quaternion.identity)) rt.localRotation = Quaternion.identity;

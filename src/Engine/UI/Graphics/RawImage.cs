@@ -7,6 +7,24 @@ namespace Pomli.Engine;
 /// </summary>
 public class RawImage : MaskableGraphic
 {
+    private static readonly List<RawImage> s_enabled = new(8);
+    static RawImage() => Runtime.Resetting += s_enabled.Clear;
+
+    /// <summary>The raw images enabled now, for finding the one that shows a canvas's texture.</summary>
+    internal static List<RawImage> enabledImages => s_enabled;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        s_enabled.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        s_enabled.Remove(this);
+    }
+
     [SerializeField] private Texture2D? _texture;
     [SerializeField] private Rect _uvRect = new(0, 0, 1, 1);
     private bool _missingLogged;

@@ -24,6 +24,8 @@ public class TransitionPopup : UIPopup
     /// <summary>The circular window's radius in canvas units; 0: no window.</summary>
     public float circleRadius;
     public Image? colorBacking;
+    /// <summary>The circular window of the Circle mode: the cover's colour around a circle of <see cref="circleRadius"/>.</summary>
+    public UICircle? circle;
     /// <summary>The picture layer, hidden when there is no picture.</summary>
     public RawImage? textureBacking;
     public Image? logo;
@@ -104,7 +106,28 @@ public class TransitionPopup : UIPopup
     {
         if (transitionMode != TransitionMode.Circle) circleRadius = 0;
         if (colorBacking is not null && colorBacking) colorBacking.color = color;
+        if (circle is not null && circle) circle.color = color;
         SetTexture(backing, backingColor);
+        ShowCircle(false);
+    }
+
+    /// <summary>
+    /// Draws the Circle mode's window: with a radius the cover is the colour around the circle (and the picture layer,
+    /// which the window cannot cut, waits hidden); at radius 0 the plain colour layer covers everything, since a circle
+    /// of no size draws nothing. Other modes use the colour layer alone.
+    /// </summary>
+    private void ShowCircle(bool on)
+    {
+        bool window = on && circleRadius > 0 && circle is not null && circle;
+        if (colorBacking is not null && colorBacking) colorBacking.enabled = !window;
+        if (textureBacking is not null && textureBacking) textureBacking.gameObject.SetActive(!window);
+        if (circle is null || !circle) return;
+        if (circle.gameObject.activeSelf != window) circle.gameObject.SetActive(window);
+        if (!window) return;
+        // The centre is set in screen pixels; the circle is drawn in the cover's canvas units.
+        float scale = circle.canvas is { } c && c ? c.scaleFactor : 1;
+        circle.offset = circleOffset / scale;
+        circle.Radius = circleRadius;
     }
 
     public override void OpenAnim(float progress)
@@ -112,8 +135,8 @@ public class TransitionPopup : UIPopup
         if (transitionMode == TransitionMode.Circle)
         {
             circleRadius = Mathf.Lerp(FullRadius, 0, circleCurve.Evaluate(progress));
-            // The window is drawn by the cover's opacity: the screen shows through as the circle opens.
-            if (Group is { } g) g.alpha = Mathf.Clamp01(progress);
+            if (Group is { } g) g.alpha = circle is not null && circle ? 1 : Mathf.Clamp01(progress);
+            ShowCircle(true);
         }
         else base.OpenAnim(progress);
         if (progress >= 0.999f && Group is { } full) full.alpha = 1;
@@ -125,7 +148,9 @@ public class TransitionPopup : UIPopup
         if (transitionMode == TransitionMode.Circle)
         {
             circleRadius = Mathf.Lerp(FullRadius, 0, circleCurve.Evaluate(progress));
-            if (Group is { } g) g.alpha = Mathf.Clamp01(progress);
+            // Without a circle to draw the window, the cover fades instead.
+            if (Group is { } g) g.alpha = circle is not null && circle ? 1 : Mathf.Clamp01(progress);
+            ShowCircle(true);
         }
         else base.CloseAnim(progress);
     }

@@ -90,7 +90,7 @@ internal static class BaseGameScene
     }
 
     /// <summary>The cover: a colour layer and the tiled picture over it, filling the screen.</summary>
-    private static TransitionPopup Cover(Transform canvas)
+    internal static TransitionPopup Cover(Transform canvas)
     {
         var rt = UIBox.Stretch("transition", canvas);
         var colour = UIBox.Image(UIBox.Stretch("colour", rt), "ui/ui_panel_white");
@@ -98,8 +98,17 @@ internal static class BaseGameScene
         colour.raycastTarget = true;
         var picture = UIBox.Stretch("picture", rt).gameObject.AddComponent<RawImage>();
         picture.raycastTarget = false;
+        var circle = UIBox.Stretch("circle", rt).gameObject.AddComponent<UICircle>();
+        // A ring from the window's rim far past the screen's corners: the cover around a circular window.
+        circle.fill = false;
+        circle.thickness = 6000;
+        circle.fillAmount = 1;
+        circle.segments = circle.step = 120;
+        circle.raycastTarget = true;
+        circle.gameObject.SetActive(false);
         var cover = Popup<TransitionPopup>(rt);
         cover.colorBacking = colour;
+        cover.circle = circle;
         cover.textureBacking = picture;
         cover.transitionInSpeed = 2;
         cover.transitionOutSpeed = 1.5f;

@@ -30,6 +30,7 @@ internal static partial class PhoneLayout
         public GachaApp? gacha;
         public PunchcardApp? punchcard;
         public VozororApp? photos;
+        public FishingApp? fishing;
         public BlurbPopup blurb = null!;
     }
 
@@ -45,7 +46,6 @@ internal static partial class PhoneLayout
         var holder = UIBox.Stretch("Phone", root);
         var phone = holder.gameObject.AddComponent<PhoneShell>();
         parts.phone = phone;
-        phone.canvas = root.GetComponent<Canvas>();
 
         var view = UIBox.Stretch("PhoneView", holder);
         phone.view = view.gameObject;
@@ -55,9 +55,8 @@ internal static partial class PhoneLayout
         var body = UIBox.At("Body", view, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -2000), BodySize);
         phone.body = body;
         phone.skinImage = UIBox.Image(body, "ui/ui_phone_frame_white", sliced: true, raycast: true);
+        var screen = ScreenCanvas(phone, body);
 
-        var screen = UIBox.At("Screen", body, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, ScreenSize);
-        screen.gameObject.AddComponent<RectMask2D>();
         phone.phoneBG = UIBox.Image(UIBox.Stretch("Background", screen), "ui/ui_tile", raycast: true);
         var pattern = UIBox.Stretch("Pattern", screen);
         pattern.pivot = Vector2.zero;
@@ -71,6 +70,16 @@ internal static partial class PhoneLayout
         var dark = UIBox.Image(UIBox.Stretch("Dark", screen), "ui/ui_tile");
         dark.color = new Color(0.08f, 0.07f, 0.1f, 0);
         phone.darkScreen = dark;
+        var circle = UIBox.Stretch("Circle", screen).gameObject.AddComponent<UICircle>();
+        // A ring from the window's rim far past the screen's corners: the cover around a circular window.
+        circle.fill = false;
+        circle.thickness = 6000;
+        circle.fillAmount = 1;
+        circle.segments = 90;
+        circle.step = 90;
+        circle.color = new Color(0.08f, 0.07f, 0.1f, 1);
+        circle.raycastTarget = false;
+        phone.circle = circle;
         var boot = UIBox.Text(UIBox.At("CarrotOS", screen, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(600, 160)), "CarrotOS", 96, Color.white, TextAnchor.MiddleCenter);
         phone.carrotOS = boot;
         boot.gameObject.SetActive(false);
@@ -97,6 +106,40 @@ internal static partial class PhoneLayout
         Last = parts;
         phone.Init();
         return parts;
+    }
+
+    /// <summary>
+    /// The phone's screen: a canvas of its own, drawn by the phone's camera into a texture the size the HUD shows it at,
+    /// and the picture of that texture on the body, where the body's tilt carries it (and the finger's taps into it).
+    /// </summary>
+    private static RectTransform ScreenCanvas(PhoneShell phone, RectTransform body)
+    {
+        var texture = new RenderTexture((int)ScreenSize.x, (int)ScreenSize.y);
+        var camObject = new GameObject("PhoneCamera");
+        var cam = camObject.AddComponent<Camera>();
+        cam.targetTexture = texture;
+        // Only the canvas: the camera sees no layer of the world.
+        cam.cullingMask = 0;
+        cam.backgroundColor = new Color(0.08f, 0.07f, 0.1f, 1);
+        // After the photo app's camera, whose picture the phone's screen may show.
+        cam.depth = 10;
+        cam.enabled = false;
+        phone.phoneCamera = cam;
+
+        var canvasGo = GameObject.CreateUI("PhoneCanvas");
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = cam;
+        canvasGo.AddComponent<GraphicRaycaster>();
+        phone.canvas = canvas;
+
+        var shown = UIBox.At("Screen", body, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, ScreenSize);
+        var picture = shown.gameObject.AddComponent<RawImage>();
+        picture.texture = texture;
+        picture.raycastTarget = true;
+        phone.screenView = picture;
+        phone.FitScreenTexture();
+        return UIBox.Stretch("Screen", canvasGo.transform);
     }
 
     /// <summary>The HUD's one banner: a strip across the middle of the screen, its layers and its typed line; run by the HUD's handler.</summary>
@@ -193,6 +236,7 @@ internal static partial class PhoneLayout
             "Options" => parts.options = OptionsScreen(rt, body),
             "Punchcard" => parts.punchcard = PunchcardScreen(rt, body),
             "Photos" => parts.photos = PhotosScreen(rt, body),
+            "Fishing" => parts.fishing = FishingScreen(rt, body),
             _ => null,
         };
         if (app is null)

@@ -1,29 +1,34 @@
 using Pomli.Engine;
+using PhoneShell = Pomli.Phone.Phone;
 
 namespace Pomli.Scenes;
 
 /// <summary>
 /// The HUD opened on its own with the phone up: "Phone" opens it as the phone button does (the icons pop in after
-/// the boot); "PhoneMap", "PhoneMessages", "PhoneCompendium", "PhoneClicker", "PhoneGacha", "PhoneOptions" and "PhonePunchcard"
+/// the boot); "PhoneMap", "PhoneMessages", "PhoneCompendium", "PhoneClicker", "PhoneGacha", "PhoneOptions", "PhonePunchcard", "PhonePhotos" and "PhoneFishing"
 /// quick-open that app. For looking at the phone in a window; the game opens it from the menu bar's phone button.
 /// </summary>
 internal static class PhoneScene
 {
     public const string SceneName = "Phone";
     public const string MapSceneName = "PhoneMap";
-    private static readonly string[] Apps = ["Map", "Messages", "Compendium", "Clicker", "Gacha", "Options", "Punchcard", "Photos"];
+    private static readonly string[] Apps = ["Map", "Messages", "Compendium", "Clicker", "Gacha", "Options", "Punchcard", "Photos", "Fishing"];
 
     public static void Register()
     {
         SceneManager.Register(SceneName, scene => Build(scene, null));
         foreach (var app in Apps) SceneManager.Register(SceneName + app, scene => Build(scene, app));
         SceneManager.Register(StampSceneName, scene => Build(scene, "Punchcard", stamp: true));
+        SceneManager.Register(TiltedSceneName, scene => Build(scene, "Map", tilted: true));
     }
+
+    /// <summary>The map quick-opened on a phone leaning as toward a finger near the top left, for a look at the tilted screen.</summary>
+    public const string TiltedSceneName = "PhoneMapTilted";
 
     /// <summary>The punch card quick-opened, today's slot then claimed as a tap would, for a look at a fresh stamp.</summary>
     public const string StampSceneName = "PhonePunchcardStamp";
 
-    private static void Build(Scene scene, string? app, bool stamp = false)
+    private static void Build(Scene scene, string? app, bool stamp = false, bool tilted = false)
     {
         var driver = GameUIScene.Build(scene, openBag: false);
         // As a player past the tutorial sees it: every app the save allows.
@@ -35,6 +40,7 @@ internal static class PhoneScene
         var opener = driver.gameObject.AddComponent<PhoneOpener>();
         opener.app = app;
         opener.stamp = stamp;
+        opener.tilted = tilted;
     }
 
     /// <summary>Opens the phone once the menu bar is up, straight into an app when one is named.</summary>
@@ -42,10 +48,18 @@ internal static class PhoneScene
     {
         public string? app;
         public bool stamp;
+        public bool tilted;
         private bool _done, _stamped;
 
         protected override void Update()
         {
+            if (_done && tilted && PhoneLayout.Last?.phone is { launching: false, body: { } body } phone)
+            {
+                // Held as the tilt leans it toward a finger at the top left of the screen.
+                phone.tiltActive = false;
+                var lean = PhoneShell.FingerTilt(new Vector2(-Screen.width * 0.4f, Screen.height * 0.4f), Screen.height, Screen.width, phone.tiltFactor);
+                body.localRotation = Quaternion.Euler(lean.x, lean.y, 0);
+            }
             if (_done && stamp && !_stamped && PhoneLayout.Last?.punchcard is { ready: true } card)
             {
                 _stamped = true;
