@@ -57,5 +57,7 @@ public static class SceneCatalog
         // The game played on by itself to a conversation, for looking at a talk in the window.
         TalkShowcase.Register();
         NewsViewerScene.Register();
+        // The game started into Raro's welcome at the pier, for looking at a cutscene in the window.
+        WelcomeShowcase.Register();
     }
 }
