@@ -11,9 +11,9 @@ namespace Pomli.Tests.Game;
 /// <summary>
 /// Raro's welcome at the pier from boot: once Pomli and Raro are friends, the next start of the game belongs to the
 /// newspaper's special event, which sends Pomli to the pier for its cutscene. Raro's talks are tapped through line by
-/// line, the gifts come between them, and when the game is quit in the middle of the last talk and started again the
-/// script plays on without paying again or repeating the talk already heard; at its end Pomli goes on with a new
-/// activity and the event never claims the moment again this year.
+/// line, the gifts and the village paper on them come between them, and when the game is quit in the middle of the last
+/// talk and started again the script plays on without paying again or repeating the talk already heard; at its end
+/// Pomli goes on with a new activity, the day's paper is the welcome, and the event never claims the moment again this year.
 /// </summary>
 public sealed class CutscenePlayThroughTests : IDisposable
 {
@@ -32,6 +32,9 @@ public sealed class CutscenePlayThroughTests : IDisposable
     private static bool InCutscene => BaseGame.GetActivity() is CutsceneActivity { Exists: true };
     private static int Apples => GameHarness.Save.items.GetQuantity(ItemInventory.InvType.ITEM, 5);
     private static NPC Raro => ActivityData.Instance!.npcs[3];
+    /// <summary>The newspaper entry on the welcome, which the cutscene queues.</summary>
+    private const int WelcomePaper = 28;
+    private static IEnumerable<NewspaperSave> Welcomes => GameHarness.Save.newspapers.Where(p => p.ID == WelcomePaper);
 
     /// <summary>Taps each line on once it is shown in full, in order.</summary>
     private static void TapThrough(TalkHud talk, IEnumerable<string> lines)
@@ -47,13 +50,15 @@ public sealed class CutscenePlayThroughTests : IDisposable
     public void The_welcome_starts_from_its_special_event_its_talks_are_tapped_through_and_it_pays_once_across_a_reload()
     {
         int carrots;
-        using (var first = GameHarness.Boot(Noon.AddDays(-1), dataFolder: _folder))
+        using (GameHarness.Boot(Noon.AddDays(-2), dataFolder: _folder)) { }   // the first day, which has no paper
+        using (var yesterday = GameHarness.Boot(Noon.AddDays(-1), dataFolder: _folder))
         {
             Assert.False(InCutscene);                                       // a stranger to Raro: no welcome
+            Assert.NotEmpty(GameHarness.Save.newspapers);                    // the day's paper was read
             Assert.Equal("Raro", Raro.charName.EN);
             Raro.Save.friendship = 3;                                        // they have talked on three days
-            new CustomEvent(CustomEvent.EventType.UnlockLocation, (int)SLocation.Pier).Trigger();
-            first.Step(5);
+            PomliSave.Save();
+            yesterday.Step(5);
             carrots = GameHarness.Save.carrots;
         }
 
@@ -70,6 +75,7 @@ public sealed class CutscenePlayThroughTests : IDisposable
 
             TapThrough(talk, Welcome);
             Assert.True(game.StepUntil(() => GameHarness.Save.carrots == carrots + 100 && Apples == 2, 120), "the gifts did not come after the first talk");
+            Assert.Equal(ZividuTime.Day, Assert.Single(Welcomes).day);       // and the village's paper on it is due today
             talk.WaitForLine(Gifts[0]);
             Assert.Equal(carrots + 100, talk.Stored().carrots);              // a pay-out is written at once
         }                                                                     // quit in the middle of the last talk
@@ -83,6 +89,12 @@ public sealed class CutscenePlayThroughTests : IDisposable
         Assert.True(again.StepUntil(() => !InCutscene && GameHarness.Playing, 60 * 20), string.Join("\n", again.Host.LogLines.TakeLast(25)));
         Assert.Equal(carrots + 100, GameHarness.Save.carrots);               // its gifts were given once
         Assert.Equal(2, Apples);
+        Assert.Single(Welcomes);
+        var paper = UIController.Instance!.GetPopup<NewspaperPopup>()!;       // back in play, the day's paper is the welcome
+        Assert.True(again.StepUntil(() => paper.Visible, 600), "the day's paper did not come after the cutscene");
+        Assert.Equal(WelcomePaper, paper.current!.ID);
+        hud.TapOn();
+        Assert.True(again.StepUntil(() => paper.NotVisible, 300));
         Assert.True(GameHarness.Save.CutsceneRan(PierScene.WelcomeEvent));
         Assert.False(ZividuTime.simulatedTime);
         Assert.True(GameHarness.Save.activity.IsValid);
