@@ -22,16 +22,22 @@ public partial class CutsceneActivity
 
     /// <summary>
     /// Who says a talk of <paramref name="graph"/>: the copy's own figure of that graph, else any speaker of it on
-    /// screen; none when nobody in the scene talks through it.
+    /// screen, else a speaker on screen of the graph's NPC (who then says the other graph's conversation); none when
+    /// nobody in the scene can say it.
     /// </summary>
-    public Dialogue? Speaker(string graph)
+    public Dialogue? Speaker(DialogueGraph graph)
     {
         if (gameObject is { } go && go)
             foreach (var d in go.GetComponentsInChildren<Dialogue>())
-                if (d.graph == graph) return d;
+                if (d.graph == graph.name) return d;
+        Dialogue? npc = null;
         foreach (var d in EngineObject.FindObjectsOfType<Dialogue>())
-            if (d && d.graph == graph && d.gameObject.activeInHierarchy) return d;
-        return null;
+        {
+            if (!d || !d.gameObject.activeInHierarchy) continue;
+            if (d.graph == graph.name) return d;
+            if (graph.useNPC && d.character == graph.npc && d.character != CharEnum.Pomli) npc ??= d;
+        }
+        return npc;
     }
 }
 

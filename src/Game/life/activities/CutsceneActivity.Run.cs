@@ -97,12 +97,13 @@ public partial class CutsceneActivity
             Log.Error($"cutscene '{name}' plays conversation {a.num} of the dialogue \"{a.dialogue}\", which the game does not have; the cutscene goes on without it");
             return null;
         }
-        if (Speaker(a.dialogue) is not { } speaker)
+        if (Speaker(graph) is not { } speaker)
         {
             Log.Error($"cutscene '{name}': nobody in the scene speaks \"{a.dialogue}\" (the cutscene's cast names who does); the cutscene goes on without conversation {a.num}");
             return null;
         }
-        return conversations is { } stand ? stand.Play(speaker, a.num) : speaker.WaitBeforeDialogue(a.num);
+        var other = speaker.graph == graph.name ? null : graph;
+        return conversations is { } stand ? stand.Play(speaker, other, a.num) : speaker.WaitBeforeDialogue(a.num, other);
     }
 
     /// <summary>Fades to black slowly, ends Pomli's record, frees the clock, marks special event <paramref name="specialEvent"/> as run, and lets the checks choose anew.</summary>
@@ -127,8 +128,8 @@ public partial class CutsceneActivity
     }
 }
 
-/// <summary>Plays conversation <c>num</c> of a speaker's own graph, lasting while it is said.</summary>
+/// <summary>Plays conversation <c>num</c> of a speaker's own graph (or of another graph, said by the speaker), lasting while it is said.</summary>
 public interface ICutsceneConversations
 {
-    IEnumerator<float>? Play(Dialogue speaker, int num);
+    IEnumerator<float>? Play(Dialogue speaker, DialogueGraph? other, int num);
 }

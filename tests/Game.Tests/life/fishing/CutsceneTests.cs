@@ -14,9 +14,9 @@ public sealed class CutsceneTests : LifeFixture
     /// <summary>Conversations that last a given number of frames each and say who starts and ends them.</summary>
     private sealed class Talks(List<string> said, int frames) : ICutsceneConversations
     {
-        public IEnumerator<float>? Play(Dialogue speaker, int num)
+        public IEnumerator<float>? Play(Dialogue speaker, DialogueGraph? other, int num)
         {
-            string graph = speaker.graph;
+            string graph = other is null ? speaker.graph : $"{other.name} by {speaker.graph}";
             return Run();
             IEnumerator<float> Run()
             {
@@ -94,22 +94,32 @@ public sealed class CutsceneTests : LifeFixture
         again.WindDown();
     }
 
-    [Fact]
-    public void The_cast_stands_beside_pomli_and_a_talk_nobody_in_the_scene_speaks_is_one_error()
+    private static void Graph(string name, CharEnum npc)
     {
-        var stranger = new DialogueGraph { name = "stranger" };
-        stranger.nodes.Add(new Conversation());
-        DialogueManager.Instance!.Add(stranger);
-        _cutscene.actions = [Talk(0), new() { actionType = CutsceneActivity.ActionType.Dialogue, dialogue = "stranger", num = 0 }, Carrots(7)];
+        var g = new DialogueGraph { name = name, useNPC = true, npc = npc };
+        g.nodes.Add(new Conversation());
+        DialogueManager.Instance!.Add(g);
+    }
+
+    [Fact]
+    public void The_cast_says_its_graph_an_npc_on_screen_says_its_npcs_other_graph_and_a_talk_nobody_can_say_is_one_error()
+    {
+        Graph("zidiv_news", (CharEnum)7);
+        Graph("ghost", (CharEnum)9);
+        var zidiv = new GameObject("Zidiv at the board").AddComponent<Dialogue>();
+        zidiv.character = (CharEnum)7;
+        zidiv.graph = "zidiv";
+        CutsceneActivity.CutsceneAction Say(string graph) => new() { actionType = CutsceneActivity.ActionType.Dialogue, dialogue = graph, num = 0 };
+        _cutscene.actions = [Talk(0), Say("zidiv_news"), Say("ghost"), Carrots(7)];
         var copy = Spawn();
         var figure = Assert.Single(copy.gameObject!.GetComponentsInChildren<Dialogue>());
         Assert.Equal("raro", figure.graph);
         Assert.Equal(copy.gameObject.transform.position + new Vector3(1, 0, 0), figure.transform.position);
         Assert.Null(figure.coll);                                        // an actor: a tap on it starts no talk
-        Host.Step(15);
-        Assert.Equal(["start raro 0", "end raro 0"], _said);
+        Host.Step(25);
+        Assert.Equal(["start raro 0", "end raro 0", "start zidiv_news by zidiv 0", "end zidiv_news by zidiv 0"], _said);
         Assert.Equal(57, Save.carrots);
-        Assert.Equal(1, Log.Count(LogLevel.Error));
+        Assert.Equal(1, Log.Count(LogLevel.Error));                      // nobody in the scene is the ghost
         copy.WindDown();
     }
 
