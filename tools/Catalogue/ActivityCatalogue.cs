@@ -153,8 +153,10 @@ public static class ActivityCatalogue
     }
 
     /// <summary>
-    /// A cutscene's clock (time=HHMM, date=D-M) and script: script=ACTION|ACTION…, each action one of
-    /// dialogue:GRAPH:NUM[:nowait], anim:OBJECT:STATE, diary:NUM[:nowait], pause:TENTHS, event:KIND:FIRST[:SECOND], end:SPECIALEVENT.
+    /// A cutscene's clock (time=HHMM, date=D-M), its cast (cast=GRAPH:FRAMES:X:Y|…, each figure the speaker of a graph, its
+    /// frames FRAMES_0 and FRAMES_1, standing X, Y hundredths of a unit from Pomli) and script: script=ACTION|ACTION…,
+    /// each action one of dialogue:GRAPH:NUM[:nowait], anim:OBJECT:STATE, diary:NUM[:nowait], pause:TENTHS,
+    /// event:KIND:FIRST[:SECOND], end:SPECIALEVENT.
     /// </summary>
     private static void Cutscene(Utf8JsonWriter w, Row row)
     {
@@ -173,6 +175,27 @@ public static class ActivityCatalogue
             w.WriteNumber("day", d);
             w.WriteNumber("month", m);
             w.WriteEndObject();
+        }
+        if (row.Param("cast") is { } cast)
+        {
+            w.WriteStartArray("cast");
+            foreach (var figure in cast.Split('|'))
+            {
+                var f = figure.Split(':');
+                if (f.Length != 4) throw row.Error($"cast \"{figure}\" is not GRAPH:FRAMES:X:Y");
+                w.WriteStartObject();
+                w.WriteString("graph", f[0]);
+                w.WriteStartArray("frames");
+                w.WriteStringValue(f[1] + "_0");
+                w.WriteStringValue(f[1] + "_1");
+                w.WriteEndArray();
+                w.WriteStartObject("offset");
+                w.WriteNumber("x", Number(row, f[2]) / 100.0);
+                w.WriteNumber("y", Number(row, f[3]) / 100.0);
+                w.WriteEndObject();
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
         }
         w.WriteStartArray("actions");
         foreach (var action in (row.Param("script") ?? throw row.Error("a cutscene needs script=")).Split('|'))

@@ -5,7 +5,7 @@ namespace Pomli.Catalogue;
 
 /// <summary>
 /// Makes the catalogue files from the tables: data/ItemData.json, data/ActivityData.json with its NPCs, the NPCs'
-/// dialogue graphs and data/DialogueManager.json whole, and in data/GameData.json the
+/// dialogue graphs, the scripted talks' graphs and data/DialogueManager.json whole, and in data/GameData.json the
 /// furniture fields, spliced in place so that every other field of that file stays byte for byte.
 /// </summary>
 public static class CatalogueGenerator
@@ -42,7 +42,15 @@ public static class CatalogueGenerator
             files[$"content/dialogue/{n.key}.json"] = DialogueCatalogue.Graph(n, own, id => items.TryGetValue(id, out var name) ? name
                 : throw new CatalogueException($"tables/npcs.csv: {n.key} asks for item {id}, which tables/items.csv lacks"));
         }
-        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", npcs.Select(n => $"\"{n.key}\"")) + "]\n}\n";
+        var scripted = DialogueCatalogue.ReadScripted("tables/talks.csv", File.ReadAllText(Path.Combine(tables, "talks.csv")));
+        foreach (var talk in scripted)
+        {
+            var by = npcs.Find(n => n.key == talk.npc) ?? throw new CatalogueException($"tables/talks.csv: {talk.key} is said by {talk.npc}, whom tables/npcs.csv lacks");
+            if (npcs.Exists(n => n.key == talk.key)) throw new CatalogueException($"tables/talks.csv: {talk.key} is already an NPC's own graph");
+            files[$"content/dialogue/{talk.key}.json"] = DialogueCatalogue.ScriptedGraph(talk, by.number);
+        }
+        var graphs = npcs.Select(n => n.key).Concat(scripted.Select(t => t.key));
+        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", graphs.Select(k => $"\"{k}\"")) + "]\n}\n";
         var furniture = FurnitureCatalogue.Lines("tables/furniture.csv", File.ReadAllText(Path.Combine(tables, "furniture.csv")));
         var fields = new List<(string key, string json)>
         {

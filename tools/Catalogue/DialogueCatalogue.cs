@@ -10,7 +10,7 @@ namespace Pomli.Catalogue;
 /// 3 times in an activity, a talk for the cheered-up mood, and the NPC's item request and sale talk where its row
 /// has them. The lines come from tables/dialogue.csv.
 /// </summary>
-public static class DialogueCatalogue
+public static partial class DialogueCatalogue
 {
     private static readonly string[] s_slots = ["hello1", "hello2", "answer1", "reply1", "answer2", "reply2", "friend1"];
 
@@ -109,12 +109,18 @@ public static class DialogueCatalogue
             Link(sell, "reject", kept);
         }
 
+        return Write(n.key, n.number, nodes);
+    }
+
+    /// <summary>A graph's file: its name, its NPC, and its nodes with their output ports.</summary>
+    private static string Write(string name, int npc, List<Node> nodes)
+    {
         return JsonText.Line(w =>
         {
             w.WriteStartObject();
-            w.WriteString("name", n.key);
+            w.WriteString("name", name);
             w.WriteBoolean("useNPC", true);
-            w.WriteNumber("npc", n.number);
+            w.WriteNumber("npc", npc);
             w.WriteBoolean("useGenericConvos", false);
             w.WriteStartArray("nodes");
             for (int i = 0; i < nodes.Count; i++)

@@ -20,10 +20,9 @@ public static class GameBoot
         BaseGame.activityChecks ??= ActivityChecks.RunChecks;
         // The furnishing mode fades with the game's cover, opens the HUD's panel and scrolls the game camera.
         Room.host ??= GameFurnishingHost.Instance;
-        EditModeInventory.DialogueBusy ??= static () => DialogueUI.Instance is { } ui && ui && ui.Busy;
+        EditModeInventory.DialogueBusy ??= static () => DialogueUI.Talking;
         ConditionSources.Overfished ??= () => Water.Current?.FishCaught();
         ActivityChecks.ForceRunActivity ??= BaseGame.RunActivity;
-        ActivityChecks.CutsceneHolds ??= () => SceneData.activities?.PomliInCutscene ?? false;
         DecorChoices.choose ??= AskWithChoicePopup;
         GameFurnitureCatalogue.Install();
         ShopPurchase.Install();

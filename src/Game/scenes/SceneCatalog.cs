@@ -59,5 +59,7 @@ public static class SceneCatalog
         NewsViewerScene.Register();
         // The transition cover held halfway through its circle, for the window's look.
         TransitionShowcase.Register();
+        // The game started into Raro's welcome at the pier, for looking at a cutscene in the window.
+        WelcomeShowcase.Register();
     }
 }

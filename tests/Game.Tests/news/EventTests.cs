@@ -76,7 +76,7 @@ public sealed class EventTests : NewsFixture
     public void Special_events_claim_the_moment_once_a_year_and_the_scan_passes_over_one_already_run()
     {
         var started = new List<int>();
-        NewspaperData.startPomliActivity = started.Add;
+        NewspaperData.startPomliActivity = n => { started.Add(n); return true; };
         News.specialEvents =
         [
             new SpecialEvent { eventID = 0, useCutscene = false },                                         // passes every day, no cutscene
@@ -93,5 +93,16 @@ public sealed class EventTests : NewsFixture
         Save.spEventSaves.Clear();
         Assert.True(News.HasSpecialEvent());                          // a cutscene already plays: nothing new is started
         Assert.Equal([40], started);
+    }
+
+    [Fact]
+    public void A_special_event_whose_cutscene_cannot_start_does_not_claim_the_moment()
+    {
+        var started = new List<int>();
+        NewspaperData.startPomliActivity = n => { started.Add(n); return false; };
+        News.specialEvents = [new SpecialEvent { eventID = 0, useCutscene = true, cutsceneActivity = 7 }];
+        Assert.False(News.HasSpecialEvent());                         // the NPCs are not sent away for a scene that never plays
+        Assert.Equal([7], started);
+        Assert.False(Save.spEventSaves[0].ranCutscene);               // it is tried again at the next run of the rules
     }
 }

@@ -29,7 +29,7 @@ public sealed class ActivityObject : Behaviour
         return go;
     }
 
-    private static ActivityAnim Part(GameObject parent, string name, string[]? frames, int fps, SObject.FlipLogic flip)
+    internal static ActivityAnim Part(GameObject parent, string name, string[]? frames, int fps, SObject.FlipLogic flip)
     {
         var child = new GameObject(name);
         child.transform.SetParent(parent.transform, false);

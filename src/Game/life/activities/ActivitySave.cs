@@ -40,7 +40,7 @@ public partial class ActivitySave
     public Orientation orientation;
     public int pester;
     public bool seen;
-    /// <summary>A cutscene's record: how many of its actions have fired their custom events, so a reload does not fire them again.</summary>
+    /// <summary>A cutscene's record: how far its script got past the actions that pay or talk, so a reload neither pays nor talks them again.</summary>
     public int cutsceneStep;
 
     /// <summary>When true, placement failures are logged; never saved.</summary>

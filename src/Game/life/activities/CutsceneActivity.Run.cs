@@ -5,7 +5,7 @@ public partial class CutsceneActivity
     /// <summary>The transition's fade-in speed while the cutscene fades out at its end.</summary>
     public const float EndFadeSpeed = 0.5f;
 
-    /// <summary>Plays a scripted conversation of a graph; none when it cannot (the dialogue's owner fills it).</summary>
+    /// <summary>Stands in for the HUD's dialogue where there is none (a test of the script alone); none: the speaker talks in the HUD.</summary>
     public static ICutsceneConversations? conversations;
     /// <summary>Whether the diary popup is up (the diary's owner fills it); none: it is never up.</summary>
     public static Func<bool>? DiaryShowing { get; set; }
@@ -32,9 +32,15 @@ public partial class CutsceneActivity
         switch (a.actionType)
         {
             case ActionType.Dialogue:
-                if (Conversation(a) is not { } talk) yield break;
-                if (a.noWait) Routines.Run(talk, null, gameObject!);
-                else yield return Routines.WaitUntilDone(talk);
+                if (Passed(index) || Conversation(a) is not { } talk) yield break;
+                if (a.noWait)
+                {
+                    Routines.Run(talk, null, gameObject!);
+                    Pass(index);
+                    yield break;
+                }
+                yield return Routines.WaitUntilDone(talk);
+                Pass(index);
                 yield break;
             case ActionType.SwitchAnimState:
                 if (GameObject.Find(a.animState) is { } go && go.GetComponent<SimpleAnimState>() is { } state) state.SwitchState(a.num);
@@ -63,23 +69,41 @@ public partial class CutsceneActivity
     /// </summary>
     private void FireOnce(CustomEvent e, int index)
     {
-        var save = GetSave();
-        if (save is not null && save.cutsceneStep > index) return;
-        if (save is not null) save.cutsceneStep = index + 1;
+        if (Passed(index)) return;
+        Pass(index);
         e.Trigger();
         PomliSave.Save();
     }
 
+    /// <summary>
+    /// Whether the running record got past action <paramref name="index"/> before a reload. A replayed script skips
+    /// what it already paid and the talks already heard to their end (a talk's answers may give things too); the
+    /// pauses and animation switches play again, so the scene looks as it did.
+    /// </summary>
+    private bool Passed(int index) => GetSave() is { } save && save.cutsceneStep > index;
+
+    private void Pass(int index)
+    {
+        if (GetSave() is not { } save || save.cutsceneStep > index) return;
+        save.cutsceneStep = index + 1;
+        PomliSave.Save();
+    }
+
+    /// <summary>The talk: conversation <c>num</c> of the graph, said by its speaker in the scene, lasting until it is over; none when it cannot be said.</summary>
     private IEnumerator<float>? Conversation(CutsceneAction a)
     {
-        if (DialogueManager.Find(a.dialogue) is null)
+        if (DialogueManager.Find(a.dialogue) is not { } graph || a.num < 0 || graph.GetConvo(a.num) is null)
         {
             Log.Error($"cutscene '{name}' plays conversation {a.num} of the dialogue \"{a.dialogue}\", which the game does not have; the cutscene goes on without it");
             return null;
         }
-        if (conversations?.Play(a.dialogue, a.num) is { } talk) return talk;
-        Log.Message($"cutscene '{name}': conversation {a.num} of \"{a.dialogue}\" has nobody to play it yet; the cutscene goes on");
-        return null;
+        if (Speaker(graph) is not { } speaker)
+        {
+            Log.Error($"cutscene '{name}': nobody in the scene speaks \"{a.dialogue}\" (the cutscene's cast names who does); the cutscene goes on without conversation {a.num}");
+            return null;
+        }
+        var other = speaker.graph == graph.name ? null : graph;
+        return conversations is { } stand ? stand.Play(speaker, other, a.num) : speaker.WaitBeforeDialogue(a.num, other);
     }
 
     /// <summary>Fades to black slowly, ends Pomli's record, frees the clock, marks special event <paramref name="specialEvent"/> as run, and lets the checks choose anew.</summary>
@@ -104,8 +128,8 @@ public partial class CutsceneActivity
     }
 }
 
-/// <summary>Plays a scripted conversation: conversation <c>num</c> of the named graph, lasting while it is said.</summary>
+/// <summary>Plays conversation <c>num</c> of a speaker's own graph (or of another graph, said by the speaker), lasting while it is said.</summary>
 public interface ICutsceneConversations
 {
-    IEnumerator<float>? Play(string graph, int num);
+    IEnumerator<float>? Play(Dialogue speaker, DialogueGraph? other, int num);
 }

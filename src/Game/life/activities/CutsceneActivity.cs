@@ -6,8 +6,8 @@ namespace Pomli.Life;
 /// A scripted scene of Pomli's: when it spawns it may fix the game clock to a date and time, then plays its
 /// <see cref="actions"/> one after another (conversations, animation switches, diary pictures, pauses, custom
 /// events) once no popup is open, and usually ends itself with an <see cref="ActionType.EndCutscene"/> action.
-/// Each reload of its place plays the script again from the start; the custom events already fired for the running
-/// record are skipped (the record keeps how far they got), so a reload never pays twice.
+/// Each reload of its place plays the script again from the start; the custom events already fired and the talks
+/// already heard for the running record are skipped (the record keeps how far they got), so a reload never pays twice.
 /// The routine is in <c>CutsceneActivity.Run.cs</c>.
 /// </summary>
 [Serializable]
@@ -40,7 +40,26 @@ public partial class CutsceneActivity : GenericActivityBehaviour
     {
         base.OnSpawn();
         ForceClock();
+        BuildCast();
         Rerun();
+    }
+
+    /// <summary>
+    /// Makes cutscene <paramref name="num"/> of Pomli's list Pomli's activity (a special event's start): false, with one
+    /// error, when the number names no cutscene, and false when it cannot be placed (the record before it stays).
+    /// </summary>
+    public static bool StartAsPomlis(int num)
+    {
+        var list = ActivityData.Activities(CharEnum.Pomli);
+        if (list is null || (uint)num >= (uint)list.Count || list[num] is not CutsceneActivity)
+        {
+            Log.Error($"a special event plays activity {num}, which is no cutscene of Pomli's; nothing starts");
+            return false;
+        }
+        if (ActivityData.Instance?.SetPomliActivity(num) != true) return false;
+        Log.Message("cutscene:" + num);
+        PomliSave.Save();
+        return true;
     }
 
     /// <summary>Sets the clock the cutscene asks for: its date this year (at its time, or now's time of day), or today at its time.</summary>

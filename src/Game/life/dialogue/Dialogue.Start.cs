@@ -20,15 +20,16 @@ public partial class Dialogue
 
     /// <summary>
     /// Waits its turn (the screen uncovered, the HUD up, no other talk going on), starts conversation
-    /// <paramref name="convoNum"/> of this speaker's own graph and lasts until that talk is over, so tutorials and
-    /// cutscenes can play numbered conversations one after another.
+    /// <paramref name="convoNum"/> of this speaker's own graph (or of <paramref name="graph"/>, said by this speaker)
+    /// and lasts until that talk is over, so tutorials and cutscenes can play numbered conversations one after another.
     /// </summary>
-    public IEnumerator<float> WaitBeforeDialogue(int convoNum)
+    public IEnumerator<float> WaitBeforeDialogue(int convoNum, DialogueGraph? graph = null)
     {
         while (!CanTalkNow || DialogueUI.Instance!.Busy) yield return Routines.NextFrame;
         if (!this) yield break;
         var ui = DialogueUI.Instance!;
-        ui.StartConversation(this, convoNum);
+        if (graph is null) ui.StartConversation(this, convoNum);
+        else TriggerCustomDialogue(graph, convoNum);
         while (ui && ui.Busy) yield return Routines.NextFrame;
     }
 }

@@ -108,6 +108,9 @@ public class DialogueUI : Behaviour
         return list;
     }
 
+    /// <summary>Whether the HUD's dialogue is up and someone talks in it.</summary>
+    public static bool Talking => Instance is { } ui && ui && ui.Busy;
+
     public bool Busy
     {
         get

@@ -88,10 +88,8 @@ public class BountyBoardObject : SceneObject<BountyBoardSave>
     /// <summary>Legendary by rarity, or named by a Fish entry of the newspaper.</summary>
     public static bool IsLegendary(Fish fish) => fish.rarity == Rarity.Legendary || (NewspaperData.Instance?.NamesLegendaryFish(fish.ID) ?? false);
 
-    /// <summary>A catch that opens into a reward (a sunken bag) is no fish to post; fishing says which are.</summary>
-    public static Func<Item, bool>? isOpenable;
-
-    private static bool IsOpenable(Item item) => isOpenable?.Invoke(item) ?? false;
+    /// <summary>A catch that opens into a reward (a sunken bag) is no fish to post.</summary>
+    private static bool IsOpenable(Item item) => item is IOpenItemLogic { Openable: true };
 
     public static int Pay(int fishID) => ItemData.Instance?.Get(fishID) is { } item ? PayFactor * item.Price : 0;
 

@@ -2,9 +2,12 @@ namespace Pomli.News;
 
 public partial class NewspaperData
 {
-    /// <summary>Where a special event starts its cutscene: is Pomli in a cutscene, and make activity n Pomli's. The activities fill it.</summary>
+    /// <summary>
+    /// Where a special event starts its cutscene: is Pomli in a cutscene, and make cutscene n Pomli's activity (false
+    /// when it is no cutscene or cannot be placed). The activities answer them, through <see cref="NewsSources"/>.
+    /// </summary>
     public static Func<bool>? pomliInCutscene;
-    public static Action<int>? startPomliActivity;
+    public static Func<int, bool>? startPomliActivity;
 
     static NewspaperData() => Runtime.Resetting += () =>
     {
@@ -26,7 +29,9 @@ public partial class NewspaperData
 
     /// <summary>
     /// Whether a special event owns the moment: the first passing event (its yearly record made) with a cutscene not
-    /// yet run this year; its cutscene activity is started unless one already plays.
+    /// yet run this year; its cutscene activity is started unless one already plays. A cutscene that cannot start
+    /// claims nothing: otherwise every later run of the activity rules would send the NPCs away for a scene that
+    /// never plays.
     /// </summary>
     public bool HasSpecialEvent()
     {
@@ -43,17 +48,14 @@ public partial class NewspaperData
         }
         if (found is null) return false;
         if (pomliInCutscene?.Invoke() == true) return true;
-        startPomliActivity?.Invoke(found.cutsceneActivity);
-        return true;
+        return startPomliActivity?.Invoke(found.cutsceneActivity) ?? false;
     }
 
     /// <summary>The cutscene's end: the event does not claim the moment again this year.</summary>
     public void RanCutscene(int eventID)
     {
-        if ((uint)eventID < (uint)specialEvents.Length && specialEvents[eventID]?.Save is { } s)
-        {
-            s.ranCutscene = true;
-            PomliSave.Save();
-        }
+        if ((uint)eventID >= (uint)specialEvents.Length || PomliSave.Get is not { } save) return;
+        save.MarkCutsceneRan(eventID);
+        PomliSave.Save();
     }
 }

@@ -4,7 +4,7 @@ namespace Pomli.News;
 /// Points what the earlier subsystems ask of the newspaper, the events and the letters at them: the condition kinds,
 /// event dialogue, the seasons and the game controller's information sequence. The game's boot installs it once.
 /// </summary>
-public static class NewsSources
+public static partial class NewsSources
 {
     public static void Install()
     {
@@ -24,6 +24,7 @@ public static class NewsSources
         Season.SeasonsSource ??= () => NewspaperData.Instance?.seasons;
         BaseGame.informationSequence ??= _Information;
         Mailbox.restoreSave ??= Restore;
+        InstallActivities();
     }
 
     /// <summary>A pasted save goes to the login menu, which asks the player first; without one on screen nothing is replaced.</summary>

@@ -12,13 +12,10 @@ public class NewspaperPopup : PomliPopup<NewspaperSave, NewspaperPopup>
     public RectTransform? paper;
     /// <summary>Asks the channel for the interstitial after a paper (ad code 3030); the services fill it.</summary>
     public static Action<int>? interstitial;
-    /// <summary>Holds the opening while a conversation plays; the dialogue fills it.</summary>
-    public static Func<bool>? dialogueBusy;
 
     static NewspaperPopup() => Runtime.Resetting += () =>
     {
         interstitial = null;
-        dialogueBusy = null;
     };
 
     public NewspaperSave? current;
@@ -44,7 +41,8 @@ public class NewspaperPopup : PomliPopup<NewspaperSave, NewspaperPopup>
 
     public override void OpenAnim(float progress)
     {
-        if (dialogueBusy?.Invoke() == true)
+        // The paper waits for a conversation to end before it spins in.
+        if (DialogueUI.Talking)
         {
             visibleTimer = 0;
             progress = 0;

@@ -26,15 +26,6 @@ internal sealed partial class LocationLayout
         return this;
     }
 
-    /// <summary>A button over (x, y) that starts cutscene <paramref name="activity"/>, until its special event has run it.</summary>
-    public LocationLayout CutsceneButton(float x, float y, int activity, int specialEvent, string icon)
-    {
-        var button = Button<CutsceneButton>("Cutscene Button", x, y, icon);
-        button.cutsceneActivity = activity;
-        button.specialEvent = specialEvent;
-        return this;
-    }
-
     private T Button<T>(string name, float x, float y, string icon) where T : SceneButton, new()
     {
         var go = new GameObject(name);

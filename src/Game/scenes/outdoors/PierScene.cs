@@ -6,7 +6,7 @@ namespace Pomli.Scenes;
 internal static class PierScene
 {
     public const string SceneName = nameof(SLocation.Pier);
-    /// <summary>Raro's welcome at the pier: Pomli's cutscene, and the special event it marks as run.</summary>
+    /// <summary>Raro's welcome at the pier: Pomli's cutscene, and the special event that starts it and that it marks as run.</summary>
     public const int WelcomeCutscene = 116, WelcomeEvent = 0;
 
     public static void Register() => SceneManager.Register(SceneName, Build);
@@ -21,6 +21,5 @@ internal static class PierScene
             .Travel(SLocation.JunipersShop, 1.75f, -3.6f)
             .Water(WaterType.Sea, 3.2f, -2.6f)
             .FishButton(1.2f, -0.9f, 100, 92)
-            .CutsceneButton(-0.9f, -0.6f, WelcomeCutscene, WelcomeEvent, "letter_open")
             .Finish();
 }

@@ -6,9 +6,6 @@ namespace Pomli.Scenes;
 internal static class TownHallScene
 {
     public const string SceneName = nameof(SLocation.TownHall);
-    /// <summary>The welcome at the town hall: Pomli's cutscene, and the special event it marks as run.</summary>
-    public const int WelcomeCutscene = 116, WelcomeEvent = 0;
-
     public static void Register() => SceneManager.Register(SceneName, Build);
 
     private static void Build(Scene scene) =>
@@ -19,6 +16,5 @@ internal static class TownHallScene
             .Tree("tree_pine_sage", 1.2f, -0.4f)
             .Travel(SLocation.OpeningScene, -1.75f, -3.6f)
             .Travel(SLocation.PipasTeaHouse, 1.75f, -3.6f)
-            .CutsceneButton(0, -0.6f, WelcomeCutscene, WelcomeEvent, "letter_open")
             .Finish();
 }

@@ -2,20 +2,27 @@ using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Items;
 using Pomli.Life;
+using Pomli.News;
 using Pomli.Scenes;
 using Pomli.Testing;
 
 namespace Pomli.Tests.Game;
 
 /// <summary>
-/// The welcome at the pier from boot: Pomli walks there by the signs, the cutscene's button starts it, the clock
-/// shows its morning hour, its gifts are paid once even when the game is quit and started again in the middle, and
-/// at its end Pomli goes on with a new activity and the button does not come back.
+/// Raro's welcome at the pier from boot: once Pomli and Raro are friends, the next start of the game belongs to the
+/// newspaper's special event, which sends Pomli to the pier for its cutscene. Raro's talks are tapped through line by
+/// line, the gifts and the village paper on them come between them, and when the game is quit in the middle of the last
+/// talk and started again the script plays on without paying again or repeating the talk already heard; at its end
+/// Pomli goes on with a new activity, the day's paper is the welcome, and the event never claims the moment again this year.
 /// </summary>
 public sealed class CutscenePlayThroughTests : IDisposable
 {
     private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-cutscene-" + Guid.NewGuid().ToString("N"));
+
+    // Raro's lines, in the game's default language.
+    private static readonly string[] Welcome = ["波姆力！你找到码头啦！", "大家都想好好欢迎你一下。", "所以我们给你准备了一点小心意。"];
+    private static readonly string[] Gifts = ["农场的胡萝卜，还有我树上的苹果。请收下吧！", "想钓鱼的时候随时来找我哦。"];
 
     public void Dispose()
     {
@@ -24,38 +31,77 @@ public sealed class CutscenePlayThroughTests : IDisposable
 
     private static bool InCutscene => BaseGame.GetActivity() is CutsceneActivity { Exists: true };
     private static int Apples => GameHarness.Save.items.GetQuantity(ItemInventory.InvType.ITEM, 5);
+    private static NPC Raro => ActivityData.Instance!.npcs[3];
+    /// <summary>The newspaper entry on the welcome, which the cutscene queues.</summary>
+    private const int WelcomePaper = 28;
+    private static IEnumerable<NewspaperSave> Welcomes => GameHarness.Save.newspapers.Where(p => p.ID == WelcomePaper);
+
+    /// <summary>Taps each line on once it is shown in full, in order.</summary>
+    private static void TapThrough(TalkHud talk, IEnumerable<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            talk.WaitForLine(line);
+            talk.TapOn();
+        }
+    }
 
     [Fact]
-    public void The_welcome_pays_its_gifts_once_across_a_reload_in_the_middle_and_ends_into_a_new_activity()
+    public void The_welcome_starts_from_its_special_event_its_talks_are_tapped_through_and_it_pays_once_across_a_reload()
     {
         int carrots;
-        using (var game = FishingPlayThroughTests.BootWithTheWayOpen(Noon, _folder))
+        using (GameHarness.Boot(Noon.AddDays(-2), dataFolder: _folder)) { }   // the first day, which has no paper
+        using (var yesterday = GameHarness.Boot(Noon.AddDays(-1), dataFolder: _folder))
         {
-            foreach (var to in new[] { SLocation.KabusShop, SLocation.TovisHouse, SLocation.LumosHouse, SLocation.Pier })
-                FishingPlayThroughTests.Walk(game, to);
+            Assert.False(InCutscene);                                       // a stranger to Raro: no welcome
+            Assert.NotEmpty(GameHarness.Save.newspapers);                    // the day's paper was read
+            Assert.Equal("Raro", Raro.charName.EN);
+            Raro.Save.friendship = 3;                                        // they have talked on three days
+            PomliSave.Save();
+            yesterday.Step(5);
             carrots = GameHarness.Save.carrots;
-            FishingPlayThroughTests.Press<CutsceneButton>(game);
+        }
+
+        using (var game = GameHarness.Boot(Noon, dataFolder: _folder))
+        {
+            var talk = new TalkHud(game);
             Assert.True(game.StepUntil(() => GameHarness.Playing && InCutscene, 900));
+            Assert.Equal(nameof(SLocation.Pier), TalkHud.Scene);
             Assert.Equal(PierScene.WelcomeCutscene, GameHarness.Save.activity.activityID);
-            Assert.Equal(10, ZividuTime.Now.Hour);                          // the cutscene's own morning hour
-            Assert.Equal(carrots, GameHarness.Save.carrots);                // the script opens with a pause
-            Assert.True(game.StepUntil(() => GameHarness.Save.carrots == carrots + 100 && Apples == 2, 300));
-            game.Step(3);
-            Assert.Equal(carrots + 100, GameHarness.StoredSave!.carrots);   // a pay-out is written at once
-        }                                                                    // quit in the middle of the script
+            Assert.Equal(10, ZividuTime.Now.Hour);                           // the cutscene's own morning hour
+            Assert.All(ActivityData.Instance!.npcs, n => Assert.False(n.Save.activity.IsValid));   // the moment is the event's
+            var raro = TalkHud.Speaker((CharEnum)4);
+            Assert.Same(((CutsceneActivity)BaseGame.GetActivity()!).gameObject, raro.transform.parent!.gameObject);   // Raro comes with the cutscene
+
+            TapThrough(talk, Welcome);
+            Assert.True(game.StepUntil(() => GameHarness.Save.carrots == carrots + 100 && Apples == 2, 120), "the gifts did not come after the first talk");
+            Assert.Equal(ZividuTime.Day, Assert.Single(Welcomes).day);       // and the village's paper on it is due today
+            talk.WaitForLine(Gifts[0]);
+            Assert.Equal(carrots + 100, talk.Stored().carrots);              // a pay-out is written at once
+        }                                                                     // quit in the middle of the last talk
 
         using var again = GameHarness.Boot(Noon.AddMinutes(2), dataFolder: _folder);
-        Assert.True(InCutscene);                                             // the script plays again from its start
+        var hud = new TalkHud(again);
+        Assert.True(InCutscene);                                              // the script plays again from its start ...
+        Assert.True(again.StepUntil(() => TalkHud.Line != "", 600), "no talk after the reload");
+        Assert.Equal(Gifts[0], TalkHud.Line);                                 // ... past the talk already heard
+        TapThrough(hud, Gifts);
         Assert.True(again.StepUntil(() => !InCutscene && GameHarness.Playing, 60 * 20), string.Join("\n", again.Host.LogLines.TakeLast(25)));
-        Assert.Equal(carrots + 100, GameHarness.Save.carrots);              // but its gifts were already given
+        Assert.Equal(carrots + 100, GameHarness.Save.carrots);               // its gifts were given once
         Assert.Equal(2, Apples);
-        Assert.True(again.Host.LogContains("conversation 0 of \"raro\""));  // the talk waits for the dialogue's player
+        Assert.Single(Welcomes);
+        var paper = UIController.Instance!.GetPopup<NewspaperPopup>()!;       // back in play, the day's paper is the welcome
+        Assert.True(again.StepUntil(() => paper.Visible, 600), "the day's paper did not come after the cutscene");
+        Assert.Equal(WelcomePaper, paper.current!.ID);
+        hud.TapOn();
+        Assert.True(again.StepUntil(() => paper.NotVisible, 300));
         Assert.True(GameHarness.Save.CutsceneRan(PierScene.WelcomeEvent));
         Assert.False(ZividuTime.simulatedTime);
         Assert.True(GameHarness.Save.activity.IsValid);
         Assert.NotEqual(PierScene.WelcomeCutscene, GameHarness.Save.activity.activityID);
+        Assert.False(NewspaperData.Instance!.HasSpecialEvent());              // not again this year
         again.Step(120);
-        Assert.Null(FishingPlayThroughTests.HudButton<CutsceneButton>());
+        Assert.False(InCutscene);
         Assert.Equal(0, again.Errors);
     }
 }

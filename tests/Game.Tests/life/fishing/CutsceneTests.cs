@@ -11,11 +11,12 @@ public sealed class CutsceneTests : LifeFixture
     private readonly List<string> _said = new();
     private readonly CutsceneActivity _cutscene;
 
-    /// <summary>Conversations that last a given number of frames each and say when they start and end.</summary>
+    /// <summary>Conversations that last a given number of frames each and say who starts and ends them.</summary>
     private sealed class Talks(List<string> said, int frames) : ICutsceneConversations
     {
-        public IEnumerator<float>? Play(string graph, int num)
+        public IEnumerator<float>? Play(Dialogue speaker, DialogueGraph? other, int num)
         {
+            string graph = other is null ? speaker.graph : $"{other.name} by {speaker.graph}";
             return Run();
             IEnumerator<float> Run()
             {
@@ -29,9 +30,17 @@ public sealed class CutsceneTests : LifeFixture
     public CutsceneTests()
     {
         Add(new GenericActivityBehaviour { binding = GenericActivityBehaviour.Binding.Position, vecPosition = new Vector3(1, 0, 0), activityLength = 30 });
-        _cutscene = (CutsceneActivity)Add(new CutsceneActivity { binding = GenericActivityBehaviour.Binding.Position, vecPosition = new Vector3(2, 0, 0), activityLength = -1 });
+        _cutscene = (CutsceneActivity)Add(new CutsceneActivity
+        {
+            binding = GenericActivityBehaviour.Binding.Position,
+            vecPosition = new Vector3(2, 0, 0),
+            activityLength = -1,
+            cast = [new CutsceneFigure { graph = "raro", offset = new Vector2(1, 0) }],
+        });
         DialogueManager.Instance = new DialogueManager();
-        DialogueManager.Instance.Add(new DialogueGraph { name = "raro" });
+        var raro = new DialogueGraph { name = "raro" };
+        raro.nodes.AddRange([new Conversation(), new Conversation()]);
+        DialogueManager.Instance.Add(raro);
         CutsceneActivity.conversations = new Talks(_said, 10);
         Save.carrots = 50;
     }
@@ -68,29 +77,63 @@ public sealed class CutsceneTests : LifeFixture
     }
 
     [Fact]
-    public void A_reload_plays_the_script_again_but_fires_its_custom_events_only_once()
+    public void A_reload_plays_the_script_again_but_fires_its_custom_events_and_finished_talks_only_once()
     {
-        _cutscene.actions = [Carrots(10), Talk(0), Carrots(5)];
+        _cutscene.actions = [Carrots(10), Talk(0), Pause(0.2f), Talk(1), Carrots(5)];
         var first = Spawn();
-        Host.Step(3);
+        Host.Step(25);                                                   // the first talk is over, the second has begun
         Assert.Equal(60, Save.carrots);
-        first.WindDown();                                                // the place unloads half-way
+        Assert.Equal(["start raro 0", "end raro 0", "start raro 1"], _said);
+        first.WindDown();                                                // the place unloads half-way through the second talk
+        _said.Clear();
         var again = Spawn();
-        Host.Step(15);
+        Host.Step(30);
         Assert.Equal(65, Save.carrots);                                  // 10 once, then the 5 it had not reached
-        Assert.Equal(2, _said.Count(s => s == "start raro 0"));          // the talk is played again
-        Assert.Equal(3, Save.activity.cutsceneStep);
+        Assert.Equal(["start raro 1", "end raro 1"], _said);             // the talk heard to its end is not said again
+        Assert.Equal(5, Save.activity.cutsceneStep);
         again.WindDown();
     }
 
-    [Fact]
-    public void A_conversation_of_a_missing_dialogue_is_one_error_and_the_script_goes_on()
+    private static void Graph(string name, CharEnum npc)
     {
-        _cutscene.actions = [new() { actionType = CutsceneActivity.ActionType.Dialogue, dialogue = "nobody", num = 2 }, Carrots(7)];
+        var g = new DialogueGraph { name = name, useNPC = true, npc = npc };
+        g.nodes.Add(new Conversation());
+        DialogueManager.Instance!.Add(g);
+    }
+
+    [Fact]
+    public void The_cast_says_its_graph_an_npc_on_screen_says_its_npcs_other_graph_and_a_talk_nobody_can_say_is_one_error()
+    {
+        Graph("zidiv_news", (CharEnum)7);
+        Graph("ghost", (CharEnum)9);
+        var zidiv = new GameObject("Zidiv at the board").AddComponent<Dialogue>();
+        zidiv.character = (CharEnum)7;
+        zidiv.graph = "zidiv";
+        CutsceneActivity.CutsceneAction Say(string graph) => new() { actionType = CutsceneActivity.ActionType.Dialogue, dialogue = graph, num = 0 };
+        _cutscene.actions = [Talk(0), Say("zidiv_news"), Say("ghost"), Carrots(7)];
+        var copy = Spawn();
+        var figure = Assert.Single(copy.gameObject!.GetComponentsInChildren<Dialogue>());
+        Assert.Equal("raro", figure.graph);
+        Assert.Equal(copy.gameObject.transform.position + new Vector3(1, 0, 0), figure.transform.position);
+        Assert.Null(figure.coll);                                        // an actor: a tap on it starts no talk
+        Host.Step(25);
+        Assert.Equal(["start raro 0", "end raro 0", "start zidiv_news by zidiv 0", "end zidiv_news by zidiv 0"], _said);
+        Assert.Equal(57, Save.carrots);
+        Assert.Equal(1, Log.Count(LogLevel.Error));                      // nobody in the scene is the ghost
+        copy.WindDown();
+    }
+
+    [Theory]
+    [InlineData("nobody", 0)]     // a graph the game does not have
+    [InlineData("raro", 2)]       // a conversation the graph does not have
+    public void A_conversation_that_cannot_be_said_is_one_error_and_the_script_goes_on(string graph, int num)
+    {
+        _cutscene.actions = [new() { actionType = CutsceneActivity.ActionType.Dialogue, dialogue = graph, num = num }, Carrots(7)];
         Spawn();
         Host.Step(3);
         Assert.Equal(57, Save.carrots);
         Assert.Equal(1, Log.Count(LogLevel.Error));
+        Assert.Empty(_said);
     }
 
     [Theory]
