@@ -88,7 +88,7 @@ public static class FurnitureCatalogue
         if (exotic < 0) throw row.Error($"exoticness \"{row[8]}\" is none of {string.Join(", ", s_exoticness)}");
         var (cen, ccn) = e.colour == "-" ? ("", "") : Colours.Of(e.colour, row);
         string sprite = row[2].Replace("{c}", e.colour, StringComparison.Ordinal);
-        string icon = row.Param("icon") ?? sprite;
+        string icon = row.Param("icon")?.Replace("{c}", e.colour, StringComparison.Ordinal) ?? sprite;
         int width = row.Int(4), height = row.Int(5), length = row.Int(6);
 
         w.WriteStartObject();

@@ -25,6 +25,7 @@ public static class GameBoot
         ActivityChecks.ForceRunActivity ??= BaseGame.RunActivity;
         ActivityChecks.CutsceneHolds ??= () => SceneData.activities?.PomliInCutscene ?? false;
         DecorChoices.choose ??= AskWithChoicePopup;
+        PenQuest.shearsBlurb ??= static () => new BlurbPopup.BlurbData { blurbText = DecorData.Instance?.shearsBlurbText ?? new StringT() }.Run();
         GameFurnitureCatalogue.Install();
         ShopPurchase.Install();
         DailyCounts.sink ??= DailyManager.Count;

@@ -24,6 +24,7 @@ public static class NewsSources
         Season.SeasonsSource ??= () => NewspaperData.Instance?.seasons;
         BaseGame.informationSequence ??= _Information;
         Mailbox.restoreSave ??= Restore;
+        NewspaperQuests.states ??= NewsQuestStates.Instance;
     }
 
     /// <summary>A pasted save goes to the login menu, which asks the player first; without one on screen nothing is replaced.</summary>

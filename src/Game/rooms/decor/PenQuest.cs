@@ -50,15 +50,30 @@ public class PenQuest : Furniture
 
     public override BubbleData[]? extraBubbles => StealBubble;
 
+    /// <summary>The stand is the template's art; the pen and the empty holder are parts drawn over it, hidden until the story begins.</summary>
     public override void BuildParts(FurnitureTemplate template)
     {
-        pen = FirstRenderer;
+        var list = new List<ExtraSprite>(sprites);
+        pen = Part("pen", list);
+        holder = Part("holder", list);
+        sprites = list.ToArray();
         if (DecorData.Instance is { } d)
         {
             penQuests = d.penQuests;
             penSprites = d.penSprites;
             holderSprites = d.holderSprites;
         }
+    }
+
+    private SpriteRenderer Part(string partName, List<ExtraSprite> list)
+    {
+        var part = new GameObject(partName);
+        part.transform.SetParent(transform, false);
+        var so = part.AddComponent<SpriteObject>();
+        so.sr = part.AddComponent<SpriteRenderer>();
+        so.sr.color = Color.clear;
+        list.Add(new ExtraSprite(so) { activitySorting = ExtraSprite.ActivitySorting.InFront });
+        return so.sr;
     }
 
     public override void OnCreate()
@@ -94,9 +109,25 @@ public class PenQuest : Furniture
 
     public void SetStolen()
     {
-        var (penLook, holderLook) = Looks(out stealLevel);
-        Show(pen, penLook, penSprites);
-        Show(holder, holderLook, holderSprites);
+        _shown = Looks(out stealLevel);
+        Show(pen, _shown.pen, penSprites);
+        Show(holder, _shown.holder, holderSprites);
+    }
+
+    private (int pen, int holder) _shown = (-1, -1);
+    private float _recheck;
+
+    /// <summary>
+    /// The day's paper comes out after the town hall has loaded, so the stand looks again once a second: a quest that
+    /// began (or ended) while the player stands there shows at once, not only at the next visit. The look is only
+    /// redrawn when it changed.
+    /// </summary>
+    public override void FurnitureUpdate()
+    {
+        base.FurnitureUpdate();
+        if (!LampSave.Tick(ref _recheck)) return;
+        int level = stealLevel;
+        if (Looks(out level) != _shown || level != stealLevel) SetStolen();
     }
 
     /// <summary>Which pen and holder look show (−1 hidden) for where the chain stands.</summary>
