@@ -170,7 +170,7 @@ public static class FurnitureCatalogue
     private static void Carried(Utf8JsonWriter w, Row row, string carry, int width, int height)
     {
         var parts = carry.Split(':');
-        if (parts.Length != 2) throw row.Error($"carry \"{carry}\" is not TYPE:WxH");
+        if (parts.Length is not (2 or 3)) throw row.Error($"carry \"{carry}\" is not TYPE:WxH or TYPE:WxH:HEIGHT");
         int gw = width, gh = height;
         if (parts[1] != "fit")
         {
@@ -182,6 +182,8 @@ public static class FurnitureCatalogue
         w.WriteNumber("gType", int.Parse(parts[0], CultureInfo.InvariantCulture));
         w.WriteNumber("width", gw);
         w.WriteNumber("height", gh);
+        // The carried surface's height over the floor in the art's pixels (the top of a pot's soil); by default the carrier's top.
+        if (parts.Length == 3) w.WriteNumber("offsetY", int.Parse(parts[2], CultureInfo.InvariantCulture));
         w.WriteEndObject();
     }
 

@@ -84,7 +84,7 @@ public static partial class FurniturePainter
                 iso.pen.Circle(x, y - 16, 5.5f, leaf.Lighter(0.06f), true);
                 break;
             case "tall":
-                iso.pen.Ellipse(x + 2, y - 16, 17, 3.6f, leaf, true, 0.15f, -1);
+                iso.pen.Ellipse(x + 2, y - 19, 16, 3.6f, leaf, true, 0.15f, -1);
                 iso.pen.Capsule(x, y, x + 1, y - 10, 0.8f, leaf.Darker(0.25f));
                 break;
             default:

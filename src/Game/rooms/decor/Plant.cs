@@ -8,7 +8,19 @@ public class Stalk : SpriteObject
 /// <summary>A pot: it carries a soil group into which plants go.</summary>
 public class Pot : Furniture<SoilGridGroup, FurnitureSave>
 {
+    /// <summary>The radius of a one-cell pot's opening, in world units; a wider pot's grows with its narrower side.</summary>
+    public const float CellOpening = 0.16f;
+
     public float potRadius;
+
+    /// <summary>The soil takes the pot's opening and, for a pot wider than one cell, room for big plants.</summary>
+    public override void BuildParts(FurnitureTemplate template)
+    {
+        potRadius = CellOpening * Math.Max(1, Math.Min(template.width, template.height));
+        if (SubGroup is not { } soil) return;
+        if (soil.potRadius <= 0) soil.potRadius = potRadius;
+        soil.bigPot |= template.width * template.height > 1;
+    }
     public override FurnitureItem.FurnitureType furnType => FurnitureItem.FurnitureType.Pot;
     public override bool HideFurnitureType => true;
     public override bool ForceSubGroup => true;
@@ -25,6 +37,8 @@ public class Plant : Furniture
     public bool bigPlant;
     public bool testPot;
     public float plantedRadius = 0.18f;
+    /// <summary>How high the ring of stalks sits over the middle of the plant's cell when its own pot shows.</summary>
+    public float rim;
     public static BubbleData[]? PlantBubbles;
 
     static Plant() => Runtime.Resetting += () => PlantBubbles = null;
@@ -66,7 +80,8 @@ public class Plant : Furniture
         furnitureType = FurnitureItem.FurnitureType.Plant;
         if (DecorData.StalksOf(template.icon) is not { } look) return;
         AddPlantTransform();
-        plantTransform!.localPosition = new Vector3(0, Grid.TopPoint.y + look.rim, 0);
+        rim = look.rim;
+        plantTransform!.localPosition = new Vector3(0, Grid.TopPoint.y + rim, 0);
         var list = new List<ExtraSprite>(sprites);
         for (int i = 0; i < look.count; i++)
         {
@@ -123,8 +138,11 @@ public class Plant : Furniture
             _ => null,
         };
         if (radius is { } r && Stalks.Count > 0) RandomizeStalkPositions(pointer, r);
-        // In a pot's soil the plant grows straight from the pot it stands in; its own pot shows everywhere else.
-        if (Stalks.Count > 0 && FirstRenderer is { } own) own.color = g is SoilGridGroup ? Color.clear : Color.white;
+        // In a pot's soil the plant grows straight from the soil of the pot it stands in; its own pot shows everywhere else.
+        if (Stalks.Count == 0) return;
+        bool potted = g is SoilGridGroup;
+        if (FirstRenderer is { } own) own.color = potted ? Color.clear : Color.white;
+        if (PlantTransformExists) plantTransform!.localPosition = new Vector3(0, Grid.TopPoint.y + (potted ? 0 : rim), 0);
     }
 
     /// <summary>Lays the stalks out from the cell's seed with a generator of its own, so no other random draw is disturbed.</summary>
