@@ -12,7 +12,7 @@ public static class FurnitureCatalogue
     private static readonly string[] s_kinds =
         ["Furniture", "Tabletop", "Bed", "Lamp", "Rug", "Plant", "Pot", "Bonsai", "Plot", "Crop", "Relic", "Pen", "Gachapon", "GachaPrize", "WallDecor", "Floor", "Wallpaper", "Watermelon", "Fertiliser", "SoilHydrator",
          "JackOLantern", "MusicPlayer", "ItemDisplay", "MagazineRack", "Tilemap", "TilemapPot", "Stain", "PenQuest", "ZidivPen", "Bamboo",
-         "WallLamp", "WallJackOLantern"];
+         "WallLamp", "WallJackOLantern", "ZiviBonsai"];
     public static readonly string[] Types =
         ["Table", "Chair", "Bed", "Lamp", "Cupboard", "Bathtub", "Rug", "Pot", "Plant", "Floor", "Wallpaper", "Walldeco", "Misc", "Relic", "Crop", "Plot", "Gacha"];
     private static readonly string[] s_exoticness = ["Garbage", "Basic", "Cool", "Lovely", "Exotic"];

@@ -57,5 +57,7 @@ public static class SceneCatalog
         // The game played on by itself to a conversation, for looking at a talk in the window.
         TalkShowcase.Register();
         NewsViewerScene.Register();
+        // The town hall with Zidiv's pen on its stand, for the window's look.
+        TownHallPenScene.Register();
     }
 }

@@ -102,3 +102,70 @@ public static partial class FurniturePainter
         }
     }
 }
+
+public static partial class FurniturePainter
+{
+    /// <summary>
+    /// The parts of the story bonsai, drawn on the plain bonsai's frame so that they line up with it: pot0 … pot2, the
+    /// tray whole, broken, glued; trunk0 … trunk3, snapped, taped, splinted, healthy; fol0 … fol2, the crown fallen,
+    /// tied up, nearly whole; grow0 … grow5 and growf0 … growf5, the crown's back and front as it grows back.
+    /// </summary>
+    private static void StoryBonsai(Iso iso, Colour leaf, Colour tray, string style)
+    {
+        var (x, y) = iso.P(0.5f, 0.5f);
+        var bark = new Colour(0.55f, 0.40f, 0.30f);
+        var glue = new Colour(0.98f, 0.94f, 0.78f);
+        int n = style[^1] - '0';
+        switch (style[..^1])
+        {
+            case "pot":
+                if (n == 1)
+                {
+                    iso.Box(0.2f, 0.2f, 0.48f, 0.8f, 0, 8, tray, tray.Lighter(0.15f));
+                    iso.Box(0.56f, 0.3f, 0.8f, 0.7f, 0, 5, tray.Darker(0.05f), tray.Lighter(0.1f));
+                    iso.Top(0.28f, 0.28f, 0.46f, 0.72f, 8, new Colour(0.55f, 0.42f, 0.32f));
+                    break;
+                }
+                iso.Box(0.2f, 0.2f, 0.8f, 0.8f, 0, 8, tray, tray.Lighter(0.15f));
+                iso.Top(0.28f, 0.28f, 0.72f, 0.72f, 8, new Colour(0.55f, 0.42f, 0.32f));
+                if (n == 2)
+                {
+                    var (gx, gy) = iso.P(0.5f, 0.2f, 4);
+                    iso.pen.Poly(glue, false, (gx - 1, gy - 5), (gx + 1, gy - 5), (gx + 3, gy + 1), (gx + 1, gy + 5), (gx - 1, gy + 5), (gx + 1, gy));
+                }
+                break;
+            case "trunk":
+                if (n == 0)
+                {
+                    iso.pen.Capsule(x, y - 10, x - 2, y - 16, 2.4f, bark, true);
+                    iso.pen.Capsule(x + 8, y + 2, x + 20, y - 2, 2f, bark, true);
+                    break;
+                }
+                iso.pen.Capsule(x, y - 10, x - 5, y - 24, 2.4f, bark, true);
+                iso.pen.Capsule(x - 5, y - 24, x + 4, y - 34, 2f, bark, true);
+                if (n == 1) iso.pen.Rect(x - 6, y - 20, 6, 4, 1, glue, true);
+                if (n == 2) iso.pen.Capsule(x + 2, y - 10, x - 1, y - 24, 0.9f, new Colour(0.80f, 0.66f, 0.48f), true);
+                break;
+            case "fol":
+                if (n == 0)
+                    foreach (var (dx, dy) in new[] { (-14f, 2f), (12f, 4f), (18f, -2f) })
+                        iso.pen.Ellipse(x + dx, y + dy, 5, 2.5f, leaf.Darker(0.1f), true);
+                else
+                {
+                    (float dx, float dy, float r)[] tufts = [(-8, -26, 5), (6, -34, 5), (-1, -40, 4)];
+                    for (int i = 0; i < n + 1 && i < tufts.Length; i++) iso.pen.Circle(x + tufts[i].dx, y + tufts[i].dy, tufts[i].r, leaf, true);
+                    if (n == 1) iso.pen.Capsule(x - 8, y - 30, x + 6, y - 36, 0.5f, glue);
+                }
+                break;
+            case "grow" or "growf":
+                bool front = style.StartsWith("growf", StringComparison.Ordinal);
+                (float dx, float dy, float r)[] back = [(-8, -26, 6), (6, -34, 6), (-1, -40, 5)], fore = [(-12, -33, 5), (11, -27, 5), (1, -30, 7)];
+                var puffs = front ? fore : back;
+                int count = Math.Min(puffs.Length, (n + 1) / 2);
+                float grow = n / 5f;
+                for (int i = 0; i < count; i++)
+                    iso.pen.Circle(x + puffs[i].dx, y + puffs[i].dy, (puffs[i].r + 1) * (0.6f + 0.4f * grow), front ? leaf.Lighter(0.05f) : leaf.Darker(0.08f), true);
+                break;
+        }
+    }
+}

@@ -11,6 +11,13 @@ public sealed class NewsQuestStates : NewspaperQuests.IQuestStates
     public NewspaperQuests.EventState GetState(int entry) =>
         NewspaperData.Instance?.Entry(entry) is { } e ? (NewspaperQuests.EventState)(int)e.GetState().state : NewspaperQuests.EventState.None;
 
+    public int? FirstPaperDay(int entry)
+    {
+        foreach (var p in PomliSave.Get?.newspapers ?? [])
+            if (p.ID == entry) return p.day;
+        return null;
+    }
+
     /// <summary>Completes the entry's saved paper (queuing a follow-up it names) and asks for the save; false without one.</summary>
     public bool Complete(int entry)
     {

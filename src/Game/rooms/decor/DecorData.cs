@@ -26,8 +26,22 @@ public class DecorData : ZividuScriptableObject<DecorData>
     public string[] holderSprites = [];
     /// <summary>The banner's line when the shears cut the pen free.</summary>
     public StringT shearsBlurbText = new();
+    /// <summary>The story bonsai in Zivi's home and the old tree of its story in a place: their parts' looks and the papers they follow.</summary>
+    public StoryTree ziviBonsai = new(), bonsaiQuest = new();
     /// <summary>Which stalks plants of each look are drawn from.</summary>
     public PlantStalks[] plantStalks = [];
+
+    /// <summary>
+    /// The looks of a tree that follows the paper: its pot whole, broken, glued; its trunk and crown at each stage of
+    /// the repair; and, for the tree in a place, trunk and crown (back and front) for each step of growing back.
+    /// </summary>
+    [Serializable]
+    public class StoryTree
+    {
+        public string[] potPieces = [], trunkGlueStates = [], foliageGlueStates = [], foliageFGlueStates = [];
+        public string[] trunkSprites = [], foliageSprites = [], foliageFSprites = [];
+        public int treeBrokenEvent = -1, treeFixedEvent = -1, treeFixedEvent2 = -1;
+    }
 
     [Serializable]
     public class PlantStalks

@@ -13,6 +13,8 @@ public static class NewspaperQuests
         EventState GetState(int entry);
         /// <summary>Completes the first saved paper of the entry; false when there is none.</summary>
         bool Complete(int entry);
+        /// <summary>The game day of the entry's first saved paper; none before it is printed.</summary>
+        int? FirstPaperDay(int entry) => null;
     }
 
     public static IQuestStates? states;
@@ -20,6 +22,11 @@ public static class NewspaperQuests
     static NewspaperQuests() => Runtime.Resetting += () => states = null;
 
     public static EventState GetState(int entry) => states?.GetState(entry) ?? EventState.None;
+
+    /// <summary>Active or complete.</summary>
+    public static bool Started(int entry) => GetState(entry) != EventState.None;
+
+    public static int? FirstPaperDay(int entry) => states?.FirstPaperDay(entry);
 
     public static void Complete(int entry)
     {
@@ -54,8 +61,9 @@ public class PenQuest : Furniture
     public override void BuildParts(FurnitureTemplate template)
     {
         var list = new List<ExtraSprite>(sprites);
-        pen = Part("pen", list);
-        holder = Part("holder", list);
+        pen = DecorSprites.AddPart(transform, "pen", list);
+        holder = DecorSprites.AddPart(transform, "holder", list);
+        pen.color = holder.color = Color.clear;
         sprites = list.ToArray();
         if (DecorData.Instance is { } d)
         {
@@ -65,16 +73,6 @@ public class PenQuest : Furniture
         }
     }
 
-    private SpriteRenderer Part(string partName, List<ExtraSprite> list)
-    {
-        var part = new GameObject(partName);
-        part.transform.SetParent(transform, false);
-        var so = part.AddComponent<SpriteObject>();
-        so.sr = part.AddComponent<SpriteRenderer>();
-        so.sr.color = Color.clear;
-        list.Add(new ExtraSprite(so) { activitySorting = ExtraSprite.ActivitySorting.InFront });
-        return so.sr;
-    }
 
     public override void OnCreate()
     {
