@@ -20,11 +20,8 @@ internal static class TownHallPenScene
     {
         protected override void Awake()
         {
-            ZividuSave.savingDisabled = true;
             if (PomliSave.Get is not null) return;
-            ZividuSave.NewSave<PomliSave>();
-            ZividuTime.simulatedTime = false;
-            LocationManager.Instance?.SetupLocations();
+            LocationPreview.StartPreviewSave(SLocation.TownHall);
             if (DecorData.Instance?.penQuests is [var first, ..] && NewspaperData.Instance?.Entry(first) is { } entry)
                 PomliSave.Get!.newspapers.Add(new NewspaperSave(entry, ZividuTime.Day) { shown = true });
         }

@@ -56,7 +56,7 @@ public sealed class StoryPiecesTests : IDisposable
         var tree = Assert.IsType<ZiviBonsai>(FurnitureFactory.CreateFurniture(ZiviBonsaiId, at));
         var place = LocationManager.Get(at)!;
         place.Save(PomliSave.Get)!.EnsureRoom(place);
-        tree.OnPlace(new GridPointer(new Grid(6, 5), GridPointer.PointerType.Room, 0), place);
+        tree.OnPlace(new GridPointer(new Grid(7, 6), GridPointer.PointerType.Room, 0), place);
 
         Assert.True(Shows(tree.potPiece, Zivi.potPieces[pot]), $"pot {tree.potPiece?.sprite?.name}");
         Assert.True(Shows(tree.trunk, Zivi.trunkGlueStates[trunk]), $"trunk {tree.trunk?.sprite?.name}");
