@@ -103,7 +103,7 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal(FurnitureItem.FurnitureType.Floor, data.furnitures[0].furnitureType);
         Assert.Equal(FurnitureItem.FurnitureType.Wallpaper, data.furnitures[1].furnitureType);
         Assert.Equal(FurnitureItem.FurnitureType.Bed, data.furnitures[53].furnitureType);
-        Assert.Equal("Pen", data.furnitures[341].furniturePrefab!.kind);
+        Assert.Equal("ZidivPen", data.furnitures[341].furniturePrefab!.kind);
         Assert.Equal(FurnitureItem.FurnitureType.Crop, data.furnitures[342].furnitureType);
         Assert.Equal("Carrot Seeds", data.furnitures[342].name.EN);
         Assert.Contains(data.furnitures, f => f.furniturePrefab!.carriedGrid is { gType: 8 });

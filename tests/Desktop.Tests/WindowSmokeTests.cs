@@ -527,4 +527,38 @@ public sealed class WindowSmokeTests : IDisposable
             Assert.True(DistinctColours(img) > 60, $"{scene}: the home behind is (nearly) one colour");
         }
     }
+
+    /// <summary>
+    /// Plants are drawn from their stalks: the dressed-up home's planted planter and flower pot add some two thousand
+    /// pixels of leaf green to the plain home's at night (its own plants' stalks already show there).
+    /// </summary>
+    [DisplayFact]
+    public void The_decorated_home_shows_the_stalks_of_its_plants()
+    {
+        var decorated = Shoot("window", Xvfb.Display, "HomeDecorated", out string output, clock: "22:00");
+        var plain = Shoot("window", Xvfb.Display, "Home", out _, clock: "22:00");
+        Assert.DoesNotContain("[error]", output);
+        int leaf = CountNear(decorated, (159, 211, 154), 30), plainLeaf = CountNear(plain, (159, 211, 154), 30);
+        Assert.True(plainLeaf > 2000, $"the plain home's plants show only {plainLeaf} pixels of leaf green");
+        Assert.True(leaf > plainLeaf + 800, $"{leaf} pixels of leaf green in the dressed-up home, {plainLeaf} in the plain one: the new plants show no stalks");
+    }
+
+    /// <summary>On the day of the pen's first paper the stand by the town hall's steps holds the pen: its navy shows there, where the plain square has none.</summary>
+    [DisplayFact]
+    public void The_town_hall_shows_Zidivs_pen_on_its_stand_on_the_day_of_its_paper()
+    {
+        var pen = Shoot("window", Xvfb.Display, "TownHallPen", out string output, clock: "12:00");
+        var plain = Shoot("window", Xvfb.Display, "TownHall", out _, clock: "12:00");
+        Assert.DoesNotContain("[error]", output);
+        int Navy(ImageResult img)
+        {
+            int n = 0;
+            for (int y = 900; y < 1100; y++)
+                for (int x = 150; x < 450; x++)
+                    if (Near(Pixel(img, x, y), (60, 70, 130), 60)) n++;
+            return n;
+        }
+        Assert.True(Navy(plain) < 20, $"the plain square already shows {Navy(plain)} navy pixels by the steps");
+        Assert.True(Navy(pen) > 150, $"no pen on the stand: {Navy(pen)} navy pixels by the steps");
+    }
 }

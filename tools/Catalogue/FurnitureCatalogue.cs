@@ -12,7 +12,7 @@ public static class FurnitureCatalogue
     private static readonly string[] s_kinds =
         ["Furniture", "Tabletop", "Bed", "Lamp", "Rug", "Plant", "Pot", "Bonsai", "Plot", "Crop", "Relic", "Pen", "Gachapon", "GachaPrize", "WallDecor", "Floor", "Wallpaper", "Watermelon", "Fertiliser", "SoilHydrator",
          "JackOLantern", "MusicPlayer", "ItemDisplay", "MagazineRack", "Tilemap", "TilemapPot", "Stain", "PenQuest", "ZidivPen", "Bamboo",
-         "WallLamp", "WallJackOLantern"];
+         "WallLamp", "WallJackOLantern", "ZiviBonsai"];
     public static readonly string[] Types =
         ["Table", "Chair", "Bed", "Lamp", "Cupboard", "Bathtub", "Rug", "Pot", "Plant", "Floor", "Wallpaper", "Walldeco", "Misc", "Relic", "Crop", "Plot", "Gacha"];
     private static readonly string[] s_exoticness = ["Garbage", "Basic", "Cool", "Lovely", "Exotic"];
@@ -88,7 +88,7 @@ public static class FurnitureCatalogue
         if (exotic < 0) throw row.Error($"exoticness \"{row[8]}\" is none of {string.Join(", ", s_exoticness)}");
         var (cen, ccn) = e.colour == "-" ? ("", "") : Colours.Of(e.colour, row);
         string sprite = row[2].Replace("{c}", e.colour, StringComparison.Ordinal);
-        string icon = row.Param("icon") ?? sprite;
+        string icon = row.Param("icon")?.Replace("{c}", e.colour, StringComparison.Ordinal) ?? sprite;
         int width = row.Int(4), height = row.Int(5), length = row.Int(6);
 
         w.WriteStartObject();
@@ -170,7 +170,7 @@ public static class FurnitureCatalogue
     private static void Carried(Utf8JsonWriter w, Row row, string carry, int width, int height)
     {
         var parts = carry.Split(':');
-        if (parts.Length != 2) throw row.Error($"carry \"{carry}\" is not TYPE:WxH");
+        if (parts.Length is not (2 or 3)) throw row.Error($"carry \"{carry}\" is not TYPE:WxH or TYPE:WxH:HEIGHT");
         int gw = width, gh = height;
         if (parts[1] != "fit")
         {
@@ -182,6 +182,8 @@ public static class FurnitureCatalogue
         w.WriteNumber("gType", int.Parse(parts[0], CultureInfo.InvariantCulture));
         w.WriteNumber("width", gw);
         w.WriteNumber("height", gh);
+        // The carried surface's height over the floor in the art's pixels (the top of a pot's soil); by default the carrier's top.
+        if (parts.Length == 3) w.WriteNumber("offsetY", int.Parse(parts[2], CultureInfo.InvariantCulture));
         w.WriteEndObject();
     }
 

@@ -10,7 +10,8 @@ namespace Pomli.Bench.Rooms;
 /// <summary>
 /// The pieces with their own behaviour: one steady frame of the home at night with eight lamps in their automatic
 /// mode (each re-checking the night once a second) and two wall lamps, and the neighbour solve of 64 joined pieces
-/// (an 8 × 8 block), which runs on placing, storing and loading, never per frame.
+/// (an 8 × 8 block), which runs on placing, storing and loading, never per frame; and a steady frame of the home with
+/// the town hall's pen stand and a planted pot while the pen's quest runs (the stand re-reads the story once a second).
 /// </summary>
 [BenchJob]
 public class DecorBench
@@ -50,6 +51,37 @@ public class DecorBench
     {
         for (int x = 0; x < 8; x++)
             for (int y = 0; y < 8; y++) _block.Add((2 * x, 2 * y));
+    }
+
+    [GlobalSetup(Target = nameof(HomeFrameWithPenStand))]
+    public void SetupPenStand()
+    {
+        _game = GameHarness.Boot(Night);
+        BaseGame.activityChecks = _ => false;
+        var save = GameHarness.Save;
+        if (DecorData.Instance?.penQuests is [var first, ..] && Pomli.News.NewspaperData.Instance?.Entry(first) is { } entry)
+            save.newspapers.Add(new Pomli.News.NewspaperSave(entry, ZividuTime.Day) { shown = true });
+        var room = (Room)SceneData.currentScene!;
+        var g = room.groups[0];
+        var free = new List<Grid>();
+        for (int x = 0; x < g.Width; x++)
+            for (int y = 0; y < g.Height; y++)
+                if (!g.CheckGridState(new Grid(x, y), 1, 1, BaseFurniture.DefaultInvalid)) free.Add(new Grid(x, y));
+        foreach (var (id, at) in new[] { (416, free[0]), (268, free[1]) })
+            if (FurnitureFactory.CreateFurniture(id, SLocation.Home) is { } piece) room.Place(piece, new GridPointer(at, GridPointer.PointerType.Room, 0));
+        int pot = room.RoomSave!.furniturePlacements.Count - 1;
+        if (FurnitureFactory.CreateFurniture(250, SLocation.Home) is { } plant) room.Place(plant, new GridPointer(new Grid(0, 0), GridPointer.PointerType.Placement, pot));
+        for (int i = 0; i < 240; i++) HomeFrameWithPenStand();
+    }
+
+    [GlobalCleanup(Target = nameof(HomeFrameWithPenStand))]
+    public void CleanupPenStand() => _game.Dispose();
+
+    [Benchmark]
+    public int HomeFrameWithPenStand()
+    {
+        _game.Step();
+        return Time.frameCount;
     }
 
     [Benchmark]

@@ -19,7 +19,7 @@ public class FurnitureTemplate
         "Furniture", "Tabletop", "Bed", "Lamp", "Rug", "Plant", "Pot", "Bonsai", "Plot", "Crop", "Relic", "Pen", "Gachapon",
         GachaPrizeKind, "WallDecor", "Floor", "Wallpaper", "Watermelon", "Fertiliser", "SoilHydrator",
         "JackOLantern", "MusicPlayer", "ItemDisplay", "MagazineRack", "Tilemap", "TilemapPot", "Stain", "PenQuest", "ZidivPen",
-        "Bamboo", "WallLamp", "WallJackOLantern",
+        "Bamboo", "WallLamp", "WallJackOLantern", "ZiviBonsai",
     ];
 
     public string kind = "";

@@ -24,6 +24,7 @@ public static class GameBoot
         ConditionSources.Overfished ??= () => Water.Current?.FishCaught();
         ActivityChecks.ForceRunActivity ??= BaseGame.RunActivity;
         DecorChoices.choose ??= AskWithChoicePopup;
+        PenQuest.shearsBlurb ??= static () => new BlurbPopup.BlurbData { blurbText = DecorData.Instance?.shearsBlurbText ?? new StringT() }.Run();
         GameFurnitureCatalogue.Install();
         ShopPurchase.Install();
         DailyCounts.sink ??= DailyManager.Count;

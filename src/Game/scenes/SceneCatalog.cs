@@ -61,5 +61,7 @@ public static class SceneCatalog
         TransitionShowcase.Register();
         // The game started into Raro's welcome at the pier, for looking at a cutscene in the window.
         WelcomeShowcase.Register();
+        // The town hall with Zidiv's pen on its stand, for the window's look.
+        TownHallPenScene.Register();
     }
 }

@@ -36,7 +36,7 @@ public sealed class PlayedDayTests : IDisposable
             furniturePlacements =
             [
                 At(53, 0, 0), At(Id("furn_chair_pink"), 4, 0), At(Id("furn_table_big_wood"), 4, 3),
-                At(Id("furn_bookshelf_wood"), 7, 7), At(Id("furn_stove_white"), 0, 6), At(Id("furn_plant_bush_pink"), 7, 0),
+                At(Id("furn_bookshelf_wood"), 7, 7), At(Id("furn_stove_white"), 0, 6), At(Id("furn_plant_pot_pink"), 7, 0),
             ],
         };
         _home.Setup();

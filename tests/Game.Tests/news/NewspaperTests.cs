@@ -36,8 +36,9 @@ public sealed class NewspaperTests : NewsFixture
         }
         Assert.Equal([0, 1], Save.newspapers.Take(2).Select(p => p.ID));
         Assert.Equal(365, Save.newspapers.Select(p => p.day).Distinct().Count());
-        // Every past paper of an ordinary entry is complete by now.
-        Assert.All(Save.newspapers.SkipLast(1), p => Assert.True(p.Complete));
+        // Every past paper of an ordinary entry is complete by now; a quest's waits for the player to complete it.
+        Assert.All(Save.newspapers.SkipLast(1).Where(p => p.GetNewspaper is not { customComplete: true }), p => Assert.True(p.Complete));
+        Assert.Contains(Save.newspapers, p => p.GetNewspaper is { customComplete: true } && !p.Complete);
     }
 
     [Fact]

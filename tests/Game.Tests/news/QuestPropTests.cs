@@ -1,5 +1,6 @@
 using Pomli.Engine;
 using Pomli.News;
+using Pomli.Rooms;
 
 namespace Pomli.Tests.Game;
 
@@ -63,5 +64,35 @@ public sealed class QuestPropTests : NewsFixture
         Paper(3, Today);
         vane.Init(0);
         Assert.Same(vane.fixedVane, vane.sr.sprite);
+    }
+
+    /// <summary>
+    /// The rooms ask the newspaper where a quest of the paper stands: not begun before its paper, running on its day,
+    /// and, for a quest completed by the player, done once completed, which prints its follow-up for the next day.
+    /// </summary>
+    [Fact]
+    public void The_newspaper_answers_the_rooms_quests_and_completing_one_queues_its_follow_up()
+    {
+        News.newspapers = [.. News.newspapers, Entry(Misc, nonrollable: true, customComplete: true, queue: 7), Entry(Misc, nonrollable: true, customComplete: true, queue: 8), Entry(Misc, nonrollable: true, customComplete: true)];
+        News.OnValidate();
+        var quests = NewsQuestStates.Instance;
+        Assert.Equal(NewspaperQuests.EventState.None, quests.GetState(6));
+        Assert.Null(quests.FirstPaperDay(6));
+        Assert.False(quests.Complete(6));
+
+        Paper(6, Today);
+        Assert.Equal(NewspaperQuests.EventState.Active, quests.GetState(6));
+        Assert.Equal(Today, quests.FirstPaperDay(6));
+        NextDay();
+        Assert.Equal(NewspaperQuests.EventState.Active, quests.GetState(6));   // a quest waits for the player
+
+        Assert.True(quests.Complete(6));
+        Assert.Equal(NewspaperQuests.EventState.Complete, quests.GetState(6));
+        // The follow-up is the paper after the last one printed: today's, as the quest's was yesterday's.
+        Assert.Equal(Today, quests.FirstPaperDay(7));
+        Assert.Equal(NewspaperQuests.EventState.Active, quests.GetState(7));
+        // Completed on its own paper's day, its follow-up waits for tomorrow.
+        Assert.True(quests.Complete(7));
+        Assert.Equal(Today + 1, Save.newspapers[^1].day);
     }
 }

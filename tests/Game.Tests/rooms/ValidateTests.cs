@@ -122,4 +122,36 @@ public class ValidateTests : RoomTestBase
         }
         finally { ZividuTime.simulatedTime = false; }
     }
+    /// <summary>
+    /// A fertiliser spent while its room was not loaded leaves its stain where it lay, as one spent in front of the
+    /// player does: on an indoor floor only, never on soil outdoors or on a carried top, and not where the floor already
+    /// holds one. The fertiliser itself is used up either way.
+    /// </summary>
+    [Theory]
+    [InlineData(GridType.Indoors, false, false, true)]
+    [InlineData(GridType.Outdoors, false, false, false)]
+    [InlineData(GridType.Indoors, true, false, false)]
+    [InlineData(GridType.Indoors, false, true, false)]
+    public void A_fertiliser_spent_while_away_leaves_its_stain_on_an_indoor_floor(GridType floor, bool onTable, bool stainThere, bool stained)
+    {
+        const int Stain = 8;
+        catalogue.Add(Stain, 1, 1, FurnitureItem.FurnitureType.Rug);
+        catalogue.templates[Stain].returnsWhenLost = false;
+        catalogue.templates[Fertiliser].leavesWhenSpent = Stain;
+        subloc.gridGroups = [new GridGroup { width = 6, height = 6, wallGroup = 3, gType = floor }];
+        var save = subloc.RoomSave;
+        save.furniturePlacements.Add(OnRoom(Table, 0, 0));
+        save.furniturePlacements.Add(onTable ? OnCarrier(Fertiliser, 1, 1, 0) : OnRoom(Fertiliser, 3, 3));
+        if (stainThere) save.furniturePlacements.Add(OnRoom(Stain, 3, 3));
+        subloc.Setup();
+        var lost = new List<ItemInventorySlot>();
+
+        save.Validate(subloc, lost);
+
+        Assert.Empty(lost);
+        Assert.DoesNotContain(save.furniturePlacements, p => p.reference.id == Fertiliser);
+        int stains = save.furniturePlacements.Count(p => p.reference.id == Stain && p.position == new GridPointer(new Grid(3, 3), GridPointer.PointerType.Room, 0));
+        Assert.Equal(stained || stainThere ? 1 : 0, stains);
+        if (stained) Assert.True(subloc.gridGroups[0].CheckGridState(new Grid(3, 3), GridState.Furniture));
+    }
 }

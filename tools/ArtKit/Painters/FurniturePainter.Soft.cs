@@ -65,6 +65,8 @@ public static partial class FurniturePainter
         float top = y - 24;
         iso.Cylinder(0.5f, 0.5f, 12, 0, 20, pot);
         iso.Cylinder(0.5f, 0.5f, 14, 18, 24, pot.Lighter(0.08f), new Colour(0.62f, 0.47f, 0.36f));
+        // The pot alone: the plant that stands in it draws its green from stalk sprites.
+        if (style == "pot") return;
         if (style == "tall")
         {
             (float dx, float dy, float ax, float ay)[] blades = [(-9, -30, -0.4f, -1), (8, -34, 0.35f, -1), (0, -44, 0, -1), (-4, -40, -0.15f, -1), (10, -24, 0.6f, -1)];

@@ -9,7 +9,7 @@ public static partial class FurniturePainter
     public static readonly string[] Kinds =
         ["table", "chair", "stool", "sofa", "bed", "bathtub", "cupboard", "bookshelf", "lamp", "rug", "plant", "desk", "dresser",
          "counter", "sink", "stove", "fridge", "tv", "tabletop", "pot", "pen", "figurine",
-         "pumpkin", "bonsai", "musicplayer", "rack", "magazine", "display", "stain"];
+         "pumpkin", "bonsai", "musicplayer", "rack", "magazine", "display", "stain", "questpen", "inkpen", "stalk", "storybonsai"];
 
     private static readonly Colour Linen = new(0.99f, 0.98f, 0.96f);
     private static readonly Colour Wood = new(0.80f, 0.62f, 0.45f);
@@ -18,10 +18,14 @@ public static partial class FurniturePainter
     {
         "table" => ["", "round", "cloth"],
         "rug" => ["", "round", "stripes", "dots"],
-        "plant" => ["", "tall", "flower"],
+        "plant" => ["", "tall", "flower", "pot"],
         "tabletop" => ["vase", "tablelamp", "books", "teapot", "cake"],
         "pumpkin" => ["grin", "cat", "star"],
         "bonsai" => ["s0", "s1", "s2"],
+        "questpen" => ["stand", "pen0", "pen1", "pen2", "pen3", "holder2", "holder3"],
+        "stalk" => ["bush", "tall", "flower"],
+        "storybonsai" => ["pot0", "pot1", "pot2", "trunk0", "trunk1", "trunk2", "trunk3", "fol0", "fol1", "fol2",
+            "grow0", "grow1", "grow2", "grow3", "grow4", "grow5", "growf0", "growf1", "growf2", "growf3", "growf4", "growf5"],
         _ => [""],
     };
 
@@ -40,7 +44,8 @@ public static partial class FurniturePainter
         "rug" => 4, "stool" => 32, "table" or "desk" => 44, "chair" => 60, "sofa" => 50, "bed" => 50,
         "bathtub" => 40, "cupboard" or "bookshelf" or "fridge" => 100, "dresser" => 60, "lamp" => 104, "plant" => 72,
         "counter" or "stove" => 50, "sink" => 56 /* its tap rises above the top */, "tv" => 70, "tabletop" => 48, "pot" => 40, "pen" => 40, "figurine" => 56,
-        "pumpkin" => 48, "bonsai" => 56, "musicplayer" => 44, "rack" => 36, "magazine" => 44, "display" => 40, "stain" => 4, _ => 60,
+        "pumpkin" => 48, "bonsai" => 56, "musicplayer" => 44, "rack" => 36, "magazine" => 44, "display" => 40, "stain" => 4,
+        "questpen" => 72, "inkpen" => 40, "stalk" => 34, "storybonsai" => 56, _ => 60,
     };
 
     public static void Paint(IsoSprite s, string kind, int fw, int fh, Colour c, Colour? accent, bool on, string style)
@@ -76,6 +81,10 @@ public static partial class FurniturePainter
             case "magazine": Magazine(iso, c, a); break;
             case "display": Display(iso, c, a); break;
             case "stain": Stain(iso, fw, fh, c); break;
+            case "questpen": QuestPen(iso, c, accent ?? Ink, style); break;
+            case "inkpen": InkPen(iso, c); break;
+            case "stalk": Stalk(iso, c, accent, style); break;
+            case "storybonsai": StoryBonsai(iso, c, accent ?? Wood, style); break;
         }
     }
 

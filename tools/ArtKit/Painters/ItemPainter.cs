@@ -6,7 +6,7 @@ namespace Pomli.ArtKit.Painters;
 /// <summary>Item icons drawn in a 64x64 design box and scaled to the row's size.</summary>
 public static partial class ItemPainter
 {
-    public static readonly string[] Kinds = ["rod", "shears", "ticket", "bag", "phone", "letter", "crop", "food", "carrot", "tape", "ring", "paper", "gem", "key", "crab"];
+    public static readonly string[] Kinds = ["rod", "shears", "ticket", "bag", "phone", "letter", "crop", "food", "carrot", "tape", "ring", "paper", "gem", "key", "crab", "knife"];
 
     public static Canvas Icon(TableRow row, string kind, Colour c, Colour a)
     {
@@ -30,6 +30,7 @@ public static partial class ItemPainter
             case "gem": Gem(p, c, a); break;
             case "key": Key(p, c, a); break;
             case "crab": Crab(p, c, a); break;
+            case "knife": Knife(p, c, a); break;
         }
         canvas.Outline(Pen.Line.WithAlpha(0.9f), 1.4f * MathF.Max(0.75f, s));
         return canvas;
@@ -67,6 +68,16 @@ public static partial class ItemPainter
         p.Circle(44, 48, 9, handle, true);
         p.Circle(22, 48, 4, Colour.White);
         p.Circle(44, 48, 4, Colour.White);
+    }
+
+    /// <summary>A small carving knife: a short pointed blade on a round wooden handle.</summary>
+    private static void Knife(Pen p, Colour blade, Colour handle)
+    {
+        p.Poly(blade.Lighter(0.35f), true, (30, 36), (50, 8), (54, 10), (38, 40));
+        p.Capsule(47, 13, 36, 32, 0.8f, blade.Darker(0.2f));
+        p.Rect(26, 35, 14, 5, 2, handle.Darker(0.2f), true);
+        p.Capsule(31, 41, 16, 58, 5, handle, true);
+        p.Capsule(27, 46, 20, 54, 1, handle.Lighter(0.3f));
     }
 
     internal static void Ticket(Pen p, Colour c, Colour a)

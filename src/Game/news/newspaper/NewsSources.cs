@@ -25,6 +25,7 @@ public static partial class NewsSources
         BaseGame.informationSequence ??= _Information;
         Mailbox.restoreSave ??= Restore;
         InstallActivities();
+        NewspaperQuests.states ??= NewsQuestStates.Instance;
     }
 
     /// <summary>A pasted save goes to the login menu, which asks the player first; without one on screen nothing is replaced.</summary>

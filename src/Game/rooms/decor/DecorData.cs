@@ -24,6 +24,44 @@ public class DecorData : ZividuScriptableObject<DecorData>
     public int penFurniture = 341;
     public string[] penSprites = [];
     public string[] holderSprites = [];
+    /// <summary>The banner's line when the shears cut the pen free.</summary>
+    public StringT shearsBlurbText = new();
+    /// <summary>The story bonsai in Zivi's home and the old tree of its story in a place: their parts' looks and the papers they follow.</summary>
+    public StoryTree ziviBonsai = new(), bonsaiQuest = new();
+    /// <summary>Which stalks plants of each look are drawn from.</summary>
+    public PlantStalks[] plantStalks = [];
+
+    /// <summary>
+    /// The looks of a tree that follows the paper: its pot whole, broken, glued; its trunk and crown at each stage of
+    /// the repair; and, for the tree in a place, trunk and crown (back and front) for each step of growing back.
+    /// </summary>
+    [Serializable]
+    public class StoryTree
+    {
+        public string[] potPieces = [], trunkGlueStates = [], foliageGlueStates = [], foliageFGlueStates = [];
+        public string[] trunkSprites = [], foliageSprites = [], foliageFSprites = [];
+        public int treeBrokenEvent = -1, treeFixedEvent = -1, treeFixedEvent2 = -1;
+    }
+
+    [Serializable]
+    public class PlantStalks
+    {
+        /// <summary>Plant templates whose icon starts with this take these stalks.</summary>
+        public string plant = "";
+        /// <summary>The stalks' art, used in turn.</summary>
+        public string[] stalks = [];
+        public int count = 5;
+        /// <summary>How high the rim of the plant's own pot stands over the middle of its cell, in world units.</summary>
+        public float rim = 0.22f;
+    }
+
+    /// <summary>The stalk table of a plant with this icon; none when the table has no row for it or the row names no art.</summary>
+    public static PlantStalks? StalksOf(string icon)
+    {
+        foreach (var p in Instance?.plantStalks ?? [])
+            if (p.plant.Length > 0 && icon.StartsWith(p.plant, StringComparison.Ordinal) && p.stalks.Length > 0 && p.count > 0) return p;
+        return null;
+    }
 
     [Serializable]
     public class BubbleStyle

@@ -13,6 +13,8 @@ public static class NewspaperQuests
         EventState GetState(int entry);
         /// <summary>Completes the first saved paper of the entry; false when there is none.</summary>
         bool Complete(int entry);
+        /// <summary>The game day of the entry's first saved paper; none before it is printed.</summary>
+        int? FirstPaperDay(int entry) => null;
     }
 
     public static IQuestStates? states;
@@ -20,6 +22,11 @@ public static class NewspaperQuests
     static NewspaperQuests() => Runtime.Resetting += () => states = null;
 
     public static EventState GetState(int entry) => states?.GetState(entry) ?? EventState.None;
+
+    /// <summary>Active or complete.</summary>
+    public static bool Started(int entry) => GetState(entry) != EventState.None;
+
+    public static int? FirstPaperDay(int entry) => states?.FirstPaperDay(entry);
 
     public static void Complete(int entry)
     {
@@ -50,9 +57,14 @@ public class PenQuest : Furniture
 
     public override BubbleData[]? extraBubbles => StealBubble;
 
+    /// <summary>The stand is the template's art; the pen and the empty holder are parts drawn over it, hidden until the story begins.</summary>
     public override void BuildParts(FurnitureTemplate template)
     {
-        pen = FirstRenderer;
+        var list = new List<ExtraSprite>(sprites);
+        pen = DecorSprites.AddPart(transform, "pen", list);
+        holder = DecorSprites.AddPart(transform, "holder", list);
+        pen.color = holder.color = Color.clear;
+        sprites = list.ToArray();
         if (DecorData.Instance is { } d)
         {
             penQuests = d.penQuests;
@@ -60,6 +72,7 @@ public class PenQuest : Furniture
             holderSprites = d.holderSprites;
         }
     }
+
 
     public override void OnCreate()
     {
@@ -94,9 +107,25 @@ public class PenQuest : Furniture
 
     public void SetStolen()
     {
-        var (penLook, holderLook) = Looks(out stealLevel);
-        Show(pen, penLook, penSprites);
-        Show(holder, holderLook, holderSprites);
+        _shown = Looks(out stealLevel);
+        Show(pen, _shown.pen, penSprites);
+        Show(holder, _shown.holder, holderSprites);
+    }
+
+    private (int pen, int holder) _shown = (-1, -1);
+    private float _recheck;
+
+    /// <summary>
+    /// The day's paper comes out after the town hall has loaded, so the stand looks again once a second: a quest that
+    /// began (or ended) while the player stands there shows at once, not only at the next visit. The look is only
+    /// redrawn when it changed.
+    /// </summary>
+    public override void FurnitureUpdate()
+    {
+        base.FurnitureUpdate();
+        if (!LampSave.Tick(ref _recheck)) return;
+        int level = stealLevel;
+        if (Looks(out level) != _shown || level != stealLevel) SetStolen();
     }
 
     /// <summary>Which pen and holder look show (−1 hidden) for where the chain stands.</summary>

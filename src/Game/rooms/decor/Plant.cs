@@ -8,7 +8,19 @@ public class Stalk : SpriteObject
 /// <summary>A pot: it carries a soil group into which plants go.</summary>
 public class Pot : Furniture<SoilGridGroup, FurnitureSave>
 {
+    /// <summary>The radius of a one-cell pot's opening, in world units; a wider pot's grows with its narrower side.</summary>
+    public const float CellOpening = 0.16f;
+
     public float potRadius;
+
+    /// <summary>The soil takes the pot's opening and, for a pot wider than one cell, room for big plants.</summary>
+    public override void BuildParts(FurnitureTemplate template)
+    {
+        potRadius = CellOpening * Math.Max(1, Math.Min(template.width, template.height));
+        if (SubGroup is not { } soil) return;
+        if (soil.potRadius <= 0) soil.potRadius = potRadius;
+        soil.bigPot |= template.width * template.height > 1;
+    }
     public override FurnitureItem.FurnitureType furnType => FurnitureItem.FurnitureType.Pot;
     public override bool HideFurnitureType => true;
     public override bool ForceSubGroup => true;
@@ -25,6 +37,8 @@ public class Plant : Furniture
     public bool bigPlant;
     public bool testPot;
     public float plantedRadius = 0.18f;
+    /// <summary>How high the ring of stalks sits over the middle of the plant's cell when its own pot shows.</summary>
+    public float rim;
     public static BubbleData[]? PlantBubbles;
 
     static Plant() => Runtime.Resetting += () => PlantBubbles = null;
@@ -33,18 +47,66 @@ public class Plant : Furniture
     public override FurnitureItem.FurnitureType furnType => FurnitureItem.FurnitureType.Plant;
     public override bool HideFurnitureType => true;
 
+    private List<SpriteRenderer>? _stalks;
+
+    /// <summary>The renderers of the plant's stalk parts, in order (read once: the parts are made with the piece).</summary>
     public List<SpriteRenderer> Stalks
     {
         get
         {
+            if (_stalks is { } cached && cached.Count == CountStalks()) return cached;
             var list = new List<SpriteRenderer>();
             foreach (var s in sprites)
                 if (s.renderer is Stalk st && st && st.SR is { } r) list.Add(r);
-            return list;
+            return _stalks = list;
         }
     }
 
-    public override void BuildParts(FurnitureTemplate template) => furnitureType = FurnitureItem.FurnitureType.Plant;
+    private int CountStalks()
+    {
+        int n = 0;
+        foreach (var s in sprites)
+            if (s.renderer is Stalk st && st && st.SR is not null) n++;
+        return n;
+    }
+
+    /// <summary>
+    /// The plant's parts: its own pot (the template's art) and, under "PlantTransform" at the pot's rim, the stalks the
+    /// designer's table gives plants of this look. Until the plant stands in soil or outdoors the stalks keep a first
+    /// ring at the plant's own radius.
+    /// </summary>
+    public override void BuildParts(FurnitureTemplate template)
+    {
+        furnitureType = FurnitureItem.FurnitureType.Plant;
+        if (DecorData.StalksOf(template.icon) is not { } look) return;
+        AddPlantTransform();
+        rim = look.rim;
+        plantTransform!.localPosition = new Vector3(0, Grid.TopPoint.y + rim, 0);
+        var list = new List<ExtraSprite>(sprites);
+        for (int i = 0; i < look.count; i++)
+        {
+            var part = new GameObject("stalk " + i);
+            part.transform.SetParent(plantTransform, false);
+            var stalk = part.AddComponent<Stalk>();
+            stalk.sr = part.AddComponent<SpriteRenderer>();
+            stalk.sr.sprite = DecorSprites.Get(look.stalks[i % look.stalks.Length]);
+            list.Add(new ExtraSprite(stalk));
+        }
+        sprites = list.ToArray();
+        _stalks = null;
+        RandomizePoints(new SeededRandom(0), plantedRadius);
+    }
+
+    /// <summary>Makes the child "PlantTransform" the stalks hang under, when the plant has none yet.</summary>
+    public void AddPlantTransform()
+    {
+        if (PlantTransformExists) return;
+        var go = new GameObject("PlantTransform");
+        go.transform.SetParent(transform, false);
+        plantTransform = go.transform;
+    }
+
+    public bool PlantTransformExists => plantTransform is not null && plantTransform;
 
     public override void OnCreate()
     {
@@ -76,6 +138,11 @@ public class Plant : Furniture
             _ => null,
         };
         if (radius is { } r && Stalks.Count > 0) RandomizeStalkPositions(pointer, r);
+        // In a pot's soil the plant grows straight from the soil of the pot it stands in; its own pot shows everywhere else.
+        if (Stalks.Count == 0) return;
+        bool potted = g is SoilGridGroup;
+        if (FirstRenderer is { } own) own.color = potted ? Color.clear : Color.white;
+        if (PlantTransformExists) plantTransform!.localPosition = new Vector3(0, Grid.TopPoint.y + (potted ? 0 : rim), 0);
     }
 
     /// <summary>Lays the stalks out from the cell's seed with a generator of its own, so no other random draw is disturbed.</summary>

@@ -49,6 +49,7 @@ public static class FurnitureKinds
         ["TilemapPot"] = typeof(TilemappablePot),
         ["PenQuest"] = typeof(PenQuest),
         ["ZidivPen"] = typeof(ZidivPen),
+        ["ZiviBonsai"] = typeof(ZiviBonsai),
     };
 
     private static readonly Dictionary<string, Type> s_wall = new(StringComparer.Ordinal)

@@ -37,8 +37,11 @@ public sealed class GameFurnitureCatalogue : IFurnitureCatalogue
             wallDecor = t.IsWallDecor,
             length = t.length,
             protruding = t.protruding,
-            // A spent fertiliser leaves the farm at the next load.
+            // A spent fertiliser leaves at the next load, and indoors its stain stays where it lay. Fertiliser and
+            // stains are used up where they lie: the check never hands them back as lost items.
             expired = t.kind == FertiliserRules.Kind ? p => Fertiliser.IsExpired(p, ZividuTime.Now) : null,
+            leavesWhenSpent = t.kind == FertiliserRules.Kind ? Stain.CatalogueID() : -1,
+            returnsWhenLost = t.kind is not (FertiliserRules.Kind or Stain.Kind),
         };
     }
 

@@ -38,7 +38,10 @@ public partial class BaseRoomSave
             if (!p.IsValid(this, subloc, out string reason))
                 DisablePlacement(p, subloc, true, reason, lostItems);
             else if (FurnitureLookup.TryGet(p.reference.id, out var info) && info.expired?.Invoke(p) == true)
+            {
                 DisablePlacement(p, subloc, true, null, lostItems);
+                LeaveMark(p.position, info.leavesWhenSpent, subloc);
+            }
             else if (p.position.pointerType == GridPointer.PointerType.Placement)
             {
                 if (CarrierFault(p) is { } fault) DisablePlacement(p, subloc, false, fault, lostItems);
@@ -62,6 +65,22 @@ public partial class BaseRoomSave
         Repoint();
         ValidateWalls(subloc, lostItems);
         PomliSave.Save();
+    }
+
+    /// <summary>
+    /// A piece spent while the room was away leaves the same mark it leaves when it is spent in front of the player:
+    /// on an indoor floor of a room group, a new placement of <paramref name="mark"/> where it lay. The mark is appended,
+    /// so the check reaches it later in the same pass and takes it out if it cannot lie there.
+    /// </summary>
+    private void LeaveMark(GridPointer at, int mark, IGridLocation subloc)
+    {
+        if (mark < 0 || at.pointerType != GridPointer.PointerType.Room) return;
+        var groups = subloc.gridGroups;
+        if ((uint)at.groupPointer >= (uint)groups.Length || !groups[at.groupPointer].gType.HasFlag(GridType.Indoors)) return;
+        var placement = new FurniturePlacement(new FurnitureRef(mark, Orientation.RIGHT), at);
+        furniturePlacements.Add(placement);
+        placement.OccupyGrids(subloc);
+        Log.Message($"placement {furniturePlacements.Count - 1} of {subloc.SublocationID}: furniture {mark} is left where a spent piece lay at {at.grid}");
     }
 
     /// <summary>Why a carried placement cannot stand on its carrier, or null when it can.</summary>

@@ -17,6 +17,8 @@ public sealed class FurnitureTemplateInfo
     public bool protruding;
     /// <summary>The template's test for a placement that has run its time (a spent crop, a faded stain).</summary>
     public Func<FurniturePlacement, bool>? expired;
+    /// <summary>The furniture an expired piece leaves on an indoor floor where it lay (a fertiliser's stain); −1 for none.</summary>
+    public int leavesWhenSpent = -1;
 
     public bool CarriesGroup => carriedGroup is not null;
 }

@@ -3,14 +3,16 @@ using Pomli.Engine;
 namespace Pomli.Scenes;
 
 /// <summary>
-/// Pomli's home dressed up, for looking at: a checker floor, a wall lamp and a painting on each wall, and a floor
-/// lamp left in its automatic mode, so that at night the lamps are lit. The window smoke test looks at it. Nothing
+/// Pomli's home dressed up, for looking at: a checker floor, a wall lamp and a painting on each wall, a floor
+/// lamp left in its automatic mode, so that at night the lamps are lit, and a flower pot beside a planter in which a
+/// bush grows (the pot's own pot hidden, its stalks spread in the planter's soil). The window smoke test looks at it. Nothing
 /// is written to the player's save.
 /// </summary>
 internal static class HomeDecoratedScene
 {
     public const string SceneName = "HomeDecorated";
     private const int CheckerFloor = 12, Painting = 302, Portrait = 308, WallLampId = 410, FloorLamp = 223;
+    private const int Planter = 274, Bush = 250, FlowerPot = 262;
 
     public static void Register() => SceneManager.Register(SceneName, scene =>
     {
@@ -44,10 +46,24 @@ internal static class HomeDecoratedScene
                 lamp.SwitchLights();
                 room.SortSprites();
             }
+            PlantIn(room, s);
             Hang(room, s, WallLampId, 0);
             Hang(room, s, Painting, 0);
             Hang(room, s, WallLampId + 1, 1);
             Hang(room, s, Portrait, 1);
+        }
+
+        /// <summary>A planter on free floor with a bush in its soil, and a flower pot on the floor beside it.</summary>
+        private static void PlantIn(Room room, Sublocation s)
+        {
+            if (FurnitureFactory.CreateFurniture(Planter, s.Get()) is not { } planter || FreeFloor(room, 2) is not { } at) return;
+            room.Place(planter, new GridPointer(at, GridPointer.PointerType.Room, 0));
+            int carrier = room.RoomSave!.furniturePlacements.FindIndex(p => p.furniture == (object)planter);
+            if (carrier >= 0 && FurnitureFactory.CreateFurniture(Bush, s.Get()) is { } bush)
+                room.Place(bush, new GridPointer(new Grid(0, 0), GridPointer.PointerType.Placement, carrier));
+            if (FurnitureFactory.CreateFurniture(FlowerPot, s.Get()) is { } flowers && FreeFloor(room) is { } beside)
+                room.Place(flowers, new GridPointer(beside, GridPointer.PointerType.Room, 0));
+            room.SortSprites();
         }
 
         /// <summary>Hangs a decor on the first free stretch high up the given wall side, nearest the far corner.</summary>
@@ -84,12 +100,12 @@ internal static class HomeDecoratedScene
             return false;
         }
 
-        private static Grid? FreeFloor(Room room)
+        private static Grid? FreeFloor(Room room, int width = 1)
         {
             var g = room.groups[0];
-            for (int x = g.Width - 1; x >= 0; x--)
+            for (int x = g.Width - width; x >= 0; x--)
                 for (int y = 0; y < g.Height; y++)
-                    if (!g.CheckGridState(new Grid(x, y), 1, 1, BaseFurniture.DefaultInvalid)) return new Grid(x, y);
+                    if (!g.CheckGridState(new Grid(x, y), width, 1, BaseFurniture.DefaultInvalid)) return new Grid(x, y);
             return null;
         }
     }

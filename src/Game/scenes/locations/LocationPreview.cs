@@ -49,7 +49,7 @@ internal sealed class LocationPreview : Behaviour
     /// day), with the place on the phone map, so a place a new game has still locked takes Pomli's activities too.
     /// Nothing is ever written: a preview must not replace the player's own save.
     /// </summary>
-    private static void StartPreviewSave(SLocation place)
+    internal static void StartPreviewSave(SLocation place)
     {
         ZividuSave.NewSave<PomliSave>();
         var save = PomliSave.Get!;

@@ -2,7 +2,7 @@ using Pomli.Engine;
 
 namespace Pomli.Scenes;
 
-/// <summary>The garden with its fountain. Signposts lead to the neighbouring places.</summary>
+/// <summary>The garden with its fountain and the old bonsai of the paper's story. Signposts lead to the neighbouring places.</summary>
 internal static class GardenScene
 {
     public const string SceneName = nameof(SLocation.Garden);
@@ -18,5 +18,6 @@ internal static class GardenScene
             .Light("lantern_lemon", -0.8f, -2.4f, foreground: true)
             .Travel(SLocation.WrensShop, -1.75f, -3.6f)
             .Travel(SLocation.VovirazasLounge, 1.75f, -3.6f)
+            .With((root, _) => [StoryTreeLayout.Build(root, 0.95f, 0.25f)])
             .Finish();
 }

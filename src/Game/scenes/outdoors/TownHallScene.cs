@@ -8,7 +8,7 @@ internal static class TownHallScene
     public const string SceneName = nameof(SLocation.TownHall);
     public static void Register() => SceneManager.Register(SceneName, Build);
 
-    private static void Build(Scene scene) =>
+    internal static void Build(Scene scene) =>
         new LocationLayout(SLocation.TownHall, "town_hall")
             .Light("streetlight", -1.6f, -1.8f, foreground: true)
             .Light("streetlight", 1.6f, -1.8f, foreground: true)

@@ -24,7 +24,7 @@ internal static class ShopStock
 
     /// <summary>Juniper's shop by the pier: cupboards and rugs, table lamps, wall decor, wallpapers, and the fishing rod.</summary>
     public static readonly Plan Juniper = new((CharEnum)6, ("cupboard slot", FurnitureItem.FurnitureType.Cupboard, 1), ("rug slot", FurnitureItem.FurnitureType.Rug, 2), true,
-        () => Stock([(160, 171), (226, 237), (284, 287), (307, 312), (5, 11)], [(3, 1), (2, 1), (7, 2), (11, 2)]));
+        () => Stock([(160, 171), (226, 237), (284, 287), (307, 312), (5, 11)], [(3, 1), (2, 1), (7, 2), (11, 2), (173, 1)]));
 
     /// <summary>Wren's shop by the garden: plants and pots, small pieces, wall decor, floors, and seeds of food.</summary>
     public static readonly Plan Wren = new((CharEnum)9, ("plant slot", FurnitureItem.FurnitureType.Plant, 1), ("pot slot", FurnitureItem.FurnitureType.Pot, 1), false,

@@ -33,7 +33,7 @@ public sealed class CutscenePlayThroughTests : IDisposable
     private static int Apples => GameHarness.Save.items.GetQuantity(ItemInventory.InvType.ITEM, 5);
     private static NPC Raro => ActivityData.Instance!.npcs[3];
     /// <summary>The newspaper entry on the welcome, which the cutscene queues.</summary>
-    private const int WelcomePaper = 28;
+    private const int WelcomePaper = 35;
     private static IEnumerable<NewspaperSave> Welcomes => GameHarness.Save.newspapers.Where(p => p.ID == WelcomePaper);
 
     /// <summary>Taps each line on once it is shown in full, in order.</summary>

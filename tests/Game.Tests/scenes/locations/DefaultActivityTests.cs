@@ -1,4 +1,5 @@
 using Pomli.Core;
+using Pomli.Rooms;
 using Pomli.Life;
 using Zividu;
 
@@ -44,7 +45,8 @@ public sealed class DefaultActivityTests : IDisposable
             if (record.positionType == ActivitySave.PositionType.Grid)
                 Assert.InRange(record.pointer.groupPointer, 0, sublocation.gridGroups.Length - 1);
             else
-                Assert.Empty(sublocation.gridGroups);
+                // A free point only where no room floor is laid; an outdoor square's grid holds its pieces (the town hall's pen stand).
+                Assert.All(sublocation.gridGroups, g => Assert.NotEqual(0, (int)(g.GridType & GridType.Outdoors)));
             Assert.True(record.Spawn(place, out var copy), $"default activity {num} of {place} does not spawn there");
             copy!.Destroy();
         }

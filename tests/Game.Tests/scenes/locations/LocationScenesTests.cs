@@ -1,4 +1,5 @@
 using Pomli.Core;
+using Pomli.Rooms;
 using Pomli.Scenes;
 using Zividu;
 
@@ -50,7 +51,8 @@ public sealed class LocationScenesTests : IDisposable
         Assert.Equal(SLocation.Home, catalogue.GetHomeSLocation(0));
         var farm = catalogue.sublocations[(int)SLocation.Farm];
         Assert.NotEmpty(farm.gridGroups[0].reservedGrids);
-        Assert.All(catalogue.sublocations.Where(s => s.UsesGroups && s.Get() != SLocation.Farm), s => Assert.True(s.gridGroups[0].AnyWallExists));
+        // Indoor places have walls; the outdoor ones with a grid (the farm's field, the town hall's square) have none.
+        Assert.All(catalogue.sublocations.Where(s => s.UsesGroups && (s.gridGroups[0].gType & GridType.Outdoors) == 0), s => Assert.True(s.gridGroups[0].AnyWallExists));
     }
 
     [Fact]
