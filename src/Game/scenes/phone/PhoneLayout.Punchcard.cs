@@ -55,7 +55,35 @@ internal static partial class PhoneLayout
         UIBox.Image(frame, "ui/ui_popup_frame_cream", sliced: true).color = new Color(1f, 0.55f, 0.45f, 0.9f);
         frame.gameObject.SetActive(false);
         app.claimSelector = frame;
+        StoryCard(front, app);
         return app;
+    }
+
+    /// <summary>The stories told on the cards of the first weeks, by file name.</summary>
+    private static readonly string[] Stories = ["week1", "week2", "week3", "week4"];
+
+    /// <summary>The story page over the front card's face: its title, its text, and a column of reply buttons.</summary>
+    private static void StoryCard(RectTransform front, PunchcardApp app)
+    {
+        var page = UIBox.Stretch("Story", front, 6);
+        UIBox.Image(page, "ui/ui_panel_cream", sliced: true, raycast: true);
+        app.title = UIBox.Text(UIBox.Row("Title", page, 50, 90, 40), "", 54, Ink, TextAnchor.MiddleCenter);
+        app.text = UIBox.Text(UIBox.Row("Text", page, 170, 380, 50), "", 38, Ink, TextAnchor.UpperLeft);
+        var replies = UIBox.At("Replies", page, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(520, 300));
+        var column = replies.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.spacing = 20;
+        column.childControlWidth = column.childControlHeight = false;
+        column.childForceExpandWidth = column.childForceExpandHeight = false;
+        column.childAlignment = TextAnchor.LowerCenter;
+        var reply = UIBox.At("Reply", replies, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(520, 110));
+        var bg = UIBox.Image(reply, "ui/ui_panel_pink", sliced: true, raycast: true);
+        reply.gameObject.AddComponent<Button>().targetGraphic = bg;
+        UIBox.Text(UIBox.Stretch("Label", reply, 10), "", 38, Ink, TextAnchor.MiddleCenter);
+        app.replyMenu.optionPrefab = reply.gameObject;
+        app.replyMenu.content = replies;
+        app.dialogueObject = page;
+        app.storyGraphs = Stories;
+        page.gameObject.SetActive(false);
     }
 
     /// <summary>The furniture slot: the piece's picture and name on a tinted backing, and a slider to pull to the left.</summary>
