@@ -4,7 +4,10 @@ namespace Pomli.Phone;
 [Serializable]
 public class DiaryEntry
 {
-    /// <summary>The picture, as an atlas and sprite name.</summary>
+    /// <summary>Where the pictures are: the atlas of the diary's small scenes.</summary>
+    public const string DiaryPath = "diaries/{0}";
+
+    /// <summary>The picture's name in the diary's atlas.</summary>
     public string artName = "";
     /// <summary>Who posts it in the photo app (Pomli for 0).</summary>
     public CharEnum character;
@@ -13,8 +16,10 @@ public class DiaryEntry
 
     [NonSerialized, System.Text.Json.Serialization.JsonIgnore] private Sprite? _cachedImage;
 
+    [System.Text.Json.Serialization.JsonIgnore] public string ArtPath => string.Format(System.Globalization.CultureInfo.InvariantCulture, DiaryPath, artName);
+
     /// <summary>The picture, loaded at first use and kept.</summary>
-    [System.Text.Json.Serialization.JsonIgnore] public Sprite diaryImage => _cachedImage ??= Sprites.Load(artName);
+    [System.Text.Json.Serialization.JsonIgnore] public Sprite diaryImage => _cachedImage ??= Sprites.Load(ArtPath);
 }
 
 /// <summary>

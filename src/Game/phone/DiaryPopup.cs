@@ -8,7 +8,8 @@ namespace Pomli.Phone;
 /// Only one presentation runs at a time. A picture earned while one runs joins the end of the running one instead of
 /// rebuilding its cards, so a card already on screen is never thrown away and no picture is skipped.
 /// </para>
-/// The popup's look waits while the cover, a conversation or the newspaper is on screen; the cards go on meanwhile.
+/// The popup waits to appear while the cover, a conversation or the newspaper is on screen, and its cards wait with
+/// it, so a tap meant for the paper never passes over a picture.
 /// </summary>
 public partial class DiaryPopup : PomliPopup
 {
@@ -18,7 +19,7 @@ public partial class DiaryPopup : PomliPopup
     public const int RateFlag = 16;
 
     public static DiaryPopup? Instance { get; private set; }
-    /// <summary>Whether the newspaper popup is opening or shown; the newspaper fills it (none: never).</summary>
+    /// <summary>Whether the newspaper or an event flyer is opening or shown; the newspaper fills it (none: never).</summary>
     public static Func<bool>? newspaperShowing { get; set; }
 
     public DiaryPicMenu diaryPicMenu = new();
@@ -90,8 +91,12 @@ public partial class DiaryPopup : PomliPopup
             Open();
             for (currentCard = 0; currentCard < presented.Count; currentCard++)
             {
+                // A card flies in only in front of the player: while the paper, a talk or the cover is up, a tap
+                // there must not pass over a picture nobody saw.
+                while (HeldBack || !Visible) yield return Routines.NextFrame;
                 var card = diaryPicMenu.options[currentCard];
                 presented[currentCard].state = DiaryState.Shown;
+                Log.Message("diary picture " + presented[currentCard].num + " flies in");
                 card.optionTransform?.SetAsLastSibling();
                 for (float p = 0; p < 1; p = Mathf.Min(1, p + Time.deltaTime))
                 {
@@ -142,11 +147,13 @@ public partial class DiaryPopup : PomliPopup
         return any;
     }
 
-    /// <summary>Whether a picture is one of the two after which the fishing tip follows, by its file name.</summary>
+    /// <summary>Whether a picture is one of the two after which the fishing tip follows, by its file name (the atlas names are lower case).</summary>
     public static bool IsTipPicture(string artName)
     {
-        int slash = artName.LastIndexOf('/');
-        return Array.IndexOf(TipPictures, slash < 0 ? artName : artName[(slash + 1)..]) >= 0;
+        string file = artName[(artName.LastIndexOf('/') + 1)..];
+        foreach (var t in TipPictures)
+            if (string.Equals(t, file, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
     }
 
     /// <summary>Once more than two pictures are earned, the rating request runs once for good.</summary>

@@ -1,4 +1,6 @@
 using Pomli.Core;
+using Pomli.Engine;
+using Pomli.Services;
 using Pomli.Life;
 using Pomli.Phone;
 using Pomli.Testing;
@@ -85,10 +87,13 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
             Assert.False(DiaryPopup.Showing);
             Assert.Equal(DiaryState.NotSeen, GameHarness.Save.diarySaves[0].state);
         }
-        using (var again = GameHarness.Boot(Noon.AddMinutes(10), dataFolder: _folder))
+        // The returning player's boot, the day's news put away but the pictures left to come out.
+        using (var again = GameHarness.FirstStart(Noon.AddMinutes(10), () => StoredSettings.SetInt(health.ConsentKey, 1), _folder))
         {
+            again.LogIn();
+            again.PlayUntilPlaying();
             BaseGame.activityChecks = _ => false;
-            again.PutAwayTheNews();
+            again.PutAwayTheNews(diary: false);
             Assert.True(again.StepUntil(() => DiaryPopup.Showing && Popup.currentCard == 0, 600), "the load did not present the unseen picture");
             Assert.True(again.StepUntil(() => Landed(0), 120));
             again.TapScreen(Middle);
@@ -100,9 +105,33 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
     }
 
     [Fact]
+    public void A_picture_waits_behind_the_newspaper_and_the_tap_that_puts_the_paper_away_passes_over_no_card()
+    {
+        using var game = Play(_folder);
+        var paper = UIController.Instance!.GetPopup<Pomli.News.NewspaperPopup>()!;
+        paper.ShowLastNewspaper();
+        paper.Open();
+        Assert.True(game.StepUntil(() => paper.Visible, 120));
+        DiaryData.TriggerAndShowDiaries(2);
+        game.Step(90);
+        Assert.True(DiaryPopup.Showing);
+        Assert.Equal(0f, Popup.visibleTimer);
+        Assert.Equal(DiaryState.NotSeen, GameHarness.Save.diarySaves[0].state);
+
+        game.TapScreen(Middle);
+        Assert.True(game.StepUntil(() => paper.NotVisible, 120));
+        Assert.True(game.StepUntil(() => Landed(0), 180), "the picture did not come out after the paper");
+        Assert.True(DiaryPopup.Showing, "the tap on the paper put the picture away unseen");
+        game.TapScreen(Middle);
+        Assert.True(game.StepUntil(() => !DiaryPopup.Showing, 240));
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
     public void The_fishing_tip_follows_only_a_first_card_of_the_named_pictures()
     {
         Assert.True(DiaryPopup.IsTipPicture("PomliDraw"));
+        Assert.True(DiaryPopup.IsTipPicture("pomlidraw"));
         Assert.True(DiaryPopup.IsTipPicture("moments/QWMB"));
         Assert.False(DiaryPopup.IsTipPicture("moments/QWMB2"));
         Assert.False(DiaryPopup.IsTipPicture("pomli_fish"));

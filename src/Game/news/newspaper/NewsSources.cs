@@ -24,7 +24,8 @@ public static class NewsSources
         Season.SeasonsSource ??= () => NewspaperData.Instance?.seasons;
         BaseGame.informationSequence ??= _Information;
         Mailbox.restoreSave ??= Restore;
-        DiaryPopup.newspaperShowing ??= () => UIController.Instance?.GetPopup<NewspaperPopup>() is { } p && p && p.AbsVisible;
+        DiaryPopup.newspaperShowing ??= () => UIController.Instance is { } hud && hud
+            && (hud.GetPopup<NewspaperPopup>() is { AbsVisible: true } || hud.GetPopup<EventFlyer>() is { AbsVisible: true });
     }
 
     /// <summary>A pasted save goes to the login menu, which asks the player first; without one on screen nothing is replaced.</summary>

@@ -70,7 +70,7 @@ public class VozororApp : AppPopup
         if (post.root is null || !post.root) return;
         post.root.SetActive(record is not null);
         if (record is null || DiaryData.Instance?.Get(record.num) is not { } entry) return;
-        if (post.postImage is not null && post.postImage) post.postImage.sprite = Sprites.Load(entry.artName);
+        if (post.postImage is not null && post.postImage) post.postImage.sprite = entry.diaryImage;
         if (post.accountName is not null && post.accountName) post.accountName.text = AccountName(entry.character);
         if (post.descriptionText is not null && post.descriptionText) post.descriptionText.text = entry.description.Get();
         if (post.dateText is not null && post.dateText) post.dateText.text = OleDate.To(record.diaryAchievedOA).ToString("yyyy-MM-dd");
