@@ -19,6 +19,9 @@ public partial class PunchcardApp : AppPopup
     public DailySlot[] slots = [];
     public FurnitureSlot? furnSlot;
     public RectTransform? claimSelector;
+    /// <summary>The frame's scale-in; it lives on <see cref="claimSelector"/> and is stepped by the app.</summary>
+    public ScalePopup? claimSelectorPopup;
+    public RandomFurnitureRoll? randomFurnRoll;
     public Sprite?[] claimedSprites = [];
     public bool ready;
     /// <summary>Whether the last opening drew a new card.</summary>
@@ -178,6 +181,20 @@ public partial class PunchcardApp : AppPopup
         claimSelector.sizeDelta = target.sizeDelta + new Vector2(28, 28);
         claimSelector.gameObject.SetActive(true);
         claimSelector.SetAsLastSibling();
+        if (claimSelectorPopup is not null && claimSelectorPopup)
+        {
+            claimSelectorPopup.CloseImmediate();
+            claimSelectorPopup.Open();
+        }
+    }
+
+    /// <summary>Each frame while shown: the frame's scale-in and the furniture icon's roll.</summary>
+    public override void PopupLogic()
+    {
+        base.PopupLogic();
+        if (claimSelectorPopup is not null && claimSelectorPopup && claimSelector is not null && claimSelector && claimSelector.gameObject.activeSelf)
+            claimSelectorPopup.UIUpdate();
+        if (randomFurnRoll is not null && randomFurnRoll) randomFurnRoll.RollUpdate();
     }
 
     private void SetGroupAlpha(float a)
