@@ -57,6 +57,9 @@ public partial class DiaryPopup : PomliPopup
 
     public override bool HideAdditive(AdditivePopup popup) => true;
 
+    /// <summary>The back key does not close the cards half way: a tap puts each away, so none is lost.</summary>
+    public override BackButtonAction BackButtonAffected => BackButtonAction.Stop;
+
     /// <summary>The cover, a conversation or the newspaper is on screen, so the popup waits to appear.</summary>
     public static bool HeldBack =>
         !TransitionPopup.Uncovered || (DialogueUI.Instance is { } d && d && d.Busy) || (newspaperShowing?.Invoke() ?? false);

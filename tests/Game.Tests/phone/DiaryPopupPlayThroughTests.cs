@@ -128,6 +128,24 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
     }
 
     [Fact]
+    public void The_drawing_of_a_fish_is_followed_by_the_fishing_tip_and_the_back_key_does_not_drop_a_card()
+    {
+        using var game = Play(_folder);
+        DiaryData.TriggerAndShowDiaries(20);
+        Assert.True(DiaryPopup.IsTipPicture(DiaryData.Instance!.entries[20].artName));
+        Assert.True(game.StepUntil(() => Landed(0), 180));
+        game.Host.PressBack();
+        game.Step(5);
+        Assert.True(DiaryPopup.Showing && Popup.Visible, "the back key closed the card");
+        game.TapScreen(Middle);
+        var info = InfoPopup.Instance!;
+        Assert.True(game.StepUntil(() => info.Visible, 240), "the tip did not follow the picture");
+        Assert.Equal(Popup.tip.title.Get(), info.title!.text);
+        Assert.True(game.StepUntil(() => !DiaryPopup.Showing, 240));
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
     public void The_fishing_tip_follows_only_a_first_card_of_the_named_pictures()
     {
         Assert.True(DiaryPopup.IsTipPicture("PomliDraw"));
