@@ -1,12 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Pomli.Bench.Engine;
-using Pomli.Core;
 using Pomli.Engine;
-using Pomli.Items;
 using Pomli.Phone;
-using Pomli.Scenes;
 using Pomli.Testing;
-using Zividu;
 using PhoneShell = Pomli.Phone.Phone;
 
 namespace Pomli.Bench.Phone;
@@ -28,12 +24,7 @@ public class DiaryAndPunchcardBench
     [GlobalSetup]
     public void Setup()
     {
-        _harness = new GameHarness(drive: false);
-        ZividuScriptableObjectManager.LoadFromContent();
-        ZividuSave.NewSave<PomliSave>();
-        PomliSave.Get!.tutorialStep = BaseGame.FreePlayStep;
-        GameBoot.Start(GameUIScene.SceneName);
-        _harness.Host.StepUntil(() => MenuBar.Instance is { Visible: true });
+        _harness = PhoneFrameBench.Hud();
         DiaryData.TriggerAndShowDiaries(50);
         _harness.Host.Step(5);
         _card = DiaryPopup.Instance!.diaryPicMenu.options[0];
