@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Engine;
 using Pomli.News;
+using Pomli.Phone;
 using Zividu;
 
 namespace Pomli.Testing;
@@ -8,14 +9,16 @@ namespace Pomli.Testing;
 public sealed partial class GameHarness
 {
     /// <summary>
-    /// What a returning player does first: the day's paper (and any event flyer after it) comes out once play starts;
-    /// it is read and put away with a tap, so the test plays on from an uncovered screen. Nothing when none comes out.
+    /// What a returning player does first: the day's paper (and any event flyer after it) comes out once play starts,
+    /// then the new diary pictures; each is read and put away with a tap, so the test plays on from an uncovered
+    /// screen. Nothing when none comes out. Without <paramref name="diary"/> the pictures are left on screen.
     /// </summary>
-    public void PutAwayTheNews()
+    public void PutAwayTheNews(bool diary = true)
     {
         for (int round = 0; round < 4; round++)
         {
             Step(5);
+            if (diary && PutAwayTheDiary()) continue;
             UIPopup? open = null;
             foreach (var p in new UIPopup?[] { UIController.Instance?.GetPopup<NewspaperPopup>(), UIController.Instance?.GetPopup<EventFlyer>() })
                 if (p is not null && p && !p.NotVisible) open = p;
@@ -26,9 +29,26 @@ public sealed partial class GameHarness
         }
     }
 
+    /// <summary>Taps through the new diary pictures, card by card, until the popup has gone; false when none is shown.</summary>
+    public bool PutAwayTheDiary()
+    {
+        if (!DiaryPopup.Showing) return false;
+        for (int i = 0; i < 120 && DiaryPopup.Showing; i++)
+        {
+            var popup = DiaryPopup.Instance!;
+            int card = popup.currentCard;
+            if (card >= 0) StepUntil(() => popup.currentCard != card || popup.diaryPicMenu.options[card].optionTransform!.anchoredPosition == Vector2.zero, 120);
+            Host.Tap(new Vector2(540, 960));
+            Step(2);
+        }
+        StepUntil(() => !DiaryPopup.Showing, 240);
+        return true;
+    }
+
     /// <summary>A tap on the signpost to <paramref name="to"/>, then play until Pomli is there and the screen is uncovered.</summary>
     public void Travel(SLocation to)
     {
+        PutAwayTheDiary();
         var sign = SceneData.currentScene!.GetComponentsInChildren<TravelButton>().FirstOrDefault(b => b.travelLocation == to)
             ?? throw new InvalidOperationException($"no sign to {to} in {SceneData.currentScene.location}");
         // The sign's HUD marker over it takes presses only once it has popped up (0.4 s).
@@ -36,5 +56,7 @@ public sealed partial class GameHarness
         TapWorld(sign.transform.position + new Vector3(0, 0.36f, 0));
         if (!StepUntil(() => SceneData.currentScene?.location == to && Playing, 1200)) throw new InvalidOperationException($"no arrival at {to}:\n" + string.Join("\n", Host.LogLines.TakeLast(20)));
         Step(30);
+        // Pictures earned on the way come out after the arrival.
+        PutAwayTheDiary();
     }
 }

@@ -29,6 +29,7 @@ public static class Generator
         var families = Family.All.ToDictionary(f => f.key, StringComparer.Ordinal);
         var keys = new HashSet<string>(families.Keys, StringComparer.Ordinal);
         var rows = tables.SelectMany(t => TableReader.Read(t.file, t.text, palette, keys)).ToList();
+        foreach (var f in families.Values) f.Prepare(rows, palette);
         // Rows paint in parallel into their own sets, then merge in table order, so the result never depends
         // on scheduling; the first failing row (in table order) is the one reported.
         var parts = new GeneratedSet[rows.Count];

@@ -93,6 +93,11 @@ public static class ActivityCatalogue
             w.WriteBoolean("foodActivity", true);
             w.WriteNumber("foodItem", Number(row, food));
         }
+        if (row.Param("diary") is { } diary)
+        {
+            w.WriteBoolean("useDiary", true);
+            w.WriteNumber("diaryID", Number(row, diary));
+        }
         if (row.Param("season") is { } season)
         {
             w.WriteBoolean("seasonalActivity", true);

@@ -21,14 +21,21 @@ public class PhoneFrameBench
     private PhoneShell _phone = null!;
     private ClickerApp _clicker = null!;
 
-    private void StartHud()
+    /// <summary>The HUD on its own with a new save past the tutorial, played until its menu bar is up.</summary>
+    internal static GameHarness Hud()
     {
-        _harness = new GameHarness(drive: false);
+        var harness = new GameHarness(drive: false);
         ZividuScriptableObjectManager.LoadFromContent();
         ZividuSave.NewSave<PomliSave>();
         PomliSave.Get!.tutorialStep = BaseGame.FreePlayStep;
         GameBoot.Start(GameUIScene.SceneName);
-        _harness.Host.StepUntil(() => MenuBar.Instance is { Visible: true });
+        harness.Host.StepUntil(() => MenuBar.Instance is { Visible: true });
+        return harness;
+    }
+
+    private void StartHud()
+    {
+        _harness = Hud();
         _phone = PhoneShell.instance!;
         _clicker = _phone.GetApp<ClickerApp>()!;
     }

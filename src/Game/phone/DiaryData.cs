@@ -4,12 +4,22 @@ namespace Pomli.Phone;
 [Serializable]
 public class DiaryEntry
 {
-    /// <summary>The picture, as an atlas and sprite name.</summary>
+    /// <summary>Where the pictures are: the atlas of the diary's small scenes.</summary>
+    public const string DiaryPath = "diaries/{0}";
+
+    /// <summary>The picture's name in the diary's atlas.</summary>
     public string artName = "";
     /// <summary>Who posts it in the photo app (Pomli for 0).</summary>
     public CharEnum character;
     public List<Condition> conditions = new();
     public StringT description = new();
+
+    [NonSerialized, System.Text.Json.Serialization.JsonIgnore] private Sprite? _cachedImage;
+
+    [System.Text.Json.Serialization.JsonIgnore] public string ArtPath => string.Format(System.Globalization.CultureInfo.InvariantCulture, DiaryPath, artName);
+
+    /// <summary>The picture, loaded at first use and kept.</summary>
+    [System.Text.Json.Serialization.JsonIgnore] public Sprite diaryImage => _cachedImage ??= Sprites.Load(ArtPath);
 }
 
 /// <summary>
@@ -43,6 +53,21 @@ public class DiaryData : ZividuScriptableObject<DiaryData>
         return true;
     }
 
+    /// <summary>
+    /// Records picture <paramref name="id"/> (when its conditions pass) and starts presenting the new pictures beside
+    /// the caller, which does not wait: a cutscene that must wait asks <see cref="DiaryPopup.Showing"/>.
+    /// </summary>
+    public static void TriggerAndShowDiaries(int id)
+    {
+        if (Instance is not { } data)
+        {
+            Log.Error($"diary picture {id}: the diary's catalogue is not loaded");
+            return;
+        }
+        data.TriggerDiary(id);
+        DiaryPopup.Show();
+    }
+
     /// <summary>The records the feed shows, newest first; records of pictures the catalogue lacks are kept in the save but not shown.</summary>
     public List<DiarySave> Feed(PomliSave save)
     {
@@ -57,6 +82,8 @@ public class DiaryData : ZividuScriptableObject<DiaryData>
     public static void Install()
     {
         ConditionSources.TriggerDiary ??= id => Instance?.TriggerDiary(id);
+        ConditionSources.TriggerAndShowDiaries ??= TriggerAndShowDiaries;
+        CutsceneActivity.DiaryShowing ??= () => DiaryPopup.Showing;
         ConditionSources.DiaryAcquired ??= id => PomliSave.Get?.diarySaves?.Exists(d => d.num == id) ?? false;
     }
 }

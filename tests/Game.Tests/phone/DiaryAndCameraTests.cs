@@ -34,6 +34,22 @@ public sealed class DiaryAndCameraTests : IDisposable
     }
 
     [Fact]
+    public void Every_picture_of_the_catalogue_has_its_scene_a_caption_in_both_languages_and_the_tutorial_photo_is_raros()
+    {
+        var entries = DiaryData.Instance!.entries;
+        Assert.True(entries.Length > 50, "the tutorial's photo is picture 50");
+        Assert.All(entries, e =>
+        {
+            Assert.NotSame(Sprites.placeholder, e.diaryImage);
+            Assert.False(string.IsNullOrEmpty(e.description.CNSimplified), e.artName);
+            Assert.False(string.IsNullOrEmpty(e.description.EN), e.artName);
+        });
+        Assert.Equal(entries.Length, entries.Select(e => e.artName).Distinct().Count());
+        Assert.Equal(Pomli.Life.CharEnum.Raro, entries[50].character);
+        Assert.Contains(entries, e => DiaryPopup.IsTipPicture(e.artName));
+    }
+
+    [Fact]
     public void A_picture_is_recorded_once_with_its_first_calendar_date_and_an_unknown_id_is_refused()
     {
         var diary = DiaryData.Instance!;

@@ -73,6 +73,8 @@ public sealed class PunchcardPlayThroughTests : PhonePlayFixture
             save.punchcard = new Punchcard(nonWeekly: false) { weekStartOA = ZividuTime.Week - 7 };
             save.punchcard.RandomPunchcard(save, GameData.Instance!.furnitures);
             save.punchcard.weekStartOA = ZividuTime.Week - 7;
+            // Many weeks on: no story is told on this card.
+            save.punchcardsClaimed = 20;
             int claimedBefore = save.punchcardsClaimed;
             OpenPunchcard(game);
             Assert.True(App.drewCard);
@@ -117,5 +119,52 @@ public sealed class PunchcardPlayThroughTests : PhonePlayFixture
             Assert.False(save.punchcard.ClaimReady);
             Assert.False(App.NotificationActive);
         }
+    }
+
+    /// <summary>The front card stands upright in its place: the page on it has settled.</summary>
+    private static bool Settled()
+    {
+        var front = App.rotatingCards[0].rectTransform;
+        return front.anchoredPosition == Vector2.zero && Math.Abs(Mathf.DeltaAngle(front.localEulerAngles.z, 0)) < 0.01f && App.cardGroup!.alpha == 1;
+    }
+
+    [Fact]
+    public void The_first_weekly_card_tells_its_story_between_the_old_card_and_the_new_one()
+    {
+        using var game = GameHarness.Boot(Noon, dataFolder: _folder);
+        BaseGame.activityChecks = _ => false;
+        game.PutAwayTheNews();
+        game.Step(30);
+        var save = GameHarness.Save;
+        // The tutorial card is done: its week is over, and no weekly card has been drawn yet.
+        save.punchcard.weekStartOA = ZividuTime.Day - 1;
+        save.punchcard.furnitureReward.claimed = true;
+        save.punchcardsClaimed = 0;
+
+        OpenPhone(game);
+        Click(game, Phone.GetAppButton<PunchcardApp>()!.appBG!);
+        var story = App.dialogueObject!;
+        Assert.True(game.StepUntil(() => story.gameObject.activeSelf, 600), "no story was told");
+        Assert.Equal(1, save.punchcardsClaimed);
+        Assert.False(App.ready);
+        Assert.Equal("新的一周！", App.title!.text);
+        var buttons = App.replyMenu.options;
+        Assert.Equal(["去浇胡萝卜", "先睡一小会儿"], buttons.Select(o => o.buttonText!.text));
+        Assert.True(game.StepUntil(Settled, 120));
+
+        // The first reply turns to the next page, whose one reply ends the story.
+        Click(game, buttons[0].button!);
+        Assert.True(game.StepUntil(() => App.title.text == "好主意" && Settled(), 240), "the reply did not turn the page");
+        Assert.Single(App.replyMenu.options, o => o.optionObject!.activeSelf);
+        Click(game, App.replyMenu.options[0].button!);
+        Assert.True(game.StepUntil(() => App.ready, 240), "the new card did not settle after the story");
+        Assert.False(story.gameObject.activeSelf);
+        Assert.False(save.punchcard.nonWeekly);
+        Assert.True(App.claimSelector!.gameObject.activeSelf, "today's slot of the new card is framed");
+        Assert.Equal(0, game.Errors);
+
+        // The next week's card is counted 2 and tells the second story; a week with none tells nothing.
+        Assert.Equal(2, App.StoryFor(2)!.punchcardNum);
+        Assert.Null(App.StoryFor(40));
     }
 }

@@ -89,6 +89,7 @@ public sealed class SubsystemOrderTests
         ["PhoneButton → SdkManager"] = "opening the phone from its button asks the channel SDK for its three ads",
         ["PhoneApp → SdkManager"] = "two icon buttons open the channel SDK's guide and achievements pages",
         ["MapApp → SdkManager"] = "a place revealed on the map sends its analytics event through the channel SDK",
+        ["DiaryPopup → SdkManager"] = "the fishing tip after the first pictures sends its analytics event through the channel SDK",
     };
 
     private static bool IsAllowed(Type user, Type used) =>

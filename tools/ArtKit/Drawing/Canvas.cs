@@ -100,6 +100,19 @@ public sealed class Canvas
         }
     }
 
+    /// <summary>A copy turned left to right, for a character that faces the other way.</summary>
+    public Canvas Mirrored()
+    {
+        var m = new Canvas(width, height);
+        for (int y = 0; y < height; y++)
+        for (int x = 0; x < width; x++)
+        {
+            int s = (y * width + x) * 4, t = (y * width + width - 1 - x) * 4;
+            for (int k = 0; k < 4; k++) m.px[t + k] = px[s + k];
+        }
+        return m;
+    }
+
     /// <summary>Draws another canvas scaled into the rectangle by averaging the source pixels each target pixel covers.</summary>
     public void DrawScaled(Canvas src, int dx, int dy, int dw, int dh)
     {

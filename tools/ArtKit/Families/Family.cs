@@ -15,13 +15,16 @@ public abstract class Family
 
     public abstract void Produce(TableRow row, IReadOnlyDictionary<string, Colour> palette, GeneratedSet set);
 
-    /// <summary>Every family the tables may name.</summary>
-    public static IReadOnlyList<Family> All { get; } =
+    /// <summary>Sees every row of the tables before any row is painted (a family that draws what other rows describe).</summary>
+    public virtual void Prepare(IReadOnlyList<TableRow> rows, IReadOnlyDictionary<string, Colour> palette) { }
+
+    /// <summary>Every family the tables may name; new ones on each call, since a family may keep what it prepared for one run.</summary>
+    public static IReadOnlyList<Family> All =>
     [
         new CharacterFamily(), new FurnitureFamily(), new FloorFamily(), new WallpaperFamily(), new WallDecorFamily(),
         new PlotFamily(), new CropFamily(), new RelicFamily(), new GachaFamily(),
         new ItemFamily(), new FishFamily(),
         new PlaceFamily(), new ScreenFamily(), new PropFamily(), new UiFamily(), new AppIconFamily(),
-        new SfxFamily(), new MusicFamily(),
+        new SfxFamily(), new MusicFamily(), new DiaryFamily(),
     ];
 }

@@ -29,6 +29,8 @@ public static class ConditionSources
     public static Func<int, int, bool>? VillageEventTask { get; set; }
     /// <summary>Triggers diary entry n (an activity's diary picture when it spawns).</summary>
     public static Action<int>? TriggerDiary { get; set; }
+    /// <summary>Triggers diary entry n and presents the new pictures at once (custom events, cutscenes).</summary>
+    public static Action<int>? TriggerAndShowDiaries { get; set; }
 
     static ConditionSources() => Runtime.Resetting += () =>
     {
@@ -43,6 +45,7 @@ public static class ConditionSources
         VillageEvent = null;
         VillageEventTask = null;
         TriggerDiary = null;
+        TriggerAndShowDiaries = null;
     };
 
     /// <summary>The battery level × 100 rounded down; −100 when unknown.</summary>

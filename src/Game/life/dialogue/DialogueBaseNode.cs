@@ -8,7 +8,7 @@ namespace Pomli.Life;
 /// A port's connections are stored once, on the output side, in order; the loader derives who leads into each
 /// node. The designer fields are read from the graph file; the rest is filled by the loader and never changes.
 /// </summary>
-public abstract class DialogueBaseNode
+public abstract class DialogueBaseNode : IGraphNode<DialogueBaseNode>
 {
     public enum ConditionCheck
     {
@@ -27,7 +27,7 @@ public abstract class DialogueBaseNode
     }
 
     /// <summary>The name of every node's input port.</summary>
-    public const string InputPort = "input";
+    public const string InputPort = NodeGraphReader.InputPort;
 
     public NPCCondition.Emotion emotion;
     public ConditionCheck pester;
@@ -58,6 +58,10 @@ public abstract class DialogueBaseNode
 
     /// <summary>Whether a connection of output <paramref name="port"/> may lead to <paramref name="target"/> (the rules the graph editor enforced).</summary>
     public abstract bool MayConnect(string port, DialogueBaseNode target);
+
+    int IGraphNode<DialogueBaseNode>.NodeIndex { get => index; set => index = value; }
+    Dictionary<string, List<DialogueBaseNode>> IGraphNode<DialogueBaseNode>.NodeOutputs => outputs;
+    List<DialogueBaseNode> IGraphNode<DialogueBaseNode>.NodeInputs => inputs;
 
     [JsonIgnore] public bool InputConnected => inputs.Count > 0;
 

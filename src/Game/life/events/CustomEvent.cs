@@ -57,7 +57,7 @@ public class CustomEvent
                 break;
             case EventType.TriggerDiary:
                 if (firstValue < 0) break;
-                if (ConditionSources.TriggerDiary is { } diary) diary(firstValue);
+                if ((ConditionSources.TriggerAndShowDiaries ?? ConditionSources.TriggerDiary) is { } diary) diary(firstValue);
                 else Log.Message($"custom event: diary picture {firstValue} waits for the diary");
                 break;
             case EventType.SetActivity:

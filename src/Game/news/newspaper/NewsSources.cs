@@ -26,6 +26,8 @@ public static partial class NewsSources
         Mailbox.restoreSave ??= Restore;
         InstallActivities();
         NewspaperQuests.states ??= NewsQuestStates.Instance;
+        DiaryPopup.newspaperShowing ??= () => UIController.Instance is { } hud && hud
+            && (hud.GetPopup<NewspaperPopup>() is { AbsVisible: true } || hud.GetPopup<EventFlyer>() is { AbsVisible: true });
     }
 
     /// <summary>A pasted save goes to the login menu, which asks the player first; without one on screen nothing is replaced.</summary>
@@ -40,17 +42,28 @@ public static partial class NewsSources
 
     static NewsSources() => Runtime.Resetting += () => s_running = false;
 
-    /// <summary>The newspaper, then the village events' flyers; one run at a time (a second start while one shows does nothing).</summary>
+    /// <summary>
+    /// The newspaper, then the village events' flyers, then the new diary pictures; one run at a time (a second start
+    /// while one shows does nothing). The opening day has no paper, but its pictures are still shown.
+    /// </summary>
     private static IEnumerator<float> _Information()
     {
-        if (s_running || NewspaperData.Instance is not { } data || PomliSave.Get is not { } save || NewspaperData.OpeningDay(save)) yield break;
+        if (s_running || PomliSave.Get is not { } save) yield break;
         s_running = true;
         try
         {
-            var paper = data._NewspaperSequence();
-            while (paper.MoveNext()) yield return paper.Current;
-            var events = data._EventSequence();
-            while (events.MoveNext()) yield return events.Current;
+            if (NewspaperData.Instance is { } data && !NewspaperData.OpeningDay(save))
+            {
+                var paper = data._NewspaperSequence();
+                while (paper.MoveNext()) yield return paper.Current;
+                var events = data._EventSequence();
+                while (events.MoveNext()) yield return events.Current;
+            }
+            if (DiaryPopup.Instance is { } diary && diary)
+            {
+                var pictures = diary._ShowDiaries();
+                while (pictures.MoveNext()) yield return pictures.Current;
+            }
         }
         finally
         {

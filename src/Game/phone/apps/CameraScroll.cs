@@ -2,27 +2,48 @@ namespace Pomli.Phone;
 
 /// <summary>
 /// The photo app's camera: a second orthographic camera over the current place, drawn into a texture. One finger pans
-/// it (opposite to the finger, by camera size / screen width world units a pixel), the slider zooms it between sizes
-/// 1 and 6.815, and it never shows beyond the place's left and right bounds or 6.815 units above or below its middle.
-/// Idle, it draws a few times a second; while panned, every frame.
+/// it (opposite to the finger, by camera size / screen width world units a pixel); two fingers zoom it (narrowing
+/// them by 100 pixels grows the size by 1), as the slider does, between sizes 1 and 6.815. It never shows beyond the
+/// place's left and right bounds or 6.815 units above or below its middle. Idle, it draws a few times a second; while
+/// panned, every frame.
+/// <para>
+/// Fingers: the first pans; a second turns the pan into a pinch; when one of the two lifts, the other pans on from
+/// where the camera is, so the view never jumps. Any third finger is ignored.
+/// </para>
 /// </summary>
-public class CameraScroll : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class CameraScroll : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    public enum DragState { None = 0, Dragging = 1, Zooming = 2 }
+
     public const float MinSize = 1, MaxSize = 6.815f, SliderMax = 32, StartSlider = 8;
+    /// <summary>No finger.</summary>
+    public const int NoFinger = 99999;
 
     public Camera? cam;
     public Slider? zoomSlider;
     public float currZoom = ZoomSize(StartSlider);
-    public bool dragging;
+    public DragState dragState;
     public Vector3 cachedCamPos;
-    public Vector2 firstFingerPos;
+    public float zoomStart;
+    public float zoomOffset;
+    public Vector2 firstFingerPos, secondFingerPos;
+    public Vector2 firstFingerCurrPos, secondFingerCurrPos;
+    public int firstFingerID = NoFinger, secondFingerID = NoFinger;
     public Vector2 currDistance;
     public float scrollSpeed = 1;
     public float fps = 10;
     public float fpsTimer;
 
+    public bool dragging => dragState == DragState.Dragging;
+
     /// <summary>The camera size for slider value <paramref name="v"/>: 1 + 5.815 × v / 32, clamped.</summary>
     public static float ZoomSize(float v) => MinSize + (MaxSize - MinSize) * Mathf.Clamp01(v / SliderMax);
+
+    /// <summary>The slider value that shows camera size <paramref name="size"/>.</summary>
+    public static float SliderOf(float size) => Mathf.Clamp01((size - MinSize) / (MaxSize - MinSize)) * SliderMax;
+
+    /// <summary>The size a pinch gives: it started at <paramref name="start"/> with the fingers <paramref name="startGap"/> apart, now <paramref name="gap"/>.</summary>
+    public static float Pinched(float start, float startGap, float gap) => Mathf.Clamp(start + (startGap - gap) / 100, MinSize, MaxSize);
 
     /// <summary>Where a pan of <paramref name="fingerDelta"/> screen pixels puts a camera that started at <paramref name="start"/>.</summary>
     public static Vector3 Panned(Vector3 start, Vector2 fingerDelta, float size, float screenWidth) =>
@@ -43,6 +64,8 @@ public class CameraScroll : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
     public void StartCam()
     {
         enabled = true;
+        dragState = DragState.None;
+        firstFingerID = secondFingerID = NoFinger;
         if (cam is null || !cam) return;
         cam.enabled = false;
         var pivot = SceneData.currentScene is { } s && s && s.sublocation is { } sub ? sub.Pivot : Vector3.zero;
@@ -55,21 +78,86 @@ public class CameraScroll : Behaviour, IBeginDragHandler, IDragHandler, IEndDrag
 
     public void SetZoom(float v) => currZoom = ZoomSize(v);
 
+    public void OnInitializePotentialDrag(PointerEventData e)
+    {
+        if (dragState == DragState.None && cam is not null && cam) cachedCamPos = cam.transform.position;
+    }
+
     public void OnBeginDrag(PointerEventData e)
     {
-        if (dragging || cam is null || !cam) return;
-        dragging = true;
-        cachedCamPos = cam.transform.position;
-        firstFingerPos = e.position;
-        currDistance = Vector2.zero;
+        if (cam is null || !cam) return;
+        switch (dragState)
+        {
+            case DragState.None:
+                firstFingerID = e.pointerId;
+                firstFingerPos = firstFingerCurrPos = e.pressPosition;
+                currDistance = Vector2.zero;
+                cachedCamPos = cam.transform.position;
+                dragState = DragState.Dragging;
+                break;
+            case DragState.Dragging when e.pointerId != firstFingerID:
+                secondFingerID = e.pointerId;
+                firstFingerPos = firstFingerCurrPos = TouchOf(firstFingerID) ?? firstFingerCurrPos;
+                secondFingerPos = secondFingerCurrPos = e.pressPosition;
+                zoomStart = cam.orthographicSize;
+                zoomOffset = Vector2.Distance(firstFingerCurrPos, secondFingerCurrPos);
+                dragState = DragState.Zooming;
+                break;
+        }
     }
 
     public void OnDrag(PointerEventData e)
     {
-        if (dragging) currDistance = (e.position - firstFingerPos) * scrollSpeed;
+        switch (dragState)
+        {
+            case DragState.Zooming:
+                if (e.pointerId == firstFingerID) firstFingerCurrPos = e.position;
+                else if (e.pointerId == secondFingerID) secondFingerCurrPos = e.position;
+                else return;
+                currZoom = Pinched(zoomStart, zoomOffset, Vector2.Distance(firstFingerCurrPos, secondFingerCurrPos));
+                if (zoomSlider is not null && zoomSlider) zoomSlider.SetValueWithoutNotify(SliderOf(currZoom));
+                break;
+            case DragState.Dragging when e.pointerId == firstFingerID:
+                firstFingerCurrPos = e.position;
+                currDistance = (e.position - firstFingerPos) * scrollSpeed;
+                break;
+        }
     }
 
-    public void OnEndDrag(PointerEventData e) => dragging = false;
+    public void OnEndDrag(PointerEventData e)
+    {
+        switch (dragState)
+        {
+            case DragState.Zooming when e.pointerId == secondFingerID:
+                ContinueWith(firstFingerID, TouchOf(firstFingerID) ?? firstFingerCurrPos);
+                break;
+            case DragState.Zooming when e.pointerId == firstFingerID:
+                ContinueWith(secondFingerID, TouchOf(secondFingerID) ?? secondFingerCurrPos);
+                break;
+            case DragState.Dragging when e.pointerId == firstFingerID || e.pointerId == secondFingerID:
+                firstFingerID = secondFingerID = NoFinger;
+                dragState = DragState.None;
+                break;
+        }
+    }
+
+    /// <summary>The pinch ends into a pan by the finger that stays, from where the camera is now.</summary>
+    private void ContinueWith(int finger, Vector2 at)
+    {
+        if (cam is not null && cam) cachedCamPos = cam.transform.position;
+        firstFingerID = finger;
+        secondFingerID = NoFinger;
+        firstFingerPos = firstFingerCurrPos = at;
+        currDistance = Vector2.zero;
+        dragState = DragState.Dragging;
+    }
+
+    private static Vector2? TouchOf(int finger)
+    {
+        for (int i = 0; i < Input.touchCount; i++)
+            if (Input.GetTouch(i) is var t && t.fingerId == finger) return t.position;
+        return null;
+    }
 
     protected override void Update()
     {

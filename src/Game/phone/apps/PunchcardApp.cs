@@ -3,10 +3,11 @@ namespace Pomli.Phone;
 /// <summary>
 /// The punch card in the phone. Opening it shows this week's card on a stack of three; a card that is over is
 /// replaced at this moment (not at midnight) by a new draw, counted in <see cref="PomliSave.punchcardsClaimed"/>: the
-/// old card drops, the new one settles. Then a frame marks today's claimable slot and <see cref="ready"/> is set.
+/// old card drops, a short story may be told on the card (<c>PunchcardApp.Story.cs</c>), the new one settles. Then a
+/// frame marks today's claimable slot and <see cref="ready"/> is set.
 /// The slots claim through the card, so a slot pays at most once.
 /// </summary>
-public class PunchcardApp : AppPopup
+public partial class PunchcardApp : AppPopup
 {
     /// <summary>The resting tilt of the hidden cards, in degrees.</summary>
     public const float InitialRotation = -20;
@@ -18,6 +19,9 @@ public class PunchcardApp : AppPopup
     public DailySlot[] slots = [];
     public FurnitureSlot? furnSlot;
     public RectTransform? claimSelector;
+    /// <summary>The frame's scale-in; it lives on <see cref="claimSelector"/> and is stepped by the app.</summary>
+    public ScalePopup? claimSelectorPopup;
+    public RandomFurnitureRoll? randomFurnRoll;
     public Sprite?[] claimedSprites = [];
     public bool ready;
     /// <summary>Whether the last opening drew a new card.</summary>
@@ -33,7 +37,13 @@ public class PunchcardApp : AppPopup
     /// <summary>Whether the tutorial has reached the punch card; filled by the tutorial (none: not yet, while it runs).</summary>
     public static Func<bool>? TutorialUnlocked { get; set; }
 
-    static PunchcardApp() => Runtime.Resetting += () => TutorialUnlocked = null;
+    static PunchcardApp() => Runtime.Resetting += () =>
+    {
+        TutorialUnlocked = null;
+        ReplyNum = -1;
+    };
+
+    private RoutineHandle _opening;
 
     public override bool locked => BaseGame.TutorialInProgress && (BaseGame.TutorialStep <= 6 || !(TutorialUnlocked?.Invoke() ?? false));
 
@@ -53,12 +63,15 @@ public class PunchcardApp : AppPopup
         base.OpenActions();
         ready = false;
         drewCard = false;
+        // An opening left half way (the app closed during a story) does not run on beside the new one.
+        Routines.Kill(_opening);
+        if (dialogueObject is not null && dialogueObject) dialogueObject.gameObject.SetActive(false);
         var card = Card;
         if (claimSelector is not null && claimSelector) claimSelector.gameObject.SetActive(false);
         if (card.CurrentClaim < 7)
         {
             Display(card);
-            Routines.Run(OpenAnimation(false), owner: this);
+            _opening = Routines.Run(OpenAnimation(false), owner: this);
             return;
         }
         Display(card);
@@ -69,7 +82,7 @@ public class PunchcardApp : AppPopup
         save.punchcardsClaimed++;
         drewCard = true;
         PomliSave.Save();
-        Routines.Run(OpenAnimation(true), owner: this);
+        _opening = Routines.Run(OpenAnimation(true), owner: this);
     }
 
     /// <summary>Shows <paramref name="card"/>: slot i is claimable when it is today's and ready; stamps and day labels.</summary>
@@ -137,6 +150,7 @@ public class PunchcardApp : AppPopup
                 if (t > 1) break;
                 yield return Routines.NextFrame;
             }
+            if (StoryFor(PomliSave.Get?.punchcardsClaimed ?? 0) is { } story) yield return Routines.WaitUntilDone(PunchcardDialogue(story));
             Display(Card);
             for (float t = 0; ; t += Time.deltaTime * 2)
             {
@@ -167,6 +181,20 @@ public class PunchcardApp : AppPopup
         claimSelector.sizeDelta = target.sizeDelta + new Vector2(28, 28);
         claimSelector.gameObject.SetActive(true);
         claimSelector.SetAsLastSibling();
+        if (claimSelectorPopup is not null && claimSelectorPopup)
+        {
+            claimSelectorPopup.CloseImmediate();
+            claimSelectorPopup.Open();
+        }
+    }
+
+    /// <summary>Each frame while shown: the frame's scale-in and the furniture icon's roll.</summary>
+    public override void PopupLogic()
+    {
+        base.PopupLogic();
+        if (claimSelectorPopup is not null && claimSelectorPopup && claimSelector is not null && claimSelector && claimSelector.gameObject.activeSelf)
+            claimSelectorPopup.UIUpdate();
+        if (randomFurnRoll is not null && randomFurnRoll) randomFurnRoll.RollUpdate();
     }
 
     private void SetGroupAlpha(float a)

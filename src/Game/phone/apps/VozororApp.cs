@@ -36,6 +36,38 @@ public class VozororApp : AppPopup
     public string lastSaved = "";
 
     public const string ShareText = "#pomlihollow";
+    public const string WritePermission = "android.permission.WRITE_EXTERNAL_STORAGE";
+    /// <summary>How long the shutter's flash fades, in seconds of real time.</summary>
+    public const float FlashTime = 0.25f;
+
+    /// <summary>The question that leads to the system settings when the gallery permission was refused for good.</summary>
+    [Serializable]
+    public class PermissionsPrompt : InfoPopup.InfoPrompt
+    {
+        public override void PromptAccept(bool yes)
+        {
+            base.PromptAccept(yes);
+            if (yes) Permissions.OpenAppSettings();
+        }
+    }
+
+    /// <summary>The white flash of the shutter.</summary>
+    public Image? flash;
+    public PermissionsPrompt permissionsPrompt = new()
+    {
+        title = new() { EN = "Photos", CNSimplified = "相册权限" },
+        description = new()
+        {
+            EN = "To keep your photos in the gallery, allow the game to save pictures in the settings.",
+            CNSimplified = "想把照片存进手机相册，请在设置里允许游戏保存图片。",
+        },
+        yes = new() { EN = "Settings", CNSimplified = "去设置" },
+        no = new() { EN = "Not now", CNSimplified = "暂不" },
+    };
+    /// <summary>The share sheet's stand-in: what was shared and a button to put it away.</summary>
+    public RectTransform? shareSheet;
+    public TextLabel? shareText;
+    private RoutineHandle _flashing;
 
     public override bool locked => BaseGame.TutorialStep < 6 || PomliSave.Get?.diarySaves is not { Count: > 0 };
 
@@ -70,7 +102,7 @@ public class VozororApp : AppPopup
         if (post.root is null || !post.root) return;
         post.root.SetActive(record is not null);
         if (record is null || DiaryData.Instance?.Get(record.num) is not { } entry) return;
-        if (post.postImage is not null && post.postImage) post.postImage.sprite = Sprites.Load(entry.artName);
+        if (post.postImage is not null && post.postImage) post.postImage.sprite = entry.diaryImage;
         if (post.accountName is not null && post.accountName) post.accountName.text = AccountName(entry.character);
         if (post.descriptionText is not null && post.descriptionText) post.descriptionText.text = entry.description.Get();
         if (post.dateText is not null && post.dateText) post.dateText.text = OleDate.To(record.diaryAchievedOA).ToString("yyyy-MM-dd");
@@ -117,12 +149,58 @@ public class VozororApp : AppPopup
         capturedPhoto = shot;
         if (cameraView is not null && cameraView) cameraView.texture = shot;
         SetOptions(true);
+        Routines.Kill(_flashing);
+        _flashing = Routines.Run(_Flash(), owner: this);
+    }
+
+    private IEnumerator<float> _Flash()
+    {
+        if (flash is null || !flash) yield break;
+        for (float t = 0; t < 1; t += Time.unscaledDeltaTime / FlashTime)
+        {
+            flash.color = new Color(1, 1, 1, 1 - t);
+            yield return Routines.NextFrame;
+        }
+        flash.color = Color.clear;
     }
 
     /// <summary>Saves the snapshot as a new picture; the message says where, or why it could not be written (the snapshot is then kept).</summary>
-    public void SavePhoto() => Write(Gallery.SavePicture(capturedPhoto?.EncodeToPNG() ?? [], "pomli"), "相片已经存储至手机相册", "相片没有存下来：");
+    /// <remarks>
+    /// A refused permission asks whether to open the settings (without waiting) and one not yet given is requested;
+    /// the picture is written in every case and the message tells whether the write really happened.
+    /// </remarks>
+    public void SavePhoto()
+    {
+        switch (Permissions.Check(WritePermission))
+        {
+            case Permissions.State.Denied:
+                Routines.Run(permissionsPrompt._Prompt(null), owner: this);
+                break;
+            case Permissions.State.ShouldAsk:
+                Permissions.Request(WritePermission);
+                break;
+        }
+        Write(Gallery.SavePicture(capturedPhoto?.EncodeToPNG() ?? [], "pomli"), "相片已经存储至手机相册", "相片没有存下来：");
+    }
 
-    public void Share() => Write(Gallery.Share(capturedPhoto?.EncodeToPNG() ?? [], ShareText), "相片已经分享", "相片没有分享出去：");
+    /// <summary>Shares the snapshot with the text "#pomlihollow"; the sheet shows what went out.</summary>
+    public void Share()
+    {
+        var r = Gallery.Share(capturedPhoto?.EncodeToPNG() ?? [], ShareText);
+        if (r.ok && shareSheet is not null && shareSheet)
+        {
+            shareSheet.gameObject.SetActive(true);
+            shareSheet.SetAsLastSibling();
+            if (shareText is not null && shareText) shareText.text = ShareText + "\n" + System.IO.Path.GetFileName(r.path);
+        }
+        Write(r, "相片已经分享", "相片没有分享出去：");
+    }
+
+    /// <summary>The share sheet's close button.</summary>
+    public void CloseShareSheet()
+    {
+        if (shareSheet is not null && shareSheet) shareSheet.gameObject.SetActive(false);
+    }
 
     private void Write(Gallery.Result r, string ok, string failed)
     {
@@ -143,6 +221,8 @@ public class VozororApp : AppPopup
         capturedPhoto = null;
         if (cameraView is not null && cameraView) cameraView.texture = renderTexture;
         SetOptions(false);
+        Routines.Kill(_flashing);
+        if (flash is not null && flash) flash.color = Color.clear;
     }
 
     private void SetOptions(bool on)

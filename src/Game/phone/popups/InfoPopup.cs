@@ -124,6 +124,13 @@ public partial class InfoPopup : PomliPopup<InfoPopup.Info, InfoPopup>
         }
     }
 
+    /// <summary>A message or a question comes in front of whatever asked it, the phone and its apps included.</summary>
+    public override void Open()
+    {
+        transform.SetAsLastSibling();
+        base.Open();
+    }
+
     public override void OpenAnim(float progress)
     {
         base.OpenAnim(progress);

@@ -72,6 +72,25 @@ internal static partial class PhoneLayout
         TextButton(options, "Discard", "丢弃", Vector2.zero, app.DiscardPhoto);
         app.message = UIBox.Text(UIBox.At("Message", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -780), new Vector2(620, 60)), "", 30, Ink, TextAnchor.MiddleCenter);
 
+        var zoomTrack = UIBox.At("Zoom", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -860), new Vector2(520, 60));
+        var zoom = SliderOn(zoomTrack, 70);
+        zoom.minValue = 0;
+        zoom.maxValue = CameraScroll.SliderMax;
+        zoom.SetValueWithoutNotify(CameraScroll.StartSlider);
+        zoom.onValueChanged.AddListener(scroll.SetZoom);
+        scroll.zoomSlider = zoom;
+
+        // The shutter's flash covers the view; it is clear until a snapshot is taken.
+        app.flash = UIBox.Image(UIBox.Stretch("Flash", viewRt), "ui/ui_panel_white");
+        app.flash.color = Color.clear;
+        var sheet = UIBox.At("ShareSheet", camPage, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(620, 300));
+        UIBox.Image(sheet, "ui/ui_panel_white", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Row("Title", sheet, 20, 60, 30), "分享到", 38, Ink, TextAnchor.MiddleLeft);
+        app.shareText = UIBox.Text(UIBox.Row("Shared", sheet, 90, 100, 30), "", 30, Soft, TextAnchor.UpperLeft);
+        TextButton(sheet, "Done", "完成", new Vector2(0, 0), app.CloseShareSheet, bottom: true);
+        sheet.gameObject.SetActive(false);
+        app.shareSheet = sheet;
+
         TextButton(body, "DiaryPage", "日记", new Vector2(-170, 0), app.SetDiaryMode, bottom: true);
         TextButton(body, "CameraPage", "相机", new Vector2(170, 0), app.SetCameraMode, bottom: true);
         return app;

@@ -55,7 +55,88 @@ internal static partial class PhoneLayout
         UIBox.Image(frame, "ui/ui_popup_frame_cream", sliced: true).color = new Color(1f, 0.55f, 0.45f, 0.9f);
         frame.gameObject.SetActive(false);
         app.claimSelector = frame;
+        var grow = frame.gameObject.AddComponent<ScalePopup>();
+        grow.scaleCurve = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.7f, 1.12f), new Keyframe(1, 1));
+        grow.transitionInSpeed = 4;
+        grow.CloseImmediate();
+        app.claimSelectorPopup = grow;
+        app.randomFurnRoll = FurnitureRoll(slotsRoot);
+        FurnitureReveal(slotsRoot);
+        StoryCard(front, app);
         return app;
+    }
+
+    /// <summary>The little rolling furniture icon at the heading's left: a masked window over two stacked icons.</summary>
+    private static RandomFurnitureRoll FurnitureRoll(RectTransform slotsRoot)
+    {
+        var window = UIBox.At("FurnitureRoll", slotsRoot, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -20), new Vector2(80, 80));
+        window.gameObject.AddComponent<RectMask2D>();
+        var strip = UIBox.At("Strip", window, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.zero, new Vector2(80, 180));
+        var rest = UIBox.Image(UIBox.At("Rest", strip, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.zero, new Vector2(80, 80)), "ui/ui_icon_star");
+        var moving = UIBox.Image(UIBox.At("Next", strip, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -RandomFurnitureRoll.RollHeight), new Vector2(80, 80)), "ui/ui_icon_star");
+        rest.preserveAspect = moving.preserveAspect = true;
+        var roll = strip.gameObject.AddComponent<RandomFurnitureRoll>();
+        roll.furnIconRest = rest;
+        roll.furnIconMove = moving;
+        return roll;
+    }
+
+    /// <summary>An endless strip of furniture icons at the heading's right, the one passing the marker shown large and in colour.</summary>
+    private static void FurnitureReveal(RectTransform slotsRoot)
+    {
+        const int icons = 5;
+        const float step = 60;
+        var window = UIBox.At("FurnitureReveal", slotsRoot, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -10), new Vector2(90, 100));
+        window.gameObject.AddComponent<RectMask2D>();
+        var marker = UIBox.At("Marker", window, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(10, 10));
+        var strip = UIBox.At("Strip", window, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(90, icons * step));
+        var column = strip.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.spacing = 0;
+        column.childControlWidth = column.childControlHeight = false;
+        column.childForceExpandWidth = column.childForceExpandHeight = false;
+        column.childAlignment = TextAnchor.MiddleCenter;
+        var images = new Image[icons];
+        for (int i = 0; i < icons; i++)
+        {
+            var icon = UIBox.Image(UIBox.At("Icon " + i, strip, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(step * 0.7f, step)), "ui/ui_icon_star");
+            icon.preserveAspect = true;
+            icon.sprite = RandomFurnitureRoll.RandomIcon() ?? icon.sprite;
+            images[i] = icon;
+        }
+        var reveal = strip.gameObject.AddComponent<ScrollingFurnitureReveal>();
+        reveal.rectTransform = strip;
+        reveal.childObjects = images;
+        reveal.circle = marker;
+        reveal.speed = -0.5f;
+        reveal.offset = -step;
+        reveal.scaleStart = step;
+    }
+
+    /// <summary>The stories told on the cards of the first weeks, by file name.</summary>
+    private static readonly string[] Stories = ["week1", "week2", "week3", "week4"];
+
+    /// <summary>The story page over the front card's face: its title, its text, and a column of reply buttons.</summary>
+    private static void StoryCard(RectTransform front, PunchcardApp app)
+    {
+        var page = UIBox.Stretch("Story", front, 6);
+        UIBox.Image(page, "ui/ui_panel_cream", sliced: true, raycast: true);
+        app.title = UIBox.Text(UIBox.Row("Title", page, 50, 90, 40), "", 54, Ink, TextAnchor.MiddleCenter);
+        app.text = UIBox.Text(UIBox.Row("Text", page, 170, 380, 50), "", 38, Ink, TextAnchor.UpperLeft);
+        var replies = UIBox.At("Replies", page, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(520, 300));
+        var column = replies.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.spacing = 20;
+        column.childControlWidth = column.childControlHeight = false;
+        column.childForceExpandWidth = column.childForceExpandHeight = false;
+        column.childAlignment = TextAnchor.LowerCenter;
+        var reply = UIBox.At("Reply", replies, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(520, 110));
+        var bg = UIBox.Image(reply, "ui/ui_panel_pink", sliced: true, raycast: true);
+        reply.gameObject.AddComponent<Button>().targetGraphic = bg;
+        UIBox.Text(UIBox.Stretch("Label", reply, 10), "", 38, Ink, TextAnchor.MiddleCenter);
+        app.replyMenu.optionPrefab = reply.gameObject;
+        app.replyMenu.content = replies;
+        app.dialogueObject = page;
+        app.storyGraphs = Stories;
+        page.gameObject.SetActive(false);
     }
 
     /// <summary>The furniture slot: the piece's picture and name on a tinted backing, and a slider to pull to the left.</summary>

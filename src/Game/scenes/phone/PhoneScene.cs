@@ -20,6 +20,36 @@ internal static class PhoneScene
         foreach (var app in Apps) SceneManager.Register(SceneName + app, scene => Build(scene, app));
         SceneManager.Register(StampSceneName, scene => Build(scene, "Punchcard", stamp: true));
         SceneManager.Register(TiltedSceneName, scene => Build(scene, "Map", tilted: true));
+        SceneManager.Register(StorySceneName, scene => Build(scene, "Punchcard", story: true));
+        SceneManager.Register(DiarySceneName, BuildDiary);
+    }
+
+    /// <summary>The punch card quick-opened on the morning the first weekly card is drawn: its story is told.</summary>
+    public const string StorySceneName = "PhonePunchcardStory";
+    /// <summary>The HUD with two new diary pictures coming out, the tutorial's photo first.</summary>
+    public const string DiarySceneName = "DiaryCards";
+
+    private static void BuildDiary(Scene scene)
+    {
+        var driver = GameUIScene.Build(scene, openBag: false);
+        if (PomliSave.Get is { } save && save.tutorialStep < BaseGame.FreePlayStep) save.tutorialStep = BaseGame.FreePlayStep;
+        if (driver is null) return;
+        driver.gameObject.AddComponent<DiaryShower>();
+    }
+
+    /// <summary>Once the menu bar is up, earns the pictures and shows them as a trigger does.</summary>
+    private sealed class DiaryShower : Behaviour
+    {
+        private bool _done;
+
+        protected override void Update()
+        {
+            if (_done || MenuBar.Instance is not { Visible: true }) return;
+            _done = true;
+            PomliSave.Get?.diarySaves.Clear();
+            DiaryData.TriggerAndShowDiaries(50);
+            DiaryData.TriggerAndShowDiaries(20);
+        }
     }
 
     /// <summary>The map quick-opened on a phone leaning as toward a finger near the top left, for a look at the tilted screen.</summary>
@@ -28,11 +58,18 @@ internal static class PhoneScene
     /// <summary>The punch card quick-opened, today's slot then claimed as a tap would, for a look at a fresh stamp.</summary>
     public const string StampSceneName = "PhonePunchcardStamp";
 
-    private static void Build(Scene scene, string? app, bool stamp = false, bool tilted = false)
+    private static void Build(Scene scene, string? app, bool stamp = false, bool tilted = false, bool story = false)
     {
         var driver = GameUIScene.Build(scene, openBag: false);
         // As a player past the tutorial sees it: every app the save allows.
         if (PomliSave.Get is { } save && save.tutorialStep < BaseGame.FreePlayStep) save.tutorialStep = BaseGame.FreePlayStep;
+        if (story && PomliSave.Get is { } played)
+        {
+            // The tutorial card is done and its week over: this opening draws the first weekly card.
+            played.punchcard.weekStartOA = ZividuTime.Day - 1;
+            played.punchcard.furnitureReward.claimed = true;
+            played.punchcardsClaimed = 0;
+        }
         if (driver is null) return;
         // The photo app opens only for a player with diary pictures: the first few are earned for the look.
         if (app == "Photos" && PomliSave.Get is { diarySaves.Count: 0 } && DiaryData.Instance is { } diary)

@@ -1,0 +1,137 @@
+using Pomli.Core;
+using Pomli.Engine;
+using Pomli.Life;
+using Pomli.Phone;
+using Pomli.Testing;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// The photo app's camera with the fingers, in the real game: two fingers pinch the view wider and the slider follows;
+/// lifting the first of them lets the second pan on from where the camera is; the shutter flashes; a refused gallery
+/// permission asks to open the settings while the picture is still saved; a share shows the sheet with what went out.
+/// </summary>
+public sealed class CameraPlayThroughTests : PhonePlayFixture
+{
+    private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
+    private static VozororApp App => Parts.photos!;
+
+    private static GameHarness OpenCamera(string folder)
+    {
+        var game = GameHarness.Boot(Noon, dataFolder: folder);
+        BaseGame.activityChecks = _ => false;
+        game.Step(30);
+        ConditionSources.TriggerDiary!(0);
+        OpenPhone(game);
+        OpenApp<VozororApp>(game);
+        Click(game, App.transform.Find("Content/CameraPage")!);
+        Assert.True(game.StepUntil(() => App.switchTimer == 1, 120));
+        game.Step(10);
+        return game;
+    }
+
+    /// <summary>Both fingers' state this frame, then one frame.</summary>
+    private static void Fingers(GameHarness game, Vector2 a, bool aDown, Vector2 b, bool bDown)
+    {
+        Input.Feed.Pointer(0, a, aDown);
+        Input.Feed.Pointer(1, b, bDown);
+        game.Step();
+    }
+
+    [Fact]
+    public void Two_fingers_pinch_the_view_and_the_finger_left_pans_on_from_where_the_camera_is()
+    {
+        using var game = OpenCamera(_folder);
+        var scroll = App.camScroll!;
+        var cam = scroll.cam!;
+        var centre = GameHarness.Centre(App.cameraView!);
+        game.Step(30);
+        float start = cam.orthographicSize;
+        Assert.Equal(CameraScroll.ZoomSize(CameraScroll.StartSlider), start, 3);
+
+        // The first finger pans a little; the second comes down 240 px to its right.
+        var a = centre + new Vector2(-120, 0);
+        var b = centre + new Vector2(120, 0);
+        Input.Feed.Pointer(0, a, true);
+        game.Step();
+        for (int i = 1; i <= 4; i++) { Input.Feed.Pointer(0, a + new Vector2(0, 5 * i), true); game.Step(); }
+        a += new Vector2(0, 20);
+        Assert.Equal(CameraScroll.DragState.Dragging, scroll.dragState);
+        Fingers(game, a, true, b, true);
+        // The pinch measures from where the second finger came down.
+        float gap = Vector2.Distance(a, b);
+        for (int i = 1; i <= 5; i++) Fingers(game, a, true, b + new Vector2(4 * i, 0), true);
+        b += new Vector2(20, 0);
+        Assert.Equal(CameraScroll.DragState.Zooming, scroll.dragState);
+        Assert.Equal(gap, scroll.zoomOffset, 2);
+
+        // Narrowing them by 100 px widens the view by one unit, and the slider shows it.
+        for (int i = 1; i <= 10; i++) Fingers(game, a + new Vector2(5 * i, 0), true, b - new Vector2(5 * i, 0), true);
+        a += new Vector2(50, 0);
+        b -= new Vector2(50, 0);
+        Assert.Equal(scroll.zoomStart + (gap - Vector2.Distance(a, b)) / 100, scroll.currZoom, 3);
+        Assert.Equal(CameraScroll.SliderOf(scroll.currZoom), scroll.zoomSlider!.value, 2);
+        game.Step(60);
+        Assert.Equal(scroll.currZoom, cam.orthographicSize, 2);
+
+        // The first finger lifts: the second pans on from the camera's place, without a jump.
+        Fingers(game, a, false, b, true);
+        Input.Feed.Pointer(1, b, true);
+        game.Step();
+        Assert.Equal(CameraScroll.DragState.Dragging, scroll.dragState);
+        Assert.Equal(1, scroll.firstFingerID);
+        var before = cam.transform.position;
+        Input.Feed.Pointer(1, b, true);
+        game.Step(2);
+        Assert.Equal(before.x, scroll.cachedCamPos.x, 2);
+        Assert.Equal(Vector2.zero, scroll.currDistance);
+        Assert.Equal(before.x, cam.transform.position.x, 3);
+        for (int i = 1; i <= 10; i++) { Input.Feed.Pointer(1, b + new Vector2(-10 * i, 0), true); game.Step(); }
+        // The pan counts from where the second finger was at the lift; the room's walls may hold the view itself.
+        Assert.Equal(new Vector2(-100, 0), scroll.currDistance);
+        var aimed = CameraScroll.Panned(before, scroll.currDistance, cam.orthographicSize, Screen.width);
+        Assert.True(aimed.x > before.x, "a finger moving left aims the view right");
+        Input.Feed.Pointer(1, b + new Vector2(-100, 0), false);
+        game.Step(2);
+        Assert.Equal(CameraScroll.DragState.None, scroll.dragState);
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
+    public void The_shutter_flashes_a_refused_permission_asks_for_the_settings_and_a_share_shows_its_sheet()
+    {
+        using var game = OpenCamera(_folder);
+        var camPage = App.pTransform!.Find("Camera")!;
+        Click(game, camPage.Find("Shutter")!);
+        Assert.True(App.flash!.color.a > 0.5f, "no flash");
+        game.Step(30);
+        Assert.Equal(0f, App.flash.color.a);
+
+        Permissions.state = _ => Permissions.State.Denied;
+        Click(game, camPage.Find("PhotoOptions/Save")!);
+        // The picture is written at once, the question waits on screen.
+        Assert.Single(Directory.GetFiles(Path.Combine(_folder, Gallery.FolderName), "*.png"));
+        var info = InfoPopup.Instance!;
+        Assert.True(game.StepUntil(() => info.Visible, 120), "the question did not come");
+        Assert.Equal(App.permissionsPrompt.description.Get(), info.description!.text);
+        Click(game, info.yes!);
+        Assert.True(game.StepUntil(() => Permissions.settingsOpened == 1, 120), "yes did not open the settings");
+
+        Permissions.state = _ => Permissions.State.ShouldAsk;
+        Assert.True(game.StepUntil(() => info.NotVisible, 120));
+        Click(game, camPage.Find("Shutter")!);
+        game.Step(30);
+        Click(game, camPage.Find("PhotoOptions/Save")!);
+        Assert.Equal(1, Permissions.requests);
+        Assert.Equal(2, Directory.GetFiles(Path.Combine(_folder, Gallery.FolderName), "*.png").Length);
+
+        Click(game, camPage.Find("Shutter")!);
+        game.Step(30);
+        Click(game, camPage.Find("PhotoOptions/Share")!);
+        Assert.True(App.shareSheet!.gameObject.activeSelf);
+        Assert.StartsWith(VozororApp.ShareText, App.shareText!.text);
+        Click(game, App.shareSheet.Find("Done")!);
+        Assert.False(App.shareSheet.gameObject.activeSelf);
+        Assert.Equal(0, game.Errors);
+    }
+}
