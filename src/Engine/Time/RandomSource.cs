@@ -45,34 +45,48 @@ public sealed class SeededRandom
 
     private State _s;
 
-    public SeededRandom(int seed)
+    public SeededRandom(int seed) => _s = Seed(seed);
+
+    /// <summary>
+    /// The state a generator seeded with <paramref name="seed"/> starts from: with <see cref="Range(ref State, int, int)"/>
+    /// a caller can draw a short seeded sequence on the stack, without a generator object.
+    /// </summary>
+    public static State Seed(int seed)
     {
         // Spread the seed over the four words (as a linear congruential step), never all zero.
+        State s;
         uint x = (uint)seed;
-        _s.s0 = x;
-        _s.s1 = x = x * 1812433253u + 1;
-        _s.s2 = x = x * 1812433253u + 1;
-        _s.s3 = x * 1812433253u + 1;
-        if ((_s.s0 | _s.s1 | _s.s2 | _s.s3) == 0) _s.s0 = 1;
+        s.s0 = x;
+        s.s1 = x = x * 1812433253u + 1;
+        s.s2 = x = x * 1812433253u + 1;
+        s.s3 = x * 1812433253u + 1;
+        if ((s.s0 | s.s1 | s.s2 | s.s3) == 0) s.s0 = 1;
+        return s;
     }
 
     public State CurrentState { get => _s; set => _s = value; }
 
-    public uint NextUInt()
+    public uint NextUInt() => NextUInt(ref _s);
+
+    /// <summary>The next draw of a generator whose state is <paramref name="s"/>, which moves on.</summary>
+    public static uint NextUInt(ref State s)
     {
-        uint t = _s.s0 ^ (_s.s0 << 11);
-        _s.s0 = _s.s1; _s.s1 = _s.s2; _s.s2 = _s.s3;
-        _s.s3 = _s.s3 ^ (_s.s3 >> 19) ^ t ^ (t >> 8);
-        return _s.s3;
+        uint t = s.s0 ^ (s.s0 << 11);
+        s.s0 = s.s1; s.s1 = s.s2; s.s2 = s.s3;
+        s.s3 = s.s3 ^ (s.s3 >> 19) ^ t ^ (t >> 8);
+        return s.s3;
     }
 
     public float Value() => (NextUInt() & 0x7FFFFF) / (float)0x7FFFFF;
 
-    public int Range(int minInclusive, int maxExclusive)
+    public int Range(int minInclusive, int maxExclusive) => Range(ref _s, minInclusive, maxExclusive);
+
+    /// <summary>An int in [min, max) drawn from the state <paramref name="s"/>, as an instance's <see cref="Range(int, int)"/> draws it.</summary>
+    public static int Range(ref State s, int minInclusive, int maxExclusive)
     {
         if (maxExclusive <= minInclusive) return minInclusive;
         uint span = (uint)(maxExclusive - minInclusive);
-        return minInclusive + (int)(NextUInt() % span);
+        return minInclusive + (int)(NextUInt(ref s) % span);
     }
 
     public float Range(float minInclusive, float maxInclusive) => minInclusive + (maxInclusive - minInclusive) * Value();

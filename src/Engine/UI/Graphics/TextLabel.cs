@@ -46,6 +46,16 @@ public class TextLabel : MaskableGraphic, ILayoutElement
         }
     }
 
+    /// <summary>
+    /// Sets the text from characters formatted on the stack (a clock, a countdown); a string is made only when they
+    /// differ from the text shown, so a label refreshed every second allocates only when what it shows changes.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(_text)) return;
+        text = new string(value);
+    }
+
     public Font? font { get => _font; set { if (ReferenceEquals(_font, value)) return; _font = value; _fontLogged = false; MarkTextChanged(); } }
     public float fontSize { get => _fontSize; set { float v = MathF.Max(0, value); if (_fontSize == v) return; _fontSize = v; MarkTextChanged(); } }
     public FontStyle fontStyle { get => _fontStyle; set { if (_fontStyle == value) return; _fontStyle = value; MarkTextChanged(); } }
