@@ -57,7 +57,7 @@ public class ShopFurniture : ShopSlot
         if (ID < 0 || Bought) return;
         Show(stand, false);
         if (FurnitureFactory.CreateFurniture(ID, attachedLocation, flipped ? Orientation.UP : Orientation.RIGHT) is not { } piece) return;
-        attachedFurniture = piece;
+        attachedFurniture = Shows(piece);
         piece.inShop = true;
         piece.transform.SetParent(transform.parent, true);
         var t = piece.transform;

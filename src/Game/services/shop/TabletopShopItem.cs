@@ -29,7 +29,7 @@ public class TabletopShopItem : ShopSlot
         if (ID < 0 || Bought) return;
         Show(stand, false);
         if (FurnitureFactory.CreateFurniture(ID, attachedLocation) is not { } piece) return;
-        attachedFurniture = piece;
+        attachedFurniture = Shows(piece);
         piece.inShop = true;
         piece.transform.SetParent(transform.parent, true);
         piece.transform.position = transform.position + new Vector3(offset.x, offset.y, -0.1f);
