@@ -10,10 +10,37 @@ public static class RandomSource
 {
     private static SeededRandom s_shared = new(0);
 
-    static RandomSource() => Runtime.Resetting += () => InitState(0);
+    static RandomSource() => Runtime.Resetting += () => SeedGame(0);
 
     /// <summary>Seeds the shared source.</summary>
     public static void InitState(int seed) => s_shared = new SeededRandom(seed);
+
+    /// <summary>
+    /// The run's seed, as the host gave it (<see cref="SeedGame"/>); code that reseeds the shared source for a moment
+    /// (a day's choice, a scene's load) does not change it.
+    /// </summary>
+    public static int gameSeed { get; private set; }
+
+    private static readonly Dictionary<int, SeededRandom> s_streams = new();
+
+    /// <summary>A host starts a run: the shared source and every <see cref="Stream"/> start again from <paramref name="seed"/>.</summary>
+    public static void SeedGame(int seed)
+    {
+        gameSeed = seed;
+        InitState(seed);
+        s_streams.Clear();
+    }
+
+    /// <summary>
+    /// The generator of one kind of draw (the kind named by <paramref name="salt"/>), seeded from <see cref="gameSeed"/>
+    /// and the salt when first asked for: its draws do not move the shared source (nor it theirs), and a seeded run
+    /// draws the same from it every time.
+    /// </summary>
+    public static SeededRandom Stream(int salt)
+    {
+        if (!s_streams.TryGetValue(salt, out var stream)) s_streams[salt] = stream = new SeededRandom(unchecked(gameSeed * -1640531535 ^ salt));
+        return stream;
+    }
 
     /// <summary>The whole state, to save and restore around a seeded section.</summary>
     public static SeededRandom.State state { get => s_shared.CurrentState; set => s_shared.CurrentState = value; }
