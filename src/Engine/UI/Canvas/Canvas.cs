@@ -27,7 +27,7 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
 
     static Canvas()
     {
-        Runtime.Resetting += () => { s_enabled.Clear(); s_roots.Clear(); s_lateFrame = -1; s_warnedMissing.Clear(); };
+        Runtime.Resetting += () => { s_enabled.Clear(); s_roots.Clear(); s_lateFrame = -1; s_warnedMissing.Clear(); s_scratch = new DrawVertex[256]; };
         // Placed at once, so whatever reacts to the new size before the next update reads the new rects.
         Screen.Resized += PlaceEnabledOnScreen;
     }
