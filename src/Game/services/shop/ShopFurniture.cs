@@ -20,6 +20,8 @@ public class ShopFurniture : ShopSlot
 
     public override bool useUpdate => true;
 
+    protected override bool SortsAsPiece => true;
+
     public override bool Valid(BaseItem? item) => item is FurnitureItem f && Suits(f) && (FitsPlaced(f.furniturePrefab!) || FitsTurned(f.furniturePrefab!));
 
     private bool Suits(FurnitureItem f)

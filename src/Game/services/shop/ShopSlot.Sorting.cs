@@ -1,12 +1,12 @@
 namespace Pomli.Services;
 
 /// <summary>
-/// A slot sorts in the room's isometric order as what it shows: the room's depth sort gives the slot its order from
-/// its cells, and the slot hands it to the floor or tabletop piece on sale (as if placed there) and to its own drawn
-/// parts, the stand at the order and the icons and stamps on it one above. A piece shown after the sort (a restock)
-/// takes the same order. Without this every piece on sale kept the order it was made with, 0, whatever stood around
-/// it. Wall decor on sale keeps the wall's own order: on the floor's it would stand in front of the floor pieces
-/// before the wall.
+/// A floor or tabletop slot sorts in the room's isometric order as the piece it shows: the room's depth sort gives the
+/// slot its order from its cells, and the slot hands it to the piece on sale (as if placed there) and to its stand,
+/// shown while the slot is empty or sold. A piece shown after the sort (a restock) takes the same order. Without this
+/// every piece on sale kept the order it was made with, 0, whatever stood around it. The counter's displays and the
+/// covering stand keep their places above the room (their icons float over the counter), and wall decor on sale keeps
+/// the wall's own order: on the floor's it would stand in front of the floor pieces before the wall.
 /// </summary>
 public abstract partial class ShopSlot
 {
@@ -21,24 +21,23 @@ public abstract partial class ShopSlot
         return piece;
     }
 
+    /// <summary>Whether the slot shows a piece standing in the room, which then sorts as placed there.</summary>
+    protected virtual bool SortsAsPiece => false;
+
     public override void SetSortingLayer(int layer, int order)
     {
         base.SetSortingLayer(layer, order);
+        if (!SortsAsPiece) return;
         _sorting = (layer, order);
-        // The stands' renderers sit below their parts (the bounce scales the part, not the mat), so they are set here.
-        foreach (var r in GetComponentsInChildren<SpriteRenderer>(true))
-        {
-            r.sortingLayerID = layer;
-            r.sortingOrder = IsStand(r) ? order : order + 1;
-        }
-        if (_shown is { } piece && piece) piece.SetSorting(layer, order);
-    }
-
-    private bool IsStand(SpriteRenderer r)
-    {
+        // The stand's renderer sits below its part (the bounce scales the part, not the mat), so it is set here.
         foreach (var part in innerObjects)
-            if (part && r.transform.IsChildOf(part.transform)) return true;
-        return false;
+            if (part)
+                foreach (var r in part.GetComponentsInChildren<SpriteRenderer>(true))
+                {
+                    r.sortingLayerID = layer;
+                    r.sortingOrder = order;
+                }
+        if (_shown is { } piece && piece) piece.SetSorting(layer, order);
     }
 
     /// <summary>A piece carrying others (a table with its tabletop) hands out the numbers after its own, as in a room.</summary>

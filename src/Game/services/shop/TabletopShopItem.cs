@@ -10,6 +10,8 @@ public class TabletopShopItem : ShopSlot
     [NonSerialized] public BaseFurniture? attachedFurniture;
     public float displayBounce;
 
+    protected override bool SortsAsPiece => true;
+
     public override bool Valid(BaseItem? item) =>
         item is FurnitureItem { furniturePrefab: { StandsOnCells: true } t } f && (t.viableSurfaces & (int)GridType.Tabletop) != 0 && PomliExtensions.Check(conditions, f);
 

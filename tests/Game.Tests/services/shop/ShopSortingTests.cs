@@ -8,8 +8,8 @@ namespace Pomli.Tests.Game;
 
 /// <summary>
 /// Kabu's shop in the booted game: each floor and tabletop slot sorts as the piece it shows would in the room's
-/// isometric order (the order the room's depth sort gives the slot's cells), its stand at that order and its icons one
-/// above, and a restock's new pieces take the same orders.
+/// isometric order (the order the room's depth sort gives the slot's cells), its stand at that order, and a restock's
+/// new pieces take the same orders.
 /// </summary>
 public sealed class ShopSortingTests
 {
@@ -51,11 +51,12 @@ public sealed class ShopSortingTests
         var orders = AssertPiecesSortAsTheirSlots(slots);
         // Three cells, three places in the order: none left at the order the pieces were made with.
         Assert.Equal(3, orders.Distinct().Count());
-        // The room's sort reaches the slots' own drawn parts: a display's item icon stands one above its mat.
-        var display = scene.GetComponentsInChildren<ShopItemDisplay>().First();
-        var mat = Drawn(display.innerObjects[0]).First();
-        Assert.Equal(mat.sortingOrder + 1, display.itemRenderer!.sortingOrder);
-        Assert.Equal(mat.sortingLayerID, display.itemRenderer.sortingLayerID);
+        // An empty floor slot's stand stands where its piece would.
+        var chair = (ShopFurniture)slots.First(s => s is ShopFurniture);
+        chair.Bought = true;
+        chair.Display();
+        Assert.Null(chair.attachedFurniture);
+        Assert.Equal(orders[Array.IndexOf(slots, chair)], Drawn(chair.innerObjects[0]).First().sortingOrder);
 
         shop.Roll();
         game.Step();
