@@ -9,15 +9,16 @@ public partial class TextLabel
         public readonly VertexHelper mesh = new();
     }
 
-    // Kept across rebuilds and only cleared, so a label whose text changes every second allocates no meshes.
-    private readonly List<PageMesh> _pageMeshes = new(1);
+    // Made when a label first needs one (most never do), then kept across rebuilds and only cleared, so a label whose
+    // text changes every second allocates no meshes.
+    private List<PageMesh>? _pageMeshes;
     private int _pageMeshCount;
 
     private void ClearSubMeshes()
     {
         for (int i = 0; i < _pageMeshCount; i++)
         {
-            _pageMeshes[i].texture = null;
+            _pageMeshes![i].texture = null;
             _pageMeshes[i].mesh.Clear();
         }
         _pageMeshCount = 0;
@@ -26,6 +27,7 @@ public partial class TextLabel
     /// <summary>The mesh for quads from <paramref name="texture"/> (a later glyph page, the sprite sheet): one per texture, one batch each.</summary>
     private VertexHelper SubMesh(Texture2D texture)
     {
+        _pageMeshes ??= new List<PageMesh>(1);
         for (int i = 0; i < _pageMeshCount; i++)
             if (ReferenceEquals(_pageMeshes[i].texture, texture)) return _pageMeshes[i].mesh;
         if (_pageMeshCount == _pageMeshes.Count) _pageMeshes.Add(new PageMesh());
@@ -36,5 +38,5 @@ public partial class TextLabel
 
     internal override int SubMeshCount => _pageMeshCount;
 
-    internal override (Texture2D? texture, VertexHelper mesh) GetSubMesh(int index) => (_pageMeshes[index].texture, _pageMeshes[index].mesh);
+    internal override (Texture2D? texture, VertexHelper mesh) GetSubMesh(int index) => (_pageMeshes![index].texture, _pageMeshes[index].mesh);
 }
