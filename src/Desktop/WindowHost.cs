@@ -77,7 +77,7 @@ internal sealed class WindowHost : X.Game
         Fit();
         // A player's game is not the same every time; headless runs keep the engine's fixed seed and repeat, and so
         // does a window stopped at a moment with --clock (a shot of that moment is the same shot every time).
-        RandomSource.InitState(_options.Clock is { } moment ? (int)moment.TotalMinutes : Environment.TickCount);
+        RandomSource.SeedGame(_options.Clock is { } moment ? (int)moment.TotalMinutes : Environment.TickCount);
         _options.ApplyClock();
         if (!Pomli.Scenes.GameBoot.Start(_options.Scene)) { ExitCode = 2; Exit(); }
     }

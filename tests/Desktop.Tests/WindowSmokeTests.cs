@@ -561,4 +561,22 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(Navy(plain) < 20, $"the plain square already shows {Navy(plain)} navy pixels by the steps");
         Assert.True(Navy(pen) > 150, $"no pen on the stand: {Navy(pen)} navy pixels by the steps");
     }
+
+    /// <summary>
+    /// Each place opened on its own in the headless program draws its room, its pieces (the shop's on sale among them,
+    /// in their depth order) and its characters in few draw calls, with no error.
+    /// </summary>
+    [Theory]
+    [InlineData("KabusShop")]
+    [InlineData("Farm")]
+    [InlineData("Pier")]
+    public void EachPlaceIsDrawnInFewDrawCalls(string scene)
+    {
+        var img = Shoot("headless", null, scene, out string output, clock: "12:00");
+        Assert.DoesNotContain("[error]", output);
+        Assert.True(DistinctColours(img) > 40);
+        var calls = System.Text.RegularExpressions.Regex.Match(output, @"(\d+) draw calls in the last");
+        Assert.True(calls.Success, output);
+        Assert.InRange(int.Parse(calls.Groups[1].Value), 1, 20);
+    }
 }

@@ -26,10 +26,8 @@ public class ShopBench
     {
         _game = GameHarness.Boot(Morning);
         BaseGame.activityChecks = _ => false;
-        var sign = SceneData.currentScene!.GetComponentsInChildren<TravelButton>().First(b => b.travelLocation == SLocation.KabusShop);
-        _game.TapWorld(sign.transform.position + new Vector3(0, 0.36f, 0));
-        if (!_game.StepUntil(() => SceneData.currentScene?.location == SLocation.KabusShop && GameHarness.Playing, 1200))
-            throw new InvalidOperationException("the shop did not load");
+        // By its signpost, as a player walks there (the sign's marker takes the tap once it has popped up).
+        _game.Travel(SLocation.KabusShop);
         _shop = SceneData.currentScene!.GetComponentsInChildren<ShopManager>().First();
         for (int i = 0; i < 240; i++) ShopFrame();
     }

@@ -18,7 +18,9 @@ public static class Log
     public const int KeptFiles = 3;
     /// <summary>The size at which the current file is set aside and a new one begun.</summary>
     public const long MaxFileBytes = 4L << 20;
-    private static readonly List<LogEntry> s_entries = new();
+    // Sized for the whole bound at once: a list that grew by doubling would allocate now and then in play for as long
+    // as the game logs its timed lines (the interstitial every ten seconds), long after the frame has settled.
+    private static readonly List<LogEntry> s_entries = new(MaxKept + 1);
     private static readonly object s_lock = new();
     private static StreamWriter? s_file;
     private static string? s_filePath;
@@ -82,7 +84,7 @@ public static class Log
             {
                 try
                 {
-                    s_file.WriteLine($"{Prefix(level)}{text}");
+                    s_file.WriteLine(Line(level, text));
                     s_file.Flush();
                     if (s_file.BaseStream.Position > MaxFileBytes) StartFile(s_filePath!);
                 }
@@ -97,10 +99,13 @@ public static class Log
         if (ToConsole)
         {
             var w = level == LogLevel.Message ? Console.Out : Console.Error;
-            w.WriteLine($"{Prefix(level)}{text}");
+            w.WriteLine(Line(level, text));
         }
         Logged?.Invoke(entry);
     }
+
+    /// <summary>The line as written: a message is its text as it stands, so a frame that logs one makes no new string.</summary>
+    private static string Line(LogLevel level, string text) => level == LogLevel.Message ? text : Prefix(level) + text;
 
     private static string Prefix(LogLevel l) => l switch { LogLevel.Warning => "[warning] ", LogLevel.Error => "[error] ", _ => "" };
 

@@ -14,7 +14,7 @@ public sealed partial class HeadlessHost : IDisposable
     public HeadlessHost(string? dataFolder = null, float frameTime = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, int seed = 0)
     {
         Runtime.Reset();
-        RandomSource.InitState(seed);
+        RandomSource.SeedGame(seed);
         FrameTime = frameTime;
         if (dataFolder is null)
         {

@@ -17,10 +17,10 @@ public sealed class LocalJavaBridge : IJavaBridge
     /// <summary>The receiver of the quick login's success.</summary>
     public const string LoginObject = "LoginManager";
 
-    private readonly List<(string method, string argument)> _calls = new();
+    private readonly List<(string method, string argument)> _calls = new(KeptCalls);
     private LocalToast? _toast;
 
-    /// <summary>Calls received, oldest first.</summary>
+    /// <summary>Calls received, oldest first (the last <see cref="KeptCalls"/>).</summary>
     public IReadOnlyList<(string method, string argument)> calls => _calls;
 
     /// <summary>Runs after each call is recorded and before it is answered.</summary>
@@ -44,21 +44,35 @@ public sealed class LocalJavaBridge : IJavaBridge
     /// <summary>Toasts shown, oldest first.</summary>
     public readonly List<string> toasts = new();
 
+    /// <summary>Calls kept for <see cref="calls"/>: the newest, so a long session's timed ads do not grow the list without end.</summary>
+    public const int KeptCalls = 1000;
+
+    private (string method, int length, string line) _lastLine;
+
     public void CallActivity(string method, string argument)
     {
         argument ??= "";
-        _calls.Add((method, argument));
-        Log.Message($"Java bridge (local): {method} ({argument.Length} characters)");
+        Record(method, argument);
+        // The timed interstitial repeats the same call; its line is made once.
+        if (_lastLine.method != method || _lastLine.length != argument.Length)
+            _lastLine = (method, argument.Length, $"Java bridge (local): {method} ({argument.Length} characters)");
+        Log.Message(_lastLine.line);
         onCall?.Invoke(method, argument);
         if (answers) Answer(method, argument);
     }
 
     public string? CallActivityForText(string method)
     {
-        _calls.Add((method, ""));
+        Record(method, "");
         Log.Message($"Java bridge (local): {method} answered");
         onCall?.Invoke(method, "");
         return method == "gameArchive" ? archive : null;
+    }
+
+    private void Record(string method, string argument)
+    {
+        if (_calls.Count == KeptCalls) _calls.RemoveAt(0);
+        _calls.Add((method, argument));
     }
 
     private void Answer(string method, string argument)

@@ -10,10 +10,37 @@ public static class RandomSource
 {
     private static SeededRandom s_shared = new(0);
 
-    static RandomSource() => Runtime.Resetting += () => InitState(0);
+    static RandomSource() => Runtime.Resetting += () => SeedGame(0);
 
     /// <summary>Seeds the shared source.</summary>
     public static void InitState(int seed) => s_shared = new SeededRandom(seed);
+
+    /// <summary>
+    /// The run's seed, as the host gave it (<see cref="SeedGame"/>); code that reseeds the shared source for a moment
+    /// (a day's choice, a scene's load) does not change it.
+    /// </summary>
+    public static int gameSeed { get; private set; }
+
+    private static readonly Dictionary<int, SeededRandom> s_streams = new();
+
+    /// <summary>A host starts a run: the shared source and every <see cref="Stream"/> start again from <paramref name="seed"/>.</summary>
+    public static void SeedGame(int seed)
+    {
+        gameSeed = seed;
+        InitState(seed);
+        s_streams.Clear();
+    }
+
+    /// <summary>
+    /// The generator of one kind of draw (the kind named by <paramref name="salt"/>), seeded from <see cref="gameSeed"/>
+    /// and the salt when first asked for: its draws do not move the shared source (nor it theirs), and a seeded run
+    /// draws the same from it every time.
+    /// </summary>
+    public static SeededRandom Stream(int salt)
+    {
+        if (!s_streams.TryGetValue(salt, out var stream)) s_streams[salt] = stream = new SeededRandom(unchecked(gameSeed * -1640531535 ^ salt));
+        return stream;
+    }
 
     /// <summary>The whole state, to save and restore around a seeded section.</summary>
     public static SeededRandom.State state { get => s_shared.CurrentState; set => s_shared.CurrentState = value; }
@@ -45,34 +72,48 @@ public sealed class SeededRandom
 
     private State _s;
 
-    public SeededRandom(int seed)
+    public SeededRandom(int seed) => _s = Seed(seed);
+
+    /// <summary>
+    /// The state a generator seeded with <paramref name="seed"/> starts from: with <see cref="Range(ref State, int, int)"/>
+    /// a caller can draw a short seeded sequence on the stack, without a generator object.
+    /// </summary>
+    public static State Seed(int seed)
     {
         // Spread the seed over the four words (as a linear congruential step), never all zero.
+        State s;
         uint x = (uint)seed;
-        _s.s0 = x;
-        _s.s1 = x = x * 1812433253u + 1;
-        _s.s2 = x = x * 1812433253u + 1;
-        _s.s3 = x * 1812433253u + 1;
-        if ((_s.s0 | _s.s1 | _s.s2 | _s.s3) == 0) _s.s0 = 1;
+        s.s0 = x;
+        s.s1 = x = x * 1812433253u + 1;
+        s.s2 = x = x * 1812433253u + 1;
+        s.s3 = x * 1812433253u + 1;
+        if ((s.s0 | s.s1 | s.s2 | s.s3) == 0) s.s0 = 1;
+        return s;
     }
 
     public State CurrentState { get => _s; set => _s = value; }
 
-    public uint NextUInt()
+    public uint NextUInt() => NextUInt(ref _s);
+
+    /// <summary>The next draw of a generator whose state is <paramref name="s"/>, which moves on.</summary>
+    public static uint NextUInt(ref State s)
     {
-        uint t = _s.s0 ^ (_s.s0 << 11);
-        _s.s0 = _s.s1; _s.s1 = _s.s2; _s.s2 = _s.s3;
-        _s.s3 = _s.s3 ^ (_s.s3 >> 19) ^ t ^ (t >> 8);
-        return _s.s3;
+        uint t = s.s0 ^ (s.s0 << 11);
+        s.s0 = s.s1; s.s1 = s.s2; s.s2 = s.s3;
+        s.s3 = s.s3 ^ (s.s3 >> 19) ^ t ^ (t >> 8);
+        return s.s3;
     }
 
     public float Value() => (NextUInt() & 0x7FFFFF) / (float)0x7FFFFF;
 
-    public int Range(int minInclusive, int maxExclusive)
+    public int Range(int minInclusive, int maxExclusive) => Range(ref _s, minInclusive, maxExclusive);
+
+    /// <summary>An int in [min, max) drawn from the state <paramref name="s"/>, as an instance's <see cref="Range(int, int)"/> draws it.</summary>
+    public static int Range(ref State s, int minInclusive, int maxExclusive)
     {
         if (maxExclusive <= minInclusive) return minInclusive;
         uint span = (uint)(maxExclusive - minInclusive);
-        return minInclusive + (int)(NextUInt() % span);
+        return minInclusive + (int)(NextUInt(ref s) % span);
     }
 
     public float Range(float minInclusive, float maxInclusive) => minInclusive + (maxInclusive - minInclusive) * Value();

@@ -4,9 +4,10 @@ namespace Pomli.Engine;
 /// A text label: rich text in a font, size, colour and alignment, wrapped to its rect's width or not.
 /// Layout goes through <see cref="TextLayout"/>; <see cref="lineCount"/> and the preferred sizes are read
 /// after layout. <see cref="maxVisibleCharacters"/> shows only the first characters (the letter reveal).
-/// A font that has gone missing is reported once and the default font is used.
+/// A font that has gone missing is reported once and the default font is used. Glyphs are drawn from the atlas page
+/// each was packed into: the first glyph's page is the label's own texture, every other page a mesh of its own.
 /// </summary>
-public class TextLabel : MaskableGraphic, ILayoutElement
+public partial class TextLabel : MaskableGraphic, ILayoutElement
 {
     public enum Overflow { Wrap = 0, Overflow = 1 }
 
@@ -27,7 +28,6 @@ public class TextLabel : MaskableGraphic, ILayoutElement
     public static Sprite[] defaultSpriteSheet { get; set; } = Array.Empty<Sprite>();
 
     private TextLayoutResult? _layout;
-    private VertexHelper? _spriteMesh;
     private Texture2D? _spriteTexture;
     private bool _spriteLogged;
     private bool _layoutDirty = true;
@@ -44,6 +44,16 @@ public class TextLabel : MaskableGraphic, ILayoutElement
             _text = value;
             MarkTextChanged();
         }
+    }
+
+    /// <summary>
+    /// Sets the text from characters formatted on the stack (a clock, a countdown); a string is made only when they
+    /// differ from the text shown, so a label refreshed every second allocates only when what it shows changes.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(_text)) return;
+        text = new string(value);
     }
 
     public Font? font { get => _font; set { if (ReferenceEquals(_font, value)) return; _font = value; _fontLogged = false; MarkTextChanged(); } }
@@ -167,7 +177,7 @@ public class TextLabel : MaskableGraphic, ILayoutElement
         float left = r.xMin + (r.width - boxWidth) * alignX;
         float top = r.yMax - (r.height - layout.preferredSize.y) * alignY;
         int visible = _maxVisibleCharacters < 0 ? int.MaxValue : _maxVisibleCharacters;
-        _spriteMesh?.Clear();
+        ClearSubMeshes();
         _spriteTexture = null;
         var sheet = spriteSheet.Length > 0 ? spriteSheet : defaultSpriteSheet;
         var glyphs = layout.glyphs;
@@ -177,7 +187,9 @@ public class TextLabel : MaskableGraphic, ILayoutElement
             if (g.charIndex >= visible) continue;
             if (g.spriteIndex < 0)
             {
-                Quad(vh, g.rect, left, top, g.uv, g.color);
+                // A glyph packed into a later page than the first glyph's is drawn from that page.
+                var page = g.texture is null || ReferenceEquals(g.texture, layout.atlas) ? vh : SubMesh(g.texture);
+                Quad(page, g.rect, left, top, g.uv, g.color);
                 continue;
             }
             var sprite = (uint)g.spriteIndex < (uint)sheet.Length ? sheet[g.spriteIndex] : null;
@@ -187,8 +199,7 @@ public class TextLabel : MaskableGraphic, ILayoutElement
                 continue;
             }
             _spriteTexture = sprite.texture;
-            _spriteMesh ??= new VertexHelper();
-            Quad(_spriteMesh, g.rect, left, top, sprite.uvRect, g.spriteTinted ? g.color : Color.white);
+            Quad(SubMesh(sprite.texture), g.rect, left, top, sprite.uvRect, g.spriteTinted ? g.color : Color.white);
         }
     }
 
@@ -205,6 +216,4 @@ public class TextLabel : MaskableGraphic, ILayoutElement
         vh.AddTriangle(start + 2, start + 3, start);
     }
 
-    internal override int SubMeshCount => _spriteTexture is null ? 0 : 1;
-    internal override (Texture2D? texture, VertexHelper mesh) GetSubMesh(int index) => (_spriteTexture, _spriteMesh!);
 }

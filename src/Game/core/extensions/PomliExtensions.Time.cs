@@ -6,20 +6,36 @@ public static partial class PomliExtensions
     public static string ToSimpleTime(this DateTime date) => SimpleTimeText(date, "AM", "PM");
 
     /// <summary>The same with the marks raised: 9:05&lt;sup&gt;AM&lt;/sup&gt;.</summary>
-    public static string ToSimpleTimeSub(this DateTime date) => SimpleTimeText(date, "<sup>AM</sup>", "<sup>PM</sup>");
+    public static string ToSimpleTimeSub(this DateTime date) => SimpleTimeText(date, SubAM, SubPM);
+
+    private const string SubAM = "<sup>AM</sup>", SubPM = "<sup>PM</sup>";
 
     private static string SimpleTimeText(DateTime date, string am, string pm)
     {
-        int h = date.Hour;
-        int hour12 = h % 12 == 0 ? 12 : h % 12;
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{hour12}:{date.Minute:00}{(h < 12 ? am : pm)}");
+        Span<char> text = stackalloc char[32];
+        return new string(WriteSimpleTime(date, am, pm, text));
     }
 
-    /// <summary>Writes the raised-mark clock text into a label; the label keeps its text when the minute has not changed.</summary>
+    private static ReadOnlySpan<char> WriteSimpleTime(DateTime date, string am, string pm, Span<char> into)
+    {
+        int h = date.Hour;
+        int hour12 = h % 12 == 0 ? 12 : h % 12;
+        var w = new CharWriter(into);
+        w.Append(hour12);
+        w.Append(":");
+        w.Append(date.Minute, digits: 2);
+        w.Append(h < 12 ? am : pm);
+        return w.Text;
+    }
+
+    /// <summary>
+    /// Writes the raised-mark clock text into a label; the label keeps its text when the minute has not changed, and
+    /// then no text is made at all (the phone's status bar refreshes it every few seconds).
+    /// </summary>
     public static void ApplySimpleTimeSub(this DateTime date, TextLabel? label)
     {
         if (label is null || !label) return;
-        string text = date.ToSimpleTimeSub();
-        if (label.text != text) label.text = text;
+        Span<char> text = stackalloc char[32];
+        label.SetText(WriteSimpleTime(date, SubAM, SubPM, text));
     }
 }

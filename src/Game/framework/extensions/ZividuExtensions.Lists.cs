@@ -57,11 +57,12 @@ public static partial class ZividuExtensions
     /// </summary>
     public static void Shuffle<T>(this IList<T> list, bool seeded, int seed)
     {
-        var rng = new SeededRandom(seeded ? seed : RandomSource.Range(int.MinValue, int.MaxValue));
+        // The generator's state lives on the stack: a bite's catch list is shuffled, and a frame allocates nothing.
+        var rng = SeededRandom.Seed(seeded ? seed : RandomSource.Range(int.MinValue, int.MaxValue));
         int n = list.Count;
         while (n > 1)
         {
-            int k = rng.Range(0, n);
+            int k = SeededRandom.Range(ref rng, 0, n);
             n--;
             (list[k], list[n]) = (list[n], list[k]);
         }

@@ -53,6 +53,12 @@ public partial class NewspaperData
         return (int)oleDate - (OleDate.To(oleDate).Hour < 8 ? 1 : 0);
     }
 
+    /// <summary>
+    /// The papers' own random stream: drawing a paper moves no other roll of the game (a bite, a restock, an NPC's
+    /// choice) and those move no paper, while a seeded run still prints the same papers.
+    /// </summary>
+    public const int DrawStream = 0x4E657773;
+
     /// <summary>Chooses and prints a paper for <paramref name="day"/>: a due scripted paper first, else a uniform draw among the viable entries.</summary>
     public bool GetNewNewspaper(int day, out NewspaperSave? paper)
     {
@@ -77,7 +83,7 @@ public partial class NewspaperData
             Log.Message("No more valid newspapers to show!");
             return false;
         }
-        paper = Print(save, viable[RandomSource.Range(0, viable.Length)], day);
+        paper = Print(save, viable[RandomSource.Stream(DrawStream).Range(0, viable.Length)], day);
         return true;
     }
 

@@ -4,8 +4,10 @@ namespace Pomli.News;
 
 /// <summary>
 /// How a printed paper is laid out, the same in the popup, the archive and the board's small copy: the random
-/// choices (the side of the picture, the generic subheadline) are drawn from a generator seeded by the paper's day,
-/// so a paper looks the same every time, and the shared generator is reseeded afterwards so later draws are not tied to it.
+/// choices (the side of the picture, the generic subheadline) are drawn from a generator of its own seeded by the
+/// paper's day, so a paper looks the same every time and showing it moves no other roll of the game. (Reseeding the
+/// shared source for the layout, and then from a fresh GUID to untie it, made every later roll of a seeded run
+/// differ from one run to the next.)
 /// </summary>
 public sealed class NewspaperLayout
 {
@@ -30,39 +32,32 @@ public sealed class NewspaperLayout
     public void Show(NewspaperSave paper)
     {
         var entry = paper.GetNewspaper;
-        RandomSource.InitState(paper.day);
-        try
+        if (entry is null) return;
+        var random = new SeededRandom(paper.day);
+        var picture = entry.Image;
+        var slot = picture is null ? Slot.Square : SlotFor((int)picture.rect.width, (int)picture.rect.height);
+        var chosen = slot switch { Slot.Wide => eventPicHorizontal, Slot.Tall => eventPicVertical, _ => eventPic };
+        if (pictureGroup is not null && pictureGroup) pictureGroup.SetActive(slot != Slot.Wide);
+        foreach (var s in new[] { eventPic, eventPicHorizontal, eventPicVertical })
+            if (s is not null && s) s.gameObject.SetActive(s == chosen);
+        if (chosen is not null && chosen)
         {
-            if (entry is null) return;
-            var picture = entry.Image;
-            var slot = picture is null ? Slot.Square : SlotFor((int)picture.rect.width, (int)picture.rect.height);
-            var chosen = slot switch { Slot.Wide => eventPicHorizontal, Slot.Tall => eventPicVertical, _ => eventPic };
-            if (pictureGroup is not null && pictureGroup) pictureGroup.SetActive(slot != Slot.Wide);
-            foreach (var s in new[] { eventPic, eventPicHorizontal, eventPicVertical })
-                if (s is not null && s) s.gameObject.SetActive(s == chosen);
-            if (chosen is not null && chosen)
+            chosen.sprite = picture;
+            if (slot != Slot.Wide)
             {
-                chosen.sprite = picture;
-                if (slot != Slot.Wide)
-                {
-                    if (RandomSource.value > 0.5f) chosen.transform.SetAsLastSibling();
-                    else chosen.transform.SetAsFirstSibling();
-                }
+                if (random.Value() > 0.5f) chosen.transform.SetAsLastSibling();
+                else chosen.transform.SetAsFirstSibling();
             }
-            if (date is not null && date) date.text = OleDate.To(paper.day).ToString("d", CultureInfo.CurrentCulture);
-            if (headline is not null && headline) headline.text = entry.headline.Get();
-            if (subheadline is not null && subheadline) subheadline.text = Subheadline(entry);
         }
-        finally
-        {
-            RandomSource.InitState(Guid.NewGuid().GetHashCode());
-        }
+        if (date is not null && date) date.text = OleDate.To(paper.day).ToString("d", CultureInfo.CurrentCulture);
+        if (headline is not null && headline) headline.text = entry.headline.Get();
+        if (subheadline is not null && subheadline) subheadline.text = Subheadline(entry, random);
     }
 
-    private static string Subheadline(NewspaperEntry entry)
+    private static string Subheadline(NewspaperEntry entry, SeededRandom random)
     {
         if (entry.forceSubheadline) return entry.subheadline.Get();
         var generic = NewspaperData.Instance?.subheadlines;
-        return generic is { Length: > 0 } ? generic[RandomSource.Range(0, generic.Length)]?.Get() ?? "" : "";
+        return generic is { Length: > 0 } ? generic[random.Range(0, generic.Length)]?.Get() ?? "" : "";
     }
 }

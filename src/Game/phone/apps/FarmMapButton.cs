@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pomli.Phone;
 
 /// <summary>
@@ -24,24 +22,25 @@ public class FarmMapButton : Behaviour
     {
         if (BaseGame.TutorialInProgress)
         {
-            Show(timerShown: false, sparks: false, ready: false, icon: 0, text: null);
+            Show(timerShown: false, sparks: false, ready: false, icon: 0);
             return;
         }
         if (info is not { } s)
         {
-            Show(timerShown: false, sparks: false, ready: false, icon: -1, text: null);
+            Show(timerShown: false, sparks: false, ready: false, icon: -1);
             return;
         }
         switch (s.farmStatus)
         {
             case Farm.FarmStatus.PlotsEmpty:
-                Show(timerShown: false, sparks: false, ready: false, icon: -1, text: null);
+                Show(timerShown: false, sparks: false, ready: false, icon: -1);
                 break;
             case Farm.FarmStatus.AllReady:
-                Show(timerShown: false, sparks: true, ready: true, icon: 1, text: null);
+                Show(timerShown: false, sparks: true, ready: true, icon: 1);
                 break;
             default:
-                Show(timerShown: true, sparks: false, ready: false, icon: 0, text: TimerText(s.collectTime));
+                Span<char> text = stackalloc char[TimerLength];
+                Show(timerShown: true, sparks: false, ready: false, icon: 0, text: WriteTimer(s.collectTime, text));
                 break;
         }
     }
@@ -52,18 +51,38 @@ public class FarmMapButton : Behaviour
     /// </summary>
     public static string TimerText(TimeSpan left)
     {
-        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
-        if (left.TotalMinutes < 60) return string.Format(CultureInfo.InvariantCulture, "{0}m", left.Minutes);
-        return string.Format(CultureInfo.InvariantCulture, "{0}h {1}m", (long)left.TotalHours, left.Minutes);
+        Span<char> text = stackalloc char[TimerLength];
+        return new string(WriteTimer(left, text));
     }
 
-    private void Show(bool timerShown, bool sparks, bool ready, int icon, string? text)
+    /// <summary>Room for any timer text.</summary>
+    private const int TimerLength = 40;
+
+    /// <summary><see cref="TimerText"/> written on the caller's stack: the pin refreshes every second, and a label then makes a string only when the text changes.</summary>
+    private static ReadOnlySpan<char> WriteTimer(TimeSpan left, Span<char> into)
+    {
+        if (left < TimeSpan.Zero) left = TimeSpan.Zero;
+        var w = new CharWriter(into);
+        if (left.TotalMinutes >= 60)
+        {
+            w.Append((long)left.TotalHours);
+            w.Append("h ");
+        }
+        w.Append(left.Minutes);
+        w.Append("m");
+        return w.Text;
+    }
+
+    /// <summary>Shows a state without a timer: the label keeps the text it had.</summary>
+    private void Show(bool timerShown, bool sparks, bool ready, int icon) => Show(timerShown, sparks, ready, icon, [], keepText: true);
+
+    private void Show(bool timerShown, bool sparks, bool ready, int icon, ReadOnlySpan<char> text, bool keepText = false)
     {
         farmReady = ready;
         if (timer is not null && timer)
         {
             timer.transform.parent?.gameObject.SetActive(timerShown);
-            if (text is not null) timer.text = text;
+            if (!keepText) timer.SetText(text);
         }
         if (sparkles is not null && sparkles) sparkles.SetActive(sparks);
         if (icon >= 0 && icon < farmIcons.Length && farmIcon is not null && farmIcon) farmIcon.sprite = farmIcons[icon];

@@ -77,14 +77,40 @@ public readonly struct FarmInfo
     }
 
     /// <summary>The countdown the map and the harvest button show: "{0}m" under an hour, else "{0}h {1}m"; empty when nothing grows.</summary>
-    public string TimerText => farmStatus is Farm.FarmStatus.NotReady or Farm.FarmStatus.SomeReady ? Countdown(collectTime) : "";
+    public string TimerText
+    {
+        get
+        {
+            Span<char> text = stackalloc char[CountdownLength];
+            return new string(WriteTimer(text));
+        }
+    }
+
+    /// <summary><see cref="TimerText"/> written into <paramref name="into"/> (<see cref="CountdownLength"/> characters hold any), for a label's <see cref="TextLabel.SetText"/>.</summary>
+    public ReadOnlySpan<char> WriteTimer(Span<char> into) =>
+        farmStatus is Farm.FarmStatus.NotReady or Farm.FarmStatus.SomeReady ? WriteCountdown(collectTime, into) : [];
+
+    /// <summary>Room for any countdown text.</summary>
+    public const int CountdownLength = 32;
 
     public static string Countdown(TimeSpan t)
     {
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        return t.TotalMinutes < 60
-            ? string.Format(inv, "{0}m", Math.Max(0, (int)Math.Ceiling(t.TotalMinutes)))
-            : string.Format(inv, "{0}h {1}m", (int)t.TotalHours, t.Minutes);
+        Span<char> text = stackalloc char[CountdownLength];
+        return new string(WriteCountdown(t, text));
+    }
+
+    private static ReadOnlySpan<char> WriteCountdown(TimeSpan t, Span<char> into)
+    {
+        var w = new CharWriter(into);
+        if (t.TotalMinutes < 60) w.Append(Math.Max(0, (int)Math.Ceiling(t.TotalMinutes)));
+        else
+        {
+            w.Append((int)t.TotalHours);
+            w.Append("h ");
+            w.Append(t.Minutes);
+        }
+        w.Append("m");
+        return w.Text;
     }
 
     /// <summary>

@@ -84,7 +84,8 @@ public class HarvestAllButton : MenuButton
         if (refreshTimer >= 1)
         {
             refreshTimer = 0;
-            if (FarmInfo.OfFarm is { } info) carrotTimer.text = info.TimerText;
+            Span<char> text = stackalloc char[FarmInfo.CountdownLength];
+            if (FarmInfo.OfFarm is { } info) carrotTimer.SetText(info.WriteTimer(text));
         }
         float s = label.localScale.x;
         if (canCollect || BaseGame.TutorialInProgress || carrotTimer.text.Length == 0) s = Math.Max(0, s - s * 12 * Time.deltaTime);

@@ -11,12 +11,33 @@ public sealed partial class SdkManager
     /// </summary>
     public void ShowAd(VideoType videoType, Action? callback, string? um_str, int videoId)
     {
-        Log.Message("videoType:" + videoType);
-        var json = ChannelJson.Write(new VideoMessage { videoType = videoType.ToString(), videoId = videoId, um_Str = um_str ?? "" });
-        Log.Message("sendStr:" + json);
+        var request = AdRequest.Of(ref _lastAd, videoType, um_str ?? "", videoId);
+        Log.Message(request.typeLine);
+        Log.Message(request.sendLine);
         if (videoType == VideoType.RewardAd && callback is not null) rewardDic[videoId] = callback;
         var method = JavaMethod(videoType);
-        if (method is not null) JavaBridge.current.CallActivity(method, json);
+        if (method is not null) JavaBridge.current.CallActivity(method, request.json);
+    }
+
+    private AdRequest? _lastAd;
+
+    /// <summary>
+    /// An ad request's message and log lines. The timed interstitial asks for the same ad every few seconds of play,
+    /// so the last request's texts are kept and used again while the request is the same: play allocates nothing.
+    /// </summary>
+    private sealed class AdRequest
+    {
+        public required VideoType type;
+        public required string um;
+        public required int id;
+        public required string typeLine, json, sendLine;
+
+        public static AdRequest Of(ref AdRequest? last, VideoType type, string um, int id)
+        {
+            if (last is { } l && l.type == type && l.id == id && l.um == um) return l;
+            var json = ChannelJson.Write(new VideoMessage { videoType = type.ToString(), videoId = id, um_Str = um });
+            return last = new AdRequest { type = type, um = um, id = id, typeLine = "videoType:" + type, json = json, sendLine = "sendStr:" + json };
+        }
     }
 
     private static string? JavaMethod(VideoType type) => type switch

@@ -20,6 +20,8 @@ public class ShopFurniture : ShopSlot
 
     public override bool useUpdate => true;
 
+    protected override bool SortsAsPiece => true;
+
     public override bool Valid(BaseItem? item) => item is FurnitureItem f && Suits(f) && (FitsPlaced(f.furniturePrefab!) || FitsTurned(f.furniturePrefab!));
 
     private bool Suits(FurnitureItem f)
@@ -57,7 +59,7 @@ public class ShopFurniture : ShopSlot
         if (ID < 0 || Bought) return;
         Show(stand, false);
         if (FurnitureFactory.CreateFurniture(ID, attachedLocation, flipped ? Orientation.UP : Orientation.RIGHT) is not { } piece) return;
-        attachedFurniture = piece;
+        attachedFurniture = Shows(piece);
         piece.inShop = true;
         piece.transform.SetParent(transform.parent, true);
         var t = piece.transform;

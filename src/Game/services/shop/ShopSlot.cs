@@ -5,7 +5,7 @@ namespace Pomli.Services;
 /// the short tap that opens the item card with a buy button, and the steps after a purchase. The six kinds say what
 /// they sell (<see cref="Valid"/>, <see cref="Try"/>) and how they show it (<see cref="Display"/>).
 /// </summary>
-public abstract class ShopSlot : SceneTileObject, IShopSlot
+public abstract partial class ShopSlot : SceneTileObject, IShopSlot
 {
     [NonSerialized] private ShopManager? _manager;
     [NonSerialized] private int _shopIndex;

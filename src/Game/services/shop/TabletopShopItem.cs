@@ -10,6 +10,8 @@ public class TabletopShopItem : ShopSlot
     [NonSerialized] public BaseFurniture? attachedFurniture;
     public float displayBounce;
 
+    protected override bool SortsAsPiece => true;
+
     public override bool Valid(BaseItem? item) =>
         item is FurnitureItem { furniturePrefab: { StandsOnCells: true } t } f && (t.viableSurfaces & (int)GridType.Tabletop) != 0 && PomliExtensions.Check(conditions, f);
 
@@ -29,7 +31,7 @@ public class TabletopShopItem : ShopSlot
         if (ID < 0 || Bought) return;
         Show(stand, false);
         if (FurnitureFactory.CreateFurniture(ID, attachedLocation) is not { } piece) return;
-        attachedFurniture = piece;
+        attachedFurniture = Shows(piece);
         piece.inShop = true;
         piece.transform.SetParent(transform.parent, true);
         piece.transform.position = transform.position + new Vector3(offset.x, offset.y, -0.1f);
