@@ -27,6 +27,7 @@ public static class GameBoot
         GameFurnitureCatalogue.Install();
         ShopPurchase.Install();
         DailyCounts.sink ??= DailyManager.Count;
+        Tutorial.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))

@@ -10,6 +10,9 @@ public partial class PomliSave
     /// <summary>The tutorial's current step; without a tutorial the save's own <see cref="tutorialStep"/> stands in.</summary>
     public static Func<int>? TutorialStepSource { get; set; }
 
+    /// <summary>Puts the game where a just-read save's tutorial step says (its clock, locks, camera and activity).</summary>
+    public static Action<PomliSave>? TutorialLoaded { get; set; }
+
     /// <summary>Takes the freshly written save text for the channel's cloud archive.</summary>
     public static Action<string>? CloudArchive { get; set; }
 
@@ -18,6 +21,7 @@ public partial class PomliSave
     {
         StartTutorial = null;
         TutorialStepSource = null;
+        TutorialLoaded = null;
         CloudArchive = null;
         ReturnToGame = null;
     }
