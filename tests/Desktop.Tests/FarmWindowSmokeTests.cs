@@ -71,7 +71,7 @@ public sealed class FarmWindowSmokeTests : IDisposable
 
     private static bool Orange(int r, int g, int b) => r > 200 && g > 90 && g < 200 && r - b > 100;
 
-    private static int Count(ImageResult img, int x0, int y0, int x1, int y1, Func<int, int, int, bool> test)
+    internal static int Count(ImageResult img, int x0, int y0, int x1, int y1, Func<int, int, int, bool> test)
     {
         int n = 0;
         for (int y = y0; y < y1; y++)

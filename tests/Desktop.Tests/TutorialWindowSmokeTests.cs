@@ -27,20 +27,8 @@ public sealed class TutorialWindowSmokeTests : IDisposable
         var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
 
         // The train's blue carriage along the platform; no cream carrot tab at the top left, no bar at the bottom.
-        Assert.True(Count(img, 480, 1280, 1080, 1490, (r, g, b) => b - r > 50 && b > 150) > 20000, "no train at the platform");
-        Assert.True(Count(img, 180, 60, 320, 140, (r, g, b) => r > 230 && g > 220 && b > 190) < 50, "the carrot counter shows");
-        Assert.True(Count(img, 0, 1780, 1080, 1920, (r, g, b) => r > 230 && g > 220 && b > 190) < 500, "the menu bar shows");
-    }
-
-    private static int Count(ImageResult img, int x0, int y0, int x1, int y1, Func<int, int, int, bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                int i = (y * img.Width + x) * 4;
-                if (test(img.Data[i], img.Data[i + 1], img.Data[i + 2])) n++;
-            }
-        return n;
+        Assert.True(FarmWindowSmokeTests.Count(img, 480, 1280, 1080, 1490, (r, g, b) => b - r > 50 && b > 150) > 20000, "no train at the platform");
+        Assert.True(FarmWindowSmokeTests.Count(img, 180, 60, 320, 140, (r, g, b) => r > 230 && g > 220 && b > 190) < 50, "the carrot counter shows");
+        Assert.True(FarmWindowSmokeTests.Count(img, 0, 1780, 1080, 1920, (r, g, b) => r > 230 && g > 220 && b > 190) < 500, "the menu bar shows");
     }
 }
