@@ -7,9 +7,9 @@ namespace Pomli.News;
 /// <see cref="TutorialInProgress"/>. The state is static, one per run, and reset with the engine.
 /// </summary>
 /// <remarks>
-/// The step lives here, not in the save: step 1 is never saved (a new game that closes before step 2 starts over on
-/// the train), and the save's <c>tutorialStep</c> follows every later step. <see cref="Install"/> makes the rest of
-/// the game read the step from here.
+/// Step 1 is never saved (a new game closed before step 2 starts over on the train); the save's <c>tutorialStep</c>
+/// follows every later step, so the game reads the save's step, and this machine's only while the save says 0.
+/// <see cref="Install"/> makes the rest of the game ask here.
 /// </remarks>
 public partial class Tutorial
 {
@@ -42,6 +42,7 @@ public partial class Tutorial
         MenuLocked = false;
         CarrotsLocked = false;
         s_newGame = false;
+        Analytics = null;
     };
 
     /// <summary>Steps 0 to 8, compared unsigned: a negative step is not a running tutorial.</summary>
