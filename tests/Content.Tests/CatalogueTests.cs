@@ -111,8 +111,60 @@ public sealed class CatalogueTests : IDisposable
     }
 
     /// <summary>
+    /// The crab collection: each crab is an item with its own art that the fishing pool can catch in some water, and a
+    /// crab on the line goes into the bag and counts toward the collection.
+    /// </summary>
+    [Fact]
+    public void The_crabs_of_the_collection_are_catches_with_art()
+    {
+        Assert.NotNull(ZividuScriptableObjectManager.LoadFromContent());
+        var crabs = ProgressionTool.Instance!.crabs;
+        Assert.True(crabs.Length >= 4);
+        var items = ItemData.Instance!;
+        foreach (int id in crabs)
+        {
+            var crab = Assert.IsType<Item>(items.Get(id));
+            Assert.True(ItemIcons.Find(crab.IconPath) is not null, $"crab {id} names icon {crab.IconPath}, which the art lacks");
+            var entry = Assert.Single(items.fishableItems, f => f.ID == id);
+            Assert.NotEqual(WaterType.None, entry.waterType);
+        }
+        ZividuSave.NewSave<PomliSave>();
+        var first = items.Get(crabs[0])!;
+        first.Collected = true;
+        Fishing.Deliver(first, 0);
+        Assert.Equal(1, PomliSave.Get!.items.GetQuantity(first));
+    }
+
+    /// <summary>
+    /// Every crop of the catalogue but the carrot pays an item the item catalogue holds, named as the seeds are
+    /// ("Radish Seeds" grow "Radish"), with a grow time and a yield; the carrot alone pays the currency.
+    /// </summary>
+    [Fact]
+    public void Every_crop_but_the_carrot_pays_the_produce_its_seeds_name()
+    {
+        Assert.NotNull(ZividuScriptableObjectManager.LoadFromContent());
+        var crops = GameData.Instance!.furnitures.Where(f => f?.furnitureType == FurnitureItem.FurnitureType.Crop).ToList();
+        Assert.True(crops.Count >= 13);
+        foreach (var f in crops)
+        {
+            var rules = Assert.IsAssignableFrom<Pomli.Rooms.CropRules>(Pomli.Rooms.CropRules.Of(f.ID));
+            if (f.ID == Pomli.Rooms.CarrotRules.CarrotID)
+            {
+                Assert.Equal(-1, rules.CropItemID);
+                continue;
+            }
+            var produce = ItemData.Instance!.Get(rules.CropItemID);
+            Assert.True(produce is not null, $"crop {f.ID} {f.name.EN} pays item {rules.CropItemID}, which the catalogue lacks");
+            Assert.Equal(f.name.EN.Replace(" Seeds", "", StringComparison.Ordinal), produce!.name.EN);
+            Assert.InRange(rules.BaseTimeToHarvest, 10, 24 * 60);
+            Assert.True(rules.BaseHarvestAmount >= 1);
+        }
+    }
+
+    /// <summary>
     /// Every piece's art spans the footprint it claims: a floor piece's sprite is about as wide as its diamond of cells
-    /// (half a unit per cell of width plus height), a wall piece's about as wide as its wall cells (a quarter unit each).
+    /// (half a unit per cell of width plus height), a wall piece's (lamps and lanterns too) about as wide as its wall
+    /// cells (a quarter unit each).
     /// Art much wider would hang over its neighbours' cells; much narrower would leave taken cells looking empty.
     /// </summary>
     [Fact]
@@ -125,8 +177,10 @@ public sealed class CatalogueTests : IDisposable
             if (f?.furniturePrefab is not { } t || t.kind is "Floor" or "Wallpaper") continue;
             var sprite = ItemIcons.Find(t.sprite);
             Assert.True(sprite is not null, $"furniture {f.ID} names sprite {t.sprite}, which the art lacks");
-            float cells = t.kind == "WallDecor" ? 0.25f * t.width : 0.25f * (t.width + t.height);
-            float ratio = sprite!.worldSize.x / cells;
+            float cells = t.IsWallDecor ? 0.25f * t.width : 0.25f * (t.width + t.height);
+            // A joining piece draws its one-cell look stretched over its whole footprint.
+            float drawn = sprite!.worldSize.x * (t.kind is "Tilemap" or "TilemapPot" ? t.width : 1);
+            float ratio = drawn / cells;
             if (ratio is < 0.8f or > 1.4f) wrong.Add($"{f.ID} {t.sprite}: {sprite.rect.width} px for {t.width}×{t.height} ({ratio:0.00}×)");
         }
         Assert.True(wrong.Count == 0, "art wider or narrower than its footprint: " + string.Join("; ", wrong));

@@ -20,7 +20,7 @@ public sealed class FarmWindowSmokeTests : IDisposable
     }
 
     /// <summary>Writes into the data folder the save of a player past the tutorial, at the farm, with carrots planted <paramref name="minutesAgo"/> before the shot.</summary>
-    private static void WriteFarmSave(string folder, DateTime shot, double[] minutesAgo)
+    private static void WriteFarmSave(string folder, DateTime shot, double[] minutesAgo, bool byHand = false)
     {
         using var host = new HeadlessHost(folder);
         Log.ToConsole = false;
@@ -30,6 +30,7 @@ public sealed class FarmWindowSmokeTests : IDisposable
         ZividuSave.NewSave<PomliSave>();
         var save = PomliSave.Get!;
         StoredSettings.SetInt(Pomli.Services.health.ConsentKey, 1);
+        if (byHand) StoredSettings.SetInt(HarvestAllButton.ManualPlantingKey, 1);
         save.tutorialStep = 9;
         ZividuTime.simulatedTime = false;
         SLocation.Farm.Unlock();
@@ -69,17 +70,24 @@ public sealed class FarmWindowSmokeTests : IDisposable
         Assert.True(Count(img, 240, 1720, 480, 1900, Orange) > 100, "no harvest button beside the bag");
     }
 
+    [DisplayFact]
+    public void Planting_by_hand_leaves_plots_empty_and_shows_the_plant_all_button_beside_the_harvest_button()
+    {
+        var shot = DateTime.Today.AddHours(10);
+        string folder = Path.Combine(_dir, "byhand"), png = Path.Combine(_dir, "byhand.png");
+        WriteFarmSave(folder, shot, [2, 100, 200], byHand: true);
+        var r = DesktopProgram.Run($"--frames 600 --scene BaseGame --clock 10:00 --screenshot \"{png}\" --data-dir \"{folder}\"", Xvfb.Display);
+        Assert.True(r.ExitCode == 0, $"the program exited with {r.ExitCode}:\n{r.Output}");
+        Assert.DoesNotContain("[error]", r.Output);
+        var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
+        if (Environment.GetEnvironmentVariable("POMLI_KEEP_SHOT") is { Length: > 0 } keep) File.Copy(png, keep, true);
+
+        // Both farm buttons in the bar: the harvest button's carrot and, right of it, the plant-all button's.
+        Assert.True(Count(img, 240, 1720, 480, 1900, Orange) > 100, "no harvest button beside the bag");
+        Assert.True(Count(img, 480, 1720, 720, 1900, Orange) > 100, "no plant-all button beside the harvest button");
+    }
+
     private static bool Orange(int r, int g, int b) => r > 200 && g > 90 && g < 200 && r - b > 100;
 
-    internal static int Count(ImageResult img, int x0, int y0, int x1, int y1, Func<int, int, int, bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-            {
-                int i = (y * img.Width + x) * 4;
-                if (test(img.Data[i], img.Data[i + 1], img.Data[i + 2])) n++;
-            }
-        return n;
-    }
+    private static int Count(ImageResult img, int x0, int y0, int x1, int y1, Func<int, int, int, bool> test) => PixelCount.Count(img, x0, y0, x1, y1, test);
 }

@@ -21,7 +21,7 @@ public sealed class WindowSmokeTests : IDisposable
     /// </summary>
     private ImageResult Shoot(string mode, string? display, string? scene, out string output, string? clock = null)
     {
-        int frames = scene is "GameUI" or "Settings" ? 900 : scene is "KabusShopViewer" or "PierFishing" ? 150 : 30;
+        int frames = scene is "GameUI" or "Settings" ? 900 : scene is "KabusShopViewer" or "PierFishing" or "NewspaperViewer" or "LetterViewer" ? 150 : 30;
         string run = $"{mode}-{scene ?? "default"}{clock?.Replace(":", "", StringComparison.Ordinal)}";
         string png = Path.Combine(_dir, run + ".png");
         var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames {frames} {(scene is null ? "" : "--scene " + scene)} {(clock is null ? "" : "--clock " + clock)} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, run)}\"", display);
@@ -382,7 +382,12 @@ public sealed class WindowSmokeTests : IDisposable
         var open = Phone("Phone", 400);
         var map = Phone("PhoneMap", 300);
         Assert.True(Near(Pixel(open, 40, 960), (124, 115, 111), within: 30), $"no dim backdrop beside the phone: {Pixel(open, 40, 960)}");
-        Assert.True(Near(Pixel(open, 540, 1300), (239, 218, 192), within: 30), $"no screen colour: {Pixel(open, 540, 1300)}");
+        // The screen's cream under its scrolling stripes: the mean of a patch, as a single pixel may fall on either tone.
+        int n = 0, sr = 0, sg = 0, sb = 0;
+        for (int y = 1250; y < 1350; y += 2)
+            for (int x = 480; x < 600; x += 2) { var c = Pixel(open, x, y); sr += c.r; sg += c.g; sb += c.b; n++; }
+        var screen = (sr / n, sg / n, sb / n);
+        Assert.True(Near(screen, (244, 229, 207), within: 30), $"no screen colour: {screen}");
         var icons = new HashSet<(int, int, int)>();
         for (int y = 470; y < 1000; y += 6)
             for (int x = 190; x < 890; x += 6) icons.Add(Pixel(open, x, y));
@@ -421,5 +426,108 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(line > 40, $"no fishing line from the rod to the water: {line} pixels");
         Assert.True(red > 30, $"no float on the water: {red} pixels");
         Assert.True(fur > 500, $"no Pomli at the pier's end: {fur} white pixels");
+    }
+
+    /// The dressed-up home at night: its new checker floor covers the room's floor, and the lamps (a floor lamp and a
+    /// wall lamp on each wall, all in their automatic mode) are lit.
+    /// </summary>
+    [DisplayFact]
+    public void The_decorated_home_at_night_shows_its_new_floor_and_its_lamps_lit()
+    {
+        var night = Shoot("window", Xvfb.Display, "HomeDecorated", out string output, clock: "22:00");
+        var noon = Shoot("window", Xvfb.Display, "HomeDecorated", out _, clock: "12:00");
+        var plain = Shoot("window", Xvfb.Display, "Home", out _, clock: "22:00");
+        var plainNoon = Shoot("window", Xvfb.Display, "Home", out _, clock: "12:00");
+        Assert.DoesNotContain("[error]", output);
+        int floorChanged = 0, floorPixels = 0;
+        for (int y = 1150; y < 1500; y += 2)
+            for (int x = 200; x < 880; x += 2)
+            {
+                int i = (y * night.Width + x) * 4;
+                floorPixels++;
+                if (Math.Abs(night.Data[i] - plain.Data[i]) + Math.Abs(night.Data[i + 1] - plain.Data[i + 1]) + Math.Abs(night.Data[i + 2] - plain.Data[i + 2]) > 30) floorChanged++;
+            }
+        Assert.True(floorChanged > floorPixels / 5, $"the new floor shows in only {floorChanged} of {floorPixels} floor pixels");
+        // Indoors only the lights change at night; the dressed-up home's three lamps add their glow to the home's own.
+        int lit = Changed(night, noon), plainLit = Changed(plain, plainNoon);
+        // (About 44,800 pixels against 37,500 in the plain home.)
+        Assert.True(lit > plainLit + 3000, $"{lit} pixels change from noon to night, {plainLit} in the plain home: the lamps are not lit");
+    }
+
+    private static int Changed(ImageResult a, ImageResult b)
+    {
+        int n = 0;
+        for (int i = 0; i < a.Data.Length; i += 4)
+            if (Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > 30) n++;
+        return n;
+    }
+
+    /// <summary>The share of the sampled pixels of a region that pass a test.</summary>
+    private static double Share(ImageResult img, int x0, int y0, int x1, int y1, Func<(int r, int g, int b), bool> test)
+    {
+        int n = 0, hit = 0;
+        for (int y = y0; y < y1; y += 2)
+            for (int x = x0; x < x1; x += 2) { n++; if (test(Pixel(img, x, y))) hit++; }
+        return hit / (double)n;
+    }
+
+    /// <summary>The share of ink within the box around all the ink of a region: letters fill a part of it, solid blocks nearly all.</summary>
+    private static double InkFill(ImageResult img, int x0, int y0, int x1, int y1, Func<(int r, int g, int b), bool> ink)
+    {
+        int minX = x1, maxX = x0, minY = y1, maxY = y0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (ink(Pixel(img, x, y))) { minX = Math.Min(minX, x); maxX = Math.Max(maxX, x); minY = Math.Min(minY, y); maxY = Math.Max(maxY, y); }
+        return maxX < minX ? 0 : Share(img, minX, minY, maxX + 1, maxY + 1, ink);
+    }
+
+    /// <summary>
+    /// The game played on by itself to a talk (<c>--scene TalkShowcase</c>): in Kabu's shop, Kabu asks for the sky
+    /// crystal in the bag. The white speech bubble shows Kabu's Chinese line over the shop, and the choice popup's
+    /// two rows their Chinese answers. Letters, not boxes: a row once drew every glyph as a solid block, which fills
+    /// most of the text's band, where letters ink only a part of it.
+    /// </summary>
+    [DisplayFact]
+    public void A_conversation_shows_the_speech_bubble_with_its_Chinese_line_and_the_choice_popup()
+    {
+        string png = Path.Combine(_dir, "talk.png");
+        var r = DesktopProgram.Run($"--frames 1200 --scene TalkShowcase --clock 19:30 --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, "talk")}\"", Xvfb.Display);
+        Assert.True(r.ExitCode == 0, $"the window program exited with {r.ExitCode}:\n{r.Output}");
+        Assert.DoesNotContain("[error]", r.Output);
+        var img = Load(png);
+        static bool Ink((int r, int g, int b) c) => c.r + c.g + c.b < 330;
+        static bool White((int r, int g, int b) c) => c.r >= 248 && c.g >= 248 && c.b >= 248;
+        // The bubble rests where Kabu stands, above the popup: the rows of the upper screen that are mostly white.
+        var rows = Enumerable.Range(300, 1150).Where(y => Share(img, 60, y, 840, y + 1, White) > 0.6).ToList();
+        double line = rows.Count == 0 ? 0 : Share(img, 60, rows[0], 840, rows[^1], Ink);
+        double row1 = InkFill(img, 165, 1500, 600, 1610, Ink), row2 = InkFill(img, 165, 1620, 800, 1730, Ink);
+        string seen = $"{rows.Count} white rows, their ink {line:P0}, the answers' ink {row1:P0} and {row2:P0}";
+        Assert.True(rows.Count > 100, "no speech bubble over the shop: " + seen);
+        Assert.True(line is > 0.03 and < 0.4, "the bubble shows no line: " + seen);
+        Assert.True(row1 is > 0.08 and < 0.55 && row2 is > 0.08 and < 0.55, "the answers are not drawn as letters: " + seen);
+
+    }
+
+    /// <summary>The home behind the day's paper, out with its headline and picture; then the welcome letter opened in its envelope with its two parcels.</summary>
+    [DisplayFact]
+    public void The_days_newspaper_and_an_opened_letter_show_over_the_home()
+    {
+        foreach (var (scene, paper) in new[] { ("NewspaperViewer", (255, 244, 226)), ("LetterViewer", (255, 253, 251)) })
+        {
+            var img = Shoot("window", Xvfb.Display, scene, out string output, clock: "10:00");
+            Assert.DoesNotContain("[error]", output);
+            int light = 0, dark = 0, n = 0;
+            for (int y = 560; y < 1300; y += 6)
+                for (int x = 220; x < 860; x += 6)
+                {
+                    var c = Pixel(img, x, y);
+                    n++;
+                    if (Near(c, paper, 40)) light++;
+                    if (c.r + c.g + c.b < 330) dark++;
+                }
+            Assert.True(light > n / 5, $"{scene}: no paper across the middle ({light} of {n} samples)");
+            Assert.True(dark > 20, $"{scene}: nothing written or drawn on the paper ({dark} dark samples)");
+            Assert.True(DistinctColours(img) > 60, $"{scene}: the home behind is (nearly) one colour");
+        }
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class GameHarness
         }, dataFolder);
         h.LogIn();
         h.PlayUntilPlaying();
+        h.PutAwayTheNews();
         return h;
     }
 
@@ -95,6 +96,17 @@ public sealed partial class GameHarness
     {
         var cam = Camera.main ?? throw new InvalidOperationException("no camera");
         Host.Tap(cam.WorldToScreenPoint(world));
+    }
+
+    /// <summary>
+    /// The first of the points (offsets from <paramref name="target"/>) where a tap lands on it: where a player taps an
+    /// object that something drawn in front of it (an NPC standing there, a piece before its foot) partly covers.
+    /// </summary>
+    public static Vector3 Uncovered(ZividuObject target, params Vector3[] offsets)
+    {
+        foreach (var o in offsets)
+            if (ReferenceEquals(ZividuManager.HoverPoint(target.transform.position + o), target)) return target.transform.position + o;
+        throw new InvalidOperationException($"{target.name} is covered at every point tried");
     }
 
     /// <summary>A tap at screen pixels: two frames.</summary>

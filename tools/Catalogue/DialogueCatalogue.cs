@@ -6,8 +6,9 @@ namespace Pomli.Catalogue;
 /// Each NPC's dialogue graph, in the form the game reads: nodes in order, each with its type, its designer fields
 /// and its output ports (connections stored once, on the output side). The shape is the same for every NPC:
 /// a greeting with two answers, each answered back (the second giving the NPC's gift when it has one, with a
-/// branch for a full bag), a friend talk from friendship 3, an important talk once pestered 3 times in an activity,
-/// and the NPC's item request and sale talk where its row has them. The lines come from tables/dialogue.csv.
+/// branch for a full bag, and cheering the NPC up), a friend talk from friendship 3, an important talk once pestered
+/// 3 times in an activity, a talk for the cheered-up mood, and the NPC's item request and sale talk where its row
+/// has them. The lines come from tables/dialogue.csv.
 /// </summary>
 public static class DialogueCatalogue
 {
@@ -62,6 +63,12 @@ public static class DialogueCatalogue
         {
             Test(w, "pester", 1, 3);
             Lines(w, ("We've talked so much today! Let me get back to what I was doing.", "今天我们聊了好多啦！让我先忙一会儿吧。"));
+        });
+        // The gift answer makes the NPC happy for a while, and a happy NPC says only what is written for that mood.
+        Add("Conversation", w =>
+        {
+            w.WriteNumber("emotion", 1);
+            Lines(w, ("You really made my day, Pomli!", "波姆力，你让我今天一整天都很开心！"));
         });
         if (n.request is { } wanted)
         {

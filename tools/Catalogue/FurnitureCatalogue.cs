@@ -10,7 +10,9 @@ namespace Pomli.Catalogue;
 public static class FurnitureCatalogue
 {
     private static readonly string[] s_kinds =
-        ["Furniture", "Tabletop", "Bed", "Lamp", "Rug", "Plant", "Pot", "Bonsai", "Plot", "Crop", "Relic", "Pen", "Gachapon", "GachaPrize", "WallDecor", "Floor", "Wallpaper", "Watermelon", "Fertiliser", "SoilHydrator"];
+        ["Furniture", "Tabletop", "Bed", "Lamp", "Rug", "Plant", "Pot", "Bonsai", "Plot", "Crop", "Relic", "Pen", "Gachapon", "GachaPrize", "WallDecor", "Floor", "Wallpaper", "Watermelon", "Fertiliser", "SoilHydrator",
+         "JackOLantern", "MusicPlayer", "ItemDisplay", "MagazineRack", "Tilemap", "TilemapPot", "Stain", "PenQuest", "ZidivPen", "Bamboo",
+         "WallLamp", "WallJackOLantern"];
     public static readonly string[] Types =
         ["Table", "Chair", "Bed", "Lamp", "Cupboard", "Bathtub", "Rug", "Pot", "Plant", "Floor", "Wallpaper", "Walldeco", "Misc", "Relic", "Crop", "Plot", "Gacha"];
     private static readonly string[] s_exoticness = ["Garbage", "Basic", "Cool", "Lovely", "Exotic"];
@@ -114,7 +116,7 @@ public static class FurnitureCatalogue
         w.WriteNumber("width", width);
         w.WriteNumber("height", height);
         w.WriteNumber("length", length);
-        bool covering = kind is "WallDecor" or "Floor" or "Wallpaper";
+        bool covering = kind is "WallDecor" or "WallLamp" or "WallJackOLantern" or "Floor" or "Wallpaper";
         w.WriteNumber("viableSurfaces", row.IntParam("surfaces", covering ? 0 : 6));
         if (row.Param("protrude") == "1") w.WriteBoolean("protruding", true);
         if (row.Param("infinite") == "1") w.WriteBoolean("infinite", true);
@@ -134,8 +136,33 @@ public static class FurnitureCatalogue
         }
         w.WriteNumber("colliderArea", Area(kind, width, height, length));
         if (row.Param("value") is { } value) w.WriteNumber("prizeValue", int.Parse(value, CultureInfo.InvariantCulture));
+        if (Produce(row, e.colour) is { } produce)
+        {
+            w.WriteNumber("cropItem", produce.item);
+            w.WriteNumber("growMinutes", produce.minutes);
+            w.WriteNumber("cropYield", produce.yield);
+        }
         w.WriteEndObject();
         w.WriteEndObject();
+    }
+
+    /// <summary>
+    /// A crop's produce from produce=COLOUR:ITEM:MINUTES:YIELD|...: the item its harvest pays, its grow time and
+    /// how many it gives. A crop row without the parameter grows carrots.
+    /// </summary>
+    private static (int item, int minutes, int yield)? Produce(Row row, string colour)
+    {
+        if (row.Param("produce") is not { } produce) return null;
+        foreach (var entry in produce.Split('|', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = entry.Split(':');
+            if (parts.Length != 4) throw row.Error($"produce \"{entry}\" is not COLOUR:ITEM:MINUTES:YIELD");
+            if (parts[0] != colour) continue;
+            int Number(int i, int min) => int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n >= min
+                ? n : throw row.Error($"produce \"{entry}\": \"{parts[i]}\" is not a whole number of at least {min}");
+            return (Number(1, 0), Number(2, 1), Number(3, 1));
+        }
+        throw row.Error($"produce names no item for the colour \"{colour}\"");
     }
 
     private static string Name(string pattern, string colour) => pattern.Replace("{C}", colour, StringComparison.Ordinal).Trim();
@@ -165,7 +192,7 @@ public static class FurnitureCatalogue
     private static double Area(string kind, int w, int h, int length) => kind switch
     {
         "Floor" or "Wallpaper" => 0,
-        "WallDecor" => w * h * 0.0625,
+        "WallDecor" or "WallLamp" or "WallJackOLantern" => w * h * 0.0625,
         _ => w * h * 0.0625 + (w + h) * 0.25 * length * 0.25,
     };
 }

@@ -16,17 +16,28 @@ public static class ItemCatalogue
         var rows = Table.Read(file, text, 10);
         var seen = new HashSet<int>();
         var lines = new List<string>();
+        var catches = new List<string>();
         foreach (var row in rows)
         {
             int id = row.Int(0);
             if (!seen.Add(id)) throw row.Error($"id {id} is listed twice");
             lines.Add(JsonText.Line(w => Entry(w, row, id)));
+            // Catches that are no fish (a crab on the line) join the fishing pool through the catalogue's fishable list.
+            if (row.Param("catch") is { } water)
+                catches.Add(JsonText.Line(w =>
+                {
+                    w.WriteStartObject();
+                    w.WriteNumber("invType", 0);
+                    w.WriteNumber("ID", id);
+                    w.WriteNumber("waterType", Water(row, water));
+                    w.WriteEndObject();
+                }));
             row.RequireAllUsed();
         }
         for (int i = 0; i < seen.Count; i++)
             if (!seen.Contains(i)) throw new CatalogueException($"{file}: no row for item id {i}; ids must run from 0 without gaps");
         return "{\n  \"items\": " + JsonText.List(lines, "  ") + ",\n"
-            + "  \"collectedSymbol\": \"ui_icon_star\",\n  \"trySkin\": \"ui_icon_edit\",\n  \"fishableItems\": []\n}\n";
+            + "  \"collectedSymbol\": \"ui_icon_star\",\n  \"trySkin\": \"ui_icon_edit\",\n  \"fishableItems\": " + JsonText.List(catches, "  ") + "\n}\n";
     }
 
     private static void Entry(Utf8JsonWriter w, Row row, int id)
@@ -95,13 +106,18 @@ public static class ItemCatalogue
             w.WriteEndObject();
         }
         w.WriteEndArray();
-        int water = 0;
-        foreach (var name in (row.Param("water") ?? throw row.Error("a fish needs water=")).Split('|'))
-            water |= s_water.TryGetValue(name, out int bit) ? bit : throw row.Error($"water \"{name}\" is none of {string.Join(", ", s_water.Keys)}");
-        w.WriteNumber("waterType", water);
+        w.WriteNumber("waterType", Water(row, row.Param("water") ?? throw row.Error("a fish needs water=")));
         int rarity = Array.IndexOf(s_rarity, row.Param("rarity") ?? "Common");
         if (rarity < 0) throw row.Error($"rarity is none of {string.Join(", ", s_rarity)}");
         w.WriteNumber("rarity", rarity);
+    }
+
+    private static int Water(Row row, string text)
+    {
+        int water = 0;
+        foreach (var name in text.Split('|'))
+            water |= s_water.TryGetValue(name, out int bit) ? bit : throw row.Error($"water \"{name}\" is none of {string.Join(", ", s_water.Keys)}");
+        return water;
     }
 
     private static int Minutes(Row row, string hhmm)

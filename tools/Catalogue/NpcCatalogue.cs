@@ -34,19 +34,35 @@ public static class NpcCatalogue
         return list;
     }
 
-    /// <summary>The NPCs' entries of ActivityData.npcs, one line each.</summary>
-    public static IEnumerable<string> Lines(IEnumerable<Npc> npcs) => npcs.Select(n => JsonText.Line(w => Write(w, n)));
+    /// <summary>The places laid out without a grid (outdoors): an NPC stands there at a spot of its own.</summary>
+    private static readonly string[] s_open = ["Pier", "OpeningScene", "TownHall", "TrainStation", "Garden"];
 
-    private static void Write(Utf8JsonWriter w, Npc n)
+    /// <summary>Where NPCs stand in an open place, from its middle, clear of Pomli's own spots in the middle.</summary>
+    private static readonly (double x, double y)[] s_spots = [(-1.2, -1.3), (1.2, -1.3), (-0.7, -2.7), (0.7, -2.7), (-1.4, -2.1), (1.4, -2.1)];
+
+    /// <summary>The pier's spots, along its planks, which cross the water from the lower left to the upper right.</summary>
+    private static readonly (double x, double y)[] s_pierSpots = [(1.2, -1.73), (-1.2, -2.37), (0.7, -1.86), (-0.7, -2.24), (1.55, -1.63), (-1.55, -2.47)];
+
+    /// <summary>The width of a place in world units; place n is centred at n times it.</summary>
+    private const double PlaceWidth = 13.65;
+
+    /// <summary>The NPCs' entries of ActivityData.npcs, one line each.</summary>
+    public static IEnumerable<string> Lines(IEnumerable<Npc> npcs)
+    {
+        var taken = new Dictionary<int, int>();
+        return npcs.Select(n => JsonText.Line(w => Write(w, n, taken))).ToList();
+    }
+
+    private static void Write(Utf8JsonWriter w, Npc n, Dictionary<int, int> taken)
     {
         w.WriteStartObject();
         JsonText.Text(w, "charName", n.en, n.cn);
         w.WriteString("accountName", n.en);
         w.WriteNumber("home", n.home);
         w.WriteStartArray("activities");
-        Activity(w, n, 0, n.key + "_at_home", "Generic", n.home, 60, null, n.pose);
-        Activity(w, n, 1, n.key + "_out", "Generic", n.visit, 45, (8 * 60, 18 * 60), "idle");
-        if (n.shop is not null) Activity(w, n, 2, n.key + "_keeps_shop", "Shopkeeper", n.home, 60, null, "idle");
+        Activity(w, n, 0, n.key + "_at_home", "Generic", n.home, 60, null, n.pose, taken);
+        Activity(w, n, 1, n.key + "_out", "Generic", n.visit, 45, (8 * 60, 18 * 60), "idle", taken);
+        if (n.shop is not null) Activity(w, n, 2, n.key + "_keeps_shop", "Shopkeeper", n.home, 60, null, "idle", taken);
         w.WriteEndArray();
         w.WriteStartArray("genericConvos");
         w.WriteEndArray();
@@ -76,7 +92,8 @@ public static class NpcCatalogue
         w.WriteEndObject();
     }
 
-    private static void Activity(Utf8JsonWriter w, Npc n, int index, string name, string kind, int place, int length, (int from, int to)? timing, string pose)
+    private static void Activity(Utf8JsonWriter w, Npc n, int index, string name, string kind, int place, int length, (int from, int to)? timing, string pose,
+        Dictionary<int, int> taken)
     {
         w.WriteStartObject();
         w.WriteString("kind", kind);
@@ -106,14 +123,31 @@ public static class NpcCatalogue
         w.WriteNumber("fps", 2);
         w.WriteEndObject();
         w.WriteNumber("character", n.number);
-        w.WriteNumber("binding", 1);
-        w.WriteStartArray("viableGroups");
-        w.WriteStartObject();
-        w.WriteNumber("location", place);
-        w.WriteStartArray("groups");
-        w.WriteEndArray();
-        w.WriteEndObject();
-        w.WriteEndArray();
+        if (Array.IndexOf(s_open, ActivityCatalogue.Places[place]) >= 0)
+        {
+            // No grid to find a free cell in: a spot of the place's own, the next one for each NPC activity there.
+            int k = taken.TryGetValue(place, out int used) ? used : 0;
+            taken[place] = k + 1;
+            var spots = ActivityCatalogue.Places[place] == "Pier" ? s_pierSpots : s_spots;
+            var (x, y) = spots[k % spots.Length];
+            w.WriteNumber("binding", 0);
+            w.WriteStartObject("vecPosition");
+            w.WriteNumber("x", Math.Round(place * PlaceWidth + x, 2));
+            w.WriteNumber("y", y);
+            w.WriteNumber("z", 0);
+            w.WriteEndObject();
+        }
+        else
+        {
+            w.WriteNumber("binding", 1);
+            w.WriteStartArray("viableGroups");
+            w.WriteStartObject();
+            w.WriteNumber("location", place);
+            w.WriteStartArray("groups");
+            w.WriteEndArray();
+            w.WriteEndObject();
+            w.WriteEndArray();
+        }
         w.WriteStartArray("sLocations");
         w.WriteNumberValue(place);
         w.WriteEndArray();

@@ -49,7 +49,11 @@ internal sealed class GlyphLayoutEngine : TextLayout.ILayoutEngine
             }
             y -= line.Height * spacing;
         }
-        if (into.atlas is null && into.glyphs.Count > 0) into.atlas = into.glyphs[0].texture;
+        // The first font glyph's page: an inline sprite has no page, and a text that opens with one (a bullet) would
+        // otherwise be drawn with no texture at all, every glyph a solid box.
+        if (into.atlas is null)
+            foreach (var g in into.glyphs)
+                if (g.spriteIndex < 0 && g.texture is not null) { into.atlas = g.texture; break; }
     }
 
     private static int RasterSize(float size) => Math.Clamp((int)MathF.Round(size), 1, GlyphAtlas.MaxRasterSize);

@@ -18,6 +18,8 @@ public class FurnitureTemplate
     [
         "Furniture", "Tabletop", "Bed", "Lamp", "Rug", "Plant", "Pot", "Bonsai", "Plot", "Crop", "Relic", "Pen", "Gachapon",
         GachaPrizeKind, "WallDecor", "Floor", "Wallpaper", "Watermelon", "Fertiliser", "SoilHydrator",
+        "JackOLantern", "MusicPlayer", "ItemDisplay", "MagazineRack", "Tilemap", "TilemapPot", "Stain", "PenQuest", "ZidivPen",
+        "Bamboo", "WallLamp", "WallJackOLantern",
     ];
 
     public string kind = "";
@@ -55,10 +57,18 @@ public class FurnitureTemplate
     public float colliderArea;
     /// <summary>A gachapon prize's own designer value.</summary>
     public float prizeValue;
+    /// <summary>The item a crop's harvest pays; −1 for a crop that grows carrots (the currency).</summary>
+    public int cropItem = -1;
+    /// <summary>A produce crop's grow time in minutes before blessings.</summary>
+    public int growMinutes;
+    /// <summary>How many of <see cref="cropItem"/> one harvest gives before blessings.</summary>
+    public int cropYield;
 
     /// <summary>Pieces that stand on grid cells (every kind but wall decor and room coverings).</summary>
-    public bool StandsOnCells => kind is not ("WallDecor" or "Floor" or "Wallpaper");
-    public bool IsWallDecor => kind == "WallDecor";
+    public bool StandsOnCells => !IsWallDecor && !IsCovering;
+    public bool IsWallDecor => kind is "WallDecor" or "WallLamp" or "WallJackOLantern";
+    /// <summary>A floor or a wallpaper: it covers a room through the room's anchors rather than standing anywhere.</summary>
+    public bool IsCovering => kind is "Floor" or "Wallpaper";
     public static bool IsKnownKind(string? kind) => kind is not null && Array.IndexOf(Kinds, kind) >= 0;
 }
 

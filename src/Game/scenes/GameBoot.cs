@@ -24,9 +24,16 @@ public static class GameBoot
         ConditionSources.Overfished ??= () => Water.Current?.FishCaught();
         ActivityChecks.ForceRunActivity ??= BaseGame.RunActivity;
         ActivityChecks.CutsceneHolds ??= () => SceneData.activities?.PomliInCutscene ?? false;
+        DecorChoices.choose ??= AskWithChoicePopup;
         GameFurnitureCatalogue.Install();
         ShopPurchase.Install();
         DailyCounts.sink ??= DailyManager.Count;
+        NotificationData.farm ??= FarmReminders.Instance;
+        HarvestAllButton.toast = static t => SdkManager.instance.ShowToast(t);
+        PunchcardReminder.Install();
+        DiaryData.Install();
+        NewsSources.Install();
+        NewsShopWorld.Install();
         Tutorial.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
@@ -41,5 +48,13 @@ public static class GameBoot
         if (SceneManager.OpenFirstScene(name) is not { } scene) return false;
         LocationPreview.AttachIfLocation(scene);
         return true;
+    }
+
+    /// <summary>The rooms' named choices (a carved face, a bonsai style) go to the phone's choice popup; none answers without one.</summary>
+    private static IEnumerator<float> AskWithChoicePopup(IReadOnlyList<StringT> texts, Action<int> callback)
+    {
+        if (ChoicePopup.Instance is { } popup && popup) return popup._Respond(texts, callback);
+        callback(-1);
+        return Enumerable.Empty<float>().GetEnumerator();
     }
 }

@@ -53,5 +53,9 @@ public static class SceneCatalog
         PhoneScene.Register();
         // The pier with Pomli fishing and a catch on the banner, for the window's look.
         PierFishingScene.Register();
+        HomeDecoratedScene.Register();
+        // The game played on by itself to a conversation, for looking at a talk in the window.
+        TalkShowcase.Register();
+        NewsViewerScene.Register();
     }
 }

@@ -57,4 +57,13 @@ public sealed class TextDrawingTests : IDisposable
         Assert.Equal(new Color32(255, 255, 255, 255), v[4].color);    // untinted sprite stays white
         Assert.Equal(new Color32(0, 255, 0, 255), v[8].color);        // tinted sprite takes the text colour
     }
+
+    [Fact]
+    public void A_text_that_opens_with_a_sprite_is_drawn_from_the_glyph_page_of_its_letters()
+    {
+        var plain = Lay("你好");
+        var bullet = Lay("<sprite index=0 tint=1>你好");
+        Assert.NotNull(plain.atlas);
+        Assert.Same(plain.atlas, bullet.atlas);
+    }
 }

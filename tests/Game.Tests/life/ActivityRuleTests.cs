@@ -171,6 +171,28 @@ public sealed class ActivityRuleTests : LifeFixture
     }
 
     [Fact]
+    public void A_record_whose_cell_a_fixture_took_when_the_place_loaded_moves_to_a_free_cell_there_keeping_its_activity_and_start()
+    {
+        // Nothing else is valid now, so a new choice could only fall back: the record has to keep its own activity.
+        var t = Add(Blank());
+        t.nonrollable = true;
+        Save.activity = new ActivitySave(t, SLocation.Home, false);
+        var (placedAt, started) = (Save.activity.pointer, Save.activity.activityStart);
+        // A fixture of the loaded place (a sale slot) marks the cell blank only as the place loads, after the trip placed Pomli.
+        Home.gridGroups[0].OccupyGrid(placedAt.grid, 1, 1, GridState.Blank);
+
+        var phase = new ActivityPhase(SLocation.Home);
+        phase.Load(false);
+
+        Assert.Single(phase.created);
+        Assert.Equal((t.ActivityNum, started, SLocation.Home), (Save.activity.activityID, Save.activity.activityStart, Save.activity.slocation));
+        Assert.NotEqual(placedAt, Save.activity.pointer);
+        Assert.False(Home.gridGroups[0].CheckGridState(Save.activity.pointer.grid, 1, 1, GenericActivityBehaviour.BlankGridMask));
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+        Assert.DoesNotContain(Log.Entries, e => e.Text == "looping function!!!");
+    }
+
+    [Fact]
     public void A_record_that_never_spawns_is_replaced_a_bounded_number_of_times_then_by_a_fallback_and_the_load_ends()
     {
         foreach (var f in GameData.Instance!.furnitures) f.furniturePrefab!.activities = [];   // no furniture activity to roll

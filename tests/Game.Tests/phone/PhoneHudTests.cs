@@ -52,7 +52,8 @@ public sealed class PhoneHudTests : IDisposable
         var gacha = Phone.GetAppButton<GachaApp>()!;
         Assert.True(gacha.locked);
         Assert.False(gacha.gameObject.activeSelf);
-        Assert.All(Phone.apps.Where(a => a != gacha), a => Assert.Equal(Vector3.one, a.transform.localScale));
+        Assert.All(Phone.apps.Where(a => !a.app!.locked), a => Assert.Equal(Vector3.one, a.transform.localScale));
+        Assert.All(Phone.apps.Where(a => a.app!.locked), a => Assert.False(a.gameObject.activeSelf));
 
         _h.Host.Tap(new Vector2(40, 960));
         Assert.True(_h.Host.StepUntil(() => !Phone.view!.activeSelf, 300));

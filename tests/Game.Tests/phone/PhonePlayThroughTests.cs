@@ -14,44 +14,9 @@ namespace Pomli.Tests.Game;
 /// clicker pays for an upgrade, the options set a new screen colour, a tap on the backdrop closes the phone. After a
 /// reboot from the same folder all of it is still there.
 /// </summary>
-public sealed class PhonePlayThroughTests : IDisposable
+public sealed class PhonePlayThroughTests : PhonePlayFixture
 {
     private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-phone-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
-    private static PhoneShell Phone => PhoneShell.instance!;
-    private static PhoneLayout.Parts Parts => PhoneLayout.Last!;
-
-    private static void Click(GameHarness game, Component ui) => game.TapScreen(GameHarness.Centre(ui));
-
-    /// <summary>Opens the phone from the menu bar and waits for the icons to land.</summary>
-    private static void OpenPhone(GameHarness game)
-    {
-        Click(game, Parts.button);
-        Assert.True(game.StepUntil(() => Phone.IsOpen && !Phone.launching && Phone.bodyTimer == 1, 600), "the phone did not open");
-    }
-
-    /// <summary>Taps an app's icon and waits until its screen is docked and shown.</summary>
-    private static void OpenApp<T>(GameHarness game) where T : AppPopup
-    {
-        var icon = Phone.GetAppButton<T>()!;
-        Assert.True(icon.gameObject.activeSelf, $"the {typeof(T).Name} icon is not shown");
-        Click(game, icon.appBG!);
-        Assert.True(game.StepUntil(() => icon.opened && !icon.transitionInProgress && icon.app!.Visible, 300), $"{typeof(T).Name} did not open");
-    }
-
-    /// <summary>Taps the open app's title bar, which closes it, and waits for the icon to come back.</summary>
-    private static void CloseApp<T>(GameHarness game) where T : AppPopup
-    {
-        var icon = Phone.GetAppButton<T>()!;
-        Click(game, icon.barRect!);
-        Assert.True(game.StepUntil(() => !icon.opened && !icon.transitionInProgress && icon.app!.NotVisible, 300), $"{typeof(T).Name} did not close");
-    }
 
     [Fact]
     public void Map_travel_a_read_message_a_clicker_upgrade_and_a_new_colour_are_played_by_mouse_and_kept_over_a_reboot()

@@ -120,18 +120,13 @@ public sealed class PhoneRulesTests : IDisposable
     public void The_farm_timer_counts_minutes_then_hours(int minutes, string text) =>
         Assert.Equal(text, FarmMapButton.TimerText(TimeSpan.FromMinutes(minutes)));
 
-    private sealed class Farm(FarmSummary? summary) : IFarmInfo
-    {
-        public FarmSummary? Read() => summary;
-    }
-
     [Theory]
-    [InlineData(FarmSummary.Status.AllReady, BaseGame.FreePlayStep, true, false, true)]
-    [InlineData(FarmSummary.Status.NotReady, BaseGame.FreePlayStep, false, true, false)]
-    [InlineData(FarmSummary.Status.SomeReady, BaseGame.FreePlayStep, false, true, false)]
-    [InlineData(FarmSummary.Status.PlotsEmpty, BaseGame.FreePlayStep, false, false, false)]
-    [InlineData(FarmSummary.Status.AllReady, 3, false, false, false)]          // never ready during the tutorial
-    public void The_farm_pin_shows_the_farms_state(FarmSummary.Status status, int step, bool ready, bool timer, bool sparkles)
+    [InlineData(Farm.FarmStatus.AllReady, BaseGame.FreePlayStep, true, false, true)]
+    [InlineData(Farm.FarmStatus.NotReady, BaseGame.FreePlayStep, false, true, false)]
+    [InlineData(Farm.FarmStatus.SomeReady, BaseGame.FreePlayStep, false, true, false)]
+    [InlineData(Farm.FarmStatus.PlotsEmpty, BaseGame.FreePlayStep, false, false, false)]
+    [InlineData(Farm.FarmStatus.AllReady, 3, false, false, false)]          // never ready during the tutorial
+    public void The_farm_pin_shows_the_farms_state(Farm.FarmStatus status, int step, bool ready, bool timer, bool sparkles)
     {
         _save.tutorialStep = step;
         var pin = new GameObject("farm pin").AddComponent<FarmMapButton>();
@@ -139,15 +134,13 @@ public sealed class PhoneRulesTests : IDisposable
         pin.timer = new GameObject("timer").AddComponent<TextLabel>();
         pin.timer.transform.SetParent(holder.transform);
         pin.sparkles = new GameObject("sparkles");
-        IFarmInfo.source = new Farm(new FarmSummary(status, TimeSpan.FromMinutes(45)));
-        pin.SetFarm();
+        pin.SetFarm((status, TimeSpan.FromMinutes(45)));
         Assert.Equal(ready, pin.farmReady);
         Assert.Equal(timer, holder.activeSelf);
         Assert.Equal(sparkles, pin.sparkles.activeSelf);
         if (timer) Assert.Equal("45m", pin.timer.text);
 
-        IFarmInfo.source = null;                        // no farm built: nothing to report
-        pin.SetFarm();
+        pin.SetFarm();                                  // no farm record yet: nothing to report
         Assert.False(pin.farmReady);
     }
 

@@ -5,6 +5,7 @@ using Pomli.Rooms;
 using Pomli.Scenes;
 using Pomli.Testing;
 using Zividu;
+using static Pomli.Tests.Game.FurnishingGestures;
 
 namespace Pomli.Tests.Game;
 
@@ -25,11 +26,6 @@ public sealed class FurnishingPlayThroughTests : IDisposable
     }
 
     private static Room Home => Assert.IsType<Room>(SceneData.currentScene, exactMatch: false);
-    private static EditModeInventory Panel => EditModeInventory.Instance!;
-
-    /// <summary>The screen point of a world point through the game camera.</summary>
-    private static Vector2 Screen(Vector3 world) => (Vector2)Camera.main!.WorldToScreenPoint(world);
-
     /// <summary>The screen point over a floor cell of the room's first group (its middle).</summary>
     private static Vector2 Cell(int x, int y)
     {
@@ -42,21 +38,6 @@ public sealed class FurnishingPlayThroughTests : IDisposable
 
     /// <summary>The lift of a piece new from the bag over the finger, on screen.</summary>
     private static Vector2 Lift => Screen(new Vector3(0, GameData.Instance!.placementOffset, 0)) - Screen(Vector3.zero);
-
-    /// <summary>Moves the finger from one point to another over some frames, held down all the way.</summary>
-    private static void Glide(GameHarness game, Vector2 from, Vector2 to, int frames = 20)
-    {
-        for (int i = 1; i <= frames; i++) game.Down(Vector2.Lerp(from, to, i / (float)frames));
-    }
-
-    /// <summary>A long press on the panel's row of a piece, which lifts it; where the finger is.</summary>
-    private static Vector2 LiftRow(GameHarness game, int id)
-    {
-        var row = Panel.editMenu.options.First(o => o.optionObject!.activeInHierarchy && o.loadedItem.ID == id && o.loadedItem.invType == ItemInventory.InvType.FURN);
-        var at = GameHarness.Centre(row.optionTransform!);
-        game.HoldDown(at, 0.3f);
-        return at;
-    }
 
     /// <summary>A tap on the piece (this far above its foot) selects it; a tap on its store bubble puts it in the bag.</summary>
     private static void StoreByBubble(GameHarness game, BaseFurniture piece, float above)

@@ -7,7 +7,7 @@ namespace Pomli.ArtKit.Families;
 
 /// <summary>
 /// Floor furniture by kind and footprint: w and h are the footprint in grid cells (x along grid x, y along grid y).
-/// One sprite per colour in the first colour column, named "furn_NAME_COLOUR"; lamps add "_on" and "_off".
+/// One sprite per colour in the first colour column, named "furn_NAME_COLOUR"; lamps and pumpkins add "_on" and "_off", the music player "_open" and "_closed".
 /// </summary>
 public sealed class FurnitureFamily : Family
 {
@@ -24,9 +24,12 @@ public sealed class FurnitureFamily : Family
         foreach (var (colourName, colour) in row.colours1.Count > 0 ? row.colours1 : [new NamedColour("white", Colour.White)])
         {
             string baseName = row.colours1.Count > 1 ? $"furn_{row.name}_{colourName}" : $"furn_{row.name}";
-            if (kind == "lamp")
+            if (kind is "lamp" or "pumpkin")
                 foreach (bool on in new[] { true, false })
                     Add(row, set, $"{baseName}_{(on ? "on" : "off")}", kind, colour, accent, on);
+            else if (kind == "musicplayer")
+                foreach (bool open in new[] { true, false })
+                    Add(row, set, $"{baseName}_{(open ? "open" : "closed")}", kind, colour, accent, open);
             else Add(row, set, baseName, kind, colour, accent, false);
         }
     }

@@ -8,7 +8,8 @@ public static partial class FurniturePainter
 {
     public static readonly string[] Kinds =
         ["table", "chair", "stool", "sofa", "bed", "bathtub", "cupboard", "bookshelf", "lamp", "rug", "plant", "desk", "dresser",
-         "counter", "sink", "stove", "fridge", "tv", "tabletop", "pot", "pen", "figurine"];
+         "counter", "sink", "stove", "fridge", "tv", "tabletop", "pot", "pen", "figurine",
+         "pumpkin", "bonsai", "musicplayer", "rack", "magazine", "display", "stain"];
 
     private static readonly Colour Linen = new(0.99f, 0.98f, 0.96f);
     private static readonly Colour Wood = new(0.80f, 0.62f, 0.45f);
@@ -19,6 +20,8 @@ public static partial class FurniturePainter
         "rug" => ["", "round", "stripes", "dots"],
         "plant" => ["", "tall", "flower"],
         "tabletop" => ["vase", "tablelamp", "books", "teapot", "cake"],
+        "pumpkin" => ["grin", "cat", "star"],
+        "bonsai" => ["s0", "s1", "s2"],
         _ => [""],
     };
 
@@ -36,7 +39,8 @@ public static partial class FurniturePainter
     {
         "rug" => 4, "stool" => 32, "table" or "desk" => 44, "chair" => 60, "sofa" => 50, "bed" => 50,
         "bathtub" => 40, "cupboard" or "bookshelf" or "fridge" => 100, "dresser" => 60, "lamp" => 104, "plant" => 72,
-        "counter" or "stove" => 50, "sink" => 56 /* its tap rises above the top */, "tv" => 70, "tabletop" => 48, "pot" => 40, "pen" => 40, "figurine" => 56, _ => 60,
+        "counter" or "stove" => 50, "sink" => 56 /* its tap rises above the top */, "tv" => 70, "tabletop" => 48, "pot" => 40, "pen" => 40, "figurine" => 56,
+        "pumpkin" => 48, "bonsai" => 56, "musicplayer" => 44, "rack" => 36, "magazine" => 44, "display" => 40, "stain" => 4, _ => 60,
     };
 
     public static void Paint(IsoSprite s, string kind, int fw, int fh, Colour c, Colour? accent, bool on, string style)
@@ -65,6 +69,13 @@ public static partial class FurniturePainter
             case "pot": Pot(iso, fw, fh, c, a); break;
             case "pen": AnimalPen(iso, fw, fh, c, a); break;
             case "figurine": Figurine(iso, c, a); break;
+            case "pumpkin": Pumpkin(s, c, accent ?? Leaf, on, style); break;
+            case "bonsai": Bonsai(iso, c, accent ?? Wood, style); break;
+            case "musicplayer": MusicPlayer(iso, c, a, on); break;
+            case "rack": Rack(iso, fw, fh, c); break;
+            case "magazine": Magazine(iso, c, a); break;
+            case "display": Display(iso, c, a); break;
+            case "stain": Stain(iso, fw, fh, c); break;
         }
     }
 

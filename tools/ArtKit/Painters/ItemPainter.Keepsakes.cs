@@ -49,4 +49,30 @@ public static partial class ItemPainter
         p.Capsule(52, 50, 46, 56, 2.5f, c, true);
         p.Circle(20, 22, 2, a);
     }
+
+    /// <summary>A crab seen from above: legs first, then the shell, two raised claws and eyes on stalks.</summary>
+    private static void Crab(Pen p, Colour c, Colour a)
+    {
+        var leg = c.Darker(0.2f);
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 36 + i * 5;
+            p.Capsule(20, y, 8, y + 6, 2, leg, true);
+            p.Capsule(44, y, 56, y + 6, 2, leg, true);
+        }
+        p.Capsule(22, 30, 14, 20, 2.5f, leg, true);
+        p.Capsule(42, 30, 50, 20, 2.5f, leg, true);
+        p.Circle(13, 17, 7, c, true);
+        p.Circle(51, 17, 7, c, true);
+        p.Poly(a, false, (10, 12), (13, 18), (16, 12));
+        p.Poly(a, false, (48, 12), (51, 18), (54, 12));
+        p.Ellipse(32, 38, 17, 12, c, true);
+        p.Ellipse(32, 34, 10, 5, c.Lighter(0.35f));
+        p.Capsule(27, 28, 26, 22, 1.2f, leg);
+        p.Capsule(37, 28, 38, 22, 1.2f, leg);
+        p.Circle(26, 21, 3, Colour.White, true);
+        p.Circle(38, 21, 3, Colour.White, true);
+        p.Circle(26, 21, 1.4f, Pen.Line);
+        p.Circle(38, 21, 1.4f, Pen.Line);
+    }
 }

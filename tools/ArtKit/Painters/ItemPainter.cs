@@ -6,7 +6,7 @@ namespace Pomli.ArtKit.Painters;
 /// <summary>Item icons drawn in a 64x64 design box and scaled to the row's size.</summary>
 public static partial class ItemPainter
 {
-    public static readonly string[] Kinds = ["rod", "shears", "ticket", "bag", "phone", "letter", "crop", "food", "carrot", "tape", "ring", "paper", "gem", "key"];
+    public static readonly string[] Kinds = ["rod", "shears", "ticket", "bag", "phone", "letter", "crop", "food", "carrot", "tape", "ring", "paper", "gem", "key", "crab"];
 
     public static Canvas Icon(TableRow row, string kind, Colour c, Colour a)
     {
@@ -29,6 +29,7 @@ public static partial class ItemPainter
             case "paper": Paper(p, c, a, row.Int("level", 0, 0, 2)); break;
             case "gem": Gem(p, c, a); break;
             case "key": Key(p, c, a); break;
+            case "crab": Crab(p, c, a); break;
         }
         canvas.Outline(Pen.Line.WithAlpha(0.9f), 1.4f * MathF.Max(0.75f, s));
         return canvas;

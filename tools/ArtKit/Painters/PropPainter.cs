@@ -6,7 +6,7 @@ namespace Pomli.ArtKit.Painters;
 public static class PropPainter
 {
     public static readonly string[] Kinds =
-        ["tree_round", "tree_pine", "tree_blossom", "bush", "flower", "rock", "streetlight", "lantern", "fence", "bench", "mailbox", "cloud", "signpost", "mushroom", "clock_face", "clock_hand"];
+        ["tree_round", "tree_pine", "tree_blossom", "bush", "flower", "rock", "streetlight", "lantern", "fence", "bench", "mailbox", "cloud", "signpost", "mushroom", "clock_face", "clock_hand", "bounty_board"];
     private static readonly Colour Trunk = new(0.72f, 0.55f, 0.42f);
     private static readonly Colour Warm = new(1f, 0.92f, 0.62f);
 
@@ -88,6 +88,17 @@ public static class PropPainter
                 p.Rect(cx - w * 0.28f, h * 0.3f, w * 0.4f, 3, 1.5f, c.Darker(0.35f));
                 p.Rect(cx + w * 0.26f, h * 0.06f, w * 0.06f, h * 0.2f, 1, a, true);
                 p.Rect(cx + w * 0.26f, h * 0.06f, w * 0.16f, h * 0.08f, 1, a, true);
+                break;
+            case "bounty_board":
+                p.Rect(w * 0.12f, h * 0.4f, w * 0.08f, g - h * 0.4f, 2, Trunk, true);
+                p.Rect(w * 0.8f, h * 0.4f, w * 0.08f, g - h * 0.4f, 2, Trunk, true);
+                p.Rect(w * 0.04f, h * 0.06f, w * 0.92f, h * 0.56f, 4, c, true);
+                p.Rect(w * 0.09f, h * 0.1f, w * 0.82f, h * 0.48f, 3, a);
+                foreach (var (x, y, pw) in new[] { (0.14f, 0.14f, 0.22f), (0.4f, 0.16f, 0.22f), (0.66f, 0.13f, 0.2f) })
+                {
+                    p.Rect(w * x, h * y, w * pw, h * 0.36f, 2, Colour.White, true);
+                    p.Circle(w * (x + pw / 2), h * (y + 0.03f), w * 0.025f, new Colour(0.9f, 0.4f, 0.4f));
+                }
                 break;
             case "cloud":
                 foreach (var (dx, dy, r) in new[] { (-0.25f, 0.6f, 0.22f), (0.25f, 0.6f, 0.2f), (0f, 0.45f, 0.3f) })

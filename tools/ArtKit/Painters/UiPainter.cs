@@ -10,7 +10,8 @@ public static partial class UiPainter
     [
         "panel", "button", "button_round", "toggle", "slider_track", "slider_knob", "tab", "badge", "carrot", "ticket", "bag",
         "phone_frame", "tap_hand", "popup", "bubble", "bubble_tail", "paper_news", "paper_letter", "stamp", "ink_stamp", "icon",
-        "tile", "tile_outline", "tile_stripes",
+        "tile", "tile_outline", "tile_stripes", "text_bullet", "news_picture", "envelope_back", "envelope_flap", "cork", "rubber_stamp",
+        "comic",
     ];
 
     public static IEnumerable<(string suffix, Canvas canvas)> Paint(string kind, int w, int h, Colour c, Colour a, TableRow row)
@@ -29,7 +30,7 @@ public static partial class UiPainter
                 for (int f = 0; f < 5; f++) { int frame = f; yield return ($"_{f}", Make(w, h, p => TapHand(p, w, h, c, a, frame), outline: false)); }
                 break;
             default:
-                yield return ("", Make(w, h, p => Single(p, kind, w, h, c, a, row), outline: kind is not ("paper_news" or "paper_letter" or "bubble" or "tile" or "tile_outline" or "tile_stripes")));
+                yield return ("", Make(w, h, p => Single(p, kind, w, h, c, a, row), outline: kind is not ("paper_news" or "paper_letter" or "bubble" or "tile" or "tile_outline" or "tile_stripes" or "cork")));
                 break;
         }
     }
@@ -111,6 +112,15 @@ public static partial class UiPainter
                 p.Fill(new Cut(p.RectShape(0, 0, w, h, 0), p.RectShape(ring, ring, w - 2 * ring, h - 2 * ring, 0)), c);
                 break;
             }
+            // A bullet set in running text: the label scales a sprite to the font size and tints it with the text's
+            // colour, so the dot is white and small, with clear room around it, as a typeset bullet has.
+            case "text_bullet": p.Circle(w / 2f, h / 2f, row.Float("dot", w * 0.34f) / 2, c); break;
+            case "news_picture": NewsPicture(p, w, h, c, a, row.Text("motif", "misc")); break;
+            case "envelope_back": EnvelopePart(p, w, h, c, a, false); break;
+            case "envelope_flap": EnvelopePart(p, w, h, c, a, true); break;
+            case "cork": Cork(p, w, h, c, a, r); break;
+            case "rubber_stamp": RubberStamp(p, w, h, c, a); break;
+            case "comic": Comic(p, w, h, c, a, row.Int("panel", 0, 0, 99)); break;
             case "tile_stripes":
                 for (float k = -h; k < w; k += 8)
                     p.Poly(c, false, (k, 0), (k + 4, 0), (k + 4 + h, h), (k + h, h));

@@ -5,7 +5,7 @@ namespace Pomli.ArtKit.Painters;
 /// <summary>Flat wall pieces (before slanting): frames, clocks, windows, shelves and the like.</summary>
 public static class WallDecorPainter
 {
-    public static readonly string[] Kinds = ["painting", "clock", "window", "shelf", "poster", "mirror", "wreath", "calendar"];
+    public static readonly string[] Kinds = ["painting", "clock", "window", "shelf", "poster", "mirror", "wreath", "calendar", "sconce", "sconce_lit"];
     private static readonly Colour Sky = new(0.75f, 0.88f, 0.98f);
     private static readonly Colour Hill = new(0.70f, 0.88f, 0.66f);
 
@@ -70,6 +70,12 @@ public static class WallDecorPainter
                 }
                 p.Circle(w / 2 + rr * 0.5f, h / 2 + rr * 0.55f, 3, a, true);
                 p.Circle(w / 2 - rr * 0.6f, h / 2 - rr * 0.3f, 3, a, true);
+                break;
+            case "sconce" or "sconce_lit":
+                bool lit = kind == "sconce_lit";
+                if (lit) p.Circle(w / 2, h * 0.35f, w * 0.48f, new Colour(1f, 0.93f, 0.62f).WithAlpha(0.35f));
+                p.Rect(w / 2 - 3, h * 0.55f, 6, h * 0.45f, 2, a, true);
+                p.Poly(lit ? new Colour(1f, 0.9f, 0.6f) : c, true, (w * 0.2f, h * 0.55f), (w * 0.8f, h * 0.55f), (w * 0.65f, h * 0.15f), (w * 0.35f, h * 0.15f));
                 break;
             case "calendar":
                 p.Rect(0, 0, w, h, 2, Colour.White, true);

@@ -67,11 +67,13 @@ public partial class BaseGame
         yield return Routines.WaitUntilDone(_LoadSceneWithPomli(false, null));
     }
 
-    /// <summary>The newspaper, the events and the new diary pictures, once their subsystems exist; nothing during the tutorial.</summary>
+    /// <summary>The newspaper, the events and the new diary pictures (<see cref="informationSequence"/>); nothing during the tutorial or a cutscene.</summary>
     public IEnumerator<float> _InfoSequence()
     {
         if (TutorialInProgress || (SceneData.activities?.PomliInCutscene ?? false)) yield break;
         for (int f = 0; UIController.Instance is null && f < WaitFrames; f++) yield return Routines.NextFrame;
+        // It runs beside the road rather than in it: a paper waiting to be read must not hold up the start of play.
+        if (informationSequence?.Invoke() is { } steps) Routines.Run(steps);
     }
 
     /// <summary>

@@ -28,6 +28,8 @@ public partial class BaseGame : PopupHandler
     /// replaced). None until that subsystem fills it: then nothing is ever over and the checks change nothing.
     /// </summary>
     public static Func<bool, bool>? activityChecks;
+    /// <summary>What the information sequence shows after a load, a scene change with Pomli or a return: the newspaper fills it.</summary>
+    public static Func<IEnumerator<float>>? informationSequence;
 
     public LoadingPopup? loading;
     public LoadingBar? loadingBar;
@@ -63,6 +65,7 @@ public partial class BaseGame : PopupHandler
         loadingPomliScene = false;
         loadingScene = false;
         activityChecks = null;
+        informationSequence = null;
     };
 
     /// <summary>The tutorial's step; until the tutorial exists, the save's own.</summary>

@@ -23,6 +23,8 @@ public partial class PomliSave
         npcSaves ??= new List<NPCSave>();
         conditionSaves ??= new List<NPCConditionSave>();
         NPCSave.CheckRecords(npcSaves);
+        punchcard ??= new Punchcard(nonWeekly: true);
+        punchcard.RepairAfterLoad(GameData.Instance?.furnitures ?? []);
         if (tutorialStep >= 9)
         {
             ZividuTime.simulatedTime = false;

@@ -72,6 +72,8 @@ public sealed partial class LoginMenu : PomliPopup
         if (s_open is null || s_open.IsDestroyed) s_open = FindObjectOfType<LoginMenu>(includeInactive: true);
         if (s_open is null) return false;
         s_open.Open();
+        // Opened over the game, not at the login: the player may change their mind and close it.
+        s_open.closeButton?.SetActive(true);
         return true;
     }
 

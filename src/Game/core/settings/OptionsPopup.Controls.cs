@@ -106,7 +106,7 @@ public sealed partial class OptionsPopup
 
     public void LinkToEmail()
     {
-        if (!OpenAccount()) Log.Warning("OptionsPopup: there is no account popup to open");
+        if (!LoginMenu.OpenAccount()) Log.Warning("OptionsPopup: there is no account popup to open");
         SafeClose();
     }
 

@@ -33,9 +33,6 @@ public sealed partial class OptionsPopup : PomliPopup
     /// <summary>Never true in this edition: the save's load actions ask it.</summary>
     public static bool DebugMode => false;
 
-    /// <summary>Opens the account popup; the account scene's own popup unless the game puts another road in.</summary>
-    public static Func<bool> OpenAccount = LoginMenu.OpenAccount;
-
     /// <summary>
     /// Shows the gift-code panel when the popup has none of its own; false when there is none to show. The channel
     /// services fill it (their panel lives in a later subsystem than the settings).
@@ -48,7 +45,6 @@ public sealed partial class OptionsPopup : PomliPopup
     static OptionsPopup() => Runtime.Resetting += () =>
     {
         debugMode = false;
-        OpenAccount = LoginMenu.OpenAccount;
         ShowGiftCodes = NoGiftCodes;
     };
 

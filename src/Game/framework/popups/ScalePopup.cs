@@ -32,6 +32,8 @@ public class ScalePopup : PomliPopup
     public override void OpenAnim(float progress)
     {
         transform.localScale = Vector3.one * scaleCurve.Evaluate(progress);
+        // It grows in rather than fading: a group it has is fully shown from the start (a close made it clear).
+        if (Group is { } g) g.alpha = 1;
         if (slideTransition != SlideTransition.None) SlideInLogic(progress);
     }
 

@@ -41,6 +41,23 @@ public partial class ActivitySave
         }
     }
 
+    /// <summary>
+    /// The record's activity placed again in <paramref name="loc"/>, same template and start, when its cells were
+    /// taken after it was placed: a trip places the activity before the place has loaded, and the place's fixtures
+    /// (a shop's sale slots) mark their cells only as it loads. True when the record found a new spot; otherwise the
+    /// record is left as it was, so the caller's own fallback (a new choice, a re-roll) follows.
+    /// </summary>
+    public bool Replace(SLocation loc)
+    {
+        if (!IsValid || SLocation != loc || positionType != PositionType.Grid || activityType is not (ActivityType.Generic or ActivityType.FurnitureBound)
+            || Reference is not GenericActivityBehaviour { binding: not GenericActivityBehaviour.Binding.Position } g) return false;
+        var (type, at, place, facing, furniture) = (activityType, pointer, slocation, orientation, furnitureID);
+        SetGenericBinding(g, loc, false);
+        if (IsValid && !(pointer == at && slocation == place)) return true;
+        (activityType, pointer, slocation, orientation, furnitureID) = (type, at, place, facing, furniture);
+        return false;
+    }
+
     /// <summary>Compares with each NPC record, then Pomli's; the first overlap is named in the log.</summary>
     private bool OverlapsAnother()
     {

@@ -13,8 +13,15 @@ public sealed class SceneActivities : ISceneActivities
     private static NPC? Npc(int npc) =>
         ActivityData.Instance?.npcs is { } npcs && (uint)npc < (uint)npcs.Length ? npcs[npc] : null;
 
-    public ISceneActivity? SpawnPomli(SLocation location) =>
-        Pomli is { } record && record.Spawn(location, out var copy) ? copy : null;
+    public ISceneActivity? SpawnPomli(SLocation location) => Spawn(Pomli, location);
+
+    /// <summary>The record's activity here; a record whose cells were taken since it was placed gets one more spot here first.</summary>
+    private static ISceneActivity? Spawn(ActivitySave? record, SLocation location)
+    {
+        if (record is null) return null;
+        if (record.Spawn(location, out var copy)) return copy;
+        return record.Replace(location) && record.Spawn(location, out copy) ? copy : null;
+    }
 
     public bool SetPomliActivity(SLocation location) => ActivityData.Instance?.SetPomliActivity(location) ?? false;
 
@@ -36,8 +43,7 @@ public sealed class SceneActivities : ISceneActivities
         if (n.Save.activity.Over()) n.SetActivity();
     }
 
-    public ISceneActivity? SpawnNpc(int npc, SLocation location) =>
-        Npc(npc)?.Save.activity is { } record && record.Spawn(location, out var copy) ? copy : null;
+    public ISceneActivity? SpawnNpc(int npc, SLocation location) => Spawn(Npc(npc)?.Save.activity, location);
 
     public bool NpcBelongsIn(int npc, SLocation location) =>
         Npc(npc)?.Save.activity is { IsValid: true } record && record.SLocation == location;

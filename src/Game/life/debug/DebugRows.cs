@@ -1,7 +1,7 @@
 namespace Pomli.Life;
 
 /// <summary>What the developer's tools list for an NPC or an activity: read-outs, the reasons an activity passes or fails, and the activity lists.</summary>
-public static class DebugRows
+public static partial class DebugRows
 {
     public const string FriendshipF = "Friendship: {0}", ActivityF = "Current Activity: {0}", PesterF = "Pester: {0}";
     private static readonly System.Globalization.CultureInfo Invariant = System.Globalization.CultureInfo.InvariantCulture;
@@ -15,10 +15,17 @@ public static class DebugRows
         var rows = new List<ConditionD>();
         if (activity.Nonrollable) rows.Add(new ConditionD("Nonrollable!", false));
         if (activity is ShopkeeperActivity) rows.Add(new ConditionD("Shopkeeper Activity", npc?.IsManningShop() ?? false));
-        AddGroup(rows, "Timings", activity.Timings);
-        AddGroup(rows, "Dates", activity.dates);
-        AddGroup(rows, "Conditions", activity.conditions);
+        AddGroups(rows, activity.Timings, activity.dates, activity.conditions);
         return rows;
+    }
+
+    /// <summary>The timings, dates and conditions, each under its heading; a heading with nothing under it is left out.</summary>
+    public static void AddGroups<TT, TD, TC>(List<ConditionD> rows, IReadOnlyList<TT>? timings, IReadOnlyList<TD>? dates, IReadOnlyList<TC>? conditions)
+        where TT : IRange where TD : IRange where TC : IRange
+    {
+        AddGroup(rows, "Timings", timings);
+        AddGroup(rows, "Dates", dates);
+        AddGroup(rows, "Conditions", conditions);
     }
 
     private static void AddGroup<T>(List<ConditionD> rows, string heading, IReadOnlyList<T>? ranges) where T : IRange
@@ -70,23 +77,5 @@ public static class DebugRows
         if (hideInvalid) return npc.ValidActivities().ToList();
         var all = npc.activities.Where(a => a is not null).ToList();
         return [.. all.Where(a => a.Check(true)), .. all.Where(a => !a.Check(true))];
-    }
-
-    /// <summary>One row of the conversation page: the node, its first line's English text and whether it could be said now.</summary>
-    public readonly record struct ConvoRow(TalkNode node, string text, bool viable);
-
-    /// <summary>
-    /// The talk nodes of an activity's dialogue, viable ones first: a node is viable when it passes its own check and is
-    /// important, or the dialogue has no important node. Its text is its first line's English text, "NO TEXT INPUT!"
-    /// when that is empty and "NO LINES INPUT!" when it has no lines.
-    /// </summary>
-    public static List<ConvoRow> Conversations(ActivityBehaviour activity)
-    {
-        if (activity is not GenericActivityBehaviour { speaker: { } speaker } || DialogueManager.Find(speaker.graph) is not { } graph) return [];
-        bool important = graph.HasImportantNode();
-        var rows = graph.GetTalkNodes().Select(n => new ConvoRow(n,
-            n.lines.Length == 0 ? "NO LINES INPUT!" : string.IsNullOrEmpty(n.lines[0]?.text.EN) ? "NO TEXT INPUT!" : n.lines[0].text.EN,
-            n.Check() && (n.Important || !important))).ToList();
-        return [.. rows.Where(r => r.viable), .. rows.Where(r => !r.viable)];
     }
 }

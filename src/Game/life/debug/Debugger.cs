@@ -6,7 +6,7 @@ namespace Pomli.Life;
 /// one, change friendship, and move the simulated clock by a slider, an hour or a day (every NPC rolls again).
 /// The scene lays out the widgets and gives <see cref="rowMaker"/>, which makes one tappable row in a list.
 /// </summary>
-public sealed class Debugger : Behaviour
+public sealed partial class Debugger : Behaviour
 {
     public static Debugger? Instance;
     public static bool disablePester, hideInvalidActivities, hideInvalidDialogue, disableShopkeeperRestrictions;
@@ -21,10 +21,13 @@ public sealed class Debugger : Behaviour
     public ActivityBehaviour? inspected;
     public TextLabel? time, daysPlayed, activityDetails, friendship, pester, lastTalk, manningShop, invalidActText, pesterText;
     public Slider? timeSlider;
-    public RectTransform? npcMenu, activityMenu, convoMenu, conditionMenu;
+    public TextLabel? invalidDialogueText, disableShopkeeperText;
+    public RectTransform? npcMenu, activityMenu, convoMenu, conditionMenu, lineMenu, responseMenu, npcConditionMenu, locationMenu;
     public TalkNode? selectedConvo;
     /// <summary>Makes a row in a list: (list, text, opacity, tap) → the row's label.</summary>
     public Func<RectTransform, string, float, Action?, TextLabel>? rowMaker;
+    /// <summary>Adds a small button to a row made by <see cref="rowMaker"/>: (row's label, text, tap).</summary>
+    public Action<TextLabel, string, Action>? rowButton;
 
     private static readonly System.Globalization.CultureInfo Invariant = System.Globalization.CultureInfo.InvariantCulture;
 
@@ -121,14 +124,19 @@ public sealed class Debugger : Behaviour
     public void DisablePester(bool isOn)
     {
         disablePester = isOn;
-        if (pesterText is not null) pesterText.text = isOn ? "Disabled Pester" : "Enabled Pester";
+        Label(pesterText, isOn ? "Disabled Pester" : "Enabled Pester");
     }
 
     public void ToggleHideInvalidActivities(bool isOn)
     {
         hideInvalidActivities = isOn;
-        if (invalidActText is not null) invalidActText.text = isOn ? "Hide Invalid Activities" : "Show Invalid Activities";
+        Label(invalidActText, isOn ? "Hide Invalid Activities" : "Show Invalid Activities");
         UpdateNPC(selectedNPC);
+    }
+
+    private static void Label(TextLabel? label, string text)
+    {
+        if (label is not null) label.text = text;
     }
 
     public void ShowNPC(NPC npc)
@@ -186,38 +194,17 @@ public sealed class Debugger : Behaviour
             pester.text = string.Format(Invariant, DebugRows.PesterF, save.activity.pester);
         }
         if (friendship is not null) friendship.text = string.Format(Invariant, DebugRows.FriendshipF, save.friendship);
-        if (lastTalk is not null) lastTalk.text = "Last Talked: " + save.LastTalk.ToString("d", Invariant) + " " + save.LastTalk.ToString("t", Invariant);
+        if (lastTalk is not null) lastTalk.text = "Last Talked: " + DebugRows.Stamp(save.LastTalk);
         if (manningShop is not null)
         {
             manningShop.gameObject.SetActive(npc.shopkeeper);
             manningShop.text = npc.IsManningShop() ? "Manning Shop" : "Not manning shop";
         }
         ShowActivities(npc);
+        ShowNPCConditions(npc);
         ShowConvos(npc);
         ShowConditions(npc);
-    }
-
-    /// <summary>The conversation page of the current (or inspected) activity's dialogue; a tap shows that node's lines.</summary>
-    private void ShowConvos(NPC npc)
-    {
-        if (convoMenu is null || rowMaker is null) return;
-        Clear(convoMenu);
-        if ((inspected ?? npc.Save.activity.Reference) is not { } a) return;
-        foreach (var row in DebugRows.Conversations(a))
-        {
-            var node = row.node;
-            rowMaker(convoMenu, row.text, row.viable ? 1 : 0.4f, () => ShowConvo(node));
-        }
-    }
-
-    /// <summary>The node's lines, each at full colour when its own conditions pass, in the condition list.</summary>
-    public void ShowConvo(TalkNode node)
-    {
-        selectedConvo = node;
-        if (conditionMenu is null || rowMaker is null) return;
-        Clear(conditionMenu);
-        foreach (var line in node.lines)
-            if (line is not null) rowMaker(conditionMenu, line.text.EN, PomliExtensions.Check(line.conditions) ? 1 : 0.4f, null);
+        ShowLocations();
     }
 
     private void ShowActivities(NPC npc)
@@ -228,7 +215,8 @@ public sealed class Debugger : Behaviour
         {
             var current = npc.Save.activity.IsValid && ReferenceEquals(npc.Save.activity.Reference, a);
             var act = a;
-            rowMaker(activityMenu, (current ? "▶ " : "") + DebugRows.ActivityLabel(a), a.Check(true) ? 1 : 0.5f, () => Force(act));
+            var row = rowMaker(activityMenu, (current ? "▶ " : "") + DebugRows.ActivityLabel(a), a.Check(true) ? 1 : 0.5f, () => Force(act));
+            rowButton?.Invoke(row, "?", () => Inspect(act));
         }
     }
 
@@ -289,8 +277,5 @@ public sealed class Debugger : Behaviour
         }
     }
 
-    private static void Clear(RectTransform list)
-    {
-        for (int i = list.childCount - 1; i >= 0; i--) EngineObject.Destroy(list.GetChild(i).gameObject);
-    }
+    private static void Clear(RectTransform list) => DebugList.Clear(list);
 }

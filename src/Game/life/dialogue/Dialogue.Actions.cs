@@ -2,19 +2,18 @@ namespace Pomli.Life;
 
 public partial class Dialogue
 {
-    /// <summary>Carrots to the wallet of the live save, the save marked for writing.</summary>
+    /// <summary>Carrots through the HUD's wallet (which shows them coming in and marks the save), never past the largest balance.</summary>
     public static void AddCarrots(int amount)
     {
         if (PomliSave.Get is not { } save || amount <= 0) return;
-        save.carrots = (int)Math.Min(int.MaxValue, (long)save.carrots + amount);
-        PomliSave.Save();
+        CarrotHandler.Add((int)Math.Min(amount, (long)int.MaxValue - Math.Max(0, save.carrots)));
     }
 
-    /// <summary>Carrots out of the wallet, never below nothing.</summary>
+    /// <summary>Carrots out of the wallet, never below nothing; the save is marked.</summary>
     public static void SubtractCarrots(int amount)
     {
         if (PomliSave.Get is not { } save || amount <= 0) return;
-        save.carrots = Math.Max(0, save.carrots - amount);
+        CarrotHandler.Remove(Math.Min(amount, Math.Max(0, save.carrots)));
         PomliSave.Save();
     }
 

@@ -55,6 +55,23 @@ public partial class Dialogue : ZividuObject
         }
     }
 
+    /// <summary>
+    /// A figure is picked by how it is drawn, like the furniture and fixtures around it: the depth of its activity's
+    /// front-most shown part, so the figure in front of a sale slot's or a piece's tap box takes the tap there. A
+    /// speaker outside an activity keeps its object's own depth.
+    /// </summary>
+    public override float zPos
+    {
+        get
+        {
+            if (Activity is not { sprites.Length: > 0 } activity) return base.zPos;
+            int front = int.MinValue;
+            foreach (var part in activity.sprites)
+                if (part && part.Visible && part.Order > front) front = part.Order;
+            return front == int.MinValue ? base.zPos : -front;
+        }
+    }
+
     /// <summary>The bubble's offset, mirrored with a mirrored activity.</summary>
     public Vector2 BubbleOffset => Activity?.gameObject is { } go && go.transform.localScale.x < 0.1f ? new Vector2(-bubbleOffset.x, bubbleOffset.y) : bubbleOffset;
 

@@ -48,14 +48,15 @@ public class DialogueUI : Behaviour
 
     /// <summary>
     /// A free talk, unless the speaker already talks or has nothing to say. It counts at once: friendship +1 once a
-    /// game day up to the cap (not at the cap, not even the day), and the pester count of the NPC's activity +1 (at
-    /// most 4 when the player chose not to pester). During the tutorial, and for a speaker of nobody, nothing counts.
+    /// game day up to the cap (not at the cap, not even the day), the pester count of the NPC's activity +1 (at
+    /// most 4 when the player chose not to pester), and the day's tasks hear whom Pomli talked with. During the tutorial, and for a speaker of nobody, nothing counts.
     /// </summary>
     public void StartConversation(Dialogue d)
     {
         if (IsActive(d) || d.GetViableTalkNodes(out _).Length == 0) return;
         GetBubble().StartConversation(d);
         if (ActivityWorld.TutorialInProgress || d.Npc is not { } npc) return;
+        DailyCounts.Count(DailyCounts.Kind.Talk, npc.character.ToString());
         var save = npc.Save;
         int today = ZividuTime.Day;
         int cap = GameData.Instance?.maxFriendship ?? 50;

@@ -59,7 +59,7 @@ public sealed class SellConvo : TalkNode
     {
         if (PomliSave.Get is not { } save || savedSlots is null) return;
         save.items.Remove(savedSlots);
-        save.carrots = (int)Math.Min(int.MaxValue, (long)save.carrots + value);
+        Dialogue.AddCarrots(value);
         save.carrotsEarned = (int)Math.Min(int.MaxValue, (long)save.carrotsEarned + value);
         foreach (var s in savedSlots)
         {

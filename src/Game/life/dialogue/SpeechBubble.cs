@@ -78,9 +78,14 @@ public partial class SpeechBubble : PomliPopup
             cachedPosition = local;
     }
 
+    /// <summary>How close to the screen's side the backdrop may come.</summary>
+    public float edgeMargin = 16;
+
     /// <summary>
     /// Each frame: rest over the speaker, or just above the choice popup while one covers that height; pull the
-    /// backdrop in from the right edge of the screen. Every movement approaches its target by 15 × frame time.
+    /// backdrop in from the side of the screen it would run past (the bubble stands centred over its speaker, so a
+    /// speaker near either side pushes it out), the tail staying at the speaker. Every movement approaches its
+    /// target by 15 × frame time.
     /// </summary>
     public override void PopupLogic()
     {
@@ -99,12 +104,13 @@ public partial class SpeechBubble : PomliPopup
         float overflow = 0;
         if (bubble && rectTransform.parent is RectTransform parent)
         {
-            float right = parent.rect.width / 2;
-            overflow = Mathf.Max(0, cachedPosition.x + bubble!.sizeDelta.x / 2 - right);
-            overflow = Mathf.Min(overflow, bubble.sizeDelta.x);
+            float half = parent.rect.width / 2 - edgeMargin, w = bubble!.sizeDelta.x;
+            float right = cachedPosition.x + w / 2 - half, left = -half - (cachedPosition.x - w / 2);
+            overflow = right > 0 ? Mathf.Min(right, w) : left > 0 ? -Mathf.Min(left, w) : 0;
         }
-        bubbleOffset = Mathf.Lerp(bubbleOffset, overflow, f);
-        rectTransform.anchoredPosition = new Vector2(cachedPosition.x - bubbleOffset, y);
+        bubbleOffset = Time.deltaTime <= 0 ? overflow : Mathf.Lerp(bubbleOffset, overflow, f);
+        rectTransform.anchoredPosition = new Vector2(cachedPosition.x, y);
+        if (bubble) bubble!.anchoredPosition = new Vector2(-bubbleOffset, bubble.anchoredPosition.y);
     }
 
     /// <summary>Prepares the bubble for a node: world taps stop reaching the scene, the text empties, and with <paramref name="resetBubble"/> it stands at the speaker.</summary>

@@ -1,9 +1,9 @@
 namespace Pomli.Life;
 
 /// <summary>
-/// What fishing asks of subsystems built after it: the newspaper (which fish is legendary, which one today's paper
-/// names) and the daily task counters. Each owner fills its source when it is built; until then no fish is
-/// legendary and the counters are not kept (one log line says so, once).
+/// What fishing asks of the newspaper, built after it: which fish is legendary, which one today's paper names. The
+/// newspaper fills these when it is built; until then no fish is legendary. The day's task counters are core's
+/// <see cref="DailyCounts"/>.
 /// </summary>
 public static class FishingSources
 {
@@ -13,39 +13,17 @@ public static class FishingSources
     public static Func<int?>? TodaysActiveFish { get; set; }
     /// <summary>Completes today's saved paper about the fish with this id.</summary>
     public static Action<int>? CompleteTodaysFish { get; set; }
-    /// <summary>Counts one catch for the daily tasks.</summary>
-    public static Action? CountDailyCatch { get; set; }
-    /// <summary>Records where the player went fishing today, for the daily tasks ("matou", "dongan").</summary>
-    public static Action<string>? RecordFishingSpot { get; set; }
-
-    private static bool s_toldCounters;
 
     static FishingSources() => Runtime.Resetting += () =>
     {
         IsLegendary = null;
         TodaysActiveFish = null;
         CompleteTodaysFish = null;
-        CountDailyCatch = null;
-        RecordFishingSpot = null;
-        s_toldCounters = false;
     };
 
-    internal static void DailyCatch()
-    {
-        if (CountDailyCatch is { } count) count();
-        else NoCounters();
-    }
+    /// <summary>One catch for the day's tasks.</summary>
+    internal static void DailyCatch() => DailyCounts.Count(DailyCounts.Kind.Fish);
 
-    internal static void Spot(string place)
-    {
-        if (RecordFishingSpot is { } record) record(place);
-        else NoCounters();
-    }
-
-    private static void NoCounters()
-    {
-        if (s_toldCounters) return;
-        s_toldCounters = true;
-        Log.Message("fishing: the daily task counters are not kept yet");
-    }
+    /// <summary>Where the player went fishing today, for the day's tasks ("matou", "dongan").</summary>
+    internal static void Spot(string place) => DailyCounts.Count(DailyCounts.Kind.FishingPlace, place);
 }

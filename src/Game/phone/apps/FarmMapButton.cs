@@ -17,14 +17,16 @@ public class FarmMapButton : Behaviour
     public float slowUpdateTime;
 
     /// <summary>Reads the farm and shows its state; during the tutorial the farm is never ready.</summary>
-    public void SetFarm()
+    public void SetFarm() => SetFarm(FarmInfo.OfFarm is { } f ? (f.farmStatus, f.collectTime) : null);
+
+    /// <summary>Shows a farm's state and longest grow time left; none (no farm record yet) shows nothing.</summary>
+    public void SetFarm((Farm.FarmStatus farmStatus, TimeSpan collectTime)? info)
     {
         if (BaseGame.TutorialInProgress)
         {
             Show(timerShown: false, sparks: false, ready: false, icon: 0, text: null);
             return;
         }
-        var info = IFarmInfo.source?.Read();
         if (info is not { } s)
         {
             Show(timerShown: false, sparks: false, ready: false, icon: -1, text: null);
@@ -32,10 +34,10 @@ public class FarmMapButton : Behaviour
         }
         switch (s.farmStatus)
         {
-            case FarmSummary.Status.PlotsEmpty:
+            case Farm.FarmStatus.PlotsEmpty:
                 Show(timerShown: false, sparks: false, ready: false, icon: -1, text: null);
                 break;
-            case FarmSummary.Status.AllReady:
+            case Farm.FarmStatus.AllReady:
                 Show(timerShown: false, sparks: true, ready: true, icon: 1, text: null);
                 break;
             default:

@@ -42,7 +42,7 @@ public class GachaApp : AppPopup
     public override void OpenActions()
     {
         if (viewer is not null && viewer) viewer.SetActive(false);
-        var sets = IGachaAlbum.source?.Sets ?? [];
+        var sets = GachaAlbumSet.OfGachaData();
         for (int r = 0; r < rows.Length; r++)
         {
             var row = rows[r];

@@ -117,13 +117,15 @@ public partial class ChoicePopup : PomliPopup
         if (RTransform is { } rt) rt.anchoredPosition = new Vector2(cachedPosition.x, Mathf.Lerp(cachedPosition.y - 120, cachedPosition.y, progress));
     }
 
+    private readonly Vector3[] _corners = new Vector3[4];
+
     /// <summary>The top edge of the panel in <paramref name="space"/>'s local coordinates; none without a panel.</summary>
     public float? TopIn(RectTransform? space)
     {
         var target = panel ? panel : RTransform;
         if (target is null || space is null) return null;
-        var corners = new Vector3[4];
-        target.GetWorldCorners(corners);
-        return space.InverseTransformPoint(corners[1]).y;
+        // The speech bubble asks every frame while a list shows: one buffer for the corners, not one a frame.
+        target.GetWorldCorners(_corners);
+        return space.InverseTransformPoint(_corners[1]).y;
     }
 }

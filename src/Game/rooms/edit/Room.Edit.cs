@@ -156,14 +156,6 @@ public partial class Room
     /// Takes a piece out of the bag into the room being furnished and drags it from the finger; the bag item is
     /// used up only when the piece is placed. None when the mode is off or the id names no piece.
     /// </summary>
-    public static BaseFurniture? DragFromBag(int furnitureID)
-    {
-        if (!Editing || EditedRoom is not { } room || !room) return null;
-        if (PomliSave.Get?.items is not { } bag || !bag.Check(ItemInventory.InvType.FURN, furnitureID, 1)) return null;
-        if (FurnitureFactory.CreateFurniture(furnitureID, room.location) is not { } piece) return null;
-        piece.newPlaced = true;
-        piece.transform.position = ZividuManager.TapPosition(0);
-        SelectAndDragFurniture(piece);
-        return piece;
-    }
+    public static BaseFurniture? DragFromBag(int furnitureID) =>
+        TakeFromBag(furnitureID, loc => FurnitureFactory.CreateFurniture(furnitureID, loc));
 }

@@ -120,6 +120,7 @@ public partial class Room
                 var f = list[i];
                 if (f is not null && f && f.gameObject.activeInHierarchy) f.FurnitureUpdate();
             }
+        AnchorsUpdate();
         BubbleUI.CloseOnOutsideRelease();
         DragUpdate();
     }

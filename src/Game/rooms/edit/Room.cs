@@ -94,10 +94,4 @@ public partial class Room : SceneData
             if (g.wallGroupF > 0) IsoSorting.SortWallObjects(g, true);
         }
     }
-
-    /// <summary>Writes the anchors' coverings back into the room save. The anchors come with the coverings.</summary>
-    public void SaveAnchors() { }
-
-    /// <summary>Applies the room save's coverings to the anchors. The anchors come with the coverings.</summary>
-    public void LoadAnchors() { }
 }

@@ -15,6 +15,12 @@ public class Carrot : Crop
     public override void TrueHarvest()
     {
         harvesting = false;
+        if (!replanting)
+        {
+            // Planting by hand: the carrot left its plot when the harvest began; it pays and stays gone.
+            Pay();
+            return;
+        }
         if (save is null) CreateSave();
         // The full double: at present-day dates a single-precision date moves by minutes.
         save!.placedOA = OleDate.From(ZividuTime.Now);
@@ -27,6 +33,12 @@ public class Carrot : Crop
         Bounce();
         timer = 0;
         if (SceneData.currentScene is Farm farm && farm) farm.ApplyBlessings();
+        Pay();
+    }
+
+    /// <summary>The folded yield in carrots, times the video's multiplier, three times over while "isSecond" is 1.</summary>
+    private void Pay()
+    {
         int amount = HarvestAmount * payMultiplier;
         payMultiplier = 1;
         if (StoredSettings.GetInt(TripleKey) == 1) amount *= 3;

@@ -15,6 +15,8 @@ public abstract class Crop : Furniture<SubGridGroup, CropSave>
     public bool harvesting;
     /// <summary>What the running harvest pays, as a multiple of the crop's yield (a video reward doubles it).</summary>
     public int payMultiplier = 1;
+    /// <summary>Whether the running harvest keeps the crop on its cell and replants it (a carrot while planting is automatic).</summary>
+    protected bool replanting;
     /// <summary>Growth sprites from seeds (0) to ripe (last).</summary>
     public Sprite[] stages = [];
     private int _shownStage = -1;
@@ -122,6 +124,8 @@ public abstract class Crop : Furniture<SubGridGroup, CropSave>
             return;
         }
         onTap?.Invoke();
+        // A growing crop shows how long it still needs; the tutorial leads the taps itself.
+        if (!harvesting && save is not null && !BaseGame.TutorialInProgress) CropTimer.Instance?.View(this);
     }
 
     /// <summary>
@@ -140,7 +144,8 @@ public abstract class Crop : Furniture<SubGridGroup, CropSave>
             return false;
         }
         payMultiplier = Math.Max(1, multiplier);
-        if (!rules.Replants) RemovePlacement(false);
+        replanting = rules.Replants && !HarvestAllButton.DontAutoPlant;
+        if (!replanting) RemovePlacement(false);
         if (coll is { } c && c) c.enabled = false;
         harvesting = true;
         timer = 0;
@@ -173,14 +178,15 @@ public abstract class Crop : Furniture<SubGridGroup, CropSave>
             {
                 TrueHarvest();
                 PomliSave.Save();
-                timer = rules.Replants ? 0 : 3;
-                if (!rules.Replants) HideHarvested();
+                timer = replanting ? 0 : 3;
+                if (!replanting) HideHarvested();
                 return;
             }
             HarvestFrame();
             return;
         }
-        if (timer >= 2 && !rules.Replants) return;
+        // A harvested crop that left its plot rests, transparent, until the scene goes.
+        if (timer >= 2) return;
         timer += dt;
         if (timer <= 1) return;
         timer -= 1;

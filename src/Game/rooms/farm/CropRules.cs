@@ -18,13 +18,15 @@ public abstract class CropRules
     public virtual bool Replants => false;
 
     /// <summary>The rules of a catalogue entry whose template is a crop; none for any other entry.</summary>
-    public static CropRules? Of(int furnitureId) =>
-        GameData.Instance?.GetFurnitureItem(furnitureId)?.furniturePrefab?.kind switch
-        {
-            "Crop" => CarrotRules.Instance,
-            WatermelonRules.Kind => WatermelonRules.Instance,
-            _ => null,
-        };
+    public static CropRules? Of(int furnitureId) => Of(GameData.Instance?.GetFurnitureItem(furnitureId)?.furniturePrefab);
+
+    public static CropRules? Of(FurnitureTemplate? template) => template?.kind switch
+    {
+        "Crop" when template.cropItem >= 0 => ProduceRules.For(template),
+        "Crop" => CarrotRules.Instance,
+        WatermelonRules.Kind => WatermelonRules.Instance,
+        _ => null,
+    };
 
     public int TimeToHarvest(CropSave? save) => Fold(BaseTimeToHarvest, save, time: true);
     public int HarvestAmount(CropSave? save) => Fold(BaseHarvestAmount, save, time: false);

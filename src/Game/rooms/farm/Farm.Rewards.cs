@@ -65,11 +65,12 @@ public partial class Farm
             if (p.furnType != FurnitureItem.FurnitureType.Crop || CropRules.Of(p.reference.id) is not { } rules) continue;
             if (CropSaves.Read(p) is not { } s || !rules.CanCollect(s, now)) continue;
             int amount = rules.HarvestAmount(s) * multiplier;
-            if (rules.Replants)
+            if (rules.CropItemID < 0)
             {
                 carrots += amount;
-                var fresh = new CropSave { placedOA = OleDate.From(now) };
-                CropSaves.Write(p, fresh);
+                // Planting by hand, a harvested carrot leaves its plot like any other crop.
+                if (rules.Replants && !HarvestAllButton.DontAutoPlant) CropSaves.Write(p, new CropSave { placedOA = OleDate.From(now) });
+                else room.RemovePlacement(p);
             }
             else
             {

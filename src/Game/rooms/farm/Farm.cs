@@ -34,7 +34,8 @@ public partial class Farm : Room
     {
         yield return Routines.WaitUntilDone(base._LoadInitialPhase());
         // The relics were placed before the new carrots stood there: they bless them now, as they bless every replant.
-        if (PlantEmptyPlots() > 0) ApplyBlessings();
+        // Planting by hand leaves empty plots to the plant-all button.
+        if (!HarvestAllButton.DontAutoPlant && PlantEmptyPlots() > 0) ApplyBlessings();
     }
 
     public override IEnumerator<float> _Unload()

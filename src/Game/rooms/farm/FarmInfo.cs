@@ -87,8 +87,20 @@ public readonly struct FarmInfo
             : string.Format(inv, "{0}h {1}m", (int)t.TotalHours, t.Minutes);
     }
 
-    /// <summary>The farm's own status now, from the live save; none before there is one.</summary>
-    public static FarmInfo? OfFarm => Farm.FarmRoomSave is { } room ? new FarmInfo(room) : null;
+    /// <summary>
+    /// The farm's own status now, from the live save; none before the save holds a farm record. Only read: the map
+    /// and the reminders ask every so often, and asking must not write a farm the player never opened into the save.
+    /// </summary>
+    public static FarmInfo? OfFarm
+    {
+        get
+        {
+            if (PomliSave.Get?.sublocationSaves is not { } list) return null;
+            foreach (var s in list)
+                if (s is not null && s.slocation == SLocation.Farm) return new FarmInfo(s.roomSave);
+            return null;
+        }
+    }
 
     private static readonly HashSet<int> s_warned = new();
 

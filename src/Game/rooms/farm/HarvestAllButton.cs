@@ -15,26 +15,37 @@ public interface IHarvestVideoOffer
 public class HarvestAllButton : MenuButton
 {
     public const string FirstHarvestKey = "FirstHarve";
-    public const string DailyHarvestKey = "shouhuo_huloubo";
     public const string NotRipeToast = "还未到能够收获的时候";
     public const float RestSeconds = 4;
 
-    /// <summary>Manual planting stays off: nothing sets it.</summary>
+    /// <summary>The stored setting that keeps the player's choice of planting by hand.</summary>
+    public const string ManualPlantingKey = "DontAutoPlant";
+
+    /// <summary>
+    /// Planting by hand: the farm plants nothing on load, a harvested carrot leaves its plot (it still pays), and the
+    /// plant-all button shows while plots stand empty. The player switches it in the settings.
+    /// </summary>
     public static bool DontAutoPlant;
-    /// <summary>The video offer; until the rewards road provides it, the crops are harvested at normal pay.</summary>
+    /// <summary>The video offer, which the HUD's double-harvest panel fills; without it the crops are harvested at normal pay.</summary>
     public static IHarvestVideoOffer? videoOffer;
-    /// <summary>The channel's toast; a log line until the channel services provide it.</summary>
+    /// <summary>The channel's toast, filled at boot; a log line for a farm opened alone.</summary>
     public static Action<string> toast = t => Log.Message("toast: " + t);
-    /// <summary>Tutorial state, from the tutorials when they are built.</summary>
-    public static Func<bool> tutorialInProgress = () => false;
 
     static HarvestAllButton() => Runtime.Resetting += () =>
     {
         DontAutoPlant = false;
         videoOffer = null;
         toast = t => Log.Message("toast: " + t);
-        tutorialInProgress = () => false;
     };
+
+    /// <summary>The settings' switch: remembered in the stored settings, read back when the HUD is built.</summary>
+    public static void SetManualPlanting(bool on)
+    {
+        DontAutoPlant = on;
+        StoredSettings.SetInt(ManualPlantingKey, on ? 1 : 0);
+    }
+
+    public static void LoadManualPlanting() => DontAutoPlant = StoredSettings.GetInt(ManualPlantingKey) == 1;
 
     public TextLabel? carrotTimer;
     public float refreshTimer;
@@ -54,7 +65,7 @@ public class HarvestAllButton : MenuButton
                 any = true;
                 if (p.furniture is Crop c && c && c.CanCollect) canCollect = true;
             }
-            return !locked && (any || tutorialInProgress());
+            return !locked && (any || BaseGame.TutorialInProgress);
         }
     }
 
@@ -76,7 +87,7 @@ public class HarvestAllButton : MenuButton
             if (FarmInfo.OfFarm is { } info) carrotTimer.text = info.TimerText;
         }
         float s = label.localScale.x;
-        if (canCollect || tutorialInProgress() || carrotTimer.text.Length == 0) s = Math.Max(0, s - s * 12 * Time.deltaTime);
+        if (canCollect || BaseGame.TutorialInProgress || carrotTimer.text.Length == 0) s = Math.Max(0, s - s * 12 * Time.deltaTime);
         else
         {
             float t = Math.Clamp(visibleTimer, 0, 1);
@@ -115,9 +126,9 @@ public class HarvestAllButton : MenuButton
                 var crops = new List<Crop>(secondGroup);
                 secondGroup.Clear();
                 if (videoOffer is { } v) v.ShowWatchVideo(crops);
-                else if (Farm.HarvestCrops(crops, 1) > 0) DailyCount.count(DailyHarvestKey);
+                else if (Farm.HarvestCrops(crops, 1) > 0) DailyCounts.Count(DailyCounts.Kind.Harvest);
             }
-            else if (harvested) DailyCount.count(DailyHarvestKey);
+            else if (harvested) DailyCounts.Count(DailyCounts.Kind.Harvest);
             StoredSettings.SetInt(FirstHarvestKey, 1);
         }
         if (button)

@@ -51,9 +51,9 @@ public class Relic : Furniture<SubGridGroup, FurnitureSave>, IRelic
 /// Ten more from the crops around it, for good; it spoils a day after it was put down and leaves the farm (the
 /// room's check drops a spent one at the next load). Indoors it leaves a stain where it stood.
 /// </summary>
-public class Fertiliser : Relic
+public partial class Fertiliser : Relic
 {
-    /// <summary>The catalogue's stain furniture it leaves indoors; none (−1) while the catalogue has no stain kind.</summary>
+    /// <summary>The catalogue's stain furniture it leaves indoors (set from the catalogue when it is made); none (−1) leaves nothing.</summary>
     public int stainID = -1;
     public int expiryTime = FertiliserRules.ExpiryTime;
     private float _secondTimer;
@@ -85,10 +85,35 @@ public class Fertiliser : Relic
         _secondTimer -= 1;
         if (dragging || inShop || Progress <= 1) return;
         // Spent: the blessings it gave stay in the crops.
+        var stood = position;
         RemovePlacement(false);
+        LeaveStain(stood);
         Room.Unlist(this);
         gameObject.SetActive(false);
         Destroy(gameObject);
+    }
+}
+
+public partial class Fertiliser
+{
+    /// <summary>
+    /// A stain where it stood on an indoor floor of the open room; none on the farm's soil, on a carried top, or
+    /// where the stain cannot lie (it is then dropped, as nothing was owned).
+    /// </summary>
+    public BaseFurniture? LeaveStain(GridPointer at)
+    {
+        if (stainID < 0 || at.pointerType != GridPointer.PointerType.Room || SceneData.currentScene is not Room room || !room) return null;
+        var groups = room.groups;
+        if (at.groupPointer < 0 || at.groupPointer >= groups.Length || !groups[at.groupPointer].gType.HasFlag(GridType.Indoors)) return null;
+        if (FurnitureFactory.CreateFurniture(stainID, room.location) is not { } stain) return null;
+        if (room.Place(stain, at) is null)
+        {
+            Room.Unlist(stain);
+            Destroy(stain.gameObject);
+            return null;
+        }
+        stain.SaveFurnitureData();
+        return stain;
     }
 }
 

@@ -45,6 +45,12 @@ public abstract partial class BaseFurniture : FurnitureObject, ITileObject, IPla
     public override bool HideFurnitureType => false;
     public override void OnCreate() => SetOrientation(orientation);
 
+    /// <summary>Writes the piece's own record into its placement; plain pieces have none.</summary>
+    public virtual void SaveFurnitureData() { }
+
+    /// <summary>Kinds with parts of their own (lights, stalks, a lid) add or replace them here, before <see cref="OnCreate"/>.</summary>
+    public virtual void BuildParts(FurnitureTemplate template) { }
+
     /// <summary>The group the piece carries; none for a piece that carries nothing.</summary>
     public abstract SubGridGroup? subGroup { get; }
 
@@ -186,7 +192,7 @@ public abstract partial class BaseFurniture : FurnitureObject, ITileObject, IPla
     }
 
     /// <summary>Records where it stood, lifts it out of its parent and restarts the bounce.</summary>
-    public void Remove()
+    public virtual void Remove()
     {
         if (GetPlacement() is { } p) lastPlaced = p.position;
         transform.SetParent(null, true);

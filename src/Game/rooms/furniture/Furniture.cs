@@ -29,7 +29,7 @@ public abstract class Furniture<T, TX> : BaseFurniture, ICarrier where T : SubGr
 
     public virtual void CreateSave() => save = new TX();
 
-    public virtual void SaveFurnitureData()
+    public override void SaveFurnitureData()
     {
         if (save is null) CreateSave();
         if (GetPlacement() is { } p) p.saveJson = SaveJson.Write(save!);
@@ -37,18 +37,8 @@ public abstract class Furniture<T, TX> : BaseFurniture, ICarrier where T : SubGr
 
     public virtual void LoadFurnitureSave(string? saveJson)
     {
-        if (string.IsNullOrEmpty(saveJson))
-        {
-            SaveFurnitureData();
-            return;
-        }
-        if (SaveJson.TryRead<TX>(saveJson, out var read, out string reason)) save = read;
-        else
-        {
-            // The text is kept aside in the log rather than silently replaced by a fresh record.
-            Log.Warning($"{name}: its saved state could not be read ({reason}); it starts afresh. The old text was: {saveJson}");
-            SaveFurnitureData();
-        }
+        if (FurnitureSaveText.Read<TX>(saveJson, name) is { } read) save = read;
+        else SaveFurnitureData();
     }
 
     public override void PlaceObj()

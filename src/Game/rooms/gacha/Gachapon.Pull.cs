@@ -74,7 +74,7 @@ public partial class Gachapon
             s.lostItems.Add(slot);
             Log.Warning($"the bag refused prize furniture {furniture}; it is kept with the lost items");
         }
-        DailyCount.count(PullCounterKey);
+        DailyCounts.Count(DailyCounts.Kind.Gacha);
         PomliSave.Save();
         if (showCapsule is { } show) show(prize, golden);
         else Log.Message($"gachapon prize {prize.setID}:{prize.ID} (furniture {furniture}{(golden ? ", B-skin" : "")})");

@@ -14,8 +14,6 @@ public partial class Gachapon : Furniture<SubGridGroup, GachaponSave>
     public const int TicketID = 1;
     public const int BallCount = 8;
     public const float GoldenChance = 0.02f;
-    /// <summary>Daily-task counter of pulls.</summary>
-    public const string PullCounterKey = "use_niudan";
 
     /// <summary>Indexes into the prize sets this machine draws from.</summary>
     public int[] sets = [0];

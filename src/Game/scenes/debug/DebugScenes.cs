@@ -4,7 +4,7 @@ namespace Pomli.Scenes;
 /// The developer's scenes: the NPC and activity console and the test scene. They open only with the debug tools on
 /// (a debug build, or <c>--debug</c>); otherwise a plain card says how, and nothing of the player's save is touched.
 /// </summary>
-internal static class DebugScenes
+internal static partial class DebugScenes
 {
     public const string ConsoleName = "DebugConsole", TestName = "TestScene";
 
@@ -29,9 +29,22 @@ internal static class DebugScenes
     {
         var go = new GameObject("TestScene");
         var test = go.AddComponent<TestScene>();
-        TestScene.AttachPlace = LocationPreview.AttachIfLocation;
+        // The place's camera, made before the HUD loads so the HUD does not make its own (a wider view of the place
+        // on the HUD's cream backdrop); it is moved onto the place once that is in.
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.orthographicSize = LocationPreview.OrthographicSize;
+        cam.backgroundColor = new Color(0.2f, 0.2f, 0.24f);
+        camGo.transform.position = new Vector3(0, 0, -10);
+        TestScene.AttachPlace = scene =>
+        {
+            foreach (var root in scene.rootObjects)
+                if (root.GetComponent<SceneData>() is { } data) camGo.transform.position = data.transform.position + new Vector3(0, 0, -10);
+            LocationPreview.AttachIfLocation(scene);
+        };
         var canvas = ServiceUI.Canvas("Test Overlay", sortingOrder: 200, eventSystem: false);
         test.fpsCounter = UIBox.Text(UIBox.At("fps", canvas, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(300, 60)), "", 36, Color.white, TextAnchor.MiddleCenter);
+        BuildTestTools(test, canvas);
     }
 
     private static void BuildConsole()
@@ -60,11 +73,16 @@ internal static class DebugScenes
         ServiceUI.Button("reset friendship", canvas, new Vector2(200, 1920 - 520), new Vector2(230, 74), "ui/ui_button_grey", "Reset", d.ResetFriendship);
         ServiceUI.Button("reset pester", canvas, new Vector2(440, 1920 - 520), new Vector2(200, 74), "ui/ui_button_grey", "Pester 0", d.ResetPester);
 
-        d.npcMenu = List(canvas, "npcs", new Vector2(20, 260), new Vector2(320, 1400));
-        d.activityMenu = List(canvas, "activities", new Vector2(360, 580), new Vector2(700, 440));
-        d.convoMenu = List(canvas, "conversations", new Vector2(360, 1036), new Vector2(700, 300));
-        d.conditionMenu = List(canvas, "conditions", new Vector2(360, 1352), new Vector2(700, 408));
+        d.npcMenu = List(canvas, "npcs", new Vector2(20, 260), new Vector2(320, 820));
+        d.locationMenu = List(canvas, "locations", new Vector2(20, 1090), new Vector2(320, 680));
+        d.activityMenu = List(canvas, "activities", new Vector2(360, 580), new Vector2(700, 290));
+        d.convoMenu = List(canvas, "conversations", new Vector2(360, 880), new Vector2(700, 220));
+        d.lineMenu = List(canvas, "lines", new Vector2(360, 1110), new Vector2(700, 140));
+        d.responseMenu = List(canvas, "responses", new Vector2(360, 1260), new Vector2(700, 140));
+        d.npcConditionMenu = List(canvas, "npc conditions", new Vector2(360, 1410), new Vector2(700, 200));
+        d.conditionMenu = List(canvas, "conditions", new Vector2(360, 1620), new Vector2(700, 150));
         d.rowMaker = Row;
+        d.rowButton = RowButton;
 
         var addItem = UIBox.At("add item", canvas, new Vector2(0, 0), new Vector2(0, 0), new Vector2(20, 40), new Vector2(1040, 100));
         var menu = addItem.gameObject.AddComponent<DebugAddItemMenu>();
@@ -72,9 +90,12 @@ internal static class DebugScenes
         menu.add = ServiceUI.Button("add", addItem, new Vector2(400, 50), new Vector2(220, 90), "ui/ui_button_mint", "Add", () => { });
     }
 
-    private static Slider TimeSlider(RectTransform canvas)
+    private static Slider TimeSlider(RectTransform canvas) =>
+        SliderAt(UIBox.At("time slider", canvas, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(980, 50)));
+
+    /// <summary>A track and a mint fill on <paramref name="rt"/>, driven by a slider.</summary>
+    private static Slider SliderAt(RectTransform rt)
     {
-        var rt = UIBox.At("time slider", canvas, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(980, 50));
         UIBox.Image(UIBox.Stretch("track", rt), "ui/ui_slider_track", sliced: true, raycast: true);
         var fill = UIBox.Stretch("fill", rt);
         UIBox.Image(fill, "ui/ui_slider_fill_mint", sliced: true);
@@ -87,9 +108,10 @@ internal static class DebugScenes
     {
         var rt = UIBox.At(name, canvas, new Vector2(0, 1), new Vector2(0, 1), new Vector2(topLeft.x, -topLeft.y), size);
         UIBox.Image(rt, "ui/ui_panel_white", sliced: true).color = new Color(1, 1, 1, 0.08f);
+        rt.gameObject.AddComponent<RectMask2D>();
         var content = UIBox.Stretch("content", rt, 6);
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 4;
+        layout.spacing = 2;
         layout.childControlWidth = true;
         layout.childControlHeight = false;
         layout.childForceExpandHeight = false;
@@ -97,9 +119,11 @@ internal static class DebugScenes
         return content;
     }
 
+    /// <summary>A row as tall as its lines: one line for most, three for an NPC condition.</summary>
     private static TextLabel Row(RectTransform list, string text, float opacity, Action? tap)
     {
-        var rt = UIBox.At("row", list, new Vector2(0, 1), new Vector2(0, 1), Vector2.zero, new Vector2(list.rect.width, 48));
+        int lines = 1 + text.Count(ch => ch == '\n');
+        var rt = UIBox.At("row", list, new Vector2(0, 1), new Vector2(0, 1), Vector2.zero, new Vector2(list.rect.width, 10 + 28 * lines));
         if (tap is not null)
         {
             var button = rt.gameObject.AddComponent<Button>();
@@ -107,8 +131,20 @@ internal static class DebugScenes
             button.targetGraphic.color = new Color(1, 1, 1, 0.15f);
             button.onClick.AddListener(tap);
         }
-        var label = UIBox.Text(UIBox.Stretch("text", rt, 6), text, 28, new Color(0.95f, 0.93f, 0.9f, opacity), TextAnchor.MiddleLeft);
+        var label = UIBox.Text(UIBox.Stretch("text", rt, 6), text, 24, new Color(0.95f, 0.93f, 0.9f, opacity), TextAnchor.MiddleLeft);
         return label;
+    }
+
+    /// <summary>A small button at the right end of a row; the row's buttons line up leftwards in the order they are added.</summary>
+    private static void RowButton(TextLabel rowLabel, string text, Action tap)
+    {
+        var row = (RectTransform)rowLabel.transform.parent!;
+        int before = row.GetComponentsInChildren<Button>(true).Count(b => b.transform != row);
+        var rt = UIBox.At("row button", row, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-6 - before * 96, 0), new Vector2(90, 38));
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = UIBox.Image(rt, "ui/ui_button_sky", sliced: true, raycast: true);
+        button.onClick.AddListener(tap);
+        UIBox.Text(UIBox.Stretch("label", rt), text, 22, ServiceUI.Ink, TextAnchor.MiddleCenter);
     }
 
     private static Dropdown ItemDropdown(RectTransform parent)

@@ -17,7 +17,7 @@ internal static class BaseGameScene
 
     public static void Register() => SceneManager.Register(BaseGame.SceneName, Build);
 
-    private static void Build(Scene scene)
+    internal static void Build(Scene scene)
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };

@@ -16,5 +16,6 @@ internal static class HomeScene
             .Light("lantern_lemon", -1.3f, -1.6f)
             .Tree("bush_leaf", 1.35f, -1.55f)
             .Travel(SLocation.KabusShop, 1.75f, -3.6f)
+            .With(HomeNews.Build)
             .Finish();
 }

@@ -38,24 +38,52 @@ internal sealed partial class LocationLayout
     {
         var shell = new GameObject("room").transform;
         shell.SetParent(Root, false);
-        foreach (var g in _sublocation.gridGroups)
+        var floors = new List<FloorAnchor>();
+        var walls = new List<WallpaperAnchor>();
+        for (int gi = 0; gi < _sublocation.gridGroups.Length; gi++)
         {
+            var g = _sublocation.gridGroups[gi];
+            var tiles = new List<SpriteRenderer>();
+            var strips = new List<SpriteRenderer>();
+            var normal = new List<bool>();
             for (int x = 0; x < g.Width; x++)
                 for (int y = 0; y < g.Height; y++)
                 {
                     var cell = new Grid(x, y);
                     if (Array.IndexOf(g.blankGrids, cell) >= 0 || Array.IndexOf(g.reservedGrids, cell) >= 0) continue;
-                    Sprite(shell, "floor", "rooms/floor_" + floor, g.Offset + Grid.IsoPosition(x, y) + Grid.TopPoint, "Background", FloorOrder);
+                    tiles.Add(Sprite(shell, "floor", "rooms/floor_" + floor, g.Offset + Grid.IsoPosition(x, y) + Grid.TopPoint, "Background", FloorOrder));
                 }
             // A strip's foot stands on the middle of its cell's far edge; a column whose wall cells are all hidden has none.
             for (int i = 0; i < g.Width && g.wallGroupF > 0; i++)
                 if (!ColumnHidden(g.hiddenWallGridsF, i, g.wallGroupF))
-                    Sprite(shell, "wall", $"rooms/wallpaper_wainscot_{wainscot}_l", g.Offset + Grid.IsoPosition(i, g.Height) + Grid.WidthOffset / 2f, "Background", WallOrder);
+                {
+                    strips.Add(Sprite(shell, "wall", $"rooms/wallpaper_wainscot_{wainscot}_l", g.Offset + Grid.IsoPosition(i, g.Height) + Grid.WidthOffset / 2f, "Background", WallOrder));
+                    normal.Add(false);
+                }
             for (int i = 0; i < g.Height && g.wallGroup > 0; i++)
                 if (!ColumnHidden(g.hiddenWallGrids, i, g.wallGroup))
-                    Sprite(shell, "wall", $"rooms/wallpaper_wainscot_{wainscot}_r", g.Offset + Grid.IsoPosition(g.Width, i) + Grid.HeightOffset / 2f, "Background", WallOrder);
+                {
+                    strips.Add(Sprite(shell, "wall", $"rooms/wallpaper_wainscot_{wainscot}_r", g.Offset + Grid.IsoPosition(g.Width, i) + Grid.HeightOffset / 2f, "Background", WallOrder));
+                    normal.Add(true);
+                }
+            floors.Add(RoomAnchors.Floor(shell, g, gi, tiles, CoveringOf("floor_" + floor)));
+            if (strips.Count > 0) walls.Add(RoomAnchors.Walls(shell, g, gi, strips, normal, CoveringOf($"wallpaper_plain_{wainscot}_l")));
+        }
+        if (_data is Room room)
+        {
+            room.floorAnchors = floors.ToArray();
+            room.wallpaperAnchors = walls.ToArray();
         }
         return this;
+    }
+
+    /// <summary>The catalogue covering drawn with this art, so a place keeps its own look until the player changes it; −1 for none.</summary>
+    private static int CoveringOf(string sprite)
+    {
+        var list = GameData.Instance?.furnitures ?? [];
+        for (int i = 0; i < list.Length; i++)
+            if (list[i]?.furniturePrefab is { IsCovering: true } t && t.sprite == sprite) return i;
+        return -1;
     }
 
     private static bool ColumnHidden(Grid[] hidden, int column, int height)

@@ -269,19 +269,25 @@ internal static partial class PhoneLayout
         var row = UIBox.Row(name, body, top, 100, 30);
         UIBox.Text(UIBox.At("Label", row, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.zero, new Vector2(200, 60)), label, 34, Ink, TextAnchor.MiddleLeft);
         var track = UIBox.At("Track", row, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(210, 0), new Vector2(420, 40));
+        var slider = SliderOn(track, 56);
+        slider.minValue = min;
+        slider.maxValue = max;
+        return slider;
+    }
+
+    /// <summary>A slider on <paramref name="track"/>: the track's picture, a pink fill and a round knob of <paramref name="knob"/> units.</summary>
+    private static Slider SliderOn(RectTransform track, float knob)
+    {
         UIBox.Image(track, "ui/ui_slider_track", sliced: true, raycast: true);
         var fillArea = UIBox.Stretch("Fill Area", track);
         var fill = UIBox.Stretch("Fill", fillArea);
         UIBox.Image(fill, "ui/ui_slider_fill_pink", sliced: true);
         var handleArea = UIBox.Stretch("Handle Area", track);
-        var handle = UIBox.At("Handle", handleArea, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(56, 56));
-        var knob = UIBox.Image(handle, "ui/ui_slider_knob", raycast: true);
+        var handle = UIBox.At("Handle", handleArea, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(knob, knob));
         var slider = track.gameObject.AddComponent<Slider>();
-        slider.targetGraphic = knob;
+        slider.targetGraphic = UIBox.Image(handle, "ui/ui_slider_knob", raycast: true);
         slider.fillRect = fill;
         slider.handleRect = handle;
-        slider.minValue = min;
-        slider.maxValue = max;
         return slider;
     }
 }

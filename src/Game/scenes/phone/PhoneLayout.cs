@@ -28,6 +28,8 @@ internal static partial class PhoneLayout
         public OptionsApp? options;
         public CompendiumApp? compendium;
         public GachaApp? gacha;
+        public PunchcardApp? punchcard;
+        public VozororApp? photos;
         public BlurbPopup blurb = null!;
     }
 
@@ -189,6 +191,8 @@ internal static partial class PhoneLayout
             "Clicker" => parts.clicker = ClickerScreen(rt, body),
             "Gacha" => parts.gacha = GachaScreen(rt, body),
             "Options" => parts.options = OptionsScreen(rt, body),
+            "Punchcard" => parts.punchcard = PunchcardScreen(rt, body),
+            "Photos" => parts.photos = PhotosScreen(rt, body),
             _ => null,
         };
         if (app is null)

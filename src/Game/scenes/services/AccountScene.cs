@@ -1,6 +1,6 @@
 namespace Pomli.Scenes;
 
-/// <summary>The account popup on its own, open, for the settings popup to reach by <see cref="LoginMenu.OpenAccount"/> and for a look at it.</summary>
+/// <summary>The account popup: on its own, open, for a look at it; its <see cref="Menu"/> is also built into the HUD, where the settings' account row opens it.</summary>
 internal static class AccountScene
 {
     public const string SceneName = "Account";
@@ -18,8 +18,21 @@ internal static class AccountScene
 
         var canvas = ServiceUI.Canvas("Canvas");
         var handler = canvas.gameObject.AddComponent<Popups>();
-        var go = GameObject.CreateUI("LoginMenu", canvas);
-        go.AddComponent<CanvasGroup>();
+        var menu = Menu(canvas);
+        handler.AddPopup(menu);
+        menu.Open();
+    }
+
+    /// <summary>
+    /// The account popup over a parent, closed: the sign-in and create-account form and a close button, which the
+    /// popup shows when it is opened over the game (the settings' account row) rather than at the login.
+    /// </summary>
+    public static LoginMenu Menu(Transform parent)
+    {
+        var go = GameObject.CreateUI("LoginMenu", parent);
+        var group = go.AddComponent<CanvasGroup>();
+        group.alpha = 0;
+        group.interactable = group.blocksRaycasts = false;
         var rt = (RectTransform)go.transform;
         rt.anchorMin = Vector2.zero;
         rt.anchorMax = Vector2.one;
@@ -34,9 +47,10 @@ internal static class AccountScene
         ServiceUI.Button("create", card, new Vector2(200, 120), new Vector2(340, 110), "ui/ui_button_sky", "创建 <size=30>Create</size>", menu.CreateAccount);
         menu.errorMessage = ServiceUI.Words("error", card, 620, 120, "", 36, TextAnchor.MiddleCenter);
         menu.errorBox = menu.errorMessage.gameObject.AddComponent<CanvasGroup>();
+        menu.closeButton = ServiceUI.Button("close", card, new Vector2(340, 925), new Vector2(150, 90), "ui/ui_button_white", "关闭", menu.Close).gameObject;
+        menu.closeButton.SetActive(false);
         foreach (var f in new[] { menu.email, menu.password, menu.repeatPassword }) f.onValueChanged.AddListener(menu.OnValueChanged);
-        handler.AddPopup(menu);
-        menu.Open();
+        return menu;
     }
 
     private static InputField Field(string name, RectTransform card, float top, string placeholder, bool secret)

@@ -56,6 +56,7 @@ internal static class ShopStock
         shop.shopkeeper = plan.keeper;
         shop.shopObjects = [chair, table, tabletop, display1, display2, wall, floor];
         shop.stuffForSale = plan.stock();
+        shop.sales = ShopSales.For(plan.keeper);
         return [chair, table, tabletop, display1, display2, wall, floor, shop];
     }
 

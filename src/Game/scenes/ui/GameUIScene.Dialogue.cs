@@ -45,7 +45,7 @@ internal static partial class GameUIScene
         choice.panel = panel;
         choice.responses = rows;
         var sprites = TextSprites();
-        sprites[53] = Sprites.Load("ui/ui_slot_dot");
+        sprites[53] = Sprites.Load("ui/ui_text_bullet");
         choice.rowFactory = parent =>
         {
             var row = UIBox.At("Response", parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(860, 110));
@@ -90,7 +90,8 @@ internal static partial class GameUIScene
         reveal.charactersPerSecond = 40;
         reveal.useUnscaledTime = true;
 
-        var tag = UIBox.At("Name", rt, new Vector2(0, 1), new Vector2(0, 0), new Vector2(10, 150), new Vector2(260, 64));
+        // The name tag sits on the backdrop's top left corner and moves with it.
+        var tag = UIBox.At("Name", back, new Vector2(0, 1), new Vector2(0, 0), new Vector2(24, -18), new Vector2(260, 64));
         tag.gameObject.AddComponent<CanvasGroup>();
         UIBox.Image(tag, "ui/ui_pill_cocoa", sliced: true);
         var nameText = UIBox.Text(UIBox.Stretch("Value", tag), "", 36, Color.white, TextAnchor.MiddleCenter);

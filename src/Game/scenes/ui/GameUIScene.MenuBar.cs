@@ -41,9 +41,10 @@ internal static partial class GameUIScene
         buttonX.onLongPress.AddListener(bagButton.OpenTransmog);
 
         var harvest = BuildHarvestButton(bar, row);
+        var plant = BuildPlantButton(bar, row);
 
         var menuBar = bar.gameObject.AddComponent<MenuBar>();
-        menuBar.buttons = [bagButton, harvest];
+        menuBar.buttons = [bagButton, harvest, plant];
         menuBar.slideTransition = UIPopup.SlideTransition.SlideUp;
         menuBar.transitionInSpeed = menuBar.transitionOutSpeed = 3;
         menuBar.CloseImmediate();

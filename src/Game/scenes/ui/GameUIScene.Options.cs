@@ -49,6 +49,10 @@ internal static partial class GameUIScene
         options.pesterEnabled = ToggleRow(rows, "Pester", Fixed, T("Friends may pester", "允许朋友打扰"), out _);
         options.conserveBattery = ToggleRow(rows, "Battery", Fixed, T("Battery saver", "省电模式"), out _);
         options.language = LanguageRow(rows, Fixed);
+        HarvestAllButton.LoadManualPlanting();
+        var manual = ToggleRow(rows, "ManualPlanting", Fixed, T("Plant by hand", "手动种植"), out _);
+        manual.SetIsOnWithoutNotify(HarvestAllButton.DontAutoPlant);
+        manual.onValueChanged.AddListener(HarvestAllButton.SetManualPlanting);
 
         var gift = Entry(panel, "GiftCode", new Vector2(0, 300), "ui/ui_button_lemon", Fixed, T("Gift code", "礼包兑换"));
         var account = Entry(panel, "Account", new Vector2(0, 430), "ui/ui_button_sky", Fixed, T("Account", "账号"));
@@ -61,6 +65,8 @@ internal static partial class GameUIScene
         var libao = GiftCodeScene.Panel(popupRt);
         libao.libaoCancle();
         options.libaopanel = libao.gameObject;
+        // The account row's popup, over the settings.
+        hud.AddPopup(AccountScene.Menu(root));
 
         options.musicSlider.onValueChanged.AddListener(options.SetMusic);
         options.sfxSlider.onValueChanged.AddListener(options.SetSFX);

@@ -40,24 +40,53 @@ internal static partial class GameUIScene
         surprise.shown = visible.gameObject;
         button.onClick.AddListener(surprise.Open);
 
-        var rt = UIBox.At("SurprisePanel", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(760, 560));
+        var panel = VideoCard<SurprisedManager>(root, "SurprisePanel", "惊喜家具 <size=36><color=#8c7366>Surprise</color></size>", "看一段视频，随机获得一件家具。",
+            SurprisedManager.WatchText, "", out var watch, out var close, out var words);
+        panel.btnok = watch;
+        panel.txt = words;
+        watch.onClick.AddListener(panel.ShowSurpriseVideo);
+        close.onClick.AddListener(panel.HideSurpriseCanvas);
+        panel.HideSurpriseCanvas();
+    }
+
+    /// <summary>The farm's double-harvest panel: a video pays the ripe crops three times, closing it pays them once.</summary>
+    private static void BuildDoubleHarvest(RectTransform root)
+    {
+        var panel = VideoCard<SecondVideoManager>(root, "DoubleHarvestPanel", "三倍收获 <size=36><color=#8c7366>Triple harvest</color></size>",
+            "看一段视频，这次收获的胡萝卜翻三倍。", "看视频 Watch", "DoubleHarvest", out var watch, out var close, out _);
+        watch.onClick.AddListener(panel.WatchVideo);
+        close.onClick.AddListener(panel.HideWatchVideo);
+        var group = panel.canvasGroup!;
+        group.alpha = 0;
+        group.interactable = group.blocksRaycasts = false;
+    }
+
+    /// <summary>
+    /// A video panel's card: its title and text, a watch button (and its words) and a close button, the panel on its
+    /// fade group. The buttons are named "Watch" and "Close" after <paramref name="prefix"/>.
+    /// </summary>
+    private static T VideoCard<T>(RectTransform root, string name, string title, string text, string watchLabel, string prefix, out Button watch, out Button close, out TextLabel words)
+        where T : VideoPanel, new()
+    {
+        var rt = UIBox.At(name, root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(760, 560));
         var group = rt.gameObject.AddComponent<CanvasGroup>();
         UIBox.Image(rt, "ui/ui_popup_frame_mint", sliced: true, raycast: true);
-        UIBox.Text(UIBox.Row("Title", rt, 50, 90), "惊喜家具 <size=36><color=#8c7366>Surprise</color></size>", 54, Ink, TextAnchor.MiddleCenter, rich: true);
-        UIBox.Text(UIBox.Row("Text", rt, 160, 120, 40), "看一段视频，随机获得一件家具。", 38, Soft, TextAnchor.MiddleCenter);
-        var panel = rt.gameObject.AddComponent<SurprisedManager>();
+        UIBox.Text(UIBox.Row("Title", rt, 50, 90), title, 54, Ink, TextAnchor.MiddleCenter, rich: true);
+        UIBox.Text(UIBox.Row("Text", rt, 160, 120, 40), text, 38, Soft, TextAnchor.MiddleCenter);
+        var panel = rt.gameObject.AddComponent<T>();
         panel.canvasGroup = group;
-        var watch = UIBox.At("Watch", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-150, 60), new Vector2(260, 110));
-        panel.btnok = watch.gameObject.AddComponent<Button>();
-        panel.btnok.targetGraphic = UIBox.Image(watch, "ui/ui_button_pink", sliced: true, raycast: true);
-        panel.txt = UIBox.Text(UIBox.Stretch("Words", watch), SurprisedManager.WatchText, 40, Ink, TextAnchor.MiddleCenter);
-        panel.btnok.onClick.AddListener(panel.ShowSurpriseVideo);
-        var close = UIBox.At("Close", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(150, 60), new Vector2(260, 110));
-        var closeButton = close.gameObject.AddComponent<Button>();
-        closeButton.targetGraphic = UIBox.Image(close, "ui/ui_button_white", sliced: true, raycast: true);
-        UIBox.Text(UIBox.Stretch("Words", close), "关闭 Close", 40, Ink, TextAnchor.MiddleCenter);
-        closeButton.onClick.AddListener(panel.HideSurpriseCanvas);
-        panel.HideSurpriseCanvas();
+        watch = CardButton(rt, prefix + "Watch", -150, "ui/ui_button_pink", watchLabel, out words);
+        close = CardButton(rt, prefix + "Close", 150, "ui/ui_button_white", "关闭 Close", out _);
+        return panel;
+    }
+
+    private static Button CardButton(RectTransform card, string name, float x, string sprite, string label, out TextLabel words)
+    {
+        var rt = UIBox.At(name, card, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(x, 60), new Vector2(260, 110));
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = UIBox.Image(rt, sprite, sliced: true, raycast: true);
+        words = UIBox.Text(UIBox.Stretch("Words", rt), label, 40, Ink, TextAnchor.MiddleCenter);
+        return button;
     }
 
     /// <summary>The store popup: the blurred backdrop, the four products above, the welfare panel with the day's tasks below.</summary>

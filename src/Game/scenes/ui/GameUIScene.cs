@@ -82,9 +82,11 @@ internal static partial class GameUIScene
         parts.dialogue = BuildDialogueUI(root);
         parts.choice = BuildChoicePopup(root);
         parts.info = BuildInfoPopup(root);
+        var mini = BuildMiniSelection(root);
         parts.store = BuildStore(root);
         BuildStoreButton(root);
         BuildSurprise(root);
+        BuildDoubleHarvest(root);
         parts.options = BuildOptions(root, parts.menuBar, parts.handler);
         // Under the questions it may ask (pestering, the reminders' explainer).
         parts.options.transform.SetSiblingIndex(parts.choice.transform.GetSiblingIndex());
@@ -92,6 +94,7 @@ internal static partial class GameUIScene
         parts.gachaViewer = BuildGachaViewer(root);
         PhoneLayout.Build(root, parts.menuBar);
         parts.fishingBlurb = BuildFishingBlurb(root);
+        var cropTimer = BuildCropTimer(root);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
@@ -99,7 +102,9 @@ internal static partial class GameUIScene
         parts.inventory.bagButton = parts.bagButton;
 
         var hud = parts.handler;
-        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb];
+        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb, mini];
+        hud.popups = [.. hud.popups, cropTimer];
+        hud.popups = [.. hud.popups, .. BuildNews(root)];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.

@@ -2,8 +2,9 @@ namespace Pomli.Services;
 
 /// <summary>
 /// What a shop asks of the rest of the world: whether its keeper mans it now, which newspaper sales run, which
-/// village event is on, and the keeper's line after a purchase. The shopkeepers' activities, the newspaper and the
-/// dialogue fill it in; until then <see cref="LocalShopWorld"/> answers from the NPCs' shop hours with no sales or events.
+/// village event is on, and the keeper's line after a purchase. <see cref="LocalShopWorld"/> answers from the NPCs' shop
+/// hours (the hours the shopkeeper activity keeps) and says the line through the keeper's speaker, with no sales or
+/// events until the newspaper puts its own world in.
 /// </summary>
 public interface IShopWorld
 {
@@ -18,7 +19,7 @@ public interface IShopWorld
     void PurchaseTalk(CharEnum shopkeeper, string graph, int convoID);
 }
 
-/// <summary>The world as it stands without the newspaper: keepers by their NPC shop hours, no sales, no events; a purchase line is only logged.</summary>
+/// <summary>The world as it stands without the newspaper: keepers by their NPC shop hours, no sales, no events.</summary>
 public sealed class LocalShopWorld : IShopWorld
 {
     public bool IsManningShop(CharEnum shopkeeper) =>
@@ -30,6 +31,20 @@ public sealed class LocalShopWorld : IShopWorld
 
     public void CompleteEvent(int eventNum) => Log.Message($"shop: no newspaper to complete sale {eventNum} in");
 
-    public void PurchaseTalk(CharEnum shopkeeper, string graph, int convoID) =>
-        Log.Message($"shop: {shopkeeper} would say conversation {convoID} of {graph}");
+    /// <summary>The keeper's speaker in the scene says the conversation; with no such speaker or graph nothing is said.</summary>
+    public void PurchaseTalk(CharEnum shopkeeper, string graph, int convoID)
+    {
+        if (DialogueUI.Instance is not { } ui || !ui || DialogueManager.Find(graph) is not { } g)
+        {
+            Log.Warning($"shop: there is no dialogue graph \"{graph}\" for {shopkeeper}'s purchase line");
+            return;
+        }
+        foreach (var d in Behaviour.FindObjectsOfType<Dialogue>())
+            if (d && d.Npc?.character == shopkeeper)
+            {
+                ui.StartConversation(d, g, convoID);
+                return;
+            }
+        Log.Message($"shop: {shopkeeper} is not here to say conversation {convoID} of {graph}");
+    }
 }

@@ -67,14 +67,7 @@ public class ShopFurniture : ShopSlot
         if (!dontSwapColliders && piece.coll is { } c && c) c.enabled = false;
     }
 
-    private void RemoveShown()
-    {
-        if (attachedFurniture is not { } f) return;
-        attachedFurniture = null;
-        if (!f) return;
-        Room.Unlist(f);
-        EngineObject.Destroy(f.gameObject);
-    }
+    private void RemoveShown() => TakeDown(ref attachedFurniture);
 
     protected override void AfterBuy() => displayBounce = 0;
 

@@ -84,4 +84,14 @@ public abstract class ShopSlot : SceneTileObject, IShopSlot
     {
         if (c is not null && c && c.gameObject.activeSelf != on) c.gameObject.SetActive(on);
     }
+
+    /// <summary>Takes the piece a slot shows off the shop's floor or wall: out of its room's list, then destroyed.</summary>
+    protected static void TakeDown<T>(ref T? shown) where T : FurnitureObject
+    {
+        if (shown is not { } f) return;
+        shown = null;
+        if (!f) return;
+        Room.Unlist(f);
+        EngineObject.Destroy(f.gameObject);
+    }
 }

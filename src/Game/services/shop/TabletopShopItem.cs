@@ -36,14 +36,7 @@ public class TabletopShopItem : ShopSlot
         if (piece.coll is { } c && c) c.enabled = false;
     }
 
-    private void RemoveShown()
-    {
-        if (attachedFurniture is not { } f) return;
-        attachedFurniture = null;
-        if (!f) return;
-        Room.Unlist(f);
-        EngineObject.Destroy(f.gameObject);
-    }
+    private void RemoveShown() => TakeDown(ref attachedFurniture);
 
     public override void ObjectStart() => Display();
 

@@ -34,14 +34,7 @@ public class WallDecoPurchasable : ShopSlot
         if (decor.coll is { } c && c) c.enabled = false;
     }
 
-    private void RemoveShown()
-    {
-        if (attachedFurniture is not { } f) return;
-        attachedFurniture = null;
-        if (!f) return;
-        Room.Unlist(f);
-        EngineObject.Destroy(f.gameObject);
-    }
+    private void RemoveShown() => TakeDown(ref attachedFurniture);
 
     public override void Clear() => RemoveShown();
 

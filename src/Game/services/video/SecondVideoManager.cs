@@ -3,9 +3,9 @@ namespace Pomli.Services;
 /// <summary>
 /// The farm's double-harvest panel: closing it harvests the ripe crops at normal pay; a watched video harvests them
 /// paying three times the carrots. The triple pay belongs to that one harvest only: it is passed to the harvest, not
-/// left standing in a stored flag for the harvests after it.
+/// left standing in a stored flag for the harvests after it. While it stands in the HUD it is the farm's harvest offer.
 /// </summary>
-public class SecondVideoManager : VideoPanel
+public class SecondVideoManager : VideoPanel, IHarvestVideoOffer
 {
     public const int VideoID = 102;
 
@@ -16,7 +16,20 @@ public class SecondVideoManager : VideoPanel
     /// <summary>Whether the panel waits to harvest (it was opened and not yet closed).</summary>
     public bool waiting;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        HarvestAllButton.videoOffer = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(HarvestAllButton.videoOffer, this)) HarvestAllButton.videoOffer = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>The farm's offer on a harvest press: the panel harvests every ripe crop, these among them.</summary>
+    public void ShowWatchVideo(List<Crop> crops) => ShowWatchVideo();
 
     public void ShowWatchVideo()
     {
@@ -41,7 +54,7 @@ public class SecondVideoManager : VideoPanel
         Show(false);
         if (!waiting) return;
         waiting = false;
-        FarmRewards.current.HarvestAll(multiplier);
+        Farm.HarvestAll(multiplier);
         CountHarvest();
         SdkManager.instance.ShowAd(SdkManager.VideoType.nativePicHide, null, "", 2011);
     }

@@ -8,7 +8,10 @@ public sealed class SurpriseButton : Behaviour
     private string _key = "";
     private float _checkIn;
 
-    public void Open()
+    public void Open() => OpenPanel();
+
+    /// <summary>Opens the surprise panel and reports the tap; also the safe area's way to open it.</summary>
+    public static void OpenPanel()
     {
         if (SurprisedManager.instance is not { } panel || !panel) return;
         panel.ShowSurpriseCanvas();

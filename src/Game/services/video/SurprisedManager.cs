@@ -21,7 +21,14 @@ public class SurprisedManager : VideoPanel
     public bool claimed;
     private int _shownSeconds = -1;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // The safe area's surprise button asks the panel how the day's gifts stand.
+        UISafeArea.surpriseGiftsToday = static () => ClaimsToday;
+        UISafeArea.surprisePanelOpen = static () => instance is { } p && p && p.IsOpen;
+        UISafeArea.openSurprise = SurpriseButton.OpenPanel;
+    }
 
     public void ShowSurpriseCanvas() => Show(true);
     public void HideSurpriseCanvas() => Show(false);

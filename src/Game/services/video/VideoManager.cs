@@ -22,8 +22,8 @@ public class VideoManager : VideoPanel
     {
         Log.Message("WatchVideoSuccess...");
         HideWatchVideo();
-        FarmRewards.current.RipenAll();
-        FarmRewards.current.HarvestAll(1);
+        Farm.RipenAll();
+        Farm.HarvestAll(1);
         CountHarvest();
         WriteLong(TimeKey, NowMillis / 1000);
         SdkManager.instance.ShowYouMeng("Click_Farm_Harvest_Ads");

@@ -111,7 +111,7 @@ public sealed class NotificationPlanningTests : IDisposable
     }
 }
 
-/// <summary>In the booted game: the window losing focus plans the reminders, getting it back cancels them.</summary>
+/// <summary>In the booted game: the window losing focus plans the reminders (the farm's read from the save), getting it back cancels them.</summary>
 public sealed class NotificationAwayTests
 {
     [Fact]
@@ -121,8 +121,9 @@ public sealed class NotificationAwayTests
         GameHarness.Save.notificationsStatus = ZividuSave.NotificationStatus.Accepted;
         Runtime.SetFocus(false);
         game.Step();
-        var planned = Assert.Single(Notifications.local!.Pending);
-        Assert.Equal(new DateTime(2024, 5, 15, 8, 0, 0), planned.fireTime);
+        // The punch card's for tomorrow morning, and the saved farm's own: its plots stand empty until the farm is first opened.
+        Assert.Equal([("daily", new DateTime(2024, 5, 15, 8, 0, 0)), ("farm", new DateTime(2024, 5, 14, 9, 0, 10))],
+            Notifications.local!.Pending.Select(p => (p.channelId, p.fireTime)));
         Runtime.SetFocus(true);
         game.Step();
         Assert.Empty(Notifications.local!.Pending);

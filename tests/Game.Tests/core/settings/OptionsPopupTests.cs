@@ -189,6 +189,22 @@ public sealed class OptionsPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_account_entry_opens_the_huds_account_popup_over_the_game_with_a_close_button()
+    {
+        _options.linkemail!.SetActive(true);           // hidden on opening; shown where the channel offers accounts
+        _h.Step();
+        _h.Tap("Account");
+        var menu = Assert.Single(Behaviour.FindObjectsOfType<LoginMenu>());
+        Assert.True(_h.Host.StepUntil(() => menu.Visible, 120));
+        Assert.True(_h.Host.StepUntil(() => _options.NotVisible, 120));
+        Assert.Equal(LoginMenu.LoginMode.Login, menu.loginMode);
+        Assert.True(menu.closeButton!.activeSelf);
+        _h.Tap("close");
+        Assert.True(_h.Host.StepUntil(() => menu.NotVisible, 120));
+        Assert.False(Log.Contains("there is no account popup", LogLevel.Warning));
+    }
+
+    [Fact]
     public void The_debug_panel_opens_from_its_button_and_fills_the_bag_without_the_fly_in()
     {
         _h.Tap("DebugButton");

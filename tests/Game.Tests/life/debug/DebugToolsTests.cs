@@ -76,7 +76,7 @@ public sealed class DebugToolsTests : IDisposable
         d.convoMenu.GetChild(0).GetComponent<Button>()!.onClick.Invoke();
         _h.Step();
         Assert.NotNull(d.selectedConvo);
-        Assert.Equal(d.selectedConvo!.lines.Length, d.conditionMenu.childCount);
+        Assert.Equal(d.selectedConvo!.lines.Length, d.lineMenu!.childCount);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Life;
 using Pomli.Phone;
+using Pomli.Services;
 using Pomli.Testing;
 using Zividu;
 
@@ -22,13 +23,8 @@ public sealed class FishingPlayThroughTests : IDisposable
     }
 
     /// <summary>Taps the signpost towards <paramref name="to"/> and plays until Pomli is there and the screen is uncovered.</summary>
-    internal static void Walk(GameHarness game, SLocation to)
-    {
-        var sign = GameObject.Find("Travel to " + to) ?? throw new InvalidOperationException($"no sign to {to} in {SceneData.currentScene?.location}");
-        game.TapWorld(sign.transform.position + new Vector3(0, 0.36f, 0));
-        Assert.True(game.StepUntil(() => GameHarness.Playing && SceneData.currentScene?.location == to, 900),
-            "no arrival at " + to + ":\n" + string.Join("\n", game.Host.LogLines.TakeLast(20)));
-    }
+    /// <remarks>As a player does, it waits for the sign's HUD marker to pop up first: until then the marker swallows the press.</remarks>
+    internal static void Walk(GameHarness game, SLocation to) => game.Travel(to);
 
     /// <summary>The HUD view of a scene button of that kind, once it has popped up.</summary>
     internal static UISceneButton? HudButton<T>() where T : SceneButton
@@ -113,6 +109,8 @@ public sealed class FishingPlayThroughTests : IDisposable
         Assert.True(bannerSeen);
         Assert.Equal(3, GameHarness.Save.fishCaught);
         Assert.Equal(3, Water.Current!.FishCaught());
+        Assert.Equal(3, DailyManager.instance.Diaoyu_count);      // the day's tasks count each catch and the place
+        Assert.Equal("matou", DailyManager.instance.Position_fish);
         game.Step(5);
         Assert.Equal(3, GameHarness.StoredSave!.fishCaught);     // each delivery asks for a save
         int bagAfter = GameHarness.Save.items.slots.Sum(s => s.IsEmpty ? 0 : s.quantity);

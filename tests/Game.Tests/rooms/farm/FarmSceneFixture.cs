@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Rooms;
 using Pomli.Scenes;
+using Pomli.Services;
 using Zividu;
 
 namespace Pomli.Tests.Game;
@@ -22,6 +23,7 @@ public sealed class FarmSceneFixture : IDisposable
         Assert.NotNull(ZividuScriptableObjectManager.LoadFromContent());
         ZividuSave.NewSave<PomliSave>();
         SceneCatalog.RegisterAll();
+        DailyCounts.sink = DailyManager.Count;          // as the boot points them, so the day's tasks count the farm's
     }
 
     public Farm LoadFarm()

@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Items;
 using Pomli.Rooms;
+using Pomli.Services;
 using Zividu;
 
 namespace Pomli.Tests.Game;
@@ -91,7 +92,7 @@ public sealed class FarmHarvestTests : IDisposable
         Assert.Empty(toasts);
         Assert.All(Crops, c => Assert.True(c.harvesting));
         Assert.Equal(1, StoredSettings.GetInt(HarvestAllButton.FirstHarvestKey));
-        Assert.Equal(1, StoredSettings.GetInt(HarvestAllButton.DailyHarvestKey));
+        Assert.Equal(1, DailyManager.instance.Shouhuo_huloubo_count);   // the day's task counter moves
         _f.Play(_farm, 60);
 
         Crops[0].SetRipeTrue();
@@ -99,22 +100,47 @@ public sealed class FarmHarvestTests : IDisposable
         Assert.Single(Assert.Single(offered));
         Assert.Equal(11, toasts.Count);
         Assert.All(toasts, t => Assert.Equal("还未到能够收获的时候", t));
-        Assert.Equal(1, StoredSettings.GetInt(HarvestAllButton.DailyHarvestKey));   // the offer counts its own
+        Assert.Equal(1, DailyManager.instance.Shouhuo_huloubo_count);   // the offer counts its own
+    }
+
+    /// <summary>The first carrot's plot, planted with catalogue crop <paramref name="id"/> instead.</summary>
+    private (Crop crop, FurniturePlacement placement) Replant(int id)
+    {
+        var carrot = Crops[0];
+        int plot = carrot.GetPlacement()!.position.groupPointer;
+        carrot.RemovePlacement(false);
+        Room.Unlist(carrot);
+        EngineObject.Destroy(carrot.gameObject);
+        var crop = Assert.IsAssignableFrom<Crop>(FurnitureFactory.CreateFurniture(id, SLocation.Farm));
+        var p = _farm.Place(crop, new GridPointer(Grid.Zero, GridPointer.PointerType.Placement, plot))!;
+        crop.ResetTimer();
+        crop.PostLoad(p);
+        return (crop, p);
+    }
+
+    [Fact]
+    public void A_radish_pays_two_radishes_into_the_bag_and_frees_its_plot()
+    {
+        int radish = GameData.Instance!.furnitures.First(f => f?.furniturePrefab?.sprite == "crop_radish_3").ID;
+        var (crop, p) = Replant(radish);
+        Assert.IsType<ProduceCrop>(crop);
+        Assert.Equal(30, crop.TimeToHarvest);        // the default layout's hydrator was placed before it: not blessed
+        int carrots = PomliSave.Get!.carrots;
+        Later(30);
+        Assert.True(crop.CanCollect);
+        Assert.True(crop.Harvest());
+        _f.Play(_farm, 60);
+        Assert.Equal(2, PomliSave.Get.items.GetQuantity(ItemInventory.InvType.ITEM, 22));
+        Assert.Equal(carrots, PomliSave.Get.carrots);
+        Assert.DoesNotContain(p, _f.Room.furniturePlacements);
     }
 
     [Fact]
     public void A_watermelon_the_full_bag_cannot_take_stays_ripe_on_its_plot()
     {
         var room = _f.Room;
-        var carrot = Crops[0];
-        int plot = carrot.GetPlacement()!.position.groupPointer;
-        carrot.RemovePlacement(false);
-        Room.Unlist(carrot);
-        EngineObject.Destroy(carrot.gameObject);
-        var melon = Assert.IsType<Watermelon>(FurnitureFactory.CreateFurniture(392, SLocation.Farm));
-        var p = _farm.Place(melon, new GridPointer(Grid.Zero, GridPointer.PointerType.Placement, plot))!;
-        melon.ResetTimer();
-        melon.PostLoad(p);
+        var (crop, p) = Replant(392);
+        var melon = Assert.IsType<Watermelon>(crop);
         melon.SetRipeTrue();
         var bag = PomliSave.Get!.items;
         int id = 2;

@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Items;
 using Pomli.Rooms;
+using Pomli.Services;
 using Zividu;
 
 namespace Pomli.Tests.Game;
@@ -39,7 +40,7 @@ public sealed class GachaponTests : IDisposable
         Assert.Equal(Gachapon.BallCount - 3, m.balls.Count(b => b.gameObject.activeSelf));
         Assert.False(m.Pull());                         // no ticket left: nothing happens
         Assert.Equal(3, shown.Count);
-        Assert.Equal(3, StoredSettings.GetInt(Gachapon.PullCounterKey));
+        Assert.Equal(3, DailyManager.instance.Use_niudan_count);   // the day's task counter moves
     }
 
     [Fact]

@@ -5,25 +5,12 @@ using Pomli.Services;
 
 namespace Pomli.Tests.Game;
 
-/// <summary>The video panels: the surprise cooldown kept exactly, its full-bag case, and the farm's harvests paid once at their multiplier.</summary>
+/// <summary>The surprise video: its cooldown kept exactly and its full-bag case (the farm's videos: <see cref="FarmVideoTests"/>).</summary>
 public sealed class VideoRewardTests : ChannelFixture
 {
     private readonly DeviceClock.ManualClock _clock;
-    private readonly Farm _farm = new();
 
-    public VideoRewardTests()
-    {
-        _clock = DeviceClock.UseManual(new DateTime(2024, 5, 14, 10, 0, 0));
-        FarmRewards.current = _farm;
-    }
-
-    private sealed class Farm : IFarmRewards
-    {
-        public readonly List<int> harvests = new();
-        public int ripened;
-        public int HarvestAll(int multiplier) { harvests.Add(multiplier); return 1; }
-        public int RipenAll() => ++ripened;
-    }
+    public VideoRewardTests() => _clock = DeviceClock.UseManual(new DateTime(2024, 5, 14, 10, 0, 0));
 
     private static SurprisedManager Surprise()
     {
@@ -78,33 +65,5 @@ public sealed class VideoRewardTests : ChannelFixture
     {
         StoredSettings.SetFloat(SurprisedManager.MillisKey, 1.7e12f);
         Assert.InRange(VideoPanel.ReadLong(SurprisedManager.MillisKey), 1_699_000_000_000, 1_701_000_000_000);
-    }
-
-    [Fact]
-    public void The_double_harvest_pays_three_times_for_that_harvest_only_and_closing_without_a_video_pays_once()
-    {
-        var panel = new GameObject("second").AddComponent<SecondVideoManager>();
-        panel.ShowWatchVideo();
-        panel.HideWatchVideo();
-        panel.ShowWatchVideo();
-        panel.WatchVideo();
-        Answer();
-        panel.HideWatchVideo();                   // the panel's close after the video harvests nothing more
-        Assert.Equal([1, 3], _farm.harvests);
-        Assert.Equal(2, Save.harvestTimes);
-        Assert.Equal(2, DailyManager.instance.Shouhuo_huloubo_count);
-        Assert.False(StoredSettings.HasKey("isSecond"));
-    }
-
-    [Fact]
-    public void The_ripen_video_ripens_then_harvests_and_counts_one_harvest()
-    {
-        var panel = new GameObject("ripen").AddComponent<VideoManager>();
-        panel.WatchVideo();
-        Answer();
-        Assert.Equal(1, _farm.ripened);
-        Assert.Equal([1], _farm.harvests);
-        Assert.Equal(1, Save.harvestTimes);
-        Assert.Equal(VideoPanel.NowMillis / 1000, VideoPanel.ReadLong(VideoManager.TimeKey));
     }
 }

@@ -27,16 +27,6 @@ public sealed class ShopPlayThroughTests : IDisposable
     private static T In<T>(SLocation location) where T : Component =>
         SceneData.GetScene(location)!.GetComponentsInChildren<T>().First();
 
-    private static void Travel(GameHarness game, SLocation to)
-    {
-        var sign = SceneData.currentScene!.GetComponentsInChildren<TravelButton>().First(b => b.travelLocation == to);
-        // The sign's HUD marker over it takes presses only once it has popped up (0.4 s).
-        game.StepUntil(() => sign.attachedSceneButton?.button?.interactable ?? true, 60);
-        game.TapWorld(sign.transform.position + new Vector3(0, 0.36f, 0));
-        Assert.True(game.StepUntil(() => SceneData.currentScene?.location == to && GameHarness.Playing, 1200), "did not reach " + to);
-        game.Step(30);
-    }
-
     [Fact]
     public void Buy_a_chair_in_Kabus_shop_place_it_at_home_buy_carrots_and_claim_a_task()
     {
@@ -46,7 +36,7 @@ public sealed class ShopPlayThroughTests : IDisposable
         save.carrots = 1000;
         game.Step(10);
 
-        Travel(game, SLocation.KabusShop);
+        game.Travel(SLocation.KabusShop);
         var chair = SceneData.currentScene!.GetComponentsInChildren<ShopFurniture>().First(s => s.name == "chair slot");
         Assert.True(chair.Active);
         Assert.False(chair.Bought);
@@ -54,7 +44,9 @@ public sealed class ShopPlayThroughTests : IDisposable
         Assert.Equal(FurnitureItem.FurnitureType.Chair, GameData.Instance!.GetFurnitureItem(id)!.furnitureType);
         int price = ShopPurchase.Cost(chair);
 
-        game.TapWorld(chair.transform.position + new Vector3(0, 0.3f, 0));
+        // Kabu keeping the shop may stand in front of the chair and take a tap there: the player taps the chair where it shows.
+        game.TapWorld(GameHarness.Uncovered(chair, new Vector3(0, 0.3f, 0), new Vector3(0, 0.6f, 0), new Vector3(-0.3f, 0.3f, 0), new Vector3(0.3f, 0.3f, 0),
+            new Vector3(-0.3f, 0.6f, 0), new Vector3(0.3f, 0.6f, 0)));
         var viewer = Viewer.Instance!;
         Assert.True(game.StepUntil(() => viewer.Visible, 120));
         Assert.Same(GameData.Instance.GetFurnitureItem(id), viewer.cachedItem);
@@ -67,7 +59,7 @@ public sealed class ShopPlayThroughTests : IDisposable
         Assert.Equal(1, DailyManager.instance.Buy_jiaju_count);
 
         // Home, into the furnishing mode, and the chair from the bag onto a free cell.
-        Travel(game, SLocation.Home);
+        game.Travel(SLocation.Home);
         var room = (Room)SceneData.currentScene!;
         // The furnishing button; the panel slides in once the screen is uncovered.
         var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();

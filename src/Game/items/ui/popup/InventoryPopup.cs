@@ -96,6 +96,8 @@ public partial class InventoryPopup : Zividu.PomliPopup
         bool barOut = menuBar is { AbsVisible: true };
         if (bagButton) { Follow(pointer, barOut, f); Follow(pointerO, barOut, f); }
         base.UIUpdate();
+        // The picker's confirm button is a popup of its own inside this one; nothing else steps it.
+        if (confirmPrompt) confirmPrompt!.UIUpdate();
         menu.UpdateMenu();
         if (Visible && !prompting && Zividu.ZividuManager.tapState == Zividu.ZividuManager.TapState.Tapped && !TouchOnPanel()) Close();
     }

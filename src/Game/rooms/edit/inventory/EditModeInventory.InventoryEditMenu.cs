@@ -65,7 +65,10 @@ public partial class EditModeInventory
             dragging = true;
         }
 
-        /// <summary>The finger left the panel: the slot's piece is made in the room being furnished and dragged from the finger.</summary>
+        /// <summary>
+        /// The finger left the panel: the slot's piece is made in the room being furnished and dragged from the finger,
+        /// a floor or wallpaper towards the room's anchors, wall decor towards the walls, any other piece on the floor.
+        /// </summary>
         public void DragOff(MenuSlot slot)
         {
             if (draggable) draggable!.enabled = false;
@@ -73,7 +76,7 @@ public partial class EditModeInventory
             EventSystem.current?.SetSelectedGameObject(null);
             var stack = slot.loadedItem;
             if (stack.invType != ItemInventory.InvType.FURN || stack.IsEmpty) return;
-            if (Room.DragFromBag(stack.ID) is null) Log.Warning($"furniture {stack.ID} could not be taken out of the bag into the room");
+            if (Room.DragAnyFromBag(stack.ID) is null) Log.Warning($"furniture {stack.ID} could not be taken out of the bag into the room");
         }
     }
 }

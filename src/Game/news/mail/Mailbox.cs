@@ -1,0 +1,225 @@
+namespace Pomli.News;
+
+/// <summary>
+/// The mailbox's popup beside it: the letters (a tap opens one in the envelope), a code box, the lost-and-found
+/// list of stacks that did not fit in the bag (a tap gives one back) and, when enabled, the field of a save link.
+/// A short tap beside it closes it. It stays inside the screen's right edge with its pointer shifted towards the box.
+/// </summary>
+public class Mailbox : PomliPopup
+{
+    public sealed class LetterRow
+    {
+        public Button button = null!;
+        public Image row = null!;
+        public TextLabel author = null!;
+        public TextLabel text = null!;
+        public Image parcel = null!;
+    }
+
+    public sealed class LostRow
+    {
+        public Button button = null!;
+        public Image icon = null!;
+        public TextLabel quantity = null!;
+    }
+
+    public const float Width = 644;
+
+    /// <summary>The code box's redemption; the gift codes fill it. True when the code was taken.</summary>
+    public static Func<string, bool>? checkCode;
+    /// <summary>The login menu's restore of a fetched save; the game fills it.</summary>
+    public static Func<PomliSave, IEnumerator<float>>? restoreSave;
+
+    static Mailbox() => Runtime.Resetting += () =>
+    {
+        checkCode = null;
+        restoreSave = null;
+    };
+
+    /// <summary>The popup's panel, placed beside the mailbox over the popup's full-screen backdrop.</summary>
+    public RectTransform? panel;
+    public Envelope? envelope;
+    public RectTransform? letters;
+    public RectTransform? lostAndFound;
+    public GameObject? lostAndFoundPanel;
+    public Button? lostAndFoundToggle;
+    public GameObject? emptyMailbox;
+    public InputField? codeBox;
+    public InputField? pastebinLink;
+    public TextLabel? placeholderText;
+    public RectTransform? tab;
+    public Func<Transform, LetterRow>? letterRowFactory;
+    public Func<Transform, LostRow>? lostRowFactory;
+    public bool allowPastebinLink;
+    public string enterCode = "输入兑换码 Enter a code";
+    public string codeFailed = "兑换失败 That didn't work";
+    public Color readColour = new(0.85f, 0.85f, 0.85f), unreadColour = Color.white;
+    public readonly List<LetterRow> letterRows = new();
+    public readonly List<LostRow> lostRows = new();
+
+    public override bool BlurBackground => false;
+
+    /// <summary>Opens beside <paramref name="mailboxObject"/>, the two panels folded.</summary>
+    public void OpenOnMailbox(Component mailboxObject)
+    {
+        if (pastebinLink is not null && pastebinLink) pastebinLink.gameObject.SetActive(allowPastebinLink);
+        if (panel is { } rt && rt && Camera.main is { } cam)
+        {
+            var screen = cam.WorldToScreenPoint(mailboxObject.transform.position);
+            if (rt.parent is RectTransform parent && RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, null, out var local))
+                rt.anchoredPosition = local + new Vector2(0, 120);
+        }
+        cachedPosition = panel is not null && panel ? panel.anchoredPosition : Vector2.zero;
+        RebuildLostAndFound();
+        if (lostAndFoundPanel is not null && lostAndFoundPanel) lostAndFoundPanel.SetActive(false);
+        Open();
+    }
+
+    public override void OpenActions()
+    {
+        base.OpenActions();
+        RebuildLetters();
+        ResetPlaceholderText();
+    }
+
+    public void RebuildLetters()
+    {
+        letterRows.Clear();
+        if (letters is null || !letters) return;
+        Clear(letters);
+        var list = PomliSave.Get?.letters?.letters ?? new();
+        if (emptyMailbox is not null && emptyMailbox) emptyMailbox.SetActive(list.Count == 0);
+        if (letterRowFactory is null) return;
+        // Newest first: the letter that just came is on top.
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var letter = list[i];
+            var row = letterRowFactory(letters);
+            letterRows.Add(row);
+            row.row.color = letter.read ? readColour : unreadColour;
+            row.author.text = letter.GetAuthor();
+            row.text.text = letter.GetText();
+            row.parcel.gameObject.SetActive(letter.HasRewards);
+            row.parcel.color = letter.AnyUnclaimed ? Color.white : new Color(1, 1, 1, 0.35f);
+            row.button.onClick.AddListener(() => OpenLetter(letter));
+        }
+    }
+
+    /// <summary>A letter row's tap: the envelope with this letter, and the mailbox closes.</summary>
+    public void OpenLetter(Letter letter)
+    {
+        if (envelope is not null && envelope) envelope.Display(letter);
+        Close();
+    }
+
+    /// <summary>The lost-and-found list over the save's stacks; the toggle shows only when there is a stack.</summary>
+    public void RebuildLostAndFound()
+    {
+        lostRows.Clear();
+        var lost = PomliSave.Get?.lostItems ?? new();
+        if (lostAndFound is not null && lostAndFound)
+        {
+            Clear(lostAndFound);
+            for (int i = 0; lostRowFactory is not null && i < lost.Count; i++)
+            {
+                var stack = lost[i];
+                var row = lostRowFactory(lostAndFound);
+                lostRows.Add(row);
+                StackIcon.Show(row.icon, row.quantity, stack);
+                int index = i;
+                row.button.onClick.AddListener(() => ClaimLost(index));
+            }
+        }
+        if (lostAndFoundToggle is not null && lostAndFoundToggle) lostAndFoundToggle.gameObject.SetActive(lost.Count > 0);
+    }
+
+    /// <summary>A lost-and-found row's tap: the stack back to the bag, when it fits. The toggle stays until the mailbox opens again.</summary>
+    public void ClaimLost(int i)
+    {
+        if (!LetterClaims.ClaimLost(i)) return;
+        bool toggle = lostAndFoundToggle is not null && lostAndFoundToggle && lostAndFoundToggle.gameObject.activeSelf;
+        RebuildLostAndFound();
+        if (toggle) lostAndFoundToggle!.gameObject.SetActive(true);
+    }
+
+    public void ToggleLostAndFound()
+    {
+        if (lostAndFoundPanel is not null && lostAndFoundPanel) lostAndFoundPanel.SetActive(!lostAndFoundPanel.activeSelf);
+    }
+
+    /// <summary>The code box's submit: a non-empty code goes to the gift codes (never to the log).</summary>
+    public void CheckCode(string code)
+    {
+        code = code?.Trim() ?? "";
+        if (code.Length == 0) return;
+        if (codeBox is not null && codeBox) codeBox.SetTextWithoutNotify("");
+        if (checkCode is null)
+        {
+            Log.Warning("mailbox: no gift codes to check a code with");
+            return;
+        }
+        checkCode(code);
+    }
+
+    public void ResetPlaceholderText()
+    {
+        if (placeholderText is not null && placeholderText) placeholderText.text = enterCode;
+    }
+
+    /// <summary>The save-link field's submit: a link or key of the safe pattern is fetched; anything else shows the failure at once.</summary>
+    public void TryLoadPastebinLink(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return;
+        if (pastebinLink is not null && pastebinLink) pastebinLink.SetTextWithoutNotify("");
+        if (SaveLink.ParseKey(text) is not { } key)
+        {
+            Log.Warning("save link: that is no link or key of the paste service; nothing is fetched");
+            ShowLinkFailed();
+            return;
+        }
+        Routines.Run(SaveLink._Fetch(key, restoreSave, outcome =>
+        {
+            if (outcome.ok) allowPastebinLink = false;
+            else ShowLinkFailed();
+        }));
+    }
+
+    private void ShowLinkFailed()
+    {
+        if (pastebinLink?.placeholder is TextLabel p && p) p.text = codeFailed;
+    }
+
+    public override void UIUpdate()
+    {
+        base.UIUpdate();
+        if (NotVisible || panel is not { } rt || !rt || rt.parent is not RectTransform parent) return;
+        float right = parent.rect.width / 2;
+        float x0 = cachedPosition.x;
+        if (right < x0 + Width / 2)
+        {
+            rt.anchoredPosition = new Vector2(right - Width / 2, cachedPosition.y);
+            if (tab is not null && tab) tab.anchoredPosition = new Vector2(Mathf.Min(32, x0 + Width / 2 - right + 2), tab.anchoredPosition.y);
+        }
+        else
+        {
+            rt.anchoredPosition = cachedPosition;
+            if (tab is not null && tab) tab.anchoredPosition = new Vector2(2, tab.anchoredPosition.y);
+        }
+    }
+
+    /// <summary>The backdrop's tap beside the popup closes it.</summary>
+    public void BackdropTap()
+    {
+        if (Visible) Close();
+    }
+
+    private static void Clear(RectTransform parent)
+    {
+        for (int i = parent.childCount - 1; i >= 0; i--)
+        {
+            var child = parent.GetChild(i).gameObject;
+            child.SetActive(false);
+            Destroy(child);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+namespace Pomli.News;
+
+/// <summary>
+/// Points what the earlier subsystems ask of the newspaper, the events and the letters at them: the condition kinds,
+/// event dialogue, the seasons and the game controller's information sequence. The game's boot installs it once.
+/// </summary>
+public static class NewsSources
+{
+    public static void Install()
+    {
+        ConditionSources.NewspaperEventState ??= id => NewspaperData.Instance?.Entry(id) is { } e ? (int)e.GetState().state : null;
+        ConditionSources.PaperOfTheDay ??= id => FirstPaper(id) is { } p && p.day == ZividuTime.Day;
+        ConditionSources.PaperIntroTriggered ??= id => FirstPaper(id) is { } p && p.introduction.Count > 0;
+        ConditionSources.VillageEvent ??= n => NewspaperData.Instance?.Event(n)?.Check() ?? false;
+        ConditionSources.VillageEventTask ??= (n, t) => NewspaperData.Instance?.Event(n)?.CheckTask(t) ?? false;
+        DialogueSources.PaperIntroduced ??= (id, c) => NewspaperData.Instance?.Entry(id) is { } e && e.GetState(c).introduced;
+        DialogueSources.IntroduceToPaper ??= IntroduceToPaper;
+        DialogueSources.CompletePaper ??= CompletePaper;
+        DialogueSources.SpecialEventOpen ??= (n, c) => Special(n) is { } e && e.Check() && e.Save is { } s && !s.characterIntro.Contains(c);
+        DialogueSources.IntroduceToSpecialEvent ??= (n, c) =>
+        {
+            if (Special(n)?.Save is { } s && !s.characterIntro.Contains(c)) { s.characterIntro.Add(c); PomliSave.Save(); }
+        };
+        Season.SeasonsSource ??= () => NewspaperData.Instance?.seasons;
+        BaseGame.informationSequence ??= _Information;
+        Mailbox.restoreSave ??= Restore;
+    }
+
+    /// <summary>A pasted save goes to the login menu, which asks the player first; without one on screen nothing is replaced.</summary>
+    private static IEnumerator<float> Restore(PomliSave save)
+    {
+        if (UIController.Instance?.GetPopup<LoginMenu>() is { } menu && menu) return menu.TryLoadSave(save, false);
+        Log.Warning("save link: there is no login menu to ask the player with; the current save stays");
+        return Enumerable.Empty<float>().GetEnumerator();
+    }
+
+    private static bool s_running;
+
+    static NewsSources() => Runtime.Resetting += () => s_running = false;
+
+    /// <summary>The newspaper, then the village events' flyers; one run at a time (a second start while one shows does nothing).</summary>
+    private static IEnumerator<float> _Information()
+    {
+        if (s_running || NewspaperData.Instance is not { } data || PomliSave.Get is not { } save || NewspaperData.OpeningDay(save)) yield break;
+        s_running = true;
+        try
+        {
+            var paper = data._NewspaperSequence();
+            while (paper.MoveNext()) yield return paper.Current;
+            var events = data._EventSequence();
+            while (events.MoveNext()) yield return events.Current;
+        }
+        finally
+        {
+            s_running = false;
+        }
+    }
+
+    private static NewspaperSave? FirstPaper(int id)
+    {
+        foreach (var p in PomliSave.Get?.newspapers ?? new()) if (p.ID == id) return p;
+        return null;
+    }
+
+    private static SpecialEvent? Special(int n) =>
+        NewspaperData.Instance?.specialEvents is { } s && (uint)n < (uint)s.Length ? s[n] : null;
+
+    /// <summary>The event's state paper gets the character; an entry never printed has nothing to add to.</summary>
+    public static void IntroduceToPaper(int id, CharEnum c)
+    {
+        if (NewspaperData.Instance?.Entry(id)?.StatePaper() is not { } p || p.introduction.Contains(c)) return;
+        p.introduction.Add(c);
+        PomliSave.Save();
+    }
+
+    /// <summary>Completes the event of entry <paramref name="id"/> (dialogue, custom events, story props, a legendary catch, a flash sale).</summary>
+    public static void CompletePaper(int id)
+    {
+        if (NewspaperData.Instance?.Entry(id)?.StatePaper() is not { } p) return;
+        p.CompleteEvent();
+        PomliSave.Save();
+    }
+}

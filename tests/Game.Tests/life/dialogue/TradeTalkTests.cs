@@ -1,0 +1,132 @@
+using Pomli.Core;
+using Pomli.Items;
+using Pomli.Life;
+using Pomli.Testing;
+using Zividu;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// Kabu trading with Pomli in the booted game, by finger. At noon Kabu keeps its shop: a tap asks whether to chat
+/// or to sell, a sale opens the bag to pick from, Kabu names its price (half the catalogue price of each stack,
+/// rounded down stack by stack) and the answer decides. In the evening, with a sky crystal in the bag, Kabu asks
+/// for it; giving it earns carrots, refusing keeps it.
+/// </summary>
+public sealed class TradeTalkTests : IDisposable
+{
+    private static readonly DateTime Noon = new(2024, 5, 14, 12, 30, 0);
+    private static readonly DateTime Evening = new(2024, 5, 14, 19, 30, 0);
+    private const int Cake = 6, Soup = 9, Crystal = 33;     // priced 80, 45 and 120
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-trade-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>At Kabu's with one of each of <paramref name="items"/> in the bag's slots after the first.</summary>
+    private (GameHarness game, TalkHud talk, Dialogue kabu) BootAtKabu(DateTime at, params int[] items) => TalkHud.BootAtKabu(at, _folder, save =>
+    {
+        for (int i = 0; i < items.Length; i++) save.items.slots[1 + i] = new ItemInventorySlot(ItemInventory.InvType.ITEM, items[i], 1);
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Selling_a_cake_and_a_soup_to_the_shopkeeper_is_offered_62_carrots_and_the_answer_decides(bool accept)
+    {
+        var (game, talk, kabu) = BootAtKabu(Noon, Cake, Soup);
+        using var _ = game;
+        int carrots = GameHarness.Save.carrots, earned = GameHarness.Save.carrotsEarned;
+
+        talk.TapSpeaker(kabu);
+        Assert.Equal([TalkHud.Bullet("聊聊天"), TalkHud.Bullet("卖点东西")], talk.WaitForChoices());
+        talk.Choose(1);
+        talk.WaitForLine("有什么想卖给我的吗？我给的价格很公道。");
+        // Kabu stands left of the middle behind its counter: the bubble is pulled in from the screen's left side.
+        game.Step(30);
+        TalkHud.AssertNameTagAndBubbleShown();
+        // The line does not wait for a tap: the bag opens to pick from.
+        var bagPopup = InventoryPopup.Instance!;
+        Assert.True(game.StepUntil(() => bagPopup.Visible && bagPopup.menu.prompt && !bagPopup.InTransition && bagPopup.confirmPrompt!.Visible, 300));
+        talk.TapUI(TalkHud.BagView(1).button!);
+        talk.TapUI(TalkHud.BagView(2).button!);
+        Assert.Equal([(1, 1), (2, 1)], bagPopup.menu.promptReturn);
+        talk.TapUI(bagPopup.confirmPrompt!);
+
+        // 80 / 2 = 40, and 45 / 2 = 22.5 rounded down by itself: 62.
+        talk.WaitForLine("这些我可以给你62根胡萝卜。");
+        Assert.Equal([TalkHud.Bullet("成交！"), TalkHud.Bullet("还是算了。")], talk.WaitForChoices());
+        talk.Choose(accept ? 0 : 1);
+        talk.WaitForLine(accept ? "合作愉快！" : "没问题，随时再来。");
+        talk.TapOn();
+        talk.WaitTalkOver();
+
+        var stored = talk.Stored();
+        Assert.Equal(accept ? carrots + 62 : carrots, stored.carrots);
+        Assert.Equal(accept ? earned + 62 : earned, stored.carrotsEarned);
+        Assert.Equal(accept ? 2 : 0, stored.itemsSold);
+        Assert.Equal(accept ? 0 : 1, stored.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
+        Assert.Equal(accept ? 0 : 1, stored.items.GetQuantity(ItemInventory.InvType.ITEM, Soup));
+        game.Step(60);
+        Assert.Equal(stored.carrots.ToString(System.Globalization.CultureInfo.InvariantCulture), GameHarness.CarrotText);
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
+    public void Picking_nothing_to_sell_ends_the_talk_without_an_offer()
+    {
+        var (game, talk, kabu) = BootAtKabu(Noon, Cake);
+        using var _ = game;
+        int carrots = GameHarness.Save.carrots;
+        talk.TapSpeaker(kabu);
+        talk.WaitForChoices();
+        talk.Choose(1);
+        var bagPopup = InventoryPopup.Instance!;
+        Assert.True(game.StepUntil(() => bagPopup.Visible && bagPopup.menu.prompt && !bagPopup.InTransition && bagPopup.confirmPrompt!.Visible, 300));
+        talk.TapUI(bagPopup.confirmPrompt!);
+        talk.WaitTalkOver();
+        Assert.Equal(carrots, talk.Stored().carrots);
+        Assert.Equal(1, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Kabu_asks_for_the_crystal_in_the_bag_and_giving_it_earns_30_carrots(bool give)
+    {
+        var (game, talk, kabu) = BootAtKabu(Evening, Crystal);
+        using var _ = game;
+        int carrots = GameHarness.Save.carrots;
+        const string Ask = "波姆力，你有天空水晶吗？我一直想要一个。";
+
+        // The greeting and the request are both Kabu's talks now; the one played last is left out of the next pick.
+        talk.TapSpeaker(kabu);
+        Assert.True(game.StepUntil(() => TalkHud.Line.Length > 0, 120));
+        if (TalkHud.Line != Ask)
+        {
+            talk.WaitForLine("欢迎欢迎！今天早上刚到了新货。");
+            talk.TapOn();
+            talk.WaitForChoices();
+            talk.Choose(0);
+            talk.WaitForLine("慢慢看，每件都是我亲手挑的！");
+            talk.TapOn();
+            talk.WaitTalkOver();
+            talk.TapSpeaker(kabu);
+        }
+        talk.WaitForLine(Ask);
+        Assert.Equal([TalkHud.Bullet("给你！"), TalkHud.Bullet("抱歉，今天不行。")], talk.WaitForChoices());
+        Assert.True(TalkHud.Choice.rows[0].itemIcon!.gameObject.activeSelf);       // the crystal shows beside the offer
+        talk.Choose(give ? 0 : 1);
+        talk.WaitForLine(give ? "太谢谢你了！这些胡萝卜给你当谢礼。" : "没关系，下次吧！");
+        talk.TapOn();
+        talk.WaitTalkOver();
+
+        var stored = talk.Stored();
+        Assert.Equal(give ? 0 : 1, stored.items.GetQuantity(ItemInventory.InvType.ITEM, Crystal));
+        Assert.Equal(give ? carrots + 30 : carrots, stored.carrots);
+        // Without the crystal the request is no talk of Kabu's any more.
+        Assert.Equal(!give, kabu.Graph!.nodes.OfType<DialogueRequest>().Single().Check());
+        Assert.Equal(0, game.Errors);
+    }
+}
