@@ -27,8 +27,8 @@ public sealed class TutorialWindowSmokeTests : IDisposable
         var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
 
         // The train's blue carriage along the platform; no cream carrot tab at the top left, no bar at the bottom.
-        Assert.True(FarmWindowSmokeTests.Count(img, 480, 1280, 1080, 1490, (r, g, b) => b - r > 50 && b > 150) > 20000, "no train at the platform");
-        Assert.True(FarmWindowSmokeTests.Count(img, 180, 60, 320, 140, (r, g, b) => r > 230 && g > 220 && b > 190) < 50, "the carrot counter shows");
-        Assert.True(FarmWindowSmokeTests.Count(img, 0, 1780, 1080, 1920, (r, g, b) => r > 230 && g > 220 && b > 190) < 500, "the menu bar shows");
+        Assert.True(PixelCount.Count(img, 480, 1280, 1080, 1490, (r, g, b) => b - r > 50 && b > 150) > 20000, "no train at the platform");
+        Assert.True(PixelCount.Count(img, 180, 60, 320, 140, (r, g, b) => r > 230 && g > 220 && b > 190) < 50, "the carrot counter shows");
+        Assert.True(PixelCount.Count(img, 0, 1780, 1080, 1920, (r, g, b) => r > 230 && g > 220 && b > 190) < 500, "the menu bar shows");
     }
 }
