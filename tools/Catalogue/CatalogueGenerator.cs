@@ -27,6 +27,7 @@ public static class CatalogueGenerator
     {
         string tables = Path.Combine(root, "tools", "Catalogue", "tables");
         var npcs = NpcCatalogue.Read("tables/npcs.csv", File.ReadAllText(Path.Combine(tables, "npcs.csv")));
+        NpcCatalogue.ReadScripted("tables/npc-activities.csv", File.ReadAllText(Path.Combine(tables, "npc-activities.csv")), npcs);
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal)
         {
             [ItemDataPath] = ItemCatalogue.Json("tables/items.csv", File.ReadAllText(Path.Combine(tables, "items.csv"))),
@@ -42,7 +43,7 @@ public static class CatalogueGenerator
             files[$"content/dialogue/{n.key}.json"] = DialogueCatalogue.Graph(n, own, id => items.TryGetValue(id, out var name) ? name
                 : throw new CatalogueException($"tables/npcs.csv: {n.key} asks for item {id}, which tables/items.csv lacks"));
         }
-        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", npcs.Select(n => $"\"{n.key}\"")) + "]\n}\n";
+        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", GraphNames(root, npcs).Select(g => $"\"{g}\"")) + "]\n}\n";
         var furniture = FurnitureCatalogue.Lines("tables/furniture.csv", File.ReadAllText(Path.Combine(tables, "furniture.csv")));
         var fields = new List<(string key, string json)>
         {
@@ -58,6 +59,22 @@ public static class CatalogueGenerator
         };
         files[GameDataPath] = Splice(File.ReadAllText(Path.Combine(root, GameDataPath)), fields);
         return files;
+    }
+
+    /// <summary>
+    /// The NPCs' graphs, then every other graph the list already names (the authored ones, such as the tutorial's), in
+    /// the order they are listed: regenerating never drops a graph written by hand.
+    /// </summary>
+    private static IEnumerable<string> GraphNames(string root, IEnumerable<NpcCatalogue.Npc> npcs)
+    {
+        var names = npcs.Select(n => n.key).ToList();
+        string path = Path.Combine(root, DialogueManagerPath);
+        if (!File.Exists(path)) return names;
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        if (doc.RootElement.TryGetProperty("graphs", out var graphs) && graphs.ValueKind == JsonValueKind.Array)
+            foreach (var g in graphs.EnumerateArray())
+                if (g.GetString() is { Length: > 0 } name && !names.Contains(name)) names.Add(name);
+        return names;
     }
 
     private static IEnumerable<string> TypeStats()

@@ -96,7 +96,13 @@ public partial class ActivityData : ZividuScriptableObject<ActivityData>
         }
     }
 
-    private static readonly JsonSerializerOptions CatalogueJson = new() { IncludeFields = true, AllowOutOfOrderMetadataProperties = true };
+    // The tutorial's lessons are kinds marked on their own classes (see DataKindAttribute).
+    private static readonly JsonSerializerOptions CatalogueJson = new()
+    {
+        IncludeFields = true,
+        AllowOutOfOrderMetadataProperties = true,
+        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver { Modifiers = { DataKindAttribute.AddMarkedKinds } },
+    };
 
     /// <summary>Records resolve an NPC's activity by its index, so each template's number is its index; a wrong one is put right and named.</summary>
     private void NumberNpcActivities(string path)

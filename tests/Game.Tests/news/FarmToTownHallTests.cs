@@ -1,0 +1,32 @@
+using Pomli.Core;
+using Pomli.News;
+using Pomli.Testing;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>The farm, the phone, the shop and the way to the town hall, played by taps from a game stored at step 5.</summary>
+public sealed class FarmToTownHallTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-farm-lesson-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_game_stored_at_the_farm_is_played_by_taps_to_the_town_hall_at_step_seven()
+    {
+        using var game = TutorialPlay.BootAtStep(_folder, 5);
+        int carrots = GameHarness.Save.carrots;
+
+        FirstDay.PlayFarmToTownHall(game, new TalkHud(game));
+
+        Assert.Equal(7, Tutorial.CurrentStep);
+        Assert.Equal(SLocation.TownHall, SceneData.currentScene?.location);
+        Assert.True(GameHarness.Save.itemsBought > 0);
+        Assert.True(GameHarness.Save.carrots >= carrots + FarmTutorial.Target - 100, $"carrots {GameHarness.Save.carrots}, from {carrots}");
+        Assert.Contains(GameHarness.Save.diarySaves!, d => d.num == RaroTutorial.DiaryPicture);
+        Assert.Equal(0, game.Errors);
+    }
+}
