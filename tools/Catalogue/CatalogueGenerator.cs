@@ -22,6 +22,20 @@ public static class CatalogueGenerator
         return null;
     }
 
+    /// <summary>
+    /// The graphs the game loads: the NPCs' (made here), then the hand-authored ones (every other file of
+    /// content/dialogue, the tutorial's lessons among them) in name order, so adding a graph is adding its file.
+    /// </summary>
+    public static IEnumerable<string> GraphNames(string root, IEnumerable<string> npcGraphs)
+    {
+        var made = npcGraphs.ToList();
+        var folder = Path.Combine(root, "content", "dialogue");
+        var authored = Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)!).Where(k => !made.Contains(k)).OrderBy(k => k, StringComparer.Ordinal)
+            : Enumerable.Empty<string>();
+        return made.Concat(authored);
+    }
+
     /// <summary>The files to write, by path relative to the repository root.</summary>
     public static SortedDictionary<string, string> Generate(string root)
     {
@@ -43,7 +57,7 @@ public static class CatalogueGenerator
             files[$"content/dialogue/{n.key}.json"] = DialogueCatalogue.Graph(n, own, id => items.TryGetValue(id, out var name) ? name
                 : throw new CatalogueException($"tables/npcs.csv: {n.key} asks for item {id}, which tables/items.csv lacks"));
         }
-        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", GraphNames(root, npcs).Select(g => $"\"{g}\"")) + "]\n}\n";
+        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", GraphNames(root, npcs.Select(n => n.key)).Select(k => $"\"{k}\"")) + "]\n}\n";
         var furniture = FurnitureCatalogue.Lines("tables/furniture.csv", File.ReadAllText(Path.Combine(tables, "furniture.csv")));
         var fields = new List<(string key, string json)>
         {
@@ -59,22 +73,6 @@ public static class CatalogueGenerator
         };
         files[GameDataPath] = Splice(File.ReadAllText(Path.Combine(root, GameDataPath)), fields);
         return files;
-    }
-
-    /// <summary>
-    /// The NPCs' graphs, then every other graph the list already names (the authored ones, such as the tutorial's), in
-    /// the order they are listed: regenerating never drops a graph written by hand.
-    /// </summary>
-    private static IEnumerable<string> GraphNames(string root, IEnumerable<NpcCatalogue.Npc> npcs)
-    {
-        var names = npcs.Select(n => n.key).ToList();
-        string path = Path.Combine(root, DialogueManagerPath);
-        if (!File.Exists(path)) return names;
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        if (doc.RootElement.TryGetProperty("graphs", out var graphs) && graphs.ValueKind == JsonValueKind.Array)
-            foreach (var g in graphs.EnumerateArray())
-                if (g.GetString() is { Length: > 0 } name && !names.Contains(name)) names.Add(name);
-        return names;
     }
 
     private static IEnumerable<string> TypeStats()

@@ -13,11 +13,11 @@ public static class CatalogueReader
     /// <summary>Ids at or above this are refused: a catalogue that large is a broken file, not a big game.</summary>
     public const int MaxEntries = 100_000;
 
-    // Kinds marked on their own classes (the tutorial's lessons) come in through the resolver (see DataKindAttribute).
     private static readonly JsonSerializerOptions s_json = new()
     {
         IncludeFields = true,
         AllowOutOfOrderMetadataProperties = true,
+        // Kinds marked on subclasses of a later part of the game (the tutorial's lessons) load too.
         TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver { Modifiers = { DataKindAttribute.AddMarkedKinds } },
     };
 

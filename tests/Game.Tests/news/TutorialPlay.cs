@@ -97,4 +97,32 @@ public static class TutorialPlay
             throw new InvalidOperationException($"the tutorial did not reach step {step} (it is at {Tutorial.CurrentStep}):\n"
                 + string.Join("\n", game.Host.LogLines.TakeLast(30)));
     }
+
+    /// <summary>
+    /// Reads the talk on, a tap once each line is shown in full, until the answers are up (true) or the talk is over
+    /// (false).
+    /// </summary>
+    public static bool ReadOn(GameHarness game, int maxFrames = 3000)
+    {
+        for (int f = 0; f < maxFrames; f++)
+        {
+            if (ChoicePopup.Instance is { Visible: true }) return true;
+            if (!TalkHud.UI.Busy) return false;
+            if (TalkHud.Bubble is not null && TalkHud.Revealed >= 1)
+            {
+                game.Down(TalkHud.Elsewhere);
+                game.Up(TalkHud.Elsewhere);
+            }
+            else game.Step();
+        }
+        throw new InvalidOperationException($"the talk went on for {maxFrames} frames; the bubble shows \"{TalkHud.Line}\"");
+    }
+
+    /// <summary>Waits for a talk to begin and reads it to its end (answering nothing: a talk that asks fails).</summary>
+    public static void ReadTalk(GameHarness game, int maxFrames = 900)
+    {
+        if (!game.StepUntil(() => TalkHud.UI.Busy, maxFrames))
+            throw new InvalidOperationException("no talk began:\n" + string.Join("\n", game.Host.LogLines.TakeLast(20)));
+        if (ReadOn(game)) throw new InvalidOperationException("the talk asks a question: " + string.Join(" / ", ChoicePopup.Instance!.rows.Select(r => r.responseText?.text)));
+    }
 }

@@ -96,7 +96,6 @@ public partial class ActivityData : ZividuScriptableObject<ActivityData>
         }
     }
 
-    // The tutorial's lessons are kinds marked on their own classes (see DataKindAttribute).
     private static readonly JsonSerializerOptions CatalogueJson = new()
     {
         IncludeFields = true,

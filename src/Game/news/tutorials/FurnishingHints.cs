@@ -87,14 +87,23 @@ public static class FurnishingHints
         }
     }
 
-    /// <summary>The edited room holds a piece matching <paramref name="which"/> (any piece when none) and nothing is being dragged.</summary>
-    public static bool Placed(Func<FurniturePlacement, bool>? which = null)
+    /// <summary>The edited room holds any placement, dragged or not (what closes a drag hint).</summary>
+    public static bool PlacedAny => Holds(null);
+
+    /// <summary>The edited room holds a placement matching <paramref name="which"/> (any when none), a piece in the drag included.</summary>
+    public static bool Holds(Func<FurniturePlacement, bool>? which)
     {
-        if (Room.dragState == Room.DragState.Dragging || Room.EditedRoomSave is not { } room) return false;
+        if (Room.EditedRoomSave is not { } room) return false;
         foreach (var p in room.furniturePlacements)
             if (p is not null && (which is null || which(p))) return true;
         return false;
     }
+
+    /// <summary>A drag of a piece is in progress.</summary>
+    public static bool Dragging => Room.dragState == Room.DragState.Dragging;
+
+    /// <summary>The edited room holds a piece matching <paramref name="which"/> (any piece when none) and nothing is being dragged.</summary>
+    public static bool Placed(Func<FurniturePlacement, bool>? which = null) => !Dragging && Holds(which);
 
     /// <summary>
     /// Fast mode only: the first bag piece matching <paramref name="which"/> goes into the edited room at

@@ -27,6 +27,13 @@ public partial class Tutorial
     /// <summary>Sends a step's analytics event; a stand-in logs it until the channel services take it.</summary>
     public static Action<string>? Analytics { get; set; }
 
+    /// <summary>A standard tutorial-step event: step <paramref name="step"/> of the tutorial called <paramref name="tutorialId"/>.</summary>
+    public static void ReportStep(string tutorialId, int step)
+    {
+        Log.Message($"tutorial event: step {step} of \"{tutorialId}\"");
+        Analytics?.Invoke(tutorialId + ":" + step);
+    }
+
     /// <summary>The step report id: the prefix and the number for steps 1 to 9, the bare prefix for any other.</summary>
     public static string ReportId(int step) => step is >= FirstStep and <= FinishedStep ? ReportPrefix + step : ReportPrefix;
 
