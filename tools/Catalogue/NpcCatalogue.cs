@@ -98,7 +98,7 @@ public static partial class NpcCatalogue
     }
 
     private static void Activity(Utf8JsonWriter w, Npc n, int index, string name, string kind, int place, int length, (int from, int to)? timing, string pose,
-        Dictionary<int, int> taken, string? graph = null, bool nonrollable = false)
+        Dictionary<int, int> taken, string? graph = null, bool nonrollable = false, (int x, int y)? cell = null)
     {
         w.WriteStartObject();
         w.WriteString("kind", kind);
@@ -129,7 +129,25 @@ public static partial class NpcCatalogue
         w.WriteNumber("fps", 2);
         w.WriteEndObject();
         w.WriteNumber("character", n.number);
-        if (Array.IndexOf(s_open, ActivityCatalogue.Places[place]) >= 0)
+        if (cell is { } c)
+        {
+            // A cell of its own in the place's first grid group.
+            w.WriteNumber("binding", 2);
+            w.WriteStartArray("grids");
+            w.WriteStartObject();
+            w.WriteNumber("location", place);
+            w.WriteStartObject("position");
+            w.WriteStartObject("grid");
+            w.WriteNumber("x", c.x);
+            w.WriteNumber("y", c.y);
+            w.WriteEndObject();
+            w.WriteNumber("pointerType", 0);
+            w.WriteNumber("groupPointer", 0);
+            w.WriteEndObject();
+            w.WriteEndObject();
+            w.WriteEndArray();
+        }
+        else if (Array.IndexOf(s_open, ActivityCatalogue.Places[place]) >= 0)
         {
             // No grid to find a free cell in: a spot of the place's own, the next one for each NPC activity there.
             int k = taken.TryGetValue(place, out int used) ? used : 0;

@@ -9,12 +9,10 @@ public partial class RaroTutorial
     /// </summary>
     private IEnumerator<float> _ShowBook()
     {
-        var displays = new List<ShopItemDisplay>();
-        foreach (var d in ShopTutorial.ShopSlots<ShopItemDisplay>())
-            if (d.Active) displays.Add(d);
+        var displays = ShopLessons.Slots?.ItemDisplays() ?? [];
         if (displays.Count > 0)
         {
-            var target = displays.Count > 1 ? (displays[0].transform.position + displays[1].transform.position) / 2 : displays[0].transform.position;
+            var target = displays.Count > 1 ? (displays[0].slot + displays[1].slot) / 2 : displays[0].slot;
             yield return Routines.WaitUntilDone(_PanWithoutTaps(target.x));
         }
         else Log.Warning("the shop lesson: the shop shows no item displays; no hand points the way");
@@ -37,9 +35,8 @@ public partial class RaroTutorial
                     tappyFinger = true;
                     // The fingertip on the item itself: lower, it would fall on the floor slot in front of the counter.
                     for (int i = 0; i < Math.Min(2, displays.Count); i++)
-                        if (displays[i].itemRenderer is { } r && r)
-                            Tutorial.HandAt(r.transform.position, () => ShopTutorial.ViewerUp);
-                    if (Tutorial.FastTutorial && displays.Count > 0) displays[0].Release();
+                        Tutorial.HandAt(displays[i].item, () => ShopTutorial.ViewerUp);
+                    if (Tutorial.FastTutorial && displays.Count > 0) displays[0].tap();
                 }
                 yield return Routines.NextFrame;
             }
@@ -76,11 +73,11 @@ public partial class RaroTutorial
     /// </summary>
     public IEnumerator<float> _ShowTable()
     {
-        var table = ShopTutorial.OnlyTappable(FurnitureItem.FurnitureType.Table);
+        var table = ShopLessons.Slots?.OnlyTappable(FurnitureItem.FurnitureType.Table);
         if (table is not null) yield return Routines.WaitUntilDone(_PanWithoutTaps(table.transform.position.x));
         tappyFinger = false;
         Viewer.disableClose = true;
-        yield return Routines.WaitUntilDone(ShopTutorial._GuideToBuy(table?.attachedFurniture, on => tappyFinger = on));
+        yield return Routines.WaitUntilDone(ShopTutorial._GuideToBuy(table, on => tappyFinger = on));
         if (raroDialogue is { } raro) DialogueUI.Instance?.StartConversation(raro, 0);
     }
 }

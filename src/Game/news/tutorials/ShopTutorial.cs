@@ -40,30 +40,14 @@ public class ShopTutorial : GenericActivityBehaviour, ILessonHooks
         yield return Routines.WaitForSeconds(1);
         ravoDialogue = TutorialSpeaker.InScene(CharEnum.Ravo);
         if (ravoDialogue is { } ravo) DialogueUI.Instance?.StartConversation(ravo, 0);
-        var chair = OnlyTappable(FurnitureItem.FurnitureType.Chair);
+        var chair = ShopLessons.Slots?.OnlyTappable(FurnitureItem.FurnitureType.Chair);
         while (DialogueUI.Instance is { Busy: true }) yield return Routines.NextFrame;
 
         tappyFinger = false;
         Viewer.disableClose = true;
-        yield return Routines.WaitUntilDone(_GuideToBuy(chair?.attachedFurniture, on => tappyFinger = on));
+        yield return Routines.WaitUntilDone(_GuideToBuy(chair, on => tappyFinger = on));
         if (ravoDialogue is { } after) yield return Routines.WaitUntilDone(after.WaitBeforeDialogue(5));
         if (rurDialogue is { } rur) DialogueUI.Instance?.StartConversation(rur, 0);
-    }
-
-    /// <summary>
-    /// Only the furniture slots showing a piece of <paramref name="kind"/>, and the empty ones, take taps; the first slot
-    /// showing such a piece, or none.
-    /// </summary>
-    public static ShopFurniture? OnlyTappable(FurnitureItem.FurnitureType kind)
-    {
-        ShopFurniture? first = null;
-        foreach (var slot in ShopSlots<ShopFurniture>())
-        {
-            bool fits = slot.attachedFurniture is { } f && f && f.furnitureType == kind;
-            if (slot.attachedFurniture is { } shown && shown && !fits) slot.SetCollider(false);
-            if (fits) first ??= slot;
-        }
-        return first;
     }
 
     /// <summary>
@@ -105,11 +89,4 @@ public class ShopTutorial : GenericActivityBehaviour, ILessonHooks
         if (Viewer.Instance?.buy?.targetGraphic is { } g && g) Tutorial.HandOn(g, () => !ViewerUp);
     }
 
-    /// <summary>The current scene's sale slots of one kind, in scene order.</summary>
-    public static IEnumerable<T> ShopSlots<T>() where T : ShopSlot
-    {
-        if (SceneData.currentScene?.sceneObjects is not { } list) yield break;
-        foreach (var o in list)
-            if (o is T slot && slot) yield return slot;
-    }
 }
