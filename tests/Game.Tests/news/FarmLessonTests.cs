@@ -1,4 +1,5 @@
 using Pomli.Core;
+using Pomli.Items;
 using Pomli.News;
 using Pomli.Phone;
 using Pomli.Testing;
@@ -34,6 +35,27 @@ public sealed class FarmLessonTests : IDisposable
         FirstDay.TalkThrough(game);
         TutorialPlay.PlayUntilStep(game, 6);
         Assert.Equal(ZividuSave.NotificationStatus.Accepted, GameHarness.Save.notificationsStatus);
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
+    public void A_field_that_cannot_pay_the_lessons_carrots_ends_the_harvest_with_what_it_pays_and_one_warning()
+    {
+        const int plots = 5;
+        using var game = TutorialPlay.BootAtStep(_folder, 5, save =>
+        {
+            // A field of five plots: the player's own farm, changed before the lesson.
+            var room = LocationManager.Get(SLocation.Farm)!.RoomSave!;
+            int kept = 0;
+            room.furniturePlacements.RemoveAll(p => p.furnType == FurnitureItem.FurnitureType.Plot && ++kept > plots);
+        });
+        int before = GameHarness.Save.carrots;
+        FirstDay.TalkThrough(game);
+        TutorialPlay.CloseInfoCard(game);
+        TutorialPlay.TapTheHand(game);                                            // the harvest button
+        Assert.True(game.StepUntil(() => InfoPopup.Instance is { Visible: true }, 600), "the lesson waited past the field's harvest");
+        Assert.Equal(before + plots * 10, GameHarness.Save.carrots);
+        Assert.Equal(1, game.Host.LogLines.Count(l => l.Contains("the farm lesson: the farm's carrots pay")));
         Assert.Equal(0, game.Errors);
     }
 }

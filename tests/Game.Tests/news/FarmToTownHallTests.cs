@@ -27,6 +27,8 @@ public sealed class FarmToTownHallTests : IDisposable
         Assert.True(GameHarness.Save.itemsBought > 0);
         Assert.True(GameHarness.Save.carrots >= carrots + FarmTutorial.Target - 100, $"carrots {GameHarness.Save.carrots}, from {carrots}");
         Assert.Contains(GameHarness.Save.diarySaves!, d => d.num == RaroTutorial.DiaryPicture);
+        Assert.Equal(1, GameHarness.Save.items.GetQuantity(Pomli.Items.ItemInventory.InvType.FURN, NewDayTutorial.BedID));   // Ravo's bed for tonight
+        Assert.True(Pomli.Core.PomliExtensions.IsUnlocked(SLocation.TownHall));
         Assert.Equal(0, game.Errors);
     }
 }

@@ -31,8 +31,14 @@ public class FarmTutorial : EditFarmActivity, ILessonHooks
     [NonSerialized, System.Text.Json.Serialization.JsonIgnore] public bool continueToNextStep;
     [NonSerialized, System.Text.Json.Serialization.JsonIgnore] public Dialogue? rurDialogue;
 
+    /// <summary>
+    /// What this farm's ripe carrots pay at most, when it is less than <see cref="Target"/> (a field the player changed);
+    /// the harvest then waits for that much, so the lesson can always end. <see cref="Target"/> otherwise.
+    /// </summary>
+    [NonSerialized, System.Text.Json.Serialization.JsonIgnore] public int target = Target;
+
     /// <summary>Whether the carrots earned since the spawn have reached the target (a harvest past it counts as well).</summary>
-    public bool Reached => (PomliSave.Get?.carrots ?? 0) >= carrots + Target;
+    public bool Reached => (PomliSave.Get?.carrots ?? 0) >= carrots + target;
 
     public override void OnSpawn()
     {
@@ -41,9 +47,20 @@ public class FarmTutorial : EditFarmActivity, ILessonHooks
         carrots = PomliSave.Get?.carrots ?? 0;
         rurDialogue = LessonSpeakers.Get(this, 0);
         Routines.Run(_RunDialogue(), owner: null);
+        int pays = 0;
         if (Farm.Current?.RoomSave is { } room)
             foreach (var p in room.furniturePlacements)
-                if (p.furniture is Carrot c && c) c.SetRipe();
+                if (p.furniture is Carrot c && c)
+                {
+                    c.SetRipe();
+                    pays += c.HarvestAmount;
+                }
+        target = Target;
+        if (pays < Target)
+        {
+            target = pays;
+            Log.Warning($"the farm lesson: the farm's carrots pay {pays}, less than the lesson's {Target}; the harvest waits for {pays}");
+        }
     }
 
     public bool RetrieveStrings(List<StringT> strings)

@@ -110,6 +110,12 @@ public partial class RaroTutorial : GenericActivityBehaviour, ILessonHooks
 
         TutorialColliders.DisableSceneObjects();
         if (raroDialogue is { } raro) yield return Routines.WaitUntilDone(raro.WaitBeforeDialogue(2));
+        else
+        {
+            // No Raro to take the photo: it is taken all the same, so the lesson does not wait for a picture forever.
+            Log.Warning("the shop lesson: Raro has no speaker in the shop; the photo is taken without Raro's words");
+            TakePicture();
+        }
         while (true)
         {
             if (shownDiary)
