@@ -125,7 +125,7 @@ public partial class Tutorial
         var save = PomliSave.Get;
         if (save is not null) save.tutorialStep = FinishedStep;
         if (runActivities) Analytics?.Invoke("TutorialComplete");
-        if (MenuBar.Instance is { } bar && bar && bar.buttons.Length > 1 && bar.buttons[1] is { } edit && edit) edit.locked = false;
+        if (TutorialHooks.Button(TutorialHooks.Edit) is { } edit) edit.locked = false;
         FurnitureObject.DisableFurnitureSelection = false;
         CameraManager.camMode = CameraManager.CamMode.Free;
         ZividuTime.simulatedTime = false;
