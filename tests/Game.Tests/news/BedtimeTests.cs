@@ -51,8 +51,7 @@ public sealed class BedtimeTests : IDisposable
         using var game = TutorialPlay.BootAtStep(_folder, 8, GiveTheBed);
         FirstDay.TalkThrough(game);
         Assert.True(game.StepUntil(() => Pomli.Rooms.Room.Editing && Pomli.Rooms.EditModeInventory.Instance is { Visible: true }, 600));
-        TutorialPlay.WaitForHand(game);
-        FirstDay.PlaceTheBed(game);
+        TutorialPlay.DragAlongTheHand(game, TutorialPlay.WaitForHand(game));
         Assert.True(game.StepUntil(() => GameHarness.Save.activity.activityID == NewDayTutorial.NextActivity && GameHarness.Playing, 900));
         FirstDay.TalkThrough(game);
 

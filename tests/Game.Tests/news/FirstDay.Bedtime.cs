@@ -21,38 +21,12 @@ public static partial class FirstDay
 
         TalkThrough(game);                                                        // Pomli: set up the bed
         Assert.True(game.StepUntil(() => Room.Editing && EditModeInventory.Instance is { Visible: true } && TransitionPopup.Uncovered, 600), "the furnishing mode did not open");
-        TutorialPlay.WaitForHand(game);                                           // the drag out of the panel
-        PlaceTheBed(game);
+        TutorialPlay.DragAlongTheHand(game, TutorialPlay.WaitForHand(game));      // the bed, out of the panel into the room
         Assert.True(game.StepUntil(() => !Room.Editing && GameHarness.Playing, 900), "the furnishing mode did not close after the bed was placed");
         Assert.True(game.StepUntil(() => GameHarness.Save.activity.activityID == NewDayTutorial.NextActivity && GameHarness.Playing, 900));
 
         TalkThrough(game);                                                        // Pomli, in bed: good night
         GoodNight(game, holdThrough: false);
-    }
-
-    /// <summary>The bed dragged from the panel's row onto the first free floor of the room where it fits, and let go.</summary>
-    public static void PlaceTheBed(GameHarness game)
-    {
-        var room = Assert.IsAssignableFrom<Room>(SceneData.currentScene);
-        var group = room.groups[0];
-        var cell = FreeCell(group, 1, 2);
-        var (foot, _) = new GridPointer(cell, GridPointer.PointerType.Room, 0).VectorPosition(room.sublocation!, room.RoomSave!, false);
-        // A piece new from the bag rides above the finger: the finger goes that far below the cell.
-        var lift = FurnishingGestures.Screen(new Vector3(0, GameData.Instance!.placementOffset, 0)) - FurnishingGestures.Screen(Vector3.zero);
-        var to = FurnishingGestures.Screen(foot + new Vector3(0, 0.125f, 0)) - lift;
-        var at = FurnishingGestures.LiftRow(game, NewDayTutorial.BedID);
-        FurnishingGestures.Glide(game, at, to);
-        game.HoldDown(to, 0.5f);
-        game.Up(to);
-    }
-
-    /// <summary>The first cell, row by row from the front, where a piece of <paramref name="w"/> × <paramref name="h"/> finds free floor.</summary>
-    private static Grid FreeCell(GridGroup group, int w, int h)
-    {
-        for (int y = 0; y < group.Height; y++)
-            for (int x = 0; x < group.Width; x++)
-                if (!group.CheckGridState(new Grid(x, y), w, h, GridState.Blank | GridState.Reserved | GridState.Furniture)) return new Grid(x, y);
-        throw new InvalidOperationException("the room has no free floor for the bed");
     }
 
     /// <summary>

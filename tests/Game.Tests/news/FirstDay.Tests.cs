@@ -24,7 +24,8 @@ public sealed class FirstDayTests : IDisposable
         using var game = TutorialPlay.NewPlayer(_folder);
         var talk = new TalkHud(game);
         FirstDay.PlayTrainToFarm(game, talk);
-        // The later stretches join here as they are played: to the town hall, the town hall, bedtime.
+        FirstDay.PlayFarmToTownHall(game, talk);
+        // The town hall's stretch (7 → 8) joins here, then FirstDay.PlayBedtime (8 → 9).
         Assert.Equal(0, game.Errors);
     }
 

@@ -98,17 +98,16 @@ public class FarmTutorial : EditFarmActivity, ILessonHooks
 
     private IEnumerator<float> _RunDialogue()
     {
-        var harvest = LessonButtons.Of<HarvestAllButton>();
-        MenuButton?[] held = [LessonButtons.Of<PhoneButton>(), LessonButtons.Of<PlantAllButton>(), harvest, LessonButtons.Of<EditButton>(), LessonButtons.Of<BagButton>()];
-        foreach (var b in held) LessonButtons.SetInteractable(b, false);
-        foreach (var b in held)
-            if (b is not null && b is not BagButton) b.locked = true;
+        Tutorial.SetAllInteractable(false, false);
+        foreach (var b in (ReadOnlySpan<MenuButton?>)[Tutorial.harvestButton, Tutorial.editButton, Tutorial.plantButton, Tutorial.phoneButton])
+            if (b is not null) b.locked = true;
         HarvestAllButton.DontAutoPlant = false;
 
         if (rurDialogue is { } rur) yield return Routines.WaitUntilDone(rur.WaitBeforeDialogue(0));
 
+        var harvest = Tutorial.harvestButton;
         if (harvest is not null) harvest.locked = false;
-        LessonButtons.SetInteractable(harvest, true);
+        TutorialHooks.Interactable(TutorialHooks.Harvest, true);
         yield return Routines.WaitUntilDone(TutorialCards._Show(harvestInfo));
 
         if (harvest?.button is { } ui && ui)

@@ -11,9 +11,8 @@ public class PhoneTutorial : GenericActivityBehaviour
     public override void OnSpawn()
     {
         base.OnSpawn();
-        var phone = LessonButtons.Of<PhoneButton>();
-        if (phone is not null) phone.locked = false;
-        LessonButtons.SetInteractable(phone, true);
+        if (Tutorial.phoneButton is { } phone) phone.locked = false;
+        TutorialHooks.Interactable(TutorialHooks.Phone, true);
         MapGuide.Start(SLocation.KabusShop);
     }
 }
