@@ -29,6 +29,9 @@ public sealed class FarmToTownHallTests : IDisposable
         Assert.Contains(GameHarness.Save.diarySaves!, d => d.num == RaroTutorial.DiaryPicture);
         Assert.Equal(1, GameHarness.Save.items.GetQuantity(Pomli.Items.ItemInventory.InvType.FURN, NewDayTutorial.BedID));   // Ravo's bed for tonight
         Assert.True(Pomli.Core.PomliExtensions.IsUnlocked(SLocation.TownHall));
+        // What the farm's lock-down hid is back: the harvest, the planting and the phone; every button takes taps.
+        Assert.All(new[] { Tutorial.harvestButton, Tutorial.plantButton, Tutorial.phoneButton }, b => Assert.False(b!.locked));
+        Assert.All(Pomli.Items.MenuBar.Instance!.buttons, b => Assert.True(b.button!.interactable, b.name));
         Assert.Equal(0, game.Errors);
     }
 }
