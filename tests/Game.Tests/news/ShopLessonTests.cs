@@ -1,4 +1,5 @@
 using Pomli.Core;
+using Pomli.Engine;
 using Pomli.Items;
 using Pomli.Life;
 using Pomli.News;
@@ -114,6 +115,39 @@ public sealed class ShopLessonTests : IDisposable
         Assert.False(TalkHud.UI.Busy);                                            // no lesson replays
 
         FirstDay.FollowTheMap(game, SLocation.TownHall);
+        Assert.Equal(7, Tutorial.CurrentStep);
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
+    public void Raros_table_talk_guides_a_table_purchase_with_only_tables_tappable_and_Raro_speaks_after()
+    {
+        TutorialPlay.StoreGameAtStep(_folder, 7, save =>
+        {
+            Assert.True(ActivityData.Instance!.SetPomliActivity(ShopVisit));
+            foreach (var (who, num) in Tutorial.ShopVisitNpcs) Condition.NpcOf(who)?.SetActivity(num);
+        });
+        using var game = TutorialPlay.NewPlayer(_folder);
+        var raro = TalkHud.Speaker(CharEnum.Raro);
+        TalkHud.UI.StartConversation(raro, 1);                                    // the graph's table talk
+        FirstDay.TalkThrough(game);
+
+        var chair = SceneData.currentScene!.sceneObjects!.OfType<ShopFurniture>().First(s => s.attachedFurniture is { furnitureType: FurnitureItem.FurnitureType.Chair });
+        var table = SceneData.currentScene!.sceneObjects!.OfType<ShopFurniture>().First(s => s.attachedFurniture is { furnitureType: FurnitureItem.FurnitureType.Table });
+        // Two hands then: the map's, still on the phone button, and the table's over the table.
+        Assert.True(game.StepUntil(() => TutorialPlay.Hands.Count() >= 2 && !ZividuManager.disabled, 300), "no hand over the table");
+        Assert.False(chair.coll!.enabled);                                        // only tables take taps
+        var over = HeadlessHost.ScreenOf(table.attachedFurniture!.transform.position);
+        var hand = TutorialPlay.Hands.OrderBy(h => Vector2.Distance(TutorialPlay.Fingertip(h), over)).First();
+        game.TapScreen(TutorialPlay.Fingertip(hand));
+        Assert.True(game.StepUntil(() => ViewerOpen, 300), "the table's viewer did not open");
+        Assert.Equal(FurnitureItem.FurnitureType.Table, ((FurnitureItem)Viewer.Instance!.cachedItem!).furniturePrefab!.furnType);
+        int bought = GameHarness.Save.furnitureBought;
+        game.Step(60);
+        game.TapScreen(GameHarness.Centre(Viewer.Instance.buy!));
+        Assert.True(game.StepUntil(() => Viewer.Instance.NotVisible, 300));
+        Assert.Equal(bought + 1, GameHarness.Save.furnitureBought);
+        FirstDay.TalkThrough(game);                                               // Raro: posted to the photos
         Assert.Equal(7, Tutorial.CurrentStep);
         Assert.Equal(0, game.Errors);
     }

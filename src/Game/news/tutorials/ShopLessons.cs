@@ -11,7 +11,7 @@ public interface IShopLessonSlots
 {
     /// <summary>
     /// Only the furniture slots of the current scene that show a piece of <paramref name="kind"/> (and the empty ones)
-    /// take taps; the piece of the first such slot, or none.
+    /// take taps, those even when they were switched off before; the piece of the first such slot, or none.
     /// </summary>
     BaseFurniture? OnlyTappable(FurnitureItem.FurnitureType kind);
 

@@ -12,7 +12,7 @@ public sealed class ShopLessonSlots : IShopLessonSlots
         {
             var shown = slot.attachedFurniture is { } f && f ? f : null;
             bool fits = shown is not null && shown.furnitureType == kind;
-            if (shown is not null && !fits && slot.coll is { } c && c) c.enabled = false;
+            if (shown is not null && slot.coll is { } c && c) c.enabled = fits;   // the piece a hand points at takes its tap, even after a lesson switched the scene's off
             if (fits) first ??= shown;
         }
         return first;
