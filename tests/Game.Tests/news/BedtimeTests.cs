@@ -7,15 +7,8 @@ using Zividu;
 namespace Pomli.Tests.Game;
 
 /// <summary>Bedtime played by taps from a game stored at step 8: the bed placed, the letter, and free play after it.</summary>
-public sealed class BedtimeTests : IDisposable
+public sealed class BedtimeTests : TutorialFolder
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-bedtime-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
     /// <summary>What the shop visit at step 6 gives: Ravo's bed for the first night.</summary>
     private static void GiveTheBed(PomliSave save) => ItemInventory.AddOrKeep(new ItemInventorySlot(ItemInventory.InvType.FURN, NewDayTutorial.BedID, 1));
 

@@ -7,15 +7,8 @@ using Pomli.Testing;
 namespace Pomli.Tests.Game;
 
 /// <summary>The farm lesson's waits, from a game stored at step 5: what counts toward the harvest, and what the step waits for.</summary>
-public sealed class FarmLessonTests : IDisposable
+public sealed class FarmLessonTests : TutorialFolder
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-farm-waits-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
     [Fact]
     public void Carrots_earned_elsewhere_past_the_target_end_the_harvest_and_the_step_waits_for_the_reminders_and_Rur()
     {

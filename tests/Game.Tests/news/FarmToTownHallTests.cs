@@ -5,15 +5,8 @@ using Pomli.Testing;
 namespace Pomli.Tests.Game;
 
 /// <summary>The farm, the phone, the shop and the way to the town hall, played by taps from a game stored at step 5.</summary>
-public sealed class FarmToTownHallTests : IDisposable
+public sealed class FarmToTownHallTests : TutorialFolder
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-farm-lesson-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
     [Fact]
     public void A_game_stored_at_the_farm_is_played_by_taps_to_the_town_hall_at_step_seven()
     {

@@ -15,18 +15,22 @@ namespace Pomli.Tests.Game;
 /// closed without a purchase, the book's hands coming back after the viewer was closed without buying, and a game
 /// reopened in the shop after the lesson, where only the map still points the way.
 /// </summary>
-public sealed class ShopLessonTests : IDisposable
+public sealed class ShopLessonTests : TutorialFolder
 {
     /// <summary>Pomli's activity of the chair lesson.</summary>
     private const int ChairLesson = 118;
     /// <summary>Pomli's ordinary visit to the shop, the one the map's pin gives.</summary>
     private const int ShopVisit = 20;
     private static readonly Vector2 Background = new(540, 1850);
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-shop-lesson-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
+    /// <summary>A game closed in the shop after its lesson (step 7, Ravo, Raro and Zidiv there), opened again.</summary>
+    private GameHarness ReopenInTheShopAtStepSeven()
     {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+        TutorialPlay.StoreGameAtStep(_folder, 7, save =>
+        {
+            Assert.True(ActivityData.Instance!.SetPomliActivity(ShopVisit));
+            foreach (var (who, num) in Tutorial.ShopVisitNpcs) Condition.NpcOf(who)?.SetActivity(num);
+        });
+        return TutorialPlay.NewPlayer(_folder);
     }
 
     private static bool ViewerOpen => Viewer.Instance is { Visible: true };
@@ -102,12 +106,7 @@ public sealed class ShopLessonTests : IDisposable
     [Fact]
     public void A_game_closed_in_the_shop_after_the_lesson_reopens_at_step_seven_with_only_the_map_pointing_at_the_town_hall()
     {
-        TutorialPlay.StoreGameAtStep(_folder, 7, save =>
-        {
-            Assert.True(ActivityData.Instance!.SetPomliActivity(ShopVisit));
-            foreach (var (who, num) in Tutorial.ShopVisitNpcs) Condition.NpcOf(who)?.SetActivity(num);
-        });
-        using var game = TutorialPlay.NewPlayer(_folder);
+        using var game = ReopenInTheShopAtStepSeven();
         Assert.Equal("KabusShop", TalkHud.Scene);
         Assert.Equal(7, Tutorial.CurrentStep);
         Assert.False(Tutorial.MenuLocked);
@@ -122,12 +121,7 @@ public sealed class ShopLessonTests : IDisposable
     [Fact]
     public void Raros_table_talk_guides_a_table_purchase_with_only_tables_tappable_and_Raro_speaks_after()
     {
-        TutorialPlay.StoreGameAtStep(_folder, 7, save =>
-        {
-            Assert.True(ActivityData.Instance!.SetPomliActivity(ShopVisit));
-            foreach (var (who, num) in Tutorial.ShopVisitNpcs) Condition.NpcOf(who)?.SetActivity(num);
-        });
-        using var game = TutorialPlay.NewPlayer(_folder);
+        using var game = ReopenInTheShopAtStepSeven();
         var raro = TalkHud.Speaker(CharEnum.Raro);
         TalkHud.UI.StartConversation(raro, 1);                                    // the graph's table talk
         FirstDay.TalkThrough(game);
