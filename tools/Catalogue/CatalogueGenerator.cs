@@ -22,11 +22,26 @@ public static class CatalogueGenerator
         return null;
     }
 
+    /// <summary>
+    /// The graphs the game loads: the NPCs' (made here), then the hand-authored ones (every other file of
+    /// content/dialogue, the tutorial's lessons among them) in name order, so adding a graph is adding its file.
+    /// </summary>
+    public static IEnumerable<string> GraphNames(string root, IEnumerable<string> npcGraphs)
+    {
+        var made = npcGraphs.ToList();
+        var folder = Path.Combine(root, "content", "dialogue");
+        var authored = Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)!).Where(k => !made.Contains(k)).OrderBy(k => k, StringComparer.Ordinal)
+            : Enumerable.Empty<string>();
+        return made.Concat(authored);
+    }
+
     /// <summary>The files to write, by path relative to the repository root.</summary>
     public static SortedDictionary<string, string> Generate(string root)
     {
         string tables = Path.Combine(root, "tools", "Catalogue", "tables");
         var npcs = NpcCatalogue.Read("tables/npcs.csv", File.ReadAllText(Path.Combine(tables, "npcs.csv")));
+        NpcCatalogue.ReadScripted("tables/npc-activities.csv", File.ReadAllText(Path.Combine(tables, "npc-activities.csv")), npcs);
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal)
         {
             [ItemDataPath] = ItemCatalogue.Json("tables/items.csv", File.ReadAllText(Path.Combine(tables, "items.csv"))),
@@ -50,7 +65,7 @@ public static class CatalogueGenerator
             files[$"content/dialogue/{talk.key}.json"] = DialogueCatalogue.ScriptedGraph(talk, by.number);
         }
         var graphs = npcs.Select(n => n.key).Concat(scripted.Select(t => t.key));
-        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", graphs.Select(k => $"\"{k}\"")) + "]\n}\n";
+        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", GraphNames(root, graphs).Select(k => $"\"{k}\"")) + "]\n}\n";
         var furniture = FurnitureCatalogue.Lines("tables/furniture.csv", File.ReadAllText(Path.Combine(tables, "furniture.csv")));
         var fields = new List<(string key, string json)>
         {

@@ -8,10 +8,14 @@ namespace Pomli.Catalogue;
 /// dialogue graph content/dialogue/KEY.json from the lines of tables/dialogue.csv. Every graph has the same shape
 /// (<see cref="DialogueCatalogue"/>); the NPC's row says whether it keeps a shop, gives a gift or asks for an item.
 /// </summary>
-public static class NpcCatalogue
+public static partial class NpcCatalogue
 {
     public sealed record Npc(int number, string key, string art, string en, string cn, int home, int visit, string pose,
-        (int from, int to)? shop, int? gift, int? request);
+        (int from, int to)? shop, int? gift, int? request)
+    {
+        /// <summary>The NPC's scripted activities (tables/npc-activities.csv) by activity number, after its own ones.</summary>
+        public SortedDictionary<int, Scripted> scripted { get; } = new();
+    }
 
     public static List<Npc> Read(string file, string text)
     {
@@ -63,6 +67,7 @@ public static class NpcCatalogue
         Activity(w, n, 0, n.key + "_at_home", "Generic", n.home, 60, null, n.pose, taken);
         Activity(w, n, 1, n.key + "_out", "Generic", n.visit, 45, (8 * 60, 18 * 60), "idle", taken);
         if (n.shop is not null) Activity(w, n, 2, n.key + "_keeps_shop", "Shopkeeper", n.home, 60, null, "idle", taken);
+        WriteScripted(w, n, n.shop is not null ? 3 : 2, taken);
         w.WriteEndArray();
         w.WriteStartArray("genericConvos");
         w.WriteEndArray();
@@ -93,12 +98,13 @@ public static class NpcCatalogue
     }
 
     private static void Activity(Utf8JsonWriter w, Npc n, int index, string name, string kind, int place, int length, (int from, int to)? timing, string pose,
-        Dictionary<int, int> taken)
+        Dictionary<int, int> taken, string? graph = null, bool nonrollable = false, (int x, int y)? cell = null)
     {
         w.WriteStartObject();
         w.WriteString("kind", kind);
         w.WriteString("name", name);
         w.WriteNumber("ActivityNum", index);
+        if (nonrollable) w.WriteBoolean("nonrollable", true);
         w.WriteNumber("width", 1);
         w.WriteNumber("height", 1);
         w.WriteStartArray("timings");
@@ -123,7 +129,25 @@ public static class NpcCatalogue
         w.WriteNumber("fps", 2);
         w.WriteEndObject();
         w.WriteNumber("character", n.number);
-        if (Array.IndexOf(s_open, ActivityCatalogue.Places[place]) >= 0)
+        if (cell is { } c)
+        {
+            // A cell of its own in the place's first grid group.
+            w.WriteNumber("binding", 2);
+            w.WriteStartArray("grids");
+            w.WriteStartObject();
+            w.WriteNumber("location", place);
+            w.WriteStartObject("position");
+            w.WriteStartObject("grid");
+            w.WriteNumber("x", c.x);
+            w.WriteNumber("y", c.y);
+            w.WriteEndObject();
+            w.WriteNumber("pointerType", 0);
+            w.WriteNumber("groupPointer", 0);
+            w.WriteEndObject();
+            w.WriteEndObject();
+            w.WriteEndArray();
+        }
+        else if (Array.IndexOf(s_open, ActivityCatalogue.Places[place]) >= 0)
         {
             // No grid to find a free cell in: a spot of the place's own, the next one for each NPC activity there.
             int k = taken.TryGetValue(place, out int used) ? used : 0;
@@ -152,7 +176,7 @@ public static class NpcCatalogue
         w.WriteNumberValue(place);
         w.WriteEndArray();
         w.WriteStartObject("speaker");
-        w.WriteString("graph", n.key);
+        w.WriteString("graph", graph ?? n.key);
         w.WriteEndObject();
         w.WriteEndObject();
     }

@@ -30,6 +30,7 @@ public partial class PomliSave
             ZividuTime.simulatedTime = false;
             CameraManager.camMode = CameraManager.CamMode.Free;
         }
+        TutorialLoaded?.Invoke(this);
     }
 
     /// <summary>
