@@ -81,7 +81,7 @@ public partial class RaroTutorial : GenericActivityBehaviour, ILessonHooks
     }
 
     /// <summary>Raro's graph takes the photo: the picture is earned and shown.</summary>
-    public static void TakePicture() => DiaryData.Instance?.TriggerAndShowDiaries(DiaryPicture);
+    public static void TakePicture() => DiaryData.TriggerAndShowDiaries(DiaryPicture);
 
     /// <summary>The town hall opens on the map; the tutorial moves on a step and the map points there.</summary>
     public void UnlockTownHall()
