@@ -79,8 +79,8 @@ public static class TutorialPlay
     /// <summary>Where a hand points, in screen pixels: its fingertip (the image's pivot).</summary>
     public static Vector2 Fingertip(TapIndicator.Indicator hand)
     {
-        var p = hand.tapImage!.transform.position;
-        return new Vector2(p.x, p.y);
+        // A hand on the phone's screen lives on the phone's own canvas: carried through the shown picture to the screen.
+        return CanvasViews.CanvasToScreen(hand.tapImage!.transform, hand.tapImage.transform.position);
     }
 
     /// <summary>Waits for a hand and taps where it points (two frames); the point tapped.</summary>
