@@ -77,7 +77,7 @@ public static class ActivityCatalogue
 
     private static void Activity(Utf8JsonWriter w, Row row, int index)
     {
-        string kind = OneOf(row, 2, s_kinds);
+        string kind = Kind(row);
         int binding = Array.IndexOf(s_bindings, row[3]);
         if (binding < 0) throw row.Error($"binding \"{row[3]}\" is none of {string.Join(", ", s_bindings)}");
         var places = row[4] == "-" ? [] : row[4].Split('|');
@@ -149,7 +149,47 @@ public static class ActivityCatalogue
         if (row.Param("gridtype") is { } gt) w.WriteNumber("gridType", Number(row, gt));
         if (row.Param("low") == "1") w.WriteNumber("specialActivity", 2);
         if (kind == "Cutscene") Cutscene(w, row);
+        if (row.Param("speakers") is { } speakers) Speakers(w, row, speakers);
         w.WriteEndObject();
+    }
+
+    /// <summary>
+    /// One of the kinds of the table, or a scripted activity's own class (a lesson of the tutorial, marked in the game
+    /// with that name): an identifier that the game's loader checks against the classes it knows.
+    /// </summary>
+    private static string Kind(Row row)
+    {
+        string kind = row[2];
+        if (Array.IndexOf(s_kinds, kind) >= 0) return kind;
+        if (kind.Length > 0 && char.IsAsciiLetterUpper(kind[0]) && kind.All(char.IsAsciiLetterOrDigit)) return kind;
+        throw row.Error($"\"{kind}\" is none of {string.Join(", ", s_kinds)}, nor the class name of a scripted activity");
+    }
+
+    /// <summary>
+    /// A scripted activity's speakers: speakers=GRAPH[:ART:POSE:X:Y]|…, each a dialogue graph said on the activity's own
+    /// figure, or (with art) by a figure of the art kit's ART in POSE standing X:Y hundredths of a unit from it.
+    /// </summary>
+    private static void Speakers(Utf8JsonWriter w, Row row, string speakers)
+    {
+        w.WriteStartArray("speakers");
+        foreach (var s in speakers.Split('|'))
+        {
+            var f = s.Split(':');
+            if (f.Length is not (1 or 5) || f[0].Length == 0) throw row.Error($"speaker \"{s}\" is neither GRAPH nor GRAPH:ART:POSE:X:Y");
+            w.WriteStartObject();
+            w.WriteString("graph", f[0]);
+            if (f.Length == 5)
+            {
+                w.WriteString("art", f[1]);
+                w.WriteString("pose", f[2]);
+                w.WriteStartObject("offset");
+                w.WriteNumber("x", Number(row, f[3]) / 100.0);
+                w.WriteNumber("y", Number(row, f[4]) / 100.0);
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     /// <summary>

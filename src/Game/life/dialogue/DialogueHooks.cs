@@ -38,7 +38,24 @@ public static class DialogueHooks
         ["TurnOnHarvest"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("TurnOnHarvest", a)),
         ["TurnOnPlant"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("TurnOnPlant", a)),
         ["TurnOnPhone"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("TurnOnPhone", a)),
+        ["Lesson"] = new(IsLessonArg, RunLesson),
     };
+
+    /// <summary>"NAME" or "NAME:ARG": a name of letters and digits, the argument anything without a further ':'.</summary>
+    private static bool IsLessonArg(string a)
+    {
+        var (name, arg) = Split(a);
+        return name.Length > 0 && name.All(char.IsAsciiLetterOrDigit) && !arg.Contains(':');
+    }
+
+    /// <summary>A hook of the lesson the speaker belongs to: the one it was made for, else the activity it stands in.</summary>
+    private static void RunLesson(Dialogue? d, string a)
+    {
+        var (name, arg) = Split(a);
+        var lesson = d?.lesson ?? d?.Activity as ILessonHooks;
+        if (lesson is null || !lesson.RunHook(name, arg))
+            Log.Warning($"the dialogue asks a lesson for \"{name}\", but {(lesson is null ? "its speaker is in no lesson" : lesson.GetType().Name + " has no such hook")}");
+    }
 
     private static readonly Dictionary<string, Func<string, bool>> s_routines = new(StringComparer.Ordinal)
     {

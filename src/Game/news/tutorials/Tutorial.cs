@@ -43,6 +43,8 @@ public partial class Tutorial
         CarrotsLocked = false;
         s_newGame = false;
         Analytics = null;
+        s_tapIndicator = null;
+        s_noHandLogged = false;
     };
 
     /// <summary>Steps 0 to 8, compared unsigned: a negative step is not a running tutorial.</summary>

@@ -105,6 +105,7 @@ internal static partial class GameUIScene
         hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb, mini];
         hud.popups = [.. hud.popups, cropTimer];
         hud.popups = [.. hud.popups, .. BuildNews(root)];
+        hud.popups = [.. hud.popups, BuildTapIndicator(root)];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.
