@@ -75,7 +75,35 @@ public static class ActivityCatalogue
         w.WriteEndObject();
     }
 
-    private static void Activity(Utf8JsonWriter w, Row row, int index)
+    private static void Activity(Utf8JsonWriter w, Row row, int index) => Activity(w, row, index, 0, "pomli", null);
+
+    /// <summary>
+    /// One NPC activity of tables/npc-activities.csv (the columns of tables/activities.csv, the NPC named by npc=KEY):
+    /// the NPC's <paramref name="number"/>, its art's frames, and its speaker, its own graph unless graph=NAME says another.
+    /// </summary>
+    public static void NpcActivity(Utf8JsonWriter w, Row row, int index, int number, string art, string graph) =>
+        Activity(w, row, index, number, "npc_" + art, row.Param("graph") ?? graph);
+
+    /// <summary>An NPC's index that no activity takes: never chosen by itself, at the NPC's home.</summary>
+    public static void NpcSpare(Utf8JsonWriter w, int index, int number, int home, string art)
+    {
+        w.WriteStartObject();
+        w.WriteString("kind", "Generic");
+        w.WriteString("name", "spare_" + index.ToString(CultureInfo.InvariantCulture));
+        w.WriteNumber("ActivityNum", index);
+        w.WriteBoolean("nonrollable", true);
+        w.WriteNumber("activityLength", 30);
+        w.WriteNumber("character", number);
+        w.WriteNumber("binding", 1);
+        Groups(w, [Places[home]]);
+        w.WriteStartArray("sLocations");
+        w.WriteNumberValue(home);
+        w.WriteEndArray();
+        Animation(w, "idle", null, 2, "npc_" + art);
+        w.WriteEndObject();
+    }
+
+    private static void Activity(Utf8JsonWriter w, Row row, int index, int character, string frames, string? speaker)
     {
         string kind = Kind(row);
         int binding = Array.IndexOf(s_bindings, row[3]);
@@ -87,7 +115,8 @@ public static class ActivityCatalogue
         w.WriteString("name", row[1]);
         w.WriteNumber("ActivityNum", index);
         if (row.Param("nonrollable") == "1") w.WriteBoolean("nonrollable", true);
-        Common(w, row, 5);
+        if (row.Param("important") == "1") w.WriteBoolean("important", true);
+        Common(w, row, 5, frames);
         if (row.Param("food") is { } food)
         {
             w.WriteBoolean("foodActivity", true);
@@ -109,7 +138,7 @@ public static class ActivityCatalogue
             w.WriteBoolean("queueActivity", true);
             w.WriteNumber("queuedActivity", Number(row, queue));
         }
-        w.WriteNumber("character", 0);
+        w.WriteNumber("character", character);
         w.WriteNumber("binding", binding);
         if (row.Param("pos") is { } pos)
         {
@@ -150,6 +179,12 @@ public static class ActivityCatalogue
         if (row.Param("low") == "1") w.WriteNumber("specialActivity", 2);
         if (kind == "Cutscene") Cutscene(w, row);
         if (row.Param("speakers") is { } speakers) Speakers(w, row, speakers);
+        if (speaker is not null)
+        {
+            w.WriteStartObject("speaker");
+            w.WriteString("graph", speaker);
+            w.WriteEndObject();
+        }
         w.WriteEndObject();
     }
 
@@ -267,7 +302,7 @@ public static class ActivityCatalogue
         w.WriteStartObject();
         w.WriteString("name", row[1]);
         w.WriteNumber("ActivityNum", index);
-        Common(w, row, 4);
+        Common(w, row, 4, "pomli");
         w.WriteNumber("binding", binding);
         if (binding == 0)
         {
@@ -294,7 +329,7 @@ public static class ActivityCatalogue
     }
 
     /// <summary>Size, length, timings, conditions, orientation rule and frames: columns from <paramref name="at"/> on.</summary>
-    private static void Common(Utf8JsonWriter w, Row row, int at)
+    private static void Common(Utf8JsonWriter w, Row row, int at, string frames)
     {
         var size = row[at].Split('x');
         if (size.Length != 2) throw row.Error($"size \"{row[at]}\" is not WxH");
@@ -334,7 +369,7 @@ public static class ActivityCatalogue
         }
         w.WriteNumber("activityLength", Number(row, row[at + 1]));
         if (row.Param("nonoriented") == "1") w.WriteBoolean("nonOriented", true);
-        Animation(w, row[at + 3], row.Param("turned"), row.IntParam("fps", 2));
+        Animation(w, row[at + 3], row.Param("turned"), row.IntParam("fps", 2), frames);
     }
 
     private static void Groups(Utf8JsonWriter w, IEnumerable<string> places)
@@ -351,20 +386,20 @@ public static class ActivityCatalogue
         w.WriteEndArray();
     }
 
-    private static void Animation(Utf8JsonWriter w, string pose, string? turned, int fps)
+    private static void Animation(Utf8JsonWriter w, string pose, string? turned, int fps, string frames = "pomli")
     {
         w.WriteStartObject("animation");
-        Frames(w, "frames", pose);
-        if (turned is not null) Frames(w, "turnedFrames", turned);
+        Frames(w, "frames", frames, pose);
+        if (turned is not null) Frames(w, "turnedFrames", frames, turned);
         w.WriteNumber("fps", fps);
         w.WriteEndObject();
     }
 
-    private static void Frames(Utf8JsonWriter w, string name, string pose)
+    private static void Frames(Utf8JsonWriter w, string name, string prefix, string pose)
     {
         w.WriteStartArray(name);
-        w.WriteStringValue($"pomli_{pose}_0");
-        w.WriteStringValue($"pomli_{pose}_1");
+        w.WriteStringValue($"{prefix}_{pose}_0");
+        w.WriteStringValue($"{prefix}_{pose}_1");
         w.WriteEndArray();
     }
 

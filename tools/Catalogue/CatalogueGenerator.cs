@@ -31,7 +31,8 @@ public static class CatalogueGenerator
         {
             [ItemDataPath] = ItemCatalogue.Json("tables/items.csv", File.ReadAllText(Path.Combine(tables, "items.csv"))),
             [ActivityDataPath] = ActivityCatalogue.Json("tables/activities.csv", File.ReadAllText(Path.Combine(tables, "activities.csv")),
-                "tables/furniture-activities.csv", File.ReadAllText(Path.Combine(tables, "furniture-activities.csv")), NpcCatalogue.Lines(npcs)),
+                "tables/furniture-activities.csv", File.ReadAllText(Path.Combine(tables, "furniture-activities.csv")),
+                NpcCatalogue.Lines(npcs, Table.Read("tables/npc-activities.csv", File.ReadAllText(Path.Combine(tables, "npc-activities.csv")), 10))),
         };
         var lines = DialogueCatalogue.ReadLines("tables/dialogue.csv", File.ReadAllText(Path.Combine(tables, "dialogue.csv")));
         var items = new Dictionary<int, (string, string)>();
@@ -42,7 +43,10 @@ public static class CatalogueGenerator
             files[$"content/dialogue/{n.key}.json"] = DialogueCatalogue.Graph(n, own, id => items.TryGetValue(id, out var name) ? name
                 : throw new CatalogueException($"tables/npcs.csv: {n.key} asks for item {id}, which tables/items.csv lacks"));
         }
-        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", npcs.Select(n => $"\"{n.key}\"")) + "]\n}\n";
+        // The NPCs' graphs, then the lessons' authored ones (content/dialogue/tutorial_*.json), in name order.
+        var lessons = Directory.GetFiles(Path.Combine(root, "content", "dialogue"), "tutorial_*.json")
+            .Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal);
+        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", npcs.Select(n => n.key).Concat(lessons).Select(g => $"\"{g}\"")) + "]\n}\n";
         var furniture = FurnitureCatalogue.Lines("tables/furniture.csv", File.ReadAllText(Path.Combine(tables, "furniture.csv")));
         var fields = new List<(string key, string json)>
         {

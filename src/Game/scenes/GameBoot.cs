@@ -35,6 +35,7 @@ public static class GameBoot
         NewsSources.Install();
         NewsShopWorld.Install();
         Tutorial.Install();
+        ZidivTutorial.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))

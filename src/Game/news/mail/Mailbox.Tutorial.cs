@@ -28,7 +28,7 @@ public partial class Mailbox
         }
         var env = envelope is not null && envelope ? envelope : null;
         if (letterRows[0].button.targetGraphic is { } row && row)
-            TutorialLesson.Hand?.Show(row, () => (env?.AbsVisible ?? false) || NotVisible);
+            Tutorial.HandOn(row, () => (env?.AbsVisible ?? false) || NotVisible);
         while (env is null || !env.Visible)
         {
             if (NotVisible && (env is null || env.NotVisible))

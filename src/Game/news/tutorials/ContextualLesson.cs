@@ -17,7 +17,7 @@ namespace Pomli.News;
 /// the place is left while the lesson runs.
 /// </remarks>
 [Serializable]
-public abstract class ContextualLesson : GenericActivityBehaviour
+public abstract class ContextualLesson : GenericActivityBehaviour, ILessonHooks
 {
     /// <summary>The NPC's talks before and after the object.</summary>
     public const int BeforeConvo = 0, AfterConvo = 1;
@@ -55,6 +55,9 @@ public abstract class ContextualLesson : GenericActivityBehaviour
     /// <summary>Before the pan back: the object is put out of reach and its popup left behind.</summary>
     protected abstract IEnumerator<float> _LeaveTarget();
 
+    /// <summary>The lesson's graph may call Zidiv's hooks (the board's lesson ends with the way to the pier).</summary>
+    public bool RunHook(string name, string arg) => ZidivTutorial.Hook(name, arg, dialogue);
+
     public override void OnSpawn()
     {
         base.OnSpawn();
@@ -79,13 +82,13 @@ public abstract class ContextualLesson : GenericActivityBehaviour
         try
         {
             yield return Routines.WaitUntilDone(dialogue!.WaitBeforeDialogue(BeforeConvo));
-            yield return Routines.WaitUntilDone(TutorialLesson._PanTo(target.transform.position.x));
+            yield return Routines.WaitUntilDone(TutorialCamera._Pan(target.transform.position.x));
             bool taught = true;
             yield return Routines.WaitUntilDone(_AtTarget(ok => taught = ok));
             yield return Routines.WaitUntilDone(_LeaveTarget());
             yield return Routines.WaitForSeconds(0.25f);
             var here = gameObject is { } go && go ? go.transform.position.x : target.transform.position.x;
-            yield return Routines.WaitUntilDone(TutorialLesson._PanTo(here));
+            yield return Routines.WaitUntilDone(TutorialCamera._Pan(here));
             if (taught && dialogue) yield return Routines.WaitUntilDone(dialogue.WaitBeforeDialogue(AfterConvo));
         }
         finally

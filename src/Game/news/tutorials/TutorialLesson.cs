@@ -1,14 +1,11 @@
 namespace Pomli.News;
 
 /// <summary>
-/// What the contextual lessons share: the pointing hand, the scene's objects they point at, a figure or an object
-/// made (un)tappable, the HUD kept back with one object tappable, and the camera's one-second pan inside the place.
+/// What the lessons about an object of the place share: the object found in the place, a figure or an object made
+/// (un)tappable, and the HUD kept back with only that object tappable.
 /// </summary>
 public static class TutorialLesson
 {
-    /// <summary>The HUD's pointing hands; none before the HUD is up.</summary>
-    public static TapIndicator? Hand => UIController.Instance is { } hud && hud ? hud.GetPopup<TapIndicator>() : null;
-
     /// <summary>The first object of type <typeparamref name="T"/> in the current place; none.</summary>
     public static T? FirstInScene<T>() where T : Component
     {
@@ -39,24 +36,5 @@ public static class TutorialLesson
         Tutorial.CarrotsLocked = false;
         Tutorial.MenuLocked = false;
         ZividuManager.forcedTapObject = null;
-    }
-
-    /// <summary>
-    /// One second of game time from where the camera stands to <paramref name="x"/> (its height and depth kept),
-    /// eased at both ends and kept inside the place each frame, whatever the frame rate.
-    /// </summary>
-    public static IEnumerator<float> _PanTo(float x)
-    {
-        if (CameraManager.Instance is not { cam: { } cam } manager || !cam) yield break;
-        var from = cam.transform.position;
-        var to = new Vector3(x, from.y, from.z);
-        for (float t = 0; ; t += Time.deltaTime)
-        {
-            float k = Mathf.SmoothStep(0, 1, Mathf.Clamp01(t));
-            cam.transform.position = Vector3.Lerp(from, to, k);
-            manager.BorderCheck();
-            if (t >= 1) yield break;
-            yield return Routines.NextFrame;
-        }
     }
 }

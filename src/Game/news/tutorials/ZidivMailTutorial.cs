@@ -41,7 +41,7 @@ public class ZidivMailTutorial : ContextualLesson
         var outcome = Mailbox.MailLessonOutcome.ClosedUnread;
         while (outcome == Mailbox.MailLessonOutcome.ClosedUnread)
         {
-            TutorialLesson.Hand?.Show(box.transform.position, () => popup.AbsVisible, false);
+            Tutorial.HandAt(box.transform.position, () => popup.AbsVisible);
             yield return Routines.WaitUntilDone(popup._MailTutorial(o => outcome = o));
         }
         if (outcome == Mailbox.MailLessonOutcome.NoLetter)

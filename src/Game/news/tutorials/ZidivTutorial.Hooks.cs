@@ -5,11 +5,6 @@ namespace Pomli.News;
 // Zidiv's talks may use them (the board's lesson ends with the pier, for one).
 public partial class ZidivTutorial
 {
-    /// <summary>The event hooks of Zidiv's graphs.</summary>
-    public const string BountyCamHook = "BountyCam", UnlockPunchcardHook = "UnlockPunchcard", UnlockPierHook = "UnlockPier";
-    /// <summary>The routine hooks of Zidiv's graphs.</summary>
-    public const string WaitBeforeDialogueHook = "WaitBeforeDialogue", PunchcardDoneHook = "PunchcardDone", PanBackToZidivHook = "PanBackToZidiv";
-
     /// <summary>
     /// The map's guided tap toward a place; the phone's map fills it. Until then the lesson says once that the map
     /// cannot guide, and the player finds the place on the map alone.
@@ -25,34 +20,30 @@ public partial class ZidivTutorial
         yield break;
     }
 
-    /// <summary>Runs event hook <paramref name="name"/> for speaker <paramref name="d"/>; false when the name is none of Zidiv's.</summary>
-    public static bool RunEvent(string name, Dialogue? d)
+    /// <summary>The graph's "Lesson:NAME" hooks, for Zidiv the speaker of this lesson.</summary>
+    public bool RunHook(string name, string arg) => Hook(name, arg, zidivDialogue);
+
+    /// <summary>
+    /// Runs one of Zidiv's hooks for speaker <paramref name="zidiv"/>: the events BountyCam, UnlockPunchcard and
+    /// UnlockPier, and the routines WaitBeforeDialogue:N, PunchcardDone and PanBackToZidiv (started beside the talk,
+    /// each waiting its turn). False for any other name or argument.
+    /// </summary>
+    public static bool Hook(string name, string arg, Dialogue? zidiv)
     {
         switch (name)
         {
-            case BountyCamHook: BountyCam(); return true;
-            case UnlockPunchcardHook: UnlockPunchcard(); return true;
-            case UnlockPierHook: UnlockPier(d); return true;
+            case "BountyCam" when arg.Length == 0: BountyCam(); return true;
+            case "UnlockPunchcard" when arg.Length == 0: UnlockPunchcard(); return true;
+            case "UnlockPier" when arg.Length == 0: UnlockPier(zidiv); return true;
+            case "PunchcardDone" when arg.Length == 0: Routines.Run(PunchcardDone(zidiv)); return true;
+            case "PanBackToZidiv" when arg.Length == 0: Routines.Run(PanBackToZidiv(zidiv)); return true;
+            case "WaitBeforeDialogue" when zidiv is not null && zidiv
+                && int.TryParse(arg, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int convo):
+                Routines.Run(zidiv.WaitBeforeDialogue(convo), null, zidiv);
+                return true;
             default: return false;
         }
     }
-
-    /// <summary>Routine hook <paramref name="name"/> for speaker <paramref name="d"/>; none when the name is none of Zidiv's.</summary>
-    public static IEnumerator<float>? Routine(string name, string arg, Dialogue? d) => name switch
-    {
-        WaitBeforeDialogueHook when d is not null && int.TryParse(arg, out int convo) => Dialogue.WaitBeforeDialogue(d, convo),
-        PunchcardDoneHook => PunchcardDone(d),
-        PanBackToZidivHook => PanBackToZidiv(d),
-        _ => null,
-    };
-
-    /// <summary>Whether a graph may name the hook with that argument.</summary>
-    public static bool Accepts(string name, string arg) => name switch
-    {
-        BountyCamHook or UnlockPunchcardHook or UnlockPierHook or PunchcardDoneHook or PanBackToZidivHook => arg.Length == 0,
-        WaitBeforeDialogueHook => int.TryParse(arg, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _),
-        _ => false,
-    };
 
     /// <summary>The punch card may open; the phone opens and a tap beside it does not close it.</summary>
     public static void UnlockPunchcard()
@@ -68,7 +59,7 @@ public partial class ZidivTutorial
         yield return Routines.WaitForSeconds(1);
         if (PhoneShell.instance is { } phone && phone && phone.IsOpen) phone.Close();
         yield return Routines.WaitForSeconds(0.5f);
-        if (zidiv is not null && zidiv) yield return Routines.WaitUntilDone(Dialogue.WaitBeforeDialogue(zidiv, PunchcardDoneConvo));
+        if (zidiv is not null && zidiv) yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(PunchcardDoneConvo));
     }
 
     /// <summary>The camera pans to the place's bounty board and a hand points at it until its popup opens.</summary>
@@ -84,8 +75,8 @@ public partial class ZidivTutorial
 
     private static IEnumerator<float> _ShowBountyBoard(BountyBoardObject board)
     {
-        yield return Routines.WaitUntilDone(TutorialLesson._PanTo(board.transform.position.x));
-        TutorialLesson.Hand?.Show(board.transform.position, () => board.Board is { AbsVisible: true }, false);
+        yield return Routines.WaitUntilDone(TutorialCamera._Pan(board.transform.position.x));
+        Tutorial.HandAt(board.transform.position, () => board.Board is { AbsVisible: true });
     }
 
     /// <summary>
@@ -101,10 +92,10 @@ public partial class ZidivTutorial
         {
             yield return Routines.WaitForSeconds(0.25f);
             float x = zidiv is not null && zidiv ? zidiv.transform.position.x : CameraManager.Instance?.cam?.transform.position.x ?? 0;
-            yield return Routines.WaitUntilDone(TutorialLesson._PanTo(x));
+            yield return Routines.WaitUntilDone(TutorialCamera._Pan(x));
         }
         finally { ZividuManager.disabled = false; }
-        if (zidiv is not null && zidiv) yield return Routines.WaitUntilDone(Dialogue.WaitBeforeDialogue(zidiv, BackFromBoardConvo));
+        if (zidiv is not null && zidiv) yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(BackFromBoardConvo));
     }
 
     /// <summary>
@@ -131,6 +122,6 @@ public partial class ZidivTutorial
         Tutorial.MenuLocked = true;
         if (TutorialLesson.FirstInScene<FishButton>() is not { } fish) yield break;
         var cover = TransitionPopup.Instance;
-        TutorialLesson.Hand?.Show(fish.transform.position, () => cover is not null && cover && cover.visibleState == UIPopup.VisibleState.TransitionOut, false);
+        Tutorial.HandAt(fish.transform.position, () => cover is not null && cover && cover.visibleState == UIPopup.VisibleState.TransitionOut);
     }
 }

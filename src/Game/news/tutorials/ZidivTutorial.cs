@@ -17,7 +17,7 @@ namespace Pomli.News;
 /// </remarks>
 [Serializable]
 [DataKind("ZidivTutorial")]
-public partial class ZidivTutorial : GenericActivityBehaviour
+public partial class ZidivTutorial : GenericActivityBehaviour, ILessonHooks
 {
     /// <summary>The tutorial step whose evening this lesson is.</summary>
     public const int LessonStep = 7;
@@ -141,7 +141,7 @@ public partial class ZidivTutorial : GenericActivityBehaviour
         guided(true);
         phone.LockAllAppsExcept(icon);
         phone.closeActive = false;
-        if (icon.shadow is { } shadow && shadow && TutorialLesson.Hand?.Show(shadow, () => app.AbsVisible) is { tapImage: { } hand })
+        if (icon.shadow is { } shadow && shadow && Tutorial.HandOn(shadow, () => app.AbsVisible) is { tapImage: { } hand })
         {
             if (icon.iconTransform is { } pic && pic && pic.parent is { } parent)
             {
@@ -157,7 +157,7 @@ public partial class ZidivTutorial : GenericActivityBehaviour
         while (!app.ready) yield return Routines.NextFrame;
         if (app.slots is { Length: > 0 } slots && slots[0].button is { } first && first)
         {
-            if (first.targetGraphic is { } g && g) TutorialLesson.Hand?.Show(g, () => FirstRewardClaimed);
+            if (first.targetGraphic is { } g && g) Tutorial.HandOn(g, () => FirstRewardClaimed);
             if (Tutorial.FastTutorial) first.onClick.Invoke();
         }
     }
