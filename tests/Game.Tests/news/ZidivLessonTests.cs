@@ -1,0 +1,53 @@
+using Pomli.Core;
+using Pomli.Engine;
+using Pomli.Life;
+using Pomli.News;
+using Pomli.Testing;
+using Zividu;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// Zidiv's lesson at the town hall, from a game stored at step 7 and reopened: the map takes Pomli there, the lesson is
+/// played by taps to step 8, and what it gave (the first paper's letter, the punch card's first claim) is kept over a
+/// reboot; a paper already read is not shown again.
+/// </summary>
+public sealed class ZidivLessonTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-zidiv-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>A game at step 7 whose shop visit has sent Zidiv to the town hall, reopened; Pomli walks there by the map.</summary>
+    private GameHarness AtTheTownHall(Action<PomliSave>? arrange = null)
+    {
+        var game = TutorialPlay.BootAtStep(_folder, ZidivTutorial.LessonStep, save =>
+        {
+            Assert.True(Condition.NpcOf(CharEnum.Zidiv)!.SetActivity(12));
+            arrange?.Invoke(save);
+        });
+        FirstDay.TravelByMap(game, SLocation.TownHall);
+        return game;
+    }
+
+    [Fact]
+    public void The_town_hall_lesson_played_by_taps_reaches_step_eight_and_what_it_gave_is_kept()
+    {
+        using (var game = AtTheTownHall())
+        {
+            FirstDay.PlayTownHall(game, new TalkHud(game));
+            var save = GameHarness.Save;
+            Assert.Equal(SLocation.Home, SceneData.currentScene!.location);
+            Assert.Contains(save.newspapers, p => p.ID == 0 && p.shown);
+            Assert.Single(save.letters.letters);                          // the first paper's gift
+            Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+        }
+        using var again = TutorialPlay.NewPlayer(_folder);
+        Assert.Equal(8, Tutorial.CurrentStep);
+        Assert.Single(GameHarness.Save.letters.letters);
+        Assert.True(ZidivTutorial.FirstRewardClaimed);
+    }
+}
