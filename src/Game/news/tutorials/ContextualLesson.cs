@@ -24,6 +24,8 @@ public abstract class ContextualLesson : GenericActivityBehaviour, ILessonHooks
 
     /// <summary>Run-time, on the spawned copy: the NPC's speaker.</summary>
     [NonSerialized, JsonIgnore] public Dialogue? dialogue;
+    /// <summary>Run-time, on the spawned copy: the lesson is under way.</summary>
+    [NonSerialized, JsonIgnore] public bool running;
 
     /// <summary>The lesson's flag.</summary>
     [JsonIgnore] public abstract Tutorial.ContextualTutorials Flag { get; }
@@ -55,6 +57,13 @@ public abstract class ContextualLesson : GenericActivityBehaviour, ILessonHooks
     /// <summary>Before the pan back: the object is put out of reach and its popup left behind.</summary>
     protected abstract IEnumerator<float> _LeaveTarget();
 
+    /// <summary>
+    /// While the lesson runs the menu bar and the carrots are away. The tutorial's own locks hide them only on the
+    /// first day; in free play a lesson keeps them back itself, so no menu button (the furnishing one, which clears
+    /// the place's figures) can be pressed in the middle of it.
+    /// </summary>
+    public override bool HideAdditive(AdditivePopup popup) => running && popup is MenuBar or CarrotHandler;
+
     /// <summary>The lesson's graph may call Zidiv's hooks (the board's lesson ends with the way to the pier).</summary>
     public bool RunHook(string name, string arg) => ZidivTutorial.Hook(name, arg, dialogue);
 
@@ -74,6 +83,7 @@ public abstract class ContextualLesson : GenericActivityBehaviour, ILessonHooks
         TutorialLesson.SetTappable(target, false);
         TutorialLesson.SetTappable(dialogue, false);
         TutorialLesson.LockDown(target);
+        running = true;
         Routines.Run(_Lesson(target), null, gameObject!);
     }
 
@@ -93,6 +103,7 @@ public abstract class ContextualLesson : GenericActivityBehaviour, ILessonHooks
         }
         finally
         {
+            running = false;
             TutorialLesson.Release();
             TutorialLesson.SetTappable(target, true);
             TutorialLesson.SetTappable(dialogue, true);

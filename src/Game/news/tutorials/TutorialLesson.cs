@@ -14,6 +14,16 @@ public static class TutorialLesson
         return found.Length > 0 ? found[0] : null;
     }
 
+    /// <summary>
+    /// Where a hand points at an object of the place: the middle of its tap box (an object's foot may stand under the
+    /// HUD's menu bar), else its position.
+    /// </summary>
+    public static Vector3 PointOf(Component target)
+    {
+        if (target is ZividuObject z && z.coll is { } c && c) return c.bounds.center;
+        return target.GetComponent<Collider2D>() is { } own && own ? own.bounds.center : target.transform.position;
+    }
+
     /// <summary>Whether taps reach the object: its collider on or off.</summary>
     public static void SetTappable(ZividuObject? target, bool on)
     {

@@ -30,7 +30,7 @@ public class ZidivBountyBoardTutorial : ContextualLesson
             taught(false);
             yield break;
         }
-        Tutorial.HandAt(board.transform.position, () => popup.Visible);
+        Tutorial.HandAt(TutorialLesson.PointOf(board), () => popup.Visible);
         Log.Message("显示报纸....");
         TutorialLesson.SetTappable(board, true);
         while (!popup.Visible) yield return Routines.NextFrame;

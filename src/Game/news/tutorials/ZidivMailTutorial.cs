@@ -41,7 +41,7 @@ public class ZidivMailTutorial : ContextualLesson
         var outcome = Mailbox.MailLessonOutcome.ClosedUnread;
         while (outcome == Mailbox.MailLessonOutcome.ClosedUnread)
         {
-            Tutorial.HandAt(box.transform.position, () => popup.AbsVisible);
+            Tutorial.HandAt(TutorialLesson.PointOf(box), () => popup.AbsVisible);
             yield return Routines.WaitUntilDone(popup._MailTutorial(o => outcome = o));
         }
         if (outcome == Mailbox.MailLessonOutcome.NoLetter)

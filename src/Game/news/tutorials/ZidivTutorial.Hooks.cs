@@ -76,7 +76,7 @@ public partial class ZidivTutorial
     private static IEnumerator<float> _ShowBountyBoard(BountyBoardObject board)
     {
         yield return Routines.WaitUntilDone(TutorialCamera._Pan(board.transform.position.x));
-        Tutorial.HandAt(board.transform.position, () => board.Board is { AbsVisible: true });
+        Tutorial.HandAt(TutorialLesson.PointOf(board), () => board.Board is { AbsVisible: true });
     }
 
     /// <summary>
@@ -114,14 +114,18 @@ public partial class ZidivTutorial
     /// <summary>The story step the pier's lesson sets.</summary>
     public const int PierStep = 11;
 
-    /// <summary>Waits, across scene changes, for the pier; there a hand points at its fishing button until the next fade.</summary>
+    /// <summary>
+    /// Waits, across scene changes, for the pier; there, once the cover has lifted, a hand points at its fishing button
+    /// until the cover comes down again (fishing, or leaving). The cover lifting is itself its closing motion, so the
+    /// hand waits for it to end rather than closing as it begins.
+    /// </summary>
     private static IEnumerator<float> _DisableMenusAtPier()
     {
-        while (SceneData.currentScene is not { location: SLocation.Pier } scene || !scene || scene.loading) yield return Routines.NextFrame;
+        while (SceneData.currentScene is not { location: SLocation.Pier } scene || !scene || scene.loading || !TransitionPopup.Uncovered)
+            yield return Routines.NextFrame;
         Tutorial.CarrotsLocked = true;
         Tutorial.MenuLocked = true;
         if (TutorialLesson.FirstInScene<FishButton>() is not { } fish) yield break;
-        var cover = TransitionPopup.Instance;
-        Tutorial.HandAt(fish.transform.position, () => cover is not null && cover && cover.visibleState == UIPopup.VisibleState.TransitionOut);
+        Tutorial.HandAt(TutorialLesson.PointOf(fish), () => !TransitionPopup.Uncovered);
     }
 }

@@ -1,0 +1,152 @@
+using Pomli.Core;
+using Pomli.Engine;
+using Pomli.Life;
+using Pomli.News;
+using Pomli.Testing;
+using Zividu;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// Zidiv's lessons in front of the home, as a player meets them in free play: the day after the welcome paper brought
+/// its letter, he waits by the mailbox and teaches the mail; once that is done he teaches the bounty board on a later
+/// day and shows the way to the pier, where a hand points at the fishing button. Each lesson comes once.
+/// </summary>
+public sealed class ZidivHomeLessonTests : IDisposable
+{
+    private static readonly DateTime Morning = new(2024, 5, 14, 10, 0, 0);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-zidiv-home-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private static T Popup<T>() where T : UIPopup => UIController.Instance!.GetPopup<T>()!;
+
+    /// <summary>
+    /// A returning player's game that read the welcome paper (its letter waits, unread) and was closed, with
+    /// <paramref name="arrange"/> run on the save; then reopened on the morning after, when Zidiv chooses his day.
+    /// Pomli walks home if the day began elsewhere.
+    /// </summary>
+    private GameHarness NextMorningAtHome(Action<PomliSave>? arrange = null)
+    {
+        using (var first = GameHarness.Boot(Morning, dataFolder: _folder))
+        {
+            first.Clock!.Now = Morning.AddDays(1);
+            first.Travel(SLocation.KabusShop);
+            first.PutAwayTheNews();
+            Assert.Single(GameHarness.Save.letters.letters);
+            arrange?.Invoke(GameHarness.Save);
+            ZividuSave.SaveGame<PomliSave>();
+        }
+        var game = GameHarness.Boot(Morning.AddDays(2), dataFolder: _folder);
+        if (SceneData.currentScene!.location != SLocation.Home) game.Travel(SLocation.Home);
+        return game;
+    }
+
+    private static ZidivMailTutorial? MailLesson => Spawned<ZidivMailTutorial>();
+    private static ZidivBountyBoardTutorial? BoardLesson => Spawned<ZidivBountyBoardTutorial>();
+
+    private static T? Spawned<T>() where T : ActivityBehaviour =>
+        EngineObject.FindObjectsOfType<ActivityObject>(true).Select(o => o.activity).OfType<T>().FirstOrDefault(a => a.Exists);
+
+    /// <summary>The lesson has let go (a frame or two after its last talk): the HUD back, every object and Zidiv tappable.</summary>
+    private static void AssertReleased(GameHarness game, ZividuObject target, Dialogue zidiv)
+    {
+        Assert.True(game.StepUntil(() => ZividuManager.forcedTapObject is null, 60), "the lesson still holds the taps");
+        Assert.False(Tutorial.MenuLocked || Tutorial.CarrotsLocked);
+        Assert.True(target.coll!.enabled && zidiv.coll!.enabled);
+    }
+
+    [Fact]
+    public void The_mail_lesson_points_at_the_mailbox_then_the_letter_and_ends_once_the_letter_is_put_away_and_comes_once()
+    {
+        using var game = NextMorningAtHome();
+        var talk = new TalkHud(game);
+        var save = GameHarness.Save;
+        Assert.True(game.StepUntil(() => MailLesson is not null, 300), "Zidiv did not come to teach the mail");
+        var lesson = MailLesson!;
+        Assert.True(lesson.Done);                                           // flagged as it starts: quitting now does not repeat it
+        var box = lesson.mailboxObject!;
+        var board = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
+        Assert.Same(box, ZividuManager.forcedTapObject);
+
+        FirstDay.TalkThrough(game, talk);
+        // Only the mailbox takes taps: the board beside it stays shut, and the menu bar is away.
+        Assert.False(Pomli.Items.MenuBar.Instance!.AbsVisible);
+        game.TapWorld(board.transform.position + new Vector3(0, 1, 0));
+        game.Step(10);
+        Assert.True(Popup<BountyBoard>().NotVisible);
+
+        var mailbox = Popup<Mailbox>();
+        TutorialPlay.TapTheHand(game);
+        Assert.True(game.StepUntil(() => mailbox.Visible, 300), "the hand's tap did not open the mailbox");
+        // Put away unread: the lesson points at the mailbox again and waits.
+        game.TapScreen(new Vector2(540, 60));
+        Assert.True(game.StepUntil(() => mailbox.NotVisible, 300));
+        TutorialPlay.TapTheHand(game);
+        Assert.True(game.StepUntil(() => mailbox.Visible, 300));
+        var envelope = Popup<Envelope>();
+        TutorialPlay.TapTheHand(game);
+        Assert.True(game.StepUntil(() => envelope.Visible, 300), "the hand's tap did not open the letter");
+        Assert.True(save.letters.letters[0].read);
+        game.TapScreen(new Vector2(540, 60));
+        Assert.True(game.StepUntil(() => envelope.NotVisible, 300));
+
+        FirstDay.TalkThrough(game, talk);                                   // the camera is back on Zidiv, who says goodbye
+        var zidiv = lesson.dialogue!;
+        Assert.InRange(CameraManager.Instance!.cam!.transform.position.x, TutorialCamera.Clamped(zidiv.transform.position.x, CameraManager.Instance) - 0.01f,
+            TutorialCamera.Clamped(zidiv.transform.position.x, CameraManager.Instance) + 0.01f);
+        AssertReleased(game, box, zidiv);
+        Assert.True((GameHarness.StoredSave!.tutorials & Tutorial.ContextualTutorials.Mail) != 0);
+
+        // Coming home again, Zidiv's figure (if he is still here) is an ordinary one: nothing is locked.
+        game.Travel(SLocation.KabusShop);
+        game.Travel(SLocation.Home);
+        Assert.Null(ZividuManager.forcedTapObject);
+        Assert.False(lesson.Check(true));                                  // and the lesson is never chosen again
+        Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+    }
+
+    [Fact]
+    public void After_the_mail_the_board_lesson_shows_the_board_and_then_the_way_to_the_pier_where_the_hand_points_at_fishing()
+    {
+        using (var game = NextMorningAtHome(save => save.tutorials |= Tutorial.ContextualTutorials.Mail))
+        {
+            var talk = new TalkHud(game);
+            Assert.Null(MailLesson);
+            Assert.True(game.StepUntil(() => BoardLesson is not null, 300), "Zidiv did not come to teach the board");
+            var lesson = BoardLesson!;
+            var board = lesson.boardObject!;
+
+            FirstDay.TalkThrough(game, talk);
+            var popup = Popup<BountyBoard>();
+            TutorialPlay.TapTheHand(game);
+            Assert.True(game.StepUntil(() => popup.Visible, 300), "the hand's tap did not open the board");
+            game.TapScreen(new Vector2(540, 20));
+            Assert.True(game.StepUntil(() => popup.NotVisible, 300));
+
+            FirstDay.TalkThrough(game, talk);                                   // the board explained, and the way to the pier
+            AssertReleased(game, board, lesson.dialogue!);
+            Assert.Equal(ZidivTutorial.PierStep, Tutorial.CurrentStep);
+            Assert.Equal(ZidivTutorial.PierStep, GameHarness.StoredSave!.tutorialStep);
+            Assert.False(Tutorial.TutorialInProgress);
+
+            FirstDay.TravelByMap(game, SLocation.Pier);
+            var fish = SceneData.currentScene!.GetComponentsInChildren<FishButton>().Single();
+            var hand = TutorialPlay.WaitForHand(game);
+            var cam = Camera.main!;
+            Assert.True(Vector2.Distance(TutorialPlay.Fingertip(hand), cam.WorldToScreenPoint(fish.transform.position)) < 2);
+            Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+
+            ZividuSave.SaveGame<PomliSave>();
+        }
+
+        // A reopened game keeps both lessons done, and its story step counts as free play.
+        using var again = GameHarness.Boot(Morning.AddDays(3), dataFolder: _folder);
+        var save = GameHarness.Save;
+        Assert.Equal(Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.BountyBoard, save.tutorials & (Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.BountyBoard));
+        Assert.False(Tutorial.TutorialInProgress);
+    }
+}
