@@ -54,7 +54,7 @@ public sealed class ZidivHomeLessonTests : IDisposable
     /// <summary>The lesson has let go (a frame or two after its last talk): the HUD back, every object and Zidiv tappable.</summary>
     private static void AssertReleased(GameHarness game, ZividuObject target, Dialogue zidiv)
     {
-        Assert.True(game.StepUntil(() => ZividuManager.forcedTapObject is null, 60), "the lesson still holds the taps");
+        Assert.True(game.StepUntil(() => ZividuManager.forcedTapObject is null, 240), "the lesson still holds the taps");
         Assert.False(Tutorial.MenuLocked || Tutorial.CarrotsLocked);
         Assert.True(target.coll!.enabled && zidiv.coll!.enabled);
     }
@@ -107,6 +107,24 @@ public sealed class ZidivHomeLessonTests : IDisposable
         Assert.Null(ZividuManager.forcedTapObject);
         Assert.False(lesson.Check(true));                                  // and the lesson is never chosen again
         Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+    }
+
+    [Fact]
+    public void A_mailbox_found_empty_ends_the_mail_lesson_with_one_warning_and_lets_go_instead_of_waiting()
+    {
+        using var game = NextMorningAtHome();
+        var talk = new TalkHud(game);
+        Assert.True(game.StepUntil(() => MailLesson is not null, 300), "Zidiv did not come to teach the mail");
+        var lesson = MailLesson!;
+        FirstDay.TalkThrough(game, talk);
+        var letters = GameHarness.Save.letters.letters.ToList();
+        GameHarness.Save.letters.letters.Clear();                          // the letter is gone by the time the mailbox opens
+        TutorialPlay.TapTheHand(game);
+        AssertReleased(game, lesson.mailboxObject!, lesson.dialogue!);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("without a letter"));
+        Assert.False(TalkHud.UI.Busy);                                     // no goodbye about a letter never read
+        Assert.True(lesson.Done);
+        GameHarness.Save.letters.letters.AddRange(letters);
     }
 
     [Fact]

@@ -50,4 +50,25 @@ public sealed class ZidivLessonTests : IDisposable
         Assert.Single(GameHarness.Save.letters.letters);
         Assert.True(ZidivTutorial.FirstRewardClaimed);
     }
+
+    [Fact]
+    public void With_the_first_paper_read_and_the_first_stamp_taken_the_lesson_skips_both_and_still_reaches_step_eight()
+    {
+        using var game = AtTheTownHall(save =>
+        {
+            save.newspapers.Add(new NewspaperSave { ID = 0, day = ZividuTime.Day, shown = true });
+            Assert.True(save.punchcard.TryClaim(0, save));
+        });
+        var talk = new TalkHud(game);
+        int papers = GameHarness.Save.newspapers.Count;
+        FirstDay.TalkThrough(game, talk);
+        TutorialPlay.CloseInfoCard(game);                                  // no paper came out before the card
+        Assert.True(UIController.Instance!.GetPopup<NewspaperPopup>()!.NotVisible);
+        FirstDay.TalkThrough(game, talk);
+        TutorialPlay.TapTheHand(game);                                     // the punch card still opens by the hand on its icon
+        FirstDay.TalkThrough(game, talk);                                  // and, its stamp long taken, Zidiv says goodbye
+        TutorialPlay.PlayUntilStep(game, 8);
+        Assert.Equal(papers, GameHarness.Save.newspapers.Count);
+        Assert.Equal(0, game.Errors);
+    }
 }
