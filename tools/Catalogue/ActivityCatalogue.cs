@@ -58,7 +58,10 @@ public static class ActivityCatalogue
             + "  \"activityFlags\": [\"Sleeping\", \"Eating\", \"Outdoors\"],\n  \"furnitureActivities\": " + JsonText.List(furniture, "  ") + "\n}\n";
     }
 
-    private static void Spare(Utf8JsonWriter w, int index)
+    private static void Spare(Utf8JsonWriter w, int index) => Spare(w, index, 0, 0, "pomli");
+
+    /// <summary>An index that no row takes: a template never chosen by itself, of <paramref name="character"/> at <paramref name="home"/>.</summary>
+    private static void Spare(Utf8JsonWriter w, int index, int character, int home, string frames)
     {
         w.WriteStartObject();
         w.WriteString("kind", "Generic");
@@ -66,12 +69,13 @@ public static class ActivityCatalogue
         w.WriteNumber("ActivityNum", index);
         w.WriteBoolean("nonrollable", true);
         w.WriteNumber("activityLength", 30);
+        if (character != 0) w.WriteNumber("character", character);
         w.WriteNumber("binding", 1);
-        Groups(w, ["Home"]);
+        Groups(w, [Places[home]]);
         w.WriteStartArray("sLocations");
-        w.WriteNumberValue(0);
+        w.WriteNumberValue(home);
         w.WriteEndArray();
-        Animation(w, "idle", null, 2);
+        Animation(w, "idle", null, 2, frames);
         w.WriteEndObject();
     }
 
@@ -85,23 +89,7 @@ public static class ActivityCatalogue
         Activity(w, row, index, number, "npc_" + art, row.Param("graph") ?? graph);
 
     /// <summary>An NPC's index that no activity takes: never chosen by itself, at the NPC's home.</summary>
-    public static void NpcSpare(Utf8JsonWriter w, int index, int number, int home, string art)
-    {
-        w.WriteStartObject();
-        w.WriteString("kind", "Generic");
-        w.WriteString("name", "spare_" + index.ToString(CultureInfo.InvariantCulture));
-        w.WriteNumber("ActivityNum", index);
-        w.WriteBoolean("nonrollable", true);
-        w.WriteNumber("activityLength", 30);
-        w.WriteNumber("character", number);
-        w.WriteNumber("binding", 1);
-        Groups(w, [Places[home]]);
-        w.WriteStartArray("sLocations");
-        w.WriteNumberValue(home);
-        w.WriteEndArray();
-        Animation(w, "idle", null, 2, "npc_" + art);
-        w.WriteEndObject();
-    }
+    public static void NpcSpare(Utf8JsonWriter w, int index, int number, int home, string art) => Spare(w, index, number, home, "npc_" + art);
 
     private static void Activity(Utf8JsonWriter w, Row row, int index, int character, string frames, string? speaker)
     {
