@@ -26,8 +26,8 @@ public sealed class ZidivHomeLessonTests : IDisposable
 
     /// <summary>
     /// A returning player's game that read the welcome paper (its letter waits, unread) and was closed, with
-    /// <paramref name="arrange"/> run on the save; then reopened on the morning after, when Zidiv chooses his day.
-    /// Pomli walks home if the day began elsewhere.
+    /// <paramref name="arrange"/> run on the save; then reopened on the morning after, when Zidiv chooses his day, and
+    /// that day's paper read and put away. Pomli walks home if the day began elsewhere.
     /// </summary>
     private GameHarness NextMorningAtHome(Action<PomliSave>? arrange = null)
     {
@@ -40,7 +40,19 @@ public sealed class ZidivHomeLessonTests : IDisposable
             arrange?.Invoke(GameHarness.Save);
             ZividuSave.SaveGame<PomliSave>();
         }
-        var game = GameHarness.Boot(Morning.AddDays(2), dataFolder: _folder);
+        // Booted as GameHarness.Boot does, but the day's paper is looked at first: nobody talks over it.
+        var game = GameHarness.FirstStart(Morning.AddDays(2), () =>
+        {
+            StoredSettings.SetInt(Pomli.Services.health.ConsentKey, 1);
+            StoredSettings.SetInt(Tutorial.FinishedKey, 1);
+        }, _folder);
+        game.LogIn();
+        game.PlayUntilPlaying();
+        var paper = Popup<NewspaperPopup>();
+        Assert.True(game.StepUntil(() => paper.Visible, 600), "the day's paper did not come out");
+        game.Step(90);
+        Assert.False(TalkHud.UI.Busy);
+        game.PutAwayTheNews();
         if (SceneData.currentScene!.location != SLocation.Home) game.Travel(SLocation.Home);
         return game;
     }

@@ -36,6 +36,9 @@ public static class NewsSources
 
     private static bool s_running;
 
+    /// <summary>The day's paper or an event's flyer is being shown after a load (a lesson waits for it before talking).</summary>
+    public static bool Showing => s_running;
+
     static NewsSources() => Runtime.Resetting += () => s_running = false;
 
     /// <summary>The newspaper, then the village events' flyers; one run at a time (a second start while one shows does nothing).</summary>

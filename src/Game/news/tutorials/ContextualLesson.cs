@@ -91,6 +91,8 @@ public abstract class ContextualLesson : GenericActivityBehaviour, ILessonHooks
     {
         try
         {
+            // The day's paper comes out as the place opens; the NPC waits until it has been read and put away.
+            while (!TransitionPopup.Uncovered || NewsSources.Showing) yield return Routines.NextFrame;
             yield return Routines.WaitUntilDone(dialogue!.WaitBeforeDialogue(BeforeConvo));
             yield return Routines.WaitUntilDone(TutorialCamera._Pan(target.transform.position.x));
             bool taught = true;
