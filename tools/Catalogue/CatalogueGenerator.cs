@@ -22,6 +22,20 @@ public static class CatalogueGenerator
         return null;
     }
 
+    /// <summary>
+    /// The graphs the game loads: the NPCs' (made here), then the hand-authored ones (every other file of
+    /// content/dialogue, the tutorial's lessons among them) in name order, so adding a graph is adding its file.
+    /// </summary>
+    public static IEnumerable<string> GraphNames(string root, IEnumerable<string> npcGraphs)
+    {
+        var made = npcGraphs.ToList();
+        var folder = Path.Combine(root, "content", "dialogue");
+        var authored = Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)!).Where(k => !made.Contains(k)).OrderBy(k => k, StringComparer.Ordinal)
+            : Enumerable.Empty<string>();
+        return made.Concat(authored);
+    }
+
     /// <summary>The files to write, by path relative to the repository root.</summary>
     public static SortedDictionary<string, string> Generate(string root)
     {
@@ -43,10 +57,7 @@ public static class CatalogueGenerator
             files[$"content/dialogue/{n.key}.json"] = DialogueCatalogue.Graph(n, own, id => items.TryGetValue(id, out var name) ? name
                 : throw new CatalogueException($"tables/npcs.csv: {n.key} asks for item {id}, which tables/items.csv lacks"));
         }
-        // The NPCs' graphs, then the lessons' authored ones (content/dialogue/tutorial_*.json), in name order.
-        var lessons = Directory.GetFiles(Path.Combine(root, "content", "dialogue"), "tutorial_*.json")
-            .Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal);
-        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", npcs.Select(n => n.key).Concat(lessons).Select(g => $"\"{g}\"")) + "]\n}\n";
+        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", GraphNames(root, npcs.Select(n => n.key)).Select(k => $"\"{k}\"")) + "]\n}\n";
         var furniture = FurnitureCatalogue.Lines("tables/furniture.csv", File.ReadAllText(Path.Combine(tables, "furniture.csv")));
         var fields = new List<(string key, string json)>
         {

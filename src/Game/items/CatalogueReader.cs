@@ -17,7 +17,7 @@ public static class CatalogueReader
     {
         IncludeFields = true,
         AllowOutOfOrderMetadataProperties = true,
-        // Kinds marked on subclasses of a later subsystem (the tutorial's lessons) are found as the loader finds them.
+        // Kinds marked on subclasses of a later part of the game (the tutorial's lessons) load too.
         TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver { Modifiers = { DataKindAttribute.AddMarkedKinds } },
     };
 

@@ -95,6 +95,90 @@ public static class TutorialPlay
     {
         if (!game.StepUntil(() => Tutorial.CurrentStep == step && GameHarness.Playing, maxFrames))
             throw new InvalidOperationException($"the tutorial did not reach step {step} (it is at {Tutorial.CurrentStep}):\n"
-                + string.Join("\n", game.Host.LogLines.TakeLast(30)));
+                + string.Join("\n", game.Host.LogLines.Where(l => l.Contains("Tutorial Step") || l.Contains("loading scene")).TakeLast(10)) + "\n...\n"
+                + string.Join("\n", game.Host.LogLines.TakeLast(15)) + "\nread: " + string.Join(" / ", Transcript.TakeLast(12)));
+    }
+
+    /// <summary>The lines read on so far in this test run (for failure messages).</summary>
+    [ThreadStatic] private static List<string>? s_transcript;
+    public static List<string> Transcript => s_transcript ??= new();
+
+    /// <summary>
+    /// Reads the talk on, a tap once each line is shown in full, until the answers are up (true) or the talk is over
+    /// (false).
+    /// </summary>
+    public static bool ReadOn(GameHarness game, int maxFrames = 3000)
+    {
+        for (int f = 0; f < maxFrames; f++)
+        {
+            if (ChoicePopup.Instance is { Visible: true }) return true;
+            if (!TalkHud.UI.Busy) return false;
+            if (TalkHud.Bubble is not null && TalkHud.Revealed >= 1)
+            {
+                if (Transcript.Count == 0 || Transcript[^1] != TalkHud.Line) Transcript.Add(TalkHud.Line);
+                game.Down(TalkHud.Elsewhere);
+                game.Up(TalkHud.Elsewhere);
+            }
+            else game.Step();
+        }
+        throw new InvalidOperationException($"the talk went on for {maxFrames} frames; the bubble shows \"{TalkHud.Line}\"");
+    }
+
+    /// <summary>Waits for a talk to begin and reads it to its end (answering nothing: a talk that asks fails).</summary>
+    public static void ReadTalk(GameHarness game, int maxFrames = 900)
+    {
+        if (!game.StepUntil(() => TalkHud.UI.Busy, maxFrames))
+            throw new InvalidOperationException("no talk began:\n" + string.Join("\n", game.Host.LogLines.TakeLast(20)));
+        if (ReadOn(game)) throw new InvalidOperationException("the talk asks a question: " + string.Join(" / ", ChoicePopup.Instance!.rows.Select(r => r.responseText?.text)));
+    }
+
+    /// <summary>Waits for a talk to begin and reads it on until it asks (true) or ends (false).</summary>
+    public static bool ReadOnUntilChoice(GameHarness game, int maxFrames = 900)
+    {
+        if (!game.StepUntil(() => TalkHud.UI.Busy, maxFrames))
+            throw new InvalidOperationException("no talk began:\n" + string.Join("\n", game.Host.LogLines.TakeLast(20)));
+        return ReadOn(game);
+    }
+
+    /// <summary>Reads a talk that begins within <paramref name="maxFrames"/>; nothing when none does.</summary>
+    public static void ReadTalkIfAny(GameHarness game, int maxFrames)
+    {
+        if (game.StepUntil(() => TalkHud.UI.Busy, maxFrames)) ReadOn(game);
+    }
+
+    /// <summary>
+    /// Does what an animated hand shows: a long press where it starts (which lifts a panel row), a glide to where it
+    /// ends, held there a moment, and the release.
+    /// </summary>
+    public static void DragAlongTheHand(GameHarness game, TapIndicator.Indicator hand)
+    {
+        var from = new Vector2(hand.start.x, hand.start.y);
+        var to = new Vector2(hand.end.x, hand.end.y);
+        game.HoldDown(from, 0.3f);
+        for (int i = 1; i <= 20; i++) game.Down(Vector2.Lerp(from, to, i / 20f));
+        game.HoldDown(to, 0.5f);
+        game.Up(to);
+        game.Step(10);
+    }
+
+    /// <summary>What the UI has under a screen point, top-most first (for a test's failure message).</summary>
+    public static string UiUnder(Vector2 at)
+    {
+        var es = Pomli.Engine.EventSystem.current;
+        if (es is null) return "no event system";
+        var hits = new List<Pomli.Engine.RaycastResult>();
+        es.RaycastAll(new Pomli.Engine.PointerEventData(es) { position = at }, hits);
+        return string.Join(" > ", hits.Select(h => h.gameObject?.name));
+    }
+
+    /// <summary>Reads every talk that comes while <paramref name="condition"/> holds (a lesson's talks until it moves the tutorial on).</summary>
+    public static void ReadTalksWhile(GameHarness game, Func<bool> condition, int maxFrames = GameHarness.BootFrames)
+    {
+        for (int f = 0; condition(); f++)
+        {
+            if (f > maxFrames) throw new InvalidOperationException("the lesson did not move on; read: " + string.Join(" / ", Transcript.TakeLast(8)));
+            if (TalkHud.UI.Busy) ReadOn(game);
+            else game.Step();
+        }
     }
 }

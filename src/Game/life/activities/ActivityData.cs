@@ -100,7 +100,6 @@ public partial class ActivityData : ZividuScriptableObject<ActivityData>
     {
         IncludeFields = true,
         AllowOutOfOrderMetadataProperties = true,
-        // The NPCs' lessons are kinds marked on subclasses in the news (see DataKindAttribute).
         TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver { Modifiers = { DataKindAttribute.AddMarkedKinds } },
     };
 

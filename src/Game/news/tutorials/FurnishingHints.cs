@@ -13,7 +13,7 @@ public static class FurnishingHints
     public const float DefaultDragDistance = 3.5f;
 
     /// <summary>
-    /// Counts the time out of furnishing mode; after <see cref="HintDelay"/> puts one hand on the edit button's
+    /// Counts the time out of furnishing mode while the menu bar takes touches; after <see cref="HintDelay"/> puts one hand on the edit button's
     /// image, closing once the room is in furnishing mode. With <paramref name="fastClick"/> in fast mode the frame
     /// the hand shows presses the button too. Lasts until the room is in furnishing mode.
     /// </summary>
@@ -23,7 +23,9 @@ public static class FurnishingHints
         bool shown = false;
         while (!Room.Editing)
         {
-            timer += Time.deltaTime;
+            // The hand waits until the bar takes touches (not while pieces still fly into the bag), so it never
+            // points at a button that does nothing.
+            if (Tutorial.menuBar is { Visible: true, CustomBehaviour: false }) timer += Time.deltaTime;
             if (!shown && timer > HintDelay)
             {
                 shown = true;
@@ -53,15 +55,36 @@ public static class FurnishingHints
     }
 
     /// <summary>
-    /// A hand that presses on <paramref name="icon"/> and moves down and right by <paramref name="length"/> world units'
-    /// worth of screen, repeating until <paramref name="close"/>.
+    /// A hand that presses on <paramref name="icon"/> and moves into the room, repeating until <paramref name="close"/>:
+    /// to where a piece let go lands on the middle of the edited room's floor. Without a room it moves down and right
+    /// by <paramref name="length"/> world units' worth of screen, kept on the screen.
     /// </summary>
     public static TapIndicator.Indicator? DragHint(Image icon, float length, Func<bool> close)
     {
         if (Tutorial.TapIndicator is not { } hands) return null;
-        float unit = ZividuManager.ScreenDist(Vector3.right).x;
-        var end = icon.transform.position + new Vector3(1, -1, 0) * (length * unit);
+        var end = RoomMiddleOnScreen() ?? Along(icon.transform.position, length);
         return hands.ShowAnim(icon, end, loop: true, close);
+    }
+
+    /// <summary>The screen point where a piece dragged from the panel lands on the middle cell of the edited room's first floor.</summary>
+    public static Vector3? RoomMiddleOnScreen()
+    {
+        if (Room.EditedRoomLoc is not { gridGroups: { Length: > 0 } groups } loc || Room.EditedRoomSave is not { } save || Camera.main is not { } cam || !cam)
+            return null;
+        var middle = new Grid(groups[0].width / 2, groups[0].height / 2);
+        var (at, ok) = new GridPointer(middle, GridPointer.PointerType.Room, 0).VectorPosition(loc, save, false);
+        if (!ok) return null;
+        // The piece rides above the finger by the placement offset; the cell's middle is a little above its corner.
+        var world = at + new Vector3(0, 0.125f - (GameData.Instance?.placementOffset ?? 0), 0);
+        var screen = cam.WorldToScreenPoint(world);
+        return new Vector3(screen.x, screen.y, 0);
+    }
+
+    private static Vector3 Along(Vector3 from, float length)
+    {
+        float unit = ZividuManager.ScreenDist(Vector3.right).x;
+        var end = from + new Vector3(1, -1, 0) * (length * unit);
+        return new Vector3(Math.Clamp(end.x, 0, Screen.width), Math.Clamp(end.y, 0, Screen.height), 0);
     }
 
     /// <summary>
@@ -87,14 +110,23 @@ public static class FurnishingHints
         }
     }
 
-    /// <summary>The edited room holds a piece matching <paramref name="which"/> (any piece when none) and nothing is being dragged.</summary>
-    public static bool Placed(Func<FurniturePlacement, bool>? which = null)
+    /// <summary>The edited room holds any placement, dragged or not (what closes a drag hint).</summary>
+    public static bool PlacedAny => Holds(null);
+
+    /// <summary>The edited room holds a placement matching <paramref name="which"/> (any when none), a piece in the drag included.</summary>
+    public static bool Holds(Func<FurniturePlacement, bool>? which)
     {
-        if (Room.dragState == Room.DragState.Dragging || Room.EditedRoomSave is not { } room) return false;
+        if (Room.EditedRoomSave is not { } room) return false;
         foreach (var p in room.furniturePlacements)
             if (p is not null && (which is null || which(p))) return true;
         return false;
     }
+
+    /// <summary>A drag of a piece is in progress.</summary>
+    public static bool Dragging => Room.dragState == Room.DragState.Dragging;
+
+    /// <summary>The edited room holds a piece matching <paramref name="which"/> (any piece when none) and nothing is being dragged.</summary>
+    public static bool Placed(Func<FurniturePlacement, bool>? which = null) => !Dragging && Holds(which);
 
     /// <summary>
     /// Fast mode only: the first bag piece matching <paramref name="which"/> goes into the edited room at

@@ -61,7 +61,25 @@ public partial class Tutorial
         return ind;
     }
 
-    /// <summary>A hand over a piece of furniture: its position plus half the world size of its footprint.</summary>
+    /// <summary>
+    /// A hand over a piece of furniture: its position plus half the world size of its footprint, the middle of its
+    /// floor. Where something stands in front of that point (Pomli, a piece before it), the hand moves up the piece
+    /// to where a tap takes it, so the player is never shown a spot that taps something else.
+    /// </summary>
     public static TapIndicator.Indicator? HandOnFurniture(BaseFurniture piece, Func<bool> close) =>
-        HandAt(piece.transform.position + piece.TrueSize.IsoPoint / 2, close);
+        HandAt(TapPoint(piece), close);
+
+    /// <summary>The middle of the piece's floor, or the first point up its middle where a tap lands on it.</summary>
+    public static Vector3 TapPoint(BaseFurniture piece)
+    {
+        var floor = piece.transform.position + piece.TrueSize.IsoPoint / 2;
+        if (ReferenceEquals(ZividuManager.HoverPoint((Vector2)floor), piece)) return floor;
+        var centre = piece.transform.position + piece.CenterPoint;
+        for (int i = 0; i <= 8; i++)
+        {
+            var p = centre + new Vector3(0, 0.1f * i, 0);
+            if (ReferenceEquals(ZividuManager.HoverPoint((Vector2)p), piece)) return p;
+        }
+        return floor;
+    }
 }

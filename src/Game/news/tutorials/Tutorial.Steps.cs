@@ -27,6 +27,13 @@ public partial class Tutorial
     /// <summary>Sends a step's analytics event; a stand-in logs it until the channel services take it.</summary>
     public static Action<string>? Analytics { get; set; }
 
+    /// <summary>A standard tutorial-step event: step <paramref name="step"/> of the tutorial called <paramref name="tutorialId"/>.</summary>
+    public static void ReportStep(string tutorialId, int step)
+    {
+        Log.Message($"tutorial event: step {step} of \"{tutorialId}\"");
+        Analytics?.Invoke(tutorialId + ":" + step);
+    }
+
     /// <summary>The step report id: the prefix and the number for steps 1 to 9, the bare prefix for any other.</summary>
     public static string ReportId(int step) => step is >= FirstStep and <= FinishedStep ? ReportPrefix + step : ReportPrefix;
 
@@ -118,7 +125,7 @@ public partial class Tutorial
         var save = PomliSave.Get;
         if (save is not null) save.tutorialStep = FinishedStep;
         if (runActivities) Analytics?.Invoke("TutorialComplete");
-        if (MenuBar.Instance is { } bar && bar && bar.buttons.Length > 1 && bar.buttons[1] is { } edit && edit) edit.locked = false;
+        if (TutorialHooks.Button(TutorialHooks.Edit) is { } edit) edit.locked = false;
         FurnitureObject.DisableFurnitureSelection = false;
         CameraManager.camMode = CameraManager.CamMode.Free;
         ZividuTime.simulatedTime = false;

@@ -6,7 +6,7 @@ namespace Pomli.News;
 /// </summary>
 public static class TutorialHooks
 {
-    /// <summary>The menu bar's buttons by place: 0 bag, 1 edit, 2 harvest, 3 plant, 4 phone, 5 options.</summary>
+    /// <summary>The menu bar's buttons by role: 0 bag, 1 edit, 2 harvest, 3 plant, 4 phone, 5 options.</summary>
     public const int Items = 0, Edit = 1, Harvest = 2, Plant = 3, Phone = 4, Options = 5;
 
     public static void Run(string name, string arg)
@@ -29,8 +29,31 @@ public static class TutorialHooks
         }
     }
 
-    public static MenuButton? Button(int index) =>
-        MenuBar.Instance is { } bar && bar && index < bar.buttons.Length && bar.buttons[index] is { } b && b ? b : null;
+    /// <summary>
+    /// The menu bar's button of that role, found by its kind: the HUD lays its buttons out in its own order (each
+    /// part of the HUD adds its button as it is built), so a place in the list says nothing. The options button is
+    /// the bar's one plain button.
+    /// </summary>
+    public static MenuButton? Button(int role)
+    {
+        if (MenuBar.Instance is not { } bar || !bar) return null;
+        foreach (var b in bar.buttons)
+        {
+            if (b is null || !b) continue;
+            bool fits = role switch
+            {
+                Items => b is BagButton,
+                Edit => b is EditButton,
+                Harvest => b is HarvestAllButton,
+                Plant => b is PlantAllButton,
+                Phone => b is PhoneButton,
+                Options => b.GetType() == typeof(MenuButton),
+                _ => false,
+            };
+            if (fits) return b;
+        }
+        return null;
+    }
 
     private static void Unlock(int index)
     {
