@@ -179,4 +179,47 @@ public sealed class ZidivHomeLessonTests : IDisposable
         Assert.Equal(Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.BountyBoard, save.tutorials & (Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.BountyBoard));
         Assert.False(Tutorial.TutorialInProgress);
     }
+
+    [Fact]
+    public void The_graph_hooks_show_the_board_and_come_back_to_Zidiv_for_his_talk_and_close_the_phone_after_a_claim()
+    {
+        using var game = GameHarness.Boot(Morning, dataFolder: _folder);
+        BaseGame.activityChecks = _ => false;
+        if (SceneData.currentScene!.location != SLocation.Home) game.Travel(SLocation.Home);
+        var talk = new TalkHud(game);
+        var board = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
+        // Zidiv by the sign, speaking through his town hall graph (the one that holds the talks these hooks play).
+        var zidiv = new GameObject("Zidiv").AddComponent<Dialogue>();
+        zidiv.transform.position = new Vector3(1.2f, -2.8f, 0);
+        zidiv.character = CharEnum.Zidiv;
+        zidiv.graph = "tutorial_zidiv";
+        var cam = CameraManager.Instance!;
+        float Near(float x) => TutorialCamera.Clamped(x, cam);
+
+        Assert.True(ZidivTutorial.Hook("BountyCam", "", zidiv));
+        var hand = TutorialPlay.WaitForHand(game);                         // after the pan, over the board
+        Assert.Equal(Near(board.transform.position.x), cam.cam!.transform.position.x, 2);
+        var popup = Popup<BountyBoard>();
+        var tip = TutorialPlay.Fingertip(hand);
+        game.TapScreen(tip);
+        Assert.True(game.StepUntil(() => popup.Visible, 300), $"the hand's tap did not open the board; under it: {TutorialPlay.UiUnder(tip)}");
+
+        Assert.True(ZidivTutorial.Hook("PanBackToZidiv", "", zidiv));
+        // A second on, the board is put away and the world is out of reach while the camera comes back to Zidiv.
+        Assert.True(game.StepUntil(() => popup.NotVisible && ZividuManager.disabled && !TalkHud.UI.Busy, 240));
+        talk.WaitForLine(DialogueManager.Find("tutorial_zidiv")!.GetConvo(ZidivTutorial.BackFromBoardConvo)!.lines[0].text.Get());
+        Assert.Equal(Near(zidiv.transform.position.x), cam.cam.transform.position.x, 2);
+        FirstDay.TalkThrough(game, talk);
+
+        Assert.True(ZidivTutorial.Hook("UnlockPunchcard", "", zidiv));
+        Assert.True(ZidivTutorial.unlockPunchcard);
+        var phone = Pomli.Phone.Phone.instance!;
+        Assert.True(game.StepUntil(() => phone.IsOpen && !phone.launching, 600));
+        Assert.False(phone.closeActive);
+        Assert.True(ZidivTutorial.Hook("PunchcardDone", "", zidiv));
+        Assert.True(game.StepUntil(() => !phone.IsOpen, 300), "the phone stayed open");
+        talk.WaitForLine(DialogueManager.Find("tutorial_zidiv")!.GetConvo(ZidivTutorial.PunchcardDoneConvo)!.lines[0].text.Get());
+        Assert.False(ZidivTutorial.Hook("NoSuchHook", "", zidiv));
+        Assert.Equal(0, game.Errors);
+    }
 }

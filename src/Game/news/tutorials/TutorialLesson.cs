@@ -15,13 +15,15 @@ public static class TutorialLesson
     }
 
     /// <summary>
-    /// Where a hand points at an object of the place: the middle of its tap box (an object's foot may stand under the
-    /// HUD's menu bar), else its position.
+    /// Where a hand points at an object of the place: the middle of the upper half of its tap box (the props in front
+    /// of the home stand low, their feet under the HUD's menu bar), else its position.
     /// </summary>
     public static Vector3 PointOf(Component target)
     {
-        if (target is ZividuObject z && z.coll is { } c && c) return c.bounds.center;
-        return target.GetComponent<Collider2D>() is { } own && own ? own.bounds.center : target.transform.position;
+        var box = target is ZividuObject { coll: { } c } && c ? c : target.GetComponent<Collider2D>();
+        if (box is null || !box) return target.transform.position;
+        var b = box.bounds;
+        return new Vector3(b.center.x, b.center.y + b.height / 4, target.transform.position.z);
     }
 
     /// <summary>Whether taps reach the object: its collider on or off.</summary>
