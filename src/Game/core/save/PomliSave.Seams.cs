@@ -13,6 +13,9 @@ public partial class PomliSave
     /// <summary>Puts the game where a just-read save's tutorial step says (its clock, locks, camera and activity).</summary>
     public static Action<PomliSave>? TutorialLoaded { get; set; }
 
+    /// <summary>Re-enters the tutorial's step when the player comes back to a game left during the tutorial.</summary>
+    public static Action? TutorialReturned { get; set; }
+
     /// <summary>Takes the freshly written save text for the channel's cloud archive.</summary>
     public static Action<string>? CloudArchive { get; set; }
 
@@ -22,6 +25,7 @@ public partial class PomliSave
         StartTutorial = null;
         TutorialStepSource = null;
         TutorialLoaded = null;
+        TutorialReturned = null;
         CloudArchive = null;
         ReturnToGame = null;
     }

@@ -55,6 +55,24 @@ public static class FurnishingHints
     }
 
     /// <summary>
+    /// Scrolls the panel's list to the first entry matching <paramref name="which"/> when it lies outside the rows on
+    /// show (the bed at the end of a long bag), so the hand can point at it.
+    /// </summary>
+    public static void ScrollTo(EditModeInventory panel, Func<ItemInventorySlot, bool>? which)
+    {
+        var menu = panel.editMenu;
+        if (menu.Content is not { } content || !content) return;
+        for (int i = 0; i < menu.arr.Count; i++)
+        {
+            if (menu.arr[i] is not { IsEmpty: false } slot || (which is not null && !which(slot))) continue;
+            float pos = MathF.Max(0, MathF.Min(i * menu.OptionSize, menu.ContentSize - menu.ViewportSize));
+            var at = content.anchoredPosition;
+            content.anchoredPosition = menu.horizontal ? new Vector2(-pos, at.y) : new Vector2(at.x, pos);
+            return;
+        }
+    }
+
+    /// <summary>
     /// A hand that presses on <paramref name="icon"/> and moves into the room, repeating until <paramref name="close"/>:
     /// to where a piece let go lands on the middle of the edited room's floor. Without a room it moves down and right
     /// by <paramref name="length"/> world units' worth of screen, kept on the screen.
@@ -100,10 +118,14 @@ public static class FurnishingHints
             if (EditModeInventory.Instance is { } panel && panel && panel.Visible)
             {
                 timer += Time.deltaTime;
-                if (timer > HintDelay && SlotIcon(panel, which) is { } icon)
+                if (timer > HintDelay)
                 {
-                    DragHint(icon, length, close);
-                    yield break;
+                    if (SlotIcon(panel, which) is { } icon)
+                    {
+                        DragHint(icon, length, close);
+                        yield break;
+                    }
+                    ScrollTo(panel, which);
                 }
             }
             yield return Routines.NextFrame;

@@ -29,6 +29,12 @@ public static class LessonSpeakers
         if (s.art.Length > 0)
         {
             var figure = ActivityObject.Part(child, "figure", [$"npc_{s.art}_{s.pose}_0", $"npc_{s.art}_{s.pose}_1"], 2, SObject.FlipLogic.NoChange);
+            // Drawn where the activity's own figure is drawn, and sorted with it from now on.
+            if (lesson.sprites is { Length: > 0 } parts && parts[0] is SpriteObject { SR: { } own } && figure.SR is { } r)
+            {
+                r.sortingLayerID = own.sortingLayerID;
+                r.sortingOrder = own.sortingOrder;
+            }
             lesson.sprites = [.. lesson.sprites, figure];
         }
         var box = child.AddComponent<BoxCollider2D>();

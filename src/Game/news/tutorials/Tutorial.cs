@@ -69,6 +69,7 @@ public partial class Tutorial
         PomliSave.StartTutorial ??= StartNewGame;
         PomliSave.TutorialStepSource ??= () => CurrentStep;
         PomliSave.TutorialLoaded ??= OnLoaded;
+        PomliSave.TutorialReturned ??= OnReturned;
         ActivityWorld.TutorialInProgressSource ??= () => TutorialInProgress;
         UIController.TutorialHides ??= HideAdditive;
         DialogueHooks.Tutorial ??= TutorialHooks.Run;
@@ -126,6 +127,15 @@ public partial class Tutorial
             StartTutorial();
         }
         BoardTrain();
+    }
+
+    /// <summary>
+    /// Back from another screen during the tutorial: the saved step is entered again, scene and all, so its lesson
+    /// starts over where the player can see it. On the train (nothing saved yet) the opening plays on as it is.
+    /// </summary>
+    public static void OnReturned()
+    {
+        if (PomliSave.Get is { tutorialStep: >= 2 and <= LastStep } save) SetTutorialStepStatic(save.tutorialStep, true);
     }
 
     /// <summary>Pomli's first activity on the train (a new save starts on entry 0, the free-play start's hour at home).</summary>
