@@ -2,6 +2,7 @@ using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Life;
 using Pomli.News;
+using Pomli.Phone;
 using Pomli.Testing;
 using Zividu;
 
@@ -70,5 +71,35 @@ public sealed class ZidivLessonTests : IDisposable
         TutorialPlay.PlayUntilStep(game, 8);
         Assert.Equal(papers, GameHarness.Save.newspapers.Count);
         Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
+    public void A_game_closed_after_the_first_paper_reopens_at_the_town_hall_and_the_lesson_goes_on_with_nothing_given_twice()
+    {
+        using (var game = AtTheTownHall())
+        {
+            FirstDay.TalkThrough(game, new TalkHud(game));
+            var paper = UIController.Instance!.GetPopup<NewspaperPopup>()!;
+            Assert.True(game.StepUntil(() => paper.Visible, 600));
+            game.TapScreen(new Vector2(540, 1500));
+            Assert.True(game.StepUntil(() => InfoPopup.Instance is { Visible: true }, 600));
+            ZividuSave.SaveGame<PomliSave>();                                // closed with the card up
+        }
+        using var again = TutorialPlay.NewPlayer(_folder);
+        Assert.Equal(ZidivTutorial.LessonStep, Tutorial.CurrentStep);
+        Assert.Equal(SLocation.TownHall, SceneData.currentScene!.location);
+        var talk = new TalkHud(again);
+        FirstDay.TalkThrough(again, talk);
+        TutorialPlay.CloseInfoCard(again);                                  // the paper is not printed again
+        FirstDay.TalkThrough(again, talk);
+        TutorialPlay.TapTheHand(again);
+        Assert.True(again.StepUntil(() => ((PunchcardApp)Pomli.Phone.Phone.instance!.GetAppButton<PunchcardApp>()!.app!).ready, 900));
+        TutorialPlay.TapTheHand(again);
+        FirstDay.TalkThrough(again, talk);
+        TutorialPlay.PlayUntilStep(again, 8);
+        var save = GameHarness.Save;
+        Assert.Single(save.newspapers, p => p.ID == 0);
+        Assert.Single(save.letters.letters);
+        Assert.Equal(0, again.Errors);
     }
 }
