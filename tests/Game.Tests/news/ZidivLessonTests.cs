@@ -102,4 +102,24 @@ public sealed class ZidivLessonTests : IDisposable
         Assert.Single(save.letters.letters);
         Assert.Equal(0, again.Errors);
     }
+
+    [Fact]
+    public void Met_at_the_town_hall_outside_the_lessons_step_Zidiv_is_an_ordinary_figure_and_the_tutorial_stays_where_it_is()
+    {
+        using var game = GameHarness.Boot(TutorialPlay.Noon, dataFolder: _folder);
+        BaseGame.activityChecks = _ => false;
+        Assert.True(Condition.NpcOf(CharEnum.Zidiv)!.SetActivity(12));
+        FirstDay.TravelByMap(game, SLocation.TownHall);
+        var zidiv = TalkHud.Speaker(CharEnum.Zidiv);
+        Assert.True(zidiv.coll!.enabled);
+        game.Step(120);
+        Assert.False(TalkHud.UI.Busy);                                     // no welcome, no paper, no punch card
+        Assert.True(UIController.Instance!.GetPopup<NewspaperPopup>()!.NotVisible);
+        Assert.False(Pomli.Phone.Phone.instance!.IsOpen);
+        var talk = new TalkHud(game);
+        talk.TapSpeaker(zidiv);                                            // a tap is a talk of his free ones
+        FirstDay.TalkThrough(game, talk);
+        Assert.Equal(Tutorial.FinishedStep, Tutorial.CurrentStep);
+        Assert.Equal(0, game.Errors);
+    }
 }
