@@ -160,6 +160,7 @@ public static class ActivityCatalogue
         }
         // Blank-grid templates name their places twice: the groups to search, and the sublocations that tie them to a world location.
         if (binding == 1) Groups(w, places);
+        if (row.Param("cell") is { } cells) Cells(w, row, binding, places, cells);
         w.WriteStartArray("sLocations");
         foreach (var p in places) w.WriteNumberValue(Array.IndexOf(Places, p));
         w.WriteEndArray();
@@ -174,6 +175,27 @@ public static class ActivityCatalogue
             w.WriteEndObject();
         }
         w.WriteEndObject();
+    }
+
+    /// <summary>cell=X:Y|X:Y…: a SpecificGrid template's own cells, in the first grid group of its one place.</summary>
+    private static void Cells(Utf8JsonWriter w, Row row, int binding, string[] places, string cells)
+    {
+        if (binding != 2) throw row.Error("cell= goes with the SpecificGrid binding");
+        if (places.Length != 1) throw row.Error("cell= names cells of one place");
+        w.WriteStartArray("grids");
+        foreach (var c in cells.Split('|'))
+        {
+            var (x, y) = Pair(row, c);
+            w.WriteStartObject();
+            w.WriteNumber("location", Array.IndexOf(Places, places[0]));
+            w.WriteStartObject("position");
+            Cell(w, "grid", x, y);
+            w.WriteNumber("pointerType", 0);
+            w.WriteNumber("groupPointer", 0);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     /// <summary>
