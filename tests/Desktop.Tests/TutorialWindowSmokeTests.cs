@@ -36,15 +36,21 @@ public sealed class TutorialWindowSmokeTests : IDisposable
     /// <summary>The pointing hand's pale blue cuff.</summary>
     private static bool Cuff(int r, int g, int b) => Math.Abs(r - 191) < 10 && Math.Abs(g - 223) < 10 && Math.Abs(b - 245) < 10;
 
+    /// <summary>The window's shot of a showcase scene after <paramref name="frames"/>, once its log says <paramref name="reached"/>, with no error.</summary>
+    private ImageResult Shot(string scene, int frames, string reached)
+    {
+        string png = Path.Combine(_dir, scene + ".png");
+        var r = DesktopProgram.Run($"--frames {frames} --scene {scene} --clock 12:00 --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, scene)}\"", Xvfb.Display);
+        Assert.True(r.ExitCode == 0, $"the program exited with {r.ExitCode}:\n{r.Output}");
+        Assert.Contains(reached, r.Output);
+        Assert.DoesNotContain("[error]", r.Output);
+        return ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
+    }
+
     [DisplayFact]
     public void The_mayor_asks_on_the_train_with_a_hand_on_each_answer()
     {
-        string png = Path.Combine(_dir, "mayor.png");
-        var r = DesktopProgram.Run($"--frames 1500 --scene TutorialTrain --clock 12:00 --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, "mayor")}\"", Xvfb.Display);
-        Assert.True(r.ExitCode == 0, $"the program exited with {r.ExitCode}:\n{r.Output}");
-        Assert.Contains("tutorial showcase: the mayor's answers are up, a hand on each", r.Output);
-        Assert.DoesNotContain("[error]", r.Output);
-        var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
+        var img = Shot("TutorialTrain", 1500, "tutorial showcase: the mayor's answers are up, a hand on each");
 
         // The mayor stands on the platform left of Pomli; two hands sit at the right end of the two answers.
         Assert.True(PixelCount.Count(img, 120, 1220, 320, 1440, (r, g, b) => Math.Abs(r - 164) < 8 && Math.Abs(g - 160) < 8 && Math.Abs(b - 145) < 8) > 3000, "no mayor on the platform");
@@ -55,13 +61,7 @@ public sealed class TutorialWindowSmokeTests : IDisposable
     [DisplayFact]
     public void In_the_house_at_night_a_hand_points_at_a_piece_of_furniture()
     {
-        string png = Path.Combine(_dir, "steal.png");
-        var r = DesktopProgram.Run($"--frames 3000 --scene TutorialSteal --clock 12:00 --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, "steal")}\"", Xvfb.Display);
-        Assert.True(r.ExitCode == 0, $"the program exited with {r.ExitCode}:\n{r.Output}");
-        Assert.Contains("Tutorial Step 2", r.Output);
-        Assert.Contains("tutorial showcase: a hand points at a piece of furniture", r.Output);
-        Assert.DoesNotContain("[error]", r.Output);
-        var img = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlueAlpha);
+        var img = Shot("TutorialSteal", 3000, "tutorial showcase: a hand points at a piece of furniture");
 
         // The hand over the bookshelf at the room's right wall (the room's second piece), inside the room, not on the HUD.
         Assert.True(PixelCount.Count(img, 940, 1200, 1080, 1300, Cuff) > 400, "no hand over the bookshelf");

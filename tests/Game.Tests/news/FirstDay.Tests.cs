@@ -7,15 +7,8 @@ using Pomli.Testing;
 namespace Pomli.Tests.Game;
 
 /// <summary>The first day of a new game by taps alone: the whole day, and the stretches on their own.</summary>
-public sealed class FirstDayTests : IDisposable
+public sealed class FirstDayTests : TutorialFolder
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-firstday-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
     private static int Pieces() => GameHarness.Save.items.slots.Where(s => !s.IsEmpty && s.invType == ItemInventory.InvType.FURN).Sum(s => s.quantity);
 
     [Fact]

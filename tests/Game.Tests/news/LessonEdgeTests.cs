@@ -10,15 +10,8 @@ using Zividu;
 namespace Pomli.Tests.Game;
 
 /// <summary>The first lessons' edges, on the booted game: the developer's key, a card left open, a lesson spawned at the wrong step, the bed.</summary>
-public sealed class LessonEdgeTests : IDisposable
+public sealed class LessonEdgeTests : TutorialFolder
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-lesson-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
     private static void PressQ(GameHarness game)
     {
         Input.Feed.Key(KeyCode.Q, true);

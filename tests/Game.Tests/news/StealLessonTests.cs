@@ -7,15 +7,8 @@ using Pomli.Testing;
 namespace Pomli.Tests.Game;
 
 /// <summary>The night in the house: the old furniture taken piece by piece by the steal bubble, played by finger.</summary>
-public sealed class StealLessonTests : IDisposable
+public sealed class StealLessonTests : TutorialFolder
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-steal-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
     private static int Pieces(ItemInventory bag) => bag.slots.Where(s => !s.IsEmpty && s.invType == ItemInventory.InvType.FURN).Sum(s => s.quantity);
 
     [Fact]

@@ -9,15 +9,8 @@ using Zividu;
 namespace Pomli.Tests.Game;
 
 /// <summary>A new game's first minute on the night train, played frame by frame.</summary>
-public sealed class TrainOpeningTests : IDisposable
+public sealed class TrainOpeningTests : TutorialFolder
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-train-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
-
     [Fact]
     public void The_logo_rises_the_camera_sinks_onto_the_carriage_and_the_mayor_asks_with_hands_on_the_answers()
     {

@@ -24,6 +24,7 @@ public static class TutorialPlay
     /// </summary>
     public static GameHarness NewPlayer(string folder, DateTime? clock = null)
     {
+        Transcript.Clear();
         var game = GameHarness.FirstStart(clock ?? Noon, () => StoredSettings.SetInt(health.ConsentKey, 1), folder);
         game.LogIn();
         game.PlayUntilPlaying();
@@ -99,7 +100,7 @@ public static class TutorialPlay
                 + string.Join("\n", game.Host.LogLines.TakeLast(15)) + "\nread: " + string.Join(" / ", Transcript.TakeLast(12)));
     }
 
-    /// <summary>The lines read on so far in this test run (for failure messages).</summary>
+    /// <summary>The lines read on since the last boot of a new player's game (for checks and failure messages).</summary>
     [ThreadStatic] private static List<string>? s_transcript;
     public static List<string> Transcript => s_transcript ??= new();
 

@@ -6,7 +6,7 @@ internal static partial class GameUIScene
 {
     /// <summary>
     /// The lessons' pointing hands, over everything else of the HUD: one template hand (the others are cloned from
-    /// it) pressing through the art kit's five frames.
+    /// it) pressing through the art kit's five frames. A shown hand moves to the top of the HUD's canvas.
     /// </summary>
     private static TapIndicator BuildTapIndicator(RectTransform root)
     {
@@ -18,7 +18,7 @@ internal static partial class GameUIScene
         hand.color = new Color(1, 1, 1, 0);
         hands.indicators.Add(new TapIndicator.Indicator { tapImage = hand });
         TapIndicator.hudMainCanvas = root;
-        hands.OpenImmediate();
+        // Never opened: its hands step every frame all the same, and a HUD with no hand up has no popup open.
         return hands;
     }
 }
