@@ -41,12 +41,12 @@ public static class CatalogueGenerator
     {
         string tables = Path.Combine(root, "tools", "Catalogue", "tables");
         var npcs = NpcCatalogue.Read("tables/npcs.csv", File.ReadAllText(Path.Combine(tables, "npcs.csv")));
-        NpcCatalogue.ReadScripted("tables/npc-activities.csv", File.ReadAllText(Path.Combine(tables, "npc-activities.csv")), npcs);
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal)
         {
             [ItemDataPath] = ItemCatalogue.Json("tables/items.csv", File.ReadAllText(Path.Combine(tables, "items.csv"))),
             [ActivityDataPath] = ActivityCatalogue.Json("tables/activities.csv", File.ReadAllText(Path.Combine(tables, "activities.csv")),
-                "tables/furniture-activities.csv", File.ReadAllText(Path.Combine(tables, "furniture-activities.csv")), NpcCatalogue.Lines(npcs)),
+                "tables/furniture-activities.csv", File.ReadAllText(Path.Combine(tables, "furniture-activities.csv")),
+                NpcCatalogue.Lines(npcs, Table.Read("tables/npc-activities.csv", File.ReadAllText(Path.Combine(tables, "npc-activities.csv")), 10))),
         };
         var lines = DialogueCatalogue.ReadLines("tables/dialogue.csv", File.ReadAllText(Path.Combine(tables, "dialogue.csv")));
         var items = new Dictionary<int, (string, string)>();

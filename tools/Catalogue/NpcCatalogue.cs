@@ -8,14 +8,10 @@ namespace Pomli.Catalogue;
 /// dialogue graph content/dialogue/KEY.json from the lines of tables/dialogue.csv. Every graph has the same shape
 /// (<see cref="DialogueCatalogue"/>); the NPC's row says whether it keeps a shop, gives a gift or asks for an item.
 /// </summary>
-public static partial class NpcCatalogue
+public static class NpcCatalogue
 {
     public sealed record Npc(int number, string key, string art, string en, string cn, int home, int visit, string pose,
-        (int from, int to)? shop, int? gift, int? request)
-    {
-        /// <summary>The NPC's scripted activities (tables/npc-activities.csv) by activity number, after its own ones.</summary>
-        public SortedDictionary<int, Scripted> scripted { get; } = new();
-    }
+        (int from, int to)? shop, int? gift, int? request);
 
     public static List<Npc> Read(string file, string text)
     {
@@ -50,14 +46,25 @@ public static partial class NpcCatalogue
     /// <summary>The width of a place in world units; place n is centred at n times it.</summary>
     private const double PlaceWidth = 13.65;
 
-    /// <summary>The NPCs' entries of ActivityData.npcs, one line each.</summary>
-    public static IEnumerable<string> Lines(IEnumerable<Npc> npcs)
+    /// <summary>The NPCs' entries of ActivityData.npcs, one line each; <paramref name="scripted"/> adds the rows of tables/npc-activities.csv.</summary>
+    public static IEnumerable<string> Lines(IEnumerable<Npc> npcs, IReadOnlyList<Row>? scripted = null)
     {
+        var list = npcs.ToList();
+        var byNpc = new Dictionary<string, SortedDictionary<int, Row>>(StringComparer.Ordinal);
+        foreach (var row in scripted ?? [])
+        {
+            string key = row.Param("npc") ?? throw row.Error("an NPC activity names its NPC with npc=KEY");
+            if (!list.Exists(n => n.key == key)) throw row.Error($"npc={key} is no NPC of tables/npcs.csv");
+            var rows = byNpc.TryGetValue(key, out var r) ? r : byNpc[key] = new SortedDictionary<int, Row>();
+            if (!rows.TryAdd(row.Int(0), row)) throw row.Error($"{key}'s activity {row.Int(0)} is listed twice");
+        }
         var taken = new Dictionary<int, int>();
-        return npcs.Select(n => JsonText.Line(w => Write(w, n, taken))).ToList();
+        var lines = list.Select(n => JsonText.Line(w => Write(w, n, taken, byNpc.GetValueOrDefault(n.key)))).ToList();
+        foreach (var row in scripted ?? []) row.RequireAllUsed();
+        return lines;
     }
 
-    private static void Write(Utf8JsonWriter w, Npc n, Dictionary<int, int> taken)
+    private static void Write(Utf8JsonWriter w, Npc n, Dictionary<int, int> taken, SortedDictionary<int, Row>? scripted)
     {
         w.WriteStartObject();
         JsonText.Text(w, "charName", n.en, n.cn);
@@ -67,7 +74,14 @@ public static partial class NpcCatalogue
         Activity(w, n, 0, n.key + "_at_home", "Generic", n.home, 60, null, n.pose, taken);
         Activity(w, n, 1, n.key + "_out", "Generic", n.visit, 45, (8 * 60, 18 * 60), "idle", taken);
         if (n.shop is not null) Activity(w, n, 2, n.key + "_keeps_shop", "Shopkeeper", n.home, 60, null, "idle", taken);
-        WriteScripted(w, n, n.shop is not null ? 3 : 2, taken);
+        int next = n.shop is null ? 2 : 3;
+        foreach (var (index, row) in scripted ?? [])
+        {
+            if (index < next) throw row.Error($"{n.key}'s activity {index} is one of its own (0 home, 1 out, 2 shop); a scripted one takes {next} or later");
+            for (; next < index; next++) ActivityCatalogue.NpcSpare(w, next, n.number, n.home, n.art);
+            ActivityCatalogue.NpcActivity(w, row, index, n.number, n.art, n.key);
+            next = index + 1;
+        }
         w.WriteEndArray();
         w.WriteStartArray("genericConvos");
         w.WriteEndArray();
@@ -98,13 +112,12 @@ public static partial class NpcCatalogue
     }
 
     private static void Activity(Utf8JsonWriter w, Npc n, int index, string name, string kind, int place, int length, (int from, int to)? timing, string pose,
-        Dictionary<int, int> taken, string? graph = null, bool nonrollable = false, (int x, int y)? cell = null)
+        Dictionary<int, int> taken)
     {
         w.WriteStartObject();
         w.WriteString("kind", kind);
         w.WriteString("name", name);
         w.WriteNumber("ActivityNum", index);
-        if (nonrollable) w.WriteBoolean("nonrollable", true);
         w.WriteNumber("width", 1);
         w.WriteNumber("height", 1);
         w.WriteStartArray("timings");
@@ -129,25 +142,7 @@ public static partial class NpcCatalogue
         w.WriteNumber("fps", 2);
         w.WriteEndObject();
         w.WriteNumber("character", n.number);
-        if (cell is { } c)
-        {
-            // A cell of its own in the place's first grid group.
-            w.WriteNumber("binding", 2);
-            w.WriteStartArray("grids");
-            w.WriteStartObject();
-            w.WriteNumber("location", place);
-            w.WriteStartObject("position");
-            w.WriteStartObject("grid");
-            w.WriteNumber("x", c.x);
-            w.WriteNumber("y", c.y);
-            w.WriteEndObject();
-            w.WriteNumber("pointerType", 0);
-            w.WriteNumber("groupPointer", 0);
-            w.WriteEndObject();
-            w.WriteEndObject();
-            w.WriteEndArray();
-        }
-        else if (Array.IndexOf(s_open, ActivityCatalogue.Places[place]) >= 0)
+        if (Array.IndexOf(s_open, ActivityCatalogue.Places[place]) >= 0)
         {
             // No grid to find a free cell in: a spot of the place's own, the next one for each NPC activity there.
             int k = taken.TryGetValue(place, out int used) ? used : 0;
@@ -176,7 +171,7 @@ public static partial class NpcCatalogue
         w.WriteNumberValue(place);
         w.WriteEndArray();
         w.WriteStartObject("speaker");
-        w.WriteString("graph", graph ?? n.key);
+        w.WriteString("graph", n.key);
         w.WriteEndObject();
         w.WriteEndObject();
     }

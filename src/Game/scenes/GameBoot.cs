@@ -36,6 +36,7 @@ public static class GameBoot
         NewsShopWorld.Install();
         ShopLessonSlots.Install();
         Tutorial.Install();
+        ZidivTutorial.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))

@@ -18,7 +18,19 @@ public sealed class FirstDayTests : TutorialFolder
         var talk = new TalkHud(game);
         FirstDay.PlayTrainToFarm(game, talk);
         FirstDay.PlayFarmToTownHall(game, talk);
-        // The town hall's stretch (7 → 8) joins here, then FirstDay.PlayBedtime (8 → 9).
+        FirstDay.PlayTownHall(game, talk);
+        FirstDay.PlayBedtime(game, talk);
+
+        // Free play, and everything the lessons gave is where they left it, written to the stored save.
+        Assert.Equal(9, Tutorial.CurrentStep);
+        Assert.False(Tutorial.TutorialInProgress);
+        var stored = GameHarness.StoredSave!;
+        Assert.Equal(9, stored.tutorialStep);
+        Assert.Contains(ActivityWorld.RoomSave(SLocation.Home)!.furniturePlacements, p => p.reference.id == 53);
+        Assert.Contains(stored.diarySaves, d => d.num == 50);
+        Assert.True(stored.punchcard!.rewards[0].claimed, "the first punch card reward was not claimed");
+        Assert.True(stored.itemsBought > 0, "nothing was bought at Kabu's shop");
+        Assert.True(stored.carrots > 0, "the farm's first harvest left no carrots");
         Assert.Equal(0, game.Errors);
     }
 
