@@ -39,6 +39,8 @@ public static partial class FirstDay
         Assert.Equal("你的背包", TutorialPlay.CloseInfoCard(game));
         TalkThrough(game);                                                        // Ravo: a good buy
         TalkThrough(game);                                                        // Raro: say carrots! (the photo)
+        Assert.True(game.StepUntil(() => DiaryPopup.Showing, 300), "the photo did not fly in as a diary card");
+        Assert.True(game.PutAwayTheDiary(), "the photo's card could not be tapped away");  // the photo's card
         TalkThrough(game);                                                        // Raro: posted to the photos
         Assert.Equal("照片", TutorialPlay.CloseInfoCard(game));
         TalkThrough(game);                                                        // Ravo: come to the town hall
