@@ -80,7 +80,11 @@ public sealed class WindowSmokeTests : IDisposable
     private ImageResult Boot(string mode, string? display, string clock, out string output)
     {
         string png = Path.Combine(_dir, $"boot-{mode}-{clock.Replace(":", "", StringComparison.Ordinal)}.png");
-        var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames {BootFrames} --scene BaseGame --clock {clock} --screenshot \"{png}\" --data-dir \"{Path.Combine(_dir, "boot-" + mode + clock.Replace(":", "", StringComparison.Ordinal))}\"", display);
+        string folder = Path.Combine(_dir, "boot-" + mode + clock.Replace(":", "", StringComparison.Ordinal));
+        // A device that has been through the tutorial: its new game starts in free play, at home.
+        using (var store = SqliteSettingsStore.Open(folder)!)
+            store.Write(false, [new SettingsRow(Pomli.News.Tutorial.FinishedKey, (int)StoredKind.Int, 1, 0, null)], []);
+        var r = DesktopProgram.Run($"{(mode == "headless" ? "--headless " : "")}--frames {BootFrames} --scene BaseGame --clock {clock} --screenshot \"{png}\" --data-dir \"{folder}\"", display);
         Assert.True(r.ExitCode == 0, $"the {mode} program exited with {r.ExitCode}:\n{r.Output}");
         output = r.Output;
         return Load(png);

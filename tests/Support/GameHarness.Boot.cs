@@ -1,5 +1,6 @@
 using Pomli.Core;
 using Pomli.Engine;
+using Pomli.News;
 using Pomli.Scenes;
 using Pomli.Services;
 using Zividu;
@@ -19,6 +20,7 @@ public sealed partial class GameHarness
     /// when none, removed with the harness) with the device clock stopped at <paramref name="clock"/>, as a returning
     /// player starts it: consent was given before (stored before the boot), so the splash passes through the consent
     /// scene to the login, whose button is tapped; then plays until the game has started and the screen is uncovered.
+    /// The tutorial was finished on this device before, so a new save starts in free play.
     /// <paramref name="services"/> runs before the boot, to install what later subsystems provide (the activities,
     /// until they exist).
     /// </summary>
@@ -27,6 +29,8 @@ public sealed partial class GameHarness
         var h = FirstStart(clock, () =>
         {
             StoredSettings.SetInt(health.ConsentKey, 1);
+            // A returning player has been through the tutorial on this device; a new save of theirs plays freely.
+            StoredSettings.SetInt(Tutorial.FinishedKey, 1);
             services?.Invoke();
         }, dataFolder);
         h.LogIn();

@@ -58,7 +58,10 @@ public static class ActivityCatalogue
             + "  \"activityFlags\": [\"Sleeping\", \"Eating\", \"Outdoors\"],\n  \"furnitureActivities\": " + JsonText.List(furniture, "  ") + "\n}\n";
     }
 
-    private static void Spare(Utf8JsonWriter w, int index)
+    private static void Spare(Utf8JsonWriter w, int index) => Spare(w, index, 0, 0, "pomli");
+
+    /// <summary>An index that no row takes: a template never chosen by itself, of <paramref name="character"/> at <paramref name="home"/>.</summary>
+    private static void Spare(Utf8JsonWriter w, int index, int character, int home, string frames)
     {
         w.WriteStartObject();
         w.WriteString("kind", "Generic");
@@ -66,18 +69,31 @@ public static class ActivityCatalogue
         w.WriteNumber("ActivityNum", index);
         w.WriteBoolean("nonrollable", true);
         w.WriteNumber("activityLength", 30);
+        if (character != 0) w.WriteNumber("character", character);
         w.WriteNumber("binding", 1);
-        Groups(w, ["Home"]);
+        Groups(w, [Places[home]]);
         w.WriteStartArray("sLocations");
-        w.WriteNumberValue(0);
+        w.WriteNumberValue(home);
         w.WriteEndArray();
-        Animation(w, "idle", null, 2);
+        Animation(w, "idle", null, 2, frames);
         w.WriteEndObject();
     }
 
-    private static void Activity(Utf8JsonWriter w, Row row, int index)
+    private static void Activity(Utf8JsonWriter w, Row row, int index) => Activity(w, row, index, 0, "pomli", null);
+
+    /// <summary>
+    /// One NPC activity of tables/npc-activities.csv (the columns of tables/activities.csv, the NPC named by npc=KEY):
+    /// the NPC's <paramref name="number"/>, its art's frames, and its speaker, its own graph unless graph=NAME says another.
+    /// </summary>
+    public static void NpcActivity(Utf8JsonWriter w, Row row, int index, int number, string art, string graph) =>
+        Activity(w, row, index, number, "npc_" + art, row.Param("graph") ?? graph);
+
+    /// <summary>An NPC's index that no activity takes: never chosen by itself, at the NPC's home.</summary>
+    public static void NpcSpare(Utf8JsonWriter w, int index, int number, int home, string art) => Spare(w, index, number, home, "npc_" + art);
+
+    private static void Activity(Utf8JsonWriter w, Row row, int index, int character, string frames, string? speaker)
     {
-        string kind = OneOf(row, 2, s_kinds);
+        string kind = Kind(row);
         int binding = Array.IndexOf(s_bindings, row[3]);
         if (binding < 0) throw row.Error($"binding \"{row[3]}\" is none of {string.Join(", ", s_bindings)}");
         var places = row[4] == "-" ? [] : row[4].Split('|');
@@ -87,7 +103,8 @@ public static class ActivityCatalogue
         w.WriteString("name", row[1]);
         w.WriteNumber("ActivityNum", index);
         if (row.Param("nonrollable") == "1") w.WriteBoolean("nonrollable", true);
-        Common(w, row, 5);
+        if (row.Param("important") == "1") w.WriteBoolean("important", true);
+        Common(w, row, 5, frames);
         if (row.Param("food") is { } food)
         {
             w.WriteBoolean("foodActivity", true);
@@ -114,7 +131,7 @@ public static class ActivityCatalogue
             w.WriteBoolean("queueActivity", true);
             w.WriteNumber("queuedActivity", Number(row, queue));
         }
-        w.WriteNumber("character", 0);
+        w.WriteNumber("character", character);
         w.WriteNumber("binding", binding);
         if (row.Param("pos") is { } pos)
         {
@@ -148,13 +165,81 @@ public static class ActivityCatalogue
         }
         // Blank-grid templates name their places twice: the groups to search, and the sublocations that tie them to a world location.
         if (binding == 1) Groups(w, places);
+        if (row.Param("cell") is { } cells) Cells(w, row, binding, places, cells);
         w.WriteStartArray("sLocations");
         foreach (var p in places) w.WriteNumberValue(Array.IndexOf(Places, p));
         w.WriteEndArray();
         if (row.Param("gridtype") is { } gt) w.WriteNumber("gridType", Number(row, gt));
         if (row.Param("low") == "1") w.WriteNumber("specialActivity", 2);
         if (kind == "Cutscene") Cutscene(w, row);
+        if (row.Param("speakers") is { } speakers) Speakers(w, row, speakers);
+        if (speaker is not null)
+        {
+            w.WriteStartObject("speaker");
+            w.WriteString("graph", speaker);
+            w.WriteEndObject();
+        }
         w.WriteEndObject();
+    }
+
+    /// <summary>cell=X:Y|X:Y…: a SpecificGrid template's own cells, in the first grid group of its one place.</summary>
+    private static void Cells(Utf8JsonWriter w, Row row, int binding, string[] places, string cells)
+    {
+        if (binding != 2) throw row.Error("cell= goes with the SpecificGrid binding");
+        if (places.Length != 1) throw row.Error("cell= names cells of one place");
+        w.WriteStartArray("grids");
+        foreach (var c in cells.Split('|'))
+        {
+            var (x, y) = Pair(row, c);
+            w.WriteStartObject();
+            w.WriteNumber("location", Array.IndexOf(Places, places[0]));
+            w.WriteStartObject("position");
+            Cell(w, "grid", x, y);
+            w.WriteNumber("pointerType", 0);
+            w.WriteNumber("groupPointer", 0);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+
+    /// <summary>
+    /// One of the kinds of the table, or a scripted activity's own class (a lesson of the tutorial, marked in the game
+    /// with that name): an identifier that the game's loader checks against the classes it knows.
+    /// </summary>
+    private static string Kind(Row row)
+    {
+        string kind = row[2];
+        if (Array.IndexOf(s_kinds, kind) >= 0) return kind;
+        if (kind.Length > 0 && char.IsAsciiLetterUpper(kind[0]) && kind.All(char.IsAsciiLetterOrDigit)) return kind;
+        throw row.Error($"\"{kind}\" is none of {string.Join(", ", s_kinds)}, nor the class name of a scripted activity");
+    }
+
+    /// <summary>
+    /// A scripted activity's speakers: speakers=GRAPH[:ART:POSE:X:Y]|…, each a dialogue graph said on the activity's own
+    /// figure, or (with art) by a figure of the art kit's ART in POSE standing X:Y hundredths of a unit from it.
+    /// </summary>
+    private static void Speakers(Utf8JsonWriter w, Row row, string speakers)
+    {
+        w.WriteStartArray("speakers");
+        foreach (var s in speakers.Split('|'))
+        {
+            var f = s.Split(':');
+            if (f.Length is not (1 or 5) || f[0].Length == 0) throw row.Error($"speaker \"{s}\" is neither GRAPH nor GRAPH:ART:POSE:X:Y");
+            w.WriteStartObject();
+            w.WriteString("graph", f[0]);
+            if (f.Length == 5)
+            {
+                w.WriteString("art", f[1]);
+                w.WriteString("pose", f[2]);
+                w.WriteStartObject("offset");
+                w.WriteNumber("x", Number(row, f[3]) / 100.0);
+                w.WriteNumber("y", Number(row, f[4]) / 100.0);
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     /// <summary>
@@ -255,7 +340,7 @@ public static class ActivityCatalogue
         w.WriteStartObject();
         w.WriteString("name", row[1]);
         w.WriteNumber("ActivityNum", index);
-        Common(w, row, 4);
+        Common(w, row, 4, "pomli");
         w.WriteNumber("binding", binding);
         if (binding == 0)
         {
@@ -282,7 +367,7 @@ public static class ActivityCatalogue
     }
 
     /// <summary>Size, length, timings, conditions, orientation rule and frames: columns from <paramref name="at"/> on.</summary>
-    private static void Common(Utf8JsonWriter w, Row row, int at)
+    private static void Common(Utf8JsonWriter w, Row row, int at, string frames)
     {
         var size = row[at].Split('x');
         if (size.Length != 2) throw row.Error($"size \"{row[at]}\" is not WxH");
@@ -322,7 +407,7 @@ public static class ActivityCatalogue
         }
         w.WriteNumber("activityLength", Number(row, row[at + 1]));
         if (row.Param("nonoriented") == "1") w.WriteBoolean("nonOriented", true);
-        Animation(w, row[at + 3], row.Param("turned"), row.IntParam("fps", 2));
+        Animation(w, row[at + 3], row.Param("turned"), row.IntParam("fps", 2), frames);
     }
 
     private static void Groups(Utf8JsonWriter w, IEnumerable<string> places)
@@ -339,20 +424,20 @@ public static class ActivityCatalogue
         w.WriteEndArray();
     }
 
-    private static void Animation(Utf8JsonWriter w, string pose, string? turned, int fps)
+    private static void Animation(Utf8JsonWriter w, string pose, string? turned, int fps, string frames = "pomli")
     {
         w.WriteStartObject("animation");
-        Frames(w, "frames", pose);
-        if (turned is not null) Frames(w, "turnedFrames", turned);
+        Frames(w, "frames", frames, pose);
+        if (turned is not null) Frames(w, "turnedFrames", frames, turned);
         w.WriteNumber("fps", fps);
         w.WriteEndObject();
     }
 
-    private static void Frames(Utf8JsonWriter w, string name, string pose)
+    private static void Frames(Utf8JsonWriter w, string name, string prefix, string pose)
     {
         w.WriteStartArray(name);
-        w.WriteStringValue($"pomli_{pose}_0");
-        w.WriteStringValue($"pomli_{pose}_1");
+        w.WriteStringValue($"{prefix}_{pose}_0");
+        w.WriteStringValue($"{prefix}_{pose}_1");
         w.WriteEndArray();
     }
 

@@ -22,6 +22,20 @@ public static class CatalogueGenerator
         return null;
     }
 
+    /// <summary>
+    /// The graphs the game loads: the NPCs' (made here), then the hand-authored ones (every other file of
+    /// content/dialogue, the tutorial's lessons among them) in name order, so adding a graph is adding its file.
+    /// </summary>
+    public static IEnumerable<string> GraphNames(string root, IEnumerable<string> npcGraphs)
+    {
+        var made = npcGraphs.ToList();
+        var folder = Path.Combine(root, "content", "dialogue");
+        var authored = Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)!).Where(k => !made.Contains(k)).OrderBy(k => k, StringComparer.Ordinal)
+            : Enumerable.Empty<string>();
+        return made.Concat(authored);
+    }
+
     /// <summary>The files to write, by path relative to the repository root.</summary>
     public static SortedDictionary<string, string> Generate(string root)
     {
@@ -31,7 +45,8 @@ public static class CatalogueGenerator
         {
             [ItemDataPath] = ItemCatalogue.Json("tables/items.csv", File.ReadAllText(Path.Combine(tables, "items.csv"))),
             [ActivityDataPath] = ActivityCatalogue.Json("tables/activities.csv", File.ReadAllText(Path.Combine(tables, "activities.csv")),
-                "tables/furniture-activities.csv", File.ReadAllText(Path.Combine(tables, "furniture-activities.csv")), NpcCatalogue.Lines(npcs)),
+                "tables/furniture-activities.csv", File.ReadAllText(Path.Combine(tables, "furniture-activities.csv")),
+                NpcCatalogue.Lines(npcs, Table.Read("tables/npc-activities.csv", File.ReadAllText(Path.Combine(tables, "npc-activities.csv")), 10))),
         };
         var lines = DialogueCatalogue.ReadLines("tables/dialogue.csv", File.ReadAllText(Path.Combine(tables, "dialogue.csv")));
         var items = new Dictionary<int, (string, string)>();
@@ -50,7 +65,7 @@ public static class CatalogueGenerator
             files[$"content/dialogue/{talk.key}.json"] = DialogueCatalogue.ScriptedGraph(talk, by.number);
         }
         var graphs = npcs.Select(n => n.key).Concat(scripted.Select(t => t.key));
-        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", graphs.Select(k => $"\"{k}\"")) + "]\n}\n";
+        files[DialogueManagerPath] = "{\n  \"graphs\": [" + string.Join(", ", GraphNames(root, graphs).Select(k => $"\"{k}\"")) + "]\n}\n";
         var furniture = FurnitureCatalogue.Lines("tables/furniture.csv", File.ReadAllText(Path.Combine(tables, "furniture.csv")));
         var fields = new List<(string key, string json)>
         {

@@ -46,14 +46,25 @@ public static class NpcCatalogue
     /// <summary>The width of a place in world units; place n is centred at n times it.</summary>
     private const double PlaceWidth = 13.65;
 
-    /// <summary>The NPCs' entries of ActivityData.npcs, one line each.</summary>
-    public static IEnumerable<string> Lines(IEnumerable<Npc> npcs)
+    /// <summary>The NPCs' entries of ActivityData.npcs, one line each; <paramref name="scripted"/> adds the rows of tables/npc-activities.csv.</summary>
+    public static IEnumerable<string> Lines(IEnumerable<Npc> npcs, IReadOnlyList<Row>? scripted = null)
     {
+        var list = npcs.ToList();
+        var byNpc = new Dictionary<string, SortedDictionary<int, Row>>(StringComparer.Ordinal);
+        foreach (var row in scripted ?? [])
+        {
+            string key = row.Param("npc") ?? throw row.Error("an NPC activity names its NPC with npc=KEY");
+            if (!list.Exists(n => n.key == key)) throw row.Error($"npc={key} is no NPC of tables/npcs.csv");
+            var rows = byNpc.TryGetValue(key, out var r) ? r : byNpc[key] = new SortedDictionary<int, Row>();
+            if (!rows.TryAdd(row.Int(0), row)) throw row.Error($"{key}'s activity {row.Int(0)} is listed twice");
+        }
         var taken = new Dictionary<int, int>();
-        return npcs.Select(n => JsonText.Line(w => Write(w, n, taken))).ToList();
+        var lines = list.Select(n => JsonText.Line(w => Write(w, n, taken, byNpc.GetValueOrDefault(n.key)))).ToList();
+        foreach (var row in scripted ?? []) row.RequireAllUsed();
+        return lines;
     }
 
-    private static void Write(Utf8JsonWriter w, Npc n, Dictionary<int, int> taken)
+    private static void Write(Utf8JsonWriter w, Npc n, Dictionary<int, int> taken, SortedDictionary<int, Row>? scripted)
     {
         w.WriteStartObject();
         JsonText.Text(w, "charName", n.en, n.cn);
@@ -63,6 +74,14 @@ public static class NpcCatalogue
         Activity(w, n, 0, n.key + "_at_home", "Generic", n.home, 60, null, n.pose, taken);
         Activity(w, n, 1, n.key + "_out", "Generic", n.visit, 45, (8 * 60, 18 * 60), "idle", taken);
         if (n.shop is not null) Activity(w, n, 2, n.key + "_keeps_shop", "Shopkeeper", n.home, 60, null, "idle", taken);
+        int next = n.shop is null ? 2 : 3;
+        foreach (var (index, row) in scripted ?? [])
+        {
+            if (index < next) throw row.Error($"{n.key}'s activity {index} is one of its own (0 home, 1 out, 2 shop); a scripted one takes {next} or later");
+            for (; next < index; next++) ActivityCatalogue.NpcSpare(w, next, n.number, n.home, n.art);
+            ActivityCatalogue.NpcActivity(w, row, index, n.number, n.art, n.key);
+            next = index + 1;
+        }
         w.WriteEndArray();
         w.WriteStartArray("genericConvos");
         w.WriteEndArray();

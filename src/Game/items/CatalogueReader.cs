@@ -17,6 +17,8 @@ public static class CatalogueReader
     {
         IncludeFields = true,
         AllowOutOfOrderMetadataProperties = true,
+        // Kinds marked on subclasses of a later part of the game (the tutorial's lessons) load too.
+        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver { Modifiers = { DataKindAttribute.AddMarkedKinds } },
     };
 
     /// <summary>What a validator says of an entry: nothing, a fault that keeps the entry, or one that leaves it out.</summary>

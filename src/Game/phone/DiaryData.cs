@@ -27,7 +27,7 @@ public class DiaryEntry
 /// conditions pass is recorded once in the save, dated by the calendar day (no 08:00 shift); the photo app shows the
 /// records as its feed. An id outside the catalogue is refused with one error and records nothing.
 /// </summary>
-public class DiaryData : ZividuScriptableObject<DiaryData>
+public partial class DiaryData : ZividuScriptableObject<DiaryData>
 {
     public DiaryEntry[] entries = [];
 

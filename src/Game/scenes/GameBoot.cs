@@ -34,6 +34,9 @@ public static class GameBoot
         DiaryData.Install();
         NewsSources.Install();
         NewsShopWorld.Install();
+        ShopLessonSlots.Install();
+        Tutorial.Install();
+        ZidivTutorial.Install();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))

@@ -56,6 +56,7 @@ public static class SceneCatalog
         HomeDecoratedScene.Register();
         // The game played on by itself to a conversation, for looking at a talk in the window.
         TalkShowcase.Register();
+        TutorialShowcase.Register();
         NewsViewerScene.Register();
         // The transition cover held halfway through its circle, for the window's look.
         TransitionShowcase.Register();

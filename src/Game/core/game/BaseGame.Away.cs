@@ -8,7 +8,8 @@ public partial class BaseGame
     /// <summary>The application went to the background: note when, and write a pending save now, since the process may not come back.</summary>
     public void LeaveGame()
     {
-        timeLeft = ZividuTime.Now;
+        // Time away is the device's: the tutorial's simulated clock stands still, and a return during it must count.
+        timeLeft = ZividuTime.CurrentTime();
         FlushSave();
         NotificationData.Instance?.LeftGame();
     }
@@ -16,7 +17,7 @@ public partial class BaseGame
     /// <summary>Back from the background: after five minutes or more (or with no leave noted) the return sequence, else the day colours.</summary>
     public void ReturnToGame()
     {
-        double away = (ZividuTime.Now - timeLeft).TotalMinutes;
+        double away = (ZividuTime.CurrentTime() - timeLeft).TotalMinutes;
         timeLeft = DateTime.MinValue;
         NotificationData.CancelNotifs();
         if (away >= ReturnMinutes) Routines.Run(_ReturnToGame(true), owner: this);

@@ -102,8 +102,10 @@ public partial class BaseGame
         yield return Routines.NextFrame;
         if (TutorialInProgress)
         {
-            // The tutorial step is entered again here once the tutorial exists; a step that moves nobody leaves
-            // the cover to this sequence, which must not leave the player on black.
+            // The tutorial's step is entered again (its scene reloaded, its lesson from the start); a step that moves
+            // nobody leaves the cover to this sequence, which must not leave the player on black.
+            PomliSave.TutorialReturned?.Invoke();
+            yield return Routines.NextFrame;
             if (!loadingPomliScene) transitionPopup?.Close(TransitionPopup.TransitionMode.Fade);
             returningToGame = false;
             yield break;

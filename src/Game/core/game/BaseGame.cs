@@ -112,7 +112,9 @@ public partial class BaseGame : PopupHandler
         ZividuSave.NewSave<PomliSave>();
         var save = PomliSave.Get!;
         LocationManager.Instance?.SetupLocations();
-        if (PomliSave.StartTutorial is null) StartFreePlay(save);
+        PomliSave.TutorialLoaded?.Invoke(save);
+        // The tutorial, once installed, decides; without it (or when it declines) the game starts in free play.
+        if (PomliSave.StartTutorial is null || !TutorialInProgress) StartFreePlay(save);
         showLetter = true;
     }
 

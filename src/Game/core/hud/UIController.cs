@@ -21,10 +21,14 @@ public partial class UIController : PopupHandler
     [NonSerialized] public List<UISceneButton>? _sceneButtons;
     private bool[] _flags = [];
 
+    /// <summary>Whether the tutorial keeps a bar hidden (its menu and carrot locks); none outside the tutorial's reach.</summary>
+    public static Func<AdditivePopup, bool>? TutorialHides { get; set; }
+
     static UIController() => Runtime.Resetting += () =>
     {
         Instance = null;
         Initialized = false;
+        TutorialHides = null;
     };
 
     public CarrotHandler? CarrotHandler => GetPopup<CarrotHandler>();
@@ -87,6 +91,9 @@ public partial class UIController : PopupHandler
         blur = HiddenBy(this, blur);
         if (BaseGame.instance is { } game && game) blur = HiddenBy(game, blur);
         if (SceneData.currentScene is { } scene && scene) (_, blur) = scene.HideAdditive(_flags, blur, additivePopups);
+        if (TutorialHides is { } tutorial)
+            for (int i = 0; i < _flags.Length; i++)
+                if (!_flags[i] && additivePopups[i] is { } bar && bar && tutorial(bar)) _flags[i] = true;
         SetAdditiveState(_flags, blur);
     }
 

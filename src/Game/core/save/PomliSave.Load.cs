@@ -14,7 +14,9 @@ public partial class PomliSave
         // The upgrade rules just named any record of a place the catalogue lacks; one line each.
         LocationManager.Instance?.SetupLocations(reportUnknown: false);
         RepairNewspapers();
-        if (tutorialStep > 9) CompleteSkippedTutorial();
+        if (tutorialStep >= SkippedTutorialStep) CompleteSkippedTutorial();
+        // A later story step (the pier's 11 …) plays on in free play with everything it earned.
+        else if (tutorialStep > 9) tutorialStep = 9;
         keyItemsBought ??= new List<int>();
         phoneSave ??= new PhoneSave();
         if (phoneSave.skinID <= 0) phoneSave.skinID = PhoneSkin.DefaultSkinID;
@@ -30,6 +32,7 @@ public partial class PomliSave
             ZividuTime.simulatedTime = false;
             CameraManager.camMode = CameraManager.CamMode.Free;
         }
+        TutorialLoaded?.Invoke(this);
     }
 
     /// <summary>
@@ -53,18 +56,29 @@ public partial class PomliSave
         }
     }
 
-    /// <summary>A tutorial skipped with the debug tool ends here: step 9, five seen places, the first two papers, all read.</summary>
+    /// <summary>The mark the debug tools' skip of the tutorial leaves (any higher step is read the same way).</summary>
+    public const int SkippedTutorialStep = 15;
+
+    /// <summary>
+    /// A tutorial skipped with the debug tool ends here: step 9, five seen places, the fishing lesson done, the first
+    /// two papers, all read. What the save holds already is kept: places and lessons are added to, and a paper
+    /// already printed is not printed twice.
+    /// </summary>
     private void CompleteSkippedTutorial()
     {
         foreach (var npc in npcSaves ?? [])
             npc?.conditions.Clear();
         tutorialStep = 9;
-        locationsOnPhone = [.. ((SLocation[])[SLocation.Home, SLocation.Farm, SLocation.KabusShop, SLocation.TownHall, SLocation.Pier])
-            .Select(l => new LocationLock { location = l, seen = true })];
-        tutorials = Tutorial.ContextualTutorials.Fishing;
+        locationsOnPhone ??= new List<LocationLock>();
+        foreach (var place in (ReadOnlySpan<SLocation>)[SLocation.Home, SLocation.Farm, SLocation.KabusShop, SLocation.TownHall, SLocation.Pier])
+        {
+            if (locationsOnPhone.Find(l => l.location == place) is { } known) known.seen = true;
+            else locationsOnPhone.Add(new LocationLock { location = place, seen = true });
+        }
+        tutorials |= Tutorial.ContextualTutorials.Fishing;
         int today = ZividuTime.Day;
-        newspapers.Add(new NewspaperSave { ID = 0, day = today - 2 });
-        newspapers.Add(new NewspaperSave { ID = 1, day = today - 1 });
+        if (!newspapers.Exists(n => n.ID == 0)) newspapers.Add(new NewspaperSave { ID = 0, day = today - 2 });
+        if (!newspapers.Exists(n => n.ID == 1)) newspapers.Add(new NewspaperSave { ID = 1, day = today - 1 });
         foreach (var n in newspapers) { n.shown = true; n.done = true; }
     }
 }

@@ -10,6 +10,12 @@ public partial class PomliSave
     /// <summary>The tutorial's current step; without a tutorial the save's own <see cref="tutorialStep"/> stands in.</summary>
     public static Func<int>? TutorialStepSource { get; set; }
 
+    /// <summary>Puts the game where a just-read save's tutorial step says (its clock, locks, camera and activity).</summary>
+    public static Action<PomliSave>? TutorialLoaded { get; set; }
+
+    /// <summary>Re-enters the tutorial's step when the player comes back to a game left during the tutorial.</summary>
+    public static Action? TutorialReturned { get; set; }
+
     /// <summary>Takes the freshly written save text for the channel's cloud archive.</summary>
     public static Action<string>? CloudArchive { get; set; }
 
@@ -18,6 +24,8 @@ public partial class PomliSave
     {
         StartTutorial = null;
         TutorialStepSource = null;
+        TutorialLoaded = null;
+        TutorialReturned = null;
         CloudArchive = null;
         ReturnToGame = null;
     }

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Zividu;
 
@@ -8,7 +9,13 @@ public sealed partial class ZividuScriptableObjectManager
     /// <summary>Where the registry and the assets live inside the content folder.</summary>
     public const string DataFolder = "data";
 
-    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
+    // Kinds of data classes that are marked on the subclass rather than listed on the base come in through the
+    // resolver (see DataKindAttribute).
+    private static readonly JsonSerializerOptions s_json = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DataKindAttribute.AddMarkedKinds } },
+    };
 
     /// <summary>
     /// Loads the registry "data/ZividuScriptableObjectManager.json" and every asset it lists. Each entry names

@@ -96,7 +96,12 @@ public partial class ActivityData : ZividuScriptableObject<ActivityData>
         }
     }
 
-    private static readonly JsonSerializerOptions CatalogueJson = new() { IncludeFields = true, AllowOutOfOrderMetadataProperties = true };
+    private static readonly JsonSerializerOptions CatalogueJson = new()
+    {
+        IncludeFields = true,
+        AllowOutOfOrderMetadataProperties = true,
+        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver { Modifiers = { DataKindAttribute.AddMarkedKinds } },
+    };
 
     /// <summary>Records resolve an NPC's activity by its index, so each template's number is its index; a wrong one is put right and named.</summary>
     private void NumberNpcActivities(string path)

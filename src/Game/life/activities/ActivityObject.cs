@@ -29,7 +29,8 @@ public sealed class ActivityObject : Behaviour
         return go;
     }
 
-    internal static ActivityAnim Part(GameObject parent, string name, string[]? frames, int fps, SObject.FlipLogic flip)
+    /// <summary>An animated sprite child of <paramref name="parent"/> playing the art kit's <paramref name="frames"/>.</summary>
+    public static ActivityAnim Part(GameObject parent, string name, string[]? frames, int fps, SObject.FlipLogic flip)
     {
         var child = new GameObject(name);
         child.transform.SetParent(parent.transform, false);

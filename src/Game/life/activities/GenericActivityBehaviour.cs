@@ -58,6 +58,8 @@ public partial class GenericActivityBehaviour : ActivityBehaviour
     public int specialActivityParam;
     /// <summary>An NPC activity's speaker; none for a figure that cannot be talked to.</summary>
     public ActivitySpeaker? speaker;
+    /// <summary>A scripted activity's speakers (a tutorial's lesson), made by the activity itself when it spawns.</summary>
+    public ActivitySpeaker[] speakers = [];
 
     public virtual Binding InternalBinding => binding;
     public virtual IReadOnlyList<SLocation> viableLocations => sLocations;

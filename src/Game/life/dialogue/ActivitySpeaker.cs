@@ -12,6 +12,14 @@ public class ActivitySpeaker
     public Vector2 bubbleOffset = new(0, 1.1f);
     /// <summary>The tappable box around the figure, in world units, its bottom at the figure's feet.</summary>
     public Vector2 size = new(0.7f, 0.9f);
+    /// <summary>
+    /// A scripted activity's speaker that stands as a figure of its own: the art kit's row of its frames
+    /// (npc_ART_POSE_0 and _1); empty for a speaker on the activity's own figure.
+    /// </summary>
+    public string art = "";
+    public string pose = "idle";
+    /// <summary>Where the figure stands, in world units from the activity's own position.</summary>
+    public Vector2 offset;
 
     /// <summary>Adds the speaker to a spawned copy's object, with the box that makes it tappable.</summary>
     public static Dialogue? Attach(ActivityBehaviour copy, GameObject go)

@@ -15,6 +15,8 @@ public partial class Dialogue : ZividuObject
     public Vector2 bubbleOffset = new(0, 1.1f);
     /// <summary>The opening node the friendship curve picked last time; in memory only.</summary>
     [NonSerialized] public TalkNode? lastTalkedNode;
+    /// <summary>The scripted activity whose hooks this speaker's graph calls; none for the activity it stands in.</summary>
+    [NonSerialized] public ILessonHooks? lesson;
 
     private readonly Queue<StringT> _notices = new();
     private bool _fallbackLogged;

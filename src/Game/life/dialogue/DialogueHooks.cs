@@ -10,6 +10,12 @@ namespace Pomli.Life;
 /// </summary>
 public static class DialogueHooks
 {
+    /// <summary>The tutorial's hooks (name, argument), filled by the tutorial; a graph naming one before that does nothing.</summary>
+    public static Action<string, string>? Tutorial { get; set; }
+
+    static DialogueHooks() => Runtime.Resetting += () => Tutorial = null;
+
+
     private sealed record Entry(Func<string, bool> argOk, Action<Dialogue?, string> run);
 
     private static readonly Dictionary<string, Entry> s_events = new(StringComparer.Ordinal)
@@ -20,7 +26,36 @@ public static class DialogueHooks
         ["SetActivity"] = new(IsCount, (d, a) => Dialogue.SetActivity(Int(a))),
         ["AddItem"] = new(IsItemArg, (d, a) => Dialogue.AddItem(d, ItemInventory.InvType.ITEM, a)),
         ["AddFurniture"] = new(IsItemArg, (d, a) => Dialogue.AddItem(d, ItemInventory.InvType.FURN, a)),
+        ["SetTutorialStep"] = new(IsCount, (d, a) => Tutorial?.Invoke("SetTutorialStep", a)),
+        ["IncreaseTutorialStep"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("IncreaseTutorialStep", a)),
+        ["ShowCarrots"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("ShowCarrots", a)),
+        ["OpenMenu"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("OpenMenu", a)),
+        ["ShowEditing"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("ShowEditing", a)),
+        ["ShowHarvest"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("ShowHarvest", a)),
+        ["ShowPlantAll"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("ShowPlantAll", a)),
+        ["ShowPhone"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("ShowPhone", a)),
+        ["TurnOnEditing"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("TurnOnEditing", a)),
+        ["TurnOnHarvest"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("TurnOnHarvest", a)),
+        ["TurnOnPlant"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("TurnOnPlant", a)),
+        ["TurnOnPhone"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("TurnOnPhone", a)),
+        ["Lesson"] = new(IsLessonArg, RunLesson),
     };
+
+    /// <summary>"NAME" or "NAME:ARG": a name of letters and digits, the argument anything without a further ':'.</summary>
+    private static bool IsLessonArg(string a)
+    {
+        var (name, arg) = Split(a);
+        return name.Length > 0 && name.All(char.IsAsciiLetterOrDigit) && !arg.Contains(':');
+    }
+
+    /// <summary>A hook of the lesson the speaker belongs to: the one it was made for, else the activity it stands in.</summary>
+    private static void RunLesson(Dialogue? d, string a)
+    {
+        var (name, arg) = Split(a);
+        var lesson = d?.lesson ?? d?.Activity as ILessonHooks;
+        if (lesson is null || !lesson.RunHook(name, arg))
+            Log.Warning($"the dialogue asks a lesson for \"{name}\", but {(lesson is null ? "its speaker is in no lesson" : lesson.GetType().Name + " has no such hook")}");
+    }
 
     private static readonly Dictionary<string, Func<string, bool>> s_routines = new(StringComparer.Ordinal)
     {

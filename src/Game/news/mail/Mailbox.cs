@@ -5,7 +5,7 @@ namespace Pomli.News;
 /// list of stacks that did not fit in the bag (a tap gives one back) and, when enabled, the field of a save link.
 /// A short tap beside it closes it. It stays inside the screen's right edge with its pointer shifted towards the box.
 /// </summary>
-public class Mailbox : PomliPopup
+public partial class Mailbox : PomliPopup
 {
     public sealed class LetterRow
     {

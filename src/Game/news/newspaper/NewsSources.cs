@@ -40,6 +40,9 @@ public static partial class NewsSources
 
     private static bool s_running;
 
+    /// <summary>The day's paper or an event's flyer is being shown after a load (a lesson waits for it before talking).</summary>
+    public static bool Showing => s_running;
+
     static NewsSources() => Runtime.Resetting += () => s_running = false;
 
     /// <summary>

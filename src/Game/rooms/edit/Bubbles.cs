@@ -162,8 +162,9 @@ public static class Bubbles
                 return;
             }
             if (s is not FurnitureObject f) return;
-            f.RemoveObject();
-            stolenObject?.Invoke(f);
+            // The piece goes into the bag; one the bag could not take stays where it stood and counts as no theft.
+            bool taken = f is BaseFurniture b ? b.TakeIntoBag() : f.RemoveObject();
+            if (taken) stolenObject?.Invoke(f);
         }
     }
 }

@@ -20,7 +20,7 @@ public abstract partial class BaseFurniture
                 var children = p.Children(room, true);
                 var stacks = BagStacks(children);
                 var bag = PomliSave.Get?.items;
-                bool gives = Room.Editing && !Infinite;
+                bool gives = (Room.Editing || _intoBag) && !Infinite;
                 if (bag is null || !bag.CanAdd(stacks))
                 {
                     Refuse(s, p);
@@ -49,6 +49,26 @@ public abstract partial class BaseFurniture
             }
         }
         return base.RemoveObject();
+    }
+
+    /// <summary>Set while <see cref="TakeIntoBag"/> stores the piece outside the furnishing mode.</summary>
+    [NonSerialized] private bool _intoBag;
+
+    /// <summary>
+    /// Stores the piece as the furnishing mode does (it and what stands on it into the bag, all or nothing), also
+    /// outside that mode: a piece taken away by a lesson's steal ends in the bag, never nowhere.
+    /// </summary>
+    public bool TakeIntoBag()
+    {
+        _intoBag = true;
+        try
+        {
+            return RemoveObject();
+        }
+        finally
+        {
+            _intoBag = false;
+        }
     }
 
     /// <summary>The bag stacks a store hands over: the piece first, then each carried piece (same ids stacked).</summary>

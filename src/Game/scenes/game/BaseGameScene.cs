@@ -6,7 +6,7 @@ namespace Pomli.Scenes;
 /// The main scene "BaseGame": the camera with its manager, the music player with its two sources, and the main
 /// canvas holding the game controller and its popups (the transition cover over everything, the logo, the loading
 /// bar, the copy-save button of the watchdog). The item viewer, the info popup and the welcome letter come with
-/// their subsystems; their places are the "viewer", "info" and "letter" slots of the canvas.
+/// their subsystems; their places are the "viewer" and "info" slots of the canvas; the letter lies over the cover.
 /// </summary>
 internal static class BaseGameScene
 {
@@ -38,13 +38,15 @@ internal static class BaseGameScene
         canvas.sortingOrder = 100;
         canvasGo.AddComponent<CanvasScaler>();
         canvasGo.AddComponent<GraphicRaycaster>();
-        foreach (var slot in new[] { "viewer", "info", "letter" }) UIBox.Stretch(slot, canvasGo.transform);
+        foreach (var slot in new[] { "viewer", "info" }) UIBox.Stretch(slot, canvasGo.transform);
 
         var bar = LoadingBar(canvasGo.transform);
         var logoPop = Popup<UIPopup>(UIBox.Stretch("logo popup", canvasGo.transform));
         var logo = UIBox.Image(UIBox.At("logo", logoPop.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(768, 384)), "screens/logo");
         var copy = CopySaveButton(canvasGo.transform, out var copyText);
         var cover = Cover(canvasGo.transform);
+        // Over the cover: bedtime opens the letter on the black screen.
+        var letter = WelcomeLetter.Build(UIBox.Stretch("letter", canvasGo.transform));
 
         var game = canvasGo.AddComponent<BaseGame>();
         canvasGo.AddComponent<DailyManagerHost>();
@@ -56,7 +58,8 @@ internal static class BaseGameScene
         game.audioManager = audio;
         game.copySaveButton = copy;
         game.copySaveText = copyText;
-        game.popups = [cover, bar, logoPop];
+        game.letter = letter;
+        game.popups = [cover, bar, logoPop, letter];
         game.dayTrack = new BGM { clipID = 0 };
         game.nightTrack = new BGM { clipID = 1 };
         game.loadingScreens =
@@ -110,6 +113,9 @@ internal static class BaseGameScene
         cover.colorBacking = colour;
         cover.circle = circle;
         cover.textureBacking = picture;
+        // The bedtime's logo, shown on the black cover; see-through until then.
+        cover.logo = UIBox.Image(UIBox.At("logo", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(768, 384)), "screens/logo");
+        cover.logo.color = new Color(1, 1, 1, 0);
         cover.transitionInSpeed = 2;
         cover.transitionOutSpeed = 1.5f;
         return cover;

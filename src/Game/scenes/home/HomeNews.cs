@@ -2,7 +2,10 @@ using Pomli.Engine;
 
 namespace Pomli.Scenes;
 
-/// <summary>In front of the home: the mailbox at the left, the bounty board beside it.</summary>
+/// <summary>
+/// In front of the home: the mailbox at the left, the bounty board beside it, standing no lower than the signposts so
+/// the HUD's menu bar never covers where they are tapped.
+/// </summary>
 internal static class HomeNews
 {
     /// <summary>The board's fixed scene-object id: its cards are found by it on every load.</summary>
@@ -10,8 +13,8 @@ internal static class HomeNews
 
     public static IEnumerable<SceneObject> Build(Transform root, Sublocation sub)
     {
-        var mailbox = Prop<MailboxObject>(root, "mailbox", "props/prop_mailbox_rose", new Vector3(-2.05f, -3.25f, 0), new Vector2(0.5f, 0.7f));
-        var board = Prop<BountyBoardObject>(root, "bounty board", "props/prop_bounty_board", new Vector3(-0.85f, -3.4f, 0), new Vector2(1.1f, 1.2f));
+        var mailbox = Prop<MailboxObject>(root, "mailbox", "props/prop_mailbox_rose", new Vector3(-2.05f, LocationLayout.SignFloor, 0), new Vector2(0.5f, 0.7f));
+        var board = Prop<BountyBoardObject>(root, "bounty board", "props/prop_bounty_board", new Vector3(-0.85f, LocationLayout.SignFloor - 0.05f, 0), new Vector2(1.1f, 1.2f));
         board.objectID = BoardObjectID;
         return [mailbox, board];
     }

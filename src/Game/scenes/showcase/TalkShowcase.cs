@@ -16,6 +16,8 @@ internal static class TalkShowcase
 
     public static void Register() => SceneManager.Register(SceneName, scene =>
     {
+        // A returning player's device: a new game here plays freely instead of opening on the tutorial's train.
+        StoredSettings.SetInt(Tutorial.FinishedKey, 1);
         BaseGameScene.Build(scene);
         new GameObject("Talk Showcase").AddComponent<Driver>();
     });

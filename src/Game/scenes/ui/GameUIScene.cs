@@ -106,6 +106,7 @@ internal static partial class GameUIScene
         hud.popups = [.. hud.popups, cropTimer];
         hud.popups = [.. hud.popups, .. BuildNews(root)];
         hud.popups = [.. hud.popups, BuildDiary(root)];
+        hud.popups = [.. hud.popups, BuildTapIndicator(root)];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.

@@ -69,10 +69,11 @@ public sealed class PlayThroughTests : IDisposable
 
             game.Tap("LoginBtn");
             game.PlayUntilPlaying();
-            Assert.Equal("Home", SceneData.currentScene?.sceneName);
+            // A new player's game opens the tutorial on the train, the carrots and the menu kept back.
+            Assert.Equal("TrainStation", SceneData.currentScene?.sceneName);
             game.Step(30);
-            Assert.True(UIController.Instance!.CarrotHandler!.Visible);
-            Assert.Equal("400", GameHarness.CarrotText);
+            Assert.False(UIController.Instance!.CarrotHandler!.Visible);
+            Assert.Equal(1, Pomli.News.Tutorial.TutorialStep);
             Assert.Equal(0, game.Errors);
         }
 
@@ -82,7 +83,8 @@ public sealed class PlayThroughTests : IDisposable
         Assert.False(windowSeen);
         again.Tap("LoginBtn");
         again.PlayUntilPlaying();
-        Assert.Equal("Home", SceneData.currentScene?.sceneName);
+        Assert.Equal("TrainStation", SceneData.currentScene?.sceneName);   // closed on the train: it starts over there
+        Assert.Equal(1, Pomli.News.Tutorial.TutorialStep);
     }
 
     [Fact]

@@ -105,8 +105,32 @@ public sealed class UpgradeSaveTests : IDisposable
         skipped.LoadActions();
         Assert.Equal(9, skipped.tutorialStep);
         Assert.Equal(5, skipped.locationsOnPhone.Count(l => l.seen));
-        Assert.Equal(Tutorial.ContextualTutorials.Fishing, skipped.tutorials);
+        Assert.Equal(Tutorial.ContextualTutorials.Fishing | Tutorial.ContextualTutorials.Rate, skipped.tutorials);   // the lessons it had are kept
         Assert.Equal([3, 0, 1], skipped.newspapers.Select(n => n.ID));
         Assert.All(skipped.newspapers, n => Assert.True(n.shown && n.done));
+    }
+
+    [Theory]
+    [InlineData(11, false)]               // the pier's story step: free play with what it earned
+    [InlineData(14, false)]
+    [InlineData(15, true)]                // the debug tools' skip: the tutorial is completed on top of what the save holds
+    public void A_step_above_nine_comes_back_to_nine_and_keeps_the_places_lessons_and_papers_the_save_earned(int step, bool completed)
+    {
+        DeviceClock.UseManual(new DateTime(2024, 5, 14, 12, 0, 0));
+        int today = ZividuTime.Day;
+        var save = Old(10100, s =>
+        {
+            s.tutorialStep = step;
+            s.tutorials = Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.BountyBoard;
+            s.locationsOnPhone = [new LocationLock { location = SLocation.TovisHouse, seen = false }];
+            s.newspapers = [new NewspaperSave { ID = 0, day = today - 4 }];
+        });
+        save.LoadActions();
+
+        Assert.Equal(9, save.tutorialStep);
+        Assert.Equal(Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.BountyBoard, save.tutorials & ~Tutorial.ContextualTutorials.Fishing);
+        Assert.Contains(save.locationsOnPhone, l => l.location == SLocation.TovisHouse);
+        Assert.Single(save.newspapers, n => n.ID == 0);
+        Assert.Equal(completed, save.locationsOnPhone.Count == 6 && save.newspapers.Exists(n => n.ID == 1));
     }
 }

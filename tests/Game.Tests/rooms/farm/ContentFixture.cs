@@ -9,6 +9,8 @@ namespace Pomli.Tests.Game;
 public sealed class FarmContentFixture : IDisposable
 {
     public static readonly DateTime Noon = new(2024, 3, 11, 12, 0, 0);
+    /// <summary>The plots of the farm's shipped layout: enough carrots for the first harvest's 250.</summary>
+    public const int DefaultPlots = 25;
     public const int PlotID = 347, CarrotID = CarrotRules.CarrotID, WatermelonID = 392, FertiliserID = 393, HydratorID = 394;
 
     private readonly HeadlessHost _host = new();

@@ -67,7 +67,7 @@ public sealed class CropTimerTests : IDisposable
         var plant = new GameObject("plant").AddComponent<PlantAllButton>();
         Assert.True(plant.Visible);
 
-        Assert.Equal(12, plant.PlantAll());
+        Assert.Equal(FarmContentFixture.DefaultPlots, plant.PlantAll());
         Assert.False(plant.Visible);
         var carrot = farm.furniture!.OfType<Carrot>().First();
         Assert.Equal(75, carrot.TimeToHarvest);               // the relics blessed the new carrots

@@ -62,7 +62,7 @@ public sealed class FarmPlayThroughTests : IDisposable
             Walk(game, SLocation.Farm);
             var farm = Assert.IsType<Farm>(Here);
             var crops = farm.furniture!.OfType<Crop>().ToList();
-            Assert.Equal(12, crops.Count);
+            Assert.Equal(FarmContentFixture.DefaultPlots, crops.Count);
             Assert.All(crops, c => Assert.False(c.CanCollect));
             var button = Assert.IsType<HarvestAllButton>(MenuBar.Instance!.buttons[1]);
             game.Step(60);
@@ -75,7 +75,7 @@ public sealed class FarmPlayThroughTests : IDisposable
             int before = GameHarness.Save.carrots;
             game.Tap("HarvestAllButton");
             game.Step(120);
-            carrotsAfter = before + 12 * 10;
+            carrotsAfter = before + FarmContentFixture.DefaultPlots * 10;
             Assert.Equal(carrotsAfter, GameHarness.Save.carrots);
             Assert.Equal(carrotsAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), GameHarness.CarrotText);
             Assert.Equal(carrotsAfter, GameHarness.StoredSave!.carrots);
@@ -120,7 +120,7 @@ public sealed class FarmPlayThroughTests : IDisposable
             Assert.Equal(1, save.items.GetQuantity(ItemInventory.InvType.FURN, prize));
             Assert.Single(save.gachaSaves);
             var room = Farm.FarmRoomSave!;
-            Assert.Equal(12, room.furniturePlacements.Count(p => p.furnType == FurnitureItem.FurnitureType.Crop));
+            Assert.Equal(FarmContentFixture.DefaultPlots, room.furniturePlacements.Count(p => p.furnType == FurnitureItem.FurnitureType.Crop));
             Assert.Equal(Gachapon.BallCount - 1, SaveJson.TryRead<GachaponSave>(room.furniturePlacements.Single(p => p.reference.id == 367).saveJson, out var m, out _)
                 ? m!.balls.Count(b => !b.used) : -1);
         }

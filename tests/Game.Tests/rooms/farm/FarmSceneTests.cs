@@ -18,7 +18,7 @@ public sealed class FarmSceneTests : IDisposable
         var farm = _f.LoadFarm();
         var room = _f.Room;
         var plots = room.furniturePlacements.Where(p => p.furnType == FurnitureItem.FurnitureType.Plot).ToList();
-        Assert.Equal(12, plots.Count);
+        Assert.Equal(FarmContentFixture.DefaultPlots, plots.Count);
         foreach (var plot in plots)
         {
             var crops = plot.Children(room, false);
@@ -58,13 +58,13 @@ public sealed class FarmHarvestTests : IDisposable
     {
         int before = PomliSave.Get!.carrots;
         Assert.Equal(0, Farm.HarvestAll(2));                 // nothing ripe yet
-        Assert.Equal(12, Farm.RipenAll());
-        Assert.Equal(12, Farm.HarvestAll(2));
+        Assert.Equal(FarmContentFixture.DefaultPlots, Farm.RipenAll());
+        Assert.Equal(FarmContentFixture.DefaultPlots, Farm.HarvestAll(2));
         _f.Play(_farm, 60);
-        Assert.Equal(before + 12 * 10 * 2, PomliSave.Get.carrots);
+        Assert.Equal(before + FarmContentFixture.DefaultPlots * 10 * 2, PomliSave.Get.carrots);
         Assert.All(Crops, c => Assert.False(c.CanCollect));
         Assert.All(Crops, c => Assert.Equal(ZividuTime.Now, c.save!.Placed));
-        Assert.Equal(12, _f.Room.furniturePlacements.Count(p => p.furniture is Crop));
+        Assert.Equal(FarmContentFixture.DefaultPlots, _f.Room.furniturePlacements.Count(p => p.furniture is Crop));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class FarmHarvestTests : IDisposable
         Crops[0].SetRipeTrue();
         button.HarvestAll();
         Assert.Single(Assert.Single(offered));
-        Assert.Equal(11, toasts.Count);
+        Assert.Equal(FarmContentFixture.DefaultPlots - 1, toasts.Count);
         Assert.All(toasts, t => Assert.Equal("还未到能够收获的时候", t));
         Assert.Equal(1, DailyManager.instance.Shouhuo_huloubo_count);   // the offer counts its own
     }

@@ -39,7 +39,7 @@ public sealed class FarmVideoTests : IDisposable
         panel.ShowWatchVideo();
         panel.HideWatchVideo();
         Settle();
-        Assert.Equal(before + 12 * 10, Carrots);
+        Assert.Equal(before + FarmContentFixture.DefaultPlots * 10, Carrots);
 
         before = Carrots;
         Farm.RipenAll();
@@ -48,7 +48,7 @@ public sealed class FarmVideoTests : IDisposable
         Settle();
         panel.HideWatchVideo();                                   // the panel's close after the video harvests nothing more
         Settle();
-        Assert.Equal(before + 12 * 10 * 3, Carrots);
+        Assert.Equal(before + FarmContentFixture.DefaultPlots * 10 * 3, Carrots);
         Assert.Equal(2, PomliSave.Get!.harvestTimes);
         Assert.Equal(2, DailyManager.instance.Shouhuo_huloubo_count);
         Assert.False(StoredSettings.HasKey("isSecond"));
@@ -57,7 +57,7 @@ public sealed class FarmVideoTests : IDisposable
         Farm.RipenAll();
         Farm.HarvestAll();                                        // a later harvest is back at normal pay
         Settle();
-        Assert.Equal(before + 12 * 10, Carrots);
+        Assert.Equal(before + FarmContentFixture.DefaultPlots * 10, Carrots);
         Assert.Equal(0, Log.Count(LogLevel.Error));
     }
 
@@ -68,7 +68,7 @@ public sealed class FarmVideoTests : IDisposable
         int before = Carrots;
         panel.WatchVideo();
         Settle();
-        Assert.Equal(before + 12 * 10, Carrots);
+        Assert.Equal(before + FarmContentFixture.DefaultPlots * 10, Carrots);
         Assert.All(_farm.furniture!.OfType<Crop>(), c => Assert.False(c.CanCollect));   // harvested and replanted
         Assert.Equal(1, PomliSave.Get!.harvestTimes);
         Assert.Equal(VideoPanel.NowMillis / 1000, VideoPanel.ReadLong(VideoManager.TimeKey));

@@ -1,0 +1,39 @@
+namespace Pomli.Services;
+
+/// <summary>The shop's answer to the shop lessons: its furniture slots and item displays in the current scene.</summary>
+public sealed class ShopLessonSlots : IShopLessonSlots
+{
+    public static void Install() => ShopLessons.slots ??= new ShopLessonSlots();
+
+    public BaseFurniture? OnlyTappable(FurnitureItem.FurnitureType kind)
+    {
+        BaseFurniture? first = null;
+        foreach (var slot in Slots<ShopFurniture>())
+        {
+            var shown = slot.attachedFurniture is { } f && f ? f : null;
+            bool fits = shown is not null && shown.furnitureType == kind;
+            if (shown is not null && slot.coll is { } c && c) c.enabled = fits;   // the piece a hand points at takes its tap, even after a lesson switched the scene's off
+            if (fits) first ??= shown;
+        }
+        return first;
+    }
+
+    public IReadOnlyList<ShopLessonDisplay> ItemDisplays()
+    {
+        var list = new List<ShopLessonDisplay>();
+        foreach (var d in Slots<ShopItemDisplay>())
+        {
+            if (!d.Active) continue;
+            var item = d.itemRenderer is { } r && r ? r.transform.position : d.transform.position;
+            list.Add(new ShopLessonDisplay(d.transform.position, item, d.Release));
+        }
+        return list;
+    }
+
+    private static IEnumerable<T> Slots<T>() where T : ShopSlot
+    {
+        if (SceneData.currentScene?.sceneObjects is not { } list) yield break;
+        foreach (var o in list)
+            if (o is T slot && slot) yield return slot;
+    }
+}

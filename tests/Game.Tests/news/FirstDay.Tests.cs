@@ -1,0 +1,53 @@
+using Pomli.Core;
+using Pomli.Items;
+using Pomli.Life;
+using Pomli.News;
+using Pomli.Testing;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>The first day of a new game by taps alone: the whole day, and the stretches on their own.</summary>
+public sealed class FirstDayTests : TutorialFolder
+{
+    private static int Pieces() => GameHarness.Save.items.slots.Where(s => !s.IsEmpty && s.invType == ItemInventory.InvType.FURN).Sum(s => s.quantity);
+
+    [Fact]
+    public void A_new_game_played_by_taps_reaches_free_play_at_step_nine()
+    {
+        using var game = TutorialPlay.NewPlayer(_folder);
+        var talk = new TalkHud(game);
+        FirstDay.PlayTrainToFarm(game, talk);
+        FirstDay.PlayFarmToTownHall(game, talk);
+        FirstDay.PlayTownHall(game, talk);
+        FirstDay.PlayBedtime(game, talk);
+
+        // Free play, and everything the lessons gave is where they left it, written to the stored save.
+        Assert.Equal(9, Tutorial.CurrentStep);
+        Assert.False(Tutorial.TutorialInProgress);
+        var stored = GameHarness.StoredSave!;
+        Assert.Equal(9, stored.tutorialStep);
+        Assert.Contains(ActivityWorld.RoomSave(SLocation.Home)!.furniturePlacements, p => p.reference.id == 53);
+        Assert.Contains(stored.diarySaves, d => d.num == 50);
+        Assert.True(stored.punchcard!.rewards[0].claimed, "the first punch card reward was not claimed");
+        Assert.True(stored.itemsBought > 0, "nothing was bought at Kabu's shop");
+        Assert.True(stored.carrots > 0, "the farm's first harvest left no carrots");
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
+    public void From_the_train_to_the_farm_the_old_furniture_ends_in_the_bag_but_for_the_piece_placed_at_home()
+    {
+        using var game = TutorialPlay.NewPlayer(_folder);
+        int houseHad = ActivityWorld.RoomSave(SLocation.Home)!.furniturePlacements.Count, bagHad = Pieces();
+        FirstDay.PlayTrainToFarm(game, new TalkHud(game));
+
+        Assert.Equal(5, Tutorial.CurrentStep);
+        Assert.Equal("Farm", TalkHud.Scene);
+        Assert.Equal(new DateTime(2024, 5, 12, 15, 0, 0), ZividuTime.Now);
+        var home = ActivityWorld.RoomSave(SLocation.Home)!.furniturePlacements;
+        Assert.Single(home);
+        Assert.Equal(houseHad + bagHad - 1, Pieces());
+        Assert.Equal(5, GameHarness.StoredSave!.tutorialStep);
+        Assert.Equal(0, game.Errors);
+    }
+}

@@ -1,0 +1,225 @@
+using Pomli.Core;
+using Pomli.Engine;
+using Pomli.Life;
+using Pomli.News;
+using Pomli.Testing;
+using Zividu;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// Zidiv's lessons in front of the home, as a player meets them in free play: the day after the welcome paper brought
+/// its letter, he waits by the mailbox and teaches the mail; once that is done he teaches the bounty board on a later
+/// day and shows the way to the pier, where a hand points at the fishing button. Each lesson comes once.
+/// </summary>
+public sealed class ZidivHomeLessonTests : IDisposable
+{
+    private static readonly DateTime Morning = new(2024, 5, 14, 10, 0, 0);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-zidiv-home-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private static T Popup<T>() where T : UIPopup => UIController.Instance!.GetPopup<T>()!;
+
+    /// <summary>
+    /// A returning player's game that read the welcome paper (its letter waits, unread) and was closed, with
+    /// <paramref name="arrange"/> run on the save; then reopened on the morning after, when Zidiv chooses his day, and
+    /// that day's paper read and put away. Pomli walks home if the day began elsewhere.
+    /// </summary>
+    private GameHarness NextMorningAtHome(Action<PomliSave>? arrange = null)
+    {
+        using (var first = GameHarness.Boot(Morning, dataFolder: _folder))
+        {
+            first.Clock!.Now = Morning.AddDays(1);
+            first.Travel(SLocation.KabusShop);
+            first.PutAwayTheNews();
+            Assert.Single(GameHarness.Save.letters.letters);
+            arrange?.Invoke(GameHarness.Save);
+            ZividuSave.SaveGame<PomliSave>();
+        }
+        // Booted as GameHarness.Boot does, but the day's paper is looked at first: nobody talks over it.
+        var game = GameHarness.FirstStart(Morning.AddDays(2), () =>
+        {
+            StoredSettings.SetInt(Pomli.Services.health.ConsentKey, 1);
+            StoredSettings.SetInt(Tutorial.FinishedKey, 1);
+        }, _folder);
+        game.LogIn();
+        game.PlayUntilPlaying();
+        var paper = Popup<NewspaperPopup>();
+        Assert.True(game.StepUntil(() => paper.Visible, 600), "the day's paper did not come out");
+        game.Step(90);
+        Assert.False(TalkHud.UI.Busy);
+        game.PutAwayTheNews();
+        if (SceneData.currentScene!.location != SLocation.Home) game.Travel(SLocation.Home);
+        return game;
+    }
+
+    private static ZidivMailTutorial? MailLesson => Spawned<ZidivMailTutorial>();
+    private static ZidivBountyBoardTutorial? BoardLesson => Spawned<ZidivBountyBoardTutorial>();
+
+    private static T? Spawned<T>() where T : ActivityBehaviour =>
+        EngineObject.FindObjectsOfType<ActivityObject>(true).Select(o => o.activity).OfType<T>().FirstOrDefault(a => a.Exists);
+
+    /// <summary>The lesson has let go (a frame or two after its last talk): the HUD back, every object and Zidiv tappable.</summary>
+    private static void AssertReleased(GameHarness game, ZividuObject target, Dialogue zidiv)
+    {
+        Assert.True(game.StepUntil(() => ZividuManager.forcedTapObject is null, 240), "the lesson still holds the taps");
+        Assert.False(Tutorial.MenuLocked || Tutorial.CarrotsLocked);
+        Assert.True(target.coll!.enabled && zidiv.coll!.enabled);
+    }
+
+    [Fact]
+    public void The_mail_lesson_points_at_the_mailbox_then_the_letter_and_ends_once_the_letter_is_put_away_and_comes_once()
+    {
+        using var game = NextMorningAtHome();
+        var talk = new TalkHud(game);
+        var save = GameHarness.Save;
+        Assert.True(game.StepUntil(() => MailLesson is not null, 300), "Zidiv did not come to teach the mail");
+        var lesson = MailLesson!;
+        Assert.True(lesson.Done);                                           // flagged as it starts: quitting now does not repeat it
+        var box = lesson.mailboxObject!;
+        var board = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
+        Assert.Same(box, ZividuManager.forcedTapObject);
+
+        FirstDay.TalkThrough(game, talk);
+        // Only the mailbox takes taps: the board beside it stays shut, and the menu bar is away.
+        Assert.False(Pomli.Items.MenuBar.Instance!.AbsVisible);
+        game.TapWorld(board.transform.position + new Vector3(0, 1, 0));
+        game.Step(10);
+        Assert.True(Popup<BountyBoard>().NotVisible);
+
+        var mailbox = Popup<Mailbox>();
+        TutorialPlay.TapTheHand(game);
+        Assert.True(game.StepUntil(() => mailbox.Visible, 300), "the hand's tap did not open the mailbox");
+        // Put away unread: the lesson points at the mailbox again and waits.
+        game.TapScreen(new Vector2(540, 60));
+        Assert.True(game.StepUntil(() => mailbox.NotVisible, 300));
+        TutorialPlay.TapTheHand(game);
+        Assert.True(game.StepUntil(() => mailbox.Visible, 300));
+        var envelope = Popup<Envelope>();
+        TutorialPlay.TapTheHand(game);
+        Assert.True(game.StepUntil(() => envelope.Visible, 300), "the hand's tap did not open the letter");
+        Assert.True(save.letters.letters[0].read);
+        game.TapScreen(new Vector2(540, 60));
+        Assert.True(game.StepUntil(() => envelope.NotVisible, 300));
+
+        FirstDay.TalkThrough(game, talk);                                   // the camera is back on Zidiv, who says goodbye
+        var zidiv = lesson.dialogue!;
+        Assert.InRange(CameraManager.Instance!.cam!.transform.position.x, TutorialCamera.Clamped(zidiv.transform.position.x, CameraManager.Instance) - 0.01f,
+            TutorialCamera.Clamped(zidiv.transform.position.x, CameraManager.Instance) + 0.01f);
+        AssertReleased(game, box, zidiv);
+        Assert.True((GameHarness.StoredSave!.tutorials & Tutorial.ContextualTutorials.Mail) != 0);
+
+        // Coming home again, Zidiv's figure (if he is still here) is an ordinary one: nothing is locked.
+        game.Travel(SLocation.KabusShop);
+        game.Travel(SLocation.Home);
+        Assert.Null(ZividuManager.forcedTapObject);
+        Assert.False(lesson.Check(true));                                  // and the lesson is never chosen again
+        Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+    }
+
+    [Fact]
+    public void A_mailbox_found_empty_ends_the_mail_lesson_with_one_warning_and_lets_go_instead_of_waiting()
+    {
+        using var game = NextMorningAtHome();
+        var talk = new TalkHud(game);
+        Assert.True(game.StepUntil(() => MailLesson is not null, 300), "Zidiv did not come to teach the mail");
+        var lesson = MailLesson!;
+        FirstDay.TalkThrough(game, talk);
+        var letters = GameHarness.Save.letters.letters.ToList();
+        GameHarness.Save.letters.letters.Clear();                          // the letter is gone by the time the mailbox opens
+        TutorialPlay.TapTheHand(game);
+        AssertReleased(game, lesson.mailboxObject!, lesson.dialogue!);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("without a letter"));
+        Assert.False(TalkHud.UI.Busy);                                     // no goodbye about a letter never read
+        Assert.True(lesson.Done);
+        GameHarness.Save.letters.letters.AddRange(letters);
+    }
+
+    [Fact]
+    public void After_the_mail_the_board_lesson_shows_the_board_and_then_the_way_to_the_pier_where_the_hand_points_at_fishing()
+    {
+        using (var game = NextMorningAtHome(save => save.tutorials |= Tutorial.ContextualTutorials.Mail))
+        {
+            var talk = new TalkHud(game);
+            Assert.Null(MailLesson);
+            Assert.True(game.StepUntil(() => BoardLesson is not null, 300), "Zidiv did not come to teach the board");
+            var lesson = BoardLesson!;
+            var board = lesson.boardObject!;
+
+            FirstDay.TalkThrough(game, talk);
+            var popup = Popup<BountyBoard>();
+            TutorialPlay.TapTheHand(game);
+            Assert.True(game.StepUntil(() => popup.Visible, 300), "the hand's tap did not open the board");
+            game.TapScreen(new Vector2(540, 20));
+            Assert.True(game.StepUntil(() => popup.NotVisible, 300));
+
+            FirstDay.TalkThrough(game, talk);                                   // the board explained, and the way to the pier
+            AssertReleased(game, board, lesson.dialogue!);
+            Assert.Equal(ZidivTutorial.PierStep, Tutorial.CurrentStep);
+            Assert.Equal(ZidivTutorial.PierStep, GameHarness.StoredSave!.tutorialStep);
+            Assert.False(Tutorial.TutorialInProgress);
+
+            FirstDay.TravelByMap(game, SLocation.Pier);
+            var fish = SceneData.currentScene!.GetComponentsInChildren<FishButton>().Single();
+            var hand = TutorialPlay.WaitForHand(game);
+            var cam = Camera.main!;
+            Assert.True(Vector2.Distance(TutorialPlay.Fingertip(hand), cam.WorldToScreenPoint(fish.transform.position)) < 2);
+            Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+
+            ZividuSave.SaveGame<PomliSave>();
+        }
+
+        // A reopened game keeps both lessons done, and its story step counts as free play.
+        using var again = GameHarness.Boot(Morning.AddDays(3), dataFolder: _folder);
+        var save = GameHarness.Save;
+        Assert.Equal(Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.BountyBoard, save.tutorials & (Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.BountyBoard));
+        Assert.False(Tutorial.TutorialInProgress);
+    }
+
+    [Fact]
+    public void The_graph_hooks_show_the_board_and_come_back_to_Zidiv_for_his_talk_and_close_the_phone_after_a_claim()
+    {
+        using var game = GameHarness.Boot(Morning, dataFolder: _folder);
+        BaseGame.activityChecks = _ => false;
+        if (SceneData.currentScene!.location != SLocation.Home) game.Travel(SLocation.Home);
+        var talk = new TalkHud(game);
+        var board = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
+        // Zidiv by the sign, speaking through his town hall graph (the one that holds the talks these hooks play).
+        var zidiv = new GameObject("Zidiv").AddComponent<Dialogue>();
+        zidiv.transform.position = new Vector3(1.2f, -2.8f, 0);
+        zidiv.character = CharEnum.Zidiv;
+        zidiv.graph = "tutorial_zidiv";
+        var cam = CameraManager.Instance!;
+        float Near(float x) => TutorialCamera.Clamped(x, cam);
+
+        Assert.True(ZidivTutorial.Hook("BountyCam", "", zidiv));
+        var hand = TutorialPlay.WaitForHand(game);                         // after the pan, over the board
+        Assert.Equal(Near(board.transform.position.x), cam.cam!.transform.position.x, 2);
+        var popup = Popup<BountyBoard>();
+        var tip = TutorialPlay.Fingertip(hand);
+        game.TapScreen(tip);
+        Assert.True(game.StepUntil(() => popup.Visible, 300), $"the hand's tap did not open the board; under it: {TutorialPlay.UiUnder(tip)}");
+
+        Assert.True(ZidivTutorial.Hook("PanBackToZidiv", "", zidiv));
+        // A second on, the board is put away and the world is out of reach while the camera comes back to Zidiv.
+        Assert.True(game.StepUntil(() => popup.NotVisible && ZividuManager.disabled && !TalkHud.UI.Busy, 240));
+        talk.WaitForLine(DialogueManager.Find("tutorial_zidiv")!.GetConvo(ZidivTutorial.BackFromBoardConvo)!.lines[0].text.Get());
+        Assert.Equal(Near(zidiv.transform.position.x), cam.cam.transform.position.x, 2);
+        FirstDay.TalkThrough(game, talk);
+
+        Assert.True(ZidivTutorial.Hook("UnlockPunchcard", "", zidiv));
+        Assert.True(ZidivTutorial.unlockPunchcard);
+        var phone = Pomli.Phone.Phone.instance!;
+        Assert.True(game.StepUntil(() => phone.IsOpen && !phone.launching, 600));
+        Assert.False(phone.closeActive);
+        Assert.True(ZidivTutorial.Hook("PunchcardDone", "", zidiv));
+        Assert.True(game.StepUntil(() => !phone.IsOpen, 300), "the phone stayed open");
+        talk.WaitForLine(DialogueManager.Find("tutorial_zidiv")!.GetConvo(ZidivTutorial.PunchcardDoneConvo)!.lines[0].text.Get());
+        Assert.False(ZidivTutorial.Hook("NoSuchHook", "", zidiv));
+        Assert.Equal(0, game.Errors);
+    }
+}
