@@ -19,16 +19,24 @@ public class SublocationSave
         slocation = sublocation.Get();
         roomSave = sublocation.defaultSave is { } room ? SaveJson.Copy(room) : new BaseRoomSave();
         roomSave.roomLocation = slocation;
-        version = ZividuSave.VersionNum;
+        version = MadeNow(sublocation);
     }
 
     /// <summary>A record made from a loaded scene: its objects' states are stored at once.</summary>
     public SublocationSave(SceneData scene)
     {
         slocation = scene.location;
-        version = ZividuSave.VersionNum;
+        version = MadeNow(LocationManager.Get(slocation));
         SaveSceneObjects(scene);
     }
+
+    /// <summary>
+    /// The version of a record made now: its room is a copy of the current default, so it is as new as that default
+    /// even where the default's number runs ahead of the build's. Stamped with the build's number alone, the next load
+    /// would find it older than its default and reset it, handing the default's pieces to the lost items as if the
+    /// player had placed them.
+    /// </summary>
+    private static int MadeNow(Sublocation? sublocation) => Math.Max(ZividuSave.VersionNum, sublocation?.lastChangedDefault ?? 0);
 
     /// <summary>
     /// Stores the state of every saving object of the scene, active or not, in place of the entry with its id,

@@ -69,6 +69,22 @@ public sealed class UpgradeSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_first_visits_record_is_as_new_as_its_default_so_reading_it_back_hands_nothing_to_the_lost_items()
+    {
+        // A default changed after the build's own number: a record made now still copies that newest default.
+        Application.version = "1.0.0";
+        var shop = TestLocations.Of(SLocation.KabusShop);
+        shop.lastChangedDefault = ZividuSave.VersionNum + 1;
+        shop.defaultSave = new BaseRoomSave(SLocation.KabusShop) { furniturePlacements = [new FurniturePlacement(new FurnitureRef(7, Orientation.RIGHT), default)] };
+        var save = Old(ZividuSave.VersionNum, s => s.sublocationSaves.Add(new SublocationSave(shop)));
+
+        save.UpgradeSave(ZividuSave.VersionNum, ZividuSave.VersionNum);
+
+        Assert.Single(save.sublocationSaves[0].roomSave.furniturePlacements);
+        Assert.Empty(save.lostItems ?? []);
+    }
+
+    [Fact]
     public void A_record_of_a_place_the_catalogue_lacks_is_kept_with_one_error()
     {
         var save = Old(10000, s => s.sublocationSaves.Add(new SublocationSave { slocation = (SLocation)40, version = 1 }));
