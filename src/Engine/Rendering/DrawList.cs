@@ -154,6 +154,7 @@ public sealed partial class DrawList
     {
         if (vertices.IsEmpty || indices.IsEmpty) return;
         var bounds = PieceBounds.Of(vertices, state.clip);
+        if (bounds.DrawsNothing) return;
         // A piece wholly off its target (a panel waiting beside the screen, or clipped away) would cost a draw call for nothing.
         var target = _passes[_passCount - 1].target;
         int tw = target?.width ?? Screen.width, th = target?.height ?? Screen.height;

@@ -1,0 +1,37 @@
+using Pomli.Engine;
+using Pomli.Testing;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// Every place a player spends time in, booted and settled with Pomli, its NPCs and the HUD, draws its frame in at
+/// most 20 draw calls. The count names the batches when it is over, so a split shows which sheets alternate.
+/// </summary>
+public sealed class PlaceDrawCallTests
+{
+    [Theory]
+    [InlineData(GameHarness.Place.Home)]
+    [InlineData(GameHarness.Place.HomePhoneOpen)]
+    [InlineData(GameHarness.Place.KabusShop)]
+    [InlineData(GameHarness.Place.JunipersShop)]
+    [InlineData(GameHarness.Place.WrensShop)]
+    [InlineData(GameHarness.Place.Farm)]
+    [InlineData(GameHarness.Place.PierFishing)]
+    [InlineData(GameHarness.Place.TownHall)]
+    [InlineData(GameHarness.Place.TovisHouse)]
+    public void A_settled_place_draws_in_at_most_twenty_calls(GameHarness.Place at)
+    {
+        using var game = GameHarness.Boot(new DateTime(2024, 5, 14, 12, 0, 0));
+        game.Reach(at);
+        var renderer = new FrameRenderer();
+        var list = new DrawList();
+        for (int i = 0; i < 1200; i++)
+        {
+            game.Step();
+            renderer.Render(list);
+        }
+        var sheets = string.Join(", ", list.Batches.ToArray().Select(b => b.texture.name));
+        Assert.True(list.DrawCallCount <= 20, $"{at}: {list.DrawCallCount} draw calls: {sheets}");
+        Assert.Equal(0, game.Errors);
+    }
+}
