@@ -21,17 +21,10 @@ public sealed class PlaceDrawCallTests
     [InlineData(GameHarness.Place.TovisHouse)]
     public void A_settled_place_draws_in_at_most_twenty_calls(GameHarness.Place at)
     {
-        using var game = GameHarness.Boot(new DateTime(2024, 5, 14, 12, 0, 0));
-        game.Reach(at);
-        var renderer = new FrameRenderer();
-        var list = new DrawList();
-        for (int i = 0; i < 1200; i++)
-        {
-            game.Step();
-            renderer.Render(list);
-        }
+        using var place = new SettledPlace(at);
+        var list = place.List;
         var sheets = string.Join(", ", list.Batches.ToArray().Select(b => b.texture.name));
         Assert.True(list.DrawCallCount <= 20, $"{at}: {list.DrawCallCount} draw calls: {sheets}");
-        Assert.Equal(0, game.Errors);
+        Assert.Equal(0, place.Game.Errors);
     }
 }
