@@ -19,22 +19,16 @@ public sealed class SteadyFrameAllocationTests
     [InlineData(GameHarness.Place.Farm)]
     [InlineData(GameHarness.Place.PierFishing)]
     [InlineData(GameHarness.Place.TownHall)]
+    [InlineData(GameHarness.Place.JunipersShop)]
+    [InlineData(GameHarness.Place.WrensShop)]
+    [InlineData(GameHarness.Place.TovisHouse)]
     public void A_settled_place_allocates_nothing_in_its_frames(GameHarness.Place at)
     {
-        using var game = GameHarness.Boot(new DateTime(2024, 5, 14, 12, 0, 0));
-        game.Reach(at);
-        var renderer = new FrameRenderer();
-        var list = new DrawList();
-        void Frame()
-        {
-            game.Step();
-            renderer.Render(list);
-        }
-        for (int i = 0; i < 1200; i++) Frame();
+        using var place = new SettledPlace(at);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 660; i++) Frame();
+        place.Frames(660);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
-        Assert.Equal(0, game.Errors);
+        Assert.Equal(0, place.Game.Errors);
     }
 }
