@@ -19,11 +19,14 @@ public sealed partial class GameHarness
         MapGuideOnThePhoneButton,
         /// <summary>A returning player at home: Zidiv's mail lesson with its hand over the mailbox.</summary>
         MailLessonAtTheMailbox,
+        /// <summary>A new game's opening on the train: a hand on each answer of the opening talk.</summary>
+        TrainOpeningAnswers,
     }
 
     /// <summary>
     /// Starts the real game and plays it, as a player does, until the lesson of <paramref name="wait"/> waits with its
-    /// hand up; then plays two seconds more, so that the hand has faded in and what the lesson sets up once is made.
+    /// hand up (a talk on the way is read on, a tap once each line is shown in full, until it asks); then plays two seconds more, so
+    /// that the hand has faded in and what the lesson sets up once is made.
     /// </summary>
     public static GameHarness AtLesson(LessonWait wait)
     {
@@ -37,8 +40,14 @@ public sealed partial class GameHarness
                 case LessonWait.StealHandUp: game.ToTheStealLesson(); break;
                 case LessonWait.MapGuideOnThePhoneButton: game.ToTheMapGuide(); break;
                 case LessonWait.MailLessonAtTheMailbox: game.ToTheMailLesson(); break;
+                case LessonWait.TrainOpeningAnswers: game.LogIn(); game.PlayUntilPlaying(); break;
             }
-            if (!game.StepUntil(() => HandUp, 900)) throw new InvalidOperationException($"{wait}: no hand came up");
+            for (int i = 0; i < 900 && !HandUp; i++)
+            {
+                if (ChoicePopup.Instance is not { Visible: true } && DialogueUI.Instance?.ActiveBubble() is { textAnim.progress: >= 1 }) game.TapScreen(new Vector2(540, 960));
+                else game.Step();
+            }
+            if (!HandUp) throw new InvalidOperationException($"{wait}: no hand came up");
             game.Step(120);
             return game;
         }
@@ -81,11 +90,5 @@ public sealed partial class GameHarness
         if (!Condition.NpcOf(CharEnum.Zidiv)!.SetActivity(13)) throw new InvalidOperationException("Zidiv did not take his mail lesson");
         Travel(SLocation.KabusShop);
         Travel(SLocation.Home);
-        // The welcome's two lines, moved on by taps; then the pan and the hand on the mailbox.
-        for (int i = 0; i < 600 && !HandUp; i++)
-        {
-            if (DialogueUI.Instance?.ActiveBubble() is { textAnim.progress: >= 1 }) TapScreen(new Vector2(540, 960));
-            else Step();
-        }
     }
 }

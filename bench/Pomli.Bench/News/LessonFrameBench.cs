@@ -30,6 +30,10 @@ public class LessonFrameBench
     [GlobalSetup(Target = nameof(FrameWhileTheLessonPointsAtTheMailbox))]
     public void AtTheMailLesson() => _game = GameHarness.AtLesson(GameHarness.LessonWait.MailLessonAtTheMailbox);
 
+    /// <summary>A new game's opening on the train: the talk waiting for an answer, a hand on each.</summary>
+    [GlobalSetup(Target = nameof(TrainOpeningFrameWithHandsOnTheAnswers))]
+    public void AtTheTrainOpening() => _game = GameHarness.AtLesson(GameHarness.LessonWait.TrainOpeningAnswers);
+
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();
 
@@ -41,4 +45,7 @@ public class LessonFrameBench
 
     [Benchmark]
     public void FrameWhileTheLessonPointsAtTheMailbox() => _game.Step();
+
+    [Benchmark]
+    public void TrainOpeningFrameWithHandsOnTheAnswers() => _game.Step();
 }
