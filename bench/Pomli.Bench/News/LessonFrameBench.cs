@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Pomli.Bench.Engine;
+using Pomli.Engine;
 using Pomli.Testing;
 
 namespace Pomli.Bench.News;
@@ -20,19 +21,28 @@ public class LessonFrameBench
 
     /// <summary>A new game's night in the house: the steal lesson's hand over a piece of furniture.</summary>
     [GlobalSetup(Target = nameof(StealLessonFrameWithTheHandUp))]
-    public void AtTheStealLesson() => _game = GameHarness.AtLesson(GameHarness.LessonWait.StealHandUp);
+    public void AtTheStealLesson() => Start(GameHarness.LessonWait.StealHandUp);
 
     /// <summary>A new game's farm at step 6: the map's guide waiting with its hand on the phone button.</summary>
     [GlobalSetup(Target = nameof(FrameWithTheMapGuideWaiting))]
-    public void AtTheMapGuide() => _game = GameHarness.AtLesson(GameHarness.LessonWait.MapGuideOnThePhoneButton);
+    public void AtTheMapGuide() => Start(GameHarness.LessonWait.MapGuideOnThePhoneButton);
 
     /// <summary>At home, Zidiv's mail lesson waiting for the mailbox to be tapped, Pomli and Zidiv stepping.</summary>
     [GlobalSetup(Target = nameof(FrameWhileTheLessonPointsAtTheMailbox))]
-    public void AtTheMailLesson() => _game = GameHarness.AtLesson(GameHarness.LessonWait.MailLessonAtTheMailbox);
+    public void AtTheMailLesson() => Start(GameHarness.LessonWait.MailLessonAtTheMailbox);
 
     /// <summary>A new game's opening on the train: the talk waiting for an answer, a hand on each.</summary>
     [GlobalSetup(Target = nameof(TrainOpeningFrameWithHandsOnTheAnswers))]
-    public void AtTheTrainOpening() => _game = GameHarness.AtLesson(GameHarness.LessonWait.TrainOpeningAnswers);
+    public void AtTheTrainOpening() => Start(GameHarness.LessonWait.TrainOpeningAnswers);
+
+    /// <summary>Plays to the lesson, then draws one frame of it for its draw calls (the frames measured only step).</summary>
+    private void Start(GameHarness.LessonWait wait)
+    {
+        _game = GameHarness.AtLesson(wait);
+        var list = new DrawList();
+        new FrameRenderer().Render(list);
+        Console.WriteLine($"// {wait}: {list.DrawCallCount} draw calls");
+    }
 
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();
