@@ -31,4 +31,38 @@ public sealed class SteadyFrameAllocationTests
         Assert.Equal(0, allocated);
         Assert.Equal(0, place.Game.Errors);
     }
+
+    /// <summary>
+    /// A lesson waiting for the player with its hand up (its routine, and the hand's close condition, polled every
+    /// frame) is as quiet as a settled place, once the hand has faded in; the lesson is still waiting at the end, so
+    /// the frames counted were the lesson's.
+    /// </summary>
+    [Theory]
+    [InlineData(GameHarness.LessonWait.StealHandUp)]
+    [InlineData(GameHarness.LessonWait.MapGuideOnThePhoneButton)]
+    [InlineData(GameHarness.LessonWait.MailLessonAtTheMailbox)]
+    [InlineData(GameHarness.LessonWait.TrainOpeningAnswers)]
+    public void A_waiting_lesson_allocates_nothing_in_its_frames(GameHarness.LessonWait wait)
+    {
+        using var game = GameHarness.AtLesson(wait);
+        Assert.Equal(0, AllocatedInFramesAfter(game, settle: 600));
+        Assert.True(GameHarness.HandUp, "the lesson stopped waiting: the frames counted were not the lesson's");
+        Assert.Equal(0, game.Errors);
+    }
+
+    /// <summary>Plays <paramref name="settle"/> frames, then returns the bytes eleven seconds of frames allocate.</summary>
+    private static long AllocatedInFramesAfter(GameHarness game, int settle)
+    {
+        var renderer = new FrameRenderer();
+        var list = new DrawList();
+        void Frame()
+        {
+            game.Step();
+            renderer.Render(list);
+        }
+        for (int i = 0; i < settle; i++) Frame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 660; i++) Frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }
