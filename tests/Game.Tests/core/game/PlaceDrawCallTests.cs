@@ -10,15 +10,7 @@ namespace Pomli.Tests.Game;
 public sealed class PlaceDrawCallTests
 {
     [Theory]
-    [InlineData(GameHarness.Place.Home)]
-    [InlineData(GameHarness.Place.HomePhoneOpen)]
-    [InlineData(GameHarness.Place.KabusShop)]
-    [InlineData(GameHarness.Place.JunipersShop)]
-    [InlineData(GameHarness.Place.WrensShop)]
-    [InlineData(GameHarness.Place.Farm)]
-    [InlineData(GameHarness.Place.PierFishing)]
-    [InlineData(GameHarness.Place.TownHall)]
-    [InlineData(GameHarness.Place.TovisHouse)]
+    [MemberData(nameof(SettledPlace.All), MemberType = typeof(SettledPlace))]
     public void A_settled_place_draws_in_at_most_twenty_calls(GameHarness.Place at)
     {
         using var place = new SettledPlace(at);

@@ -11,6 +11,9 @@ public sealed class SettledPlace : IDisposable
 {
     public GameHarness Game { get; }
     public DrawList List { get; } = new();
+
+    /// <summary>Every place a player spends time in, for a theory over them all.</summary>
+    public static TheoryData<GameHarness.Place> All => new(Enum.GetValues<GameHarness.Place>());
     private readonly FrameRenderer _renderer = new();
 
     public SettledPlace(GameHarness.Place at)
