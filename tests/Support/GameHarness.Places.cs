@@ -8,7 +8,7 @@ namespace Pomli.Testing;
 public sealed partial class GameHarness
 {
     /// <summary>The places a player spends time in, as the frame benchmarks and the allocation checks settle in them.</summary>
-    public enum Place { Home, HomePhoneOpen, KabusShop, Farm, PierFishing, TownHall }
+    public enum Place { Home, HomePhoneOpen, KabusShop, Farm, PierFishing, TownHall, JunipersShop, WrensShop, TovisHouse }
 
     /// <summary>Takes the booted game (at home) to <paramref name="at"/>, as a player does.</summary>
     public void Reach(Place at)
@@ -19,6 +19,9 @@ public sealed partial class GameHarness
             case Place.KabusShop: GoTo(SLocation.KabusShop); break;
             case Place.Farm: GoTo(SLocation.Farm); break;
             case Place.TownHall: GoTo(SLocation.TownHall); break;
+            case Place.JunipersShop: GoTo(SLocation.JunipersShop); break;
+            case Place.WrensShop: GoTo(SLocation.WrensShop); break;
+            case Place.TovisHouse: GoTo(SLocation.TovisHouse); break;
             case Place.PierFishing:
                 GoTo(SLocation.Pier);
                 StartFishing();

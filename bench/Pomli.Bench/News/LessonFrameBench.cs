@@ -1,44 +1,61 @@
 using BenchmarkDotNet.Attributes;
 using Pomli.Bench.Engine;
-using Pomli.Core;
 using Pomli.Engine;
-using Pomli.News;
-using Pomli.Services;
 using Pomli.Testing;
-using Zividu;
 
 namespace Pomli.Bench.News;
 
 /// <summary>
-/// One frame of the tutorial's phone step on the farm: a new player's game at step 6, the map's guide waiting with
-/// its hand on the phone button (the guide's routine and the hand polled every frame, the HUD and the farm stepping).
-/// It should allocate nothing.
+/// One frame of the booted game while a tutorial lesson waits for the player with its hand up: the lesson's routine,
+/// the hand's animation and its close condition polled every frame, the HUD and the place stepping. Each should
+/// allocate nothing.
 /// </summary>
+/// <remarks>
+/// Each method has its own game, played to its lesson once (see <see cref="GameHarness.AtLesson"/>), since the lessons
+/// belong to different days of different players.
+/// </remarks>
 [BenchJob]
 public class LessonFrameBench
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-bench-lesson-" + Guid.NewGuid().ToString("N"));
     private GameHarness _game = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    /// <summary>A new game's night in the house: the steal lesson's hand over a piece of furniture.</summary>
+    [GlobalSetup(Target = nameof(StealLessonFrameWithTheHandUp))]
+    public void AtTheStealLesson() => Start(GameHarness.LessonWait.StealHandUp);
+
+    /// <summary>A new game's farm at step 6: the map's guide waiting with its hand on the phone button.</summary>
+    [GlobalSetup(Target = nameof(FrameWithTheMapGuideWaiting))]
+    public void AtTheMapGuide() => Start(GameHarness.LessonWait.MapGuideOnThePhoneButton);
+
+    /// <summary>At home, Zidiv's mail lesson waiting for the mailbox to be tapped, Pomli and Zidiv stepping.</summary>
+    [GlobalSetup(Target = nameof(FrameWhileTheLessonPointsAtTheMailbox))]
+    public void AtTheMailLesson() => Start(GameHarness.LessonWait.MailLessonAtTheMailbox);
+
+    /// <summary>A new game's opening on the train: the talk waiting for an answer, a hand on each.</summary>
+    [GlobalSetup(Target = nameof(TrainOpeningFrameWithHandsOnTheAnswers))]
+    public void AtTheTrainOpening() => Start(GameHarness.LessonWait.TrainOpeningAnswers);
+
+    /// <summary>Plays to the lesson, then draws one frame of it for its draw calls (the frames measured only step).</summary>
+    private void Start(GameHarness.LessonWait wait)
     {
-        _game = GameHarness.FirstStart(new DateTime(2024, 5, 14, 12, 0, 0), () => StoredSettings.SetInt(health.ConsentKey, 1), _folder);
-        _game.LogIn();
-        _game.PlayUntilPlaying();
-        Tutorial.SetTutorialStepStatic(6, true);
-        if (!_game.StepUntil(() => SceneData.currentScene?.sceneName == "Farm" && GameHarness.Playing, 1200)) throw new InvalidOperationException("no farm at step 6");
-        if (!_game.StepUntil(() => Tutorial.TapIndicator?.indicators.Exists(i => i.open) ?? false, 900)) throw new InvalidOperationException("no hand on the phone button");
-        _game.Step(120);
+        _game = GameHarness.AtLesson(wait);
+        var list = new DrawList();
+        new FrameRenderer().Render(list);
+        Console.WriteLine($"// {wait}: {list.DrawCallCount} draw calls");
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _game.Dispose();
-        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _game.Dispose();
+
+    [Benchmark]
+    public void StealLessonFrameWithTheHandUp() => _game.Step();
 
     [Benchmark]
     public void FrameWithTheMapGuideWaiting() => _game.Step();
+
+    [Benchmark]
+    public void FrameWhileTheLessonPointsAtTheMailbox() => _game.Step();
+
+    [Benchmark]
+    public void TrainOpeningFrameWithHandsOnTheAnswers() => _game.Step();
 }

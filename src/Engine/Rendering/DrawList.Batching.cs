@@ -68,8 +68,17 @@ public sealed partial class DrawList
                 xMin = MathF.Max(xMin, c.x); yMin = MathF.Max(yMin, c.y);
                 xMax = MathF.Min(xMax, c.xMax); yMax = MathF.Min(yMax, c.yMax);
             }
+            // Triangles of no width or height cover no pixel (a button scaled to nothing while it pops in, a clip
+            // that leaves nothing); kept, such a piece would still split batches at the point it collapsed to.
+            if (xMin >= xMax || yMin >= yMax) return Nothing;
             return new PieceBounds(xMin - 1, yMin - 1, xMax + 1, yMax + 1);
         }
+
+        /// <summary>Covers no pixel: overlaps nothing and is off every target.</summary>
+        private static readonly PieceBounds Nothing = new(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+
+        /// <summary>Whether the piece covers no pixel at all, wherever it is drawn.</summary>
+        public bool DrawsNothing => _xMin > _xMax;
 
         /// <summary>Whether the box lies wholly off a target of that size (or was clipped away entirely): nothing of it shows.</summary>
         public bool Outside(float width, float height) => _xMax < 0 || _yMax < 0 || _xMin > width || _yMin > height || _xMin > _xMax || _yMin > _yMax;

@@ -148,12 +148,14 @@ public sealed partial class DrawList
 
     /// <summary>
     /// Appends triangles; indices are relative to the given vertices. They join an earlier batch of the same texture
-    /// and state when that keeps every overlap in order (see the remarks on <see cref="DrawList"/>).
+    /// and state when that keeps every overlap in order (see the remarks on <see cref="DrawList"/>). Triangles whose box has no
+    /// width or height (or that their clip leaves nothing of) cover no pixel and are left out.
     /// </summary>
     public void AddTriangles(Texture2D? texture, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, in RenderState state)
     {
         if (vertices.IsEmpty || indices.IsEmpty) return;
         var bounds = PieceBounds.Of(vertices, state.clip);
+        if (bounds.DrawsNothing) return;
         // A piece wholly off its target (a panel waiting beside the screen, or clipped away) would cost a draw call for nothing.
         var target = _passes[_passCount - 1].target;
         int tw = target?.width ?? Screen.width, th = target?.height ?? Screen.height;

@@ -88,6 +88,32 @@ public sealed class BatchingTests
         Assert.Equal(1, list.Passes[1].batchCount);
     }
 
+    /// <summary>
+    /// A button scaled to nothing while it pops in still sends its quad, collapsed to a point or a line; it covers no
+    /// pixel, so it is left out rather than splitting the batches around the place it collapsed to.
+    /// </summary>
+    [Theory]
+    [InlineData(15, 5, 0, 0, false)]     // a point over both neighbours
+    [InlineData(0, 5, 40, 0, false)]     // a flat line across them
+    [InlineData(5, 0, 0, 30, false)]     // a line of no width
+    [InlineData(0, 0, 40, 40, true)]     // a real box, clipped to nothing
+    public void APieceThatCoversNoPixelIsLeftOut(float x, float y, float w, float h, bool clipped)
+    {
+        var list = new DrawList();
+        Box(list, A, 0, 0, 20, 20);
+        Box(list, B, 8, 8, 4, 4);
+        Box(list, A, x, y, w, h, clipped ? new RenderState { clip = new RectInt(50, 50, 0, 10) } : default);
+        Box(list, B, 14, 2, 4, 4);
+        Assert.Equal(new[] { A, B }, Textures(list));
+        Assert.Equal(18, list.IndexCount);
+
+        var plain = new DrawList();
+        Box(plain, A, 0, 0, 20, 20);
+        Box(plain, B, 8, 8, 4, 4);
+        Box(plain, B, 14, 2, 4, 4);
+        Assert.Equal(Paint(plain), Paint(list));
+    }
+
     [Fact]
     public void GeometryOffTheMapOverlapsEverything()
     {
@@ -133,7 +159,8 @@ public sealed class BatchingTests
                 Box(oneByOne, tex, x, y, w, h, state);
             }
             Assert.Equal(Paint(oneByOne), Paint(batched));
-            Assert.InRange(batched.BatchCount, 1, pieces);
+            // A pile whose every piece is clipped away draws in no call at all.
+            Assert.InRange(batched.BatchCount, 0, pieces);
             if (batched.BatchCount < CountRuns(oneByOne)) fewer++;
         }
         Assert.True(fewer > 100, $"only {fewer} of 300 piles drew in fewer calls than their runs of one sheet");

@@ -13,16 +13,38 @@ namespace Pomli.Tests.Game;
 public sealed class SteadyFrameAllocationTests
 {
     [Theory]
-    [InlineData(GameHarness.Place.Home)]
-    [InlineData(GameHarness.Place.HomePhoneOpen)]
-    [InlineData(GameHarness.Place.KabusShop)]
-    [InlineData(GameHarness.Place.Farm)]
-    [InlineData(GameHarness.Place.PierFishing)]
-    [InlineData(GameHarness.Place.TownHall)]
+    [MemberData(nameof(SettledPlace.All), MemberType = typeof(SettledPlace))]
     public void A_settled_place_allocates_nothing_in_its_frames(GameHarness.Place at)
     {
-        using var game = GameHarness.Boot(new DateTime(2024, 5, 14, 12, 0, 0));
-        game.Reach(at);
+        using var place = new SettledPlace(at);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        place.Frames(660);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, place.Game.Errors);
+    }
+
+    /// <summary>
+    /// A lesson waiting for the player with its hand up (its routine, and the hand's close condition, polled every
+    /// frame) is as quiet as a settled place, once the hand has faded in; the lesson is still waiting at the end, so
+    /// the frames counted were the lesson's.
+    /// </summary>
+    [Theory]
+    [InlineData(GameHarness.LessonWait.StealHandUp)]
+    [InlineData(GameHarness.LessonWait.MapGuideOnThePhoneButton)]
+    [InlineData(GameHarness.LessonWait.MailLessonAtTheMailbox)]
+    [InlineData(GameHarness.LessonWait.TrainOpeningAnswers)]
+    public void A_waiting_lesson_allocates_nothing_in_its_frames(GameHarness.LessonWait wait)
+    {
+        using var game = GameHarness.AtLesson(wait);
+        Assert.Equal(0, AllocatedInFramesAfter(game, settle: 600));
+        Assert.True(GameHarness.HandUp, "the lesson stopped waiting: the frames counted were not the lesson's");
+        Assert.Equal(0, game.Errors);
+    }
+
+    /// <summary>Plays <paramref name="settle"/> frames, then returns the bytes eleven seconds of frames allocate.</summary>
+    private static long AllocatedInFramesAfter(GameHarness game, int settle)
+    {
         var renderer = new FrameRenderer();
         var list = new DrawList();
         void Frame()
@@ -30,11 +52,9 @@ public sealed class SteadyFrameAllocationTests
             game.Step();
             renderer.Render(list);
         }
-        for (int i = 0; i < 1200; i++) Frame();
+        for (int i = 0; i < settle; i++) Frame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 660; i++) Frame();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
-        Assert.Equal(0, game.Errors);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
