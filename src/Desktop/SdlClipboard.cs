@@ -17,32 +17,22 @@ internal sealed class SdlClipboard : IClipboard
     private readonly SetText _set;
     private readonly Free _free;
 
-    private SdlClipboard(nint get, nint set, nint free)
+    private SdlClipboard(GetText get, SetText set, Free free)
     {
-        _get = Marshal.GetDelegateForFunctionPointer<GetText>(get);
-        _set = Marshal.GetDelegateForFunctionPointer<SetText>(set);
-        _free = Marshal.GetDelegateForFunctionPointer<Free>(free);
+        _get = get;
+        _set = set;
+        _free = free;
     }
 
     /// <summary>The SDL clipboard, or null (with one warning) when the library or its functions are missing.</summary>
     public static SdlClipboard? TryOpen()
     {
-        foreach (var name in LibraryNames())
-        {
-            if (!NativeLibrary.TryLoad(name, typeof(Microsoft.Xna.Framework.Game).Assembly, null, out var lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "SDL_GetClipboardText", out var get)
-                && NativeLibrary.TryGetExport(lib, "SDL_SetClipboardText", out var set)
-                && NativeLibrary.TryGetExport(lib, "SDL_free", out var free))
-                return new SdlClipboard(get, set, free);
-        }
+        if (Sdl.TryBind<GetText>("SDL_GetClipboardText", out var get) && Sdl.TryBind<SetText>("SDL_SetClipboardText", out var set)
+            && Sdl.TryBind<Free>("SDL_free", out var free))
+            return new SdlClipboard(get, set, free);
         Log.Warning("the system clipboard is not reachable (no SDL library found); copy and paste stay inside the game");
         return null;
     }
-
-    private static string[] LibraryNames() =>
-        OperatingSystem.IsWindows() ? new[] { "SDL2.dll" }
-        : OperatingSystem.IsMacOS() ? new[] { "libSDL2-2.0.0.dylib", "libSDL2.dylib" }
-        : new[] { "libSDL2-2.0.so.0", "libSDL2.so" };
 
     public string text
     {

@@ -18,6 +18,7 @@ internal sealed class WindowHost : X.Game
     private readonly HostOptions _options;
     private readonly X.GraphicsDeviceManager _graphics;
     private readonly PointerInput _input = new();
+    private SdlDeviceEvents? _events;
     private readonly FrameRenderer _frameRenderer = new();
     private readonly DrawList _drawList = new();
     private TextureUploads? _textures;
@@ -74,6 +75,8 @@ internal sealed class WindowHost : X.Game
             if (TypedText.From(e.Character, e.Key) is { } typed) Input.Feed.Text(typed);
         };
         if (SdlClipboard.TryOpen() is { } clipboard) Clipboard.current = clipboard;
+        _events = SdlDeviceEvents.TryOpen();
+        if (_events is null) Log.Warning("SDL's event stream is not reachable; the mouse is read once a frame (a pointer moved by warping may not be seen to move)");
         Fit();
         // A player's game is not the same every time; headless runs keep the engine's fixed seed and repeat, and so
         // does a window stopped at a moment with --clock (a shot of that moment is the same shot every time).
@@ -106,7 +109,8 @@ internal sealed class WindowHost : X.Game
     {
         int rate = Math.Clamp(Application.targetFrameRate, 10, 240);
         if (TargetElapsedTime.Ticks != TimeSpan.TicksPerSecond / rate) TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
-        _input.Feed(_box, IsActive, DeviceInput.Read());
+        if (_events is not null) _events.Hand(_box);
+        else _input.Feed(_box, IsActive, DeviceInput.Read());
         float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
         Runtime.Frame(dt);
         if (Runtime.QuitRequested) Exit();
@@ -175,6 +179,8 @@ internal sealed class WindowHost : X.Game
             AudioMixer.output = new SilentAudioOutput();
             // SDL goes down with the window; the engine must not call into it afterwards.
             if (Clipboard.current is SdlClipboard) Clipboard.current = null!;
+            _events?.Dispose();
+            _events = null;
             _audio?.Dispose();
             _painter?.Dispose();
             _textures?.Dispose();

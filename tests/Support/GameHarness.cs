@@ -42,8 +42,10 @@ public sealed partial class GameHarness : IDisposable
     public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>Finger <paramref name="finger"/> is down at <paramref name="at"/> (screen pixels) in the next frame, which runs.</summary>
+    /// <remarks>Finger 0 is the mouse: it goes through the device events the window reports, frame for frame as there.</remarks>
     public void Down(Vector2 at, int finger = 0)
     {
+        if (finger == 0) { Host.Press(at); return; }
         Input.Feed.Pointer(finger, at, true);
         Host.Step();
     }
@@ -51,6 +53,7 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>Finger <paramref name="finger"/> lifts at <paramref name="at"/> in the next frame, which runs.</summary>
     public void Up(Vector2 at, int finger = 0)
     {
+        if (finger == 0) { Host.Release(at); return; }
         Input.Feed.Pointer(finger, at, false);
         Host.Step();
     }

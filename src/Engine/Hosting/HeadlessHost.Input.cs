@@ -3,6 +3,8 @@ namespace Pomli.Engine;
 /// <summary>
 /// Scripted input: one finger (pointer 0, which is also the mouse) at screen pixels, origin bottom-left,
 /// and the back key. Each call steps the frames it needs, so the game sees the touch phases in order.
+/// The finger goes through the same device events a window reports for its mouse (<see cref="Input.Feed.MousePress"/>
+/// and the rest), so a gesture played here is taken frame by frame as the window takes it.
 /// </summary>
 public sealed partial class HeadlessHost
 {
@@ -21,7 +23,8 @@ public sealed partial class HeadlessHost
         if (_pointerDown) Release();
         _pointer = screen;
         _pointerDown = true;
-        Input.Feed.Pointer(0, screen, true);
+        Input.Feed.MouseMove(screen);
+        Input.Feed.MousePress(screen);
         Step();
     }
 
@@ -42,13 +45,35 @@ public sealed partial class HeadlessHost
         for (int i = 1; i <= frames; i++) MoveTo(Vector2.Lerp(from, to, (float)i / frames));
     }
 
+    /// <summary>
+    /// The finger is down at <paramref name="screen"/> in the next frame, which runs: put down there when it is up
+    /// (its touch begins), else moved there (or kept still).
+    /// </summary>
+    public void Press(Vector2 screen)
+    {
+        if (!_pointerDown) Touch(screen);
+        else MoveTo(screen);
+    }
+
     /// <summary>Lifts the finger and steps one frame, in which its touch has ended. Nothing when it is up.</summary>
     public void Release()
     {
         if (!_pointerDown) return;
         _pointerDown = false;
-        Input.Feed.Pointer(0, _pointer, false);
+        Input.Feed.MouseRelease(_pointer);
         Step();
+    }
+
+    /// <summary>
+    /// Lifts the finger at <paramref name="screen"/> (moving it there in the same frame) and steps one frame, in which
+    /// its touch has ended there. Nothing but the move when it is up.
+    /// </summary>
+    public void Release(Vector2 screen)
+    {
+        _pointer = screen;
+        Input.Feed.MouseMove(screen);
+        if (!_pointerDown) { Step(); return; }
+        Release();
     }
 
     /// <summary>Touches and releases at one point: two frames.</summary>
@@ -58,12 +83,15 @@ public sealed partial class HeadlessHost
         Release();
     }
 
-    /// <summary>Presses the back key for one frame, in which <see cref="Input.backPressed"/> holds.</summary>
+    /// <summary>
+    /// Presses the back key and lets it go at once, as a key tapped between two frames: one frame in which
+    /// <see cref="Input.backPressed"/> holds (the key comes up in the next).
+    /// </summary>
     public void PressBack()
     {
-        Input.Feed.Key(KeyCode.Escape, true);
+        Input.Feed.KeyPress(KeyCode.Escape);
+        Input.Feed.KeyRelease(KeyCode.Escape);
         Step();
-        Input.Feed.Key(KeyCode.Escape, false);
     }
 
     /// <summary>
@@ -91,7 +119,7 @@ public sealed partial class HeadlessHost
     private void MoveTo(Vector2 screen)
     {
         _pointer = screen;
-        Input.Feed.Pointer(0, screen, true);
+        Input.Feed.MouseMove(screen);
         Step();
     }
 }

@@ -5,7 +5,7 @@ namespace Pomli.Engine;
 /// <see cref="Feed"/>; at the start of each frame the engine turns it into touches with phases.
 /// The mouse is pointer 0. Game code reads only this class.
 /// </summary>
-public static class Input
+public static partial class Input
 {
     private struct Pointer { public int Id; public Vector2 Position; public bool Down; }
 
@@ -49,7 +49,7 @@ public static class Input
     public static bool IsPointerOverUI(int pointerId) => PointerOverUIProvider?.Invoke(pointerId) ?? false;
 
     /// <summary>What a host reports between frames.</summary>
-    public static class Feed
+    public static partial class Feed
     {
         /// <summary>The state of one pointer now; report every pointer that is down, every frame.</summary>
         public static void Pointer(int id, Vector2 screenPosition, bool down)
@@ -74,6 +74,7 @@ public static class Input
 
     internal static void Advance()
     {
+        TakeDeviceEvents();
         Array.Copy(s_keysNow, s_keysBefore, s_keysNow.Length);
         Array.Copy(s_keysRaw, s_keysNow, s_keysRaw.Length);
         s_mouseBefore = s_mouseNow;
@@ -138,5 +139,6 @@ public static class Input
         mousePosition = Vector2.zero;
         mouseScrollDelta = Vector2.zero;
         PointerOverUIProvider = null;
+        ResetDeviceEvents();
     }
 }
