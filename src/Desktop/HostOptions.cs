@@ -8,7 +8,7 @@ public sealed class HostOptions
     /// <summary>The most frames <c>--frames</c> takes: over four and a half hours at 60 frames a second.</summary>
     public const int MaxFrames = 1_000_000;
 
-    public const string Usage = "usage: Pomli.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--headless] [--scene NAME] [--clock HH:MM] [--debug] [--help]";
+    public const string Usage = "usage: Pomli.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--headless] [--scene NAME] [--clock HH:MM] [--debug] [--probe FILE] [--help]";
 
     public const string HelpText = Usage + """
 
@@ -22,6 +22,9 @@ public sealed class HostOptions
           --clock HH:MM      stop the device clock at that time of today (to see a place by night)
           --debug            allow the developer's tools (the DebugConsole and TestScene scenes, the
                              settings' debug panel) in a release build
+          --probe FILE       write what the screen shows (the place, the tutorial's step, the buttons a
+                             tap would reach and where, the pointing hands, the popups) to FILE ten
+                             times a second, for a program that plays the game through the window
           -h, --help         print this and exit
         """;
 
@@ -35,6 +38,8 @@ public sealed class HostOptions
     public TimeSpan? Clock { get; private set; }
     /// <summary>The developer's tools may open (a release build keeps them shut otherwise).</summary>
     public bool Debug { get; private set; }
+    /// <summary>The file the screen probe writes, when asked for.</summary>
+    public string? Probe { get; private set; }
     /// <summary>Print <see cref="HelpText"/> and do nothing else.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -56,8 +61,12 @@ public sealed class HostOptions
                     o.DataDir = args[i];
                     break;
                 case "--screenshot" when i + 1 < args.Length:
-                    if (!UsableFile(args[++i], out error)) return null;
+                    if (!UsableFile("--screenshot", args[++i], out error)) return null;
                     o.Screenshot = args[i];
+                    break;
+                case "--probe" when i + 1 < args.Length:
+                    if (!UsableFile("--probe", args[++i], out error)) return null;
+                    o.Probe = args[i];
                     break;
                 case "--scene" when i + 1 < args.Length: o.Scene = args[++i]; break;
                 case "--clock" when i + 1 < args.Length:
@@ -84,11 +93,15 @@ public sealed class HostOptions
         return false;
     }
 
-    /// <summary>Stops the device clock at the asked time of today and opens the debug tools when asked; called once the host has made its engine.</summary>
+    /// <summary>
+    /// Stops the device clock at the asked time of today, opens the debug tools and starts the screen probe when asked;
+    /// called once the host has made its engine.
+    /// </summary>
     public void ApplyClock()
     {
         if (Clock is { } t) DeviceClock.UseManual(DeviceClock.Today + t);
         Pomli.Core.DebugTools.requested = Debug;
+        if (Probe is { } probe) Pomli.Scenes.ScreenProbe.Start(Path.GetFullPath(probe));
     }
 
     private static bool FrameCount(string text, out int frames, out string error)
@@ -100,19 +113,19 @@ public sealed class HostOptions
         return true;
     }
 
-    /// <summary>The screenshot is written after all the frames: a name that cannot be a file is refused now, not then.</summary>
-    private static bool UsableFile(string path, out string error)
+    /// <summary>The screenshot and the probe are written later: a name that cannot be a file is refused now, not then.</summary>
+    private static bool UsableFile(string option, string path, out string error)
     {
         error = "";
-        if (string.IsNullOrWhiteSpace(path)) { error = "--screenshot needs a file name; it was given an empty one"; return false; }
+        if (string.IsNullOrWhiteSpace(path)) { error = $"{option} needs a file name; it was given an empty one"; return false; }
         string full;
         try { full = Path.GetFullPath(path); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            error = $"--screenshot '{path}' is not a usable file name: {e.Message}";
+            error = $"{option} '{path}' is not a usable file name: {e.Message}";
             return false;
         }
-        if (Directory.Exists(full)) { error = $"--screenshot '{path}' is a folder; it needs a file name"; return false; }
+        if (Directory.Exists(full)) { error = $"{option} '{path}' is a folder; it needs a file name"; return false; }
         return true;
     }
 }

@@ -8,16 +8,38 @@ namespace Pomli.Tests.Desktop;
 /// </summary>
 internal static class Xvfb
 {
-    private static readonly Lazy<(string? Display, string Reason)> s_server = new(Start);
+    private static readonly Lazy<(string? Display, string Reason)> s_server = new(() =>
+    {
+        var (display, server, reason) = Start(90, 115);
+        if (server is not null) AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(server);
+        return (display, reason);
+    });
 
     public static string? Display => s_server.Value.Display;
     public static string Unavailable => s_server.Value.Reason;
 
-    private static (string?, string) Start()
+    /// <summary>
+    /// A display of its own, for a test whose pointer must not land on another test's window (the shared display holds
+    /// several at once); stopped when disposed. Null, with the reason, when none can be started.
+    /// </summary>
+    public static PrivateDisplay? Private(out string reason)
+    {
+        var (display, server, why) = Start(116, 140);
+        reason = why;
+        return display is null || server is null ? null : new PrivateDisplay(display, server);
+    }
+
+    public sealed class PrivateDisplay(string display, Process server) : IDisposable
+    {
+        public string Display { get; } = display;
+        public void Dispose() => Stop(server);
+    }
+
+    private static (string? Display, Process? Server, string Reason) Start(int first, int last)
     {
         var binary = FindOnPath("Xvfb");
-        if (binary is null) return (null, "Xvfb is not installed (.ci/run installs it); the window test is skipped");
-        for (int n = 90; n < 140; n++)
+        if (binary is null) return (null, null, "Xvfb is not installed (.ci/run installs it); the window test is skipped");
+        for (int n = first; n < last; n++)
         {
             if (!ClaimDisplay(n)) continue;
             Process p;
@@ -28,18 +50,17 @@ internal static class Xvfb
                     UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true,
                 })!;
             }
-            catch (System.ComponentModel.Win32Exception e) { return (null, $"Xvfb could not be started: {e.Message}"); }
+            catch (System.ComponentModel.Win32Exception e) { return (null, null, $"Xvfb could not be started: {e.Message}"); }
             p.ErrorDataReceived += (_, _) => { };
             p.BeginErrorReadLine();
             p.BeginOutputReadLine();
             var deadline = DateTime.UtcNow.AddSeconds(10);
             while (DateTime.UtcNow < deadline && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
             if (p.HasExited) continue;
-            if (!File.Exists($"/tmp/.X11-unix/X{n}")) { p.Kill(); return (null, "Xvfb did not open a display within 10 s"); }
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(p);
-            return ($":{n}", "");
+            if (!File.Exists($"/tmp/.X11-unix/X{n}")) { p.Kill(); return (null, null, "Xvfb did not open a display within 10 s"); }
+            return ($":{n}", p, "");
         }
-        return (null, "no free X display number between :90 and :139");
+        return (null, null, $"no free X display number between :{first} and :{last - 1}");
     }
 
     /// <summary>
@@ -86,7 +107,7 @@ internal static class Xvfb
         catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
         {

@@ -1,0 +1,196 @@
+using System.Text.Json;
+using Pomli.Life;
+using Pomli.News;
+using Pomli.Phone;
+using Pomli.Rooms;
+using PhoneShell = Pomli.Phone.Phone;
+
+namespace Pomli.Scenes;
+
+/// <summary>
+/// What the screen shows, written to a file ten times a second for a program that plays the game through the window
+/// as a player would (it sees the screen; its taps go through the window like a mouse's): the place, the tutorial's
+/// step, what can be tapped and where, the pointing hands, the open popups and the phone. Points are in the game
+/// screen's pixels, origin top-left, as a screenshot of the window at the screen's size shows them. Only a host that
+/// is asked for it (<c>--probe FILE</c>) starts one; each file is written whole beside its place and moved over it,
+/// so a reader never sees half of one.
+/// </summary>
+public sealed class ScreenProbe : Behaviour
+{
+    private const float Every = 0.1f;
+    private string _path = "";
+    private float _next;
+    private int _frame;
+    private readonly List<RaycastResult> _hits = new(8);
+    private readonly MemoryStream _buffer = new();
+
+    /// <summary>Starts writing <paramref name="path"/>; the probe lives for the whole run.</summary>
+    public static void Start(string path)
+    {
+        var go = new GameObject("Screen Probe");
+        DontDestroyOnLoad(go);
+        go.AddComponent<ScreenProbe>()._path = path;
+    }
+
+    protected override void Update()
+    {
+        _frame++;
+        if (Time.unscaledTime < _next) return;
+        _next = Time.unscaledTime + Every;
+        try { Write(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"the screen probe could not write '{_path}': {e.Message}"); enabled = false; }
+    }
+
+    private void Write()
+    {
+        _buffer.SetLength(0);
+        using (var w = new Utf8JsonWriter(_buffer))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", _frame);
+            w.WriteNumber("time", Math.Round(Time.unscaledTime, 2));
+            w.WriteString("scene", SceneData.currentScene is { } s && s ? s.sceneName : "");
+            w.WriteNumber("step", PomliSave.Get is null ? -1 : Tutorial.CurrentStep);
+            w.WriteBoolean("playing", BaseGame.instance is { gameStarted: true } && TransitionPopup.Uncovered && !BaseGame.loadingPomliScene);
+            w.WriteBoolean("editing", Room.Editing);
+            w.WriteNumber("carrots", PomliSave.Get?.carrots ?? 0);
+            if (Camera.main is { } cam) Point(w, "camera", cam.transform.position.x, cam.transform.position.y);
+            WriteTalk(w);
+            WritePopups(w);
+            WriteHands(w);
+            WriteBubbles(w);
+            WritePieces(w);
+            WriteButtons(w);
+            w.WriteEndObject();
+        }
+        string temp = _path + ".part";
+        File.WriteAllBytes(temp, _buffer.ToArray());
+        File.Move(temp, _path, overwrite: true);
+    }
+
+    private static void WriteTalk(Utf8JsonWriter w)
+    {
+        var ui = DialogueUI.Instance;
+        var bubble = ui is { } u && u ? u.ActiveBubble() : null;
+        w.WriteStartObject("talk");
+        w.WriteBoolean("busy", ui is { } d && d && d.Busy);
+        w.WriteString("line", bubble?.text?.text ?? "");
+        w.WriteNumber("revealed", Math.Round(bubble?.textAnim?.progress ?? 0, 2));
+        w.WriteBoolean("asking", ChoicePopup.Instance is { Visible: true });
+        w.WriteEndObject();
+    }
+
+    /// <summary>The popups open on every handler, and the phone's open app.</summary>
+    private static void WritePopups(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("popups");
+        foreach (var handler in FindObjectsOfType<PopupHandler>())
+            foreach (var p in handler.popups ?? [])
+                if (p && p.AbsVisible && p is not TapIndicator and not AdditivePopup) w.WriteStringValue(p.GetType() == typeof(UIPopup) || p.GetType() == typeof(PomliPopup) ? p.gameObject.name : p.GetType().Name);
+        w.WriteEndArray();
+        var phone = PhoneShell.instance;
+        w.WriteStartObject("phone");
+        w.WriteString("state", phone is { } ph && ph ? ph.phoneState.ToString() : "");
+        string app = "";
+        if (phone is { } open && open)
+            foreach (var a in open.apps)
+                if (a && a.app is { } popup && popup && popup.AbsVisible) app = popup.GetType().Name;
+        w.WriteString("app", app);
+        w.WriteEndObject();
+    }
+
+    /// <summary>The pointing hands: where each fingertip is, and for a hand that shows a drag, where it starts and ends.</summary>
+    private static void WriteHands(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("hands");
+        if (Tutorial.TapIndicator is { } indicator && indicator)
+            foreach (var hand in indicator.indicators)
+            {
+                if (!hand.open || hand.tapImage is not { } image || !image) continue;
+                w.WriteStartObject();
+                w.WriteNumber("shown", Math.Round(hand.animTime, 2));
+                var tip = CanvasViews.CanvasToScreen(image.transform, image.transform.position);
+                Point(w, "tip", tip.x, ScreenTop(tip.y));
+                if (hand.animateMove)
+                {
+                    Point(w, "from", hand.start.x, ScreenTop(hand.start.y));
+                    Point(w, "to", hand.end.x, ScreenTop(hand.end.y));
+                }
+                w.WriteEndObject();
+            }
+        w.WriteEndArray();
+    }
+
+    /// <summary>The action bubbles around a selected piece or figure, by what each does.</summary>
+    private static void WriteBubbles(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("bubbles");
+        if (BubbleUI.open && BubbleUI.Instance is { } ring && ring && Camera.main is { } cam)
+            foreach (var b in ring.GetComponentsInChildren<BubbleButton>())
+            {
+                if (b.data is null) continue;
+                var at = cam.WorldToScreenPoint(b.transform.position);
+                w.WriteStartObject();
+                w.WriteString("kind", b.data.GetType().Name);
+                Point(w, "at", at.x, ScreenTop(at.y));
+                w.WriteEndObject();
+            }
+        w.WriteEndArray();
+    }
+
+    /// <summary>The furniture of the place on screen: its number and where its foot stands.</summary>
+    private static void WritePieces(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("pieces");
+        if (Camera.main is { } cam && SceneData.currentScene is { } scene && scene)
+            foreach (var piece in FindObjectsOfType<FurnitureObject>())
+            {
+                if (piece.inShop || piece.gameObject.scene != scene.gameObject.scene) continue;
+                var at = cam.WorldToScreenPoint(piece.transform.position);
+                w.WriteStartObject();
+                w.WriteNumber("id", piece.ID);
+                Point(w, "at", at.x, ScreenTop(at.y));
+                w.WriteEndObject();
+            }
+        w.WriteEndArray();
+    }
+
+    /// <summary>Every button a tap at its middle would reach (nothing drawn over it there takes the tap), by name.</summary>
+    private void WriteButtons(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("buttons");
+        var es = EventSystem.current;
+        if (es is { } events && events)
+        {
+            var probe = new PointerEventData(events);
+            var corners = new Vector3[4];
+            foreach (var button in FindObjectsOfType<Button>())
+            {
+                if (!button.interactable || !button.isActiveAndEnabled || button.transform is not RectTransform rect) continue;
+                rect.GetWorldCorners(corners);
+                var at = CanvasViews.CanvasToScreen(rect, (corners[0] + corners[2]) / 2);
+                if (at.x < 0 || at.y < 0 || at.x > Screen.width || at.y > Screen.height) continue;
+                probe.position = at;
+                _hits.Clear();
+                events.RaycastAll(probe, _hits);
+                if (_hits.Count == 0 || _hits[0].gameObject is not { } top || !top.transform.IsChildOf(button.transform)) continue;
+                w.WriteStartArray();
+                w.WriteStringValue(button.gameObject.name);
+                w.WriteNumberValue(Math.Round(at.x));
+                w.WriteNumberValue(Math.Round(ScreenTop(at.y)));
+                w.WriteEndArray();
+            }
+        }
+        w.WriteEndArray();
+    }
+
+    private static float ScreenTop(float y) => Screen.height - y;
+
+    private static void Point(Utf8JsonWriter w, string name, float x, float y)
+    {
+        w.WriteStartArray(name);
+        w.WriteNumberValue(Math.Round(x, 1));
+        w.WriteNumberValue(Math.Round(y, 1));
+        w.WriteEndArray();
+    }
+}
