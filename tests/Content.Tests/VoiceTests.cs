@@ -18,6 +18,9 @@ public sealed class VoiceTests
         Assert.True(list.Count == 0, $"{list.Count} findings:\n" + string.Join("\n", list));
     }
 
+    private List<NpcCatalogue.Npc> Npcs() => NpcCatalogue.Read("tables/npcs.csv", File.ReadAllText(Path.Combine(_root, "tools", "Catalogue", "tables", "npcs.csv")),
+        GlossaryNames.Read(File.ReadAllText(Path.Combine(_root, GlossaryNames.Path))));
+
     private Lexicon Shipped(List<ShippedText> texts) => Lexicon.Load(_root, TextSources.CatalogueNames(texts));
 
     [Fact]
@@ -32,7 +35,7 @@ public sealed class VoiceTests
     public void The_story_agrees_with_itself()
     {
         var lexicon = Shipped(TextSources.All(_root));
-        var npcs = NpcCatalogue.Read("tables/npcs.csv", File.ReadAllText(Path.Combine(_root, "tools", "Catalogue", "tables", "npcs.csv")));
+        var npcs = Npcs();
         var graphs = new List<Story.Graph>();
         foreach (var path in Directory.GetFiles(Path.Combine(_root, "content", "dialogue"), "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
@@ -62,7 +65,7 @@ public sealed class VoiceTests
                 findings.Add(new Finding(text.At, $"{what} is \"{text.en}\" / \"{text.cn}\"; the glossary names it \"{term.en}\" / \"{term.cn}\""));
         }
 
-        var npcs = NpcCatalogue.Read("tables/npcs.csv", File.ReadAllText(Path.Combine(_root, "tools", "Catalogue", "tables", "npcs.csv")));
+        var npcs = Npcs();
         for (int i = 0; i < npcs.Count; i++) Expect($"npcs[{i}].charName", lexicon.ByKey(npcs[i].key), $"NPC {npcs[i].key}");
 
         using var phone = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_root, "content", "data", "PhoneData.json")));

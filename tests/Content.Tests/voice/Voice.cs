@@ -54,7 +54,9 @@ public static class Voice
             // A literal shows as it stands: its Chinese and English halves are read apart.
             problems.AddRange(Chinese(cn, lexicon, literal: true));
             problems.AddRange(English(LatinPart(cn), lexicon));
-            if (text.file.StartsWith("src/Game/scenes/", StringComparison.Ordinal) && !s_latinWord.IsMatch(s_segmentBreak.Replace(cn, " ").Replace("{…}", "")))
+            // The scene builders lay out what the player reads (the developers' showcases aside).
+            if (text.file.StartsWith("src/Game/scenes/", StringComparison.Ordinal) && !text.file.StartsWith("src/Game/scenes/showcase/", StringComparison.Ordinal)
+                && !s_latinWord.IsMatch(s_segmentBreak.Replace(cn, " ").Replace("{…}", "")))
                 problems.Add($"\"{cn}\" shows only in Chinese; an English player reads it too (give it both languages)");
         }
         else

@@ -18,6 +18,17 @@ public sealed class LocalizedLabel : Behaviour
         _written = StringT.language;
     }
 
+    /// <summary>Makes <paramref name="label"/> show <paramref name="text"/> now and again after every language change.</summary>
+    public static TextLabel Follow(TextLabel label, StringT text)
+    {
+        var follow = label.gameObject.AddComponent<LocalizedLabel>();
+        follow.label = label;
+        follow.text = text;
+        label.text = text.Get();
+        follow._written = StringT.language;
+        return label;
+    }
+
     /// <summary>Writes the text now, whatever was written before (after the text itself changed).</summary>
     public void Refresh()
     {
