@@ -11,7 +11,17 @@ public sealed class LocalizedLabel : Behaviour
     public StringT text = new();
     private Language? _written;
 
-    protected override void Update()
+    protected override void Update() => WriteIfChanged();
+
+    // A label hidden while the language changed (a phone screen, a closed popup) writes it as it comes back, before it
+    // is drawn, rather than one frame later.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        WriteIfChanged();
+    }
+
+    private void WriteIfChanged()
     {
         if (_written == StringT.language || label is null || !label) return;
         label.text = text.Get();
@@ -33,6 +43,6 @@ public sealed class LocalizedLabel : Behaviour
     public void Refresh()
     {
         _written = null;
-        Update();
+        WriteIfChanged();
     }
 }

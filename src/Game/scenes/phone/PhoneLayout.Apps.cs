@@ -32,7 +32,7 @@ internal static partial class PhoneLayout
             if (pin is null) continue;
             var rt = UIBox.At("Pin " + pin.location, content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), pin.position, new Vector2(130, 130));
             var button = RoundButton(rt, "ui/ui_button_round_peach", pin.location == SLocation.Farm ? "ui/carrot" : "ui/ui_icon_heart", 80);
-            UIBox.Text(UIBox.At("Name", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(300, 50)), pin.name.Get(), 34, Ink, TextAnchor.MiddleCenter);
+            LocalizedLabel.Follow(UIBox.Text(UIBox.At("Name", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(300, 50)), "", 34, Ink, TextAnchor.MiddleCenter), pin.name);
             var lb = rt.gameObject.AddComponent<LocationButton>();
             lb.button = button;
             lb.location = pin.location;

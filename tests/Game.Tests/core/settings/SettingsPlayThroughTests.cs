@@ -1,5 +1,7 @@
 using Pomli.Core;
 using Pomli.Engine;
+using PhoneShell = Pomli.Phone.Phone;
+using Pomli.Phone;
 using Pomli.Testing;
 using Zividu;
 
@@ -80,6 +82,11 @@ public sealed class SettingsPlayThroughTests : IDisposable
             Assert.Equal("Bag", Caption("BagButton/Label"));
             Assert.Equal("Decorate", Caption("EditButton/Label"));
             Assert.Equal("Phone", Caption("PhoneButton/Label"));
+            // The phone's home screen, built in Chinese at boot, names its apps in English when it opens.
+            game.OpenPhone();
+            Assert.Equal("Map", PhoneShell.instance!.GetAppButton<MapApp>()!.transform.Find("Label")!.GetComponent<TextLabel>()!.text);
+            PhoneShell.instance.Close();
+            Assert.True(game.StepUntil(() => !PhoneShell.instance.IsOpen, 600));
             var stored = GameHarness.StoredSave!;
             Assert.Equal(0f, stored.musicVolume);
             Assert.Equal(Language.EN, stored.language);
