@@ -40,13 +40,14 @@ public static class CatalogueGenerator
     public static SortedDictionary<string, string> Generate(string root)
     {
         string tables = Path.Combine(root, "tools", "Catalogue", "tables");
-        var npcs = NpcCatalogue.Read("tables/npcs.csv", File.ReadAllText(Path.Combine(tables, "npcs.csv")));
+        var names = GlossaryNames.Read(File.ReadAllText(Path.Combine(root, GlossaryNames.Path)));
+        var npcs = NpcCatalogue.Read("tables/npcs.csv", File.ReadAllText(Path.Combine(tables, "npcs.csv")), names);
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal)
         {
             [ItemDataPath] = ItemCatalogue.Json("tables/items.csv", File.ReadAllText(Path.Combine(tables, "items.csv"))),
             [ActivityDataPath] = ActivityCatalogue.Json("tables/activities.csv", File.ReadAllText(Path.Combine(tables, "activities.csv")),
                 "tables/furniture-activities.csv", File.ReadAllText(Path.Combine(tables, "furniture-activities.csv")),
-                NpcCatalogue.Lines(npcs, Table.Read("tables/npc-activities.csv", File.ReadAllText(Path.Combine(tables, "npc-activities.csv")), 10))),
+                NpcCatalogue.Lines(npcs, names.Hero, Table.Read("tables/npc-activities.csv", File.ReadAllText(Path.Combine(tables, "npc-activities.csv")), 10))),
         };
         var lines = DialogueCatalogue.ReadLines("tables/dialogue.csv", File.ReadAllText(Path.Combine(tables, "dialogue.csv")));
         var items = new Dictionary<int, (string, string)>();
@@ -55,7 +56,7 @@ public static class CatalogueGenerator
         {
             if (!lines.TryGetValue(n.key, out var own)) throw new CatalogueException($"tables/dialogue.csv has no lines for {n.key}");
             files[$"content/dialogue/{n.key}.json"] = DialogueCatalogue.Graph(n, own, id => items.TryGetValue(id, out var name) ? name
-                : throw new CatalogueException($"tables/npcs.csv: {n.key} asks for item {id}, which tables/items.csv lacks"));
+                : throw new CatalogueException($"tables/npcs.csv: {n.key} asks for item {id}, which tables/items.csv lacks"), names.Hero);
         }
         var scripted = DialogueCatalogue.ReadScripted("tables/talks.csv", File.ReadAllText(Path.Combine(tables, "talks.csv")));
         foreach (var talk in scripted)

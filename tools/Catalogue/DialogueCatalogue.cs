@@ -33,7 +33,8 @@ public static partial class DialogueCatalogue
         public readonly List<(string port, int node)> ports = new();
     }
 
-    public static string Graph(NpcCatalogue.Npc n, Dictionary<string, (string en, string cn)> lines, Func<int, (string en, string cn)> itemName)
+    public static string Graph(NpcCatalogue.Npc n, Dictionary<string, (string en, string cn)> lines, Func<int, (string en, string cn)> itemName,
+        (string en, string cn) hero)
     {
         foreach (var slot in s_slots)
             if (!lines.ContainsKey(slot)) throw new CatalogueException($"tables/dialogue.csv: {n.key} has no line \"{slot}\"");
@@ -68,14 +69,14 @@ public static partial class DialogueCatalogue
         Add("Conversation", w =>
         {
             w.WriteNumber("emotion", 1);
-            Lines(w, ("You really made my day, Pomli!", "波姆力，你让我今天一整天都很开心！"));
+            Lines(w, ($"You really made my day, {hero.en}!", $"{hero.cn}，你让我今天一整天都很开心！"));
         });
         if (n.request is { } wanted)
         {
             var (en, cn) = itemName(wanted);
             int ask = Add("DialogueRequest", w =>
             {
-                Lines(w, ($"Pomli, do you have a {en}? I've been wishing for one.", $"波姆力，你有{cn}吗？我一直想要一个。"));
+                Lines(w, ($"{hero.en}, do you have a {en}? I've been wishing for one.", $"{hero.cn}，你有{cn}吗？我一直想要一个。"));
                 Text(w, "accept", ("Here you go!", "给你！"));
                 Text(w, "reject", ("Sorry, not today.", "抱歉，今天不行。"));
                 w.WriteStartArray("requestedItems");

@@ -13,10 +13,11 @@ public static class NpcCatalogue
     public sealed record Npc(int number, string key, string art, string en, string cn, int home, int visit, string pose,
         (int from, int to)? shop, int? gift, int? request);
 
-    public static List<Npc> Read(string file, string text)
+    /// <summary>The NPCs of the table, each named as the glossary spells its key.</summary>
+    public static List<Npc> Read(string file, string text, GlossaryNames names)
     {
         var list = new List<Npc>();
-        foreach (var row in Table.Read(file, text, 9))
+        foreach (var row in Table.Read(file, text, 7))
         {
             if (row.Int(0) != list.Count + 1) throw row.Error($"NPCs are numbered in order from 1; expected {list.Count + 1}");
             (int, int)? shop = null;
@@ -28,7 +29,9 @@ public static class NpcCatalogue
             }
             int? gift = row.Param("gift") is { } g ? Number(row, g) : null;
             int? request = row.Param("request") is { } r ? Number(row, r) : null;
-            list.Add(new Npc(row.Int(0), row[1], row[2], row[3], row[4], Place(row, row[5]), Place(row, row[6]), row[7], shop, gift, request));
+            if (!names.Has(row[1])) throw row.Error($"{row[1]} has no name in {GlossaryNames.Path}");
+            var (en, cn) = names.Of(row[1]);
+            list.Add(new Npc(row.Int(0), row[1], row[2], en, cn, Place(row, row[3]), Place(row, row[4]), row[5], shop, gift, request));
             row.RequireAllUsed();
         }
         return list;
@@ -47,7 +50,7 @@ public static class NpcCatalogue
     private const double PlaceWidth = 13.65;
 
     /// <summary>The NPCs' entries of ActivityData.npcs, one line each; <paramref name="scripted"/> adds the rows of tables/npc-activities.csv.</summary>
-    public static IEnumerable<string> Lines(IEnumerable<Npc> npcs, IReadOnlyList<Row>? scripted = null)
+    public static IEnumerable<string> Lines(IEnumerable<Npc> npcs, (string en, string cn) hero, IReadOnlyList<Row>? scripted = null)
     {
         var list = npcs.ToList();
         var byNpc = new Dictionary<string, SortedDictionary<int, Row>>(StringComparer.Ordinal);
@@ -59,12 +62,12 @@ public static class NpcCatalogue
             if (!rows.TryAdd(row.Int(0), row)) throw row.Error($"{key}'s activity {row.Int(0)} is listed twice");
         }
         var taken = new Dictionary<int, int>();
-        var lines = list.Select(n => JsonText.Line(w => Write(w, n, taken, byNpc.GetValueOrDefault(n.key)))).ToList();
+        var lines = list.Select(n => JsonText.Line(w => Write(w, n, hero, taken, byNpc.GetValueOrDefault(n.key)))).ToList();
         foreach (var row in scripted ?? []) row.RequireAllUsed();
         return lines;
     }
 
-    private static void Write(Utf8JsonWriter w, Npc n, Dictionary<int, int> taken, SortedDictionary<int, Row>? scripted)
+    private static void Write(Utf8JsonWriter w, Npc n, (string en, string cn) hero, Dictionary<int, int> taken, SortedDictionary<int, Row>? scripted)
     {
         w.WriteStartObject();
         JsonText.Text(w, "charName", n.en, n.cn);
@@ -86,7 +89,7 @@ public static class NpcCatalogue
         w.WriteStartArray("genericConvos");
         w.WriteEndArray();
         w.WriteStartArray("messages");
-        Message(w, $"Hi Pomli! It's {n.en}. Come by and say hello sometime!", $"嗨，波姆力！我是{n.cn}。有空来打个招呼吧！");
+        Message(w, $"Hi {hero.en}! It's {n.en}. Come by and say hello sometime!", $"嗨，{hero.cn}！我是{n.cn}。有空来打个招呼吧！");
         Message(w, "Thanks for the chat today. See you soon!", "谢谢你今天陪我聊天，回头见！");
         w.WriteEndArray();
         w.WriteString("profilePic", "profile_" + n.art);

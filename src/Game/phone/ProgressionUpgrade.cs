@@ -14,8 +14,11 @@ public abstract class ProgressionUpgrade
     /// <summary>The base price.</summary>
     public BigNumber cost = BigNumber.From(10);
 
-    /// <summary>The kind's name, as a row shows it.</summary>
+    /// <summary>The kind's name, as the data file writes it.</summary>
     [JsonIgnore] public abstract string KindName { get; }
+
+    /// <summary>The kind's name, as a row shows it in the current language.</summary>
+    [JsonIgnore] public abstract StringT DisplayName { get; }
 
     public virtual bool Visible() => false;
     public virtual BigNumber TapValue(BigNumber value, int level) => value;
@@ -40,7 +43,9 @@ public abstract class ProgressionUpgrade
 [Serializable]
 public sealed class FarmUpgrade : ProgressionUpgrade
 {
+    private static readonly StringT s_name = new() { EN = "Farm", CNSimplified = "农场" };
     public override string KindName => "Farm";
+    public override StringT DisplayName => s_name;
     public override BigNumber TickValue(BigNumber value, int level) => BigNumber.From(level * 0.1);
 }
 
@@ -48,7 +53,9 @@ public sealed class FarmUpgrade : ProgressionUpgrade
 [Serializable]
 public sealed class HoeUpgrade : ProgressionUpgrade
 {
+    private static readonly StringT s_name = new() { EN = "Hoe", CNSimplified = "锄头" };
     public override string KindName => "Hoe";
+    public override StringT DisplayName => s_name;
     public override BigNumber TapValue(BigNumber value, int level) => value * 2 + level;
 }
 
@@ -56,7 +63,9 @@ public sealed class HoeUpgrade : ProgressionUpgrade
 [Serializable]
 public sealed class FertiliserUpgrade : ProgressionUpgrade
 {
+    private static readonly StringT s_name = new() { EN = "Fertiliser", CNSimplified = "肥料" };
     public override string KindName => "Fertiliser";
+    public override StringT DisplayName => s_name;
     public override BigNumber TickSpeed(BigNumber value, int level) => value * BigNumber.From(1f / level);
 }
 

@@ -56,6 +56,23 @@ public sealed class TextLabelTests : UIFixture
     }
 
     [Fact]
+    public void A_chain_of_fonts_on_a_label_draws_each_letter_from_the_face_that_has_it()
+    {
+        // Laid out empty: the label settles on its font without drawing new glyphs into the shared atlas.
+        var l = Label("", 500);
+        l.font = Font.Chain("Languages", Font.Load(Font.LatinPath), Font.Load(Font.ChinesePath),
+            Font.Load("fonts/NanumSquareR.ttf"), Font.Load("fonts/NotoSansThai-Regular.ttf"));
+        Assert.Equal(0, l.characterCount);
+        Assert.DoesNotContain(Log.Entries, e => e.Text.Contains("uses a font that is missing"));
+        // Neither default face has these letters: without the chain they are the missing-glyph box.
+        foreach (char c in "한국어ไทย")
+        {
+            Assert.Equal(0, Font.Default.Resolve(c).Glyph);
+            Assert.NotEqual(0, l.font.Resolve(c).Glyph);
+        }
+    }
+
+    [Fact]
     public void Reveal_plays_letters_in_over_time_and_can_be_set_and_re_read()
     {
         var l = Label("abcdefghij", 1000);

@@ -42,7 +42,7 @@ public static partial class FirstDay
         Assert.True(game.StepUntil(() => DiaryPopup.Showing, 300), "the photo did not fly in as a diary card");
         Assert.True(game.PutAwayTheDiary(), "the photo's card could not be tapped away");  // the photo's card
         TalkThrough(game);                                                        // Raro: posted to the photos
-        Assert.Equal("照片", TutorialPlay.CloseInfoCard(game));
+        Assert.Equal("相册", TutorialPlay.CloseInfoCard(game));
         TalkThrough(game);                                                        // Ravo: come to the town hall
         TutorialPlay.PlayUntilStep(game, 7);
         FollowTheMap(game, SLocation.TownHall);

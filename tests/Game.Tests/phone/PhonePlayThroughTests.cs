@@ -74,11 +74,13 @@ public sealed class PhonePlayThroughTests : PhonePlayFixture
             Assert.Equal(BigNumber.From(12), save.clickerSave.value);
             var hoe = clicker.upgradeMenu!.rows[0];
             Assert.True(hoe.button!.interactable);
-            Assert.Equal("Cost: 11.5", hoe.cost!.text);
+            // The rows speak the player's language, Chinese here.
+            Assert.Equal("锄头", hoe.name!.text);
+            Assert.Equal("价格：11.5", hoe.cost!.text);
             Click(game, hoe.button);
             Assert.Equal([1], save.clickerSave.prgUpgradesBought);
             Assert.Equal(BigNumber.From(0.5), save.clickerSave.value);
-            Assert.Equal("Level: 1", hoe.level!.text);
+            Assert.Equal("等级：1", hoe.level!.text);
             Click(game, carrot);
             Assert.Equal(BigNumber.From(3.5), save.clickerSave.value);
             CloseApp<ClickerApp>(game);

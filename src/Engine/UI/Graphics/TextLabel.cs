@@ -105,7 +105,8 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
     private TextSettings Settings(float wrapWidth)
     {
         var f = _font;
-        if (f is not null && (f.IsDestroyed || f.Data.Length == 0))
+        // A chain has no file of its own: it is missing only when none of its faces could be read.
+        if (f is not null && (f.IsDestroyed || (f.Data.Length == 0 && !f.isUsable)))
         {
             if (!_fontLogged) { _fontLogged = true; Log.Warning($"Label '{name}' uses a font that is missing ({f.name}); the default font is used"); }
             f = null;

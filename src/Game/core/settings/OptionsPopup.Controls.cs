@@ -101,6 +101,8 @@ public sealed partial class OptionsPopup
         }
         StringT.SetLanguage<PomliSave>(i);
         TranslateStrings();
+        // The cloud save line is written by code, not by the fixed labels' pass.
+        ShowCloudSave();
         PomliSave.Save();
     }
 

@@ -66,7 +66,7 @@ public sealed partial class OptionsPopup : PomliPopup
         language?.SetValueWithoutNotify((int)StringT.language);
         linkemail?.SetActive(false);
         Routines.Run(RequestReviewFlow(), owner: this);
-        if (cloudSaveInfo is not null && save is not null) cloudSaveInfo.text = CloudSaveText(save.LastCloudSave);
+        ShowCloudSave();
         if (version is not null) version.text = Application.version;
         FollowOptionsButton();
         if (save is not null)
@@ -107,6 +107,12 @@ public sealed partial class OptionsPopup : PomliPopup
         if (toggle is null) return;
         toggle.SetIsOnWithoutNotify(isOn);
         toggle.SetToggle(isOn);
+    }
+
+    /// <summary>The cloud save line, in the current language (written again when the language changes).</summary>
+    private void ShowCloudSave()
+    {
+        if (cloudSaveInfo is not null && PomliSave.Get is { } save) cloudSaveInfo.text = CloudSaveText(save.LastCloudSave);
     }
 
     /// <summary>The last cloud save's time in the default date and time form; a save never sent says so instead of showing 1899.</summary>

@@ -11,17 +11,38 @@ public sealed class LocalizedLabel : Behaviour
     public StringT text = new();
     private Language? _written;
 
-    protected override void Update()
+    protected override void Update() => WriteIfChanged();
+
+    // A label hidden while the language changed (a phone screen, a closed popup) writes it as it comes back, before it
+    // is drawn, rather than one frame later.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        WriteIfChanged();
+    }
+
+    private void WriteIfChanged()
     {
         if (_written == StringT.language || label is null || !label) return;
         label.text = text.Get();
         _written = StringT.language;
     }
 
+    /// <summary>Makes <paramref name="label"/> show <paramref name="text"/> now and again after every language change.</summary>
+    public static TextLabel Follow(TextLabel label, StringT text)
+    {
+        var follow = label.gameObject.AddComponent<LocalizedLabel>();
+        follow.label = label;
+        follow.text = text;
+        label.text = text.Get();
+        follow._written = StringT.language;
+        return label;
+    }
+
     /// <summary>Writes the text now, whatever was written before (after the text itself changed).</summary>
     public void Refresh()
     {
         _written = null;
-        Update();
+        WriteIfChanged();
     }
 }

@@ -23,8 +23,8 @@ public class DialogueUI : Behaviour
     /// <summary>The question of a much-pestered NPC, answered once and kept in the save.</summary>
     public static readonly InfoPopup.InfoPrompt PesterPrompt = new()
     {
-        title = new StringT { EN = "Chatty Pomli", CNSimplified = "话痨波姆力" },
-        description = new StringT { EN = "Pomli keeps chatting with the same friend. Should friends mind being pestered?", CNSimplified = "波姆力总是找同一个朋友聊天。朋友们会不会觉得被打扰了呢？" },
+        title = new StringT { EN = "Chatty Pomli", CNSimplified = "话痨波姆利" },
+        description = new StringT { EN = "Pomli keeps chatting with the same friend. Should friends mind being pestered?", CNSimplified = "波姆利总是找同一个朋友聊天。朋友们会不会觉得被打扰了呢？" },
         yes = new StringT { EN = "Let them chat", CNSimplified = "随便聊" },
         no = new StringT { EN = "Don't pester", CNSimplified = "别打扰" },
     };

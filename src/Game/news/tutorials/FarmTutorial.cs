@@ -21,7 +21,7 @@ public class FarmTutorial : EditFarmActivity, ILessonHooks
         title = new StringT { EN = "Harvest", CNSimplified = "收获" },
         description = new StringT
         {
-            EN = "Ripe carrots sparkle. Tap the harvest button to pick every ripe crop at once; they grow back by themselves.",
+            EN = "Ripe carrots sparkle. Tap the Harvest button to pick every ripe crop at once; they grow back by themselves.",
             CNSimplified = "成熟的胡萝卜会闪闪发光。点一下收获按钮，就能一次收完所有成熟的作物，它们还会自己再长出来。",
         },
     };

@@ -19,8 +19,8 @@ public sealed class PomliArrivingHome : EditHouseActivity
         title = new StringT { EN = "Decorating", CNSimplified = "布置房间" },
         description = new StringT
         {
-            EN = "Tap the hammer to decorate. Drag furniture from the panel into the room, and tap the hammer again when you're done.",
-            CNSimplified = "点锤子按钮开始布置。从下方面板把家具拖进房间，布置好了再点一次锤子。",
+            EN = "Tap the Decorate button (the pencil), drag furniture from the panel on the left into the room, and tap it again (now a tick) when you're done.",
+            CNSimplified = "点铅笔图标的「装修」按钮开始布置，把左边的面板里的家具拖进房间，布置好了再点一次「装修」。",
         },
     };
 

@@ -28,11 +28,11 @@ public partial class RaroTutorial : GenericActivityBehaviour, ILessonHooks
 
     public InfoPopup.Info diaryCard = new()
     {
-        title = new StringT { EN = "Photos", CNSimplified = "照片" },
+        title = new StringT { EN = "Photos", CNSimplified = "相册" },
         description = new StringT
         {
-            EN = "Photos of Pomli's days are kept in the photo app of the phone. Friends post new ones as you make memories.",
-            CNSimplified = "波姆力每天的照片都收在手机的相册应用里。和朋友们留下新的回忆时，他们会发新照片哦。",
+            EN = "Photos of Pomli's days are kept in the phone's Photos app. Friends post new ones as you make memories.",
+            CNSimplified = "波姆利每天的照片都收在手机的相册应用里。和朋友们留下新的回忆时，他们会发新照片哦。",
         },
     };
 

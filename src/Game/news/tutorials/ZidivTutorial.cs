@@ -40,7 +40,7 @@ public partial class ZidivTutorial : GenericActivityBehaviour, ILessonHooks
     [JsonIgnore]
     public InfoPopup.Info newspaperInfo = new()
     {
-        title = new StringT { ID = NewspaperInfoKey + "_TITLE", EN = "The village paper", CNSimplified = "村报" },
+        title = new StringT { ID = NewspaperInfoKey + "_TITLE", EN = "The Vale Times", CNSimplified = "山谷日报" },
         description = new StringT
         {
             ID = NewspaperInfoKey + "_DESC",

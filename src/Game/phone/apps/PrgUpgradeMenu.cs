@@ -8,8 +8,8 @@ namespace Pomli.Phone;
 /// </summary>
 public class PrgUpgradeMenu : Behaviour
 {
-    public const string CostText = "Cost: {0}";
-    public const string LevelText = "Level: {0}";
+    public static readonly StringT CostText = new() { EN = "Cost: {0}", CNSimplified = "价格：{0}" };
+    public static readonly StringT LevelText = new() { EN = "Level: {0}", CNSimplified = "等级：{0}" };
 
     /// <summary>One row of the list.</summary>
     [Serializable]
@@ -51,9 +51,9 @@ public class PrgUpgradeMenu : Behaviour
             var u = clicker.progressionUpgrades[i];
             var (level, price, affordable) = RowOf(u, save, i);
             if (row.icon is { } ic && ic && u.icon.Length > 0) ic.sprite = Sprites.Load(u.icon);
-            if (row.name is { } n && n) n.text = u.KindName;
-            if (row.cost is { } c && c) c.text = string.Format(CultureInfo.InvariantCulture, CostText, price.ToString("G4"));
-            if (row.level is { } l && l) l.text = string.Format(CultureInfo.InvariantCulture, LevelText, level.ToString("G4", CultureInfo.InvariantCulture));
+            if (row.name is { } n && n) n.text = u.DisplayName.Get();
+            if (row.cost is { } c && c) c.text = string.Format(CultureInfo.InvariantCulture, CostText.Get(), price.ToString("G4"));
+            if (row.level is { } l && l) l.text = string.Format(CultureInfo.InvariantCulture, LevelText.Get(), level.ToString("G4", CultureInfo.InvariantCulture));
             if (row.button is { } b && b) b.interactable = affordable;
         }
     }

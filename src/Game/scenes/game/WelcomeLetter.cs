@@ -11,7 +11,7 @@ internal static class WelcomeLetter
     {
         EN = "Dear Pomli,\n\nWelcome to the village! The house is yours now, and so are the carrots in the field. "
            + "Everyone here is glad you came. Sleep well; tomorrow is your first whole day with us.\n\nYour new neighbours",
-        CNSimplified = "亲爱的波姆力：\n\n欢迎来到村子！这栋房子现在是你的了，田里的胡萝卜也是。"
+        CNSimplified = "亲爱的波姆利：\n\n欢迎来到村子！这栋房子现在是你的了，田里的胡萝卜也是。"
            + "大家都很高兴你来了。好好睡一觉吧，明天就是你和我们在一起的第一个完整的日子。\n\n你的新邻居们",
     };
 

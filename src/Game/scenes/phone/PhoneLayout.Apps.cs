@@ -32,7 +32,7 @@ internal static partial class PhoneLayout
             if (pin is null) continue;
             var rt = UIBox.At("Pin " + pin.location, content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), pin.position, new Vector2(130, 130));
             var button = RoundButton(rt, "ui/ui_button_round_peach", pin.location == SLocation.Farm ? "ui/carrot" : "ui/ui_icon_heart", 80);
-            UIBox.Text(UIBox.At("Name", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(300, 50)), pin.name.Get(), 34, Ink, TextAnchor.MiddleCenter);
+            LocalizedLabel.Follow(UIBox.Text(UIBox.At("Name", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(300, 50)), "", 34, Ink, TextAnchor.MiddleCenter), pin.name);
             var lb = rt.gameObject.AddComponent<LocationButton>();
             lb.button = button;
             lb.location = pin.location;
@@ -109,7 +109,7 @@ internal static partial class PhoneLayout
     {
         var app = screen.gameObject.AddComponent<CompendiumApp>();
         var tabsRow = UIBox.Row("Tabs", body, 10, 110);
-        string[] names = ["物品", "家具", "鱼"];
+        StringT[] names = [T("Items", "物品"), T("Furniture", "家具"), T("Fish", "鱼")];
         var tabs = new Toggle[3];
         var counts = new TextLabel[3];
         var group = tabsRow.gameObject.AddComponent<ToggleGroup>();
@@ -120,7 +120,7 @@ internal static partial class PhoneLayout
             var t = rt.gameObject.AddComponent<Toggle>();
             t.targetGraphic = img;
             t.group = group;
-            UIBox.Text(UIBox.At("Name", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(200, 50)), names[i], 34, Ink, TextAnchor.MiddleCenter);
+            LocalizedLabel.Follow(UIBox.Text(UIBox.At("Name", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(200, 50)), "", 34, Ink, TextAnchor.MiddleCenter), names[i]);
             counts[i] = UIBox.Text(UIBox.At("Count", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(200, 44)), "", 28, Soft, TextAnchor.MiddleCenter);
             tabs[i] = t;
         }
@@ -224,9 +224,9 @@ internal static partial class PhoneLayout
     {
         var app = screen.gameObject.AddComponent<OptionsApp>();
         var data = PhoneData.Instance;
-        UIBox.Text(UIBox.Row("ColorsLabel", body, 10, 60, 30), "屏幕颜色", 36, Ink, TextAnchor.MiddleLeft);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.Row("ColorsLabel", body, 10, 60, 30), "", 36, Ink, TextAnchor.MiddleLeft), T("Screen colour", "屏幕颜色"));
         app.colorRows = Swatches(body, "Color", data?.colors.Length ?? 0, 80);
-        UIBox.Text(UIBox.Row("PatternsLabel", body, 220, 60, 30), "背景图案", 36, Ink, TextAnchor.MiddleLeft);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.Row("PatternsLabel", body, 220, 60, 30), "", 36, Ink, TextAnchor.MiddleLeft), T("Background", "背景图案"));
         app.patternRows = Swatches(body, "Pattern", data?.patterns.Length ?? 0, 290);
         var preview = UIBox.At("Preview", body, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -440), new Vector2(640, 160));
         preview.gameObject.AddComponent<RectMask2D>();
@@ -236,9 +236,9 @@ internal static partial class PhoneLayout
         pattern.offsetMax = new Vector2(64, 64);
         app.bgPattern = UIBox.Image(pattern, "ui/ui_tile_stripes");
         app.bgPattern.type = Image.Type.Tiled;
-        app.tiltSlider = Slider(body, "Tilt", "倾斜", 640, 0, 50);
-        app.scrollX = Slider(body, "ScrollX", "横向滚动", 760, -10, 10);
-        app.scrollY = Slider(body, "ScrollY", "纵向滚动", 880, -10, 10);
+        app.tiltSlider = Slider(body, "Tilt", T("Tilt", "倾斜"), 640, 0, 50);
+        app.scrollX = Slider(body, "ScrollX", T("Scroll X", "横向滚动"), 760, -10, 10);
+        app.scrollY = Slider(body, "ScrollY", T("Scroll Y", "纵向滚动"), 880, -10, 10);
         var debug = UIBox.Row("Debug", body, 980, 10);
         app.debugItems = debug.gameObject;
         return app;
@@ -264,10 +264,10 @@ internal static partial class PhoneLayout
         return list;
     }
 
-    private static Slider Slider(RectTransform body, string name, string label, float top, float min, float max)
+    private static Slider Slider(RectTransform body, string name, StringT label, float top, float min, float max)
     {
         var row = UIBox.Row(name, body, top, 100, 30);
-        UIBox.Text(UIBox.At("Label", row, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.zero, new Vector2(200, 60)), label, 34, Ink, TextAnchor.MiddleLeft);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.At("Label", row, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.zero, new Vector2(200, 60)), "", 34, Ink, TextAnchor.MiddleLeft), label);
         var track = UIBox.At("Track", row, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(210, 0), new Vector2(420, 40));
         var slider = SliderOn(track, 56);
         slider.minValue = min;

@@ -6,6 +6,9 @@ internal static partial class PhoneLayout
 {
     private const float ButtonSize = 170;
 
+    /// <summary>A label's text in both languages.</summary>
+    private static StringT T(string en, string cn) => new() { EN = en, CNSimplified = cn };
+
     /// <summary>
     /// The phone button at the end of the menu bar's row: the worn skin's picture with its small screen (the badge
     /// colour and animation show there) and the quick-launch ring around it, one button per ring entry.
@@ -21,7 +24,7 @@ internal static partial class PhoneLayout
         var screen = UIBox.Image(UIBox.Stretch("Screen", skin.rectTransform, 12), "ui/ui_tile");
         var appPic = UIBox.Image(UIBox.Stretch("App", screen.rectTransform, 4), "ui/app_map");
         appPic.preserveAspect = true;
-        UIBox.Text(UIBox.At("Label", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(200, 44)), "手机", 34, Ink, TextAnchor.MiddleCenter);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.At("Label", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(200, 44)), "", 34, Ink, TextAnchor.MiddleCenter), Glossary.Name("phone"));
         var buttonX = rt.gameObject.AddComponent<ButtonX>();
         buttonX.targetGraphic = hit;
         var button = rt.gameObject.AddComponent<PhoneButton>();

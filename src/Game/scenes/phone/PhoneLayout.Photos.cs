@@ -67,9 +67,9 @@ internal static partial class PhoneLayout
         group.interactable = false;
         group.blocksRaycasts = false;
         app.photoOptions = group;
-        TextButton(options, "Save", "保存", new Vector2(-220, 0), app.SavePhoto);
-        TextButton(options, "Share", "分享", new Vector2(220, 0), app.Share);
-        TextButton(options, "Discard", "丢弃", Vector2.zero, app.DiscardPhoto);
+        TextButton(options, "Save", T("Save", "保存"), new Vector2(-220, 0), app.SavePhoto);
+        TextButton(options, "Share", T("Share", "分享"), new Vector2(220, 0), app.Share);
+        TextButton(options, "Discard", T("Discard", "丢弃"), Vector2.zero, app.DiscardPhoto);
         app.message = UIBox.Text(UIBox.At("Message", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -780), new Vector2(620, 60)), "", 30, Ink, TextAnchor.MiddleCenter);
 
         var zoomTrack = UIBox.At("Zoom", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -860), new Vector2(520, 60));
@@ -85,18 +85,18 @@ internal static partial class PhoneLayout
         app.flash.color = Color.clear;
         var sheet = UIBox.At("ShareSheet", camPage, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(620, 300));
         UIBox.Image(sheet, "ui/ui_panel_white", sliced: true, raycast: true);
-        UIBox.Text(UIBox.Row("Title", sheet, 20, 60, 30), "分享到", 38, Ink, TextAnchor.MiddleLeft);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.Row("Title", sheet, 20, 60, 30), "", 38, Ink, TextAnchor.MiddleLeft), T("Share to", "分享到"));
         app.shareText = UIBox.Text(UIBox.Row("Shared", sheet, 90, 100, 30), "", 30, Soft, TextAnchor.UpperLeft);
-        TextButton(sheet, "Done", "完成", new Vector2(0, 0), app.CloseShareSheet, bottom: true);
+        TextButton(sheet, "Done", T("Done", "完成"), new Vector2(0, 0), app.CloseShareSheet, bottom: true);
         sheet.gameObject.SetActive(false);
         app.shareSheet = sheet;
 
-        TextButton(body, "DiaryPage", "日记", new Vector2(-170, 0), app.SetDiaryMode, bottom: true);
-        TextButton(body, "CameraPage", "相机", new Vector2(170, 0), app.SetCameraMode, bottom: true);
+        TextButton(body, "DiaryPage", T("Diary", "日记"), new Vector2(-170, 0), app.SetDiaryMode, bottom: true);
+        TextButton(body, "CameraPage", T("Camera", "相机"), new Vector2(170, 0), app.SetCameraMode, bottom: true);
         return app;
     }
 
-    private static Button TextButton(RectTransform parent, string name, string label, Vector2 at, Action onClick, bool bottom = false)
+    private static Button TextButton(RectTransform parent, string name, StringT label, Vector2 at, Action onClick, bool bottom = false)
     {
         var anchor = bottom ? new Vector2(0.5f, 0) : new Vector2(0.5f, 0.5f);
         var rt = UIBox.At(name, parent, anchor, anchor, at + (bottom ? new Vector2(0, 55) : Vector2.zero), new Vector2(170, 90));
@@ -104,7 +104,7 @@ internal static partial class PhoneLayout
         var b = rt.gameObject.AddComponent<Button>();
         b.targetGraphic = bg;
         b.onClick.AddListener(() => onClick());
-        UIBox.Text(UIBox.Stretch("Label", rt), label, 36, Ink, TextAnchor.MiddleCenter);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.Stretch("Label", rt), "", 36, Ink, TextAnchor.MiddleCenter), label);
         return b;
     }
 }

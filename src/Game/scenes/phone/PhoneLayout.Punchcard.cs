@@ -28,7 +28,7 @@ internal static partial class PhoneLayout
         app.cardGroup = front.gameObject.AddComponent<CanvasGroup>();
         var slotsRoot = UIBox.Stretch("Slots", front);
         app.slotGroup = slotsRoot.gameObject.AddComponent<CanvasGroup>();
-        UIBox.Text(UIBox.Row("Heading", slotsRoot, 20, 80), "打卡", 56, Ink, TextAnchor.MiddleCenter);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.Row("Heading", slotsRoot, 20, 80), "", 56, Ink, TextAnchor.MiddleCenter), Glossary.Name("Punchcard"));
 
         var slots = new DailySlot[Punchcard.DailySlots];
         for (int i = 0; i < slots.Length; i++)

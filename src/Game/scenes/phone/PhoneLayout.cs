@@ -201,7 +201,7 @@ internal static partial class PhoneLayout
         pic.preserveAspect = true;
         icon.iconTransform = pic.rectTransform;
         icon.uiAnim = [pic.sprite!];
-        UIBox.Text(UIBox.At("Label", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(230, 50)), e.title.Get(), 32, Ink, TextAnchor.MiddleCenter);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.At("Label", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(230, 50)), "", 32, Ink, TextAnchor.MiddleCenter), e.title);
         var badge = UIBox.Image(UIBox.At("Badge", rt, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-12, -12), new Vector2(48, 48)), "ui/ui_badge", sliced: true);
         badge.transform.localScale = Vector3.zero;
         icon.notification = badge;
@@ -221,7 +221,7 @@ internal static partial class PhoneLayout
         barButton.targetGraphic = barImage;
         barButton.onClick.AddListener(icon.Toggle);
         UIBox.Image(UIBox.At("Icon", bar, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(110, 110)), e.icon).preserveAspect = true;
-        UIBox.Text(UIBox.At("Title", bar, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(420, 100)), e.title.Get(), 52, Ink, TextAnchor.MiddleLeft);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.At("Title", bar, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(420, 100)), "", 52, Ink, TextAnchor.MiddleLeft), e.title);
         UIBox.Image(UIBox.At("Close", bar, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(80, 80)), "ui/ui_icon_close");
         icon.barRect = bar;
         // Hung from the top at its full height, so it keeps its size while the screen slides in.

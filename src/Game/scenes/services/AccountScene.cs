@@ -47,7 +47,7 @@ internal static class AccountScene
         ServiceUI.Button("create", card, new Vector2(200, 120), new Vector2(340, 110), "ui/ui_button_sky", "创建 <size=30>Create</size>", menu.CreateAccount);
         menu.errorMessage = ServiceUI.Words("error", card, 620, 120, "", 36, TextAnchor.MiddleCenter);
         menu.errorBox = menu.errorMessage.gameObject.AddComponent<CanvasGroup>();
-        menu.closeButton = ServiceUI.Button("close", card, new Vector2(340, 925), new Vector2(150, 90), "ui/ui_button_white", "关闭", menu.Close).gameObject;
+        menu.closeButton = ServiceUI.Button("close", card, new Vector2(340, 925), new Vector2(150, 90), "ui/ui_button_white", "关闭 <size=26>Close</size>", menu.Close).gameObject;
         menu.closeButton.SetActive(false);
         foreach (var f in new[] { menu.email, menu.password, menu.repeatPassword }) f.onValueChanged.AddListener(menu.OnValueChanged);
         return menu;

@@ -8,7 +8,7 @@ internal static class ConsentScene
 {
     public const string SceneName = "Consent";
 
-    public const string Title = "用户协议与隐私政策";
+    public const string Title = "用户协议与隐私政策\n<size=30><color=#8c7366>Terms and privacy</color></size>";
     public const string Body = "欢迎来到波姆利的小屋！在开始游戏之前，请阅读并同意《隐私政策》和《用户协议》。我们只会为提供游戏服务使用必要的信息。\n" +
         "<size=34><color=#8c7366>Welcome to Pomli's home! Before you play, please read and accept the privacy policy and the user agreement.</color></size>";
 

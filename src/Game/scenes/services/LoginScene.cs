@@ -16,7 +16,8 @@ internal static class LoginScene
         var login = canvas.gameObject.AddComponent<LoginManager>();
         login.gameScene = SceneCatalog.GameScene;
         var card = ServiceUI.Card("login", canvas, new Vector2(900, 700), -200);
-        ServiceUI.Words("title", card, 80, 120, "波姆利的小屋 <size=40><color=#8c7366>Pomli's home</color></size>", 64, TextAnchor.MiddleCenter);
+        var hero = Glossary.Name("Pomli");
+        ServiceUI.Words("title", card, 80, 120, $"{hero.CNSimplified}的小屋 <size=40><color=#8c7366>{hero.EN}'s home</color></size>", 64, TextAnchor.MiddleCenter);
         var tip = ServiceUI.Words("tipText", card, 240, 100, "正在登录… <size=34>Logging in…</size>", 40, TextAnchor.MiddleCenter);
         tip.gameObject.SetActive(false);
         login.tipText = tip.gameObject;

@@ -13,13 +13,16 @@ internal static class RoomShowcaseCast
     public static Animator Build()
     {
         var cast = new GameObject("cast").transform;
-        var pomli = Character(cast, "pomli", "idle_down", "波姆利", 0.3f, 1.7f, 1f, flip: false);
-        Character(cast, "npc_ravo", "idle", "拉沃", 3.6f, 0.8f, 0.85f, flip: true);
-        Character(cast, "npc_rur", "idle", "露儿", 0.5f, 3.9f, 1.15f, flip: false);
-        Character(cast, "npc_kabu", "idle", "卡布", 2.3f, 4.4f, 0.95f, flip: true);
-        Character(cast, "npc_pipa", "idle", "皮帕", 1.9f, 0.5f, 1.05f, flip: false);
+        var pomli = Character(cast, "pomli", "idle_down", Name("Pomli"), 0.3f, 1.7f, 1f, flip: false);
+        Character(cast, "npc_ravo", "idle", Name("ravo"), 3.6f, 0.8f, 0.85f, flip: true);
+        Character(cast, "npc_rur", "idle", Name("rur"), 0.5f, 3.9f, 1.15f, flip: false);
+        Character(cast, "npc_kabu", "idle", Name("kabu"), 2.3f, 4.4f, 0.95f, flip: true);
+        Character(cast, "npc_pipa", "idle", Name("pipa"), 1.9f, 0.5f, 1.05f, flip: false);
         return pomli;
     }
+
+    /// <summary>A character's Chinese name, as the glossary spells it.</summary>
+    private static string Name(string key) => Glossary.Name(key).CNSimplified;
 
     private static Animator Character(Transform parent, string sprites, string idle, string chineseName, float x, float y, float pace, bool flip)
     {

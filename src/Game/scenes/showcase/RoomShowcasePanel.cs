@@ -20,11 +20,11 @@ internal static class RoomShowcasePanel
     /// <summary>Icon, Chinese and English name of each row.</summary>
     private static readonly (string icon, string chinese, string english)[] Rows =
     {
-        ("app_map", "地图", "Map"), ("app_messages", "消息", "Messages"), ("app_collection", "收藏", "Collection"),
-        ("app_photos", "相册", "Photos"), ("app_clicker", "点点乐", "Clicker"), ("app_clock", "时钟", "Clock"),
-        ("app_gacha", "扭蛋", "Capsules"), ("app_options", "设置", "Options"), ("app_punch_card", "集点卡", "Punch card"),
+        ("app_map", "地图", "Map"), ("app_messages", "信息", "Messages"), ("app_collection", "图鉴", "Collection"),
+        ("app_photos", "相册", "Photos"), ("app_clicker", "胡萝卜点点", "Carrot Clicker"), ("app_clock", "时钟", "Clock"),
+        ("app_gacha", "扭蛋", "Gacha"), ("app_options", "设置", "Options"), ("app_punch_card", "打卡", "Punch Card"),
         ("app_store", "商店", "Store"), ("app_news", "报纸", "News"), ("carrot", "胡萝卜", "Carrots"),
-        ("ticket", "车票", "Tickets"), ("ui_icon_star", "星星", "Stars"), ("ui_icon_heart", "爱心", "Hearts"),
+        ("ticket", "扭蛋券", "Gacha Tickets"), ("ui_icon_star", "星星", "Stars"), ("ui_icon_heart", "爱心", "Hearts"),
         ("ui_bag", "背包", "Bag"), ("ui_stamp_fish", "鱼印章", "Fish stamp"), ("ui_stamp_carrot", "萝卜印章", "Carrot stamp"),
         ("ui_stamp_star", "星星印章", "Star stamp"), ("ui_stamp_heart", "爱心印章", "Heart stamp"),
     };

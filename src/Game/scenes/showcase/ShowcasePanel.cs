@@ -33,7 +33,7 @@ internal sealed class ShowcasePanel : Behaviour, ICanvasDrawSource
     private void Layout(float width)
     {
         _laidOutWidth = width + Padding * 2;
-        TextLayout.Layout("你好，Pomli！今天天气很好。", new TextSettings
+        TextLayout.Layout("你好，波姆利！今天天气很好。", new TextSettings
         {
             fontSize = 60, color = new Color(0.2f, 0.15f, 0.1f), wrapWidth = width, alignment = TextAnchor.UpperCenter, boxSize = new Vector2(width, 0),
         }, _chinese);

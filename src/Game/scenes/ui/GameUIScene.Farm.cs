@@ -7,7 +7,7 @@ internal static partial class GameUIScene
     /// <summary>The harvest-all button in the bar's row after the bag, with the farm's countdown label above it.</summary>
     private static HarvestAllButton BuildHarvestButton(RectTransform bar, RectTransform row)
     {
-        var (rt, button, anchor) = FarmButton(bar, row, "HarvestAllButton", "ui/carrot", "收获");
+        var (rt, button, anchor) = FarmButton(bar, row, "HarvestAllButton", "ui/carrot", Glossary.Name("harvest"));
         var timerBox = UIBox.At("CarrotTimer", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(200, 60));
         UIBox.Image(timerBox, "ui/ui_panel_cream", sliced: true);
         var timer = UIBox.Text(UIBox.Stretch("Time", timerBox, 4), "", 36, Ink, TextAnchor.MiddleCenter);
@@ -22,7 +22,7 @@ internal static partial class GameUIScene
     /// <summary>The plant-all button of planting by hand, in the bar's row after the harvest button.</summary>
     private static PlantAllButton BuildPlantButton(RectTransform bar, RectTransform row)
     {
-        var (rt, button, anchor) = FarmButton(bar, row, "PlantAllButton", "ui/carrot", "种植");
+        var (rt, button, anchor) = FarmButton(bar, row, "PlantAllButton", "ui/carrot", Glossary.Name("plant"));
         UIBox.Image(UIBox.At("Plus", rt, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-6, -6), new Vector2(52, 52)), "ui/ui_icon_plus");
         var plant = rt.gameObject.AddComponent<PlantAllButton>();
         plant.group = rt.gameObject.AddComponent<CanvasGroup>();
@@ -34,14 +34,14 @@ internal static partial class GameUIScene
     }
 
     /// <summary>A round farm button of the bar, hidden until the bar shows it, with its slot in the row.</summary>
-    private static (RectTransform rt, Button button, RectTransform anchor) FarmButton(RectTransform bar, RectTransform row, string name, string icon, string caption)
+    private static (RectTransform rt, Button button, RectTransform anchor) FarmButton(RectTransform bar, RectTransform row, string name, string icon, StringT caption)
     {
         var anchor = UIBox.At(name.Replace("Button", "Anchor", StringComparison.Ordinal), row, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(ButtonSize, ButtonSize));
         var rt = UIBox.At(name, bar, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40 + ButtonSize * 1.5f + 20, 0), new Vector2(ButtonSize, ButtonSize));
         var backing = UIBox.Image(rt, "ui/ui_button_round_white", raycast: true);
         var image = UIBox.Image(UIBox.At("Icon", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(110, 110)), icon);
         image.preserveAspect = true;
-        UIBox.Text(UIBox.At("Label", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(200, 44)), caption, 34, Ink, TextAnchor.MiddleCenter);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.At("Label", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(200, 44)), "", 34, Ink, TextAnchor.MiddleCenter), caption);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = backing;
         rt.localScale = Vector3.zero;
@@ -117,7 +117,7 @@ internal static partial class GameUIScene
         var close = UIBox.At("Close", panel, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 104));
         var button = close.gameObject.AddComponent<Button>();
         button.targetGraphic = UIBox.Image(close, "ui/ui_button_mint", sliced: true, raycast: true);
-        UIBox.Text(UIBox.Stretch("Words", close), "好的", 42, Ink, TextAnchor.MiddleCenter);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.Stretch("Words", close), "", 42, Ink, TextAnchor.MiddleCenter), T("OK", "好的"));
         button.onClick.AddListener(viewer.Close);
         viewer.transitionInSpeed = viewer.transitionOutSpeed = 4;
         viewer.CloseImmediate();

@@ -71,7 +71,7 @@ internal static partial class GameUIScene
         button.targetGraphic = UIBox.Image(rt, "ui/ui_button_round_lilac", raycast: true);
         var picture = UIBox.Image(UIBox.At("Picture", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(104, 104)), "ui/ui_icon_edit");
         picture.preserveAspect = true;
-        UIBox.Text(UIBox.At("Label", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(200, 44)), "装修", 34, Ink, TextAnchor.MiddleCenter);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.At("Label", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(200, 44)), "", 34, Ink, TextAnchor.MiddleCenter), Glossary.Name("furnish"));
         var edit = rt.gameObject.AddComponent<EditButton>();
         edit.button = button;
         edit.buttonAnchor = anchor;

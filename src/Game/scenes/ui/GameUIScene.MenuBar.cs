@@ -27,7 +27,7 @@ internal static partial class GameUIScene
         var picture = UIBox.Image(UIBox.At("Bag", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(120, 120)), "ui/ui_bag");
         picture.preserveAspect = true;
         var label = UIBox.At("Label", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(200, 44));
-        UIBox.Text(label, "背包", 34, Ink, TextAnchor.MiddleCenter);
+        UIBox.Text(label, Glossary.Name("bag").Get(), 34, Ink, TextAnchor.MiddleCenter);
         var buttonX = rt.gameObject.AddComponent<ButtonX>();
         buttonX.targetGraphic = rt.GetComponent<Image>();
         bagButton = rt.gameObject.AddComponent<BagButton>();

@@ -77,7 +77,8 @@ internal static partial class GameUIScene
     {
         var layout = new NewspaperLayout();
         layout.date = UIBox.Text(UIBox.Row("Date", page, 40 * scale, 50 * scale, 50 * scale), "", 30 * scale, Soft, TextAnchor.MiddleRight);
-        UIBox.Text(UIBox.Row("Masthead", page, 30 * scale, 70 * scale, 50 * scale), "山谷日报 <size=" + (int)(30 * scale) + ">The Vale Times</size>", 52 * scale, Ink, TextAnchor.MiddleLeft, rich: true);
+        var paper = Glossary.Name("paper");
+        UIBox.Text(UIBox.Row("Masthead", page, 30 * scale, 70 * scale, 50 * scale), $"{paper.CNSimplified} <size={(int)(30 * scale)}>{paper.EN}</size>", 52 * scale, Ink, TextAnchor.MiddleLeft, rich: true);
         layout.headline = UIBox.Text(UIBox.Row("Headline", page, 130 * scale, 170 * scale, 50 * scale), "", 58 * scale, Ink, TextAnchor.MiddleCenter);
         var wide = UIBox.Image(UIBox.Row("Wide", page, 320 * scale, 420 * scale, 60 * scale), "ui/ui_panel_cream");
         wide.preserveAspect = true;

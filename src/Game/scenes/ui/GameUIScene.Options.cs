@@ -142,9 +142,11 @@ internal static partial class GameUIScene
         var rt = UIBox.At("Dropdown", row, new Vector2(1, 0.5f), new Vector2(1, 0.5f), Vector2.zero, new Vector2(400, 88));
         var dropdown = rt.gameObject.AddComponent<Dropdown>();
         dropdown.targetGraphic = UIBox.Image(rt, "ui/ui_panel_white", sliced: true, raycast: true);
+        var font = LanguageNames.ListFont();
         dropdown.captionText = UIBox.Text(UIBox.Stretch("Label", rt, 14), "", 40, Ink, TextAnchor.MiddleCenter);
+        dropdown.captionText.font = font;
 
-        string[] names = ["English", "Español", "Français", "Português (Brasil)", "Русский", "简体中文", "繁體中文", "日本語", "Deutsch", "Italiano", "한국어", "ไทย", "Bahasa Melayu", "Tiếng Việt"];
+        var names = LanguageNames.Own;
         var template = UIBox.At("Template", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(400, names.Length * 64 + 16));
         UIBox.Image(template, "ui/ui_panel_white", sliced: true, raycast: true);
         var list = template.gameObject.AddComponent<VerticalLayoutGroup>();
@@ -155,7 +157,7 @@ internal static partial class GameUIScene
         var item = UIBox.At("Item", template, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(384, 64));
         var itemToggle = item.gameObject.AddComponent<Toggle>();
         itemToggle.targetGraphic = UIBox.Image(item, "ui/ui_panel_cream", sliced: true, raycast: true);
-        UIBox.Text(UIBox.Stretch("Item Label", item, 8), "", 34, Ink, TextAnchor.MiddleCenter);
+        UIBox.Text(UIBox.Stretch("Item Label", item, 8), "", 34, Ink, TextAnchor.MiddleCenter).font = font;
         template.gameObject.SetActive(false);
         dropdown.template = template;
         foreach (var n in names) dropdown.options.Add(new Dropdown.OptionData(n));
@@ -181,7 +183,7 @@ internal static partial class GameUIScene
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = UIBox.Image(rt, "ui/ui_button_round_white", raycast: true);
         UIBox.Image(UIBox.At("Gear", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(120, 120)), "ui/app_options").preserveAspect = true;
-        Caption(UIBox.At("Label", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(200, 44)), T("Settings", "设置"));
+        Caption(UIBox.At("Label", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 24), new Vector2(200, 44)), Glossary.Name("settings"));
         var menuButton = rt.gameObject.AddComponent<MenuButton>();
         menuButton.button = button;
         menuButton.buttonAnchor = anchor;
@@ -189,17 +191,11 @@ internal static partial class GameUIScene
         bar.buttons = [.. bar.buttons, menuButton];
         // The bag's caption follows the language too.
         if (bar.bagButton?.transform.Find("Label")?.GetComponent<TextLabel>() is { } bagLabel)
-            Caption(bagLabel, T("Bag", "背包"));
+            Caption(bagLabel, Glossary.Name("bag"));
         return menuButton;
     }
 
     private static void Caption(RectTransform rt, StringT text) => Caption(UIBox.Text(rt, "", 34, Ink, TextAnchor.MiddleCenter), text);
 
-    private static void Caption(TextLabel label, StringT text)
-    {
-        var follow = label.gameObject.AddComponent<LocalizedLabel>();
-        follow.label = label;
-        follow.text = text;
-        label.text = text.Get();
-    }
+    private static void Caption(TextLabel label, StringT text) => LocalizedLabel.Follow(label, text);
 }

@@ -40,7 +40,7 @@ internal static partial class GameUIScene
         surprise.shown = visible.gameObject;
         button.onClick.AddListener(surprise.Open);
 
-        var panel = VideoCard<SurprisedManager>(root, "SurprisePanel", "惊喜家具 <size=36><color=#8c7366>Surprise</color></size>", "看一段视频，随机获得一件家具。",
+        var panel = VideoCard<SurprisedManager>(root, "SurprisePanel", "惊喜家具 <size=36><color=#8c7366>Surprise</color></size>", T("Watch a video for a piece of furniture.", "看一段视频，随机获得一件家具。"),
             SurprisedManager.WatchText, "", out var watch, out var close, out var words);
         panel.btnok = watch;
         panel.txt = words;
@@ -53,7 +53,7 @@ internal static partial class GameUIScene
     private static void BuildDoubleHarvest(RectTransform root)
     {
         var panel = VideoCard<SecondVideoManager>(root, "DoubleHarvestPanel", "三倍收获 <size=36><color=#8c7366>Triple harvest</color></size>",
-            "看一段视频，这次收获的胡萝卜翻三倍。", "看视频 Watch", "DoubleHarvest", out var watch, out var close, out _);
+            T("Watch a video to harvest three times the carrots.", "看一段视频，这次收获的胡萝卜翻三倍。"), "看视频 Watch", "DoubleHarvest", out var watch, out var close, out _);
         watch.onClick.AddListener(panel.WatchVideo);
         close.onClick.AddListener(panel.HideWatchVideo);
         var group = panel.canvasGroup!;
@@ -65,14 +65,14 @@ internal static partial class GameUIScene
     /// A video panel's card: its title and text, a watch button (and its words) and a close button, the panel on its
     /// fade group. The buttons are named "Watch" and "Close" after <paramref name="prefix"/>.
     /// </summary>
-    private static T VideoCard<T>(RectTransform root, string name, string title, string text, string watchLabel, string prefix, out Button watch, out Button close, out TextLabel words)
+    private static T VideoCard<T>(RectTransform root, string name, string title, StringT text, string watchLabel, string prefix, out Button watch, out Button close, out TextLabel words)
         where T : VideoPanel, new()
     {
         var rt = UIBox.At(name, root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(760, 560));
         var group = rt.gameObject.AddComponent<CanvasGroup>();
         UIBox.Image(rt, "ui/ui_popup_frame_mint", sliced: true, raycast: true);
         UIBox.Text(UIBox.Row("Title", rt, 50, 90), title, 54, Ink, TextAnchor.MiddleCenter, rich: true);
-        UIBox.Text(UIBox.Row("Text", rt, 160, 120, 40), text, 38, Soft, TextAnchor.MiddleCenter);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.Row("Text", rt, 160, 120, 40), "", 38, Soft, TextAnchor.MiddleCenter), text);
         var panel = rt.gameObject.AddComponent<T>();
         panel.canvasGroup = group;
         watch = CardButton(rt, prefix + "Watch", -150, "ui/ui_button_pink", watchLabel, out words);
@@ -207,10 +207,10 @@ internal static partial class GameUIScene
         UIBox.Text(UIBox.At("jiangliText", reward, new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(110, 60)), "", 34, Ink, TextAnchor.MiddleLeft);
         var get = UIBox.At("get", rt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-180, 0), new Vector2(150, 90));
         get.gameObject.AddComponent<Button>().targetGraphic = UIBox.Image(get, itemManager.ClaimSprite, sliced: true, raycast: true);
-        UIBox.Text(UIBox.Stretch("Words", get), "领取", 34, Ink, TextAnchor.MiddleCenter);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.Stretch("Words", get), "", 34, Ink, TextAnchor.MiddleCenter), T("Claim", "领取"));
         var video = UIBox.At("Btn", rt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(150, 90));
         video.gameObject.AddComponent<Button>().targetGraphic = UIBox.Image(video, itemManager.VideoSprite, sliced: true, raycast: true);
-        UIBox.Text(UIBox.Stretch("Words", video), "视频×3", 30, Ink, TextAnchor.MiddleCenter);
+        LocalizedLabel.Follow(UIBox.Text(UIBox.Stretch("Words", video), "", 30, Ink, TextAnchor.MiddleCenter), T("Video ×3", "视频×3"));
         var mark = UIBox.At("chou", rt, new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-255, 0), new Vector2(100, 100));
         UIBox.Image(mark, "ui/ui_icon_check");
         mark.gameObject.SetActive(false);

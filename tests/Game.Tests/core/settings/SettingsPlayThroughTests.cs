@@ -1,5 +1,7 @@
 using Pomli.Core;
 using Pomli.Engine;
+using PhoneShell = Pomli.Phone.Phone;
+using Pomli.Phone;
 using Pomli.Testing;
 using Zividu;
 
@@ -8,8 +10,8 @@ namespace Pomli.Tests.Game;
 /// <summary>
 /// The settings played by mouse from boot: the gear beside the bag opens them, a press at the music slider's left end
 /// silences the music, the language list's first row switches to English, and a tap beside the card closes it. The
-/// save (live and stored) and the playing music change at once, every caption on screen reads English, and a second
-/// boot on the same data keeps both.
+/// save (live and stored) and the playing music change at once, every caption on screen reads English (the HUD's
+/// buttons, the cloud-save line), and a second boot on the same data keeps both.
 /// </summary>
 public sealed class SettingsPlayThroughTests : IDisposable
 {
@@ -45,6 +47,8 @@ public sealed class SettingsPlayThroughTests : IDisposable
             game.Step(30);
             Assert.Equal("设置", Caption("SettingsButton/Label"));
             Assert.Equal("背包", Caption("BagButton/Label"));
+            Assert.Equal("装修", Caption("EditButton/Label"));
+            Assert.Equal("手机", Caption("PhoneButton/Label"));
 
             game.Tap("SettingsButton");
             var options = OptionsPopup.Instance!;
@@ -67,6 +71,8 @@ public sealed class SettingsPlayThroughTests : IDisposable
             Assert.Equal(Language.EN, StringT.language);
             Assert.Equal("Settings", options.transform.Find("Panel/Title")!.GetComponent<TextLabel>()!.text);
             Assert.Equal("Music", Caption("OptionsPopup/Panel/Rows/Music/Label"));
+            // The cloud-save line is written by code, and follows the language at once too.
+            Assert.Equal("Not saved to the cloud yet", Caption("OptionsPopup/Panel/CloudSave"));
 
             // A short tap beside the card closes it; the deferred write has happened by then.
             game.TapScreen(new Vector2(1030, 960));
@@ -74,6 +80,13 @@ public sealed class SettingsPlayThroughTests : IDisposable
             game.Step(5);
             Assert.Equal("Settings", Caption("SettingsButton/Label"));
             Assert.Equal("Bag", Caption("BagButton/Label"));
+            Assert.Equal("Decorate", Caption("EditButton/Label"));
+            Assert.Equal("Phone", Caption("PhoneButton/Label"));
+            // The phone's home screen, built in Chinese at boot, names its apps in English when it opens.
+            game.OpenPhone();
+            Assert.Equal("Map", PhoneShell.instance!.GetAppButton<MapApp>()!.transform.Find("Label")!.GetComponent<TextLabel>()!.text);
+            PhoneShell.instance.Close();
+            Assert.True(game.StepUntil(() => !PhoneShell.instance.IsOpen, 600));
             var stored = GameHarness.StoredSave!;
             Assert.Equal(0f, stored.musicVolume);
             Assert.Equal(Language.EN, stored.language);

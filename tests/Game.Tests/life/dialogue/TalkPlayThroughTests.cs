@@ -26,7 +26,7 @@ public sealed class TalkPlayThroughTests : IDisposable
     private const string Reply1 = "慢慢看，每件都是我亲手挑的！", Reply2 = "一盏蘑菇形状的台灯！还有，这块蛋糕请你吃，不要钱。";
     private const string BagFull = "哎呀，你的背包满了！我先把它放在失物招领处，你有空再去拿吧。";
     private const string Pestered = "今天我们聊了好多啦！让我先忙一会儿吧。";
-    private const string Happy = "波姆力，你让我今天一整天都很开心！";
+    private const string Happy = "波姆利，你让我今天一整天都很开心！";
     private const int Cake = 6;
     private const CharEnum Kabu = TalkHud.Kabu;
 

@@ -98,7 +98,7 @@ public sealed class TradeTalkTests : IDisposable
         var (game, talk, kabu) = BootAtKabu(Evening, Crystal);
         using var _ = game;
         int carrots = GameHarness.Save.carrots;
-        const string Ask = "波姆力，你有天空水晶吗？我一直想要一个。";
+        const string Ask = "波姆利，你有天空水晶吗？我一直想要一个。";
 
         // The greeting and the request are both Kabu's talks now; the one played last is left out of the next pick.
         talk.TapSpeaker(kabu);

@@ -21,7 +21,7 @@ public sealed class CutscenePlayThroughTests : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-cutscene-" + Guid.NewGuid().ToString("N"));
 
     // Raro's lines, in the game's default language.
-    private static readonly string[] Welcome = ["波姆力！你找到码头啦！", "大家都想好好欢迎你一下。", "所以我们给你准备了一点小心意。"];
+    private static readonly string[] Welcome = ["波姆利！你找到码头啦！", "大家都想好好欢迎你一下。", "所以我们给你准备了一点小心意。"];
     private static readonly string[] Gifts = ["农场的胡萝卜，还有我树上的苹果。请收下吧！", "想钓鱼的时候随时来找我哦。"];
 
     public void Dispose()
