@@ -69,7 +69,11 @@ public partial class Phone : PopupHandler, IBackKeyTarget
 
     static Phone() => Runtime.Resetting += () => instance = null;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        UIController.PhoneOpenSource = static () => instance is { } p && p && p.IsOpen;
+    }
 
     /// <summary>Once, when the HUD is set up: the worn skin goes on (the default skin without a phone record).</summary>
     public void Init()
@@ -162,17 +166,22 @@ public partial class Phone : PopupHandler, IBackKeyTarget
     {
         if (!IsOpen) return;
         foreach (var a in apps)
-            if (a is not null && a && (a.opened || a.transitionInProgress)) { a.RequestClose(); return; }
-        if (closeActive && !AppsOpening()) Close();
+            if (a is not null && a && (a.opened || a.Opening)) { a.RequestClose(); return; }
+        if (closeActive) Close();
     }
 
     public bool BackKeyOpen => this && IsOpen;
     public UIPopup.BackButtonAction BackKeyAction => UIPopup.BackButtonAction.Close;
 
-    /// <summary>The back key reaches the phone once no app is open on it (each app is on the list above it).</summary>
+    /// <summary>
+    /// The back key reaches the phone once no app is open on it (each app is on the list above it); an app still on its
+    /// way shut goes on shutting with the phone.
+    /// </summary>
     public bool BackKeyClose()
     {
-        if (!closeActive || AppsOpening()) return false;
+        if (!closeActive) return false;
+        foreach (var a in apps)
+            if (a is not null && a && a.Opening) return false;
         Close();
         return true;
     }

@@ -65,7 +65,10 @@ public class PhoneApp : Behaviour, IBackKeyTarget
         return true;
     }
 
-    public bool BackKeyOpen => this && (opened || (transitionInProgress && _opening));
+    /// <summary>The app is on its way open (from the tap until it has docked).</summary>
+    public bool Opening => transitionInProgress && _opening;
+
+    public bool BackKeyOpen => this && (opened || Opening);
     public UIPopup.BackButtonAction BackKeyAction => UIPopup.BackButtonAction.Close;
     public bool BackKeyClose()
     {
