@@ -111,7 +111,7 @@ public partial class Phone
         {
             disableTilt = false;
             holdStill = false;
-            if (ReleasedOnBackdropAlone() && closeActive && closeTap) Close();
+            if (ZividuManager.Lifted && ReleasedOnBackdropAlone() && closeActive && closeTap) Close();
             return;
         }
         // A press on a button, a swatch or a slider keeps the phone as it is until the finger lifts: turned under a
@@ -148,7 +148,7 @@ public partial class Phone
                 rotateVelocity = Quaternion.Lerp(before, body.localRotation * Inverse(before), 0.25f);
                 break;
             case ZividuManager.TapState.Released:
-                if (ReleasedOnBackdropAlone()) Close();
+                if (ZividuManager.Lifted && ReleasedOnBackdropAlone()) Close();
                 goto default;
             default:
                 body.localRotation *= rotateVelocity;
