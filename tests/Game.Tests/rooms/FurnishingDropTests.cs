@@ -35,9 +35,7 @@ public sealed class FurnishingDropTests : IDisposable
         foreach (var id in more) Assert.True(Bag.TryAdd(ItemInventory.InvType.FURN, id, 1));
         PomliSave.Save();
         Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900));
-        var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
-        game.TapScreen(GameHarness.Centre(edit));
-        Assert.True(game.StepUntil(() => Room.Editing && Panel.Visible && TransitionPopup.Uncovered && Panel.vTimer >= 1, 600));
+        EnterFurnishing(game);
         return game;
     }
 

@@ -30,6 +30,22 @@ internal static class FurnishingGestures
     /// <summary>The lift of a piece new from the bag over the finger, on screen.</summary>
     public static Vector2 Lift => Screen(new Vector3(0, GameData.Instance!.placementOffset, 0)) - Screen(Vector3.zero);
 
+    /// <summary>The menu bar's furnishing button: plays on until the mode is on, the screen uncovered and the panel in place.</summary>
+    public static void EnterFurnishing(GameHarness game)
+    {
+        var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
+        game.TapScreen(GameHarness.Centre(edit));
+        Assert.True(game.StepUntil(() => Room.Editing && Panel.Visible && TransitionPopup.Uncovered && Panel.vTimer >= 1, 600), "the furnishing mode did not open");
+    }
+
+    /// <summary>The furnishing button again, once the bar takes touches: plays on until the mode is off and the screen uncovered.</summary>
+    public static void LeaveFurnishing(GameHarness game)
+    {
+        Assert.True(game.StepUntil(() => !MenuBar.Instance!.bagButton!.animatingItems, 900));
+        game.TapScreen(GameHarness.Centre(MenuBar.Instance!.buttons.OfType<EditButton>().Single()));
+        Assert.True(game.StepUntil(() => !Room.Editing && Panel.NotVisible && TransitionPopup.Uncovered, 600), "the furnishing mode could not be left");
+    }
+
     /// <summary>Moves the finger from one point to another over some frames, held down all the way.</summary>
     public static void Glide(GameHarness game, Vector2 from, Vector2 to, int frames = 20)
     {

@@ -67,9 +67,7 @@ public sealed class FurnishingPlayThroughTests : IDisposable
             int piecesBefore = room.furniturePlacements.Count;
 
             // The furnishing button: the screen fades, and the panel slides in once it is uncovered.
-            var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
-            game.TapScreen(GameHarness.Centre(edit));
-            Assert.True(game.StepUntil(() => Room.Editing && Panel.Visible && TransitionPopup.Uncovered && Panel.vTimer >= 1, 600));
+            EnterFurnishing(game);
             Assert.Equal(0, game.Errors);
 
             // A chair out of the panel: a long press on its row lifts it, leaving the panel makes the piece, the drop places it.
@@ -140,9 +138,7 @@ public sealed class FurnishingPlayThroughTests : IDisposable
 
             // Leaving: the button again; the save is written with the layout as it stands.
             // The bar takes touches again once the stored pieces have flown into the bag.
-            Assert.True(game.StepUntil(() => !MenuBar.Instance!.bagButton!.animatingItems, 900));
-            game.TapScreen(GameHarness.Centre(edit));
-            Assert.True(game.StepUntil(() => !Room.Editing && Panel.NotVisible && TransitionPopup.Uncovered, 600));
+            LeaveFurnishing(game);
             game.Step(10);
             Assert.Equal(0, game.Errors);
             layout = SaveJson.Write(room);

@@ -78,9 +78,7 @@ public sealed class LostTouchTests : IDisposable
         int chairs = Chairs();
 
         // The furnishing mode: a row's icon lifted, and lost.
-        var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
-        game.TapScreen(GameHarness.Centre(edit));
-        Assert.True(game.StepUntil(() => Room.Editing && Panel.Visible && TransitionPopup.Uncovered && Panel.vTimer >= 1, 600));
+        EnterFurnishing(game);
         var at = LiftRow(game, ChairID);
         Assert.True(Panel.editMenu.dragging);
         End(game, ending, at);
@@ -109,9 +107,7 @@ public sealed class LostTouchTests : IDisposable
         // The mode still takes taps, and its button still leaves it.
         game.TapScreen(Cell(5, 0));
         game.Step(30);
-        Assert.True(game.StepUntil(() => !MenuBar.Instance!.bagButton!.animatingItems, 900));
-        game.TapScreen(GameHarness.Centre(edit));
-        Assert.True(game.StepUntil(() => !Room.Editing && Panel.NotVisible && TransitionPopup.Uncovered, 600), "the furnishing mode could not be left");
+        LeaveFurnishing(game);
         Assert.Equal(chairs, Chairs());
 
         // The bag: a slot held and dragged, and lost; the bag still closes by its back key.
