@@ -104,14 +104,19 @@ public partial class Phone
         {
             UIUnderFinger();
             disableTilt = AnyScrollUnderFinger();
+            holdStill = ControlUnderFinger();
             closeTap = _hits.Count == 1 && _hits[0].gameObject?.name == BackdropName;
         }
         if (state == ZividuManager.TapState.Released)
         {
             disableTilt = false;
-            if (ReleasedOnBackdropAlone() && closeActive && closeTap) Close();
+            holdStill = false;
+            if (ZividuManager.Lifted && ReleasedOnBackdropAlone() && closeActive && closeTap) Close();
             return;
         }
+        // A press on a button, a swatch or a slider keeps the phone as it is until the finger lifts: turned under a
+        // still finger, the screen would carry the control away, and the release would land on something else.
+        if (holdStill) return;
         float h = Screen.height, w = Screen.width;
         var scroll = currentScroll;
         bool scrolling = scroll is not null && scroll && scroll.velocity.sqrMagnitude > 0.1f;
@@ -143,7 +148,7 @@ public partial class Phone
                 rotateVelocity = Quaternion.Lerp(before, body.localRotation * Inverse(before), 0.25f);
                 break;
             case ZividuManager.TapState.Released:
-                if (ReleasedOnBackdropAlone()) Close();
+                if (ZividuManager.Lifted && ReleasedOnBackdropAlone()) Close();
                 goto default;
             default:
                 body.localRotation *= rotateVelocity;
@@ -170,6 +175,10 @@ public partial class Phone
         _probe.position = ZividuManager.lastTappedPos;
         es.RaycastAll(_probe, _hits);
     }
+
+    /// <summary>Whether the topmost thing under the finger is a control: a button, toggle or slider (anything selectable).</summary>
+    private bool ControlUnderFinger() =>
+        _hits.Count > 0 && _hits[0].gameObject is { } g && g.GetComponentInParent<Selectable>() is { } s && s.IsInteractable();
 
     private bool AnyScrollUnderFinger()
     {

@@ -4,9 +4,10 @@ namespace Pomli.Phone;
 /// Pomli's phone, an overlay on the HUD: a body with a screen, a status bar and a grid of app icons, each bound to
 /// one app screen. It opens with a boot animation the first time, decides from each app which icons show, opens
 /// one app at a time, tilts toward the finger, refreshes its status bar every 5 seconds, applies the saved look, and
-/// closes on a short tap on the backdrop ("Blur") alone. Its popups are the app screens and the status bar.
+/// closes on a short tap on the backdrop ("Blur") alone, by its home button or by the back key. Its popups are the app
+/// screens and the status bar.
 /// </summary>
-public partial class Phone : PopupHandler
+public partial class Phone : PopupHandler, IBackKeyTarget
 {
     public enum PhoneState { Closed = 0, Open = 1, OpenMini = 2 }
 
@@ -40,6 +41,8 @@ public partial class Phone : PopupHandler
     public Image? skinImage;
     /// <summary>What shows while the phone is open: the backdrop and the body.</summary>
     public GameObject? view;
+    /// <summary>The round button under the screen (<see cref="Home"/>).</summary>
+    public Button? homeButton;
     public bool launched;
     public UIPopup? statusBar;
     public PhoneApp[] apps = [];
@@ -49,6 +52,8 @@ public partial class Phone : PopupHandler
     public bool closeActive;
     public bool closeTap;
     public bool disableTilt;
+    /// <summary>The current press began on a control: the phone keeps its turn until the finger lifts.</summary>
+    public bool holdStill;
     public Image? batteryFill;
     public TextLabel? networkText;
     public bool launching;
@@ -64,7 +69,11 @@ public partial class Phone : PopupHandler
 
     static Phone() => Runtime.Resetting += () => instance = null;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        UIController.PhoneOpenSource = static () => instance is { } p && p && p.IsOpen;
+    }
 
     /// <summary>Once, when the HUD is set up: the worn skin goes on (the default skin without a phone record).</summary>
     public void Init()
@@ -135,6 +144,7 @@ public partial class Phone : PopupHandler
         openTimer = 0;
         launching = true;
         closeActive = true;
+        OpenedFocused(this);
         if (InventoryPopup.Instance is { } bag && bag && bag.AbsVisible) bag.Close();
         foreach (var a in apps)
             if (a is not null && a) a.locked = a.app is null || !a.app || a.app.locked;
@@ -146,6 +156,34 @@ public partial class Phone : PopupHandler
     {
         SdkManager.instance.ShowAd(SdkManager.VideoType.BannerHide, static () => { }, "", 11111);
         Routines.Run(_CloseRoutine(), owner: this);
+    }
+
+    /// <summary>
+    /// The home button under the screen: an open app goes back to the icons (unless a lesson holds it); on the icons the
+    /// phone closes, as a tap beside it does (unless a lesson keeps it open).
+    /// </summary>
+    public void Home()
+    {
+        if (!IsOpen) return;
+        foreach (var a in apps)
+            if (a is not null && a && (a.opened || a.Opening)) { a.RequestClose(); return; }
+        if (closeActive) Close();
+    }
+
+    public bool BackKeyOpen => this && IsOpen;
+    public UIPopup.BackButtonAction BackKeyAction => UIPopup.BackButtonAction.Close;
+
+    /// <summary>
+    /// The back key reaches the phone once no app is open on it (each app is on the list above it); an app still on its
+    /// way shut goes on shutting with the phone.
+    /// </summary>
+    public bool BackKeyClose()
+    {
+        if (!closeActive) return false;
+        foreach (var a in apps)
+            if (a is not null && a && a.Opening) return false;
+        Close();
+        return true;
     }
 
     /// <summary>Whether any icon's open or close animation runs.</summary>

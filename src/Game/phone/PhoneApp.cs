@@ -5,7 +5,7 @@ namespace Pomli.Phone;
 /// grows into the app's window, docks as the app's title bar while the screen slides in; a tap on the title bar
 /// runs it backwards. <see cref="transitionInProgress"/> is set from the request until the animation's last step.
 /// </summary>
-public class PhoneApp : Behaviour
+public class PhoneApp : Behaviour, IBackKeyTarget
 {
     public const float RestSize = 188;
     public static readonly Vector2 WindowSize = new(715, 1225);
@@ -26,6 +26,8 @@ public class PhoneApp : Behaviour
     public bool locked;
     public bool transitionInProgress;
     [NonSerialized] public Phone? phone;
+    /// <summary>The animation under way is the open one (the app counts as open for the back key from the tap on).</summary>
+    private bool _opening;
 
     public void Init(Phone owner)
     {
@@ -41,16 +43,37 @@ public class PhoneApp : Behaviour
 
     private RectTransform? BG => appBG is not null && appBG ? (RectTransform)appBG.transform : null;
 
-    /// <summary>The icon's tap: closes its open app (unless a tutorial holds it open), else opens it.</summary>
+    /// <summary>The icon's tap (and its title bar's): closes its open app (unless a lesson holds it open), else opens it.</summary>
     public void Toggle()
     {
         if (transitionInProgress) return;
-        if (opened)
-        {
-            if (DisableClose()) return;
-            Close();
-        }
+        if (opened) RequestClose();
         else Open(false);
+    }
+
+    /// <summary>
+    /// A lesson holds the open app: at the steps that keep it open, or while a guide has made the icon untappable
+    /// (the map waiting for its pin to be tapped).
+    /// </summary>
+    public bool HeldOpen => DisableClose() || (opened && !transitionInProgress && appBG is not null && appBG && !appBG.interactable);
+
+    /// <summary>The player's close, by the title bar, the phone's home button or the back key; false when the app stays.</summary>
+    public bool RequestClose()
+    {
+        if (!opened || transitionInProgress || HeldOpen) return false;
+        Close();
+        return true;
+    }
+
+    /// <summary>The app is on its way open (from the tap until it has docked).</summary>
+    public bool Opening => transitionInProgress && _opening;
+
+    public bool BackKeyOpen => this && (opened || Opening);
+    public UIPopup.BackButtonAction BackKeyAction => UIPopup.BackButtonAction.Close;
+    public bool BackKeyClose()
+    {
+        if (opened && !transitionInProgress && app is not null && app && app.CloseInner()) return true;
+        return RequestClose();
     }
 
     /// <summary>The channel SDK's guide page.</summary>
@@ -66,12 +89,15 @@ public class PhoneApp : Behaviour
     {
         if (phone is not null && phone && phone.AppsOpening()) return;
         transitionInProgress = true;
+        _opening = true;
+        PopupHandler.OpenedFocused(this);
         Routines.Run(_OpenAppSequence(quickOpen), owner: this);
     }
 
     public void Close()
     {
         transitionInProgress = true;
+        _opening = false;
         Routines.Run(_CloseAppSequence(), owner: this);
     }
 
@@ -167,6 +193,7 @@ public class PhoneApp : Behaviour
         }
         if (appBG is not null && appBG) appBG.interactable = true;
         opened = true;
+        _opening = false;
         transitionInProgress = false;
     }
 

@@ -2,6 +2,7 @@ using Pomli.Core;
 using Pomli.Items;
 using Pomli.Life;
 using Pomli.News;
+using Pomli.Rooms;
 using Pomli.Testing;
 
 namespace Pomli.Tests.Game;
@@ -12,7 +13,7 @@ public sealed class FirstDayTests : TutorialFolder
     private static int Pieces() => GameHarness.Save.items.slots.Where(s => !s.IsEmpty && s.invType == ItemInventory.InvType.FURN).Sum(s => s.quantity);
 
     [Fact]
-    public void A_new_game_played_by_taps_reaches_free_play_at_step_nine()
+    public void A_new_game_played_by_taps_reaches_free_play_at_step_nine_with_the_farm_on_the_map()
     {
         using var game = TutorialPlay.NewPlayer(_folder);
         var talk = new TalkHud(game);
@@ -31,6 +32,22 @@ public sealed class FirstDayTests : TutorialFolder
         Assert.True(stored.punchcard!.rewards[0].claimed, "the first punch card reward was not claimed");
         Assert.True(stored.itemsBought > 0, "nothing was bought at Kabu's shop");
         Assert.True(stored.carrots > 0, "the farm's first harvest left no carrots");
+        // Every place the day opened is on the map, the farm among them.
+        Assert.Superset(PomliSave.FirstDayPlaces.ToHashSet(), stored.locationsOnPhone.Select(l => l.location).ToHashSet());
+
+        // Free play: Zidiv's mail lesson at once (the hand on the mailbox, then on the welcome letter), then the map
+        // takes Pomli to the farm, where the gachapon stands.
+        game.PutAwayTheNews();
+        FirstDay.TalkThrough(game, talk);
+        var envelope = UIController.Instance!.GetPopup<Envelope>()!;
+        TutorialPlay.TapTheHand(game);
+        TutorialPlay.TapTheHand(game);
+        Assert.True(game.StepUntil(() => envelope.Visible, 300), "the lesson's hands did not open the letter");
+        game.TapScreen(new Vector2(540, 60));
+        Assert.True(game.StepUntil(() => envelope.NotVisible, 300));
+        FirstDay.TalkThrough(game, talk);
+        FirstDay.TravelByMap(game, SLocation.Farm);
+        Assert.Single(Pomli.Engine.EngineObject.FindObjectsOfType<Gachapon>());
         Assert.Equal(0, game.Errors);
     }
 

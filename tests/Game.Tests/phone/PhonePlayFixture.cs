@@ -25,6 +25,17 @@ public abstract class PhonePlayFixture : IDisposable
 
     protected static void Click(GameHarness game, Component ui) => game.TapScreen(GameHarness.Centre(ui));
 
+    /// <summary>
+    /// A click as a mouse in the window makes one: the button held down for a tenth of a second or so (a few frames,
+    /// through which the phone may tilt under the pointer), then let go where it went down.
+    /// </summary>
+    protected static void Press(GameHarness game, Component ui, int frames = 8)
+    {
+        var at = GameHarness.Centre(ui);
+        for (int i = 0; i < frames; i++) game.Down(at);
+        game.Up(at);
+    }
+
     /// <summary>Opens the phone from the menu bar and waits for the icons to land.</summary>
     protected static void OpenPhone(GameHarness game)
     {

@@ -25,19 +25,10 @@ public sealed class FurnishingPlayThroughTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    private static Room Home => Assert.IsType<Room>(SceneData.currentScene, exactMatch: false);
-    /// <summary>The screen point over a floor cell of the room's first group (its middle).</summary>
-    private static Vector2 Cell(int x, int y)
-    {
-        var (at, _) = new GridPointer(new Grid(x, y), GridPointer.PointerType.Room, 0).VectorPosition(Home.sublocation!, Home.RoomSave!, false);
-        return Screen(at + new Vector3(0, 0.125f, 0));
-    }
+    private static Room Home => Here;
 
     /// <summary>Where the finger goes for a piece new from the bag to land on a cell: the piece rides above the finger.</summary>
     private static Vector2 Below(int x, int y) => Cell(x - 1, y - 1) - Lift;
-
-    /// <summary>The lift of a piece new from the bag over the finger, on screen.</summary>
-    private static Vector2 Lift => Screen(new Vector3(0, GameData.Instance!.placementOffset, 0)) - Screen(Vector3.zero);
 
     /// <summary>A tap on the piece (this far above its foot) selects it; a tap on its store bubble puts it in the bag.</summary>
     private static void StoreByBubble(GameHarness game, BaseFurniture piece, float above)
@@ -76,9 +67,7 @@ public sealed class FurnishingPlayThroughTests : IDisposable
             int piecesBefore = room.furniturePlacements.Count;
 
             // The furnishing button: the screen fades, and the panel slides in once it is uncovered.
-            var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
-            game.TapScreen(GameHarness.Centre(edit));
-            Assert.True(game.StepUntil(() => Room.Editing && Panel.Visible && TransitionPopup.Uncovered && Panel.vTimer >= 1, 600));
+            EnterFurnishing(game);
             Assert.Equal(0, game.Errors);
 
             // A chair out of the panel: a long press on its row lifts it, leaving the panel makes the piece, the drop places it.
@@ -149,9 +138,7 @@ public sealed class FurnishingPlayThroughTests : IDisposable
 
             // Leaving: the button again; the save is written with the layout as it stands.
             // The bar takes touches again once the stored pieces have flown into the bag.
-            Assert.True(game.StepUntil(() => !MenuBar.Instance!.bagButton!.animatingItems, 900));
-            game.TapScreen(GameHarness.Centre(edit));
-            Assert.True(game.StepUntil(() => !Room.Editing && Panel.NotVisible && TransitionPopup.Uncovered, 600));
+            LeaveFurnishing(game);
             game.Step(10);
             Assert.Equal(0, game.Errors);
             layout = SaveJson.Write(room);

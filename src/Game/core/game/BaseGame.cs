@@ -119,14 +119,14 @@ public partial class BaseGame : PopupHandler
     }
 
     /// <summary>
-    /// Until the tutorial exists a new game begins where it ends, as the debug skip leaves it: step 9, Home, Kabu's
-    /// shop, the pier and the town hall on the map, the game started today at 08:00 on the device clock.
+    /// A new game without the tutorial (a returning player's) begins where the first day ends: step 9, the first day's
+    /// places and the pier on the map, the game started today at 08:00 on the device clock.
     /// </summary>
     public static void StartFreePlay(PomliSave save)
     {
         save.tutorialStep = FreePlayStep;
-        foreach (var loc in (ReadOnlySpan<SLocation>)[SLocation.Home, SLocation.KabusShop, SLocation.Pier, SLocation.TownHall])
-            loc.Unlock();
+        save.OpenFirstDayPlaces();
+        SLocation.Pier.Unlock();
         ZividuTime.simulatedTime = false;
         save.GameStart = ZividuTime.Now.Date.AddHours(8);
         CameraManager.camMode = CameraManager.CamMode.Free;

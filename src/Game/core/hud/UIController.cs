@@ -24,11 +24,18 @@ public partial class UIController : PopupHandler
     /// <summary>Whether the tutorial keeps a bar hidden (its menu and carrot locks); none outside the tutorial's reach.</summary>
     public static Func<AdditivePopup, bool>? TutorialHides { get; set; }
 
+    /// <summary>Whether the phone is open over the HUD; the phone answers it (it is built after the HUD's own code).</summary>
+    public static Func<bool>? PhoneOpenSource { get; set; }
+
+    /// <summary>The phone is open: what waits for the HUD's popups (a bite, a cutscene) waits for it too.</summary>
+    public static bool PhoneOpen => PhoneOpenSource?.Invoke() ?? false;
+
     static UIController() => Runtime.Resetting += () =>
     {
         Instance = null;
         Initialized = false;
         TutorialHides = null;
+        PhoneOpenSource = null;
     };
 
     public CarrotHandler? CarrotHandler => GetPopup<CarrotHandler>();

@@ -31,8 +31,33 @@ public partial class PomliSave
         {
             ZividuTime.simulatedTime = false;
             CameraManager.camMode = CameraManager.CamMode.Free;
+            OpenFirstDayPlaces();
         }
         TutorialLoaded?.Invoke(this);
+    }
+
+    /// <summary>
+    /// The places the first day opens on the map: home and Kabu's shop when Pomli reaches the farm, the farm itself
+    /// (with its gachapon), and the town hall after the shop's lesson.
+    /// </summary>
+    public static readonly SLocation[] FirstDayPlaces = [SLocation.Home, SLocation.Farm, SLocation.KabusShop, SLocation.TownHall];
+
+    /// <summary>
+    /// Lists on the map each first-day place this save lacks, not yet seen, so the map reveals it: a save that ended
+    /// the first day without the farm (as earlier builds left it) can reach the farm and its gachapon again.
+    /// True when one was missing.
+    /// </summary>
+    public bool OpenFirstDayPlaces()
+    {
+        locationsOnPhone ??= new List<LocationLock>();
+        bool added = false;
+        foreach (var place in FirstDayPlaces)
+        {
+            if (locationsOnPhone.Exists(l => l is not null && l.location == place)) continue;
+            locationsOnPhone.Add(new LocationLock { location = place, seen = false });
+            added = true;
+        }
+        return added;
     }
 
     /// <summary>

@@ -137,7 +137,7 @@ public sealed partial class OptionsPopup : PomliPopup
     public override void PopupLogic()
     {
         base.PopupLogic();
-        if (ZividuManager.tapState != ZividuManager.TapState.Released) return;
+        if (!ZividuManager.Lifted) return;
         float threshold = GameData.Instance?.tapThreshold ?? 0.2f;
         if (ZividuManager.tapTimer >= threshold) return;
         if (transform.childCount == 0) return;

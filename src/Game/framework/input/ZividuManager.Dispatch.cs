@@ -137,9 +137,18 @@ public static partial class ZividuManager
                 else held.DragOff();
                 break;
             default:
-                Unselect();
+                if (canceled) LetGo();
+                else Unselect();
                 break;
         }
+    }
+
+    /// <summary>The selected object's touch was taken away: it is let go (<see cref="ZividuObject.Cancel"/>) and cleared.</summary>
+    public static void LetGo()
+    {
+        var s = selectedObject;
+        selectedObject = null;
+        if (s is not null && s) s.Cancel();
     }
 
     /// <summary>Releases the selected object, if any, and clears it.</summary>

@@ -48,6 +48,7 @@ public static partial class ZividuManager
                     // The anchor is taken again one frame after the touch began.
                     firstTappedPos = lastTappedPos = t.position;
                     tapState = Ends(t) ? TapState.Released : TapState.Held;
+                    canceled = t.phase == TouchPhase.Canceled;
                 }
                 break;
 
@@ -58,6 +59,7 @@ public static partial class ZividuManager
                     var t = GetTouchWithID(fingerId);
                     lastTappedPos = t.position;
                     if (Ends(t)) tapState = TapState.Released;
+                    canceled = t.phase == TouchPhase.Canceled;
                 }
                 break;
 
@@ -74,6 +76,7 @@ public static partial class ZividuManager
         lastTappedPos = t.position;
         if (anchor) firstTappedPos = t.position;
         fingerId = t.fingerId;
+        canceled = false;
         return true;
     }
 }

@@ -48,6 +48,11 @@ public static partial class ZividuManager
     /// <summary>Seconds the tracked touch has been held, in scaled time.</summary>
     public static float tapTimer;
     public static TapState tapState;
+    /// <summary>
+    /// The tracked touch ended because the system took it away (the window lost its focus), not because the finger
+    /// lifted: its end is no tap, and the object it pressed is let go without acting. Cleared by the next touch.
+    /// </summary>
+    public static bool canceled;
     public static ZividuInputMode inputMode;
     public static Camera? Cam;
     private static int _colliderLayerMask;
@@ -83,9 +88,12 @@ public static partial class ZividuManager
     /// <summary>No touch is tracked (or it has just been released).</summary>
     public static bool NotTapped => tapState is TapState.NotTapped or TapState.Released;
 
-    /// <summary>The touch has just ended as a short tap: moved less than 1 pixel and held under 0.2 s.</summary>
+    /// <summary>The touch has just ended as a short tap: lifted, moved less than 1 pixel and held under 0.2 s.</summary>
     public static bool Tapped =>
-        tapState == TapState.Released && (lastTappedPos - firstTappedPos).sqrMagnitude < 1f && tapTimer < 0.2f;
+        Lifted && (lastTappedPos - firstTappedPos).sqrMagnitude < 1f && tapTimer < 0.2f;
+
+    /// <summary>The touch has just ended by the finger lifting (a cancelled touch ends too, but is not lifted).</summary>
+    public static bool Lifted => tapState == TapState.Released && !canceled;
 
     /// <summary>The tracked finger is over a UI element.</summary>
     public static bool IsTouchingUI() => tapState != TapState.NotTapped && Input.IsPointerOverUI(fingerId);
@@ -101,6 +109,7 @@ public static partial class ZividuManager
         fingerId = 0;
         tapTimer = 0;
         tapState = TapState.NotTapped;
+        canceled = false;
         inputMode = ZividuInputMode.SIMPLE;
         Cam = null;
         _colliderLayerMask = 0;

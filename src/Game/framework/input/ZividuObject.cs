@@ -92,11 +92,22 @@ public class ZividuObject : Behaviour
 
     public virtual void Release()
     {
+        if (ZividuManager.showLog) Log.Message("Released: " + tag);
+        LetGoOfTouch();
+    }
+
+    /// <summary>
+    /// The touch on it was taken away by the system (not lifted): its timers and grab clear as on a release, and
+    /// nothing it does on a release (open, travel, talk, pick up) happens.
+    /// </summary>
+    public virtual void Cancel() => LetGoOfTouch();
+
+    private void LetGoOfTouch()
+    {
         holdTimer = 0;
         holdFloored = 0;
         selectedState = ZividuManager.SelectedState.Release;
         holdOffset = holdDelta = Vector2.zero;
-        if (ZividuManager.showLog) Log.Message("Released: " + tag);
         Routines.Run(ReleaseDelay(), owner: this);
     }
 

@@ -10,6 +10,10 @@ public class AppPopup : UIPopup
 
     public virtual ScrollRect? scrollRect => null;
 
+    /// <summary>A panel of the app's own shown inside it (a message, a prize, the share sheet) is put away; true when one was.</summary>
+    /// <remarks>The back key puts such a panel away before it closes the app, as it closes the topmost thing first.</remarks>
+    public virtual bool CloseInner() => false;
+
     public override void Open()
     {
         gameObject.SetActive(true);

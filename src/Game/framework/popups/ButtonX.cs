@@ -12,7 +12,13 @@ public class ButtonX : Button, IDragHandler
     public enum Orientation { Horizontal = 0, Vertical = 1 }
 
     /// <summary>A drag this long along the scroll axis, before the long press, goes to the scroll view.</summary>
-    private const float HandOffDistance = 30;
+    private const float HandOffDistance = 40;
+    /// <summary>
+    /// How many times farther along the axis than across it a drag must have gone to go to the scroll view (within
+    /// some 14 degrees of the axis): a drag that heads off sideways as well, even steeply (out of a panel's list into
+    /// the room beside it), is the button's own, so its drag-off lifts what the button holds.
+    /// </summary>
+    private const float HandOffSlope = 4;
 
     public UIEvent onLongPress = new();
     public UIEvent onDragOff = new();
@@ -110,7 +116,7 @@ public class ButtonX : Button, IDragHandler
         float cross = horizontal ? d.y : d.x;
         float before = dragDist;
         dragDist = along;
-        if (tapped && pressTimer < 1 && MathF.Abs(cross) < along && along >= HandOffDistance)
+        if (tapped && pressTimer < 1 && HandOffSlope * MathF.Abs(cross) < along && along >= HandOffDistance)
         {
             tapped = false;
             pressTimer = 0;

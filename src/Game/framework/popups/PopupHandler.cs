@@ -1,13 +1,29 @@
 namespace Zividu;
 
 /// <summary>
-/// Owns a set of popups: runs their per-frame step in order and closes the oldest focused one with the back key.
+/// Owns a set of popups: runs their per-frame step in order and, with the back key, closes the topmost focused one.
 /// The game controller, each scene, the HUD and the phone are handlers; each calls <see cref="HandlerUpdate"/> from its own step.
 /// </summary>
+/// <remarks>
+/// The back key's one rule: the handlers share one list of what opened focused, in opening order, and a press
+/// closes the last entry still open, whichever handler holds it, and nothing else. The player sees the last
+/// popup opened on top (an item card over the bag, a letter over the mailbox), so that is the one that goes.
+/// A popup that answers <c>Stop</c> (a question waiting, a card being read) spends the press and stays.
+/// </remarks>
 public class PopupHandler : Behaviour
 {
     public UIPopup[]? popups;
-    [NonSerialized] public Queue<UIPopup>? openedPopups;
+
+    /// <summary>Every focused opening of every handler, oldest first; the back key takes the last one still open.</summary>
+    private static readonly List<IBackKeyTarget> s_opened = new();
+    /// <summary>The frame whose press was spent: the handlers all run in it, and one press closes one thing.</summary>
+    private static int s_backFrame = -1;
+
+    static PopupHandler() => Runtime.Resetting += () =>
+    {
+        s_opened.Clear();
+        s_backFrame = -1;
+    };
 
     /// <summary>Every popup's step in array order, then the back key; nothing at all without popups.</summary>
     public virtual void HandlerUpdate()
@@ -22,28 +38,53 @@ public class PopupHandler : Behaviour
         HandleBackButton();
     }
 
-    /// <summary>
-    /// On a back-key press, closes the oldest queued popup when it can be closed. Entries whose popup was closed
-    /// by other means (or is gone) are dropped first, so they never stall the key.
-    /// </summary>
+    /// <summary>On the frame the back key goes down, the first handler to step hands the press to the topmost opening.</summary>
     public virtual void HandleBackButton()
     {
-        var queue = openedPopups;
-        if (queue is null || queue.Count == 0 || !Input.backPressed) return;
-        while (queue.Count > 0 && (!queue.Peek() || queue.Peek().NotVisible)) queue.Dequeue();
-        if (queue.Count == 0) return;
-        var head = queue.Peek();
-        if (!head.Closeable) return;
-        head.SafeClose();
-        queue.Dequeue();
+        if (!Input.backPressed || s_backFrame == Time.frameCount) return;
+        s_backFrame = Time.frameCount;
+        BackKey();
     }
 
-    /// <summary>Queues a focusable popup that opened; one entry per popup.</summary>
-    public virtual void OpenedFocusedPopup(UIPopup popup)
+    /// <summary>
+    /// One press of the back key: the last opening still open takes it (those closed by other means are dropped on
+    /// the way, and those that let it pass are passed). True when something closed.
+    /// </summary>
+    public static bool BackKey()
     {
-        openedPopups ??= new Queue<UIPopup>();
-        if (!openedPopups.Contains(popup)) openedPopups.Enqueue(popup);
+        for (int i = s_opened.Count - 1; i >= 0; i--)
+        {
+            if (i >= s_opened.Count) continue;
+            var target = s_opened[i];
+            if (target is null || (target is EngineObject o && !o) || !target.BackKeyOpen)
+            {
+                s_opened.RemoveAt(i);
+                continue;
+            }
+            switch (target.BackKeyAction)
+            {
+                case UIPopup.BackButtonAction.NoEffect: continue;
+                case UIPopup.BackButtonAction.Stop: return false;
+            }
+            // What closed is dropped at the next press, once it no longer counts as open (an app that only put a panel
+            // of its own away stays on top).
+            return target.BackKeyClose();
+        }
+        return false;
     }
+
+    /// <summary>A focusable popup under this handler opened: it goes on top of the back key's list (once).</summary>
+    public virtual void OpenedFocusedPopup(UIPopup popup) => OpenedFocused(popup);
+
+    /// <summary>Something that opens like a popup (the phone) goes on top of the back key's list (once).</summary>
+    public static void OpenedFocused(IBackKeyTarget target)
+    {
+        s_opened.Remove(target);
+        s_opened.Add(target);
+    }
+
+    /// <summary>Whether <paramref name="target"/> is on the back key's list, open or not yet dropped.</summary>
+    public static bool Focused(IBackKeyTarget target) => s_opened.Contains(target);
 
     /// <summary>Whether any popup is opening or open.</summary>
     public bool PopupsOpen

@@ -141,9 +141,9 @@ public partial class Fishing : GenericActivityBehaviour
         if (InfoPopup.Instance is null) Close();
     }
 
-    /// <summary>A tap released this frame, short, off the HUD, with no HUD popup open and no tappable object under it.</summary>
+    /// <summary>A tap lifted this frame, short, off the HUD, with no HUD popup open and no tappable object under it.</summary>
     public static bool TappedFree() =>
-        ZividuManager.tapState == ZividuManager.TapState.Released
+        ZividuManager.Lifted
         && ZividuManager.tapTimer < (GameData.Instance?.tapThreshold ?? 0.2f)
         && !ZividuManager.IsTouchingUI()
         && !HudPopups.Busy

@@ -94,7 +94,8 @@ public partial class Tutorial
                 Log.Warning($"tutorial step {step}: Pomli's activity {row.activity} could not be set; Pomli keeps its activity");
             if (runActivities && row.scene) BaseGame.RunActivity();
         }
-        if (step == 5) foreach (var loc in (ReadOnlySpan<SLocation>)[SLocation.Home, SLocation.KabusShop]) loc.Unlock();
+        // Arrived at the farm: the map gains home, Kabu's shop and the farm itself.
+        if (step == 5) foreach (var loc in (ReadOnlySpan<SLocation>)[SLocation.Home, SLocation.KabusShop, SLocation.Farm]) loc.Unlock();
         if (step == 8) FurnitureObject.DisableFurnitureSelection = true;
     }
 
@@ -130,6 +131,8 @@ public partial class Tutorial
         CameraManager.camMode = CameraManager.CamMode.Free;
         ZividuTime.simulatedTime = false;
         if (save is null) return;
+        // Whatever way the day was played (a step entered again, a lesson left early), free play begins with every place it opened.
+        save.OpenFirstDayPlaces();
         save.GameStart = ZividuTime.Now;
         if (save.punchcard is not null) save.punchcard.weekStartOA = ZividuTime.Day;
         int first = save.items.Check(ItemInventory.InvType.ITEM, 0, 1) ? 29 : 9;

@@ -104,6 +104,13 @@ public class GachaApp : AppPopup
         if (cell.image is { } img && img && cell.loadedGacha is { } g) img.sprite = on ? g.bSkinIcon : g.icon;
     }
 
+    public override bool CloseInner()
+    {
+        if (viewer is null || !viewer || !viewer.activeSelf) return false;
+        viewer.SetActive(false);
+        return true;
+    }
+
     private void ShowPrize(GachaView cell)
     {
         if (cell.loadedGacha is not { } g) return;

@@ -47,6 +47,13 @@ public class MessagesApp : AppPopup
         contacts?.messageViewer.UpdateMessage();
     }
 
+    public override bool CloseInner()
+    {
+        if (contacts is not { messageViewer.open: true } c || !c) return false;
+        c.messageViewer.Close(false);
+        return true;
+    }
+
     /// <summary>
     /// Names once each message record that names a message its character does not have; it stays in the save as it
     /// is. A record of a character the catalogue lacks is not shown either, and is named by the save's load already.

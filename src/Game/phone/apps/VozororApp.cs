@@ -196,6 +196,13 @@ public class VozororApp : AppPopup
         Write(r, "相片已经分享", "相片没有分享出去：");
     }
 
+    public override bool CloseInner()
+    {
+        if (shareSheet is null || !shareSheet || !shareSheet.gameObject.activeSelf) return false;
+        CloseShareSheet();
+        return true;
+    }
+
     /// <summary>The share sheet's close button.</summary>
     public void CloseShareSheet()
     {

@@ -100,6 +100,8 @@ public abstract class CustomFurniture : FurnitureObject
 public class Floor : CustomFurniture
 {
     public override FurnitureItem.FurnitureType furnType => FurnitureItem.FurnitureType.Floor;
+    public override StringT? Refusal => Room.Editing ? FloorNote : null;
+    public static readonly StringT FloorNote = new() { CNSimplified = "把地板拖到房间的地面上", EN = "Drop a floor on the room's floor." };
     public override bool CheckObj() => HoveredAnchor is FloorAnchor && base.CheckObj();
     protected override void BeforeAssign(ICustomAnchor anchor) => (anchor as FloorAnchor)?.ClearStains();
 }
@@ -107,5 +109,7 @@ public class Floor : CustomFurniture
 public class Wallpaper : CustomFurniture
 {
     public override FurnitureItem.FurnitureType furnType => FurnitureItem.FurnitureType.Wallpaper;
+    public override StringT? Refusal => Room.Editing ? WallNote : null;
+    public static readonly StringT WallNote = new() { CNSimplified = "把墙纸拖到房间的墙上", EN = "Drop a wallpaper on the room's wall." };
     public override bool CheckObj() => HoveredAnchor is WallpaperAnchor && base.CheckObj();
 }

@@ -114,7 +114,7 @@ public sealed partial class BubbleUI : Behaviour
     /// </summary>
     public static void CloseOnOutsideRelease()
     {
-        if (!open || ZividuManager.tapState != ZividuManager.TapState.Released || Time.frameCount == s_openedFrame) return;
+        if (!open || !ZividuManager.Lifted || Time.frameCount == s_openedFrame) return;
         if (ZividuManager.selectedObject is BubbleButton || ZividuManager.hoveredObject is BubbleButton) return;
         Close();
     }

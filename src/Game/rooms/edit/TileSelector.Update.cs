@@ -21,9 +21,10 @@ public sealed partial class TileSelector
             Fade(stripes, 5f * dt);
             return;
         }
-        Toward(fillRectRenderer, fillColor, 12f * dt);
-        Toward(outlineRectRenderer, normalColor, 12f * dt);
-        Toward(outlineSRectRenderer, normalColor.Alpha(normalColor.a * 0.5f), 12f * dt);
+        var line = refused ? invalidColor : normalColor;
+        Toward(fillRectRenderer, refused ? invalidColor.Alpha(fillColor.a) : fillColor, 12f * dt);
+        Toward(outlineRectRenderer, line, 12f * dt);
+        Toward(outlineSRectRenderer, line.Alpha(line.a * 0.5f), 12f * dt);
         if (openTimer < 1f)
         {
             openTimer += dt * openSpeed;
@@ -33,7 +34,7 @@ public sealed partial class TileSelector
             float bounce = bounceOut.Evaluate((t - 0f) / 0.6f);
             Size(outlineRectRenderer, OutlineTarget * bounce);
             Size(outlineSRectRenderer, OutlineTarget * bounce);
-            if (stripes is not null && stripes) stripes.color = Color.Lerp(stripes.color.Alpha(0), normalColor, SmoothInverse(0.1f, 1f, t));
+            if (stripes is not null && stripes) stripes.color = Color.Lerp(stripes.color.Alpha(0), line, SmoothInverse(0.1f, 1f, t));
         }
         else
         {
@@ -41,7 +42,7 @@ public sealed partial class TileSelector
             SizeToward(stripes, StripesTarget, 12f * dt);
             SizeToward(outlineRectRenderer, OutlineTarget, 12f * dt);
             SizeToward(outlineSRectRenderer, OutlineTarget, 12f * dt);
-            Toward(stripes, normalColor, 12f * dt);
+            Toward(stripes, line, 12f * dt);
         }
         Centre();
     }

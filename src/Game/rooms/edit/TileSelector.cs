@@ -30,6 +30,8 @@ public sealed partial class TileSelector : Behaviour
     public Color invalidColor = new(0.95f, 0.35f, 0.35f, 0.9f);
     public Color fillColor = new(0.6f, 0.95f, 0.8f, 0.45f);
     public bool open;
+    /// <summary>Shown under a dragged piece that has no target there: in the invalid colour, the drop would be refused.</summary>
+    public bool refused;
     public float openTimer = 1f;
     public float openSpeed = 3f;
     public bool wallTileSelector;
@@ -56,8 +58,14 @@ public sealed partial class TileSelector : Behaviour
     }
 
     /// <summary>Shows the selector at a world position over width × height cells.</summary>
-    public void HighlightLocation(Vector3 position, int w, int h)
+    public void HighlightLocation(Vector3 position, int w, int h) => Show(position, w, h, false);
+
+    /// <summary>Shows the selector in its refused look at a world position over width × height cells.</summary>
+    public void ShowRefused(Vector3 position, int w, int h) => Show(position, w, h, true);
+
+    private void Show(Vector3 position, int w, int h, bool refusedLook)
     {
+        refused = refusedLook;
         transform.position = new Vector3(position.x, position.y, transform.position.z);
         width = w;
         height = h;

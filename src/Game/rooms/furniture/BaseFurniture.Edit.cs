@@ -32,13 +32,38 @@ public abstract partial class BaseFurniture
         Drag();
     }
 
-    /// <summary>Follows the finger with what stands on it; the floor selector closes meanwhile.</summary>
+    /// <summary>Follows the finger with what stands on it.</summary>
     public override void OnDrag()
     {
         base.OnDrag();
         DragChildren();
-        TileSelector.Close(TileSelector.Instance);
     }
+
+    /// <summary>Off any target the floor selector stands under the piece in its refused look; while it is lifted, none shows.</summary>
+    public override void ShowDropCell(bool refused)
+    {
+        if (!refused) TileSelector.Close(TileSelector.Instance);
+        else if (TileSelector.Instance is { } s && s) s.ShowRefused(transform.position, TrueWidth, TrueHeight);
+    }
+
+    /// <summary>
+    /// Under the piece there is a surface it may stand on, but its cells are taken; or there is none (a wall, the
+    /// room's edge): then it goes on the floor, or, for a piece that may also stand on a top or in a pot, not here.
+    /// </summary>
+    public override StringT? Refusal
+    {
+        get
+        {
+            if (!Room.Editing || attachedLocation is not { } s) return null;
+            var surface = s.HoveredPointer(TapPosition, 1, 1, ViableSurfaces, GridState.Blank, false, false, false, this);
+            if (surface.groupPointer >= 0) return TakenNote;
+            return (ViableSurfaces & (GridType.Tabletop | GridType.Pot | GridType.Plot)) == 0 ? FloorOnlyNote : NotHereNote;
+        }
+    }
+
+    public static readonly StringT TakenNote = new() { CNSimplified = "那里没有空位，已放回背包", EN = "There is no room there; it is back in the bag." };
+    public static readonly StringT FloorOnlyNote = new() { CNSimplified = "只能放在地面上，已放回背包", EN = "It only stands on the floor; it is back in the bag." };
+    public static readonly StringT NotHereNote = new() { CNSimplified = "这里放不下它，已放回背包", EN = "It cannot stand there; it is back in the bag." };
 
     /// <summary>Moves the pieces on the carried group along with the carrier, and theirs in turn.</summary>
     public void DragChildren()

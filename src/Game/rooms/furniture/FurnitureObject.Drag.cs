@@ -22,15 +22,28 @@ public abstract partial class FurnitureObject
 
     /// <summary>
     /// The drag step: during the lift the piece only follows the finger; after it, it rests on a valid target when
-    /// there is one. On the frame the finger is up it is placed on a valid target or cancelled.
+    /// there is one, and where there is none the cell under it shows that it would be refused. On the frame the
+    /// finger is up it is placed on a valid target or cancelled.
     /// </summary>
+    /// <remarks>
+    /// The target is what lies under the piece, not under the finger: the piece rides above the finger so that the
+    /// finger does not hide it, and it drops where the player sees it.
+    /// </remarks>
     public virtual void Drag()
     {
         dragTimer += Time.deltaTime;
         bool centred = GameData.Instance?.centralisePlacement ?? false;
-        if (!centred && 5f * dragTimer < 1f) OnDrag();
+        if (!centred && 5f * dragTimer < 1f)
+        {
+            OnDrag();
+            ShowDropCell(false);
+        }
         else if (CheckObj()) HoverOnObj();
-        else OnDrag();
+        else
+        {
+            OnDrag();
+            ShowDropCell(true);
+        }
         if (ZividuManager.NotTapped)
         {
             if (CheckObj()) PlaceObj();
@@ -52,6 +65,12 @@ public abstract partial class FurnitureObject
         SetSorting(UISortingID);
         ZividuManager.Drag(this, HoldOffset(dragTimer), 0, true);
     }
+
+    /// <summary>Off a valid target: the cell under the piece, marked as refused (or nothing while it is still being lifted).</summary>
+    public virtual void ShowDropCell(bool refused) { }
+
+    /// <summary>Why a drop here is refused, for the player; none to say nothing. Asked before the piece leaves.</summary>
+    public virtual StringT? Refusal => null;
 
     /// <summary>Whether the piece has a valid target now; the base asks whether the dispatcher hovers any object.</summary>
     public virtual bool CheckObj() => ZividuManager.hoveredObject is not null;
@@ -79,9 +98,11 @@ public abstract partial class FurnitureObject
         placed?.Invoke();
     }
 
+    /// <summary>A drop off any target: the piece goes (to the bag, or back to it when new) and the HUD says why.</summary>
     public virtual void CancelPlacement()
     {
-        RemoveObject();
+        var why = Refusal;
+        if (RemoveObject() && why is not null) FurnishingNote.Say(why);
         var destroyed = onReleaseDestroyed;
         onReleaseDestroyed = null;
         destroyed?.Invoke();

@@ -6,6 +6,12 @@ public abstract partial class FurnitureObject
     public const float PickUpHold = 0.5f;
 
     /// <summary>A release held for less than the tap threshold (strictly) is a tap, unless selection is disabled.</summary>
+    public override void Cancel()
+    {
+        useTempDragOffset = false;
+        base.Cancel();
+    }
+
     public override void Release()
     {
         useTempDragOffset = false;

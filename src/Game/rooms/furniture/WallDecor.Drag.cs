@@ -69,8 +69,18 @@ public partial class WallDecor
     {
         base.OnDrag();
         draggedOff = true;
-        TileSelector.Close(TileSelector.WallInstance);
     }
+
+    /// <summary>Off any wall target the wall selector stands under the decor in its refused look; while it is lifted, none shows.</summary>
+    public override void ShowDropCell(bool refused)
+    {
+        if (!refused) TileSelector.Close(TileSelector.WallInstance);
+        else if (TileSelector.WallInstance is { } s && s) s.ShowRefused(transform.position, width, height);
+    }
+
+    public override StringT? Refusal => Room.Editing ? WallNote : null;
+
+    public static readonly StringT WallNote = new() { CNSimplified = "只能挂在墙上的空位，已放回背包", EN = "It only hangs on a free part of a wall; it is back in the bag." };
 
     /// <summary>Hangs the decor where it rests: its cells are taken, it is selected (unless placing is instant), then the bounce and the bag.</summary>
     public override void PlaceObj()

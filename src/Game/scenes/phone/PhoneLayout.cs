@@ -56,6 +56,14 @@ internal static partial class PhoneLayout
         phone.body = body;
         phone.skinImage = UIBox.Image(body, "ui/ui_phone_frame_white", sliced: true, raycast: true);
         var screen = ScreenCanvas(phone, body);
+        // The home button: the round one the skin draws under the screen, with room around it for a finger.
+        var homeRt = UIBox.At("Home", body, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0, 52), new Vector2(400, 96));
+        var homeHit = UIBox.Image(homeRt, "ui/ui_tile", raycast: true);
+        homeHit.color = Color.clear;
+        var home = homeRt.gameObject.AddComponent<Button>();
+        home.targetGraphic = homeHit;
+        home.onClick.AddListener(phone.Home);
+        phone.homeButton = home;
 
         phone.phoneBG = UIBox.Image(UIBox.Stretch("Background", screen), "ui/ui_tile", raycast: true);
         var pattern = UIBox.Stretch("Pattern", screen);

@@ -20,6 +20,7 @@ internal static partial class GameUIScene
         info.yes = InfoButton(panel, "Yes", "ui/ui_button_mint", new Vector2(-170, 50), out info.yesText);
         info.no = InfoButton(panel, "No", "ui/ui_button_pink", new Vector2(170, 50), out info.noText);
         info.transitionInSpeed = info.transitionOutSpeed = 4;
+        info.focusable = true;
         info.CloseImmediate();
         return info;
     }
@@ -62,6 +63,8 @@ internal static partial class GameUIScene
             return b;
         };
         choice.transitionInSpeed = choice.transitionOutSpeed = 6;
+        // On the back key's list so that, waiting for an answer, it keeps the key from what lies beneath.
+        choice.focusable = true;
         choice.CloseImmediate();
         return choice;
     }

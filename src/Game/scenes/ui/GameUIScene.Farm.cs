@@ -98,6 +98,7 @@ internal static partial class GameUIScene
         tap.targetGraphic = capsule;
         tap.onClick.AddListener(popup.Bounce);
         popup.transitionInSpeed = popup.transitionOutSpeed = 4;
+        popup.focusable = true;
         popup.CloseImmediate();
         return popup;
     }
@@ -120,6 +121,7 @@ internal static partial class GameUIScene
         LocalizedLabel.Follow(UIBox.Text(UIBox.Stretch("Words", close), "", 42, Ink, TextAnchor.MiddleCenter), T("OK", "好的"));
         button.onClick.AddListener(viewer.Close);
         viewer.transitionInSpeed = viewer.transitionOutSpeed = 4;
+        viewer.focusable = true;
         viewer.CloseImmediate();
         return viewer;
     }

@@ -41,6 +41,7 @@ internal static partial class GameUIScene
         flip.targetGraphic = UIBox.Image(flipRt, "ui/ui_toggle_off", raycast: true);
         flip.graphic = UIBox.Image(UIBox.Stretch("On", flipRt), "ui/ui_toggle_on");
 
+        BuildFurnishingNote(root);
         var lifted = UIBox.Image(UIBox.At("Lifted", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(128, 128)), "ui/ui_bag");
         lifted.preserveAspect = true;
         lifted.enabled = false;
@@ -60,6 +61,20 @@ internal static partial class GameUIScene
         inventory.transitionInSpeed = inventory.transitionOutSpeed = 3;
         inventory.CloseImmediate();
         return inventory;
+    }
+
+    /// <summary>The furnishing mode's short line, a cocoa pill over the middle of the menu bar; clear until it says something.</summary>
+    private static FurnishingNote BuildFurnishingNote(RectTransform root)
+    {
+        var rt = UIBox.At("FurnishingNote", root, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, BarHeight + 90), new Vector2(900, 90));
+        var group = rt.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0;
+        group.blocksRaycasts = group.interactable = false;
+        UIBox.Image(rt, "ui/ui_pill_cocoa", sliced: true);
+        var note = rt.gameObject.AddComponent<FurnishingNote>();
+        note.group = group;
+        note.text = UIBox.Text(UIBox.Stretch("Text", rt, 16), "", 38, Color.white, TextAnchor.MiddleCenter);
+        return note;
     }
 
     private static EditButton EditButtonOn(MenuBar bar)

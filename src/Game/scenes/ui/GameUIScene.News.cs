@@ -41,11 +41,12 @@ internal static partial class GameUIScene
         return rt;
     }
 
-    /// <summary>A built popup's speeds, and closed until it is asked for.</summary>
+    /// <summary>A built popup's speeds, on the back key's list, and closed until it is asked for.</summary>
     private static T Closed<T>(T popup, float inSpeed, float outSpeed) where T : UIPopup
     {
         popup.transitionInSpeed = inSpeed;
         popup.transitionOutSpeed = outSpeed;
+        popup.focusable = true;
         popup.CloseImmediate();
         return popup;
     }

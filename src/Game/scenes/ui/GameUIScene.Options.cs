@@ -66,7 +66,9 @@ internal static partial class GameUIScene
         libao.libaoCancle();
         options.libaopanel = libao.gameObject;
         // The account row's popup, over the settings.
-        hud.AddPopup(AccountScene.Menu(root));
+        var accountMenu = AccountScene.Menu(root);
+        accountMenu.focusable = true;
+        hud.AddPopup(accountMenu);
 
         options.musicSlider.onValueChanged.AddListener(options.SetMusic);
         options.sfxSlider.onValueChanged.AddListener(options.SetSFX);
@@ -90,6 +92,7 @@ internal static partial class GameUIScene
         options.slideTransition = UIPopup.SlideTransition.SlideUp;
         options.transitionDistance = 60;
         options.cachedPosition = popupRt.anchoredPosition;
+        options.focusable = true;
         options.CloseImmediate();
 
         options.optionsButton = SettingsButton(bar, options);

@@ -32,9 +32,9 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(SLocation.Home, GameHarness.Save.activity.slocation);
         Assert.True(UIController.Initialized);
         Assert.Equal(0, game.Errors);
-        // Free play: the tutorial's end state, four places on the map.
+        // Free play: the first day's end state, its four places and the pier on the map.
         Assert.Equal(9, GameHarness.Save.tutorialStep);
-        Assert.Equal([SLocation.Home, SLocation.KabusShop, SLocation.Pier, SLocation.TownHall], GameHarness.Save.locationsOnPhone.Select(l => l.location));
+        Assert.Equal([SLocation.Home, SLocation.Farm, SLocation.KabusShop, SLocation.TownHall, SLocation.Pier], GameHarness.Save.locationsOnPhone.Select(l => l.location));
         game.Step(30);
         Assert.Equal("400", GameHarness.CarrotText);
         Assert.True(UIController.Instance!.CarrotHandler!.Visible);

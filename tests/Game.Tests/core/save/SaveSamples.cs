@@ -65,7 +65,12 @@ public static class SaveSamples
             furnitureBought = 6, furnitureSold = 7, itemsBought = 8, itemsSold = 9, fishCaught = 10,
             unluckiness = -3,
             conserveBattery = true,
-            locationsOnPhone = [new LocationLock(SLocation.Pier, true), new LocationLock(SLocation.VovirazasLounge, false)],
+            // Past the first day: its places are on the map (a load would add any it lacked), and two later ones.
+            locationsOnPhone =
+            [
+                new LocationLock(SLocation.Home, true), new LocationLock(SLocation.Farm, true), new LocationLock(SLocation.KabusShop, true),
+                new LocationLock(SLocation.TownHall, false), new LocationLock(SLocation.Pier, true), new LocationLock(SLocation.VovirazasLounge, false),
+            ],
             gachaSaves = [new GachaSave { setID = 2, ID = 5, bSkin = true }],
             tutorialStep = 9,
             phoneSave = new PhoneSave { skinID = 147, bgPatternID = 2, bgColorID = 3, bgScrollX = -0.1f, bgScrollY = 1e-7f, tiltFactor = 12 },

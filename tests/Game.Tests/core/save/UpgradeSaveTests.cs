@@ -149,4 +149,33 @@ public sealed class UpgradeSaveTests : IDisposable
         Assert.Single(save.newspapers, n => n.ID == 0);
         Assert.Equal(completed, save.locationsOnPhone.Count == 6 && save.newspapers.Exists(n => n.ID == 1));
     }
+
+    [Theory]
+    [InlineData(9, true)]                 // the first day ended as earlier builds ended it: four places, no farm
+    [InlineData(11, true)]
+    [InlineData(7, false)]                // still in the first day: the lessons open the places themselves
+    public void A_save_past_the_first_day_gains_the_places_it_opens_unseen_and_keeps_the_ones_it_has(int step, bool opened)
+    {
+        var save = Old(10100, s =>
+        {
+            s.tutorialStep = step;
+            s.locationsOnPhone =
+            [
+                new LocationLock(SLocation.Home, true), new LocationLock(SLocation.KabusShop, true),
+                new LocationLock(SLocation.Pier, true), new LocationLock(SLocation.TownHall, false),
+            ];
+        });
+        save.LoadActions();
+
+        var places = save.locationsOnPhone;
+        Assert.Equal(opened, places.Exists(l => l.location == SLocation.Farm));
+        if (opened) Assert.False(places.Single(l => l.location == SLocation.Farm).seen);   // the map reveals it, its badge lit
+        Assert.Equal(opened ? 5 : 4, places.Count);
+        Assert.True(places.Single(l => l.location == SLocation.Pier).seen);
+        Assert.False(places.Single(l => l.location == SLocation.TownHall).seen);
+
+        // A second load finds nothing missing.
+        save.LoadActions();
+        Assert.Equal(opened ? 5 : 4, save.locationsOnPhone.Count);
+    }
 }

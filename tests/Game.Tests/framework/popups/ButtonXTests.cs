@@ -115,9 +115,9 @@ public sealed class ButtonXTests : IDisposable
         var (b, _, content) = InScrollView();
         var before = content.anchoredPosition;
         _f.Press(At);
-        for (int i = 1; i <= 4; i++) _f.MoveTo(At + new Vector2(2.5f * i, 10 * i));
+        for (int i = 1; i <= 4; i++) _f.MoveTo(At + new Vector2(2f * i, 10 * i));
         Assert.False(b.tapped);
-        for (int i = 1; i <= 4; i++) _f.MoveTo(At + new Vector2(10, 40 + 20 * i));
+        for (int i = 1; i <= 4; i++) _f.MoveTo(At + new Vector2(8, 40 + 20 * i));
         Assert.True(content.anchoredPosition.y > before.y + 50, $"content at {content.anchoredPosition}");
         _f.Hold(At + new Vector2(10, 120), 0.6f);
         _f.Release(At + new Vector2(10, 120));
@@ -151,11 +151,13 @@ public sealed class ButtonXTests : IDisposable
     }
 
     [Theory]
-    [InlineData(29.9f, 0f, false)]
-    [InlineData(30f, 0f, true)]
-    [InlineData(40f, 10f, true)]
-    [InlineData(40f, -39f, true)]
-    [InlineData(40f, 40f, false)]     // as much across as along stays with the button
+    [InlineData(39.9f, 0f, false)]
+    [InlineData(40f, 0f, true)]
+    [InlineData(40f, 9f, true)]
+    [InlineData(40f, -9f, true)]
+    [InlineData(40f, 10f, false)]     // a quarter as much across as along stays with the button
+    [InlineData(120f, 40f, false)]    // steeply off the list, as a piece dragged out of a panel into the room
+    [InlineData(40f, 40f, false)]
     [InlineData(-45f, 5f, true)]      // either direction along the axis
     public void Hand_off_threshold_along_the_scroll_axis(float along, float across, bool handed)
     {

@@ -13,6 +13,8 @@ public sealed class HandlerDriver : Behaviour
 public class CountingPopup : PomliPopup
 {
     public int opens, closes, logicFrames;
+    public BackButtonAction backAction = BackButtonAction.Close;
+    public override BackButtonAction BackButtonAffected => backAction;
     public override void OpenActions() { opens++; base.OpenActions(); }
     public override void CloseActions() { closes++; base.CloseActions(); }
     public override void PopupLogic() => logicFrames++;

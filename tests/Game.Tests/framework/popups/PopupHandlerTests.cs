@@ -16,7 +16,7 @@ public sealed class PopupHandlerTests : IDisposable
     }
 
     [Fact]
-    public void Back_closes_focused_popups_oldest_first()
+    public void Back_closes_the_topmost_popup_first_one_a_press()
     {
         var a = Focusable("a");
         var b = Focusable("b");
@@ -24,50 +24,74 @@ public sealed class PopupHandlerTests : IDisposable
         _f.host.Step(4);
 
         _f.PressBack();
-        Assert.False(a.AbsVisible);
-        Assert.True(b.Visible);
-        _f.PressBack();
+        Assert.True(a.Visible);
         Assert.False(b.AbsVisible);
-        Assert.Empty(_f.handler.openedPopups!);
+        _f.PressBack();
+        Assert.False(a.AbsVisible);
+        _f.PressBack();
+        Assert.False(a.AbsVisible || b.AbsVisible);
     }
 
     [Fact]
-    public void Back_while_the_head_is_still_opening_does_nothing_and_keeps_the_entry()
+    public void Back_while_the_top_is_still_opening_closes_nothing_and_it_closes_once_open()
     {
+        var under = Focusable("under");
+        under.Open();
+        _f.host.Step(4);
         var a = Focusable("a");
         a.transitionInSpeed = 0.1f;
         a.Open();
         _f.PressBack();
         Assert.Equal(UIPopup.VisibleState.TransitionIn, a.visibleState);
-        Assert.Single(_f.handler.openedPopups!);
+        Assert.True(under.Visible, "the press went past the popup still opening");
+        _f.host.Step(40);
+        _f.PressBack();
+        Assert.False(a.AbsVisible);
+        Assert.True(under.Visible);
     }
 
     [Fact]
-    public void A_queued_popup_closed_by_other_means_does_not_stall_the_back_key()
+    public void A_popup_closed_by_other_means_is_passed_over_and_comes_back_on_top_when_reopened()
     {
         var a = Focusable("a");
         var b = Focusable("b");
         a.Open(); b.Open();
         _f.host.Step(4);
-        a.Close(); // its own close button
+        b.Close(); // its own close button
         _f.host.Step(4);
 
         _f.PressBack();
-        Assert.False(b.AbsVisible);
-        Assert.Empty(_f.handler.openedPopups!);
+        Assert.False(a.AbsVisible);
 
         a.Open();
+        b.Open();
+        a.Open(); // reopened: on top again, listed once
         _f.host.Step(4);
         _f.PressBack();
         Assert.False(a.AbsVisible);
+        Assert.True(b.Visible);
+        _f.PressBack();
+        Assert.False(b.AbsVisible);
     }
 
     [Fact]
-    public void Reopening_a_queued_popup_keeps_one_entry()
+    public void A_popup_that_stops_the_key_stays_and_keeps_it_from_those_beneath()
     {
-        var a = Focusable("a");
-        for (int i = 0; i < 5; i++) { a.Open(); _f.host.Step(4); }
-        Assert.Single(_f.handler.openedPopups!);
+        var under = Focusable("under");
+        var question = Focusable("question");
+        question.backAction = UIPopup.BackButtonAction.Stop;
+        var passing = Focusable("passing");
+        passing.backAction = UIPopup.BackButtonAction.NoEffect;
+        under.Open(); question.Open(); passing.Open();
+        _f.host.Step(4);
+
+        _f.PressBack();
+        Assert.True(under.Visible && question.Visible && passing.Visible);
+        question.Close();
+        _f.host.Step(4);
+        _f.PressBack();
+        Assert.False(under.AbsVisible);
+        Assert.True(passing.Visible);
     }
 
     [Fact]
@@ -82,7 +106,6 @@ public sealed class PopupHandlerTests : IDisposable
         _f.PressBack();
         Assert.True(plain.Visible);
         Assert.True(loose.Visible);
-        Assert.Null(_f.handler.openedPopups);
     }
 
     [Fact]
@@ -97,9 +120,8 @@ public sealed class PopupHandlerTests : IDisposable
     }
 
     [Fact]
-    public void Each_handler_closes_the_head_of_its_own_queue_on_the_same_press()
+    public void One_press_closes_only_the_topmost_popup_whichever_handler_holds_it()
     {
-        var a = Focusable("a");
         var inner = GameObject.CreateUI("inner", _f.handler.transform);
         var second = inner.AddComponent<PopupHandler>();
         inner.AddComponent<HandlerDriver>().handler = second;
@@ -108,10 +130,14 @@ public sealed class PopupHandlerTests : IDisposable
         var pb = b.AddComponent<CountingPopup>();
         pb.focusable = true;
         second.AddPopup(pb);
-        a.Open(); pb.Open();
+        var a = Focusable("a");
+        // The inner handler's popup opens first; the outer one's lies on top of it.
+        pb.Open(); a.Open();
         _f.host.Step(4);
         _f.PressBack();
         Assert.False(a.AbsVisible);
+        Assert.True(pb.Visible);
+        _f.PressBack();
         Assert.False(pb.AbsVisible);
     }
 

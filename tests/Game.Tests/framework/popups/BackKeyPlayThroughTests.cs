@@ -1,0 +1,140 @@
+using Pomli.Core;
+using Pomli.Items;
+using Pomli.News;
+using Pomli.Phone;
+using Pomli.Scenes;
+using Pomli.Testing;
+using Zividu;
+using PhoneShell = Pomli.Phone.Phone;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// The back key (Escape in the window) in the booted game, as a player presses it over what they opened by finger:
+/// each press closes the popup on top and only that one, the item card before the bag beneath it; the mailbox, a
+/// letter, the bounty board and the settings close by it; on the phone it closes the open app, then the phone.
+/// </summary>
+public sealed class BackKeyPlayThroughTests : IDisposable
+{
+    private static readonly DateTime Morning = new(2024, 5, 14, 10, 0, 0);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-back-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private static T Popup<T>() where T : UIPopup => UIController.Instance!.GetPopup<T>()!;
+
+    private static void Back(GameHarness game)
+    {
+        game.Host.PressBack();
+        game.Step(40);
+    }
+
+    private static void Open(GameHarness game, UIPopup popup, Action tap, string what)
+    {
+        tap();
+        Assert.True(game.StepUntil(() => popup.Visible, 300), what + " did not open: " + popup.visibleState + " open: " + string.Join(",", UIController.Instance!.popups!.Where(p => p && !p.NotVisible).Select(p => p.name + ":" + p.visibleState)));
+    }
+
+    [Fact]
+    public void Each_press_closes_the_topmost_popup_alone()
+    {
+        using var game = GameHarness.Boot(Morning, dataFolder: _folder);
+        BaseGame.activityChecks = _ => false;
+        var hud = new BagHud(game);
+        Assert.True(game.StepUntil(() => hud.Bar.Visible && !hud.Bar.bagButton!.animatingItems, 900));
+
+        // The bag, and over it the card of the item in its first slot.
+        Open(game, hud.Bag, () => game.TapScreen(GameHarness.Centre(hud.Bar.bagButton!)), "the bag");
+        hud.Settle();
+        Open(game, hud.Card, () => hud.Tap(hud.View(0).optionTransform!), "the item card");
+        Back(game);
+        Assert.True(hud.Card.NotVisible, "the back key left the card on top open");
+        Assert.True(hud.Bag.Visible, "the back key closed the bag beneath the card");
+        Back(game);
+        Assert.True(hud.Bag.NotVisible);
+
+        // The mailbox at home, and a letter from it (which takes the mailbox's place).
+        Assert.True(NewspaperData.Instance!.Letter(0)!.Trigger());
+        var box = SceneData.currentScene!.GetComponentsInChildren<MailboxObject>().Single();
+        var mailbox = Popup<Mailbox>();
+        Open(game, mailbox, () => game.TapWorld(box.transform.position + new Vector3(0, 0.35f, 0)), "the mailbox");
+        Back(game);
+        Assert.True(mailbox.NotVisible, "the back key left the mailbox open");
+        Open(game, mailbox, () => game.TapWorld(box.transform.position + new Vector3(0, 0.35f, 0)), "the mailbox");
+        var envelope = Popup<Envelope>();
+        Open(game, envelope, () => game.TapScreen(GameHarness.Centre(mailbox.letterRows[0].button)), "the letter");
+        Back(game);
+        Assert.True(envelope.NotVisible, "the back key left the letter open");
+
+        // The bounty board, and the settings.
+        var boardObject = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
+        var board = Popup<BountyBoard>();
+        Open(game, board, () => game.TapWorld(boardObject.transform.position + new Vector3(0, 0.6f, 0)), "the bounty board");
+        Back(game);
+        Assert.True(board.NotVisible, "the back key left the bounty board open");
+        var settings = Popup<OptionsPopup>();
+        Open(game, settings, () => game.Tap("SettingsButton"), "the settings");
+        Back(game);
+        Assert.True(settings.NotVisible, "the back key left the settings open");
+
+        // The phone with an app open: the app goes first, then the phone.
+        var phone = PhoneShell.instance!;
+        game.Tap("PhoneButton");
+        Assert.True(game.StepUntil(() => phone.IsOpen && !phone.launching, 600));
+        var clicker = phone.GetAppButton<ClickerApp>()!;
+        game.TapScreen(GameHarness.Centre(clicker.appBG!));
+        Assert.True(game.StepUntil(() => clicker.opened && !clicker.transitionInProgress, 300));
+        Back(game);
+        Assert.False(clicker.opened, "the back key left the app open");
+        Assert.True(phone.IsOpen, "the back key closed the phone under the app");
+        Back(game);
+        Assert.False(phone.IsOpen, "the back key left the phone open");
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
+    public void The_store_the_bag_look_the_archive_a_message_and_the_days_paper_close_by_the_back_key()
+    {
+        using var game = GameHarness.Boot(Morning, dataFolder: _folder);
+        BaseGame.activityChecks = _ => false;
+        var hud = new BagHud(game);
+        Assert.True(game.StepUntil(() => hud.Bar.Visible && !hud.Bar.bagButton!.animatingItems, 900));
+
+        var store = Popup<Pomli.Services.IAPPopup>();
+        Open(game, store, () => game.Tap("StoreButton"), "the store");
+        Back(game);
+        Assert.True(store.NotVisible, "the back key left the store open");
+
+        // The bag's look: a long press on the bag button.
+        var looks = Popup<BagTransmog>();
+        Open(game, looks, () => game.HoldDown(GameHarness.Centre(hud.Bar.bagButton!), 1f), "the bag's look");
+        game.Up(GameHarness.Centre(hud.Bar.bagButton!));
+        Back(game);
+        Assert.True(looks.NotVisible, "the back key left the bag's look open");
+
+        // The archive, from the small paper on the bounty board.
+        var boardObject = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
+        var board = Popup<BountyBoard>();
+        Open(game, board, () => game.TapWorld(boardObject.transform.position + new Vector3(0, 0.6f, 0)), "the bounty board");
+        var archive = Popup<NewspaperScroll>();
+        Open(game, archive, () => game.Tap("MiniNewspaper"), "the archive");
+        Back(game);
+        Assert.True(archive.NotVisible, "the back key left the archive open");
+
+        // A message (as the full bag says it), then the next day's paper after a trip.
+        var info = InfoPopup.Instance!;
+        Open(game, info, () => InventoryPopup.ShowFullBag(), "the message");
+        Back(game);
+        Assert.True(info.NotVisible, "the back key left the message open");
+        game.Clock!.Now = Morning.AddDays(1);
+        game.Travel(SLocation.KabusShop);
+        var paper = Popup<NewspaperPopup>();
+        Assert.True(game.StepUntil(() => paper.Visible, 600), "no paper came out");
+        Back(game);
+        Assert.True(paper.NotVisible, "the back key left the paper open");
+        Assert.Equal(0, game.Errors);
+    }
+}
