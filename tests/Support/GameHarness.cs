@@ -76,13 +76,8 @@ public sealed partial class GameHarness : IDisposable
         return CanvasViews.CanvasToScreen(ui.transform, (corners[0] + corners[2]) / 2);
     }
 
-    /// <summary>A short tap on the UI element called <paramref name="name"/>: down in one frame, up in the next.</summary>
-    public void Tap(string name)
-    {
-        var at = Centre(GameObject.Find(name)!.transform);
-        Down(at);
-        Up(at);
-    }
+    /// <summary>A click on the UI element called <paramref name="name"/>, as the window's mouse makes it (<see cref="HeadlessHost.Tap"/>).</summary>
+    public void Tap(string name) => Host.Tap(Centre(GameObject.Find(name)!.transform));
 
     public void Dispose() => Host.Dispose();
 }

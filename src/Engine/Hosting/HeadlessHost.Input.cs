@@ -76,10 +76,17 @@ public sealed partial class HeadlessHost
         Release();
     }
 
-    /// <summary>Touches and releases at one point: two frames.</summary>
+    /// <summary>How long a click holds the button down: a mouse's click in the window lasts about this long.</summary>
+    public const float ClickSeconds = 0.1f;
+
+    /// <summary>
+    /// A click at one point as a mouse makes it: the finger down, held still for <see cref="ClickSeconds"/> (six frames
+    /// at 60 a second; a touch that only a two-frame tap could hit would be missed by a player), then lifted.
+    /// </summary>
     public void Tap(Vector2 screen)
     {
         Touch(screen);
+        Step(Math.Max(1, (int)MathF.Round(ClickSeconds / FrameTime)) - 1);
         Release();
     }
 

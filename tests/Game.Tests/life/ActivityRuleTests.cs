@@ -100,6 +100,29 @@ public sealed class ActivityRuleTests : LifeFixture
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pomli_sent_to_a_place_with_room_to_spare_never_pushes_the_NPC_standing_there(bool force)
+    {
+        // A 2 × 1 room: the NPC keeps one cell (a shop lesson's spot, say), one is free.
+        Home.gridGroups = [new GridGroup { width = 2, height = 1 }];
+        Home.RoomSave.furniturePlacements.Clear();
+        Home.Setup();
+        var npc = AddNpc("Ravo", null, new GenericActivityBehaviour { binding = GenericActivityBehaviour.Binding.SpecificGrid, grids = [Cell(1, 0)], nonOriented = true });
+        var walk = Add(Blank(w: 1, h: 1));
+        // Every random start, the one that falls on the NPC's cell first among them.
+        for (int seed = 0; seed < 12; seed++)
+        {
+            RandomSource.SeedGame(seed);
+            npc.Save.activity = new ActivitySave(npc.activities[0], false, false);
+            var pomli = new ActivitySave(walk, SLocation.Home, force);
+            Assert.True(pomli.IsValid);
+            Assert.Equal(new Grid(0, 0), pomli.pointer.grid);
+            Assert.True(npc.Save.activity.IsValid, $"seed {seed}: the NPC was sent away with a free cell beside it");
+        }
+    }
+
+    [Theory]
     [InlineData(30, 29, false)]
     [InlineData(30, 30, true)]
     [InlineData(0, 0, true)]

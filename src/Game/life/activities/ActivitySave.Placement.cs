@@ -12,12 +12,16 @@ public partial class ActivitySave
     public void SetGenericBinding(GenericActivityBehaviour genericActivity, SLocation loc, bool force) =>
         Bind(genericActivity, force, true, loc);
 
-    /// <summary>One search, and for Pomli's grid templates a second, forced one when the first found nothing: Pomli pushes NPCs aside, NPCs never do.</summary>
+    /// <summary>
+    /// One search; for Pomli's grid templates, forced or not, first one that pushes nobody, then a forced one when it
+    /// found nothing. Pomli pushes NPCs aside only when no place is left free (an NPC keeping its spot for a lesson,
+    /// say, is not sent away because the random start fell on it), and NPCs never push.
+    /// </summary>
     private void Bind(GenericActivityBehaviour t, bool force, bool forceLocation, SLocation loc)
     {
-        BindOnce(t, force, forceLocation, loc);
-        if (!IsValid && t.character == CharEnum.Pomli && !force && t.binding is not GenericActivityBehaviour.Binding.Position && t.KnownBinding)
-            BindOnce(t, true, forceLocation, loc);
+        bool pomliOnGrid = t.character == CharEnum.Pomli && t.binding is not GenericActivityBehaviour.Binding.Position && t.KnownBinding;
+        BindOnce(t, force && !pomliOnGrid, forceLocation, loc);
+        if (!IsValid && pomliOnGrid) BindOnce(t, true, forceLocation, loc);
     }
 
     private void BindOnce(GenericActivityBehaviour t, bool force, bool forceLocation, SLocation loc)
@@ -83,14 +87,17 @@ public partial class ActivitySave
                 if ((uint)gi >= (uint)groups.Length) continue;
                 var group = groups[gi];
                 if (t.gridType != 0 && (group.GridType & t.gridType) == 0) continue;
-                var (cell, turned) = group.EmptyGrid(GenericActivityBehaviour.BlankGridMask, t.width, t.height, !t.NonOriented);
-                if (cell.x < 0) continue;
-                orientation = turned
-                    ? (RandomSource.value > 0.5f ? Orientation.UP : Orientation.DOWN)
-                    : t.NonOriented ? Orientation.RIGHT : (RandomSource.value > 0.5f ? Orientation.LEFT : Orientation.RIGHT);
-                slocation = entry.location;
-                pointer = new GridPointer(cell, GridPointer.PointerType.Room, gi);
-                if (Accept(force)) return;
+                var place = entry.location;
+                var (cell, _) = group.EmptyGrid(GenericActivityBehaviour.BlankGridMask, t.width, t.height, !t.NonOriented, (c, turned) =>
+                {
+                    orientation = turned
+                        ? (RandomSource.value > 0.5f ? Orientation.UP : Orientation.DOWN)
+                        : t.NonOriented ? Orientation.RIGHT : (RandomSource.value > 0.5f ? Orientation.LEFT : Orientation.RIGHT);
+                    slocation = place;
+                    pointer = new GridPointer(c, GridPointer.PointerType.Room, gi);
+                    return Accept(force);
+                });
+                if (cell.x >= 0) return;
             }
         }
         if (logFailPoint) Log.Message("No grids valid!");

@@ -93,9 +93,10 @@ public partial class GridGroup : EditableGroup
     /// <summary>
     /// A free spot for a w × h footprint, searched from a random column and row so that activities do not
     /// always take the same corner: (cell, false), or (cell, true) when only the turned h × w fits and
-    /// turning is allowed; ((−1, −1), false) when nothing fits.
+    /// turning is allowed; ((−1, −1), false) when nothing fits. With <paramref name="accept"/>, a free spot it turns
+    /// down (someone stands there) does not end the search: the next free one is asked.
     /// </summary>
-    public (Grid cell, bool flipped) EmptyGrid(GridState gridState, int w, int h, bool allowFlip)
+    public (Grid cell, bool flipped) EmptyGrid(GridState gridState, int w, int h, bool allowFlip, Func<Grid, bool, bool>? accept = null)
     {
         int sx = RandomSource.Range(0, Width);
         for (int i = 0; i < Width; i++)
@@ -104,8 +105,8 @@ public partial class GridGroup : EditableGroup
             for (int j = 0; j < Height; j++)
             {
                 var cell = new Grid((sx + i) % Width, (sy + j) % Height);
-                if (!CheckGridState(cell, w, h, gridState)) return (cell, false);
-                if (allowFlip && !CheckGridState(cell, h, w, gridState)) return (cell, true);
+                if (!CheckGridState(cell, w, h, gridState) && (accept is null || accept(cell, false))) return (cell, false);
+                if (allowFlip && !CheckGridState(cell, h, w, gridState) && (accept is null || accept(cell, true))) return (cell, true);
             }
         }
         return (new Grid(-1, -1), false);

@@ -88,7 +88,7 @@ public sealed class CutscenePlayThroughTests : IDisposable
         TapThrough(hud, Gifts);
         Assert.True(again.StepUntil(() => !InCutscene && GameHarness.Playing, 60 * 20), string.Join("\n", again.Host.LogLines.TakeLast(25)));
         Assert.Equal(carrots + 100, GameHarness.Save.carrots);               // its gifts were given once
-        Assert.Equal(2, Apples);
+        Assert.InRange(Apples, 1, 2);                                         // (back in play, Pomli may have eaten one)
         Assert.Single(Welcomes);
         var paper = UIController.Instance!.GetPopup<NewspaperPopup>()!;       // back in play, the day's paper is the welcome
         Assert.True(again.StepUntil(() => paper.Visible, 600), "the day's paper did not come after the cutscene");
