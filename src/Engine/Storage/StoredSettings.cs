@@ -25,6 +25,7 @@ public static partial class StoredSettings
             s_clearAll = false;
             s_flushFailing = false;
             s_failedFlushes = 0;
+            s_failure = "";
             if (value is null) return;
             foreach (var row in value.ReadAll())
             {
@@ -89,6 +90,7 @@ public static partial class StoredSettings
         s_clearAll = false;
         s_flushFailing = false;
         s_failedFlushes = 0;
+        s_failure = "";
     }
 }
 
@@ -101,4 +103,7 @@ public interface ISettingsStore : IDisposable
     IEnumerable<SettingsRow> ReadAll();
     /// <summary>Applies the changes atomically: all or nothing.</summary>
     void Write(bool clearFirst, IReadOnlyList<SettingsRow> upserts, IReadOnlyList<string> deletes);
+
+    /// <summary>Why the store was opened for reading only, or null when it may be written.</summary>
+    string? Unwritable => null;
 }

@@ -117,6 +117,33 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(0, Log.Count(LogLevel.Error));
     }
 
+    [Fact]
+    public void A_file_that_cannot_be_opened_for_writing_is_read_as_it_is_and_written_once_it_can_be()
+    {
+        Reopen();
+        StoredSettings.SetString("save", "{\"carrots\":812}");
+        StoredSettings.Save();
+        StoredSettings.Store = null;
+        byte[] before = File.ReadAllBytes(DbPath);
+        // Its index cannot be made: as on a full disk, SQLite cannot open the file for writing.
+        Directory.CreateDirectory(DbPath + "-shm");
+
+        Reopen();
+
+        Assert.Equal("{\"carrots\":812}", StoredSettings.GetString("save"));
+        Assert.NotNull(StoredSettings.UnwritableReason);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("cannot be written"));
+        StoredSettings.SetString("save", "{\"carrots\":813}");
+        Assert.False(StoredSettings.Save());
+        Assert.Equal(before, File.ReadAllBytes(DbPath));
+
+        Directory.Delete(DbPath + "-shm");
+        Assert.True(StoredSettings.Save());
+        Assert.Null(StoredSettings.UnwritableReason);
+        Reopen();
+        Assert.Equal("{\"carrots\":813}", StoredSettings.GetString("save"));
+    }
+
     public static TheoryData<string> Damages => new()
     {
         "not a database", "garbled pages", "foreign table", "foreign database",
