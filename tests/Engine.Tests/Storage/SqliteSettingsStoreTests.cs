@@ -46,6 +46,25 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_text_keeps_every_character_through_a_reopen_and_one_that_cannot_be_kept_is_refused()
+    {
+        Reopen();
+        const string odd = "a\0b,c\u0001d\U0001F955e";
+        StoredSettings.SetString("CodesUsed", odd);
+        StoredSettings.SetInt("libao.used.x\0y", 1);
+        StoredSettings.Save();
+        Reopen();
+        Assert.Equal(odd, StoredSettings.GetString("CodesUsed"));
+        Assert.Equal(1, StoredSettings.GetInt("libao.used.x\0y"));
+        Assert.False(StoredSettings.HasKey("libao.used.x"));
+
+        // Half of a surrogate pair has no UTF-8 form: stored, it would come back as another character.
+        Assert.Throws<ArgumentException>(() => StoredSettings.SetString("CodesUsed", "spring\ud800,"));
+        Assert.Throws<ArgumentException>(() => StoredSettings.SetInt("code\udc00", 1));
+        Assert.Equal(odd, StoredSettings.GetString("CodesUsed"));
+    }
+
+    [Fact]
     public void DeleteAll_then_set_is_what_a_reopen_finds()
     {
         Reopen();
