@@ -26,6 +26,11 @@ public partial class PomliSave
         if (phoneSave.skinID <= 0) phoneSave.skinID = PhoneSkin.DefaultSkinID;
         items ??= new ItemInventory();
         items.RepairAfterLoad(this);
+        if (lostItems is { Count: > 1 } lost && ItemInventory.JoinLost(lost) is > 0 and var joined)
+        {
+            Log.Message($"the lost-and-found's stacks of one entry are joined: {joined} fewer stacks, every piece kept");
+            repaired = true;
+        }
         npcSaves ??= new List<NPCSave>();
         conditionSaves ??= new List<NPCConditionSave>();
         NPCSave.CheckRecords(npcSaves);
