@@ -82,7 +82,7 @@ public sealed class BadInputBootTests : IDisposable
         Assert.Contains(PomliSave.StartingBag, loaded.keyItemsBought);
         Assert.Equal(10000, loaded.sublocationSaves.First(r => r.slocation == SLocation.Home).version);
         Assert.True(game.Host.LogContains($"the room of Home was reset to its new default; {placedAtHome} placed pieces went to the lost items"));
-        Assert.True(loaded.lostItems.Count >= placedAtHome);
+        Assert.True(loaded.lostItems.Sum(s => s.quantity) >= placedAtHome);
         AssertKept(before, loaded);
         Assert.Equal(0, game.Errors);
     }
