@@ -20,8 +20,8 @@ public static class SaveNotice
         title = new StringT { EN = "Your game cannot be saved", CNSimplified = "无法保存游戏" },
         description = new StringT
         {
-            EN = "The disk is full or the save file cannot be written, so your progress cannot be saved right now. The game keeps it while it runs and saves it as soon as it can: free some space.",
-            CNSimplified = "存储空间已满或存档文件无法写入，现在的进度无法保存。游戏运行时会保留进度，一旦可以写入就会保存：请腾出一些空间。",
+            EN = "The disk is full or the save file cannot be written. Your progress is kept while the game runs and saved as soon as it can be.",
+            CNSimplified = "存储空间已满或存档无法写入，进度暂时无法保存。游戏会保留进度，能写入时立即保存。",
         },
     };
 
@@ -30,8 +30,8 @@ public static class SaveNotice
         title = new StringT { EN = "Your saved game cannot be opened", CNSimplified = "无法打开存档" },
         description = new StringT
         {
-            EN = "The save file cannot be read or written, so this is not your saved game and nothing of it will be kept. Your saved game has not been touched: free some space or check the file, then start the game again.",
-            CNSimplified = "存档文件无法读取或写入，所以这不是你的存档，这局游戏也不会被保存。你原来的存档没有被改动：请腾出空间或检查存档文件，然后重新启动游戏。",
+            EN = "The save file cannot be opened: this is not your saved game and it will not be kept. Your saved game is untouched.",
+            CNSimplified = "存档无法打开：这局不是你的存档，也不会被保存；原来的存档没有改动。",
         },
     };
 

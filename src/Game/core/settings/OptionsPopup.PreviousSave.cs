@@ -12,12 +12,14 @@ public sealed partial class OptionsPopup
 
     public StringT previousSaveTitle = new() { EN = "Bring back the previous save?", CNSimplified = "找回之前的存档？" };
 
-    /// <summary>The question: {0} when the kept save was begun, {1} last saved, {2} its carrots.</summary>
+    /// <summary>The question, short enough for the message popup: {0} when the kept save was last saved, {1} its carrots.</summary>
     public StringT previousSaveDescription = new()
     {
-        EN = "Bring back the save begun {0}, last saved {1}, with {2} carrots? The current game is kept aside, and you can swap back here.",
-        CNSimplified = "要找回{0}开始、{1}最后保存、有{2}根胡萝卜的存档吗？当前存档会另外保留，之后仍可在这里换回。",
+        EN = "Bring back the save of {0} with {1} carrots? The current game is kept, so you can swap back here.",
+        CNSimplified = "找回{0}保存、有{1}根胡萝卜的存档？当前存档会保留，可在这里换回。",
     };
+
+    private static string When(PomliSave save) => save.LastSaved.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
     private void ShowPreviousSaveEntry()
     {
@@ -39,8 +41,8 @@ public sealed partial class OptionsPopup
             title = previousSaveTitle,
             description = new StringT
             {
-                EN = string.Format(CultureInfo.InvariantCulture, previousSaveDescription.EN, kept.FirstSaved, kept.LastSaved, kept.carrots),
-                CNSimplified = string.Format(CultureInfo.InvariantCulture, previousSaveDescription.CNSimplified, kept.FirstSaved, kept.LastSaved, kept.carrots),
+                EN = string.Format(CultureInfo.InvariantCulture, previousSaveDescription.EN, When(kept), kept.carrots),
+                CNSimplified = string.Format(CultureInfo.InvariantCulture, previousSaveDescription.CNSimplified, When(kept), kept.carrots),
             },
         };
         SafeClose();

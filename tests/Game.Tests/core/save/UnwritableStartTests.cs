@@ -65,6 +65,7 @@ public sealed class UnwritableStartTests : IDisposable
 
         Assert.Equal(SaveNotice.CannotOpen().title.Get(), NoticeTitle);
         Assert.Contains("not your saved game", SaveNotice.CannotOpen().description.EN);
+        Assert.Contains("untouched", SaveNotice.CannotOpen().description.EN);
         Assert.True(Directory.Exists(DbPath));
     }
 }
