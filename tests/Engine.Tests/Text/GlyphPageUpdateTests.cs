@@ -10,6 +10,8 @@ public sealed class GlyphPageUpdateTests : IDisposable
     public void ANewGlyphChangesOnlyTheRowsItLandsIn()
     {
         var r = new TextLayoutResult();
+        // The atlas outlives a host: rows an earlier test drew without a frame after it would count here too.
+        GlyphAtlas.ApplyPending();
         // A size no other text uses, so the glyphs are new whatever ran before.
         TextLayout.Layout("鹦鹉螺", new TextSettings { fontSize = 37.5f, color = Color.white }, r);
         var page = r.glyphs[^1].texture!;
