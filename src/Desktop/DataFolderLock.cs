@@ -29,6 +29,7 @@ internal sealed class DataFolderLock : IDisposable
     {
         if (commandLine is null && !HasUserFolder(out error)) return null;
         string path = DataFolder.Resolve(commandLine);
+        if (LeadsNowhere(path, out error)) return null;
         if (File.Exists(path)) { error = $"the data folder '{path}' is a file, not a folder"; return null; }
         try { DataFolder.Use(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -51,6 +52,27 @@ internal sealed class DataFolderLock : IDisposable
             error = $"the data folder '{path}' cannot be written: {e.Message}";
         }
         return null;
+    }
+
+    /// <summary>A symbolic link (on the way to the folder or the folder itself) that goes round in a loop or to nothing is no folder and no file.</summary>
+    private static bool LeadsNowhere(string path, out string error)
+    {
+        error = "";
+        for (var at = new DirectoryInfo(path); at is not null; at = at.Parent)
+        {
+            if (at.LinkTarget is null) continue;
+            try
+            {
+                if (at.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true }) continue;
+                error = $"the data folder '{path}' is reached through the symbolic link '{at.FullName}', which leads to nothing";
+            }
+            catch (IOException e)
+            {
+                error = $"the data folder '{path}' is reached through the symbolic link '{at.FullName}', which cannot be followed: {e.Message}";
+            }
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Without a folder named on the command line or in the environment, the user's home must exist.</summary>

@@ -20,6 +20,11 @@ public static class Program
             Console.Out.WriteLine(HostOptions.HelpText);
             return 0;
         }
+        if (Resources.RootProblem() is { } content)
+        {
+            Log.Error(content);
+            return 2;
+        }
         using var folder = DataFolderLock.Take(options.DataDir, out error);
         if (folder is null)
         {

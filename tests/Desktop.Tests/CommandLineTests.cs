@@ -68,6 +68,36 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(Directory.Exists(Data), "the data folder was made before the option was refused");
     }
 
+    /// <summary>Places to start from that an option cannot show wrong: a content folder that is not there, data folders behind links that lead nowhere.</summary>
+    [Theory]
+    [InlineData("content", "POMLI_CONTENT_DIR is '", "which is not a folder")]
+    [InlineData("loop", "the symbolic link '", "cannot be followed")]
+    [InlineData("dangling", "the symbolic link '", "leads to nothing")]
+    [InlineData("under a loop", "the symbolic link '", "cannot be followed")]
+    public void A_start_with_nothing_to_run_on_is_refused_in_one_line(string what, string message, string reason)
+    {
+        File.CreateSymbolicLink(Path.Combine(_dir, "loop"), Path.Combine(_dir, "loop"));
+        File.CreateSymbolicLink(Path.Combine(_dir, "dangling"), Path.Combine(_dir, "nothing-here"));
+        string data = what switch
+        {
+            "loop" => Path.Combine(_dir, "loop"),
+            "dangling" => Path.Combine(_dir, "dangling"),
+            "under a loop" => Path.Combine(_dir, "loop", "data"),
+            _ => Data,
+        };
+        var env = new Dictionary<string, string?> { ["POMLI_CONTENT_DIR"] = what == "content" ? Path.Combine(_dir, "no-content") : null };
+
+        var r = DesktopProgram.Run(new[] { "--headless", "--frames", "1", "--data-dir", data }, env);
+
+        Assert.Equal(2, r.ExitCode);
+        string line = Assert.Single(r.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("[error] ", line);
+        Assert.Contains(message, line);
+        Assert.Contains(reason, line);
+        Assert.DoesNotContain("is a file", line);
+        Assert.False(Directory.Exists(Data));
+    }
+
     [Theory]
     [InlineData(null, null, "HOME is not set")]
     [InlineData("missing", null, "which is not a folder")]

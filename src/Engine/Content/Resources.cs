@@ -21,6 +21,19 @@ public static partial class Resources
     /// </summary>
     public static string Root => s_root ??= ResolveRoot();
 
+    /// <summary>
+    /// Why the content folder cannot serve a run: a <c>POMLI_CONTENT_DIR</c> naming no folder (a typo must not start a
+    /// game without its data), or no content folder at all. Null when it is a folder.
+    /// </summary>
+    public static string? RootProblem()
+    {
+        var env = Environment.GetEnvironmentVariable("POMLI_CONTENT_DIR");
+        if (!string.IsNullOrWhiteSpace(env) && !Directory.Exists(env))
+            return $"POMLI_CONTENT_DIR is '{env}', which is not a folder; set it to the game's content folder or unset it";
+        if (!Directory.Exists(Root)) return $"there is no content folder at '{Root}'; set POMLI_CONTENT_DIR to the game's content folder";
+        return null;
+    }
+
     /// <summary>Uses another content folder (tools and tests); null goes back to the default.</summary>
     public static void UseRoot(string? folder)
     {

@@ -8,8 +8,10 @@ namespace Pomli.Engine;
 /// store folds the log back into the file, so after a clean quit "settings.db" alone holds every value.
 /// A file this store cannot have written (not a database, damaged pages, another program's tables, a row
 /// this store would never write) is moved aside (never deleted, never written to) and a fresh store is made.
+/// A write-ahead log beside the file is replayed only when it is this store's own (see <c>SetAsideStrayLog</c>),
+/// and a file that cannot be opened for writing (a full disk, a read-only file) is still read.
 /// </summary>
-public sealed class SqliteSettingsStore : ISettingsStore
+public sealed partial class SqliteSettingsStore : ISettingsStore
 {
     public const string FileName = "settings.db";
 
@@ -19,7 +21,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>SQLite cannot hold a NaN (it would store NULL): a float row marks one in its text column instead.</summary>
     private const string NaNText = "NaN";
 
-    private readonly SqliteConnection _connection;
+    private SqliteConnection _connection;
     /// <summary>The rows checked at open, handed out by the first <see cref="ReadAll"/> so a large save is not read twice.</summary>
     private List<SettingsRow>? _opened;
 
@@ -35,7 +37,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     /// <summary>
     /// Opens (or makes) the store in <paramref name="folder"/>. A damaged file is renamed to
-    /// "settings.db.corrupt-&lt;UTC time&gt;" with one logged error. Null, with an error, when the folder cannot hold a database.
+    /// "settings.db.corrupt-&lt;UTC time&gt;" with one logged error. A file that cannot be opened for writing is opened
+    /// for reading only (see <see cref="Unwritable"/>). Null, with an error, when the folder holds no database that can be read.
     /// </summary>
     public static SqliteSettingsStore? Open(string folder)
     {
@@ -43,7 +46,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         try
         {
             Directory.CreateDirectory(folder);
-            return OpenChecked(path);
+            return OpenWritable(path);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
@@ -55,9 +58,15 @@ public sealed class SqliteSettingsStore : ISettingsStore
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"stored settings: cannot open {path}: {e.Message}; settings will not be kept this run");
-            return null;
+            return OpenReadOnly(path, e.Message);
         }
+    }
+
+    /// <summary>A stray log set aside first, then the file opened, checked and made ready for writing.</summary>
+    private static SqliteSettingsStore OpenWritable(string path)
+    {
+        SetAsideStrayLog(path);
+        return OpenChecked(path);
     }
 
     private static SqliteSettingsStore? Recover(string path, string reason)
@@ -85,43 +94,38 @@ public sealed class SqliteSettingsStore : ISettingsStore
             if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
     }
 
+    private static SqliteConnectionStringBuilder Connection(string path) => new()
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        // Pooled connections would keep the file open after Dispose, which a test or a move aside must not meet.
+        Pooling = false,
+        // A second copy of the game holding the file makes a flush wait this long at most, then fail and retry later.
+        DefaultTimeout = 3,
+    };
+
     private static SqliteSettingsStore OpenChecked(string path)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Pooled connections would keep the file open after Dispose, which a test or a move aside must not meet.
-            Pooling = false,
-            // A second copy of the game holding the file makes a flush wait this long at most, then fail and retry later.
-            DefaultTimeout = 3,
-        }.ToString());
+        var connection = new SqliteConnection(Connection(path).ToString());
         try
         {
             connection.Open();
             // Checks come before anything that writes, so that a damaged or foreign file is set aside exactly as it was found.
-            var rows = new List<SettingsRow>();
-            using (var check = connection.CreateCommand())
-            {
-                check.CommandText = "PRAGMA quick_check;";
-                var verdict = check.ExecuteScalar() as string;
-                if (verdict != "ok") throw new CorruptStoreException($"integrity check: {verdict}");
-                check.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'settings';";
-                if (Convert.ToInt64(check.ExecuteScalar()) > 0)
-                {
-                    ReadRows(connection, rows);
-                }
-                else
-                {
-                    // An empty file is a store not yet made; anything else without our table belongs to another program.
-                    check.CommandText = "SELECT count(*) FROM sqlite_master;";
-                    if (Convert.ToInt64(check.ExecuteScalar()) > 0)
-                        throw new CorruptStoreException("it is another program's database: it has no settings table");
-                }
-            }
+            var rows = CheckedRows(connection);
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=FULL;");
+            // The log, already judged this store's own, is folded into the file; then the session of this run is
+            // written and folded in too, so that from here on the file alone says whose log may stand beside it.
+            Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE);");
             Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, int_value INTEGER NOT NULL DEFAULT 0, float_value REAL NOT NULL DEFAULT 0, text_value TEXT);");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS store (id INTEGER PRIMARY KEY CHECK (id = 1), session TEXT NOT NULL, generation INTEGER NOT NULL);");
+            using (var mark = connection.CreateCommand())
+            {
+                mark.CommandText = "INSERT INTO store (id, session, generation) VALUES (1, $s, 0) ON CONFLICT(id) DO UPDATE SET session = excluded.session, generation = 0;";
+                mark.Parameters.AddWithValue("$s", Guid.NewGuid().ToString("N"));
+                mark.ExecuteNonQuery();
+            }
+            Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE);");
             return new SqliteSettingsStore(connection, path, rows);
         }
         catch
@@ -129,6 +133,39 @@ public sealed class SqliteSettingsStore : ISettingsStore
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// The rows of a file this store could have written: it passes SQLite's check, and it is empty (a store not yet
+    /// made) or holds a settings table whose every row is one this store writes. Else a <see cref="CorruptStoreException"/>.
+    /// </summary>
+    private static List<SettingsRow> CheckedRows(SqliteConnection connection)
+    {
+        var rows = new List<SettingsRow>();
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check;";
+        var verdict = check.ExecuteScalar() as string;
+        if (verdict != "ok") throw new CorruptStoreException($"integrity check: {verdict}");
+        if (HasTable(connection, "settings"))
+        {
+            ReadRows(connection, rows);
+        }
+        else
+        {
+            // An empty file is a store not yet made; anything else without our table belongs to another program.
+            check.CommandText = "SELECT count(*) FROM sqlite_master;";
+            if (Convert.ToInt64(check.ExecuteScalar()) > 0)
+                throw new CorruptStoreException("it is another program's database: it has no settings table");
+        }
+        return rows;
+    }
+
+    private static bool HasTable(SqliteConnection connection, string table)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = $t;";
+        cmd.Parameters.AddWithValue("$t", table);
+        return Convert.ToInt64(cmd.ExecuteScalar()) > 0;
     }
 
     private static void Execute(SqliteConnection c, string sql)
@@ -207,7 +244,15 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     public void Write(bool clearFirst, IReadOnlyList<SettingsRow> upserts, IReadOnlyList<string> deletes)
     {
+        if (Unwritable is not null) BecomeWritable();
         using var tx = _connection.BeginTransaction();
+        // Every transaction touches the store's own row, so that any log of this store carries its session.
+        using (var count = _connection.CreateCommand())
+        {
+            count.Transaction = tx;
+            count.CommandText = "UPDATE store SET generation = generation + 1 WHERE id = 1;";
+            count.ExecuteNonQuery();
+        }
         if (clearFirst)
         {
             using var clear = _connection.CreateCommand();
@@ -255,6 +300,11 @@ public sealed class SqliteSettingsStore : ISettingsStore
     /// <summary>Folds the write-ahead log into the database file and closes it.</summary>
     public void Dispose()
     {
+        if (Unwritable is not null)
+        {
+            _connection.Dispose();
+            return;
+        }
         try
         {
             Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE);");

@@ -6,6 +6,14 @@ public static partial class StoredSettings
     // logged and the rest are only counted until a flush gets through again.
     private static bool s_flushFailing;
     private static int s_failedFlushes;
+    private static string s_failure = "";
+
+    /// <summary>
+    /// Why what is set now would not reach the disk: there is no store, it was opened for reading only, or the last
+    /// flush failed. Null while changes are being kept; the game tells the player from it.
+    /// </summary>
+    public static string? UnwritableReason =>
+        s_store is null ? "there is no settings store" : s_flushFailing ? s_failure : s_store.Unwritable;
 
     /// <summary>
     /// Writes every change since the last flush in one transaction. True when every change is in the store
@@ -30,6 +38,7 @@ public static partial class StoredSettings
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             s_failedFlushes++;
+            s_failure = ex.Message;
             if (!s_flushFailing)
                 Log.Error($"stored settings could not be written: {ex.Message}; the changes are kept in memory and written when a flush succeeds (further failures are not logged)");
             s_flushFailing = true;

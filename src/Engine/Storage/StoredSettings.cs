@@ -25,6 +25,7 @@ public static partial class StoredSettings
             s_clearAll = false;
             s_flushFailing = false;
             s_failedFlushes = 0;
+            s_failure = "";
             if (value is null) return;
             foreach (var row in value.ReadAll())
             {
@@ -56,12 +57,32 @@ public static partial class StoredSettings
     /// <summary>The value under a key whatever its kind, to keep or compare it without knowing the kind.</summary>
     public static bool TryGetValue(string key, out StoredValue value) => s_values.TryGetValue(key, out value);
 
-    /// <summary>Stores a value of any kind under a key, replacing what it held.</summary>
+    /// <summary>
+    /// Stores a value of any kind under a key, replacing what it held. A key or text holding half of a surrogate pair
+    /// is refused (an <see cref="ArgumentException"/>): the store keeps texts as UTF-8, which cannot hold it, so what
+    /// came back after a restart would not be what was stored.
+    /// </summary>
     public static void SetValue(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (!Storable(key)) throw new ArgumentException("a stored setting's key holds half of a surrogate pair, which cannot be stored", nameof(key));
+        if (value.Text is { } text && !Storable(text)) throw new ArgumentException($"the text for the stored setting \"{key}\" holds half of a surrogate pair, which cannot be stored", nameof(value));
         s_values[key] = value;
         s_dirty.Add(key);
+    }
+
+    /// <summary>Whether every character of the text survives UTF-8: no surrogate without its pair.</summary>
+    private static bool Storable(string text)
+    {
+        var span = text.AsSpan();
+        // The save is a long text, written often: the common case (no surrogates at all) is one vectorised search.
+        for (int i = span.IndexOfAnyInRange('\uD800', '\uDFFF'); i >= 0 && i < span.Length; i++)
+        {
+            if (!char.IsSurrogate(span[i])) continue;
+            if (char.IsHighSurrogate(span[i]) && i + 1 < span.Length && char.IsLowSurrogate(span[i + 1])) { i++; continue; }
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Every key held, in no particular order; do not change the settings while going through it.</summary>
@@ -89,6 +110,7 @@ public static partial class StoredSettings
         s_clearAll = false;
         s_flushFailing = false;
         s_failedFlushes = 0;
+        s_failure = "";
     }
 }
 
@@ -101,4 +123,7 @@ public interface ISettingsStore : IDisposable
     IEnumerable<SettingsRow> ReadAll();
     /// <summary>Applies the changes atomically: all or nothing.</summary>
     void Write(bool clearFirst, IReadOnlyList<SettingsRow> upserts, IReadOnlyList<string> deletes);
+
+    /// <summary>Why the store was opened for reading only, or null when it may be written.</summary>
+    string? Unwritable => null;
 }

@@ -147,12 +147,49 @@ public partial class ItemInventory
     {
         save.lostItems ??= new List<ItemInventorySlot>();
         Log.Message($"lost-and-found keeps {slot}: {why}");
-        foreach (var s in save.lostItems)
+        AddLost(save.lostItems, slot);
+    }
+
+    /// <summary>
+    /// Adds a stack to a lost-and-found list, joining the stack of the same entry there: the list holds one stack per
+    /// entry (more only past the largest quantity), so it stays as short as the catalogue however much is lost.
+    /// </summary>
+    public static void AddLost(List<ItemInventorySlot> lost, ItemInventorySlot slot)
+    {
+        if (slot.IsEmpty) return;
+        foreach (var s in lost)
         {
-            if (s.invType != slot.invType || s.ID != slot.ID || s.quantity <= 0 || (long)s.quantity + slot.quantity > int.MaxValue) continue;
+            if (s is null || s.invType != slot.invType || s.ID != slot.ID || s.quantity <= 0 || (long)s.quantity + slot.quantity > int.MaxValue) continue;
             s.quantity += slot.quantity;
             return;
         }
-        save.lostItems.Add(new ItemInventorySlot(slot.invType, slot.ID, slot.quantity));
+        lost.Add(new ItemInventorySlot(slot.invType, slot.ID, slot.quantity));
+    }
+
+    /// <summary>
+    /// Joins the stacks of one entry in a lost-and-found list (a save of an older build kept each loss apart, and a long
+    /// list makes every write of the save slow): every quantity is kept, in the order the entries first appear, and no
+    /// stack passes the largest quantity. The number of stacks the list became shorter by.
+    /// </summary>
+    public static int JoinLost(List<ItemInventorySlot> lost)
+    {
+        int before = lost.Count;
+        var joined = new List<ItemInventorySlot>();
+        var at = new Dictionary<(InvType, int), int>();
+        foreach (var s in lost)
+        {
+            if (s is null || s.IsEmpty) continue;
+            if (at.TryGetValue((s.invType, s.ID), out int i) && (long)joined[i].quantity + s.quantity <= int.MaxValue)
+            {
+                joined[i].quantity += s.quantity;
+                continue;
+            }
+            at[(s.invType, s.ID)] = joined.Count;
+            joined.Add(new ItemInventorySlot(s.invType, s.ID, s.quantity));
+        }
+        if (joined.Count == before) return 0;
+        lost.Clear();
+        lost.AddRange(joined);
+        return before - joined.Count;
     }
 }

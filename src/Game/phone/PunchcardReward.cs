@@ -80,8 +80,7 @@ public class PunchcardReward : PReward
     {
         if (RewardType == PunchcardRewardType.GachaTickets) return ClaimIntoBag(save, ItemInventory.InvType.ITEM, GachaTicketID, Modifier);
         int amount = CarrotsPerSlot * Modifier;
-        CarrotHandler.Add(amount);
-        save.carrotsGiven += amount;
+        CarrotHandler.Add(amount, CarrotHandler.Counted.Given);
         claimed = true;
         return true;
     }

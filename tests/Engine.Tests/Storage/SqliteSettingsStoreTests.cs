@@ -46,6 +46,25 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_text_keeps_every_character_through_a_reopen_and_one_that_cannot_be_kept_is_refused()
+    {
+        Reopen();
+        const string odd = "a\0b,c\u0001d\U0001F955e";
+        StoredSettings.SetString("CodesUsed", odd);
+        StoredSettings.SetInt("libao.used.x\0y", 1);
+        StoredSettings.Save();
+        Reopen();
+        Assert.Equal(odd, StoredSettings.GetString("CodesUsed"));
+        Assert.Equal(1, StoredSettings.GetInt("libao.used.x\0y"));
+        Assert.False(StoredSettings.HasKey("libao.used.x"));
+
+        // Half of a surrogate pair has no UTF-8 form: stored, it would come back as another character.
+        Assert.Throws<ArgumentException>(() => StoredSettings.SetString("CodesUsed", "spring\ud800,"));
+        Assert.Throws<ArgumentException>(() => StoredSettings.SetInt("code\udc00", 1));
+        Assert.Equal(odd, StoredSettings.GetString("CodesUsed"));
+    }
+
+    [Fact]
     public void DeleteAll_then_set_is_what_a_reopen_finds()
     {
         Reopen();
@@ -115,6 +134,33 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(value, StoredSettings.GetFloat("odd", -1));
         Assert.Equal(400, StoredSettings.GetInt("carrots"));
         Assert.Equal(0, Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_opened_for_writing_is_read_as_it_is_and_written_once_it_can_be()
+    {
+        Reopen();
+        StoredSettings.SetString("save", "{\"carrots\":812}");
+        StoredSettings.Save();
+        StoredSettings.Store = null;
+        byte[] before = File.ReadAllBytes(DbPath);
+        // Its index cannot be made: as on a full disk, SQLite cannot open the file for writing.
+        Directory.CreateDirectory(DbPath + "-shm");
+
+        Reopen();
+
+        Assert.Equal("{\"carrots\":812}", StoredSettings.GetString("save"));
+        Assert.NotNull(StoredSettings.UnwritableReason);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("cannot be written"));
+        StoredSettings.SetString("save", "{\"carrots\":813}");
+        Assert.False(StoredSettings.Save());
+        Assert.Equal(before, File.ReadAllBytes(DbPath));
+
+        Directory.Delete(DbPath + "-shm");
+        Assert.True(StoredSettings.Save());
+        Assert.Null(StoredSettings.UnwritableReason);
+        Reopen();
+        Assert.Equal("{\"carrots\":813}", StoredSettings.GetString("save"));
     }
 
     public static TheoryData<string> Damages => new()

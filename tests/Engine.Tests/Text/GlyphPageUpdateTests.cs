@@ -10,8 +10,11 @@ public sealed class GlyphPageUpdateTests : IDisposable
     public void ANewGlyphChangesOnlyTheRowsItLandsIn()
     {
         var r = new TextLayoutResult();
-        // A size no other text uses, so the glyphs are new whatever ran before.
-        TextLayout.Layout("鹦鹉螺", new TextSettings { fontSize = 37.5f, color = Color.white }, r);
+        // The atlas outlives a host: rows an earlier test drew without a frame after it would count here too.
+        GlyphAtlas.ApplyPending();
+        // A size no other text uses, so the glyph is new whatever ran before; one glyph, since two may sit on two
+        // shelves of the page, whose heights earlier texts decided.
+        TextLayout.Layout("鹦", new TextSettings { fontSize = 37.5f, color = Color.white }, r);
         var page = r.glyphs[^1].texture!;
         int before = page.Version;
         GlyphAtlas.ApplyPending();

@@ -80,4 +80,57 @@ public sealed class CodeLetterTests : NewsFixture
         Assert.Equal(CodeLetters.Status.Failed, _said[^1]);
         Assert.DoesNotContain(Log.Entries, e => e.Text.Contains("autumn"));
     }
+
+    [Fact]
+    public void A_claims_carrots_and_its_mark_reach_the_disk_in_the_same_write()
+    {
+        int carrots = Save.carrots;
+        Redeem("spring", Reply(ClaimClient.GameName, ("CARROT", 300)));
+
+        // What a run killed right now leaves behind.
+        var disk = StoredSettings.Store!.ReadAll().ToDictionary(r => r.Key);
+        Assert.Equal("spring,", disk[CodeLetters.UsedKey].Text);
+        Assert.True(SaveJson.TryRead(disk[ZividuSave.SaveKey].Text, out PomliSave? stored, out _));
+        Assert.Equal(carrots + 300, stored.carrots);
+    }
+
+    [Fact]
+    public void A_reply_of_many_bundles_that_pays_more_than_one_claim_may_in_all_is_refused_whole()
+    {
+        int carrots = Save.carrots;
+        Redeem("bounty", Reply(ClaimClient.GameName, Enumerable.Repeat(("CARROT", 10_000), 32).ToArray()));
+        Assert.Equal(CodeLetters.Status.Failed, _said[^1]);
+        Assert.Equal(carrots, Save.carrots);
+        Assert.False(CodeLetters.Used("bounty"));
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("carrots in all"));
+    }
+
+    [Theory]
+    [InlineData("Spring", "SPRING")]
+    [InlineData(" spring ", "sPrInG")]
+    public void One_code_in_other_letters_is_the_same_code_and_is_claimed_once(string first, string again)
+    {
+        int carrots = Save.carrots;
+        Redeem(first, Reply(ClaimClient.GameName, ("CARROT", 300)));
+        Assert.Contains("reward=spring&", _server.lastRequestBody);
+        _server.lastRequestBody = null;
+        Redeem(again, Reply(ClaimClient.GameName, ("CARROT", 300)));
+        Assert.Equal([CodeLetters.Status.AlreadyUsed], _said);
+        Assert.Null(_server.lastRequestBody);
+        Assert.Equal(carrots + 300, Save.carrots);
+    }
+
+    /// <summary>The character goes in as a number: a test runner may not carry half of a surrogate pair through its own texts.</summary>
+    [Theory]
+    [InlineData(0x0000)]
+    [InlineData(0xD800)]
+    [InlineData(0x000A)]
+    public void A_code_holding_a_character_that_cannot_be_kept_is_refused_before_it_is_sent(int character)
+    {
+        int carrots = Save.carrots;
+        Redeem("spr" + (char)character + "ing", Reply(ClaimClient.GameName, ("CARROT", 300)));
+        Assert.Equal([CodeLetters.Status.Failed], _said);
+        Assert.Null(_server.lastRequestBody);
+        Assert.Equal(carrots, Save.carrots);
+    }
 }

@@ -93,7 +93,7 @@ public sealed class MailTests : NewsFixture
     {
         using var server = new LoopbackServer();
         StoredSettings.SetString(SaveLink.HostKey, server.Address);
-        var good = new PomliSave { carrots = 777 };
+        var good = new PomliSave { carrots = 777, FirstSaved = new DateTime(2024, 5, 1, 9, 0, 0), GameStart = new DateTime(2024, 4, 29) };
         PomliSave? offered = null;
         IEnumerator<float> Offer(PomliSave s) { offered = s; yield break; }
         SaveLink.Outcome last = default;
@@ -112,7 +112,10 @@ public sealed class MailTests : NewsFixture
         Assert.Contains("GET /raw/AbC123 ", server.lastRequestLine);
 
         foreach (var (status, body) in new[] { (200, "<html>not a save</html>"), (200, "{}"), (200, ""), (500, SaveJson.Write(good)),
-                     (200, SaveJson.Write(new PomliSave { carrots = -5 })), (200, "{\"firstSaved\":0,\"items\":{},\"carrots\":1,\"lostItems\":[{\"invType\":0,\"ID\":4444,\"quantity\":1}]}") })
+                     (200, SaveJson.Write(new PomliSave { carrots = -5 })), (200, "{\"firstSaved\":0,\"items\":{},\"carrots\":1,\"lostItems\":[{\"invType\":0,\"ID\":4444,\"quantity\":1}]}"),
+                     // another game's save, sharing three keys with this game's and nothing else
+                     (200, "{\"firstSaved\":45000.5,\"items\":{\"slots\":[]},\"carrots\":5}"),
+                     (200, SaveJson.Write(new PomliSave { carrots = 9, FirstSaved = new DateTime(2024, 5, 1) })) })   // a game begun in 1899
         {
             server.status = status;
             server.body = body;

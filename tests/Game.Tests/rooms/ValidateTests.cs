@@ -56,10 +56,12 @@ public class ValidateTests : RoomTestBase
         Assert.Equal(kept, save.furniturePlacements);
         Assert.Equal(new GridPointer(new Grid(1, 1), GridPointer.PointerType.Placement, 1), save.furniturePlacements[2].position);
         Assert.Equal([keptWall], save.wallPlacements);
-        Assert.All(lost, s => Assert.Equal((ItemInventory.InvType.FURN, 1), (s.invType, s.quantity)));
+        Assert.All(lost, s => Assert.Equal(ItemInventory.InvType.FURN, s.invType));
+        // Every piece taken out is kept, one stack per entry.
         Assert.Equal(
             new[] { Chair, Wilted, Cup, Table, Table, Cup, Rug, Chair, Chair, Warped, 999, Cup, Picture, 998, Picture }.Order(),
-            lost.Select(s => s.ID).Order());
+            lost.SelectMany(s => Enumerable.Repeat(s.ID, s.quantity)).Order());
+        Assert.Equal(lost.Count, lost.Select(s => s.ID).Distinct().Count());
         // One error per piece taken out for bad data; the wilted and the fertiliser ran their time.
         var lines = Log.Entries.Skip(logStart).Where(e => e.Text.Contains("disabling")).ToList();
         Assert.Equal(14, lines.Count(e => e.Level == LogLevel.Error));

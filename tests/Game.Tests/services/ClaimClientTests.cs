@@ -61,6 +61,7 @@ public sealed class ClaimClientTests : IDisposable
     [InlineData(200, "{\"success\":1,\"game\":\"PomliHollow\",\"bundles\":[{\"quantity\":99999999,\"reward_type\":\"CARROT\"}]}", "a reward of the reply holds 99999999")]
     [InlineData(200, "{\"success\":1,\"game\":\"PomliHollow\",\"bundles\":[{\"quantity\":\"5\",\"reward_type\":\"CARROT\"}]}", "the reply is not a reward reply")]
     [InlineData(200, "[1,2,3]", "the reply is not a reward reply")]
+    [InlineData(200, "{\"success\":1,\"game\":\"PomliHollow\",\"bundles\":[{\"quantity\":6000,\"reward_type\":\"CARROT\"},{\"quantity\":4001,\"reward_type\":\"carrot\"}]}", "the reply pays 10001 carrots in all")]
     public void A_hostile_truncated_or_foreign_reply_is_an_error_with_one_clear_message(int status, string body, string error)
     {
         _server.status = status;

@@ -48,6 +48,16 @@ public sealed class GiftCodeTests : ChannelFixture
         Assert.Equal(LibaoManager.EmptyCodeToast, Bridge.toasts.Single());
     }
 
+    [Theory]
+    [InlineData(0x0000)]
+    [InlineData(0xDC00)]
+    public void A_code_holding_a_character_no_code_holds_is_refused_here_and_never_reaches_the_channel(int character)
+    {
+        Assert.False(LibaoManager.CheckLibaoCode("POMLI" + (char)character + "2024"));
+        Assert.DoesNotContain(Bridge.calls, c => c.method == "GetGift");
+        Assert.Equal(SdkManager.GiftUnknownToast, Bridge.toasts.Single());
+    }
+
     [Fact]
     public void A_full_bag_keeps_the_tickets_in_the_lost_and_found_and_opens_the_full_bag_popup()
     {

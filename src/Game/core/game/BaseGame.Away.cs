@@ -37,12 +37,16 @@ public partial class BaseGame
         else if (!leaving && away) ReturnToGame();
     }
 
-    /// <summary>A clean quit writes a pending save first.</summary>
+    /// <summary>A clean quit writes the save first.</summary>
     protected override void OnApplicationQuit() => FlushSave();
 
+    /// <summary>
+    /// Writes the live save now, pending or not: a change made straight in the save that asked for no write of its own
+    /// must not be lost with the process. The tutorial writes the save itself, at each step.
+    /// </summary>
     private void FlushSave()
     {
-        if (!gameStarted || TutorialInProgress || PomliSave.saveDelay <= 0) return;
+        if (!gameStarted || TutorialInProgress) return;
         if (ZividuSave.SaveGame<PomliSave>()) PomliSave.saveDelay = 0;
     }
 

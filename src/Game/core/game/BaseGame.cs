@@ -153,6 +153,7 @@ public partial class BaseGame : PopupHandler
         if (gameStarted)
         {
             if (!TutorialInProgress) PomliSave.UpdateSaveCache();
+            SaveNotice.Update();
             if (cameraManager is not null && cameraManager) cameraManager.CameraUpdate();
         }
         else Watchdog();

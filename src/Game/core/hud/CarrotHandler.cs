@@ -4,6 +4,8 @@ namespace Pomli.Core;
 /// The carrot wallet and its HUD counter: the one road by which carrots are added or taken. A change shows as a
 /// fly-out "+{0}" or "-{0}" beside the counter, and the shown number counts toward the new balance in half a
 /// second. Adding requests a save; taking does not (the purchase that takes them saves through its shop).
+/// Every add is bounded here, for every payer alike: an add that would take the balance past the largest number a
+/// balance holds pays nothing and says so, and the statistics an add counts in stop at that number.
 /// </summary>
 public class CarrotHandler : AdditivePopup
 {
@@ -44,16 +46,41 @@ public class CarrotHandler : AdditivePopup
 
     public static CarrotHandler? Instance => UIController.Instance?.CarrotHandler;
 
-    /// <summary>Adds to the balance through the HUD's wallet, or straight to the save when there is no HUD; requests a save.</summary>
-    public static void Add(int amount)
+    /// <summary>Which statistic of the save an add of carrots also counts in.</summary>
+    public enum Counted { None, Bought, Given, Earned }
+
+    /// <summary>
+    /// Adds to the balance through the HUD's wallet, or straight to the save when there is no HUD, counts the carrots in
+    /// <paramref name="counted"/> and requests a save. False, with nothing paid or counted, without a save, for a
+    /// negative amount, or when the balance would pass the largest number it holds.
+    /// </summary>
+    public static bool Add(int amount, Counted counted = Counted.None)
     {
+        if (PomliSave.Get is not { } save || !Fits(save, amount)) return false;
         if (Instance is { } c && c) c.AddCarrots(amount);
-        else if (PomliSave.Get is { } save)
+        else
         {
             save.carrots += amount;
             PomliSave.Save();
         }
+        switch (counted)
+        {
+            case Counted.Bought: save.carrotsBought = Bounded(save.carrotsBought, amount); break;
+            case Counted.Given: save.carrotsGiven = Bounded(save.carrotsGiven, amount); break;
+            case Counted.Earned: save.carrotsEarned = Bounded(save.carrotsEarned, amount); break;
+        }
+        return true;
     }
+
+    private static bool Fits(PomliSave save, int amount)
+    {
+        if (amount >= 0 && (long)save.carrots + amount <= int.MaxValue) return true;
+        Log.Warning($"{amount} carrots cannot be added to a balance of {save.carrots}: it would pass the largest balance; nothing is added");
+        return false;
+    }
+
+    /// <summary>A statistic grown by <paramref name="amount"/>, stopping at the largest number.</summary>
+    public static int Bounded(int count, int amount) => (int)Math.Clamp((long)count + amount, int.MinValue, int.MaxValue);
 
     /// <summary>Takes from the balance through the HUD's wallet, or straight from the save; requests no save.</summary>
     public static void Remove(int amount)
@@ -62,9 +89,10 @@ public class CarrotHandler : AdditivePopup
         else if (PomliSave.Get is { } save) save.carrots -= amount;
     }
 
-    public void AddCarrots(int amount)
+    /// <summary>The wallet's own add, bounded as <see cref="Add"/> is; false when nothing was added.</summary>
+    public bool AddCarrots(int amount)
     {
-        if (PomliSave.Get is not { } save) return;
+        if (PomliSave.Get is not { } save || !Fits(save, amount)) return false;
         originalAmount = save.carrots;
         save.carrots += amount;
         amountAdded += amount;
@@ -73,6 +101,7 @@ public class CarrotHandler : AdditivePopup
         if (amountLerp < 1) originalAmount = currAmount;
         amountLerp = 0;
         PomliSave.Save();
+        return true;
     }
 
     /// <summary>Callers test the balance first: a removal larger than it leaves it negative.</summary>

@@ -26,7 +26,8 @@ public partial class PomliSave
                  || furnitureSold < 0 || itemsBought < 0 || itemsSold < 0 || fishCaught < 0 || harvestTimes < 0 || bountiesClaimed < 0)
             reason = "a counter or the carrots are negative";
         else if (tutorialStep is < 0 or > 15) reason = $"its tutorial step {tutorialStep} is not one of the game's";
-        else if (!double.IsFinite(firstSaved) || !double.IsFinite(lastSaved)) reason = "its save times are not times";
+        else if (!OleDate.IsDate(firstSaved) || firstSaved <= 0 || !OleDate.IsDate(lastSaved)) reason = "its save times are not times";
+        else if (!OleDate.IsDate(gameStartOA) || gameStartOA <= 0) reason = "its game start is not a date";
         else if ((FirstUnknown(items?.slots, 99) ?? FirstUnknown(items?.hiddenItems, int.MaxValue) ?? FirstUnknown(lostItems, int.MaxValue)) is { } bad)
             reason = bad;
         else if (keyItemsBought?.Exists(id => ItemData.Instance?.Get(id) is null) == true) reason = "it lists a bought item the game does not have";
@@ -49,6 +50,76 @@ public partial class PomliSave
     }
 
     /// <summary>
+    /// Reads a save text that came from outside this run (a paste, a download): a JSON object that carries every key
+    /// this game's save writes, read as the record. A text that merely shares a few keys with it (another game's save)
+    /// is no save of this game, and neither is one that lacks what every save of it holds. False with the reason;
+    /// nothing of the text is logged.
+    /// </summary>
+    public static bool ReadWhole(string? text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out PomliSave? save, out string reason)
+    {
+        save = null;
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(text ?? "");
+            if (doc.RootElement.ValueKind != System.Text.Json.JsonValueKind.Object) { reason = "it is not a JSON object"; return false; }
+            int missing = 0;
+            string first = "";
+            foreach (var key in SaveKeys.Value)
+            {
+                if (doc.RootElement.TryGetProperty(key, out _)) continue;
+                if (missing++ == 0) first = key;
+            }
+            if (missing > 0) { reason = $"it lacks {missing} of the {SaveKeys.Value.Length} keys of this game's save (\"{first}\" first)"; return false; }
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            reason = "it is not JSON";
+            return false;
+        }
+        return SaveJson.TryRead(text, out save, out reason);
+    }
+
+    /// <summary>The keys this game's save text carries, every one of them written by every build.</summary>
+    private static readonly Lazy<string[]> SaveKeys = new(() =>
+        [.. SaveJson.Options.GetTypeInfo(typeof(PomliSave)).Properties.Select(p => p.Name)]);
+
+    /// <summary>The keys of the saves that fetched ones replaced, kept aside; the newest first.</summary>
+    public static List<string> ReplacedKeys()
+    {
+        var keys = new List<string>();
+        foreach (var key in StoredSettings.Keys)
+            if (key.StartsWith(ReplacedPrefix, StringComparison.Ordinal)) keys.Add(key);
+        keys.Sort((a, b) => string.CompareOrdinal(b, a));
+        return keys;
+    }
+
+    /// <summary>The newest save a fetched one replaced, read; none when there is none (or it cannot be read: one error).</summary>
+    public static PomliSave? Replaced(out string key)
+    {
+        key = ReplacedKeys().FirstOrDefault() ?? "";
+        if (key.Length == 0) return null;
+        string reason = "it is not a text";
+        StoredSettings.TryGetValue(key, out var kept);
+        if (kept.Kind == StoredKind.String && SaveJson.TryRead(StoredSettings.GetString(key), out PomliSave? save, out reason)) return save;
+        Log.Error($"the save kept under \"{key}\" cannot be read: {reason}; it stays where it is");
+        return null;
+    }
+
+    /// <summary>
+    /// The way back from a fetched save: the newest save it replaced becomes the live save again, as a fetched one
+    /// does, and the one running now is kept aside in its place, so the player can swap back the same way. It was the
+    /// player's own, so it is not judged as a stranger's: the load's repairs make it sound. False when there is none.
+    /// </summary>
+    public static bool BringBackReplaced()
+    {
+        if (Replaced(out string key) is not { } kept) return false;
+        if (!Install(kept, "save kept before the last fetched one")) return false;
+        StoredSettings.DeleteKey(key);
+        StoredSettings.Save();
+        return true;
+    }
+
+    /// <summary>
     /// Installs a save from outside the game, after <see cref="IsSoundCandidate"/>: the stored save is kept aside under
     /// <see cref="ReplacedPrefix"/> first, then the candidate is stored, becomes the live save with a new activity to
     /// be chosen, runs its load actions, and the game returns to play. A refused candidate changes nothing and says
@@ -61,6 +132,11 @@ public partial class PomliSave
             Log.Error($"the {source} cannot be installed: {reason}; the current save stays");
             return false;
         }
+        return Install(candidate, source);
+    }
+
+    private static bool Install(PomliSave candidate, string source)
+    {
         if (StoredSettings.TryGetValue(ZividuSave.SaveKey, out var current))
         {
             SetAsideText.Keep(ReplacedPrefix, current, out bool kept);
@@ -81,7 +157,9 @@ public partial class PomliSave
         ZividuSave.Save<PomliSave>.SaveInstance = candidate;
         ZividuSave.saveLoaded = true;
         candidate.LoadActions();
-        Log.Message($"the {source} is installed; the save before it is kept under \"{ReplacedPrefix}\"");
+        // The counter shows the balance it last counted to; the new save's is another.
+        if (CarrotHandler.Instance is { } counter && counter) counter.Init();
+        Log.Message($"the {source} is installed; the save before it is kept under \"{ReplacedPrefix}\" and the settings bring it back");
         ReturnToGame?.Invoke();
         return true;
     }

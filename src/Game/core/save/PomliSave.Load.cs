@@ -6,10 +6,14 @@ public partial class PomliSave
     /// After a read: the base actions (language, upgrade rules), the places laid out, the newspapers without
     /// duplicates or gaps, a skipped tutorial completed, the phone skin and the bag made sound against the running
     /// catalogues, the NPC records checked against the NPC catalogue, and the game's state put where the tutorial
-    /// step says.
+    /// step says. Values no game writes (a date that is not a date, a tutorial step no tutorial has) are repaired
+    /// first, each with one error, and a repaired save asks to be written, so the next start finds it sound.
     /// </summary>
     public override void LoadActions()
     {
+        // Before the upgrade rules, which compare the game start with a fixed date.
+        bool repaired = RepairDates();
+        repaired |= RepairTutorialStep();
         base.LoadActions();
         // The upgrade rules just named any record of a place the catalogue lacks; one line each.
         LocationManager.Instance?.SetupLocations(reportUnknown: false);
@@ -22,6 +26,11 @@ public partial class PomliSave
         if (phoneSave.skinID <= 0) phoneSave.skinID = PhoneSkin.DefaultSkinID;
         items ??= new ItemInventory();
         items.RepairAfterLoad(this);
+        if (lostItems is { Count: > 1 } lost && ItemInventory.JoinLost(lost) is > 0 and var joined)
+        {
+            Log.Message($"the lost-and-found's stacks of one entry are joined: {joined} fewer stacks, every piece kept");
+            repaired = true;
+        }
         npcSaves ??= new List<NPCSave>();
         conditionSaves ??= new List<NPCConditionSave>();
         NPCSave.CheckRecords(npcSaves);
@@ -34,6 +43,45 @@ public partial class PomliSave
             OpenFirstDayPlaces();
         }
         TutorialLoaded?.Invoke(this);
+        if (repaired) Save();
+    }
+
+    /// <summary>
+    /// Every date of the save that is not one (NaN, infinite, beyond what a date holds; a game start or first save at or
+    /// before 1899-12-30, which no game has) gets a date the save itself suggests: the game start two days before the
+    /// first save, as a new game has it, the first save at the last one, the last one at the first. Dates of things that
+    /// may never have happened (the last cloud copy, the reliable clock) go back to never. One error each.
+    /// </summary>
+    private bool RepairDates()
+    {
+        bool repaired = false;
+        double now = OleDate.From(ZividuTime.Now);
+        bool Fix(ref double field, string name, bool mayBeNever, double with)
+        {
+            if (OleDate.IsDate(field) && (mayBeNever || field > 0)) return false;
+            string was = field.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            field = with;
+            Log.Error($"the save's {name} {was} is not a date; it is set to {OleDate.To(with):yyyy-MM-dd HH:mm}");
+            return repaired = true;
+        }
+        Fix(ref firstSaved, nameof(firstSaved), false, OleDate.IsDate(lastSaved) && lastSaved > 0 ? lastSaved : now);
+        Fix(ref lastSaved, nameof(lastSaved), true, firstSaved);
+        Fix(ref gameStartOA, nameof(gameStartOA), false, OleDate.From(FirstSaved.Date.AddDays(-2)));
+        Fix(ref lastCloudSaveOA, nameof(lastCloudSaveOA), true, 0);
+        Fix(ref legitTimeOA, nameof(legitTimeOA), true, 0);
+        return repaired;
+    }
+
+    /// <summary>
+    /// A step no tutorial has (below 0, or past the debug skip's mark) is taken as a finished tutorial, as a skipped one
+    /// is: a save that played on must not start its tutorial again. One error.
+    /// </summary>
+    private bool RepairTutorialStep()
+    {
+        if (tutorialStep is >= 0 and <= SkippedTutorialStep) return false;
+        Log.Error($"the save's tutorial step {tutorialStep} is no step of the tutorial; the tutorial is taken as finished");
+        tutorialStep = SkippedTutorialStep;
+        return true;
     }
 
     /// <summary>

@@ -79,6 +79,7 @@ public sealed partial class OptionsPopup : PomliPopup
             Show(conserveBattery, save.conserveBattery);
         }
         hapticsOption?.SetActive(Haptics.supported);
+        ShowPreviousSaveEntry();
         debugItems?.SetActive(false);
         base.OpenActions();
     }

@@ -11,6 +11,9 @@ public static class OleDate
     private const double MinOle = -657434.999;
     private const double MaxOle = 2958465.999;
 
+    /// <summary>Whether a stored value is a date at all: a number within the range a date holds.</summary>
+    public static bool IsDate(double oleDate) => oleDate is >= MinOle and <= MaxOle;
+
     /// <summary>The OLE Automation date of a local time.</summary>
     public static double From(DateTime time) => time.ToOADate();
 

@@ -3,10 +3,10 @@ namespace Pomli.Life;
 public partial class Dialogue
 {
     /// <summary>Carrots through the HUD's wallet (which shows them coming in and marks the save), never past the largest balance.</summary>
-    public static void AddCarrots(int amount)
+    public static void AddCarrots(int amount, CarrotHandler.Counted counted = CarrotHandler.Counted.None)
     {
         if (PomliSave.Get is not { } save || amount <= 0) return;
-        CarrotHandler.Add((int)Math.Min(amount, (long)int.MaxValue - Math.Max(0, save.carrots)));
+        CarrotHandler.Add((int)Math.Min(amount, (long)int.MaxValue - Math.Max(0, save.carrots)), counted);
     }
 
     /// <summary>Carrots out of the wallet, never below nothing; the save is marked.</summary>

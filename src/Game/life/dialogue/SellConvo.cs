@@ -59,8 +59,7 @@ public sealed class SellConvo : TalkNode
     {
         if (PomliSave.Get is not { } save || savedSlots is null) return;
         save.items.Remove(savedSlots);
-        Dialogue.AddCarrots(value);
-        save.carrotsEarned = (int)Math.Min(int.MaxValue, (long)save.carrotsEarned + value);
+        Dialogue.AddCarrots(value, CarrotHandler.Counted.Earned);
         foreach (var s in savedSlots)
         {
             if (s is null) continue;

@@ -66,7 +66,7 @@ public static class LetterClaims
                 Log.Error($"a letter from {letter.GetAuthor()} holds {stack}, which the catalogues do not have; it stays in the letter");
                 continue;
             }
-            save.lostItems.Add(new ItemInventorySlot(stack.invType, stack.ID, stack.quantity));
+            ItemInventory.AddLost(save.lostItems, stack);
             letter.SetClaimed(i);
             n++;
         }

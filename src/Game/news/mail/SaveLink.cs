@@ -65,25 +65,9 @@ public static partial class SaveLink
         if (!reply.ok) return new(null, reply.error ?? $"the paste service answered {reply.status}");
         if (string.IsNullOrWhiteSpace(reply.body)) return new(null, "the paste is empty");
         if (reply.body.Length > MaxLength) return new(null, "the paste is too long to be a save");
-        if (!LooksLikeSave(reply.body) || !SaveJson.TryRead(reply.body, out PomliSave? save, out _)) return new(null, "the paste is not a save");
+        if (!PomliSave.ReadWhole(reply.body, out PomliSave? save, out string whole)) return new(null, "the paste is not a save of this game: " + whole);
         if (!save.IsSoundCandidate(out string why)) return new(null, "the pasted save is not sound: " + why);
         return new(save, "");
-    }
-
-    /// <summary>A JSON object carrying the keys every save of this game writes; "{}" or another record is no save.</summary>
-    private static bool LooksLikeSave(string text)
-    {
-        try
-        {
-            using var doc = System.Text.Json.JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            return root.ValueKind == System.Text.Json.JsonValueKind.Object
-                && root.TryGetProperty("firstSaved", out _) && root.TryGetProperty("items", out _) && root.TryGetProperty("carrots", out _);
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return false;
-        }
     }
 
     /// <summary>

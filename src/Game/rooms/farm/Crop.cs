@@ -162,7 +162,7 @@ public abstract class Crop : Furniture<SubGridGroup, CropSave>
         if (PomliSave.Get is not { } s || amount <= 0) return;
         if (!s.items.TryAdd(ItemInventory.InvType.ITEM, rules.CropItemID, amount))
         {
-            s.lostItems.Add(new ItemInventorySlot(ItemInventory.InvType.ITEM, rules.CropItemID, amount));
+            ItemInventory.AddLost(s.lostItems, new ItemInventorySlot(ItemInventory.InvType.ITEM, rules.CropItemID, amount));
             Log.Warning($"{name}: the bag could not take {amount} of item {rules.CropItemID}; they are kept with the lost items");
         }
     }

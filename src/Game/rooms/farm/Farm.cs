@@ -35,7 +35,10 @@ public partial class Farm : Room
         yield return Routines.WaitUntilDone(base._LoadInitialPhase());
         // The relics were placed before the new carrots stood there: they bless them now, as they bless every replant.
         // Planting by hand leaves empty plots to the plant-all button.
-        if (!HarvestAllButton.DontAutoPlant && PlantEmptyPlots() > 0) ApplyBlessings();
+        if (HarvestAllButton.DontAutoPlant || PlantEmptyPlots() == 0) yield break;
+        ApplyBlessings();
+        // The new crops are the player's as much as those planted by hand.
+        PomliSave.Save();
     }
 
     public override IEnumerator<float> _Unload()

@@ -71,7 +71,7 @@ public partial class Gachapon
         if (!s.items.TryAdd(slot))
         {
             // Checked just above; kept with the lost items should the bag still refuse.
-            s.lostItems.Add(slot);
+            ItemInventory.AddLost(s.lostItems, slot);
             Log.Warning($"the bag refused prize furniture {furniture}; it is kept with the lost items");
         }
         DailyCounts.Count(DailyCounts.Kind.Gacha);

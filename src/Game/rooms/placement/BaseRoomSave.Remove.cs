@@ -37,7 +37,7 @@ public partial class BaseRoomSave
             if (lostItems is null) line += "; there is no save to keep it in";
             else
             {
-                lostItems.Add(new ItemInventorySlot(ItemInventory.InvType.FURN, id, 1));
+                ItemInventory.AddLost(lostItems, new ItemInventorySlot(ItemInventory.InvType.FURN, id, 1));
                 line += "; it goes to the lost items";
             }
         }

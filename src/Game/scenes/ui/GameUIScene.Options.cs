@@ -55,6 +55,10 @@ internal static partial class GameUIScene
         manual.onValueChanged.AddListener(HarvestAllButton.SetManualPlanting);
 
         var gift = Entry(panel, "GiftCode", new Vector2(0, 300), "ui/ui_button_lemon", Fixed, T("Gift code", "礼包兑换"));
+        // Beside the gift code while a fetched save has replaced one, which it brings back.
+        var previous = Entry(panel, "PreviousSave", new Vector2(210, 300), "ui/ui_button_mint", Fixed, T("Previous save", "找回旧存档"));
+        options.previousSave = previous.gameObject;
+        options.giftCode = (RectTransform)gift.transform;
         var account = Entry(panel, "Account", new Vector2(0, 430), "ui/ui_button_sky", Fixed, T("Account", "账号"));
         options.linkemail = account.gameObject;
 
@@ -79,6 +83,7 @@ internal static partial class GameUIScene
         options.language.onValueChanged.AddListener(options.SetLanguage);
         gift.onClick.AddListener(options.libaoBtnClick);
         account.onClick.AddListener(options.LinkToEmail);
+        previous.onClick.AddListener(options.BringBackPreviousSave);
 
         options.pesterPrompt = new OptionsPopup.PesterPrompt
         {

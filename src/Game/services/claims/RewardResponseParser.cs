@@ -5,7 +5,8 @@ namespace Ottermilne.Http;
 /// <summary>
 /// Reads the claim server's reply, and judges it: a reply is a reward only when it is a JSON object of the reply's
 /// shape, for this game, with a list of bundles (an empty list is a reward of nothing), each with a kind and a
-/// quantity from 0 to <see cref="MaxQuantity"/>. Nothing of the reply is logged.
+/// quantity from 0 to <see cref="MaxQuantity"/>, and carrots of at most <see cref="MaxQuantity"/> in all. Nothing of the
+/// reply is logged.
 /// </summary>
 public static class RewardResponseParser
 {
@@ -44,11 +45,15 @@ public static class RewardResponseParser
         if (response.game != gameName) { reason = "the code belongs to another game"; return false; }
         if (response.bundles is null) { reason = "the reply holds no reward"; return false; }
         if (response.bundles.Length > MaxBundles) { reason = $"the reply lists more than {MaxBundles} rewards"; return false; }
+        long carrots = 0;
         foreach (var b in response.bundles)
         {
             if (b is null || string.IsNullOrEmpty(b.reward_type)) { reason = "a reward of the reply has no kind"; return false; }
             if (b.quantity < 0 || b.quantity > MaxQuantity) { reason = $"a reward of the reply holds {b.quantity}, outside 0 to {MaxQuantity}"; return false; }
+            if (b.reward_type.Equals("CARROT", StringComparison.OrdinalIgnoreCase)) carrots += b.quantity;
         }
+        // Each bundle within its bound is not enough: 32 of them would pay 32 times as much.
+        if (carrots > MaxQuantity) { reason = $"the reply pays {carrots} carrots in all, more than {MaxQuantity}"; return false; }
         reason = "";
         return true;
     }

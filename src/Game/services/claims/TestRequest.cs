@@ -14,12 +14,12 @@ public sealed class TestRequest : Behaviour
     public void OnPasswordSuccess(RewardResponse reward)
     {
         if (reward.game != ClaimClient.GameName) { result = "UwU"; return; }
-        string used = StoredSettings.GetString(CodesUsedKey);
-        if (used.Split(',').Contains(result)) { result = "!UwU!"; return; }
-        StoredSettings.SetString(CodesUsedKey, used + result + ",");
-        StoredSettings.Save();
+        if (CodeLetters.Normalise(result) is not { } code) { result = "UwU!"; return; }
+        if (CodeLetters.Used(code)) { result = "!UwU!"; return; }
         foreach (var b in reward.bundles ?? [])
             if (b.reward_type?.ToUpperInvariant() == "CARROT") GiftWallet.AddCarrots(b.quantity);
+        // Paid first, then kept as used with the save in one write: a run killed in between has spent nothing.
+        CodeLetters.RecordUsed(code);
         result = reward.reply ?? "";
     }
 

@@ -20,9 +20,7 @@ public class IAPButton : Behaviour
             {
                 case RewardType.Carrot:
                     int amount = button.offerActive ? 3 * value : value;
-                    if (PomliSave.Get is { } s) s.carrotsBought += amount;
-                    CarrotHandler.Add(amount);
-                    return true;
+                    return CarrotHandler.Add(amount, CarrotHandler.Counted.Bought);
                 case RewardType.Furn:
                     return Give(new ItemInventorySlot(ItemInventory.InvType.FURN, value, 1));
                 case RewardType.Item:

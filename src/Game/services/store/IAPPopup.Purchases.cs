@@ -73,12 +73,17 @@ public partial class IAPPopup
         while (purchaseStatus == PurchaseStatus.Purchasing) yield return Routines.NextFrame;
     }
 
+    /// <summary>
+    /// Grants a completed transaction once. The reward and the mark that it was granted reach the disk in one flush, so
+    /// a run killed at any point has either both (the service's repeat is refused) or neither (the repeat grants it);
+    /// the service is told the transaction is done only once they are stored, and otherwise reports it again.
+    /// </summary>
     public bool ProcessPurchase(string productId, string transactionId)
     {
         if (Granted(transactionId))
         {
             Log.Message($"transaction {transactionId} ({productId}) was granted before; nothing more is given");
-            return true;
+            return StoredSettings.Save();
         }
         IAPButton? match = null;
         foreach (var b in iaps)
@@ -89,12 +94,12 @@ public partial class IAPPopup
             purchaseStatus = PurchaseStatus.None;
             return false;
         }
-        // Recorded before the reward runs: a reward that fails halfway must not be granted again from the start.
+        // Marked before the reward runs: a reward that fails halfway must not be granted again from the start.
         MarkGranted(transactionId);
         match.Reward();
-        PomliSave.Save();
+        bool stored = ZividuSave.SaveGame<PomliSave>();
         purchaseStatus = PurchaseStatus.Purchased;
-        return true;
+        return stored;
     }
 
     public void OnPurchaseFailed(string productId, string reason)
@@ -106,11 +111,11 @@ public partial class IAPPopup
     public static bool Granted(string transactionId) =>
         Array.IndexOf(StoredSettings.GetString(GrantedKey).Split('|'), transactionId) >= 0;
 
+    /// <summary>Marks the transaction granted in memory; the save's write that carries its reward stores the mark with it.</summary>
     private static void MarkGranted(string transactionId)
     {
         string list = StoredSettings.GetString(GrantedKey);
         StoredSettings.SetString(GrantedKey, list.Length == 0 ? transactionId : list + "|" + transactionId);
-        StoredSettings.Save();
     }
 
     /// <summary>Only an Apple store restores purchases; here there is nothing to restore.</summary>

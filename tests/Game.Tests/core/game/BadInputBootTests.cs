@@ -82,7 +82,7 @@ public sealed class BadInputBootTests : IDisposable
         Assert.Contains(PomliSave.StartingBag, loaded.keyItemsBought);
         Assert.Equal(10000, loaded.sublocationSaves.First(r => r.slocation == SLocation.Home).version);
         Assert.True(game.Host.LogContains($"the room of Home was reset to its new default; {placedAtHome} placed pieces went to the lost items"));
-        Assert.True(loaded.lostItems.Count >= placedAtHome);
+        Assert.True(loaded.lostItems.Sum(s => s.quantity) >= placedAtHome);
         AssertKept(before, loaded);
         Assert.Equal(0, game.Errors);
     }
@@ -116,6 +116,34 @@ public sealed class BadInputBootTests : IDisposable
         AssertKept(before, loaded);
         // One line each: the unknown place, the unknown item, the unknown furniture.
         Assert.Equal(3, game.Errors);
+    }
+
+    public static TheoryData<string> ValuesNoGameWrites => new() { "a tutorial step below every step", "a tutorial step past every step", "a game start that is not a date" };
+
+    [Theory]
+    [MemberData(nameof(ValuesNoGameWrites))]
+    public void A_value_no_game_writes_is_repaired_once_with_one_error_and_the_repair_is_written(string odd)
+    {
+        StoreEditedSave(save =>
+        {
+            switch (odd)
+            {
+                case "a tutorial step below every step": save.tutorialStep = -7; break;
+                case "a tutorial step past every step": save.tutorialStep = 4000; break;
+                default: save.gameStartOA = double.NaN; break;
+            }
+        });
+
+        for (int run = 0; run < 3; run++)
+        {
+            using var game = GameHarness.Boot(Noon.AddMinutes(1 + run), dataFolder: _folder);
+            Assert.True(GameHarness.Playing);
+            Assert.False(BaseGame.TutorialInProgress);                 // a finished save does not start its tutorial again
+            Assert.Equal(9, GameHarness.Save.tutorialStep);
+            Assert.InRange(GameHarness.Save.GameStart, Noon.AddDays(-3), Noon);
+            Assert.True(game.Errors == (run == 0 ? 1 : 0), string.Join("\n", game.Host.LogLines.Where(l => l.StartsWith("[error]"))));
+            game.Step(5);
+        }
     }
 
     /// <summary>A copy of the shipped content in which <paramref name="damage"/> breaks something.</summary>

@@ -92,16 +92,20 @@ public sealed class BrokenSaveTests : SaveFixture
     }
 
     [Fact]
-    public void Dates_out_of_range_in_a_readable_save_do_not_break_the_date_views()
+    public void Dates_that_are_no_dates_in_a_readable_save_are_repaired_one_error_each_and_written()
     {
-        StoredSettings.SetString("save", "{\"gameStartOA\":1e300,\"lastSaved\":-1e300,\"firstSaved\":\"NaN\",\"tutorialStep\":9}");
+        StoredSettings.SetString("save", "{\"gameStartOA\":1e300,\"lastSaved\":-1e300,\"firstSaved\":\"NaN\",\"lastCloudSaveOA\":\"Infinity\",\"tutorialStep\":9}");
+        PomliSave.saveDelay = 0;
 
         ZividuSave.LoadGame<PomliSave>();
         var save = PomliSave.Get!;
 
-        Assert.Equal(DateTime.FromOADate(2958465.999), save.GameStart);
-        Assert.Equal(DateTime.FromOADate(-657434.999), save.LastSaved);
-        Assert.Equal(new DateTime(1899, 12, 30), save.FirstSaved);
-        Assert.True(save.DaysPlayed <= 0);
+        var now = ZividuTime.Now;
+        Assert.Equal(now, save.FirstSaved, TimeSpan.FromSeconds(1));   // no other date of the save to go by
+        Assert.Equal(save.FirstSaved, save.LastSaved);
+        Assert.Equal(now.Date.AddDays(-2), save.GameStart);           // as a new game started then has it
+        Assert.Equal(0, save.lastCloudSaveOA);
+        Assert.Equal(4, Log.Count(LogLevel.Error));
+        Assert.Equal(2, PomliSave.saveDelay);                         // the repair is written
     }
 }

@@ -59,7 +59,8 @@ public sealed class SublocationTests : SceneFixture
 
         var left = record.roomSave.furniturePlacements.Select(p => p.reference.id).ToArray();
         Assert.Equal([1, -1, -1, -1, -1], left);
-        Assert.Equal([1, 2, 2, 1], Save.lostItems.Select(s => s.ID));
+        // Each piece taken off is kept; the lost-and-found holds one stack per entry.
+        Assert.Equal([(1, 2), (2, 2)], Save.lostItems.Select(s => (s.ID, s.quantity)));
         Assert.Equal(4, Log.Count(LogLevel.Error));
         var g = farm.gridGroups[0];
         Assert.True(g.CheckGridState(new Grid(3, 3), GridState.Furniture));
@@ -90,7 +91,7 @@ public sealed class SublocationTests : SceneFixture
         home.Setup(record);
 
         Assert.Equal([new Grid(1, 1), new Grid(2, 2)], record.roomSave.wallPlacements.Select(w => w.position.grid));
-        Assert.Equal([50, 50], Save.lostItems.Select(s => s.ID));
+        Assert.Equal([(50, 2)], Save.lostItems.Select(s => (s.ID, s.quantity)));
         Assert.Equal(2, Log.Count(LogLevel.Error));
         Assert.True(home.gridGroups[0].CheckWallGridState(new Grid(1, 1), false, 1, 1, WallGridState.WallFurniture));
     }

@@ -82,6 +82,33 @@ public sealed class StoreTests : ChannelFixture
         Assert.Equal(500, Save.carrots);
     }
 
+    /// <summary>What a run killed now leaves on disk: the committed rows of the settings file.</summary>
+    private static Dictionary<string, SettingsRow> OnDisk() => StoredSettings.Store!.ReadAll().ToDictionary(r => r.Key);
+
+    [Fact]
+    public void The_service_hears_a_purchase_is_done_only_once_its_carrots_and_its_mark_are_on_disk_together()
+    {
+        var store = (SqliteSettingsStore)StoredSettings.Store!;
+        store.CapSize(true);                                           // a full disk: nothing that needs room can be written
+        StoredSettings.SetString("diary.pictures", new string('d', 40_000));   // and this write needs room
+
+        Assert.False(_store.ProcessPurchase("small", "t-1"));          // not stored, so the service keeps it pending
+        Assert.False(OnDisk().ContainsKey(IAPPopup.GrantedKey));
+        Assert.False(OnDisk().ContainsKey(ZividuSave.SaveKey));
+
+        store.CapSize(false);
+        Assert.True(_store.ProcessPurchase("small", "t-1"));           // the service reports it again: answered, not paid twice
+        Assert.Equal(500, Save.carrots);
+        var disk = OnDisk();
+        Assert.Contains("t-1", disk[IAPPopup.GrantedKey].Text);
+        Assert.True(SaveJson.TryRead(disk[ZividuSave.SaveKey].Text, out PomliSave? stored, out _));
+        Assert.Equal((500, 500), (stored.carrots, stored.carrotsBought));
+
+        Assert.True(_store.ProcessPurchase("small", "t-2"));
+        Assert.True(SaveJson.TryRead(OnDisk()[ZividuSave.SaveKey].Text, out stored, out _));
+        Assert.Equal(1000, stored.carrots);                            // at the moment the service is answered, not frames later
+    }
+
     [Fact]
     public void A_purchase_of_a_product_the_store_does_not_sell_stays_pending_with_one_error()
     {

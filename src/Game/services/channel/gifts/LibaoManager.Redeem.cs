@@ -15,6 +15,12 @@ public sealed partial class LibaoManager
             SdkManager.instance.ShowToast(EmptyCodeToast);
             return false;
         }
+        // No code holds a control character or half of a surrogate pair; such text would not even survive being stored.
+        if (!Ottermilne.Http.CodeLetters.Typable(code))
+        {
+            SdkManager.instance.ShowToast(SdkManager.GiftUnknownToast);
+            return false;
+        }
         if (!GameConfigDataBase.ReadConfigData<libaoConfig>())
         {
             SdkManager.instance.ShowToast(UnavailableToast);

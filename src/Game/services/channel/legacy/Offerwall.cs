@@ -82,7 +82,7 @@ public sealed class Offerwall : Behaviour
     /// <summary>Pays the waiting credits once: the stored amount is cleared as it is paid.</summary>
     private static void Pay(int amount)
     {
-        if (amount > 0 && amount <= MaxCredits && GiftWallet.AddCarrots(amount) && PomliSave.Get is { } save) save.carrotsGiven += amount;
+        if (amount > 0 && amount <= MaxCredits) GiftWallet.AddCarrots(amount, CarrotHandler.Counted.Given);
         StoredSettings.SetInt(RewardKey, 0);
         StoredSettings.Save();
     }

@@ -1,0 +1,63 @@
+using Pomli.Core;
+using Pomli.Phone;
+using Pomli.Testing;
+
+namespace Pomli.Tests.Game;
+
+/// <summary>
+/// The way back from a fetched save, played by finger: after a pasted save replaced the player's, the settings show
+/// "Previous save"; a tap and a yes make the player's save the live one again, and the pasted one is kept in its place.
+/// </summary>
+public sealed class PreviousSaveTests : IDisposable
+{
+    private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-previous-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private static GameObject Entry => OptionsPopup.Instance!.previousSave!;
+
+    private static void OpenSettings(GameHarness game)
+    {
+        game.Tap("SettingsButton");
+        Assert.True(game.StepUntil(() => OptionsPopup.Instance!.Visible));
+    }
+
+    [Fact]
+    public void A_save_replaced_by_a_pasted_one_comes_back_from_the_settings_and_the_pasted_one_is_kept()
+    {
+        using var game = GameHarness.Boot(Noon, () => BaseGame.activityChecks = _ => false, dataFolder: _folder);
+        game.Step(30);
+        GameHarness.Save.carrots = 812;
+        Assert.True(ZividuSave.SaveGame<PomliSave>());
+        OpenSettings(game);
+        Assert.False(Entry.activeSelf);                               // nothing replaced yet: no way back to offer
+        game.Tap("SettingsButton");
+        Assert.True(game.StepUntil(() => OptionsPopup.Instance!.NotVisible));
+
+        var pasted = SaveJson.Copy(GameHarness.Save);
+        pasted.carrots = 5;
+        Assert.True(PomliSave.InstallFetched(pasted, "fetched save"));
+        game.PlayUntilPlaying();
+        Assert.Equal(5, GameHarness.Save.carrots);
+
+        OpenSettings(game);
+        Assert.True(Entry.activeInHierarchy);
+        game.Tap("PreviousSave");
+        Assert.True(game.StepUntil(() => InfoPopup.Instance!.Visible, 300));
+        game.Tap("Yes");
+        Assert.True(game.StepUntil(() => GameHarness.Save.carrots == 812, 300));
+        game.PlayUntilPlaying();
+
+        Assert.Equal(812, GameHarness.StoredSave!.carrots);
+        var kept = Assert.Single(PomliSave.ReplacedKeys());
+        Assert.True(SaveJson.TryRead(StoredSettings.GetString(kept), out PomliSave? aside, out _));
+        Assert.Equal(5, aside.carrots);                                // the way back leads back again
+        game.Step(60);
+        Assert.Equal("812", GameHarness.CarrotText);
+        Assert.Equal(0, game.Errors);
+    }
+}
