@@ -136,10 +136,10 @@ public static partial class TextSources
         {
             var lit = literals[i];
             string line = lines[lit.line - 1];
-            if (s_developerLine.IsMatch(line)) continue;
+            if (s_developerLine.IsMatch(line) || lit.taken) continue;
             if (s_enField.IsMatch(lit.before))
             {
-                int cn = NextWith(literals, i, s_cnField);
+                int cn = NextWith(literals, i, s_cnField, s_enField);
                 texts.Add(new ShippedText(file, lit.line, "", TextForm.Pair, lit.text, cn >= 0 ? literals[cn].text : ""));
                 if (cn >= 0) literals[cn] = literals[cn] with { taken = true };
                 continue;
@@ -150,10 +150,12 @@ public static partial class TextSources
                 literals[i + 1] = literals[i + 1] with { taken = true };
                 continue;
             }
-            if (lit.taken) continue;
             if (s_cnField.IsMatch(lit.before))
             {
-                texts.Add(new ShippedText(file, lit.line, "", TextForm.Pair, "", lit.text));
+                // The Chinese written first: its English may follow in the same initialiser.
+                int en = NextWith(literals, i, s_enField, s_cnField);
+                texts.Add(new ShippedText(file, lit.line, "", TextForm.Pair, en >= 0 ? literals[en].text : "", lit.text));
+                if (en >= 0) literals[en] = literals[en] with { taken = true };
                 continue;
             }
             if (Voice.HasChinese(lit.text)) texts.Add(new ShippedText(file, lit.line, "", TextForm.Literal, "", lit.text));
@@ -161,12 +163,12 @@ public static partial class TextSources
         return texts;
     }
 
-    /// <summary>The next literal of the same initialiser preceded by <paramref name="field"/>, or -1.</summary>
-    private static int NextWith(List<CodeLiterals.Literal> literals, int from, Regex field)
+    /// <summary>The next literal of the same initialiser preceded by <paramref name="field"/> (before another <paramref name="own"/> begins a new one), or -1.</summary>
+    private static int NextWith(List<CodeLiterals.Literal> literals, int from, Regex field, Regex own)
     {
         for (int j = from + 1; j < literals.Count && j <= from + 3; j++)
         {
-            if (s_enField.IsMatch(literals[j].before)) return -1;
+            if (own.IsMatch(literals[j].before)) return -1;
             if (field.IsMatch(literals[j].before)) return j;
         }
         return -1;

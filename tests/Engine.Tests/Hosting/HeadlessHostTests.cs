@@ -23,12 +23,12 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
-    public void Tap_is_a_began_frame_then_an_ended_frame()
+    public void Tap_is_a_click_a_tenth_of_a_second_long_as_the_window_makes_it()
     {
         var r = Recorder();
         _host.Tap(new Vector2(100, 200));
         _host.Step();
-        Assert.Equal(new[] { "Began 100,200", "Ended 100,200" }, r.Seen);
+        Assert.Equal(["Began 100,200", .. Enumerable.Repeat("Stationary 100,200", 5), "Ended 100,200"], r.Seen);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class HeadlessHostTests : IDisposable
         cam.orthographicSize = 9.6f; // 100 px per unit on the 1920-high screen
         cam.transform.position = new Vector3(1, 2, -10);
         _host.TapWorld(new Vector3(2, 2, 0));
-        Assert.Equal(new[] { "Began 640,960", "Ended 640,960" }, r.Seen);
+        Assert.Equal(new[] { "Began 640,960", "Ended 640,960" }, new[] { r.Seen[0], r.Seen[^1] });
         Assert.Equal(new Vector3(2, 2, 0), cam.ScreenToWorldPoint(new Vector3(640, 960, 10)));
     }
 
