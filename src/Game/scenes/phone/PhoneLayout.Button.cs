@@ -4,7 +4,8 @@ namespace Pomli.Scenes;
 
 internal static partial class PhoneLayout
 {
-    private const float ButtonSize = 170;
+    /// <summary>The menu bar's button size, so that its row holds all six.</summary>
+    private const float ButtonSize = 150;
 
     /// <summary>
     /// The phone button at the end of the menu bar's row: the worn skin's picture with its small screen (the badge

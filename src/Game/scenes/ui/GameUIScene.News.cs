@@ -84,11 +84,12 @@ internal static partial class GameUIScene
         layout.eventPicHorizontal = wide;
         var group = UIBox.Row("Pictures", page, 320 * scale, 420 * scale, 60 * scale);
         Stack<HorizontalLayoutGroup>(group, 20 * scale, TextAnchor.MiddleCenter);
-        var tall = UIBox.Image(UIBox.At("Tall", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(280, 400) * scale), "ui/ui_panel_cream");
+        // The three take 830 units of the row's 840 (less on the small archive page): 250 + 320 + 220 and two gaps of 20.
+        var tall = UIBox.Image(UIBox.At("Tall", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(250, 370) * scale), "ui/ui_panel_cream");
         tall.preserveAspect = true;
-        var square = UIBox.Image(UIBox.At("Square", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(360, 360) * scale), "ui/ui_panel_cream");
+        var square = UIBox.Image(UIBox.At("Square", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(320, 320) * scale), "ui/ui_panel_cream");
         square.preserveAspect = true;
-        UIBox.Text(UIBox.At("Column", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(340, 360) * scale),
+        UIBox.Text(UIBox.At("Column", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220, 360) * scale),
             "今日新闻，邻里相传。\nNews of the day, passed from door to door.", 26 * scale, Soft, TextAnchor.MiddleCenter);
         layout.eventPicVertical = tall;
         layout.pictureGroup = group.gameObject;
