@@ -21,6 +21,9 @@ public partial class BaseGame
 
     private long _checkedMinute = -1;
 
+    /// <summary>The most minutes the clock may move between two checks for the time to count as watched.</summary>
+    public const int MaxWatchedStep = 2;
+
     static void ResetDay() => minuteChecks = null;
 
     /// <summary>
@@ -34,7 +37,11 @@ public partial class BaseGame
         if (!gameStarted || minuteChecks is null || TutorialInProgress || returningToGame || loadingPomliScene || loadingScene) return;
         long minute = ZividuTime.Now.Ticks / TimeSpan.TicksPerMinute;
         if (minute == _checkedMinute) return;
+        long last = _checkedMinute;
         _checkedMinute = minute;
+        // A clock that jumped (set by hand, or the first minute of a run) is not a minute watched: what a long
+        // absence changed is the return's to settle, on its own road.
+        if (last < 0 || minute - last > MaxWatchedStep) return;
         if (SceneData.currentScene is not { } scene || !scene || scene.loading) return;
         if (SceneData.activities?.PomliInCutscene ?? false) return;
         if (SomethingOpen()) return;

@@ -89,24 +89,26 @@ public static class ActivityChecks
         if (save is null || data is null || (DialogueUI.Instance?.Busy ?? false)) return BaseGame.MinuteTurn.None;
         bool pomliOver = save.activity.Over();
         s_overNpcs.Clear();
-        bool npcHere = false;
         for (int i = 0; i < data.npcs.Length; i++)
         {
             var npc = data.npcs[i];
             if (npc is null || npc.locked || npc.IsInAnotherActivity()) continue;
             var record = npc.Save.activity;
-            if (!record.IsValid || !record.Over()) continue;
-            s_overNpcs.Add(i);
-            npcHere |= record.slocation == here;
+            if (record.IsValid && record.Over()) s_overNpcs.Add((i, record));
         }
         if (!pomliOver && s_overNpcs.Count == 0) return BaseGame.MinuteTurn.None;
-        if (RunChecks(false)) return BaseGame.MinuteTurn.Pomli;
-        foreach (int i in s_overNpcs)
-            if (data.npcs[i]!.Save.activity is { IsValid: true } record && record.slocation == here) npcHere = true;
-        return npcHere ? BaseGame.MinuteTurn.NpcsHere : BaseGame.MinuteTurn.None;
+        // Through the game's own seam, so whatever holds the rules (a lesson, a test) holds them here too.
+        if (BaseGame.RunChecks(false)) return BaseGame.MinuteTurn.Pomli;
+        foreach (var (i, old) in s_overNpcs)
+        {
+            var now = data.npcs[i]!.Save.activity;
+            if (ReferenceEquals(now, old) && now.IsValid) continue;
+            if (old.slocation == here || (now.IsValid && now.slocation == here)) return BaseGame.MinuteTurn.NpcsHere;
+        }
+        return BaseGame.MinuteTurn.None;
     }
 
-    private static readonly List<int> s_overNpcs = new();
+    private static readonly List<(int npc, ActivitySave record)> s_overNpcs = new();
 
     /// <summary>Each unlocked NPC's record: one carrying another NPC's number is invalidated; one that is over is wound down and invalidated.</summary>
     public static void FirstPass()
