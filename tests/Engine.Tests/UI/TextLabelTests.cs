@@ -83,6 +83,18 @@ public sealed class TextLabelTests : UIFixture
     }
 
     [Fact]
+    public void A_count_kept_on_one_line_is_drawn_smaller_rather_than_wrapped()
+    {
+        var l = Label("1/1000", 50);
+        l.rectTransform.sizeDelta = new Vector2(50, 30);
+        l.horizontalOverflow = TextLabel.Overflow.Overflow;
+        Host.Step();
+        Assert.Equal(1, l.lineCount);
+        Assert.True(l.shrunkToFit);
+        Assert.False(l.overflows);
+    }
+
+    [Fact]
     public void Rich_text_sizes_in_pixels_shrink_with_the_text()
     {
         var l = Label("<size=60>big</size> and <size=60>bigger</size> words", 120);

@@ -292,6 +292,7 @@ internal static partial class GameUIScene
             view.claimImage = mark.gameObject;
             board.bounties[i] = view;
         }
+        board.hint = UIBox.Text(UIBox.Row("Hint", panel, 600, 100, 60), "", 38, Color.white, TextAnchor.MiddleCenter, rich: true);
         // The small paper (its tap opens the archive), the week's comic and the sticker.
         var mini = UIBox.At("MiniNewspaper", panel, new Vector2(0, 0), new Vector2(0, 0), new Vector2(50, 60), new Vector2(420, 480));
         var miniButton = mini.gameObject.AddComponent<Button>();
