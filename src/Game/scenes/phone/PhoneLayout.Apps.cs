@@ -292,6 +292,8 @@ internal static partial class PhoneLayout
         slider.targetGraphic = UIBox.Image(handle, "ui/ui_slider_knob", raycast: true);
         slider.fillRect = fill;
         slider.handleRect = handle;
+        // The slider stretches the knob over the track's height; its size is what it adds to that, so the knob stays round.
+        handle.sizeDelta = new Vector2(knob, knob - track.rect.height);
         return slider;
     }
 }
