@@ -172,7 +172,9 @@ internal static partial class GameUIScene
         popup.letter = letter;
         popup.author = UIBox.Text(UIBox.Row("Author", letter, 70, 80, 70), "", 46, Ink, TextAnchor.MiddleLeft);
         popup.AuthorFormat = "来自 From {0}";
-        popup.text = UIBox.Text(UIBox.Row("Text", letter, 170, 480, 80), "", 40, Ink, TextAnchor.UpperLeft);
+        popup.text = UIBox.Text(UIBox.Row("Text", letter, LetterTextTop, 480, 80), "", 40, Ink, TextAnchor.UpperLeft);
+        // One line of text to each ruled line of the paper.
+        popup.text.lineSpacing = LetterLineSpacing;
         var area = UIBox.Row("Rewards", letter, 680, 460, 60);
         popup.rewardArea = area.gameObject;
         var rows = UIBox.Row("Stacks", area, 0, 200);
@@ -260,6 +262,12 @@ internal static partial class GameUIScene
         link.gameObject.SetActive(false);
         return Closed(mailbox, 5, 5);
     }
+
+    /// <summary>
+    /// The letter paper (360 × 480 art drawn 820 × 1180) is ruled every 28 art pixels from 18 % of its height: a line
+    /// every 68.8 units from 212 units down. The text starts so that its lines sit on them.
+    /// </summary>
+    private const float LetterTextTop = 150, LetterLineSpacing = 68.8f / 52f;
 
     private static BountyBoard BuildBountyBoard(RectTransform root, NewspaperScroll archive)
     {
