@@ -84,7 +84,7 @@ public sealed class FarmWindowSmokeTests : IDisposable
 
         // Both farm buttons in the bar: the harvest button's carrot and, right of it, the plant-all button's.
         Assert.True(Count(img, 240, 1720, 480, 1900, Orange) > 100, "no harvest button beside the bag");
-        Assert.True(Count(img, 480, 1720, 720, 1900, Orange) > 100, "no plant-all button beside the harvest button");
+        Assert.True(Count(img, 380, 1720, 560, 1900, Orange) > 100, "no plant-all button beside the harvest button");
     }
 
     private static bool Orange(int r, int g, int b) => r > 200 && g > 90 && g < 200 && r - b > 100;

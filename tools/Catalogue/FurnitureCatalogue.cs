@@ -126,6 +126,18 @@ public static class FurnitureCatalogue
             w.WriteNumber("OriginalSkin", e.bskinOf);
         }
         if (row.Param("carry") is { } carry) Carried(w, row, carry, width, height);
+        if (row.Param("anchor") is { } anchor)
+        {
+            // Where a character using the piece is drawn, from its origin cell, in hundredths of a unit.
+            var xy = anchor.Split(':');
+            if (xy.Length != 2 || !int.TryParse(xy[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int ax)
+                || !int.TryParse(xy[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int ay))
+                throw row.Error($"anchor \"{anchor}\" is not X:Y in hundredths of a unit");
+            w.WriteStartObject("activityOffset");
+            w.WriteNumber("x", ax / 100.0);
+            w.WriteNumber("y", ay / 100.0);
+            w.WriteEndObject();
+        }
         if (row.Param("acts") is { } acts)
         {
             w.WriteStartArray("activities");

@@ -43,8 +43,12 @@ public static class NpcCatalogue
     /// <summary>Where NPCs stand in an open place, from its middle, clear of Pomli's own spots in the middle.</summary>
     private static readonly (double x, double y)[] s_spots = [(-1.2, -1.3), (1.2, -1.3), (-0.7, -2.7), (0.7, -2.7), (-1.4, -2.1), (1.4, -2.1)];
 
-    /// <summary>The pier's spots, along its planks, which cross the water from the lower left to the upper right.</summary>
-    private static readonly (double x, double y)[] s_pierSpots = [(1.2, -1.73), (-1.2, -2.37), (0.7, -1.86), (-0.7, -2.24), (1.55, -1.63), (-1.55, -2.47)];
+    /// <summary>
+    /// The pier's spots, along its planks, which cross the water from the lower left to the upper right (y = −2.05 +
+    /// 0.267 x): one for each NPC activity there, none on Pomli's own (x −0.6, −0.2, 0, 0.4 and 1.2).
+    /// </summary>
+    private static readonly (double x, double y)[] s_pierSpots =
+        [(1.5, -1.65), (-1.15, -2.36), (0.75, -1.85), (-0.9, -2.29), (1.75, -1.58), (-1.45, -2.44), (-1.75, -2.52), (2.0, -1.52)];
 
     /// <summary>The width of a place in world units; place n is centred at n times it.</summary>
     private const double PlaceWidth = 13.65;

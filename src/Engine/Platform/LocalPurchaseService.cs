@@ -1,8 +1,9 @@
 namespace Pomli.Engine;
 
 /// <summary>
-/// The desktop's stand-in for the store's purchase service. Every product the game declares is offered at
-/// <see cref="priceText"/> unless listed in <see cref="unavailable"/>; a purchase completes, fails or stays
+/// The desktop's stand-in for the store's purchase service. Every product the game declares is offered at its own
+/// price in <see cref="prices"/> (as a store's console lists each product's price), or at <see cref="priceText"/> when
+/// none is listed, unless listed in <see cref="unavailable"/>; a purchase completes, fails or stays
 /// pending as <see cref="nextOutcome"/> says, answered when the frame after the request ends. A completed
 /// transaction the game does not confirm is reported again at the next initialisation, as a real store does; a test
 /// may also repeat a report (<see cref="repeatReports"/>) to check that nothing is granted twice. It logs what it does.
@@ -15,7 +16,10 @@ public sealed class LocalPurchaseService : IPurchaseService
     /// <summary>How many times a completed transaction is reported; more than one plays a store that sends its callback again.</summary>
     public int repeatReports = 1;
     public bool failInitialize;
+    /// <summary>The price of a product that <see cref="prices"/> does not list.</summary>
     public string priceText = "¥6.00";
+    /// <summary>Each product's localised price, by product id.</summary>
+    public readonly Dictionary<string, string> prices = new(StringComparer.Ordinal);
     public readonly HashSet<string> unavailable = new(StringComparer.Ordinal);
     /// <summary>Product ids asked for, oldest first.</summary>
     public readonly List<string> requests = new();
@@ -42,7 +46,7 @@ public sealed class LocalPurchaseService : IPurchaseService
             foreach (var p in products)
             {
                 p.availableToPurchase = !unavailable.Contains(p.id);
-                p.localizedPriceString = priceText;
+                p.localizedPriceString = prices.TryGetValue(p.id, out var price) ? price : priceText;
             }
             listener.OnInitialized(products);
             foreach (var (transaction, product) in pending.ToArray()) Report(product, transaction);

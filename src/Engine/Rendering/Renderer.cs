@@ -21,13 +21,17 @@ public abstract class Renderer : Behaviour
     internal readonly long creationSerial;
     internal static List<Renderer> active => s_active;
 
-    public int sortingLayerID { get; set; }
+    // Fields rather than automatic properties, so that a copy of the object (Instantiate) draws where its original does.
+    [SerializeField] private int _sortingLayerID;
+    [SerializeField] private int _sortingOrder;
+
+    public int sortingLayerID { get => _sortingLayerID; set => _sortingLayerID = value; }
     public string sortingLayerName
     {
         get => SortingLayer.IDToName(sortingLayerID);
         set => sortingLayerID = SortingLayer.NameToID(value);
     }
-    public int sortingOrder { get; set; }
+    public int sortingOrder { get => _sortingOrder; set => _sortingOrder = value; }
 
     /// <summary>The material, shared with other renderers; null draws the default way.</summary>
     public Material? sharedMaterial

@@ -13,14 +13,20 @@ public enum SpriteMaskInteraction { None = 0, VisibleInsideMask = 1, VisibleOuts
 public sealed class SpriteRenderer : Renderer
 {
     private const float DefaultOutlineWidth = 4f;
-    private Vector2 _size = Vector2.one;
+    // Fields, so that a copy of the object (Instantiate) shows what its original shows.
+    [SerializeField] private Vector2 _size = Vector2.one;
+    [SerializeField] private Sprite? _sprite;
+    [SerializeField] private Color _color = Color.white;
+    [SerializeField] private bool _flipX, _flipY;
+    [SerializeField] private SpriteDrawMode _drawMode;
+    [SerializeField] private SpriteMaskInteraction _maskInteraction;
 
-    public Sprite? sprite { get; set; }
-    public Color color { get; set; } = Color.white;
-    public bool flipX { get; set; }
-    public bool flipY { get; set; }
-    public SpriteDrawMode drawMode { get; set; }
-    public SpriteMaskInteraction maskInteraction { get; set; }
+    public Sprite? sprite { get => _sprite; set => _sprite = value; }
+    public Color color { get => _color; set => _color = value; }
+    public bool flipX { get => _flipX; set => _flipX = value; }
+    public bool flipY { get => _flipY; set => _flipY = value; }
+    public SpriteDrawMode drawMode { get => _drawMode; set => _drawMode = value; }
+    public SpriteMaskInteraction maskInteraction { get => _maskInteraction; set => _maskInteraction = value; }
 
     /// <summary>The drawn size in world units for sliced and tiled drawing (the sprite's own size when simple).</summary>
     public Vector2 size

@@ -38,7 +38,7 @@ internal static class RichText
             if (rich && ch == '<')
             {
                 int close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), s.color, baseSize, ref color, ref size, ref bold, ref italic, out var sprite))
+                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), s.color, baseSize, s.sizeScale > 0 ? s.sizeScale : 1, ref color, ref size, ref bold, ref italic, out var sprite))
                 {
                     if (sprite is TextElement e)
                     {
@@ -63,7 +63,7 @@ internal static class RichText
         }
     }
 
-    private static bool TryTag(ReadOnlySpan<char> tag, Color baseColor, float baseSize, ref Color color, ref float size,
+    private static bool TryTag(ReadOnlySpan<char> tag, Color baseColor, float baseSize, float sizeScale, ref Color color, ref float size,
         ref int bold, ref int italic, out TextElement? sprite)
     {
         sprite = null;
@@ -93,7 +93,7 @@ internal static class RichText
             if (percent) v = v[..^1];
             if (!float.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float n) || n <= 0) return false;
             s_sizes.Push(size);
-            size = percent ? baseSize * n / 100f : n;
+            size = percent ? baseSize * n / 100f : n * sizeScale;
             return true;
         }
         if (tag.StartsWith("sprite"))

@@ -15,6 +15,8 @@ public struct TextSettings
     public bool richText;
     /// <summary>The box the text is aligned in, in pixels; a zero side fits the text (or the wrap width).</summary>
     public Vector2 boxSize;
+    /// <summary>What sizes given in pixels by &lt;size=N&gt; tags are multiplied by (a text drawn smaller to fit); 0 for 1.</summary>
+    public float sizeScale;
 }
 
 /// <summary>One laid-out glyph: its quad in the text's local pixels (origin at the box's top-left, y up) and its place in the source.</summary>

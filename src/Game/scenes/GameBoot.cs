@@ -18,6 +18,7 @@ public static class GameBoot
         // The later subsystems answer what the location loads and the controller ask of them (unless a test stood in).
         SceneData.activities ??= new SceneActivities();
         BaseGame.activityChecks ??= ActivityChecks.RunChecks;
+        BaseGame.minuteChecks ??= ActivityChecks.OnTheMinute;
         // The furnishing mode fades with the game's cover, opens the HUD's panel and scrolls the game camera.
         Room.host ??= GameFurnishingHost.Instance;
         EditModeInventory.DialogueBusy ??= static () => DialogueUI.Talking;

@@ -26,6 +26,29 @@ public sealed class SortingTests : IDisposable
     }
 
     [Fact]
+    public void ACopyDrawsWhereAndWhatItsOriginalDraws()
+    {
+        // A bubble cloned from its template must stay over the furniture its template is set above.
+        RenderFixture.MainCamera();
+        var furniture = RenderFixture.SpriteAt(RenderFixture.Solid(Color.blue), 0, 0, 0, "furniture");
+        furniture.sortingOrder = 50;
+        var template = RenderFixture.SpriteAt(RenderFixture.Solid(Color.red), 0, 0, 0, "template");
+        template.sortingLayerName = "Foreground";
+        template.sortingOrder = 3;
+        template.color = new Color(1, 1, 1, 1);
+        template.flipX = true;
+        template.drawMode = SpriteDrawMode.Sliced;
+        template.maskInteraction = SpriteMaskInteraction.None;
+        var copy = EngineObject.Instantiate(template.gameObject).GetComponent<SpriteRenderer>()!;
+        template.gameObject.SetActive(false);
+        Assert.Equal((template.sortingLayerID, template.sortingOrder, template.sprite, template.flipX, template.drawMode),
+            (copy.sortingLayerID, copy.sortingOrder, copy.sprite, copy.flipX, copy.drawMode));
+        _host.Step();
+        var px = RenderFixture.Draw(out _);
+        Assert.Equal(new Color32(255, 0, 0, 255), RenderFixture.At(px, 50, 50));
+    }
+
+    [Fact]
     public void LayersHaveFixedIdsAndAddedLayersDrawInFront()
     {
         Assert.Equal(0, SortingLayer.NameToID("Default"));

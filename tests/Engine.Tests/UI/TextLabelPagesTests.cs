@@ -12,7 +12,8 @@ public sealed class TextLabelPagesTests : UIFixture
 
     private TextLabel Label(string text, Vector2 centre, float size)
     {
-        var l = With<TextLabel>(Box("label", Canvas.transform, centre, new Vector2(1000, 900)));
+        // Tall enough for sixty glyphs at these sizes, so none is drawn smaller to fit.
+        var l = With<TextLabel>(Box("label", Canvas.transform, centre, new Vector2(1000, 3000)));
         l.fontSize = size;
         l.text = text;
         return l;

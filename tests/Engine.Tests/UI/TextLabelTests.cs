@@ -42,6 +42,66 @@ public sealed class TextLabelTests : UIFixture
         TextLayout.Layout("one\ntwo\nthree", new TextSettings { fontSize = 20, richText = true }, alone);
         Assert.Equal(3, alone.lineCount);
         Assert.Equal(alone.preferredSize.y, l.rectTransform.rect.height, 2);
+        Assert.False(l.shrunkToFit);
+    }
+
+    /// <summary>The box around every vertex drawn on the screen canvases.</summary>
+    private Rect DrawnBounds()
+    {
+        var list = new DrawList();
+        Canvas.DrawScreenCanvases(list);
+        var v = list.Vertices;
+        Assert.NotEmpty(v.ToArray());
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var p in v)
+        {
+            x0 = MathF.Min(x0, p.position.x); y0 = MathF.Min(y0, p.position.y);
+            x1 = MathF.Max(x1, p.position.x); y1 = MathF.Max(y1, p.position.y);
+        }
+        return Rect.MinMaxRect(x0, y0, x1, y1);
+    }
+
+    [Theory]
+    // text, box, drawn smaller, still too large
+    [InlineData("one two three four five six seven", 110, 30, true, false)]   // wraps to more lines than the box holds
+    [InlineData("abcdefghijklmnopqrstuvwxyz", 500, 40, false, false)]          // fits as it is
+    [InlineData("Fertiliserfertiliser", 120, 40, true, false)]                 // one word wider than the box
+    [InlineData("a long sentence that no box this small can ever hold", 30, 12, true, true)]
+    public void A_text_larger_than_its_box_is_drawn_smaller_and_never_outside_it(string text, float width, float height, bool shrunk, bool overflows)
+    {
+        var l = Label(text, width);
+        l.rectTransform.sizeDelta = new Vector2(width, height);
+        var full = l.preferredHeight;
+        Host.Step();
+        Assert.Equal(shrunk, l.shrunkToFit);
+        Assert.Equal(overflows, l.overflows);
+        Assert.Equal(full, l.preferredHeight); // what a fitter or a layout reads stays the full size
+        var drawn = DrawnBounds();
+        var box = new Rect(540 - width / 2, 960 - height / 2, width, height);
+        Assert.True(drawn.xMin >= box.xMin - 1 && drawn.xMax <= box.xMax + 1 && drawn.yMin >= box.yMin - 1 && drawn.yMax <= box.yMax + 1,
+            $"drawn {drawn} outside the box {box}");
+    }
+
+    [Fact]
+    public void A_count_kept_on_one_line_is_drawn_smaller_rather_than_wrapped()
+    {
+        var l = Label("1/1000", 50);
+        l.rectTransform.sizeDelta = new Vector2(50, 30);
+        l.horizontalOverflow = TextLabel.Overflow.Overflow;
+        Host.Step();
+        Assert.Equal(1, l.lineCount);
+        Assert.True(l.shrunkToFit);
+        Assert.False(l.overflows);
+    }
+
+    [Fact]
+    public void Rich_text_sizes_in_pixels_shrink_with_the_text()
+    {
+        var l = Label("<size=60>big</size> and <size=60>bigger</size> words", 120);
+        l.rectTransform.sizeDelta = new Vector2(120, 100);
+        Host.Step();
+        Assert.True(l.shrunkToFit);
+        Assert.False(l.overflows);
     }
 
     [Fact]

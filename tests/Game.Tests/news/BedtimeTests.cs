@@ -53,4 +53,26 @@ public sealed class BedtimeTests : TutorialFolder
         Assert.Equal(Tutorial.FinishedStep, Tutorial.CurrentStep);
         Assert.Equal(0, game.Errors);
     }
+
+    [Fact]
+    public void Pomli_sleeps_on_the_bed_it_was_put_to_bed_in_and_is_drawn_over_it()
+    {
+        using var game = TutorialPlay.BootAtStep(_folder, 8, GiveTheBed);
+        FirstDay.TalkThrough(game);                                               // Pomli: set up the bed
+        Assert.True(game.StepUntil(() => Pomli.Rooms.Room.Editing && Pomli.Rooms.EditModeInventory.Instance is { Visible: true } && TransitionPopup.Uncovered, 600));
+        TutorialPlay.DragAlongTheHand(game, TutorialPlay.WaitForHand(game));
+        Assert.True(game.StepUntil(() => GameHarness.Save.activity.activityID == NewDayTutorial.NextActivity && GameHarness.Playing, 1500));
+        game.Step(60);
+
+        var renderers = EngineObject.FindObjectsOfType<SpriteRenderer>().Where(r => r.isActiveAndEnabled && r.sprite is not null).ToList();
+        var pomli = renderers.Single(r => r.sprite!.name.StartsWith("pomli_sleep", StringComparison.Ordinal));
+        var bedSprite = renderers.Single(r => r.sprite!.name == "furn_bed_single_pink");
+        var bed = bedSprite.GetComponentInParent<Pomli.Rooms.BaseFurniture>()!;
+        // On the mattress: over the middle of the bed's floor, a little above it, rather than at its corner cell.
+        var middle = bed.transform.position + bed.TrueSize.IsoPoint / 2;
+        Assert.InRange(pomli.transform.position.x, middle.x - 0.06f, middle.x + 0.06f);
+        Assert.InRange(pomli.transform.position.y, middle.y - 0.05f, middle.y + 0.15f);
+        Assert.True(pomli.sortingOrder > bedSprite.sortingOrder
+            || (pomli.sortingOrder == bedSprite.sortingOrder && pomli.transform.position.z < bedSprite.transform.position.z), "the bed is drawn over Pomli");
+    }
 }

@@ -86,6 +86,23 @@ public sealed class ShopLessonTests : TutorialFolder
         FirstDay.FollowTheMap(game, SLocation.KabusShop);
         FirstDay.TalkThrough(game);                                               // Ravo: welcome
 
+        // Both hands point at a display's item, the thing the lesson waits for, and nothing else is for sale meanwhile.
+        TutorialPlay.WaitForHand(game);
+        game.Step(60);
+        Assert.Equal(2, TutorialPlay.Hands.Count());
+        foreach (var hand in TutorialPlay.Hands)
+            Assert.IsType<ShopItemDisplay>(ZividuManager.HoverPoint(Camera.main!.ScreenToWorldPoint(TutorialPlay.Fingertip(hand))));
+        var furniture = SceneData.currentScene!.sceneObjects!.OfType<ShopFurniture>().Where(s => s.attachedFurniture is { } f && f).ToList();
+        Assert.NotEmpty(furniture);
+        int carrots = GameHarness.Save.carrots;
+        foreach (var piece in furniture)
+        {
+            game.TapWorld(Tutorial.TapPoint(piece.attachedFurniture!));
+            game.Step(30);
+            Assert.False(Viewer.Instance!.AbsVisible, $"{piece.attachedFurniture!.name} took a tap during the book lesson");
+        }
+        Assert.Equal(carrots, GameHarness.Save.carrots);
+
         TutorialPlay.TapTheHand(game);                                            // a display
         Assert.True(game.StepUntil(() => ViewerOpen, 300), "the display's viewer did not open");
         game.TapScreen(Background);                                               // closed without buying
@@ -100,6 +117,7 @@ public sealed class ShopLessonTests : TutorialFolder
         TutorialPlay.TapTheHand(game);                                            // the buy button
         Assert.Equal("你的背包", TutorialPlay.CloseInfoCard(game));
         Assert.Equal(1, GameHarness.Save.itemsBought);
+        Assert.All(furniture, s => Assert.True(s.coll!.enabled));                 // for sale again once the lesson has its item
         Assert.Equal(0, game.Errors);
     }
 

@@ -19,6 +19,19 @@ public sealed class PhonePlayThroughTests : PhonePlayFixture
     private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
 
     [Fact]
+    public void The_messages_app_says_so_while_nobody_has_written()
+    {
+        using var game = GameHarness.Boot(Noon, dataFolder: _folder);
+        game.Step(30);
+        OpenPhone(game);
+        OpenApp<MessagesApp>(game);
+        var contacts = Parts.messages!.contacts!;
+        Assert.Empty(contacts.shown);
+        Assert.True(contacts.empty!.activeInHierarchy);
+        Assert.Equal(PhoneLayout.EmptyMessages, contacts.empty.GetComponent<TextLabel>()!.text);
+    }
+
+    [Fact]
     public void Map_travel_a_read_message_a_clicker_upgrade_and_a_new_colour_are_played_by_mouse_and_kept_over_a_reboot()
     {
         const int ravo = 0;
@@ -55,6 +68,7 @@ public sealed class PhonePlayThroughTests : PhonePlayFixture
             OpenApp<MessagesApp>(game);
             var row = Parts.messages!.contacts!.rows[0];
             Assert.True(row.backing!.gameObject.activeSelf);
+            Assert.False(Parts.messages.contacts.empty!.activeSelf);
             Assert.Equal(ActivityData.Instance.npcs[ravo].messages[1].message.Get(), row.messagePreview!.text);
             Click(game, row.backing);
             var viewer = Parts.messages.contacts.messageViewer;

@@ -6,6 +6,9 @@ namespace Pomli.Engine;
 /// after layout. <see cref="maxVisibleCharacters"/> shows only the first characters (the letter reveal).
 /// A font that has gone missing is reported once and the default font is used. Glyphs are drawn from the atlas page
 /// each was packed into: the first glyph's page is the label's own texture, every other page a mesh of its own.
+/// A text larger than its rect (a long translation, a big number) is drawn smaller until it fits, down to
+/// <see cref="MinFitScale"/> of its size; what still does not fit is left out, so a label never draws over its
+/// neighbours. The preferred sizes are those of the full size, so a rect sized to its text never shrinks it.
 /// </summary>
 public partial class TextLabel : MaskableGraphic, ILayoutElement
 {
@@ -27,7 +30,13 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
     /// <summary>The game's shared text sprite sheet, for labels that set none.</summary>
     public static Sprite[] defaultSpriteSheet { get; set; } = Array.Empty<Sprite>();
 
+    /// <summary>The smallest share of its size a text is drawn at to fit its rect.</summary>
+    public const float MinFitScale = 0.5f;
+
     private TextLayoutResult? _layout;
+    private TextLayoutResult? _fitted;
+    private TextLayoutResult? _drawn;
+    private Vector2 _drawnBox = new(float.NaN, float.NaN);
     private Texture2D? _spriteTexture;
     private bool _spriteLogged;
     private bool _layoutDirty = true;
@@ -73,16 +82,22 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
         set { if (base.color.Equals(value)) return; base.color = value; _layoutDirty = true; }
     }
 
-    /// <summary>The laid-out text at the rect's current width.</summary>
-    public TextLayoutResult textInfo => EnsureLayout();
+    /// <summary>The laid-out text as it is drawn in the rect: at its size, or smaller when that does not fit.</summary>
+    public TextLayoutResult textInfo => EnsureDrawn();
 
-    /// <summary>Lines after layout at the rect's current width.</summary>
-    public int lineCount => EnsureLayout().lineCount;
+    /// <summary>Lines as drawn in the rect.</summary>
+    public int lineCount => EnsureDrawn().lineCount;
 
     /// <summary>Visible characters (tags not counted).</summary>
-    public int characterCount => EnsureLayout().characterCount;
+    public int characterCount => EnsureDrawn().characterCount;
 
-    public override Texture2D? mainTexture => EnsureLayout().atlas;
+    /// <summary>The text is drawn smaller than its size, to fit its rect.</summary>
+    public bool shrunkToFit => !ReferenceEquals(EnsureDrawn(), _layout);
+
+    /// <summary>Even at <see cref="MinFitScale"/> the text is larger than its rect; the glyphs outside it are left out.</summary>
+    public bool overflows { get; private set; }
+
+    public override Texture2D? mainTexture => EnsureDrawn().atlas;
 
     /// <summary>Lays the text out again now (after a font or language change outside the label).</summary>
     public void ForceMeshUpdate()
@@ -95,6 +110,7 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
     private void MarkTextChanged()
     {
         _layoutDirty = true;
+        _drawn = null;
         _preferredWidth = -1;
         SetVerticesDirty();
         SetLayoutDirty();
@@ -132,10 +148,49 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
         {
             _layoutDirty = false;
             _layoutWidth = w;
+            _drawn = null;
             TextLayout.Layout(_text, Settings(w), _layout);
         }
         return _layout;
     }
+
+    /// <summary>
+    /// The layout drawn in the rect: the full-size one when it fits (or the rect has no size yet), else the text laid
+    /// out again at smaller sizes until it fits or reaches <see cref="MinFitScale"/>.
+    /// </summary>
+    private TextLayoutResult EnsureDrawn()
+    {
+        var full = EnsureLayout();
+        var box = transform is RectTransform rt ? rt.rect.size : Vector2.zero;
+        if (_drawn is not null && box == _drawnBox) return _drawn;
+        _drawnBox = box;
+        _drawn = full;
+        overflows = false;
+        if (box.x <= 0 || box.y <= 0 || Fits(full, box)) return _drawn;
+        _fitted ??= new TextLayoutResult();
+        float w = WrapWidth;
+        float scale = 1;
+        for (int i = 0; i < 8; i++)
+        {
+            var size = full.preferredSize;
+            float need = MathF.Min(size.x > box.x ? box.x / size.x : 1, size.y > box.y ? box.y / size.y : 1);
+            // Wrapping narrower text gains fewer lines than the ratio promises, so each step goes a little further.
+            scale = MathF.Max(MinFitScale, MathF.Min(scale * 0.95f, scale * (i == 0 ? need : MathF.Sqrt(need))));
+            var settings = Settings(w);
+            // Whole pixel sizes, so that fitted texts share their glyphs in the atlas rather than each adding its own.
+            settings.fontSize = MathF.Max(1, MathF.Floor(_fontSize * scale));
+            settings.sizeScale = settings.fontSize / _fontSize;
+            TextLayout.Layout(_text, settings, _fitted);
+            _drawn = _fitted;
+            if (Fits(_fitted, box)) return _drawn;
+            if (scale <= MinFitScale) break;
+            full = _fitted;
+        }
+        overflows = true;
+        return _drawn;
+    }
+
+    private static bool Fits(TextLayoutResult layout, Vector2 box) => layout.preferredSize.x <= box.x + 1 && layout.preferredSize.y <= box.y + 1;
 
     private static readonly TextLayoutResult s_measure = new();
     private float _preferredWidth = -1;
@@ -169,7 +224,7 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
     protected override void OnPopulateMesh(VertexHelper vh)
     {
         vh.Clear();
-        var layout = EnsureLayout();
+        var layout = EnsureDrawn();
         var r = rectTransform.rect;
         float alignX = (int)_alignment % 3 * 0.5f;
         float alignY = (int)_alignment / 3 * 0.5f;
@@ -177,6 +232,12 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
         float boxWidth = _horizontalOverflow == Overflow.Wrap ? r.width : layout.preferredSize.x;
         float left = r.xMin + (r.width - boxWidth) * alignX;
         float top = r.yMax - (r.height - layout.preferredSize.y) * alignY;
+        // A text that cannot fit keeps its beginning: it starts at the rect's top left, and what lies past the rect is left out.
+        if (overflows)
+        {
+            left = MathF.Max(left, r.xMin);
+            top = MathF.Min(top, r.yMax);
+        }
         int visible = _maxVisibleCharacters < 0 ? int.MaxValue : _maxVisibleCharacters;
         ClearSubMeshes();
         _spriteTexture = null;
@@ -186,6 +247,7 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
         {
             var g = glyphs[i];
             if (g.charIndex >= visible) continue;
+            if (overflows && !Inside(r, g.rect, left, top)) continue;
             if (g.spriteIndex < 0)
             {
                 // A glyph packed into a later page than the first glyph's is drawn from that page.
@@ -203,6 +265,9 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
             Quad(SubMesh(sprite.texture), g.rect, left, top, sprite.uvRect, g.spriteTinted ? g.color : Color.white);
         }
     }
+
+    private static bool Inside(Rect box, Rect glyph, float left, float top) =>
+        left + glyph.xMin >= box.xMin - 1 && left + glyph.xMax <= box.xMax + 1 && top + glyph.yMin >= box.yMin - 1 && top + glyph.yMax <= box.yMax + 1;
 
     private static void Quad(VertexHelper vh, Rect r, float left, float top, Rect uv, Color32 c)
     {

@@ -66,6 +66,7 @@ public partial class BaseGame : PopupHandler
         loadingScene = false;
         activityChecks = null;
         informationSequence = null;
+        ResetDay();
     };
 
     /// <summary>The tutorial's step; until the tutorial exists, the save's own.</summary>
@@ -182,13 +183,14 @@ public partial class BaseGame : PopupHandler
         }
     }
 
-    /// <summary>Once a second: the place's and the HUD's time hooks, and outside the tutorial the day colours.</summary>
+    /// <summary>Once a second: the place's and the HUD's time hooks, outside the tutorial the day colours, and on each new minute the activity rules.</summary>
     public virtual void UpdateTime()
     {
         if (gameStarted)
         {
             if (SceneData.currentScene is { } scene && scene) scene.UpdateTime();
             if (!TutorialInProgress) CheckTime();
+            CheckActivitiesOnTheMinute();
         }
         if (UIController.Initialized && UIController.Instance is { } hud && hud) hud.UpdateTime();
     }

@@ -27,13 +27,17 @@ public partial class TapIndicator : UIPopup
 
     static TapIndicator() => Runtime.Resetting += () => hudMainCanvas = hudWorldCanvas = null;
 
-    /// <summary>A hand at a world point, over the UI or in the world.</summary>
-    public Indicator? Show(Vector3 worldPosition, Func<bool>? closeCondition, bool showOverUI)
+    /// <summary>
+    /// A hand at a world point, over the UI or in the world; <paramref name="pointingDown"/> turns it over, so that it
+    /// comes from above and covers what stands above the point rather than what stands in front of it.
+    /// </summary>
+    public Indicator? Show(Vector3 worldPosition, Func<bool>? closeCondition, bool showOverUI, bool pointingDown = false)
     {
         var ind = GetFreeIndicator();
         if (ind?.tapImage is not { } img) return ind;
         var canvas = showOverUI ? hudMainCanvas : hudWorldCanvas;
         Place(img, canvas ? canvas! : transform);
+        if (pointingDown) img.transform.localRotation = Quaternion.Euler(0, 0, 180);
         img.transform.position = worldPosition;
         return Plain(ind, closeCondition);
     }

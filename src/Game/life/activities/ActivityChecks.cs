@@ -20,6 +20,7 @@ public static class ActivityChecks
     {
         CutsceneHolds = null;
         ForceRunActivity = null;
+        s_overNpcs.Clear();
     };
 
     /// <summary>
@@ -74,6 +75,40 @@ public static class ActivityChecks
         Log.Message("running activity from checks!");
         ForceRunActivity?.Invoke();
     }
+
+    /// <summary>
+    /// The rules as the game runs them on the minute while it is watched (<see cref="BaseGame.minuteChecks"/>): nothing
+    /// at all unless Pomli's record or a running NPC record is over (so a quiet minute writes no save); then
+    /// <see cref="RunChecks"/>, and the answer says whether Pomli moves or an NPC of <paramref name="here"/> left,
+    /// came or began anew. Not during a dialogue: the talk's NPC stays until it ends.
+    /// </summary>
+    public static BaseGame.MinuteTurn OnTheMinute(SLocation here)
+    {
+        var save = PomliSave.Get;
+        var data = ActivityData.Instance;
+        if (save is null || data is null || (DialogueUI.Instance?.Busy ?? false)) return BaseGame.MinuteTurn.None;
+        bool pomliOver = save.activity.Over();
+        s_overNpcs.Clear();
+        for (int i = 0; i < data.npcs.Length; i++)
+        {
+            var npc = data.npcs[i];
+            if (npc is null || npc.locked || npc.IsInAnotherActivity()) continue;
+            var record = npc.Save.activity;
+            if (record.IsValid && record.Over()) s_overNpcs.Add((i, record));
+        }
+        if (!pomliOver && s_overNpcs.Count == 0) return BaseGame.MinuteTurn.None;
+        // Through the game's own seam, so whatever holds the rules (a lesson, a test) holds them here too.
+        if (BaseGame.RunChecks(false)) return BaseGame.MinuteTurn.Pomli;
+        foreach (var (i, old) in s_overNpcs)
+        {
+            var now = data.npcs[i]!.Save.activity;
+            if (ReferenceEquals(now, old) && now.IsValid) continue;
+            if (old.slocation == here || (now.IsValid && now.slocation == here)) return BaseGame.MinuteTurn.NpcsHere;
+        }
+        return BaseGame.MinuteTurn.None;
+    }
+
+    private static readonly List<(int npc, ActivitySave record)> s_overNpcs = new();
 
     /// <summary>Each unlocked NPC's record: one carrying another NPC's number is invalidated; one that is over is wound down and invalidated.</summary>
     public static void FirstPass()

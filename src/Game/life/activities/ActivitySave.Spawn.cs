@@ -15,6 +15,9 @@ public partial class ActivitySave
         return copy;
     }
 
+    /// <summary>How much nearer a character standing at a point is drawn for each unit lower it stands.</summary>
+    public const float PointDepthPerUnit = 0.01f;
+
     public bool Spawn(SLocation loc, out ActivityBehaviour? spawnedAct)
     {
         spawnedAct = null;
@@ -25,7 +28,9 @@ public partial class ActivitySave
         {
             case ActivityType.Generic when positionType == PositionType.Vector:
                 if (Create() is not { } free) return false;
-                free.gameObject!.transform.position = position;
+                // No grid sorts a character standing at a point: the lower it stands, the nearer it is drawn, so
+                // whoever stands in front on the planks is seen in front.
+                free.gameObject!.transform.position = new Vector3(position.x, position.y, position.z + position.y * PointDepthPerUnit);
                 free.cachedPointer = GridPointer.Invalid;
                 free.OnSpawn();
                 spawnedAct = free;

@@ -33,6 +33,8 @@ public class BountyBoard : PomliPopup
     public Image? sticker;
     public string homecomingSticker = "ui/ui_stamp_heart";
     public NewspaperScroll? archive;
+    /// <summary>A line under the cards that answers a tap on a card that cannot be claimed; optional.</summary>
+    public TextLabel? hint;
     /// <summary>Comic sheets shipped; three comics a sheet.</summary>
     public int kinakoComics = 2;
     public BountyBoardObject? boardObject;
@@ -50,6 +52,7 @@ public class BountyBoard : PomliPopup
     public void LoadBounties(BountyBoardObject board)
     {
         boardObject = board;
+        if (hint is not null && hint) hint.text = "";
         var cards = board.save?.bountySaves ?? [];
         for (int i = 0; i < bounties.Length; i++)
         {

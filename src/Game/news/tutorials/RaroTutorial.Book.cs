@@ -6,6 +6,7 @@ public partial class RaroTutorial
     /// The guided purchase from the shop's item displays: the camera pans to the first two displays, hands point at
     /// both until the viewer opens, then at its buy button. A viewer closed without buying brings the display hands
     /// back; once anything counted in <c>itemsBought</c> has been bought, the item card is shown and the routine ends.
+    /// Meanwhile only the displays take taps: a piece of furniture bought instead would cost carrots and move nothing on.
     /// </summary>
     private IEnumerator<float> _ShowBook()
     {
@@ -17,6 +18,7 @@ public partial class RaroTutorial
         }
         else Log.Warning("the shop lesson: the shop shows no item displays; no hand points the way");
 
+        ShopLessons.Slots?.ItemsOnly(true);
         tappyFinger = false;
         bool viewerHint = false, bought = false;
         float timer = 0;
@@ -33,9 +35,10 @@ public partial class RaroTutorial
                 if (timer > ShopTutorial.HintDelay && !tappyFinger)
                 {
                     tappyFinger = true;
-                    // The fingertip on the item itself: lower, it would fall on the floor slot in front of the counter.
+                    // From above onto the top of each item: a hand from below would cover the stool in front of the
+                    // counter and read as pointing at it.
                     for (int i = 0; i < Math.Min(2, displays.Count); i++)
-                        Tutorial.HandAt(displays[i].item, () => ShopTutorial.ViewerUp);
+                        Tutorial.HandAt(displays[i].item, () => ShopTutorial.ViewerUp, fromAbove: true);
                     if (Tutorial.FastTutorial && displays.Count > 0) displays[0].tap();
                 }
                 yield return Routines.NextFrame;
@@ -55,6 +58,7 @@ public partial class RaroTutorial
             }
             bought = (PomliSave.Get?.itemsBought ?? 0) > 0;
         }
+        ShopLessons.Slots?.ItemsOnly(false);
         yield return Routines.WaitUntilDone(TutorialCards._Show(itemCard));
     }
 

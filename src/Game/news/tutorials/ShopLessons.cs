@@ -1,6 +1,6 @@
 namespace Pomli.News;
 
-/// <summary>One item display of a shop as the lessons see it: where it stands, where its item is drawn, and its tap.</summary>
+/// <summary>One item display of a shop as the lessons see it: where it stands, the top of its item (where a hand points at it from above), and its tap.</summary>
 public readonly record struct ShopLessonDisplay(Vector3 slot, Vector3 item, Action tap);
 
 /// <summary>
@@ -17,6 +17,12 @@ public interface IShopLessonSlots
 
     /// <summary>The current scene's active item displays, in scene order.</summary>
     IReadOnlyList<ShopLessonDisplay> ItemDisplays();
+
+    /// <summary>
+    /// With <paramref name="on"/>, no furniture slot of the current scene that shows a piece takes taps, so that only
+    /// the item displays do (a lesson that waits for an item); without, they all take taps again.
+    /// </summary>
+    void ItemsOnly(bool on);
 }
 
 public static class ShopLessons

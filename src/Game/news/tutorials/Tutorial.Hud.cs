@@ -46,10 +46,10 @@ public partial class Tutorial
     private static bool s_noHandLogged;
 
     /// <summary>A hand over a point of the world (where it is on screen now), closing when <paramref name="close"/> turns true.</summary>
-    public static TapIndicator.Indicator? HandAt(Vector3 world, Func<bool> close)
+    public static TapIndicator.Indicator? HandAt(Vector3 world, Func<bool> close, bool fromAbove = false)
     {
         if (TapIndicator is not { } hands || Camera.main is not { } cam || !cam) return null;
-        return hands.Show(cam.WorldToScreenPoint(world), close, showOverUI: true);
+        return hands.Show(cam.WorldToScreenPoint(world), close, showOverUI: true, pointingDown: fromAbove);
     }
 
     /// <summary>A hand on a UI graphic (a button's image, a choice's icon), moved by <paramref name="shift"/> screen units.</summary>

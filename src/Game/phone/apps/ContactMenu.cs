@@ -23,6 +23,8 @@ public class ContactMenu : Behaviour
     public Contact[] rows = [];
     public MessageViewer messageViewer = new();
     public ScrollRect? scroll;
+    /// <summary>Shown while nobody has written yet, so an empty app says so; optional.</summary>
+    public GameObject? empty;
     /// <summary>The characters shown, in row order.</summary>
     [NonSerialized] public List<int> shown = new();
 
@@ -46,6 +48,7 @@ public class ContactMenu : Behaviour
             if (row.backing is { } b && b) b.gameObject.SetActive(on);
             if (on) LoadRow(row, shown[r], save!, npcs[shown[r]]);
         }
+        if (empty is not null && empty) empty.SetActive(shown.Count == 0);
         if (shown.Count > rows.Length) Log.Warning($"the messages app has {rows.Length} rows for {shown.Count} contacts; the rest are not shown");
     }
 

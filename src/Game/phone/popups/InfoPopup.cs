@@ -77,9 +77,20 @@ public partial class InfoPopup : PomliPopup<InfoPopup.Info, InfoPopup>
         if (yesText) yesText!.text = okay.Get();
         if (no) no!.gameObject.SetActive(false);
         if (!yes) return;
+        PlaceYes(alone: true);
         yes!.gameObject.SetActive(true);
         yes.onClick.RemoveAllListeners();
         yes.onClick.AddListener(Close);
+    }
+
+    [NonSerialized] private float? _pairedYesX;
+
+    /// <summary>The yes button alone (a message's okay) stands in the middle; beside no it keeps its own place.</summary>
+    private void PlaceYes(bool alone)
+    {
+        if (yes is null || !yes || yes.transform is not RectTransform rt) return;
+        _pairedYesX ??= rt.anchoredPosition.x;
+        rt.anchoredPosition = new Vector2(alone ? 0 : _pairedYesX.Value, rt.anchoredPosition.y);
     }
 
     /// <summary>
@@ -98,6 +109,7 @@ public partial class InfoPopup : PomliPopup<InfoPopup.Info, InfoPopup>
             if (noText) noText!.text = prompt.no.Get();
             if (yes)
             {
+                PlaceYes(alone: !no);
                 yes!.gameObject.SetActive(true);
                 yes.onClick.RemoveAllListeners();
                 yes.onClick.AddListener(() => promptResult = PromptResult.Yes);

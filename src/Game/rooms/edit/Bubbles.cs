@@ -11,7 +11,8 @@ public static class Bubbles
         Style(new RotateFurniture(), new Color(0.66f, 0.9f, 0.74f), "ui/ui_icon_next"),
         Style(new ViewFurniture(), new Color(0.99f, 0.9f, 0.6f), "ui/ui_icon_info"),
         Style(new DupeFurniture(), new Color(0.85f, 0.78f, 0.98f), "ui/ui_icon_plus"),
-        Style(new Steal(), new Color(0.9f, 0.9f, 0.9f), "ui/ui_icon_heart"),
+        // The little hand the steal lesson's card tells the player to tap.
+        Style(new Steal(), new Color(0.9f, 0.9f, 0.9f), "ui/tap_hand_0"),
     ];
 
     private static BubbleData Style(BubbleData b, Color c, string icon)

@@ -127,7 +127,9 @@ internal static class BaseGameScene
         var rt = UIBox.Stretch("loading bar popup", canvas);
         var frame = UIBox.At("bar", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(Core.LoadingBar.OpenWidth, 48));
         var outline = UIBox.Image(frame, "ui/ui_slider_track", sliced: true);
-        var fill = UIBox.Stretch("fill", frame, 6);
+        // The slider sets the fill's anchors from its value; the inset belongs to the area around it, so an empty
+        // bar has a fill of no width rather than a negative one.
+        var fill = UIBox.Stretch("fill", UIBox.Stretch("fill area", frame, 6));
         var fillImage = UIBox.Image(fill, "ui/ui_slider_fill_pink", sliced: true);
         var slider = frame.gameObject.AddComponent<Slider>();
         slider.fillRect = fill;

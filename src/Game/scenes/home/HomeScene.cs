@@ -14,7 +14,7 @@ internal static class HomeScene
             .Room("wood_oak", "cream")
             .WallClock(0, 1.75f)
             .Light("lantern_lemon", -1.3f, -1.6f)
-            .Tree("bush_leaf", 1.35f, -1.55f)
+            .Tree("bush_leaf", 1.6f, -2.2f)
             .Travel(SLocation.KabusShop, 1.75f, -3.6f)
             .With(HomeNews.Build)
             .Finish();

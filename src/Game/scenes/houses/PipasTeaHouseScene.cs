@@ -13,7 +13,7 @@ internal static class PipasTeaHouseScene
         new LocationLayout(SLocation.PipasTeaHouse, "pipas_tea_house")
             .Room("wood_oak", "lemon")
             .Light("lantern_coral", 1.3f, -1.6f)
-            .Tree("bush_sage", -1.3f, -1.5f)
+            .Tree("bush_sage", -1.6f, -2.2f)
             .Travel(SLocation.TownHall, -1.75f, -3.6f)
             .Travel(SLocation.TrainStation, 1.75f, -3.6f)
             .Finish();

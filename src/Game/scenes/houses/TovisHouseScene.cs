@@ -13,7 +13,7 @@ internal static class TovisHouseScene
         new LocationLayout(SLocation.TovisHouse, "tovis_house")
             .Room("wood_walnut", "sky")
             .Light("lantern_lemon", 1.3f, -1.6f)
-            .Tree("bush_leaf", -1.3f, -1.5f)
+            .Tree("bush_leaf", -1.6f, -2.2f)
             .Travel(SLocation.KabusShop, -1.75f, -3.6f)
             .Travel(SLocation.LumosHouse, 1.75f, -3.6f)
             .Finish();

@@ -13,7 +13,7 @@ internal static class VovirazasLoungeScene
         new LocationLayout(SLocation.VovirazasLounge, "vovirazas_lounge")
             .Room("wood_walnut", "lilac")
             .Light("lantern_coral", -1.3f, -1.6f)
-            .Tree("bush_leaf", 1.3f, -1.5f)
+            .Tree("bush_leaf", 1.6f, -2.2f)
             .Travel(SLocation.Garden, -1.75f, -3.6f)
             .Finish();
 }

@@ -61,6 +61,8 @@ internal static partial class PhoneLayout
         return farm;
     }
 
+    public const string EmptyMessages = "还没有人给波姆利写信。\n<size=32><color=#8c7366>No one has written to Pomli yet.</color></size>";
+
     /// <summary>The contacts: a row per character of the catalogue (the app shows those who wrote), and the card.</summary>
     private static MessagesApp MessagesScreen(RectTransform screen, RectTransform body)
     {
@@ -78,6 +80,8 @@ internal static partial class PhoneLayout
             rows[i] = new ContactMenu.Contact { backing = backing, profilePic = pic, name = name, messagePreview = preview };
         }
         menu.rows = rows;
+        menu.empty = UIBox.Text(UIBox.At("NoMessages", body, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(560, 200)),
+            EmptyMessages, 40, Ink, TextAnchor.MiddleCenter, rich: true).gameObject;
 
         var card = UIBox.At("Card", body, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, MessageViewer.RowSize);
         var (cardButton, cardPic, cardName, cardPreview) = ContactParts(card);
@@ -288,6 +292,8 @@ internal static partial class PhoneLayout
         slider.targetGraphic = UIBox.Image(handle, "ui/ui_slider_knob", raycast: true);
         slider.fillRect = fill;
         slider.handleRect = handle;
+        // The slider stretches the knob over the track's height; its size is what it adds to that, so the knob stays round.
+        handle.sizeDelta = new Vector2(knob, knob - track.rect.height);
         return slider;
     }
 }

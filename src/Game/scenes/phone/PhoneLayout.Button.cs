@@ -4,7 +4,8 @@ namespace Pomli.Scenes;
 
 internal static partial class PhoneLayout
 {
-    private const float ButtonSize = 170;
+    /// <summary>The menu bar's button size, so that its row holds all six.</summary>
+    private const float ButtonSize = 150;
 
     /// <summary>A label's text in both languages.</summary>
     private static StringT T(string en, string cn) => new() { EN = en, CNSimplified = cn };

@@ -29,6 +29,7 @@ internal static class ConsentScene
         ServiceUI.Words("body", window, 200, 520, Body, 42);
         ServiceUI.Button("privacy", window, new Vector2(-210, 420), new Vector2(380, 100), "ui/ui_button_sky", "隐私政策 <size=30>Privacy</size>", consent.yinshiBtn);
         ServiceUI.Button("agreement", window, new Vector2(210, 420), new Vector2(380, 100), "ui/ui_button_sky", "用户协议 <size=30>Terms</size>", consent.yonghuBtn);
+        consent.hint = ServiceUI.Words("hint", window, 890, 110, "", 36, TextAnchor.MiddleCenter);
         ServiceUI.Button("decline", window, new Vector2(-210, 150), new Vector2(380, 120), "ui/ui_button_grey", "不同意 <size=32>Decline</size>", consent.NoBtn);
         ServiceUI.Button("accept", window, new Vector2(210, 150), new Vector2(380, 120), "ui/ui_button_mint", "同意 <size=32>Accept</size>", consent.YesBtn);
     }

@@ -13,7 +13,7 @@ internal static class KabusShopScene
         new LocationLayout(SLocation.KabusShop, "kabus_shop")
             .Room("wood_oak", "mint")
             .Light("lantern_coral", -1.4f, -1.5f)
-            .Tree("bush_sage", -0.5f, -2.0f)
+            .Tree("bush_sage", -1.6f, -2.2f)
             .Travel(SLocation.Home, -1.75f, -3.6f)
             .Travel(SLocation.TovisHouse, 1.75f, -3.6f)
             .With(ShopStock.Of(ShopStock.Kabu))

@@ -42,6 +42,8 @@ internal static partial class GameUIScene
         UIBox.Image(space, "ui/ui_pill_cocoa", sliced: true);
         var spaceText = UIBox.Text(UIBox.Stretch("Value", space, 6), "", 40, Color.white, TextAnchor.MiddleCenter, rich: true);
         spaceText.spriteSheet = TextSprites();
+        // A count such as "1/1000" stays on one line and is drawn smaller when it is wider than its pill.
+        spaceText.horizontalOverflow = TextLabel.Overflow.Overflow;
         popup.inventorySpace = spaceText;
 
         var empty = UIBox.At("Empty", card, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(120, 120));

@@ -28,6 +28,8 @@ internal static partial class GameUIScene
         UIBox.Image(pill, "ui/ui_pill_cocoa", sliced: true);
         var space = UIBox.Text(UIBox.Stretch("Space", pill, 4), "", 38, Ink, TextAnchor.MiddleCenter, rich: true);
         space.spriteSheet = TextSprites();
+        // A count such as "1/1000" stays on one line and is drawn smaller when it is wider than its pill.
+        space.horizontalOverflow = TextLabel.Overflow.Overflow;
 
         var listRt = UIBox.At("List", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(10, 0), new Vector2(140, PanelHeight2 - 220));
         var scroll = ScrollList(listRt, 0, horizontal: false, spacing: 8, controlAlong: false, out var content);

@@ -5,7 +5,8 @@ namespace Pomli.Scenes;
 internal static partial class GameUIScene
 {
     public const float BarHeight = 210;
-    private const float ButtonSize = 170;
+    /// <summary>Six buttons (bag, harvest, plant, edit, settings, phone, as on the farm) fill the row: 6 × 150 + 5 × 20 = 1000.</summary>
+    private const float ButtonSize = 150;
 
     /// <summary>The bar across the bottom: a row of button anchors (the bag's first) and the bag button with its two fly-in icons.</summary>
     private static MenuBar BuildMenuBar(RectTransform root, out BagButton bagButton)

@@ -86,11 +86,12 @@ internal static partial class GameUIScene
         layout.eventPicHorizontal = wide;
         var group = UIBox.Row("Pictures", page, 320 * scale, 420 * scale, 60 * scale);
         Stack<HorizontalLayoutGroup>(group, 20 * scale, TextAnchor.MiddleCenter);
-        var tall = UIBox.Image(UIBox.At("Tall", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(280, 400) * scale), "ui/ui_panel_cream");
+        // The three take 830 units of the row's 840 (less on the small archive page): 250 + 320 + 220 and two gaps of 20.
+        var tall = UIBox.Image(UIBox.At("Tall", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(250, 370) * scale), "ui/ui_panel_cream");
         tall.preserveAspect = true;
-        var square = UIBox.Image(UIBox.At("Square", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(360, 360) * scale), "ui/ui_panel_cream");
+        var square = UIBox.Image(UIBox.At("Square", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(320, 320) * scale), "ui/ui_panel_cream");
         square.preserveAspect = true;
-        UIBox.Text(UIBox.At("Column", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(340, 360) * scale),
+        UIBox.Text(UIBox.At("Column", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220, 360) * scale),
             "今日新闻，邻里相传。\nNews of the day, passed from door to door.", 26 * scale, Soft, TextAnchor.MiddleCenter);
         layout.eventPicVertical = tall;
         layout.pictureGroup = group.gameObject;
@@ -173,7 +174,9 @@ internal static partial class GameUIScene
         popup.letter = letter;
         popup.author = UIBox.Text(UIBox.Row("Author", letter, 70, 80, 70), "", 46, Ink, TextAnchor.MiddleLeft);
         popup.AuthorFormat = "来自 From {0}";
-        popup.text = UIBox.Text(UIBox.Row("Text", letter, 170, 480, 80), "", 40, Ink, TextAnchor.UpperLeft);
+        popup.text = UIBox.Text(UIBox.Row("Text", letter, LetterTextTop, 480, 80), "", 40, Ink, TextAnchor.UpperLeft);
+        // One line of text to each ruled line of the paper.
+        popup.text.lineSpacing = LetterLineSpacing;
         var area = UIBox.Row("Rewards", letter, 680, 460, 60);
         popup.rewardArea = area.gameObject;
         var rows = UIBox.Row("Stacks", area, 0, 200);
@@ -262,6 +265,12 @@ internal static partial class GameUIScene
         return Closed(mailbox, 5, 5);
     }
 
+    /// <summary>
+    /// The letter paper (360 × 480 art drawn 820 × 1180) is ruled every 28 art pixels from 18 % of its height: a line
+    /// every 68.8 units from 212 units down. The text starts so that its lines sit on them.
+    /// </summary>
+    private const float LetterTextTop = 150, LetterLineSpacing = 68.8f / 52f;
+
     private static BountyBoard BuildBountyBoard(RectTransform root, NewspaperScroll archive)
     {
         var rt = Screen("BountyBoard", root);
@@ -293,6 +302,7 @@ internal static partial class GameUIScene
             view.claimImage = mark.gameObject;
             board.bounties[i] = view;
         }
+        board.hint = UIBox.Text(UIBox.Row("Hint", panel, 600, 100, 60), "", 38, Color.white, TextAnchor.MiddleCenter, rich: true);
         // The small paper (its tap opens the archive), the week's comic and the sticker.
         var mini = UIBox.At("MiniNewspaper", panel, new Vector2(0, 0), new Vector2(0, 0), new Vector2(50, 60), new Vector2(420, 480));
         var miniButton = mini.gameObject.AddComponent<Button>();

@@ -6,13 +6,16 @@ internal static partial class GameUIScene
 {
     private const float TaskRowHeight = 150;
 
-    /// <summary>The products of the store: three carrot packs and, fourth, the homecoming bundle.</summary>
-    private static readonly (string id, int type, IAPButton.IAPReward[] rewards)[] Products =
+    /// <summary>
+    /// The products of the store: three carrot packs and, fourth, the homecoming bundle, each with the price the
+    /// publisher's store lists for it (the store answers with it; the desktop's stand-in is told it here).
+    /// </summary>
+    private static readonly (string id, int type, string price, IAPButton.IAPReward[] rewards)[] Products =
     [
-        ("pomli.carrots.small", 0, [Carrots(600)]),
-        ("pomli.carrots.medium", 0, [Carrots(1800)]),
-        ("pomli.carrots.large", 0, [Carrots(4000), new IAPButton.IAPReward { rewardType = IAPButton.RewardType.Furn, value = 81 }]),
-        ("pomli.homecoming", 1, [Carrots(3000), new IAPButton.IAPReward { rewardType = IAPButton.RewardType.Furn, value = 146 }, new IAPButton.IAPReward { rewardType = IAPButton.RewardType.Item, value = 3 }]),
+        ("pomli.carrots.small", 0, "¥6.00", [Carrots(600)]),
+        ("pomli.carrots.medium", 0, "¥18.00", [Carrots(1800)]),
+        ("pomli.carrots.large", 0, "¥30.00", [Carrots(4000), new IAPButton.IAPReward { rewardType = IAPButton.RewardType.Furn, value = 81 }]),
+        ("pomli.homecoming", 1, "¥25.00", [Carrots(3000), new IAPButton.IAPReward { rewardType = IAPButton.RewardType.Furn, value = 146 }, new IAPButton.IAPReward { rewardType = IAPButton.RewardType.Item, value = 3 }]),
     ];
 
     private static IAPButton.IAPReward Carrots(int n) => new() { rewardType = IAPButton.RewardType.Carrot, value = n };
@@ -108,7 +111,9 @@ internal static partial class GameUIScene
         var buttons = new IAPButton[Products.Length];
         for (int i = 0; i < Products.Length; i++)
         {
-            var (id, type, rewards) = Products[i];
+            var (id, type, price, rewards) = Products[i];
+            // A stand-in a test set up keeps the prices it was given.
+            if (Purchases.current is LocalPurchaseService local) local.prices.TryAdd(id, price);
             var at = new Vector2((i % 2 == 0 ? -1 : 1) * 230, -170 - (i / 2) * 250);
             buttons[i] = ProductButton(panel, i, at, id, type, rewards, i == 3);
         }
@@ -144,9 +149,10 @@ internal static partial class GameUIScene
         button.targetGraphic = UIBox.Image(rt, homecoming ? "ui/ui_popup_frame_pink" : "ui/ui_popup_frame_sky", sliced: true, raycast: true);
         IAPButton iap = homecoming ? rt.gameObject.AddComponent<HomecomingButton>() : rt.gameObject.AddComponent<IAPButton>();
         UIBox.Image(UIBox.At("carrot", rt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 20), new Vector2(90, 90)), "ui/carrot");
-        iap.purchaseName = UIBox.Text(UIBox.At("amount", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(40, -24), new Vector2(300, 110)), "", 48, Ink, TextAnchor.MiddleCenter, rich: true);
+        // The bundle names itself where a pack shows its carrots (its button never writes an amount), inside its frame.
+        iap.purchaseName = UIBox.Text(UIBox.At("amount", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(40, -24), new Vector2(300, 110)),
+            homecoming ? "回家礼包\n<size=30><color=#8c7366>Homecoming</color></size>" : "", homecoming ? 38 : 48, Ink, TextAnchor.MiddleCenter, rich: true);
         iap.price = UIBox.Text(UIBox.At("price", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 60)), "", 38, Soft, TextAnchor.MiddleCenter);
-        if (homecoming) UIBox.Text(UIBox.At("caption", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, -4), new Vector2(400, 50)), "回家礼包 Homecoming", 32, Ink, TextAnchor.MiddleCenter);
         iap.id = id;
         iap.productType = type;
         iap.rewards = rewards;
@@ -201,17 +207,19 @@ internal static partial class GameUIScene
     {
         var rt = UIBox.At("item", store, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(860, TaskRowHeight - 10));
         UIBox.Image(rt, "ui/ui_panel_cream", sliced: true);
-        UIBox.Text(UIBox.At("des", rt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(360, 120)), "", 36, Ink, TextAnchor.MiddleLeft);
-        var reward = UIBox.At("jiangli", rt, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(430, 0), new Vector2(72, 72));
+        // Left to right with room between: the text (24–344), the carrot (348–420) and its amount (426–536), then the
+        // claim button (550–690) and the video button (704–844).
+        UIBox.Text(UIBox.At("des", rt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(320, 120)), "", 36, Ink, TextAnchor.MiddleLeft);
+        var reward = UIBox.At("jiangli", rt, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(384, 0), new Vector2(72, 72));
         UIBox.Image(reward, itemManager.CarrotSprite);
         UIBox.Text(UIBox.At("jiangliText", reward, new Vector2(1, 0.5f), new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(110, 60)), "", 34, Ink, TextAnchor.MiddleLeft);
-        var get = UIBox.At("get", rt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-180, 0), new Vector2(150, 90));
+        var get = UIBox.At("get", rt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-170, 0), new Vector2(140, 90));
         get.gameObject.AddComponent<Button>().targetGraphic = UIBox.Image(get, itemManager.ClaimSprite, sliced: true, raycast: true);
         LocalizedLabel.Follow(UIBox.Text(UIBox.Stretch("Words", get), "", 34, Ink, TextAnchor.MiddleCenter), T("Claim", "领取"));
-        var video = UIBox.At("Btn", rt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(150, 90));
+        var video = UIBox.At("Btn", rt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(140, 90));
         video.gameObject.AddComponent<Button>().targetGraphic = UIBox.Image(video, itemManager.VideoSprite, sliced: true, raycast: true);
         LocalizedLabel.Follow(UIBox.Text(UIBox.Stretch("Words", video), "", 30, Ink, TextAnchor.MiddleCenter), T("Video ×3", "视频×3"));
-        var mark = UIBox.At("chou", rt, new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-255, 0), new Vector2(100, 100));
+        var mark = UIBox.At("chou", rt, new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-240, 0), new Vector2(100, 100));
         UIBox.Image(mark, "ui/ui_icon_check");
         mark.gameObject.SetActive(false);
         rt.gameObject.AddComponent<itemManager>();

@@ -86,6 +86,8 @@ internal static partial class GameUIScene
         parts.store = BuildStore(root);
         BuildStoreButton(root);
         BuildSurprise(root);
+        // The surprise button sits with the carrot counter under every popup; its panel stays where it was built.
+        root.Find("SurpriseButton")!.SetSiblingIndex(root.Find("carrots")!.GetSiblingIndex() + 1);
         BuildDoubleHarvest(root);
         parts.options = BuildOptions(root, parts.menuBar, parts.handler);
         // Under the questions it may ask (pestering, the reminders' explainer).

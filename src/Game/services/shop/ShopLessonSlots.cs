@@ -24,10 +24,27 @@ public sealed class ShopLessonSlots : IShopLessonSlots
         foreach (var d in Slots<ShopItemDisplay>())
         {
             if (!d.Active) continue;
-            var item = d.itemRenderer is { } r && r ? r.transform.position : d.transform.position;
+            var item = d.itemRenderer is { } r && r ? Top(r) : d.transform.position;
             list.Add(new ShopLessonDisplay(d.transform.position, item, d.Release));
         }
         return list;
+    }
+
+    public void ItemsOnly(bool on)
+    {
+        foreach (var slot in Slots<ShopFurniture>())
+            if (slot.attachedFurniture is { } f && f && slot.coll is { } c && c) c.enabled = !on;
+    }
+
+    /// <summary>The middle of the top of what the renderer draws.</summary>
+    private static Vector3 Top(SpriteRenderer r)
+    {
+        var p = r.transform.position;
+        if (r.sprite is not { } s) return p;
+        // A little below the drawn edge, which the sprite pads with a clear margin.
+        float above = s.worldSize.y * (0.85f - s.pivotNormalized.y) * r.transform.lossyScale.y;
+        float centre = s.worldSize.x * (0.5f - s.pivotNormalized.x) * r.transform.lossyScale.x;
+        return new Vector3(p.x + centre, p.y + above, p.z);
     }
 
     private static IEnumerable<T> Slots<T>() where T : ShopSlot

@@ -24,11 +24,15 @@ public sealed class ChannelScenesTests : IDisposable
         var window = GameObject.Find("heath_window")!;
         Assert.True(window.activeInHierarchy);
 
+        var hint = GameObject.Find("hint")!.GetComponent<TextLabel>()!;
+        Assert.Equal("", hint.text);
         _game.Tap("decline");
         Assert.True(window.activeInHierarchy);
         Assert.True(Log.Contains("退出button"));
+        Assert.Equal(health.DeclineHint, hint.text);   // the player sees why nothing moved on
         _game.Tap("privacy");
         Assert.Equal(["https://publisher.example/privacy"], Browser.opened);
+        Assert.Equal(health.PrivacyHint, hint.text);
 
         _game.Tap("accept");
         Assert.Equal(1, StoredSettings.GetInt(health.ConsentKey));

@@ -109,14 +109,25 @@ public partial class EditModeInventory : PomliPopup, FilterDisplay.IFilterable
             rt.anchoredPosition = Vector2.Lerp(new Vector2(-200 * side, 0), new Vector2(-40 * side, 0), Mathf.SmoothStep(0, 1, p));
         }
         if (editMenu.scrollRect && editMenu.scrollRect!.transform is RectTransform list) list.anchoredPosition = new Vector2(10 * side, 0);
+        // The panel's outer 40 units lie beyond the screen's edge on either side: its pill, switch and empty mark stay
+        // centred on what shows.
+        if (editMenu.inventorySpace is { } space && space && space.transform.parent is RectTransform pill) InnerX(pill, side);
+        if (flipToggle is { } toggle && toggle) InnerX((RectTransform)toggle.transform, side);
+        if (empty is { } mark && mark) InnerX(mark.rectTransform, side);
         if (filterDisplay)
         {
+            // The bar hangs on the panel's inner edge (the right one on the left side, the left one on the right) and
+            // slides out from behind it into full view beside it, none of it left under the panel.
             var f = filterDisplay!.RTransform;
+            var inner = new Vector2(flipped ? 0 : 1, 0.5f);
+            f.pivot = f.anchorMin = f.anchorMax = inner;
             f.anchoredPosition = Vector2.Lerp(Vector2.zero, new Vector2(138 * side, 0), Mathf.SmoothStep(0, 1, Mathf.InverseLerp(0.25f, 1, p)));
-            if (filterDisplay.filterScroll && filterDisplay.filterScroll!.transform is RectTransform fs) fs.anchoredPosition = new Vector2(14 * side, fs.anchoredPosition.y);
-            if (filterDisplay.scrollHousing is { } h) h.anchoredPosition = new Vector2(-40 * side, h.anchoredPosition.y);
+            if (filterDisplay.filterScroll && filterDisplay.filterScroll!.transform is RectTransform fs) fs.anchoredPosition = new Vector2(0, fs.anchoredPosition.y);
+            if (filterDisplay.scrollHousing is { } h) h.anchoredPosition = new Vector2(0, h.anchoredPosition.y);
         }
     }
+
+    private static void InnerX(RectTransform rt, float side) => rt.anchoredPosition = new Vector2(20 * side, rt.anchoredPosition.y);
 
     public override void PopupLogic()
     {
