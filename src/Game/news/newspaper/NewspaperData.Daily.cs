@@ -43,16 +43,6 @@ public partial class NewspaperData
         return GetNewNewspaper(today, out var paper) ? paper : null;
     }
 
-    /// <summary>A new game's first game day belongs to the opening tutorial, which brings out the first paper itself: no paper and no flyer on it.</summary>
-    public static bool OpeningDay(PomliSave save) => GameDay(save.firstSaved) >= ZividuTime.Day;
-
-    /// <summary>The game day of an OLE date: its whole days, one less before 08:00.</summary>
-    public static int GameDay(double oleDate)
-    {
-        if (!double.IsFinite(oleDate) || oleDate <= 0) return int.MinValue;
-        return (int)oleDate - (OleDate.To(oleDate).Hour < 8 ? 1 : 0);
-    }
-
     /// <summary>
     /// The papers' own random stream: drawing a paper moves no other roll of the game (a bite, a restock, an NPC's
     /// choice) and those move no paper, while a seeded run still prints the same papers.
