@@ -33,8 +33,6 @@ public sealed class FarmWindowSmokeTests : IDisposable
         if (byHand) StoredSettings.SetInt(HarvestAllButton.ManualPlantingKey, 1);
         save.tutorialStep = 9;
         ZividuTime.simulatedTime = false;
-        // A returning player has read today's paper already: none comes out over the farm.
-        save.newspapers.Add(new Pomli.News.NewspaperSave(Pomli.News.NewspaperData.Instance!.Entry(0)!, ZividuTime.Day) { shown = true });
         SLocation.Farm.Unlock();
         LocationManager.Instance!.SetupLocations();
         SceneData.activities ??= new Pomli.Life.SceneActivities();

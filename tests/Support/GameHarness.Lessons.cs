@@ -86,8 +86,7 @@ public sealed partial class GameHarness
     private void ToTheMailLesson()
     {
         BaseGame.activityChecks = _ => false;
-        // The first day's welcome paper brought its letter already; a game without it is sent the letter here.
-        if (Save.letters?.letters is not { Count: > 0 } && NewspaperData.Instance?.Letter(0)?.Trigger() != true) throw new InvalidOperationException("no letter to teach with");
+        if (NewspaperData.Instance?.Letter(0)?.Trigger() != true) throw new InvalidOperationException("no letter to teach with");
         if (!Condition.NpcOf(CharEnum.Zidiv)!.SetActivity(13)) throw new InvalidOperationException("Zidiv did not take his mail lesson");
         Travel(SLocation.KabusShop);
         Travel(SLocation.Home);

@@ -9,10 +9,10 @@ using Zividu;
 namespace Pomli.Tests.Game;
 
 /// <summary>
-/// The village paper, the mail and the bounty board, played by mouse from boot: the first day's paper, the welcome,
-/// comes out at the boot and its letter waits in the mailbox, pays when read and hands over its parcel; the
-/// lost-and-found gives back what the bag could not take; the next day, Kabu's sale in the paper lowers the chair's
-/// price; and the bounty board pays for a fish from the bag with its stamp.
+/// The village paper, the mail and the bounty board, played by mouse from boot: the next game day's trip brings out
+/// the welcome paper, whose letter waits in the mailbox, pays when read and hands over its parcel; the lost-and-found
+/// gives back what the bag could not take; the day after, Kabu's sale in the paper lowers the chair's price; and the
+/// bounty board pays for a fish from the bag with its stamp.
 /// </summary>
 public sealed class NewsPlayThroughTests : IDisposable
 {
@@ -45,15 +45,19 @@ public sealed class NewsPlayThroughTests : IDisposable
         using var game = GameHarness.Boot(Morning, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
         var save = GameHarness.Save;
-        // The first day has its paper too: the welcome came out (and was put away) at the boot, and with it a letter.
-        var welcome = Assert.Single(save.newspapers);
-        Assert.True(welcome.shown);
-        Assert.Equal(NewspaperEntry.EntryType.Gift, welcome.GetNewspaper!.entryType);
+        Assert.Empty(save.newspapers);                                // the first day is the opening's: no paper yet
         save.lostItems.Add(new ItemInventorySlot(ItemInventory.InvType.ITEM, 29, 1));
+
+        // The next game day: the trip to Kabu's brings out the welcome paper, and with it a letter.
+        game.Clock!.Now = Morning.AddDays(1);
+        game.Travel(SLocation.KabusShop);
+        var welcome = ReadTheDaysPaper(game);
+        Assert.Equal(NewspaperEntry.EntryType.Gift, welcome.GetNewspaper!.entryType);
         var letter = Assert.Single(save.letters.letters);
         Assert.False(letter.read);
 
         // Home: the mailbox lists it; a tap opens it in the envelope, which pays its carrots once.
+        game.Travel(SLocation.Home);
         var box = SceneData.currentScene!.GetComponentsInChildren<MailboxObject>().Single();
         game.TapWorld(box.transform.position + new Vector3(0, 0.35f, 0));
         var mailbox = Popup<Mailbox>();
@@ -104,8 +108,8 @@ public sealed class NewsPlayThroughTests : IDisposable
         game.TapScreen(new Vector2(540, 20));
         Assert.True(game.StepUntil(() => popup.NotVisible, 300));
 
-        // The next day: Kabu's sale comes out, and from the next visit on the chair costs less.
-        game.Clock!.Now = Morning.AddDays(1);
+        // The day after: Kabu's sale comes out, and from the next visit on the chair costs less.
+        game.Clock.Now = Morning.AddDays(2);
         game.Travel(SLocation.KabusShop);
         var sale = ReadTheDaysPaper(game);
         Assert.Equal(1, sale.ID);

@@ -34,6 +34,8 @@ public sealed class NewspaperPagePlayTests
         StringT.language = language;
         var save = GameHarness.Save;
         var story = NewspaperData.Instance!.Entry(entry)!;
+        // Yesterday's paper, then today's.
+        save.newspapers.Add(new NewspaperSave(NewspaperData.Instance.Entry(entry == 0 ? 1 : 0)!, ZividuTime.Day - 1) { shown = true });
         var paper = new NewspaperSave(story, ZividuTime.Day);
         save.newspapers.Add(paper);
         var popup = UIController.Instance!.GetPopup<NewspaperPopup>()!;
@@ -67,6 +69,27 @@ public sealed class NewspaperPagePlayTests
         Assert.InRange(columns.Count, 3, NewspaperArticles.MaxArticles);
         Assert.All(columns, c => Assert.True(c.heading!.text.Length > 0 && c.body!.text.Length > 0));
         Assert.Contains(columns, c => c.heading!.text == popup.layout.wording.yesterdayHeading.Get() && c.body!.text == save.newspapers[^2].GetNewspaper!.headline.Get());
+        Assert.Equal(0, game.Errors);
+    }
+
+    /// <summary>
+    /// The opening lesson brings out its paper on its own story day, days before the device's; back on the device's
+    /// clock that same first day, the next place reached brings out today's paper rather than leaving it to tomorrow.
+    /// A game begun in free play has no paper on its first day.
+    /// </summary>
+    [Fact]
+    public void After_the_opening_lessons_paper_the_first_real_day_brings_its_own()
+    {
+        using var game = GameHarness.Boot(Noon);
+        BaseGame.activityChecks = _ => false;
+        var save = GameHarness.Save;
+        Assert.Empty(save.newspapers);
+        save.newspapers.Add(new NewspaperSave(NewspaperData.Instance!.Entry(0)!, ZividuTime.Day - 2) { shown = true });
+        game.Travel(SLocation.KabusShop);
+        var popup = UIController.Instance!.GetPopup<NewspaperPopup>()!;
+        Assert.True(game.StepUntil(() => popup.Visible, 600), "no paper came out on the first real day");
+        Assert.Equal(ZividuTime.Day, popup.current!.day);
+        Assert.Equal(2, save.newspapers.Count);
         Assert.Equal(0, game.Errors);
     }
 

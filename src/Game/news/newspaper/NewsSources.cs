@@ -47,8 +47,7 @@ public static partial class NewsSources
 
     /// <summary>
     /// The newspaper, then the village events' flyers, then the new diary pictures; one run at a time (a second start
-    /// while one shows does nothing). Every game day has its paper, the first day of a game too: the opening lesson's
-    /// paper is dated on its own (earlier) story day, and a game begun in free play starts with the welcome paper.
+    /// while one shows does nothing). The opening day has no paper, but its pictures are still shown.
     /// </summary>
     private static IEnumerator<float> _Information()
     {
@@ -56,7 +55,7 @@ public static partial class NewsSources
         s_running = true;
         try
         {
-            if (NewspaperData.Instance is { } data)
+            if (NewspaperData.Instance is { } data && !NewspaperData.OpeningDay(save))
             {
                 var paper = data._NewspaperSequence();
                 while (paper.MoveNext()) yield return paper.Current;

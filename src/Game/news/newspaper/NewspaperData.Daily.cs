@@ -44,6 +44,20 @@ public partial class NewspaperData
     }
 
     /// <summary>
+    /// A new game's first game day, before any paper was printed: it belongs to the opening, no paper and no flyer on
+    /// it. Once the opening lesson has brought out its own paper (dated on the lesson's story day, days before), the
+    /// day is an ordinary one and its paper comes out: it is not left to the next day.
+    /// </summary>
+    public static bool OpeningDay(PomliSave save) => save.newspapers.Count == 0 && GameDay(save.firstSaved) >= ZividuTime.Day;
+
+    /// <summary>The game day of an OLE date: its whole days, one less before 08:00.</summary>
+    public static int GameDay(double oleDate)
+    {
+        if (!double.IsFinite(oleDate) || oleDate <= 0) return int.MinValue;
+        return (int)oleDate - (OleDate.To(oleDate).Hour < 8 ? 1 : 0);
+    }
+
+    /// <summary>
     /// The papers' own random stream: drawing a paper moves no other roll of the game (a bite, a restock, an NPC's
     /// choice) and those move no paper, while a seeded run still prints the same papers.
     /// </summary>

@@ -88,10 +88,6 @@ public sealed class PenQuestPlayThroughTests : PhonePlayFixture
         // Four days of papers read before; the fifth day's trip brings out the quest's first paper.
         game.Clock!.Now = Morning.AddDays(5);
         int today = ZividuTime.Day;
-        // The boot's welcome paper gives way to the four days' papers; the mail and board lessons were had long ago,
-        // so Zidiv does not wait at home between the trips.
-        save.newspapers.Clear();
-        save.tutorials |= Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.BountyBoard;
         for (int i = 0; i < 4; i++) save.newspapers.Add(new NewspaperSave(NewspaperData.Instance!.Entry(i)!, today - 4 + i) { shown = true });
         PomliSave.Save();
         ByMap(game, SLocation.TownHall);
