@@ -48,15 +48,5 @@ public sealed class PhotoViewPlayTests : PhonePlayFixture
         Assert.Equal(0, game.Errors);
     }
 
-    private static void AssertOnPicture(Camera cam, string when)
-    {
-        var picture = SceneData.currentScene!.transform.Find("background")!.GetComponent<SpriteRenderer>()!;
-        var size = picture.sprite!.worldSize;
-        var p = picture.transform.position;
-        float left = p.x - size.x / 2, bottom = p.y - size.y / 2;
-        var view = cam.WorldView;
-        const float slack = 0.001f;
-        Assert.True(view.xMin >= left - slack && view.xMax <= left + size.x + slack && view.yMin >= bottom - slack && view.yMax <= bottom + size.y + slack,
-            $"{when}: the photo camera's view {view} shows past the picture ({left}, {bottom}, {size.x}×{size.y})");
-    }
+    private static void AssertOnPicture(Camera cam, string when) => CameraBoundsPlayTests.AssertOnPicture(cam, when);
 }

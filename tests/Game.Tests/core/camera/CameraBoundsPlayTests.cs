@@ -64,7 +64,10 @@ public sealed class CameraBoundsPlayTests
     }
 
     /// <summary>The main camera's view lies inside the current place's painted picture.</summary>
-    private static void AssertOnPicture(string when)
+    private static void AssertOnPicture(string when) => AssertOnPicture(CameraManager.Instance!.cam!, when);
+
+    /// <summary>The camera's view lies inside the current place's painted picture (the photo camera's too).</summary>
+    internal static void AssertOnPicture(Camera camera, string when)
     {
         var scene = SceneData.currentScene!;
         var picture = scene.transform.Find("background")!.GetComponent<SpriteRenderer>()!;
@@ -72,7 +75,7 @@ public sealed class CameraBoundsPlayTests
         var pivot = picture.sprite.pivotNormalized;
         var p = picture.transform.position;
         float left = p.x - pivot.x * size.x, bottom = p.y - pivot.y * size.y;
-        var view = CameraManager.Instance!.cam!.WorldView;
+        var view = camera.WorldView;
         const float slack = 0.001f;
         Assert.True(view.xMin >= left - slack && view.xMax <= left + size.x + slack && view.yMin >= bottom - slack && view.yMax <= bottom + size.y + slack,
             $"{when}: the view {view} shows past the picture ({left}, {bottom}, {size.x}×{size.y})");
