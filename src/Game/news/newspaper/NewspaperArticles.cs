@@ -15,7 +15,7 @@ public static class NewspaperArticles
     public sealed class Wording
     {
         public StringT issue = T("No. {0}", "第{0}期");
-        public StringT pomli = T("Pomli", "波姆丽");
+        public StringT pomli => Glossary.Name("Pomli");
         public StringT character = T("{0} is in the news today.", "{0}上了今天的报纸。");
         public StringT sale = T("Prices are down in the shop today. Go and have a look!", "今天店里有特价，快去看看吧！");
         public StringT fish = T("The {0} may bite at the pier while this news is fresh.", "趁着消息还新鲜，{0}也许会在码头咬钩。");

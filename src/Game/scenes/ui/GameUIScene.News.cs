@@ -87,6 +87,7 @@ internal static partial class GameUIScene
         Stack<HorizontalLayoutGroup>(group, 20 * scale, TextAnchor.MiddleCenter);
         var tall = UIBox.Image(UIBox.At("Tall", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(280, 420) * scale), "ui/ui_panel_cream");
         tall.preserveAspect = true;
+        tall.gameObject.SetActive(false);     // one of the two shows at a time, as the paper's picture asks
         var square = UIBox.Image(UIBox.At("Square", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(400, 400) * scale), "ui/ui_panel_cream");
         square.preserveAspect = true;
         layout.eventPicVertical = tall;
@@ -136,6 +137,7 @@ internal static partial class GameUIScene
         Stack<HorizontalLayoutGroup>(group, 30, TextAnchor.MiddleCenter);
         var tall = UIBox.Image(UIBox.At("Tall", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(240, 360)), "ui/ui_panel_cream");
         tall.preserveAspect = true;
+        tall.gameObject.SetActive(false);     // one of the two shows at a time, as the paper's picture asks
         var square = UIBox.Image(UIBox.At("Square", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(340, 340)), "ui/ui_panel_cream");
         square.preserveAspect = true;
         layout.effect = UIBox.Text(UIBox.At("Brings", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(width - 340 - 30, 340)), "", 36, Ink, TextAnchor.MiddleLeft);
