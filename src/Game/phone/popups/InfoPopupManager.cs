@@ -44,13 +44,14 @@ public class InfoPopupManager : Behaviour
         canvasGroup.blocksRaycasts = shown;
     }
 
-    /// <summary>After a purchase: the first time the fishing rod is bought, the tip shows and the keys remember it.</summary>
-    public static void FishingRodTip(int boughtItemID)
+    /// <summary>After a purchase: the first time the fishing rod is bought, the tip shows and the keys remember it; whether it showed now.</summary>
+    public static bool FishingRodTip(int boughtItemID)
     {
-        if (boughtItemID != FishingRodID || StoredSettings.GetInt("showFishTip") == 1) return;
+        if (boughtItemID != FishingRodID || StoredSettings.GetInt("showFishTip") == 1) return false;
         instance?.ShowPopup2();
         StoredSettings.SetInt("showFishTip", 1);
         StoredSettings.SetInt("Getfish", 1);
         FishRodTipShown?.Invoke();
+        return true;
     }
 }

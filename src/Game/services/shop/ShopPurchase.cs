@@ -16,6 +16,21 @@ public static class ShopPurchase
         else Log.Warning("the item card's buy button was pressed for something no shop sells; nothing happens");
     };
 
+    /// <summary>
+    /// The shop of the loaded place <paramref name="attachedLocation"/> that sells <paramref name="slot"/>: the first of
+    /// its scene objects that is a shop holding the slot; none when the place is not loaded or no shop there holds it.
+    /// </summary>
+    public static ShopManager? GetManager(this IShopSlot slot, SLocation attachedLocation)
+    {
+        if (SceneData.GetScene(attachedLocation) is not { sceneObjects: { } objects }) return null;
+        foreach (var o in objects)
+            if (o is ShopManager shop && shop && Array.IndexOf(shop.shopObjects, slot) >= 0) return shop;
+        return null;
+    }
+
+    /// <summary>The stock record of <paramref name="slot"/> in its shop at <paramref name="attachedLocation"/>; none without one.</summary>
+    public static ShopObjectSave? GetSave(this IShopSlot slot, SLocation attachedLocation) => slot.GetManager(attachedLocation)?.GetSave(slot);
+
     public static int Cost(IShopSlot slot) =>
         slot.OnSale is { } item ? PomliExtensions.Price(item.Price, slot.Discount, slot.Quantity) : 0;
 
@@ -43,10 +58,10 @@ public static class ShopPurchase
         slot.OnBuy();
         var daily = DailyManager.instance;
         daily.Buy_jiaju_count = daily.Buy_jiaju_count + 1;
-        if (item is Item { ID: FishingRodID })
+        // Only the first rod bought on this device shows the tip, counts for the day's rod task and is reported.
+        if (item is Item { ID: FishingRodID } && InfoPopupManager.FishingRodTip(FishingRodID))
         {
             daily.BuyFishRod = true;
-            InfoPopupManager.FishingRodTip(FishingRodID);
             SdkManager.instance.ShowYouMeng("Buy_Yugan");
         }
         return ShopManager.PurchaseResult.Success;

@@ -1,5 +1,7 @@
 using Pomli.Core;
 using Pomli.Engine;
+using Pomli.Rooms;
+using Zividu;
 
 namespace Pomli.Tests.Game;
 
@@ -43,5 +45,80 @@ public sealed class GameWideRulesTests
         var t = new DateTime(2024, 1, 1, hour, minute, 0);
         Assert.Equal(text, t.ToSimpleTime());
         Assert.Equal(text.Replace("AM", "<sup>AM</sup>").Replace("PM", "<sup>PM</sup>"), t.ToSimpleTimeSub());
+    }
+}
+
+/// <summary>The dates, weekdays, flags, operator checks and grid lists of the game-wide helpers, each in the current language where it has one.</summary>
+public sealed class GameWideListsTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(Language.EN, "3/7/2024", "Thursday")]
+    [InlineData(Language.CNSimplified, "2024/3/7", "星期四")]
+    [InlineData(Language.GER, "2024/3/7", "Donnerstag")]
+    [InlineData(Language.KOR, "2024/3/7", "목요일")]
+    [InlineData(Language.SP, "7/3/2024", "Jueves")]
+    [InlineData(Language.VN, "7/3/2024", "Thứ Năm")]
+    [InlineData(Language.CUSTOM, "7/3/2024", "Thursday")]   // the custom translation has no weekday row
+    [InlineData((Language)99, "3/7/2024", "Thursday")]      // a language no build knows writes as English does
+    public void A_date_and_a_weekday_read_in_the_order_and_words_of_the_language(Language language, string date, string weekday)
+    {
+        StringT.language = language;
+        var day = new DateTime(2024, 3, 7, 23, 59, 0);
+        Assert.Equal(date, day.DateFormat());
+        Assert.Equal(weekday, day.DayOfWeek.Localised());
+    }
+
+    [Theory]
+    [InlineData(new bool[0], ConditionModifier.ConditionOp.And, true)]
+    [InlineData(new bool[0], ConditionModifier.ConditionOp.Or, true)]
+    [InlineData(new[] { true, true }, ConditionModifier.ConditionOp.And, true)]
+    [InlineData(new[] { true, false }, ConditionModifier.ConditionOp.And, false)]
+    [InlineData(new[] { false, true }, ConditionModifier.ConditionOp.Or, true)]
+    [InlineData(new[] { false, false }, ConditionModifier.ConditionOp.Or, false)]
+    public void A_list_under_one_operator_ignores_each_elements_own(bool[] holds, ConditionModifier.ConditionOp op, bool passes)
+    {
+        // Each element says Or of itself: under And every one must still hold.
+        var list = holds.Select(h => (Pomli.Life.Condition)new FixedCondition(h, ConditionModifier.ConditionOp.Or)).ToArray();
+        Assert.Equal(passes, list.Check(op));
+        Assert.True(((IReadOnlyList<TimeRange>?)null).Check(op));
+    }
+
+    [Fact]
+    public void Flags_are_found_listed_in_order_and_overlapped_and_an_unknown_name_is_unset_with_one_warning()
+    {
+        var set = Pomli.News.Tutorial.ContextualTutorials.Fishing | Pomli.News.Tutorial.ContextualTutorials.Rate;
+        Assert.True(set.FlagExists(Pomli.News.Tutorial.ContextualTutorials.Rate));
+        Assert.False(set.FlagExists(Pomli.News.Tutorial.ContextualTutorials.Mail));
+        Assert.Equal([Pomli.News.Tutorial.ContextualTutorials.Fishing, Pomli.News.Tutorial.ContextualTutorials.Rate], set.GetFlags());
+        Assert.True(set.FlagsOverlap(Pomli.News.Tutorial.ContextualTutorials.Rate | Pomli.News.Tutorial.ContextualTutorials.Mail));
+        Assert.False(set.FlagsOverlap(Pomli.News.Tutorial.ContextualTutorials.Mail));
+        Assert.False(set.FlagsOverlap(default));
+
+        Assert.True(set.FlagExists("Fishing"));
+        Assert.False(set.FlagExists("Fshing"));
+        Assert.False(set.FlagExists("Fshing"));
+        Assert.Equal(1, _host.LogLines.Count(l => l.Contains("there is no flag \"Fshing\"")));
+    }
+
+    [Fact]
+    public void Cells_become_pointers_and_world_positions_and_overlap_only_where_place_group_and_cell_agree()
+    {
+        Grid[] cells = [new(0, 0), new(2, 1)];
+        var pointers = cells.ToPointers(1, GridPointer.PointerType.Room);
+        Assert.Equal([new GridPointer(new Grid(0, 0), GridPointer.PointerType.Room, 1), new GridPointer(new Grid(2, 1), GridPointer.PointerType.Room, 1)], pointers);
+        var world = pointers.ToAbsoluteLocations(SLocation.Farm);
+        Assert.All(world, w => Assert.Equal(SLocation.Farm, w.location));
+        Assert.Equal(pointers, world.ToPointers());
+        Assert.Empty(((Grid[]?)null).ToPointers(0, GridPointer.PointerType.Room));
+
+        Assert.True(cells.Overlap([new Grid(2, 1)]));
+        Assert.False(cells.Overlap(null));
+        Assert.False(pointers.Overlap([new GridPointer(new Grid(2, 1), GridPointer.PointerType.Room, 0)]));   // another group
+        Assert.True(world.Overlap([new AbsoluteLocation(SLocation.Farm, pointers[1])]));
+        Assert.False(world.Overlap([new AbsoluteLocation(SLocation.Home, pointers[1])]));                    // another place
     }
 }

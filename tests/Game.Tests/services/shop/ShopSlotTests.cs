@@ -114,6 +114,43 @@ public sealed class ShopSlotTests : ShopFixture
         Assert.Equal(0, DailyManager.instance.Buy_jiaju_count);
     }
 
+    /// <summary>The tip, the day's rod task and the report come with the first rod bought on the device; later rods only count as purchases.</summary>
+    [Theory]
+    [InlineData(false, 1, true)]
+    [InlineData(true, 0, false)]
+    public void Only_the_first_fishing_rod_shows_the_tip_counts_for_the_rod_task_and_is_reported(bool tipShownBefore, int reports, bool rodTask)
+    {
+        Items.items[ShopPurchase.FishingRodID] = Plain(ShopPurchase.FishingRodID, "Rod", Item.ItemType.None, 10);
+        if (tipShownBefore) StoredSettings.SetInt("showFishTip", 1);
+        for (int n = 1; n <= 2; n++)
+        {
+            var slot = Slot<ShopItemDisplay>();
+            Shop([slot], It(ShopPurchase.FishingRodID)).Load("");
+            Assert.Equal(ShopManager.PurchaseResult.Success, ShopPurchase.Buy(slot));
+            Assert.Equal(n, DailyManager.instance.Buy_jiaju_count);
+        }
+        Assert.Equal(reports, Bridge.calls.Count(c => c.method == "ShowYouMeng" && c.argument == "Buy_Yugan"));
+        Assert.Equal(rodTask, DailyManager.instance.BuyFishRod);
+        Assert.Equal(1, StoredSettings.GetInt("showFishTip"));
+    }
+
+    [Fact]
+    public void A_slot_finds_its_shop_and_stock_record_in_its_loaded_place_only()
+    {
+        var slot = Slot<ShopItemDisplay>();
+        var shop = Shop([slot], It(0));
+        shop.Load("");
+        var place = new GameObject("Pier").AddComponent<SceneData>();
+        place.location = SLocation.Pier;
+        place.sceneObjects = [Slot<ShopItemDisplay>(), shop];
+        (SceneData.loadedScenes ??= new()).Add(place);
+
+        Assert.Same(shop, slot.GetManager(SLocation.Pier));
+        Assert.Same(shop.save!.rolledSaves[0], slot.GetSave(SLocation.Pier));
+        Assert.Null(slot.GetManager(SLocation.Home));                       // not loaded
+        Assert.Null(Slot<ShopItemDisplay>().GetManager(SLocation.Pier));    // no shop there sells it
+    }
+
     [Fact]
     public void After_a_sale_the_stand_bounces_for_a_third_of_a_second()
     {
