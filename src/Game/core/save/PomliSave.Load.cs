@@ -17,10 +17,12 @@ public partial class PomliSave
         base.LoadActions();
         // The upgrade rules just named any record of a place the catalogue lacks; one line each.
         LocationManager.Instance?.SetupLocations(reportUnknown: false);
+        // Read before the repair drops duplicates, listed after the skipped tutorial's map: a paper's place stays.
+        var announced = AnnouncedPlaces();
         RepairNewspapers();
         if (tutorialStep >= SkippedTutorialStep) CompleteSkippedTutorial();
-        // A later story step (the pier's 11 …) plays on in free play with everything it earned.
-        else if (tutorialStep > 9) tutorialStep = 9;
+        else if (tutorialStep > 9) CompleteStoryStep();
+        UnlockAnnounced(announced);
         keyItemsBought ??= new List<int>();
         phoneSave ??= new PhoneSave();
         if (phoneSave.skinID <= 0) phoneSave.skinID = PhoneSkin.DefaultSkinID;
@@ -109,8 +111,8 @@ public partial class PomliSave
     }
 
     /// <summary>
-    /// Of several papers of one game day the one nearest the end survives; papers after today follow one another
-    /// on consecutive days. A single paper is left alone.
+    /// Of several papers of one game day the one nearest the end survives; papers after today follow one another on
+    /// consecutive days. A single paper is left alone.
     /// </summary>
     private void RepairNewspapers()
     {
@@ -129,29 +131,88 @@ public partial class PomliSave
         }
     }
 
+    /// <summary>The places the printed Location papers announced, the last paper's first; one error for a place the catalogue lacks.</summary>
+    private List<SLocation> AnnouncedPlaces()
+    {
+        var places = new List<SLocation>();
+        var subs = LocationManager.Instance?.sublocations;
+        for (int i = (newspapers?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            if (newspapers![i]?.GetNewspaper is not { entryType: NewspaperEntry.EntryType.Location } entry || places.Contains(entry.location)) continue;
+            if (subs is not null && (uint)entry.location >= (uint)subs.Length)
+                Log.Error($"newspaper {entry.ID} announces place {(int)entry.location}, which the location catalogue does not have; nothing is unlocked");
+            else places.Add(entry.location);
+        }
+        return places;
+    }
+
+    /// <summary>
+    /// Lists on the map, unseen, each announced place it lacks: the unlock is a paper's lasting effect, which neither the
+    /// removal of a duplicate paper nor the skipped tutorial's map may take away.
+    /// </summary>
+    private void UnlockAnnounced(List<SLocation> places)
+    {
+        foreach (var place in places)
+        {
+            if (LocationManager.Get(place) is { alwaysUnlocked: true }) continue;
+            locationsOnPhone ??= new List<LocationLock>();
+            if (!locationsOnPhone.Exists(l => l is not null && l.location == place)) locationsOnPhone.Add(new LocationLock { location = place, seen = false });
+        }
+    }
+
     /// <summary>The mark the debug tools' skip of the tutorial leaves (any higher step is read the same way).</summary>
     public const int SkippedTutorialStep = 15;
 
+    /// <summary>The places on the map after the first day, all seen: where a skipped tutorial leaves the player.</summary>
+    private static readonly SLocation[] SkippedTutorialPlaces = [SLocation.Home, SLocation.Farm, SLocation.KabusShop, SLocation.TownHall, SLocation.Pier];
+
     /// <summary>
-    /// A tutorial skipped with the debug tool ends here: step 9, five seen places, the fishing lesson done, the first
-    /// two papers, all read. What the save holds already is kept: places and lessons are added to, and a paper
-    /// already printed is not printed twice.
+    /// A tutorial skipped with the debug tools (or a step past its mark) ends as the first day does: the NPCs' condition
+    /// records cleared, step 9, the map holding exactly the first day's places and the pier, all seen, the fishing
+    /// lesson as the only lesson done, the first two papers printed before today, and every paper read and done. A
+    /// paper already printed is not printed twice.
     /// </summary>
     private void CompleteSkippedTutorial()
     {
         foreach (var npc in npcSaves ?? [])
             npc?.conditions.Clear();
         tutorialStep = 9;
-        locationsOnPhone ??= new List<LocationLock>();
-        foreach (var place in (ReadOnlySpan<SLocation>)[SLocation.Home, SLocation.Farm, SLocation.KabusShop, SLocation.TownHall, SLocation.Pier])
-        {
-            if (locationsOnPhone.Find(l => l.location == place) is { } known) known.seen = true;
-            else locationsOnPhone.Add(new LocationLock { location = place, seen = true });
-        }
-        tutorials |= Tutorial.ContextualTutorials.Fishing;
-        int today = ZividuTime.Day;
-        if (!newspapers.Exists(n => n.ID == 0)) newspapers.Add(new NewspaperSave { ID = 0, day = today - 2 });
-        if (!newspapers.Exists(n => n.ID == 1)) newspapers.Add(new NewspaperSave { ID = 1, day = today - 1 });
+        locationsOnPhone = [.. SkippedTutorialPlaces.Select(place => new LocationLock { location = place, seen = true })];
+        tutorials = Tutorial.ContextualTutorials.Fishing;
+        foreach (var n in PrintFirstPapers()) n.shown = true;
         foreach (var n in newspapers) { n.shown = true; n.done = true; }
+    }
+
+    /// <summary>
+    /// A later story step (Zidiv's pier lesson leaves 11) is reached in play, not skipped: it ends as the skipped
+    /// tutorial does, but on top of what the player earned since the first day. The map gains the first day's places
+    /// and the pier, seen, before the places it holds; the fishing lesson joins the lessons done; the first two papers
+    /// are printed when missing, read and done. The NPCs' records, the other lessons and the other papers stay as they
+    /// are: clearing them would undo friendships and lessons played and close the day's paper unread.
+    /// </summary>
+    private void CompleteStoryStep()
+    {
+        tutorialStep = 9;
+        var kept = locationsOnPhone ?? new List<LocationLock>();
+        locationsOnPhone = [.. SkippedTutorialPlaces.Select(place => new LocationLock { location = place, seen = true })];
+        foreach (var l in kept)
+            if (l is not null && !locationsOnPhone.Exists(p => p.location == l.location)) locationsOnPhone.Add(l);
+        tutorials |= Tutorial.ContextualTutorials.Fishing;
+        foreach (var n in PrintFirstPapers()) { n.shown = true; n.done = true; }
+    }
+
+    /// <summary>The first two papers of the catalogue, printed two days and one day before today unless printed already; those printed now.</summary>
+    private List<NewspaperSave> PrintFirstPapers()
+    {
+        var printed = new List<NewspaperSave>(2);
+        int today = ZividuTime.Day;
+        for (int id = 0; id < 2; id++)
+        {
+            if (newspapers.Exists(n => n.ID == id)) continue;
+            var paper = new NewspaperSave { ID = id, day = today - 2 + id };
+            newspapers.Add(paper);
+            printed.Add(paper);
+        }
+        return printed;
     }
 }

@@ -2,10 +2,17 @@ namespace Pomli.Core;
 
 public partial class PomliSave
 {
+    /// <summary>The scripted letter that welcomes a player of the early builds.</summary>
+    public const int WelcomeLetterID = 1;
+
+    /// <summary>A game begun before this date gets the welcome letter.</summary>
+    public static readonly DateTime WelcomeLetterBefore = new(2021, 9, 1);
+
     /// <summary>
     /// Brings a save written by another build up to date, in this order: the rate prompt may come again (old ≤ 10010);
     /// the starting bag is listed as owned (new &gt; old); each place whose default room changed since its record was
-    /// made gets the new default, its placed furniture going to the lost items; the version is recorded; and saves
+    /// made gets the new default, its placed furniture going to the lost items; the version is recorded; a save from
+    /// before 1.0.0 or a game begun before September 2021 gets the welcome letter unless its mail holds it; and saves
     /// from before 2.0.0 lose the collected items of newspapers they never had.
     /// </summary>
     public override void UpgradeSave(int oldVersion, int newVersion)
@@ -15,7 +22,8 @@ public partial class PomliSave
         if (newVersion > oldVersion && !keyItemsBought.Contains(StartingBag)) keyItemsBought.Add(StartingBag);
         ResetChangedRooms();
         base.UpgradeSave(oldVersion, newVersion);
-        // The welcome letter of 1.0.0 is added here once the mail's scripted letters exist.
+        // Players who began before 1.0.0, or before September 2021, are welcomed by letter, once whichever rule holds.
+        if ((oldVersion <= 9999 && newVersion >= 10000) || GameStart < WelcomeLetterBefore) GiveWelcomeLetter();
         if (oldVersion <= 199 && newVersion >= 200)
         {
             if (!HasNewspaper(16)) { ClearNpcConditions(10); RemoveCollectedItem(14); }
@@ -68,6 +76,23 @@ public partial class PomliSave
             n++;
         }
         return n;
+    }
+
+    /// <summary>Puts the welcome letter in the mail, unread, unless the mail holds it already (read or not).</summary>
+    private void GiveWelcomeLetter()
+    {
+        letters ??= new LetterSave();
+        letters.letters ??= new();
+        if (letters.letters.Exists(l => l is { letterType: Letter.LetterType.Scripted, scriptedNum: WelcomeLetterID })) return;
+        // Without the newspaper data at all its loader has said so; the letter comes at a later load.
+        if (NewspaperData.Instance is not { } news) return;
+        if (news.Letter(WelcomeLetterID) is not { } welcome)
+        {
+            Log.Error($"the welcome letter (scripted letter {WelcomeLetterID}) is not in the newspaper data; the save gets no letter");
+            return;
+        }
+        letters.letters.Add(new Letter(welcome));
+        Log.Message("the welcome letter is in the mail");
     }
 
     private bool HasNewspaper(int id) => newspapers?.Exists(n => n is not null && n.ID == id) ?? false;
