@@ -24,7 +24,7 @@ public sealed partial class GameHarness
     /// <paramref name="services"/> runs before the boot, to install what later subsystems provide (the activities,
     /// until they exist).
     /// </summary>
-    public static GameHarness Boot(DateTime clock, Action? services = null, string? dataFolder = null)
+    public static GameHarness Boot(DateTime clock, Action? services = null, string? dataFolder = null, bool signIn = false)
     {
         var h = FirstStart(clock, () =>
         {
@@ -32,7 +32,7 @@ public sealed partial class GameHarness
             // A returning player has been through the tutorial on this device; a new save of theirs plays freely.
             StoredSettings.SetInt(Tutorial.FinishedKey, 1);
             services?.Invoke();
-        }, dataFolder);
+        }, dataFolder, signIn);
         h.LogIn();
         h.PlayUntilPlaying();
         h.PutAwayTheNews();
@@ -44,10 +44,15 @@ public sealed partial class GameHarness
     /// frame, with nothing answered: on a fresh data folder the consent window will ask, and the login will wait for
     /// its button. The test plays on from there.
     /// </summary>
-    public static GameHarness FirstStart(DateTime clock, Action? services = null, string? dataFolder = null)
+    /// <remarks>
+    /// The day's sign-in (the phone and its punch card opening by themselves on a new day of the month) is marked done
+    /// for the boot's day, so a play-through on a later day is not interrupted; <paramref name="signIn"/> leaves it to come.
+    /// </remarks>
+    public static GameHarness FirstStart(DateTime clock, Action? services = null, string? dataFolder = null, bool signIn = false)
     {
         var h = new GameHarness(dataFolder, 1f / 60f, 1080, 1920, 0, driver: false);
         h.Clock = DeviceClock.UseManual(clock);
+        if (!signIn) StoredSettings.SetInt(BaseGame.QiandaoKey(clock.Day), 1);
         services?.Invoke();
         if (!GameBoot.Start()) throw new InvalidOperationException("the game did not boot: " + string.Join("\n", h.Host.LogLines));
         return h;

@@ -107,7 +107,7 @@ public partial class Phone
             UIUnderFinger();
             disableTilt = AnyScrollUnderFinger();
             holdStill = ControlUnderFinger();
-            closeTap = _hits.Count == 1 && _hits[0].gameObject?.name == BackdropName;
+            closeTap = BackdropOnTop();
         }
         if (state == ZividuManager.TapState.Released)
         {
@@ -165,8 +165,14 @@ public partial class Phone
     {
         if (ZividuManager.tapTimer >= (GameData.Instance?.tapThreshold ?? 0.2f)) return false;
         UIUnderFinger();
-        return _hits.Count == 1 && _hits[0].gameObject?.name == BackdropName;
+        return BackdropOnTop();
     }
+
+    /// <summary>
+    /// The backdrop is the top-most thing under the finger: nothing of the phone lies over it there. What lies under it
+    /// (the HUD's blur, the world) does not count.
+    /// </summary>
+    private bool BackdropOnTop() => _hits.Count > 0 && _hits[0].gameObject?.name == BackdropName;
 
     private void UIUnderFinger()
     {

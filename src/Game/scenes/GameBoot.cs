@@ -19,6 +19,8 @@ public static class GameBoot
         SceneData.activities ??= new SceneActivities();
         BaseGame.activityChecks ??= ActivityChecks.RunChecks;
         BaseGame.minuteChecks ??= ActivityChecks.OnTheMinute;
+        BaseGame.panels ??= HudPanels.Instance;
+        UIController.rules ??= HudPanels.Instance;
         // The furnishing mode fades with the game's cover, opens the HUD's panel and scrolls the game camera.
         Room.host ??= GameFurnishingHost.Instance;
         EditModeInventory.DialogueBusy ??= static () => DialogueUI.Talking;

@@ -21,6 +21,36 @@ public sealed class ViewerTests : IDisposable
 
     private bool Shows(Button? b) => b is not null && b.gameObject.activeSelf;
 
+    /// <summary>
+    /// With one item and one piece the player may have, whichever catalogue the loading screen's draw takes and
+    /// wherever its walk starts, it comes round to that one, shown without buttons; with both locked nothing shows.
+    /// </summary>
+    [Fact]
+    public void The_loading_showcase_walks_round_to_an_entry_the_player_may_have_and_shows_nothing_when_all_are_locked()
+    {
+        var items = ItemData.Instance!.items;
+        var pieces = GameData.Instance!.furnitures;
+        int item = BagUIFixture.ItemOf(Item.ItemType.Food);
+        int piece = BagUIFixture.FurnitureOf(FurnitureItem.FurnitureType.Chair);
+        foreach (var i in items) if (i is not null && i.ID != item) i.internalItem = true;
+        foreach (var f in pieces) if (f is not null && f.ID != piece) f.internalItem = true;
+        var shown = new HashSet<BaseItem>();
+        for (int seed = 0; seed < 12; seed++)
+        {
+            RandomSource.SeedGame(seed);
+            Assert.True(_f.Card.ShowUnlocked());
+            shown.Add(_f.Card.cachedItem!);
+            Assert.False(Shows(_f.Card.buy) || Shows(_f.Card.use) || Shows(_f.Card.custom));
+            _f.Card.CloseImmediate();
+        }
+        Assert.Equal(new HashSet<BaseItem> { items[item]!, pieces[piece] }, shown);
+
+        items[item]!.internalItem = true;
+        pieces[piece].internalItem = true;
+        Assert.False(_f.Card.ShowUnlocked());
+        Assert.True(_f.Card.NotVisible);
+    }
+
     [Fact]
     public void A_bag_stack_of_twelve_shows_one_at_the_unit_price_without_a_buy_button()
     {

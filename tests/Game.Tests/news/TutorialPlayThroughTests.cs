@@ -47,7 +47,9 @@ public sealed class TutorialPlayThroughTests : IDisposable
             Assert.True(game.StepUntil(() => SceneData.currentScene?.sceneName == "Farm" && GameHarness.Playing));
             game.Step(30);
             Assert.Equal(new DateTime(2024, 5, 12, 15, 0, 0), ZividuTime.Now);
-            Assert.True(UIController.Instance!.CarrotHandler!.Visible);
+            // The carrots are no longer locked away; only the lesson's talk keeps the bars down while it runs.
+            Assert.False(Tutorial.CarrotsLocked);
+            Assert.Equal(!Pomli.Life.DialogueUI.Talking, UIController.Instance!.CarrotHandler!.AbsVisible);
             Assert.Equal(5, GameHarness.StoredSave!.tutorialStep);              // written at once, with no deferred writer
             carrots = GameHarness.Save.carrots;
             bagStacks = GameHarness.Save.items.slots.Count(s => !s.IsEmpty);

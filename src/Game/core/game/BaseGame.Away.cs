@@ -69,20 +69,40 @@ public partial class BaseGame
         StoredSettings.SetInt("firstDay", today);
     }
 
-    private static string QiandaoKey(int day) => "OpenQiandao" + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The stored-settings key that marks the daily sign-in done on that day of the month.</summary>
+    public static string QiandaoKey(int day) => "OpenQiandao" + day.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>The phone opens here once it exists; the punch card follows four seconds later either way.</summary>
-    public void WaitTimeOpenPhone()
+    /// <summary>How long the screen must have stood free (play, nothing open) before the sign-in opens the phone.</summary>
+    public const float SignInCalm = 0.5f;
+
+    /// <summary>
+    /// Six seconds into a start on a new day: the phone opens (when its button exists), and its punch card four seconds
+    /// later. A load still under way by then, or the day's paper being read, is waited for: the sign-in must not be
+    /// spent on a covered screen nor open over another popup, so it comes once play has stood free for a moment.
+    /// </summary>
+    public void WaitTimeOpenPhone() => Routines.Run(_OpenPhoneOncePlaying(), owner: this);
+
+    private IEnumerator<float> _OpenPhoneOncePlaying()
     {
+        float calm = 0;
+        while (calm < SignInCalm)
+        {
+            yield return Routines.NextFrame;
+            bool free = gameStarted && TransitionPopup.Uncovered && !loadingPomliScene && !UIController.Busy;
+            calm = free ? calm + Time.deltaTime : 0;
+        }
         Log.Message("WaitTimeOpenPhone....");
+        if (!(panels?.OpenPhone() ?? false)) Log.Warning("the daily sign-in found no phone button; the phone stays closed");
         Invoke(nameof(WaitTimeOpenQiandao), 4);
     }
 
+    /// <summary>The day's sign-in is done whatever opens: its key is written, then the phone's punch card toggles open.</summary>
     public void WaitTimeOpenQiandao()
     {
         Log.Message("WaitTimeOpenQiandao....");
         string key = QiandaoKey(DeviceClock.Now.Day);
         StoredSettings.SetInt(key, 1);
         Log.Message("saveStr:" + key);
+        if (!(panels?.TogglePunchcard() ?? false)) Log.Warning("the daily sign-in found no punch card on the phone; nothing opens");
     }
 }

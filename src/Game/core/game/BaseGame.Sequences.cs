@@ -27,6 +27,8 @@ public partial class BaseGame
         NotificationData.CancelNotifs();
         SetBGM();
         RandomLoadingScreen();
+        // The logo comes out of nothing: it stays dissolved while its popup opens, until the dissolve plays.
+        if (logoDissolve is not null && logoDissolve) logoDissolve.Shown = 0;
         logoPop?.Open();
         if (transitionPopup?.textureBacking is { } tex && tex)
         {
@@ -37,8 +39,10 @@ public partial class BaseGame
             }
         }
         yield return 0.25f;
+        if (logoDissolve is not null && logoDissolve) logoDissolve.Play(backwards: true);
         yield return 1.5f;
         logoPop?.Close();
+        ShowUnlockedInViewer();
         if (loadingBar is not null && loadingBar)
         {
             loadingBar.Open();
@@ -49,12 +53,33 @@ public partial class BaseGame
         yield return Routines.WaitUntilDone(_StartGame());
         loadingBar?.Close();
         yield return 0.5f;
+        if (viewer is not null && viewer && !viewer.NotVisible) viewer.Close();
         PlaceCameraOnPomli(true);
         yield return 1f;
         if (!returningToGame) transitionPopup?.Close(TransitionPopup.TransitionMode.Circle);
         gameStarted = true;
         if (copySaveButton is not null && copySaveButton) copySaveButton.SetActive(false);
         yield return Routines.WaitUntilDone(_InfoSequence());
+    }
+
+    /// <summary>
+    /// The loading screen's showcase: something the player may have, in the viewer without its shop's buttons, which
+    /// neither takes taps nor blocks them while the place loads.
+    /// </summary>
+    private void ShowUnlockedInViewer()
+    {
+        if (viewer is null || !viewer) return;
+        if (panels is null)
+        {
+            Log.Warning("the loading screen has no catalogue to show from; the viewer stays shut");
+            return;
+        }
+        if (!panels.ShowUnlocked(viewer)) return;
+        if (viewer.blocker is { } blocker && blocker)
+        {
+            blocker.interactable = false;
+            blocker.blocksRaycasts = false;
+        }
     }
 
     /// <summary>The HUD scene loads beside the main one at low priority; nothing waits for it but the road's last steps.</summary>
@@ -78,7 +103,8 @@ public partial class BaseGame
 
     /// <summary>
     /// The return from the background: black at once (or, during the loading screen, wait for it to end), let any
-    /// move finish, put away what the player had open, run the checks (reloading the stored save when they changed
+    /// move finish, put away what the player had open (the furnishing mode, the phone, a conversation, the HUD's
+    /// panels and the viewer), run the checks (reloading the stored save when they changed
     /// something and <paramref name="loadGame"/>), move Pomli when needed, and uncover. A return during the tutorial
     /// re-enters its step and, when that step moves nobody, uncovers the screen itself.
     /// </summary>
@@ -98,8 +124,12 @@ public partial class BaseGame
         if (wasLoading) Log.Message("returning while loading scene!");
         for (int f = 0; loadingPomliScene && f < WaitFrames * 3; f++) yield return Routines.NextFrame;
         if (wasLoading) Log.Message("pomli scene loaded!");
+        // What the player had open when they left is put away: the game comes back as plain play.
+        panels?.PutAway();
         logoPop?.CloseImmediate();
+        if (viewer is not null && viewer) viewer.CloseImmediate();
         yield return Routines.NextFrame;
+        panels?.CloseViewer();
         if (TutorialInProgress)
         {
             // The tutorial's step is entered again (its scene reloaded, its lesson from the start); a step that moves

@@ -30,12 +30,18 @@ public partial class BaseGame : PopupHandler
     public static Func<bool, bool>? activityChecks;
     /// <summary>What the information sequence shows after a load, a scene change with Pomli or a return: the newspaper fills it.</summary>
     public static Func<IEnumerator<float>>? informationSequence;
+    /// <summary>The HUD's panels the controller opens and puts away (the phone, the viewer …); the boot fills it.</summary>
+    public static IHudPanels? panels;
 
     public LoadingPopup? loading;
     public LoadingBar? loadingBar;
     public TransitionPopup? transitionPopup;
     public UIPopup? logoPop;
     public Image? logo;
+    /// <summary>The logo's dissolve, played backwards on the loading screen so the logo materialises.</summary>
+    public DissolveImage? logoDissolve;
+    /// <summary>The item viewer of the loading screen, which shows something the player may have while the place loads.</summary>
+    public UIPopup? viewer;
     public CustomBGM[] customBGM = [];
     public BGM? dayTrack, nightTrack;
     public LoadingScreen[] loadingScreens = [];
@@ -66,6 +72,7 @@ public partial class BaseGame : PopupHandler
         loadingScene = false;
         activityChecks = null;
         informationSequence = null;
+        panels = null;
         ResetDay();
     };
 

@@ -29,8 +29,8 @@ public class CarrotHandler : AdditivePopup
 
     private static int Balance => PomliSave.Get?.carrots ?? 0;
 
-    /// <summary>The counter keeps itself up while a change is being counted, whatever the HUD asks.</summary>
-    public override bool CustomBehaviour => amountLerp < 1;
+    /// <summary>The counter keeps itself up while a change is being counted, or a conversation shows it, whatever the HUD asks.</summary>
+    public override bool CustomBehaviour => amountLerp < 1 || (UIController.rules?.TalkShowsCarrots ?? false);
 
     public override bool UseVisibleTimer => true;
 

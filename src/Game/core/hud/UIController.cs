@@ -30,12 +30,18 @@ public partial class UIController : PopupHandler
     /// <summary>The phone is open: what waits for the HUD's popups (a bite, a cutscene) waits for it too.</summary>
     public static bool PhoneOpen => PhoneOpenSource?.Invoke() ?? false;
 
+    /// <summary>What the rule table asks of the furnishing mode and the conversation; none: neither is ever under way.</summary>
+    public static IHudRules? rules;
+
     static UIController() => Runtime.Resetting += () =>
     {
         Instance = null;
         Initialized = false;
         TutorialHides = null;
         PhoneOpenSource = null;
+        rules = null;
+        s_hovered.Clear();
+        s_pointer = null;
     };
 
     public CarrotHandler? CarrotHandler => GetPopup<CarrotHandler>();
@@ -85,27 +91,73 @@ public partial class UIController : PopupHandler
     public void OnSceneEnd() { }
 
     /// <summary>
-    /// Hides every bar while the cover is anywhere but gone; otherwise each bar shows unless a shown popup (of this
-    /// handler, of the game controller, of the place, or an activity there) asks to hide it; the blur is up while
-    /// a shown popup asks for it. Allocates nothing.
+    /// The rule table of the HUD's bars and its blur, in this order: while the cover is anywhere but gone, a piece is in
+    /// hand in the furnishing mode, or Pomli plays a cutscene, every bar is hidden and the blur is down; while the phone
+    /// is open every bar is hidden and the blur is up. Otherwise each bar starts as the first day's locks say (during
+    /// the tutorial), a conversation's wishes replacing them; then each shown popup (of this handler, of the game
+    /// controller, of the place, or an activity there) may hide more, and the blur is up while one asks for it.
+    /// Allocates nothing.
     /// </summary>
     public void CheckAdditivePopups()
     {
-        if (!TransitionPopup.Uncovered)
+        if (!TransitionPopup.Uncovered || (rules?.PieceSelected ?? false) || (SceneData.activities?.PomliInCutscene ?? false))
         {
             SetAdditiveState(true, false);
             return;
         }
+        if (PhoneOpen)
+        {
+            SetAdditiveState(true, true);
+            return;
+        }
         if (_flags.Length != additivePopups.Length) _flags = new bool[additivePopups.Length];
         Array.Clear(_flags);
-        bool blur = false;
-        blur = HiddenBy(this, blur);
+        if (BaseGame.TutorialStep <= BaseGame.FreePlayStep - 1 && TutorialHides is { } tutorial)
+            for (int i = 0; i < _flags.Length; i++)
+                _flags[i] = additivePopups[i] is { } bar && bar && tutorial(bar);
+        if (rules is { Talking: true } talk)
+            for (int i = 0; i < _flags.Length; i++)
+                _flags[i] = additivePopups[i] is { } bar && bar && talk.TalkHides(bar);
+        bool blur = HiddenBy(this, false);
         if (BaseGame.instance is { } game && game) blur = HiddenBy(game, blur);
         if (SceneData.currentScene is { } scene && scene) (_, blur) = scene.HideAdditive(_flags, blur, additivePopups);
-        if (TutorialHides is { } tutorial)
-            for (int i = 0; i < _flags.Length; i++)
-                if (!_flags[i] && additivePopups[i] is { } bar && bar && tutorial(bar)) _flags[i] = true;
         SetAdditiveState(_flags, blur);
+    }
+
+    /// <summary>A HUD popup other than the bars and the quiet ones (banners, markers) is opening or open.</summary>
+    public static bool HudPopupShown
+    {
+        get
+        {
+            if (Instance is not { } hud || !hud || hud.popups is not { } list) return false;
+            foreach (var p in list)
+                if (p && p.AbsVisible && !p.nonInvasive && p is not AdditivePopup && p is not BlurPopup) return true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// What waits for the HUD (a bite, a cutscene, the day's sign-in) waits while this holds: the phone is open, a
+    /// conversation runs, a HUD popup is shown, or the place has a popup opening or open.
+    /// </summary>
+    public static bool Busy =>
+        PhoneOpen || (rules?.Talking ?? false) || HudPopupShown || (SceneData.currentScene is { } scene && scene && scene.PopupsOpen);
+
+    private static readonly List<RaycastResult> s_hovered = new(32);
+    private static PointerEventData? s_pointer;
+
+    /// <summary>
+    /// Every UI element under the finger (where the input dispatcher last saw it), on every canvas (the game controller's, the HUD's, the place's), the top-most
+    /// first. The list is the HUD's own, refilled by each call; empty without an event system.
+    /// </summary>
+    public static IReadOnlyList<RaycastResult> GetHoveredUIItems()
+    {
+        s_hovered.Clear();
+        if (EventSystem.current is not { } events || !events) return s_hovered;
+        if (s_pointer is null || s_pointer.currentEventSystem != events) s_pointer = new PointerEventData(events);
+        s_pointer.position = ZividuManager.lastTappedPos;
+        events.RaycastAll(s_pointer, s_hovered);
+        return s_hovered;
     }
 
     private bool HiddenBy(PopupHandler handler, bool blur)

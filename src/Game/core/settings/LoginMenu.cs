@@ -168,6 +168,34 @@ public sealed partial class LoginMenu : PomliPopup
         if (errorMessage is not null) errorMessage.text = text;
     }
 
+    /// <summary>The current touch began on the popup itself: its release never closes the popup.</summary>
+    public bool tryClose;
+
+    /// <summary>
+    /// A short tap beside the form closes it (never in the sign-in-only mode): a touch that began on the popup, a
+    /// long press, or a release on the popup itself leaves it open.
+    /// </summary>
+    public override void PopupLogic()
+    {
+        base.PopupLogic();
+        if (loginMode == LoginMode.LoginOnly) return;
+        if (ZividuManager.tapState == ZividuManager.TapState.Tapped) tryClose = OnThePopup(UIController.GetHoveredUIItems());
+        else if (ZividuManager.tapState == ZividuManager.TapState.Released)
+        {
+            bool tap = ZividuManager.tapTimer <= (GameData.Instance?.tapThreshold ?? 0.2f);
+            if (!tryClose && tap && !OnThePopup(UIController.GetHoveredUIItems())) Close();
+            else tryClose = false;
+        }
+    }
+
+    /// <summary>Whether one of the UI elements hit is the popup or a part of it.</summary>
+    private bool OnThePopup(IReadOnlyList<RaycastResult> hits)
+    {
+        foreach (var h in hits)
+            if (h.gameObject is { } g && g && g.transform.IsChildOf(transform)) return true;
+        return false;
+    }
+
     public override void UIUpdate()
     {
         base.UIUpdate();

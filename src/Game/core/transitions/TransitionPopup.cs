@@ -1,9 +1,10 @@
 namespace Pomli.Core;
 
 /// <summary>
-/// The one full-screen transition cover. It covers the screen with a fade or a closing circle, optionally over a
-/// tiled picture, and uncovers it the same ways; while it is anywhere but gone, input to the world is off. Many
-/// parts of the game ask it whether the screen is covered.
+/// The one full-screen transition cover. It covers the screen with a fade, a closing circle or a slanted band rising
+/// from the bottom, optionally over a tiled picture, and uncovers it the same ways; a white flash shows white at once
+/// and fades it. While it is anywhere but gone, input to the world is off. Many parts of the game ask it whether the
+/// screen is covered.
 /// </summary>
 /// <remarks>
 /// Its overall opacity drops to 0 only in <see cref="OnClose"/>, when the cover is fully gone: a closing step that
@@ -28,7 +29,13 @@ public class TransitionPopup : UIPopup
     public UICircle? circle;
     /// <summary>The picture layer, hidden when there is no picture.</summary>
     public RawImage? textureBacking;
+    /// <summary>The slanted band of the Slice mode, which leads the colour up the screen.</summary>
+    public Rhombus? slice;
     public Image? logo;
+    /// <summary>Progress at which the colour starts to follow the band up (and, closing, to slide away upward).</summary>
+    public float sliceOffset = 0.3f;
+    /// <summary>Progress at which the band reaches its full height.</summary>
+    public float fillOffset = 0.6f;
     [NonSerialized] public Action? onFaded;
     [NonSerialized] public Action? onClose;
 
@@ -110,6 +117,31 @@ public class TransitionPopup : UIPopup
         Open();
     }
 
+    /// <summary>
+    /// Covers the screen with a slanted band of <paramref name="sliceColor"/> rising from the bottom, the colour
+    /// <paramref name="color"/> (over the picture <paramref name="backing"/>, tinted) following it up.
+    /// </summary>
+    public void Slice(Texture2D? backing, Color color, Color sliceColor, Color backingColor) => Slice(null, backing, color, sliceColor, backingColor);
+
+    public void Slice(Action? faded, Texture2D? backing, Color color, Color sliceColor, Color backingColor)
+    {
+        Prepare(color, backing, backingColor, sliceLayout: true);
+        if (slice is not null && slice) slice.color = sliceColor;
+        transitionMode = TransitionMode.Slice;
+        onFaded = faded;
+        if (Group is { } g) g.alpha = 1;
+        Open();
+    }
+
+    /// <summary>White at once, fading away: a flash over the whole screen.</summary>
+    public void WhiteFlash()
+    {
+        Prepare(Color.white, null, Color.white);
+        transitionMode = TransitionMode.Fade;
+        OpenImmediate();
+        Close();
+    }
+
     /// <summary>Uncovers with <paramref name="mode"/>; <paramref name="closed"/> runs once the cover is fully gone.</summary>
     public void Close(TransitionMode mode, Action? closed = null)
     {
@@ -129,13 +161,47 @@ public class TransitionPopup : UIPopup
         textureBacking.enabled = backing is not null;
     }
 
-    private void Prepare(Color color, Texture2D? backing, Color backingColor)
+    /// <summary>
+    /// Brings the layers into a known state before a cover: no circular window (but for the circle, which keeps its
+    /// centre), the band out of sight below the screen, and the colour layer filling the screen, or, for the Slice,
+    /// of no height at the bottom edge.
+    /// </summary>
+    private void Prepare(Color color, Texture2D? backing, Color backingColor, bool sliceLayout = false)
     {
         if (transitionMode != TransitionMode.Circle) circleRadius = 0;
         if (colorBacking is not null && colorBacking) colorBacking.color = color;
         if (circle is not null && circle) circle.color = color;
         SetTexture(backing, backingColor);
         ShowCircle(false);
+        PlaceBand(-100, -100);
+        if (colorBacking is null || !colorBacking) return;
+        var rt = colorBacking.rectTransform;
+        if (sliceLayout)
+        {
+            rt.anchorMin = Vector2.zero;
+            rt.anchorMax = Vector2.one;
+            rt.SetInsetAndSizeFromParentEdge(RectTransform.Edge.Bottom, 0, 0);
+            return;
+        }
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        rt.anchoredPosition = Vector2.zero;
+    }
+
+    /// <summary>Places the band from the bottom edge, <paramref name="inset"/> up and <paramref name="size"/> high (canvas units).</summary>
+    private void PlaceBand(float inset, float size)
+    {
+        if (slice is null || !slice) return;
+        slice.rectTransform.SetInsetAndSizeFromParentEdge(RectTransform.Edge.Bottom, inset, size);
+    }
+
+    /// <summary>The Slice's picture at progress <paramref name="p"/> of covering: the band rises and grows, the colour follows it up.</summary>
+    private void SliceAt(float p)
+    {
+        PlaceBand(Mathf.SmoothStep(-100, 1920, Mathf.InverseLerp(sliceOffset, 1, p)), Mathf.SmoothStep(0, 2020, Mathf.InverseLerp(0, fillOffset, p)));
+        if (colorBacking is not null && colorBacking)
+            colorBacking.rectTransform.SetInsetAndSizeFromParentEdge(RectTransform.Edge.Bottom, 0, Mathf.SmoothStep(0, 2020, Mathf.InverseLerp(sliceOffset, 1, p)));
     }
 
     /// <summary>
@@ -159,7 +225,8 @@ public class TransitionPopup : UIPopup
 
     public override void OpenAnim(float progress)
     {
-        if (transitionMode == TransitionMode.Circle)
+        if (transitionMode == TransitionMode.Slice) SliceAt(progress);
+        else if (transitionMode == TransitionMode.Circle)
         {
             circleRadius = Mathf.Lerp(FullRadius, 0, circleCurve.Evaluate(progress));
             if (Group is { } g) g.alpha = circle is not null && circle ? 1 : Mathf.Clamp01(progress);
@@ -171,6 +238,15 @@ public class TransitionPopup : UIPopup
 
     public override void CloseAnim(float progress)
     {
+        if (transitionMode == TransitionMode.Slice)
+        {
+            // The band plays its opening again as the cover goes, and the colour slides away upward behind it.
+            float q = 1 - progress;
+            PlaceBand(Mathf.SmoothStep(-100, 1920, Mathf.InverseLerp(sliceOffset, 1, q)), Mathf.SmoothStep(0, 2020, Mathf.InverseLerp(0, fillOffset, q)));
+            if (colorBacking is not null && colorBacking)
+                colorBacking.rectTransform.SetInsetAndSizeFromParentEdge(RectTransform.Edge.Bottom, Mathf.SmoothStep(0, 2020, Mathf.InverseLerp(sliceOffset, 1, q)), 2020);
+            return;
+        }
         // Opening and closing are the same picture at the same progress; only the direction differs.
         if (transitionMode == TransitionMode.Circle)
         {

@@ -9,10 +9,7 @@ public static class HudPopups
         {
             if (DialogueUI.Talking) return true;
             if (UIController.PhoneOpen) return true;
-            if (UIController.Instance is not { } hud || !hud || hud.popups is not { } list) return false;
-            foreach (var p in list)
-                if (p && p.AbsVisible && !p.nonInvasive && p is not AdditivePopup) return true;
-            return false;
+            return UIController.HudPopupShown;
         }
     }
 }

@@ -85,24 +85,10 @@ public partial class Room
     /// </summary>
     public void EndEditing(bool loadActivities)
     {
-        Editing = false;
-        if (RoomSave is { } room)
-            foreach (var p in room.furniturePlacements)
-                if (p.furniture is { Destroyed: false } f) p.UpdatePlacement(f, room);
-        PomliSave.Save();
+        StopEditing();
         Host.FadeToBlack(() =>
         {
-            Host.CloseEditInventory();
-            if (loadActivities && createdActivities is { } acts)
-            {
-                for (int i = acts.Count - 1; i >= 0; i--)
-                {
-                    if (acts[i] is not IEditActivity) continue;
-                    acts[i].Destroy();
-                    acts.RemoveAt(i);
-                }
-                Routines.Run(_LoadActivities(true), owner: this);
-            }
+            CloseEditing(loadActivities);
             Host.Uncover(null);
         });
     }
@@ -112,6 +98,43 @@ public partial class Room
     {
         if (Editing && EditedRoom is { } r && r) r.EndEditing(loadActivities);
         else Editing = false;
+    }
+
+    /// <summary>
+    /// Leaves the mode at once, as the game's return from elsewhere does under its own cover: no piece stays selected,
+    /// the placements are kept as they stand, the inventory closes and the scene's activities come back.
+    /// </summary>
+    public static void EndEditingAtOnce()
+    {
+        if (SelectedFurniture is not null) Unselect();
+        if (Editing && EditedRoom is { } r && r)
+        {
+            r.StopEditing();
+            r.CloseEditing(true);
+        }
+        Editing = false;
+    }
+
+    private void StopEditing()
+    {
+        Editing = false;
+        if (RoomSave is { } room)
+            foreach (var p in room.furniturePlacements)
+                if (p.furniture is { Destroyed: false } f) p.UpdatePlacement(f, room);
+        PomliSave.Save();
+    }
+
+    private void CloseEditing(bool loadActivities)
+    {
+        Host.CloseEditInventory();
+        if (!loadActivities || createdActivities is not { } acts) return;
+        for (int i = acts.Count - 1; i >= 0; i--)
+        {
+            if (acts[i] is not IEditActivity) continue;
+            acts[i].Destroy();
+            acts.RemoveAt(i);
+        }
+        Routines.Run(_LoadActivities(true), owner: this);
     }
 
     /// <summary>Whether a piece stands on ground that may not be edited (its base group has the Uneditable kind).</summary>

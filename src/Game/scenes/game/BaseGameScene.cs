@@ -4,9 +4,10 @@ namespace Pomli.Scenes;
 
 /// <summary>
 /// The main scene "BaseGame": the camera with its manager, the music player with its two sources, and the main
-/// canvas holding the game controller and its popups (the transition cover over everything, the logo, the loading
-/// bar, the copy-save button of the watchdog). The item viewer, the info popup and the welcome letter come with
-/// their subsystems; their places are the "viewer" and "info" slots of the canvas; the letter lies over the cover.
+/// canvas holding the game controller and its popups (the transition cover over everything, the logo that dissolves
+/// in, the loading bar, the item viewer that shows something to have while the place loads, the copy-save button of
+/// the watchdog). The info popup and the welcome letter come with their subsystems; the info popup's place is the
+/// "info" slot of the canvas; the letter lies over the cover.
 /// </summary>
 internal static class BaseGameScene
 {
@@ -15,6 +16,8 @@ internal static class BaseGameScene
     /// <summary>The loading logo's height over the screen's middle: in the picture's sky, clear of the figure standing below it.</summary>
     private const float LogoHeight = 560;
     public static readonly Color Cream = new(0.98f, 0.95f, 0.88f);
+    /// <summary>How far the slice's band rises across the screen's width, in canvas units.</summary>
+    private const float SliceSlant = 260;
     private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
 
     public static void Register() => SceneManager.Register(BaseGame.SceneName, Build);
@@ -43,11 +46,13 @@ internal static class BaseGameScene
         // The cover first, under everything else of the canvas: what the loading shows (the logo, the bar, the unlocked
         // piece in the viewer, the watchdog's copy button, a message) lies on the loading picture, not under it.
         var cover = Cover(canvasGo.transform);
-        foreach (var slot in new[] { "viewer", "info" }) UIBox.Stretch(slot, canvasGo.transform);
+        // The loading screen's showcase: a card like the HUD's, shown without its buttons while the place loads.
+        var viewer = GameUIScene.BuildViewer(UIBox.Stretch("viewer", canvasGo.transform));
+        UIBox.Stretch("info", canvasGo.transform);
 
         var bar = LoadingBar(canvasGo.transform);
         var logoPop = Popup<UIPopup>(UIBox.Stretch("logo popup", canvasGo.transform));
-        var logo = UIBox.Image(UIBox.At("logo", logoPop.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, LogoHeight), new Vector2(768, 384)), "screens/logo");
+        var logo = UIBox.Image<DissolveImage>(UIBox.At("logo", logoPop.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, LogoHeight), new Vector2(768, 384)), "screens/logo");
         var copy = CopySaveButton(canvasGo.transform, out var copyText);
         // Bedtime opens the letter on the black screen.
         var letter = WelcomeLetter.Build(UIBox.Stretch("letter", canvasGo.transform));
@@ -58,12 +63,14 @@ internal static class BaseGameScene
         game.loadingBar = bar;
         game.logoPop = logoPop;
         game.logo = logo;
+        game.logoDissolve = logo;
+        game.viewer = viewer;
         game.cameraManager = cameraManager;
         game.audioManager = audio;
         game.copySaveButton = copy;
         game.copySaveText = copyText;
         game.letter = letter;
-        game.popups = [cover, bar, logoPop, letter];
+        game.popups = [cover, bar, logoPop, viewer, letter];
         game.dayTrack = new BGM { clipID = 0 };
         game.nightTrack = new BGM { clipID = 1 };
         game.loadingScreens =
@@ -96,15 +103,21 @@ internal static class BaseGameScene
         return popup;
     }
 
-    /// <summary>The cover: a colour layer and the tiled picture over it, filling the screen.</summary>
+    /// <summary>
+    /// The cover: a colour layer with the tiled picture on it (the picture goes where the colour goes, so a slice
+    /// carries it up the screen), the slanted band of the slice over them, and the circular window.
+    /// </summary>
     internal static TransitionPopup Cover(Transform canvas)
     {
         var rt = UIBox.Stretch("transition", canvas);
         var colour = UIBox.Image(UIBox.Stretch("colour", rt), "ui/ui_panel_white");
         colour.sprite = null;
         colour.raycastTarget = true;
-        var picture = UIBox.Stretch("picture", rt).gameObject.AddComponent<RawImage>();
+        var picture = UIBox.Stretch("picture", colour.rectTransform).gameObject.AddComponent<FixTileRawImage>();
         picture.raycastTarget = false;
+        var band = UIBox.Stretch("slice", rt).gameObject.AddComponent<Rhombus>();
+        band.slant = SliceSlant;
+        band.raycastTarget = true;
         var circle = UIBox.Stretch("circle", rt).gameObject.AddComponent<UICircle>();
         // A ring from the window's rim far past the screen's corners: the cover around a circular window.
         circle.fill = false;
@@ -117,6 +130,7 @@ internal static class BaseGameScene
         cover.colorBacking = colour;
         cover.circle = circle;
         cover.textureBacking = picture;
+        cover.slice = band;
         // The bedtime's logo, shown on the black cover; see-through until then.
         cover.logo = UIBox.Image(UIBox.At("logo", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(768, 384)), "screens/logo");
         cover.logo.color = new Color(1, 1, 1, 0);

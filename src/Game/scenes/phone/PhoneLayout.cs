@@ -49,8 +49,9 @@ internal static partial class PhoneLayout
 
         var view = UIBox.Stretch("PhoneView", holder);
         phone.view = view.gameObject;
+        // The HUD's blur backdrop tints the screen under the open phone; this one only takes the tap beside it.
         var blur = UIBox.Image(UIBox.Stretch(PhoneShell.BackdropName, view), "ui/ui_tile", raycast: true);
-        blur.color = new Color(0.12f, 0.1f, 0.14f, 0.55f);
+        blur.color = Color.clear;
 
         var body = UIBox.At("Body", view, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -2000), BodySize);
         phone.body = body;

@@ -39,9 +39,12 @@ internal static class UIBox
         return rt;
     }
 
-    public static Image Image(RectTransform rt, string sprite, bool sliced = false, bool raycast = false)
+    public static Image Image(RectTransform rt, string sprite, bool sliced = false, bool raycast = false) => Image<Image>(rt, sprite, sliced, raycast);
+
+    /// <summary>An image of its own kind (one that dissolves, one that masks do not clip …) showing <paramref name="sprite"/>.</summary>
+    public static T Image<T>(RectTransform rt, string sprite, bool sliced = false, bool raycast = false) where T : Image, new()
     {
-        var image = rt.gameObject.AddComponent<Image>();
+        var image = rt.gameObject.AddComponent<T>();
         image.sprite = Sprites.Load(sprite);
         if (sliced) image.type = Engine.Image.Type.Sliced;
         image.raycastTarget = raycast;

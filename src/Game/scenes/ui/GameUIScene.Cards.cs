@@ -5,7 +5,7 @@ namespace Pomli.Scenes;
 internal static partial class GameUIScene
 {
     /// <summary>The item card in the middle of the screen: icon, name, price, text, symbols, a quantity bubble, a discount tab and its buttons.</summary>
-    private static Viewer BuildViewer(RectTransform root)
+    internal static Viewer BuildViewer(RectTransform root)
     {
         var rt = UIBox.Stretch("Viewer", root);
         rt.gameObject.AddComponent<CanvasGroup>();

@@ -73,6 +73,8 @@ internal static partial class GameUIScene
         var parts = new Parts();
         parts.handler = HudLayout.Build(root);
         parts.menuBar = BuildMenuBar(root, out parts.bagButton);
+        // Over the bars, under every popup built after it.
+        parts.handler.blurPopup = HudLayout.Blur(root);
         parts.inventory = BuildBag(root, parts);
         parts.quantity = BuildQuantitySelector(parts.inventory.transform);
         parts.inventory.menu.quantitySelector = parts.quantity;
@@ -104,7 +106,7 @@ internal static partial class GameUIScene
         parts.inventory.bagButton = parts.bagButton;
 
         var hud = parts.handler;
-        hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb, mini];
+        hud.popups = [.. hud.popups ?? [], parts.menuBar, hud.blurPopup!, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb, mini];
         hud.popups = [.. hud.popups, cropTimer];
         hud.popups = [.. hud.popups, .. BuildNews(root)];
         hud.popups = [.. hud.popups, BuildDiary(root)];

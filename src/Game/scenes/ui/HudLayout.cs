@@ -32,6 +32,26 @@ internal static class HudLayout
         return hud;
     }
 
+    /// <summary>The frosted tint a popup that asks for the blur is shown over.</summary>
+    public static readonly Color Frost = new(0.93f, 0.9f, 0.92f, 0.55f);
+
+    /// <summary>
+    /// The blur backdrop over the HUD's bars and under its popups: a frosted tint over the whole screen that takes every
+    /// touch while it is up, so what lies under a popup that asks for it can be seen but not reached.
+    /// </summary>
+    public static BlurPopup Blur(Transform canvas)
+    {
+        var rt = UIBox.Stretch("blur", canvas);
+        rt.gameObject.AddComponent<CanvasGroup>().alpha = 0;
+        UIBox.Image(rt, "ui/ui_tile", raycast: true).color = Frost;
+        var blur = rt.gameObject.AddComponent<BlurPopup>();
+        blur.state = AdditivePopup.State.Close;
+        blur.transitionInSpeed = 4;
+        blur.transitionOutSpeed = 4;
+        blur.CloseImmediate();
+        return blur;
+    }
+
     /// <summary>The counter: a cream tab with the carrot icon, the balance and the fly-out change beneath.</summary>
     private static CarrotHandler CarrotCounter(Transform canvas)
     {

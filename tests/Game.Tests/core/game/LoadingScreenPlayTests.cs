@@ -39,6 +39,39 @@ public sealed class LoadingScreenPlayTests : IDisposable
         Assert.Equal(0, game.Errors);
     }
 
+    /// <summary>
+    /// A second start, frame by frame: the logo materialises out of nothing over its dissolve, then, with the logo gone
+    /// and the cover still up, the viewer shows something the player may have without any button; once the place is
+    /// loaded the viewer closes and play is uncovered.
+    /// </summary>
+    [Fact]
+    public void The_logo_dissolves_in_then_the_viewer_shows_a_piece_to_have_until_the_place_is_loaded()
+    {
+        GameHarness.Boot(Noon, dataFolder: _folder).Dispose();
+        using var game = GameHarness.FirstStart(Noon.AddMinutes(5), dataFolder: _folder);
+        game.LogIn();
+        Assert.True(game.StepUntil(() => BaseGame.instance is { logoPop.Visible: true }, GameHarness.BootFrames));
+        var controller = BaseGame.instance!;
+        var dissolve = controller.logoDissolve!;
+        Assert.Equal(0, dissolve.Shown);                                   // open, but nothing of it shows yet
+        var seen = new List<float>();
+        Assert.True(game.StepUntil(() => { seen.Add(dissolve.Shown); return dissolve.Shown >= 1; }, 300));
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First), "the logo's dissolve went backwards");
+        Assert.True(seen.Count > 30, "the logo appeared at once");
+
+        var viewer = Assert.IsType<Pomli.Items.Viewer>(controller.viewer);
+        Assert.True(game.StepUntil(() => viewer.Visible, 300));
+        Assert.False(controller.logoPop!.AbsVisible);
+        Assert.True(TransitionPopup.Covered);                              // the place is still loading under it
+        var entry = viewer.cachedItem!;
+        Assert.False(entry.Locked(entry.ID));
+        Assert.False(viewer.buy!.gameObject.activeSelf || viewer.use!.gameObject.activeSelf || viewer.custom!.gameObject.activeSelf);
+
+        game.PlayUntilPlaying();
+        Assert.True(viewer.NotVisible);
+        Assert.Equal(0, game.Errors);
+    }
+
     [Theory]
     [InlineData(1080, 1920, 0, 0, 1, 1)]          // the picture's own shape: all of it
     [InlineData(1920, 1080, 0, 0.342, 1, 0.316)]  // a landscape window: a band across the middle

@@ -204,6 +204,43 @@ public sealed class OptionsPopupTests : IDisposable
         Assert.False(Log.Contains("there is no account popup", LogLevel.Warning));
     }
 
+    /// <summary>The account popup over the game: taps on its form keep it, a long press beside it too; a short tap beside it closes it, but never in the sign-in-only mode.</summary>
+    [Fact]
+    public void A_short_tap_beside_the_account_form_closes_it_and_nothing_else_does()
+    {
+        _options.linkemail!.SetActive(true);
+        _h.Step();
+        _h.Tap("Account");
+        var menu = Assert.Single(Behaviour.FindObjectsOfType<LoginMenu>());
+        Assert.True(_h.Host.StepUntil(() => menu.Visible, 120));
+        var beside = new Vector2(540, 60);
+        Assert.DoesNotContain(UIControllerHits(beside), h => h.gameObject!.transform.IsChildOf(menu.transform));
+
+        _h.Tap("form");
+        _h.HoldDown(beside, 0.5f);
+        _h.Up(beside);
+        _h.Step(10);
+        Assert.True(menu.Visible);
+
+        menu.LoginOnly();
+        Assert.True(_h.Host.StepUntil(() => menu.Visible, 120));
+        _h.Host.Tap(beside);
+        _h.Step(10);
+        Assert.True(menu.Visible);
+
+        menu.Open();
+        Assert.True(_h.Host.StepUntil(() => menu.Visible, 120));
+        _h.Host.Tap(beside);
+        Assert.True(_h.Host.StepUntil(() => menu.NotVisible, 120));
+    }
+
+    /// <summary>What <see cref="UIController.GetHoveredUIItems"/> sees with the finger at <paramref name="at"/>.</summary>
+    private List<RaycastResult> UIControllerHits(Vector2 at)
+    {
+        ZividuManager.lastTappedPos = at;
+        return [.. UIController.GetHoveredUIItems()];
+    }
+
     [Fact]
     public void The_debug_panel_opens_from_its_button_and_fills_the_bag_without_the_fly_in()
     {

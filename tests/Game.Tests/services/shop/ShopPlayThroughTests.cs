@@ -75,6 +75,11 @@ public sealed class ShopPlayThroughTests : IDisposable
         game.HoldDown(to, 0.5f);
         game.Up(to);
         game.Step(10);
+        // The placed piece stays in hand, its bubbles open and the bar away; a tap beside it lets go of it.
+        Assert.NotNull(Room.SelectedFurniture);
+        Assert.False(MenuBar.Instance!.AbsVisible);
+        game.TapScreen(new Vector2(540, 150));
+        Assert.True(game.StepUntil(() => Room.SelectedFurniture is null && MenuBar.Instance!.Visible, 300));
         // Leaving by the button again once the bar takes touches.
         Assert.True(game.StepUntil(() => !MenuBar.Instance!.bagButton!.animatingItems, 900));
         game.TapScreen(GameHarness.Centre(edit));

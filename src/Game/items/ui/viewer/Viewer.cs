@@ -128,6 +128,33 @@ public partial class Viewer : Zividu.UIPopup
         if (quantity > 1 && quantityText) quantityText!.text = quantity.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The random stream of the loading screen's showcase.</summary>
+    public const int ShowcaseStream = 0x53686F77;
+
+    /// <summary>
+    /// The loading screen's showcase: the item or the furniture catalogue at even odds, walked round from a random
+    /// entry, and the first entry the player may have is shown without buttons. An entry without a picture, or one the
+    /// catalogue keeps hidden, is passed over. False when nothing could be shown.
+    /// </summary>
+    public bool ShowUnlocked()
+    {
+        // A draw of its own: what the loading screen shows must not change what the game goes on to roll.
+        var draw = RandomSource.Stream(ShowcaseStream);
+        IReadOnlyList<BaseItem?> list = draw.Value() > 0.5f ? ItemData.Instance?.items ?? [] : GameData.Instance?.furnitures ?? [];
+        int n = list.Count;
+        if (n == 0) return false;
+        int start = draw.Range(0, n);
+        for (int i = 0; i < n; i++)
+        {
+            int id = (start + i) % n;
+            if (list[id] is not { } entry || entry.Locked(id) || entry.Icon is null) continue;
+            if (entry is Item item && (item.GetItemType() & Item.ItemType.Hidden) != 0) continue;
+            View(entry, 1, loadingScreen: true, shop: false);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>Shows a bag stack (one of it, the unit price); a slot without an entry opens nothing.</summary>
     public void View(ItemInventorySlot slot)
     {
