@@ -69,7 +69,7 @@ public partial class BaseGame : PopupHandler
         ResetDay();
     };
 
-    /// <summary>The tutorial's step; until the tutorial exists, the save's own.</summary>
+    /// <summary>The tutorial's step (the save's own where no tutorial is installed: a scene opened alone).</summary>
     public static int TutorialStep => PomliSave.TutorialStepSource?.Invoke() ?? PomliSave.Get?.tutorialStep ?? FreePlayStep;
 
     /// <summary>The first-run tutorial is under way (a step below 9).</summary>
