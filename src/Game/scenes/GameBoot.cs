@@ -22,7 +22,6 @@ public static class GameBoot
         // The furnishing mode fades with the game's cover, opens the HUD's panel and scrolls the game camera.
         Room.host ??= GameFurnishingHost.Instance;
         EditModeInventory.DialogueBusy ??= static () => DialogueUI.Talking;
-        ConditionSources.Overfished ??= () => Water.Current?.FishCaught();
         ActivityChecks.ForceRunActivity ??= BaseGame.RunActivity;
         DecorChoices.choose ??= AskWithChoicePopup;
         PenQuest.shearsBlurb ??= static () => new BlurbPopup.BlurbData { blurbText = DecorData.Instance?.shearsBlurbText ?? new StringT() }.Run();
