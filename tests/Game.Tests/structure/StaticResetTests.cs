@@ -91,10 +91,9 @@ public sealed class StaticResetTests
         Application.backgroundLoadingPriority = Pomli.Engine.ThreadPriority.High;
         StringT.language = Language.EN;
         ZividuSave.TutorialDisableTouch = true;
-        Pomli.Life.ActivityWorld.VectorLocationSource = _ => SLocation.Home;
+        Pomli.Testing.SmallWorld.Install().vectorLocation = _ => SLocation.Home;
         Pomli.Life.ActivityChecks.ForceRunActivity = () => { };
-        PomliSave.StartTutorial = () => { };
-        PomliSave.TutorialStepSource = () => 3;
+        PomliSave.tutorial = new StepThree();
         PomliSave.CloudArchive = _ => { };
         Pomli.Items.ItemInventory.SizeSource = () => 12;
         Assert.NotNull(ZividuScriptableObjectManager.LoadFromContent());
@@ -110,5 +109,10 @@ public sealed class StaticResetTests
         host.Release();
         host.PressBack();
         host.Step(30);
+    }
+
+    private sealed class StepThree : ITutorial
+    {
+        public int Step => 3;
     }
 }

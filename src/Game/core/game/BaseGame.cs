@@ -70,7 +70,7 @@ public partial class BaseGame : PopupHandler
     };
 
     /// <summary>The tutorial's step (the save's own where no tutorial is installed: a scene opened alone).</summary>
-    public static int TutorialStep => PomliSave.TutorialStepSource?.Invoke() ?? PomliSave.Get?.tutorialStep ?? FreePlayStep;
+    public static int TutorialStep => PomliSave.tutorial?.Step ?? PomliSave.Get?.tutorialStep ?? FreePlayStep;
 
     /// <summary>The first-run tutorial is under way (a step below 9).</summary>
     public static bool TutorialInProgress => TutorialStep < FreePlayStep;
@@ -113,9 +113,9 @@ public partial class BaseGame : PopupHandler
         ZividuSave.NewSave<PomliSave>();
         var save = PomliSave.Get!;
         LocationManager.Instance?.SetupLocations();
-        PomliSave.TutorialLoaded?.Invoke(save);
+        PomliSave.tutorial?.Loaded(save);
         // The tutorial, once installed, decides; without it (or when it declines) the game starts in free play.
-        if (PomliSave.StartTutorial is null || !TutorialInProgress) StartFreePlay(save);
+        if (PomliSave.tutorial is null || !TutorialInProgress) StartFreePlay(save);
         showLetter = true;
     }
 

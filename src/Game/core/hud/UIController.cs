@@ -21,9 +21,6 @@ public partial class UIController : PopupHandler
     [NonSerialized] public List<UISceneButton>? _sceneButtons;
     private bool[] _flags = [];
 
-    /// <summary>Whether the tutorial keeps a bar hidden (its menu and carrot locks); none outside the tutorial's reach.</summary>
-    public static Func<AdditivePopup, bool>? TutorialHides { get; set; }
-
     /// <summary>Whether the phone is open over the HUD; the phone answers it (it is built after the HUD's own code).</summary>
     public static Func<bool>? PhoneOpenSource { get; set; }
 
@@ -34,7 +31,6 @@ public partial class UIController : PopupHandler
     {
         Instance = null;
         Initialized = false;
-        TutorialHides = null;
         PhoneOpenSource = null;
     };
 
@@ -98,9 +94,9 @@ public partial class UIController : PopupHandler
         blur = HiddenBy(this, blur);
         if (BaseGame.instance is { } game && game) blur = HiddenBy(game, blur);
         if (SceneData.currentScene is { } scene && scene) (_, blur) = scene.HideAdditive(_flags, blur, additivePopups);
-        if (TutorialHides is { } tutorial)
+        if (PomliSave.tutorial is { } tutorial)
             for (int i = 0; i < _flags.Length; i++)
-                if (!_flags[i] && additivePopups[i] is { } bar && bar && tutorial(bar)) _flags[i] = true;
+                if (!_flags[i] && additivePopups[i] is { } bar && bar && tutorial.Hides(bar)) _flags[i] = true;
         SetAdditiveState(_flags, blur);
     }
 

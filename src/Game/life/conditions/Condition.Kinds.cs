@@ -37,7 +37,7 @@ public partial class Condition
             case ConditionType.Pester:
                 return NpcKind(save);
             case ConditionType.AdReady: return false;
-            case ConditionType.Tutorial: return CheckOperator(PomliSave.TutorialStepSource?.Invoke() ?? save.tutorialStep);
+            case ConditionType.Tutorial: return CheckOperator(PomliSave.tutorial?.Step ?? save.tutorialStep);
             case ConditionType.Activity: return ActivityKind(save);
             case ConditionType.EditingRoom: return CheckOperator(Room.Editing);
             case ConditionType.DaysPlayed: return CheckOperator(save.DaysPlayed);

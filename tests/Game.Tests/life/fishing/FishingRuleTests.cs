@@ -2,6 +2,7 @@ using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Items;
 using Pomli.Life;
+using Pomli.Testing;
 using Zividu;
 
 namespace Pomli.Tests.Game;
@@ -193,8 +194,9 @@ public sealed class FishingRuleTests : FishingFixture
         data.activities.Add(new GenericActivityBehaviour { ActivityNum = 0, binding = GenericActivityBehaviour.Binding.Position });
         data.activities.Add(new Fishing { ActivityNum = 1, binding = GenericActivityBehaviour.Binding.Position, vecPosition = new Vector3(1, 0, 0), activityLength = 60 });
         ActivityData.Instance = data;
-        ActivityWorld.AlwaysUnlockedSource = _ => true;
-        ActivityWorld.VectorLocationSource = _ => SLocation.Pier;
+        var world = SmallWorld.Install();
+        world.alwaysUnlocked = _ => true;
+        world.vectorLocation = _ => SLocation.Pier;
         var button = new GameObject("Fishing Button").AddComponent<FishButton>();
         button.fishingActivities = [0, 7, 1];
         button.ButtonAction();
