@@ -2,7 +2,8 @@ namespace Pomli.Items;
 
 public abstract partial class BaseItem
 {
-    // Seams to the subsystems these rules call on; each is filled in when that subsystem is built.
+    // What these rules ask of later subsystems: the boot fills the NPCs' and the newspaper's answers, the developer's
+    // test scene its own.
 
     /// <summary>True while the developer test scene runs: obtaining then changes nothing.</summary>
     public static Func<bool>? TestSceneRunning { get; set; }

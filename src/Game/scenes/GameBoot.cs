@@ -22,6 +22,10 @@ public static class GameBoot
         // The furnishing mode fades with the game's cover, opens the HUD's panel and scrolls the game camera.
         Room.host ??= GameFurnishingHost.Instance;
         EditModeInventory.DialogueBusy ??= static () => DialogueUI.Talking;
+        BagButton.RoomEditing ??= static () => Room.Editing;
+        // What an obtained item does to the NPCs, and the manuscript's picture that follows Rur's papers.
+        BaseItem.FulfilNPCCondition ??= static (who, condition) => new NPCConditionTrigger(who, condition, false).Trigger();
+        Manuscript.PapersFoundLevel ??= static () => NPCCondition.SavedLevel(Manuscript.PapersOwner, Manuscript.PapersCondition);
         ActivityChecks.ForceRunActivity ??= BaseGame.RunActivity;
         DecorChoices.choose ??= AskWithChoicePopup;
         PenQuest.shearsBlurb ??= static () => new BlurbPopup.BlurbData { blurbText = DecorData.Instance?.shearsBlurbText ?? new StringT() }.Run();

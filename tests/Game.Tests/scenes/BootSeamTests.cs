@@ -71,6 +71,19 @@ public sealed class BootSeamTests : IDisposable
         Assert.Equal(2, UISafeArea.surpriseGiftsToday());
     }
 
+    [Fact]
+    public void An_installed_fetched_save_takes_the_game_controllers_return_and_its_world_comes_on_screen()
+    {
+        var fetched = ZividuSave.LoadLocalRaw<PomliSave>()!;
+        fetched.carrots = 4321;
+        Assert.True(PomliSave.InstallFetched(fetched, "fetched save"));
+        Assert.True(BaseGame.instance!.returningToGame);
+        Assert.True(_game.Host.StepUntil(() => !BaseGame.instance.returningToGame && GameHarness.Playing, GameHarness.BootFrames));
+        Assert.Same(fetched, PomliSave.Get);
+        Assert.Equal("4321", GameHarness.CarrotText);
+        Assert.Equal(0, _game.Errors);
+    }
+
     /// <summary>Ravo's speaker in the scene, talking through a one-line graph.</summary>
     private static Dialogue RavoSpeaker()
     {

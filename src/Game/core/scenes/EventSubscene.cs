@@ -11,7 +11,7 @@ public class EventSubscene : ConditionalSubscene
     /// <summary>The village event runs, then the entry's own conditions.</summary>
     public override bool Check() => (EventCheckSource?.Invoke(eventNum) ?? false) && base.Check();
 
-    // Seams for the newspaper data, which holds the village events; until it is built no event runs.
+    // The newspaper data holds the village events and fills these; without it (a place opened alone) no event runs.
 
     /// <summary>Whether village event <c>eventNum</c> runs now.</summary>
     public static Func<int, bool>? EventCheckSource { get; set; }

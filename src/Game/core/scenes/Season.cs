@@ -22,7 +22,7 @@ public class Season
 
     public bool ShowProps => !useDefaultProps;
 
-    /// <summary>Seam for the newspaper data, which holds the list of seasons; none until it is built.</summary>
+    /// <summary>The newspaper data's list of seasons, which it fills; none in a place opened alone.</summary>
     public static Func<IReadOnlyList<Season>?>? SeasonsSource { get; set; }
 
     static Season() => Runtime.Resetting += () => SeasonsSource = null;

@@ -4,7 +4,11 @@ namespace Pomli.Items;
 [Serializable]
 public class Manuscript : Item
 {
-    /// <summary>The saved level of Rur's "PapersFound" condition, none without one; set by the NPC rules.</summary>
+    /// <summary>Rur, whose papers the manuscript follows, and his condition that counts them found.</summary>
+    public const CharEnum PapersOwner = (CharEnum)2;
+    public const string PapersCondition = "PapersFound";
+
+    /// <summary>The saved level of Rur's "PapersFound" condition, none without one; the boot points it at the NPCs' conditions.</summary>
     public static Func<int?>? PapersFoundLevel { get; set; }
 
     static Manuscript() => Runtime.Resetting += () => PapersFoundLevel = null;

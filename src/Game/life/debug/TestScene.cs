@@ -30,8 +30,8 @@ public sealed class TestScene : Behaviour
     {
         Instance = this;
         Initialized = true;
-        ActivityWorld.TestSceneSource ??= static () => Initialized;
         BaseItem.TestSceneRunning ??= static () => Initialized;
+        Bubbles.DupeFurniture.testScene ??= static () => Initialized;
         ZividuSave.savingDisabled = true;
         if (PomliSave.Get is null)
         {

@@ -11,6 +11,9 @@ public static partial class NewsSources
         ConditionSources.news ??= LifeNews.Instance;
         DialogueSources.news ??= LifeNews.Instance;
         Season.SeasonsSource ??= () => NewspaperData.Instance?.seasons;
+        BaseItem.VillageEventOn ??= LifeNews.Instance.VillageEvent;
+        EventSubscene.EventCheckSource ??= LifeNews.Instance.VillageEvent;
+        EventSubscene.EventNameSource ??= static n => NewspaperData.Instance?.Event(n)?.eventName.ToString() ?? "";
         BaseGame.informationSequence ??= _Information;
         Mailbox.restoreSave ??= Restore;
         InstallActivities();
