@@ -5,13 +5,13 @@ namespace Pomli.Engine;
 /// <summary>
 /// A component with a life cycle. The engine calls, in this order:
 /// <list type="number">
-/// <item><see cref="Awake"/>: once, when the object is first active in a scene (at once for a component added to an active object), whether or not the component is enabled;</item>
+/// <item><see cref="Awake"/>: once, when the object is first active in a scene (at once for a component added to an active object), whether or not the component is enabled; a type marked <see cref="SingleInstanceAttribute"/> is its type's live one from just before;</item>
 /// <item><see cref="OnEnable"/>: each time the component becomes enabled while its object is active in the hierarchy;</item>
 /// <item><see cref="Start"/>: once, at the start of the update phase of the first frame in which it is active and enabled (a component made during a frame starts in the next one);</item>
 /// <item><see cref="FixedUpdate"/> at each fixed step, <see cref="Update"/> each frame, then the routines, then <see cref="LateUpdate"/>; sorted by <see cref="ExecutionOrderAttribute"/>, then by creation;</item>
 /// <item><see cref="OnApplicationFocus"/> and <see cref="OnApplicationPause"/> when the host reports them, to active and enabled components;</item>
 /// <item><see cref="OnDisable"/>: when it stops being active and enabled, including just before it is destroyed;</item>
-/// <item><see cref="OnDestroy"/>: once, when destroyed, only if <see cref="Awake"/> ran.</item>
+/// <item><see cref="OnDestroy"/>: once, when destroyed, only if <see cref="Awake"/> ran; then a single instance's slot is emptied.</item>
 /// </list>
 /// Destroy requests take effect at the end of the frame; objects created during a frame join the update lists at the start of the next.
 /// Calling the life-cycle methods yourself is allowed only for base calls from an override.
@@ -26,12 +26,14 @@ public abstract class Behaviour : Component
     internal int _updateSlot = -1;
     internal readonly int _executionOrder;
     internal readonly Runtime.LoopFlags _loops;
+    private readonly SingleSlot? _single;
 
     protected Behaviour()
     {
         var info = Runtime.TypeInfoFor(GetType());
         _executionOrder = info.Order;
         _loops = info.Loops;
+        _single = info.Single;
     }
 
     public bool enabled
@@ -56,6 +58,7 @@ public abstract class Behaviour : Component
             if (!_awoken)
             {
                 _awoken = true;
+                _single?.Claim(this);
                 Runtime.CallSafely(this, Awake, nameof(Awake));
                 if (IsDestroyed || !gameObject.activeInHierarchy) return;
             }
@@ -93,6 +96,7 @@ public abstract class Behaviour : Component
         CancelInvoke();
         Routines.KillOwnedBy(this);
         if (_awoken) Runtime.CallSafely(this, OnDestroy, nameof(OnDestroy));
+        _single?.Release(this);
     }
 
     internal void InvokeUpdate() => Update();

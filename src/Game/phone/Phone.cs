@@ -7,6 +7,7 @@ namespace Pomli.Phone;
 /// closes on a short tap on the backdrop ("Blur") alone, by its home button or by the back key. Its popups are the app
 /// screens and the status bar.
 /// </summary>
+[SingleInstance]
 public partial class Phone : PopupHandler, IBackKeyTarget
 {
     public enum PhoneState { Closed = 0, Open = 1, OpenMini = 2 }
@@ -16,7 +17,7 @@ public partial class Phone : PopupHandler, IBackKeyTarget
     /// <summary>The backdrop behind the phone; a short tap on it alone closes the phone.</summary>
     public const string BackdropName = "Blur";
 
-    public static Phone? instance;
+    public static Phone? instance => SingleInstance<Phone>.Current;
 
     /// <summary>The screen's own canvas, drawn by <see cref="phoneCamera"/> into the texture the body shows.</summary>
     public Canvas? canvas;
@@ -67,11 +68,8 @@ public partial class Phone : PopupHandler, IBackKeyTarget
     private readonly List<RaycastResult> _hits = new(8);
     private PointerEventData? _probe;
 
-    static Phone() => Runtime.Resetting += () => instance = null;
-
     protected override void Awake()
     {
-        instance = this;
         UIController.PhoneOpenSource = static () => instance is { } p && p && p.IsOpen;
     }
 

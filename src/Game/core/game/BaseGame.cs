@@ -12,12 +12,13 @@ namespace Pomli.Core;
 /// dispatcher sees this frame's UI hits.
 /// </remarks>
 [ExecutionOrder(-999)]
+[SingleInstance]
 public partial class BaseGame : PopupHandler
 {
     public const string SceneName = "BaseGame";
     public const string HudSceneName = "GameUI";
 
-    public static BaseGame? instance;
+    public static BaseGame? instance => SingleInstance<BaseGame>.Current;
     /// <summary>The serialised road that moves Pomli to its activity's place is under way.</summary>
     public static bool loadingPomliScene;
     /// <summary>One location scene is being loaded.</summary>
@@ -61,7 +62,6 @@ public partial class BaseGame : PopupHandler
 
     static BaseGame() => Runtime.Resetting += () =>
     {
-        instance = null;
         loadingPomliScene = false;
         loadingScene = false;
         activityChecks = null;
@@ -85,7 +85,6 @@ public partial class BaseGame : PopupHandler
 
     protected override void Awake()
     {
-        instance = this;
         if (!ZividuSave.JSONSaveExists() || !LoadStoredSave()) NewGame();
         if (transitionPopup is not null && transitionPopup)
         {

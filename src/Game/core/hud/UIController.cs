@@ -5,9 +5,10 @@ namespace Pomli.Core;
 /// and the pool of scene-button markers. The game controller's loop calls <see cref="UpdateUI"/> every frame, which
 /// ends with the current place's update; each frame it also decides which HUD bars show and whether the blur is up.
 /// </summary>
+[SingleInstance]
 public partial class UIController : PopupHandler
 {
-    public static UIController? Instance;
+    public static UIController? Instance => SingleInstance<UIController>.Current;
     public static bool Initialized;
 
     public Canvas? worldCanvas;
@@ -29,14 +30,11 @@ public partial class UIController : PopupHandler
 
     static UIController() => Runtime.Resetting += () =>
     {
-        Instance = null;
         Initialized = false;
         PhoneOpenSource = null;
     };
 
     public CarrotHandler? CarrotHandler => GetPopup<CarrotHandler>();
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {

@@ -5,6 +5,7 @@ namespace Pomli.Services;
 /// the last claim is kept in whole milliseconds as 64-bit text (a float would drift by a minute), so the countdown
 /// starts at exactly 05:00.
 /// </summary>
+[SingleInstance]
 public class SurprisedManager : VideoPanel
 {
     public const string MillisKey = "millis";
@@ -12,9 +13,7 @@ public class SurprisedManager : VideoPanel
     public const int SurpriseAdID = 201, FurnitureIds = 180;
     public const string WatchText = "观看";
 
-    public static SurprisedManager? instance;
-
-    static SurprisedManager() => Runtime.Resetting += () => instance = null;
+    public static SurprisedManager? instance => SingleInstance<SurprisedManager>.Current;
 
     public Button? btnok;
     public TextLabel? txt;
@@ -23,7 +22,6 @@ public class SurprisedManager : VideoPanel
 
     protected override void Awake()
     {
-        instance = this;
         // The safe area's surprise button asks the panel how the day's gifts stand.
         UISafeArea.surpriseGiftsToday = static () => ClaimsToday;
         UISafeArea.surprisePanelOpen = static () => instance is { } p && p && p.IsOpen;
