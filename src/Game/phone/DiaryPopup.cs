@@ -116,7 +116,7 @@ public partial class DiaryPopup : PomliPopup
             diaryPicMenu.Fade(0);
             if (presented.Count > 0 && DiaryData.Instance?.Get(presented[0].num) is { } first && IsTipPicture(first.artName))
             {
-                SdkManager.instance.ShowYouMeng("Notice_Yugan");
+                Channel.current.Event("Notice_Yugan");
                 tip.Show(null);
             }
             Close();

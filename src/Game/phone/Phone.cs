@@ -152,7 +152,7 @@ public partial class Phone : PopupHandler, IBackKeyTarget
 
     public void Close()
     {
-        SdkManager.instance.ShowAd(SdkManager.VideoType.BannerHide, static () => { }, "", 11111);
+        Channel.current.Advert(ChannelAdvert.HideBanner, 11111);
         Routines.Run(_CloseRoutine(), owner: this);
     }
 

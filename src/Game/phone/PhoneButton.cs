@@ -66,13 +66,12 @@ public class PhoneButton : MenuButton
         if (RunHoveredQuickLaunch()) return;
         if (PhoneShell is not { } phone || phone.IsOpen) return;
         phone.Open();
-        var sdk = SdkManager.instance;
-        sdk.ShowAd(SdkManager.VideoType.nativePic, static () => { }, "", 2000);
-        Routines.CallDelayed(1.5f, static () => SdkManager.instance.ShowAd(SdkManager.VideoType.IntersAd, static () => { }, "", 3000));
+        Channel.current.Advert(ChannelAdvert.NativePicture, 2000);
+        Routines.CallDelayed(1.5f, static () => Channel.current.Advert(ChannelAdvert.Interstitial, 3000));
         Routines.CallDelayed(5f, static () =>
         {
-            SdkManager.instance.ShowAd(SdkManager.VideoType.nativePicHide, static () => { }, "", 2001);
-            SdkManager.instance.ShowAd(SdkManager.VideoType.BannerAd, static () => { }, "", 10000);
+            Channel.current.Advert(ChannelAdvert.HideNativePicture, 2001);
+            Channel.current.Advert(ChannelAdvert.Banner, 10000);
         });
     }
 

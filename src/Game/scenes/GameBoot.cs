@@ -34,6 +34,8 @@ public static class GameBoot
         DailyCounts.sink ??= DailyManager.Count;
         NotificationData.farm ??= FarmReminders.Instance;
         HarvestAllButton.toast = static t => SdkManager.instance.ShowToast(t);
+        // The framework, the phone and the news reach the channel's adverts, pages and events through the engine.
+        Channel.current = SdkManager.instance;
         PunchcardReminder.Install();
         DiaryData.Install();
         NewsSources.Install();

@@ -31,7 +31,6 @@ public sealed class SeamTests
         ["OptionsPopup.ShowGiftCodes"] = "the settings popup of the game holds the gift-code panel itself; the stand-in says there is none",
         ["ScreenRect.Camera"] = "its own default is the main camera; a test stands in its own",
         ["TeardropSlideAttachment.PrimaryReleased"] = "its own default is the engine's mouse button; a test stands in its own finger",
-        ["Tutorial.Analytics"] = "the analytics event service the tutorial's steps report to is not joined yet",
     };
 
     private const BindingFlags AllStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

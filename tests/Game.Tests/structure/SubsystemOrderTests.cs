@@ -81,15 +81,9 @@ public sealed class SubsystemOrderTests
         ["LightSpriteObject → BaseRoomSave"] = "it replaces the light's placement hook",
         ["SceneItemPickup → Item"] = "a pickup lying in a place is an item of the catalogue, and an owned key item is not there",
         ["SceneItemPickup → ItemInventory"] = "a pickup lying in a place goes into the bag",
-        ["UIPopup → SdkManager"] = "the popup base asks the channel SDK to hide the banner while a popup is open",
         ["Gacha → Rarity"] = "a gachapon prize is graded by the catch rarity the design shares",
         ["GachaponFurniture → Rarity"] = "a gachapon prize is graded by the catch rarity the design shares",
         ["Gachapon → Rarity"] = "the gachapon draws its prizes by the catch rarity the design shares",
-        ["Phone → SdkManager"] = "closing the phone asks the channel SDK to hide the banner",
-        ["PhoneButton → SdkManager"] = "opening the phone from its button asks the channel SDK for its three ads",
-        ["PhoneApp → SdkManager"] = "two icon buttons open the channel SDK's guide and achievements pages",
-        ["MapApp → SdkManager"] = "a place revealed on the map sends its analytics event through the channel SDK",
-        ["DiaryPopup → SdkManager"] = "the fishing tip after the first pictures sends its analytics event through the channel SDK",
     };
 
     private static bool IsAllowed(Type user, Type used) =>

@@ -42,7 +42,6 @@ public partial class Tutorial
         MenuLocked = false;
         CarrotsLocked = false;
         s_newGame = false;
-        Analytics = null;
         s_tapIndicator = null;
         s_noHandLogged = false;
     };
