@@ -72,7 +72,10 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : EngineObject =>
         Instantiator.Instantiate(original, parent, true, position, rotation);
 
-    /// <summary>All live objects of a type in loaded scenes (templates too when <paramref name="includeTemplates"/>).</summary>
+    /// <summary>
+    /// The first live component of the type in a loaded scene, on an active object unless <paramref name="includeInactive"/>;
+    /// a template, which is in no scene, is never found.
+    /// </summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var c in Runtime.AllComponents)

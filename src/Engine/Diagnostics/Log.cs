@@ -1,6 +1,15 @@
 namespace Pomli.Engine;
 
-public enum LogLevel { Message = 0, Warning = 1, Error = 2 }
+/// <summary>How much a log line matters.</summary>
+public enum LogLevel
+{
+    /// <summary>What happened, for whoever reads the log.</summary>
+    Message = 0,
+    /// <summary>Something was wrong and the game went on without it.</summary>
+    Warning = 1,
+    /// <summary>A fault someone must hear about.</summary>
+    Error = 2,
+}
 
 /// <summary>One logged line.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Text, int Frame);
@@ -28,18 +37,23 @@ public static class Log
     /// <summary>Echo to the console (hosts turn it off in tests if they like).</summary>
     public static bool ToConsole { get; set; } = true;
 
+    /// <summary>Raised for every line written, after it is kept; a host shows or records them.</summary>
     public static event Action<LogEntry>? Logged;
 
     // The file stays with the host that opened it; what one run logged in memory is not the next run's.
     static Log() => Runtime.Resetting += () => { ToConsole = true; Clear(); };
 
+    /// <summary>Writes a plain message line.</summary>
     public static void Message(object? text) => Write(LogLevel.Message, text?.ToString() ?? "null");
+    /// <summary>Writes a warning line: something was wrong and the game went on without it.</summary>
     public static void Warning(object? text) => Write(LogLevel.Warning, text?.ToString() ?? "null");
+    /// <summary>Writes an error line: a fault that a test or a player should hear about.</summary>
     public static void Error(object? text) => Write(LogLevel.Error, text?.ToString() ?? "null");
     /// <summary>An error line for an exception, followed by its stack trace on lines of their own.</summary>
     public static void Exception(Exception e, string context) =>
         Append(LogLevel.Error, $"{Printable(context)}: {e.GetType().Name}: {Printable(e.Message)}\n{e.StackTrace}");
 
+    /// <summary>Writes a line at the given level, its control characters made printable.</summary>
     public static void Write(LogLevel level, string text) => Append(level, Printable(text));
 
     /// <summary>
@@ -115,17 +129,20 @@ public static class Log
         get { lock (s_lock) return s_entries.ToArray(); }
     }
 
+    /// <summary>Whether a kept line holds <paramref name="fragment"/>, at <paramref name="level"/> when one is given.</summary>
     public static bool Contains(string fragment, LogLevel? level = null)
     {
         lock (s_lock)
             return s_entries.Exists(e => (level is null || e.Level == level) && e.Text.Contains(fragment, StringComparison.Ordinal));
     }
 
+    /// <summary>How many kept lines are at <paramref name="level"/>.</summary>
     public static int Count(LogLevel level)
     {
         lock (s_lock) return s_entries.Count(e => e.Level == level);
     }
 
+    /// <summary>Forgets the kept lines (the log file keeps what it wrote).</summary>
     public static void Clear()
     {
         lock (s_lock) s_entries.Clear();
@@ -179,6 +196,7 @@ public static class Log
         File.Move(path, Kept(1));
     }
 
+    /// <summary>Flushes and closes the log file; the next line opens it again.</summary>
     public static void CloseFile()
     {
         lock (s_lock) { s_file?.Dispose(); s_file = null; s_filePath = null; }

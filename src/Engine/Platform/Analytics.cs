@@ -25,5 +25,6 @@ public static class Analytics
 /// <summary>Analytics that only say in the log what they were sent.</summary>
 public sealed class LocalAnalytics : IAnalytics
 {
+    /// <inheritdoc/>
     public void Event(string name) => Log.Message("analytics (local): " + name);
 }

@@ -3,10 +3,15 @@ namespace Pomli.Engine;
 /// <summary>The kinds of advert the game asks the publisher's channel for, numbered as the channel numbers them.</summary>
 public enum ChannelAdvert
 {
+    /// <summary>The banner along the screen's edge.</summary>
     Banner = 1,
+    /// <summary>A full-screen advert between two moments of play.</summary>
     Interstitial = 2,
+    /// <summary>Puts the banner away.</summary>
     HideBanner = 6,
+    /// <summary>A picture advert laid into the game's own screen.</summary>
     NativePicture = 8,
+    /// <summary>Puts the picture advert away.</summary>
     HideNativePicture = 9,
 }
 
@@ -45,8 +50,12 @@ public static class Channel
 /// <summary>A channel that shows nothing and says in the log what it was asked.</summary>
 public sealed class LocalChannel : IChannel
 {
+    /// <inheritdoc/>
     public void Advert(ChannelAdvert kind, int id) => Log.Message($"channel (local): advert {kind} for {id}");
+    /// <inheritdoc/>
     public void OpenGuide() => Log.Message("channel (local): guide page");
+    /// <inheritdoc/>
     public void OpenAchievements() => Log.Message("channel (local): achievements page");
+    /// <inheritdoc/>
     public void Event(string id) => Log.Message("channel (local): event " + id);
 }

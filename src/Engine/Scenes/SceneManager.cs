@@ -1,7 +1,13 @@
 namespace Pomli.Engine;
 
 /// <summary>How a scene load treats the scenes already open.</summary>
-public enum LoadSceneMode { Single = 0, Additive = 1 }
+public enum LoadSceneMode
+{
+    /// <summary>The new scene replaces every loaded one.</summary>
+    Single = 0,
+    /// <summary>The new scene is loaded beside those already open.</summary>
+    Additive = 1,
+}
 
 /// <summary>
 /// The registry of scene builders and the list of open scenes. A scene is made by running its builder,
@@ -31,12 +37,15 @@ public static partial class SceneManager
 
     /// <summary>Open scenes in load order (the persistent scene included once used).</summary>
     public static IReadOnlyList<Scene> OpenScenes => s_open;
+    /// <summary>How many scenes are loaded.</summary>
     public static int sceneCount => s_open.Count;
+    /// <summary>The loaded scene at <paramref name="index"/>, in load order.</summary>
     public static Scene GetSceneAt(int index) => s_open[index];
 
     /// <summary>Where <c>new GameObject()</c> puts its object: the scene being built, else the active scene.</summary>
     internal static Scene SceneForNewObjects => s_building ?? GetActiveScene();
 
+    /// <summary>The scene new objects go into and whose lighting applies.</summary>
     public static Scene GetActiveScene()
     {
         if (s_active is null || !s_active.isAlive)
@@ -51,6 +60,7 @@ public static partial class SceneManager
         return s_active;
     }
 
+    /// <summary>Makes a loaded scene the active one; false for one that is not loaded.</summary>
     public static bool SetActiveScene(Scene scene)
     {
         if (!scene.isLoaded || !s_open.Contains(scene)) return false;
@@ -66,11 +76,13 @@ public static partial class SceneManager
         else s_registry.Add((name, builder));
     }
 
+    /// <summary>Whether a scene builder is registered under <paramref name="name"/>.</summary>
     public static bool IsRegistered(string name) => s_registry.Exists(e => e.Name == name);
 
     /// <summary>The registered scene names, in the order they were first registered (for messages that list them).</summary>
     public static IReadOnlyList<string> RegisteredNames => s_registry.ConvertAll(e => e.Name);
 
+    /// <summary>The first loaded scene of that name; an invalid scene when none is loaded.</summary>
     public static Scene GetSceneByName(string name)
     {
         foreach (var s in s_open)
