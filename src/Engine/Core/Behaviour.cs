@@ -28,6 +28,7 @@ public abstract class Behaviour : Component
     internal readonly Runtime.LoopFlags _loops;
     private readonly SingleSlot? _single;
 
+    /// <summary>Reads once per type what the type overrides and where it runs, so the loops call only what it has.</summary>
     protected Behaviour()
     {
         var info = Runtime.TypeInfoFor(GetType());
@@ -36,6 +37,7 @@ public abstract class Behaviour : Component
         _single = info.Single;
     }
 
+    /// <summary>Whether the component takes part in the loops; turning it off calls <see cref="OnDisable"/>, on again <see cref="OnEnable"/>.</summary>
     public bool enabled
     {
         get => _enabled;
@@ -47,6 +49,7 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
     public bool isActiveAndEnabled => _enabled && !IsDestroyed && _enabledCalled;
 
     private bool GameObjectActive() => !IsDestroyed && gameObject.activeInHierarchy;
@@ -106,16 +109,27 @@ public abstract class Behaviour : Component
     internal void InvokePause(bool p) => OnApplicationPause(p);
     internal void InvokeQuit() => OnApplicationQuit();
 
+    /// <summary>Once, when the object is first active in a scene: set the component up.</summary>
     protected virtual void Awake() { }
+    /// <summary>Each time the component becomes enabled on an active object.</summary>
     protected virtual void OnEnable() { }
+    /// <summary>Once, before the first update in which the component is active and enabled.</summary>
     protected virtual void Start() { }
+    /// <summary>At each fixed step of the physics clock.</summary>
     protected virtual void FixedUpdate() { }
+    /// <summary>Once a frame, before the routines.</summary>
     protected virtual void Update() { }
+    /// <summary>Once a frame, after every update and the routines.</summary>
     protected virtual void LateUpdate() { }
+    /// <summary>The application gained or lost the focus.</summary>
     protected virtual void OnApplicationFocus(bool hasFocus) { }
+    /// <summary>The application went to the background or came back.</summary>
     protected virtual void OnApplicationPause(bool paused) { }
+    /// <summary>The application is quitting cleanly.</summary>
     protected virtual void OnApplicationQuit() { }
+    /// <summary>When the component stops being enabled and active, also just before it is destroyed.</summary>
     protected virtual void OnDisable() { }
+    /// <summary>Once, when the component is destroyed, if it was awoken.</summary>
     protected virtual void OnDestroy() { }
 
     /// <summary>Calls a parameterless method of this component by name after <paramref name="delay"/> seconds of scaled time.</summary>
@@ -130,8 +144,11 @@ public abstract class Behaviour : Component
         Runtime.AddDelayedCall(this, methodName, delay, () => m.Invoke(this, null));
     }
 
+    /// <summary>Drops every call this component asked for later.</summary>
     public void CancelInvoke() => Runtime.CancelDelayedCalls(this, null);
+    /// <summary>Drops the later calls of one method.</summary>
     public void CancelInvoke(string methodName) => Runtime.CancelDelayedCalls(this, methodName);
+    /// <summary>Whether a later call of the method is waiting.</summary>
     public bool IsInvoking(string methodName) => Runtime.HasDelayedCall(this, methodName);
 }
 
@@ -139,6 +156,7 @@ public abstract class Behaviour : Component
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]
 public sealed class ExecutionOrderAttribute(int order) : Attribute
 {
+    /// <summary>Where the type runs in each phase: lower first.</summary>
     public int Order { get; } = order;
 }
 

@@ -348,12 +348,15 @@ public static partial class Application
 
     /// <summary>The game's version, "a.b.c".</summary>
     public static string version { get; set; } = DefaultVersion;
+    /// <summary>Whether the game is running (always, outside an editor).</summary>
     public static bool isPlaying { get; internal set; } = true;
+    /// <summary>The frame rate the host aims for.</summary>
     public static int targetFrameRate { get => Time.targetFrameRate; set => Time.targetFrameRate = value; }
 
     /// <summary>The folder for files the game writes (translations, pictures, logs).</summary>
     public static string persistentDataPath => DataFolder.Path;
 
+    /// <summary>Asks the host to quit after the frame.</summary>
     public static void Quit() => Runtime.QuitRequested = true;
 
     internal static void ResetState()
