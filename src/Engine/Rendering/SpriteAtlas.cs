@@ -20,11 +20,15 @@ public sealed class SpriteAtlas
         this.texture = texture;
     }
 
+    /// <summary>The atlas's name.</summary>
     public string name { get; }
+    /// <summary>The texture the sprites share.</summary>
     public Texture2D texture { get; }
     /// <summary>False when the description could not be read (the error named the file).</summary>
     public bool loaded { get; private init; } = true;
+    /// <summary>How many sprites the atlas holds.</summary>
     public int spriteCount => _sprites.Count;
+    /// <summary>The sprites' names.</summary>
     public IEnumerable<string> spriteNames => _sprites.Keys;
 
     /// <summary>The sprite of that name, or null.</summary>

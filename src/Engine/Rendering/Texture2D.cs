@@ -2,8 +2,26 @@ using System.Runtime.InteropServices;
 
 namespace Pomli.Engine;
 
-public enum FilterMode { Point = 0, Bilinear = 1, Trilinear = 2 }
-public enum TextureWrapMode { Repeat = 0, Clamp = 1, Mirror = 2 }
+/// <summary>How a texture is sampled between its pixels.</summary>
+public enum FilterMode
+{
+    /// <summary>The nearest pixel: hard edges.</summary>
+    Point = 0,
+    /// <summary>Blended from the four nearest.</summary>
+    Bilinear = 1,
+    /// <summary>Blended, also between sizes.</summary>
+    Trilinear = 2,
+}
+/// <summary>What a texture answers outside 0 to 1.</summary>
+public enum TextureWrapMode
+{
+    /// <summary>It repeats.</summary>
+    Repeat = 0,
+    /// <summary>Its edge pixels.</summary>
+    Clamp = 1,
+    /// <summary>It repeats mirrored.</summary>
+    Mirror = 2,
+}
 
 /// <summary>
 /// An image in memory: RGBA pixels, row 0 at the bottom. Hosts upload it when <see cref="Version"/> changes.
@@ -15,6 +33,7 @@ public class Texture2D : EngineObject
     private Texture2D? _silhouette;
     private int _silhouetteVersion = -1;
 
+    /// <summary>A texture of that size, clear.</summary>
     public Texture2D(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}×{height}");
@@ -32,9 +51,13 @@ public class Texture2D : EngineObject
         _pixels = pixels;
     }
 
+    /// <summary>The width in pixels.</summary>
     public int width { get; private set; }
+    /// <summary>The height in pixels.</summary>
     public int height { get; private set; }
+    /// <summary>How the texture is sampled between pixels.</summary>
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+    /// <summary>What the texture answers outside 0 to 1.</summary>
     public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
 
     /// <summary>Grows each time the pixels change; a host re-uploads when it differs from what it has.</summary>
@@ -46,10 +69,14 @@ public class Texture2D : EngineObject
     /// <summary>The pixels without a copy; call <see cref="Apply"/> after changing them.</summary>
     public Color32[] RawPixels => _pixels;
 
+    /// <summary>A copy of the pixels, row by row from the bottom.</summary>
     public Color32[] GetPixels32() => (Color32[])_pixels.Clone();
+    /// <summary>The pixel at (x, y), the nearest edge pixel outside the texture.</summary>
     public Color GetPixel(int x, int y) => _pixels[Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)];
+    /// <summary>Sets the pixel at (x, y); outside the texture nothing happens.</summary>
     public void SetPixel(int x, int y, Color c) { if (x >= 0 && y >= 0 && x < width && y < height) _pixels[y * width + x] = c; }
 
+    /// <summary>Replaces every pixel, row by row from the bottom.</summary>
     public void SetPixels32(Color32[] pixels)
     {
         if (pixels.Length != _pixels.Length) throw new ArgumentException($"expected {_pixels.Length} pixels, got {pixels.Length}");
@@ -104,6 +131,7 @@ public class Texture2D : EngineObject
             from.Slice((height - 1 - y) * width, width).CopyTo(to.Slice(y * width, width));
     }
 
+    /// <summary>Makes the texture that size, clear.</summary>
     public void Resize(int w, int h)
     {
         width = Math.Max(1, w);
