@@ -32,15 +32,21 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
         Screen.Resized += PlaceEnabledOnScreen;
     }
 
+    /// <summary>Whether the canvas covers the screen or stands in the world before a camera.</summary>
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
     /// <summary>Higher draws later (on top) and is hit first.</summary>
     public int sortingOrder;
+    /// <summary>The sorting layer a world canvas draws in, by name.</summary>
     public string sortingLayerName = "Default";
+    /// <summary>The sorting layer a world canvas draws in, by id.</summary>
     public int sortingLayerID;
+    /// <summary>The camera a camera-space or world canvas draws for and takes pointer rays from.</summary>
     public Camera? worldCamera;
     /// <summary>A nested canvas with this set draws on its own with its own sorting order.</summary>
     public bool overrideSorting;
+    /// <summary>How far before the camera a camera-space canvas stands.</summary>
     public float planeDistance = 100f;
+    /// <summary>How many canvas units make one world unit for sprites shown in the canvas.</summary>
     public float referencePixelsPerUnit = 100f;
 
     private float _scaleFactor = 1f;
@@ -104,6 +110,7 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
         PlaceOnScreen();
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (transform is not RectTransform) Log.Error($"Canvas on '{name}' needs a UI object (GameObject.CreateUI); its children are not placed on the screen");
@@ -112,6 +119,7 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
         PlaceOnScreen();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         s_enabled.Remove(this);
@@ -120,6 +128,7 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
     }
 
     // Layout and order settle once a frame, after every other late update.
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         if (s_lateFrame == Time.frameCount) return;
