@@ -8,7 +8,7 @@ namespace Pomli.Phone;
 /// screens and the status bar.
 /// </summary>
 [SingleInstance]
-public partial class Phone : PopupHandler, IBackKeyTarget
+public partial class Phone : PopupHandler, IBackKeyTarget, ISkinWearer
 {
     public enum PhoneState { Closed = 0, Open = 1, OpenMini = 2 }
 
@@ -76,8 +76,7 @@ public partial class Phone : PopupHandler, IBackKeyTarget
     /// <summary>Once, when the HUD is set up: the worn skin goes on (the default skin without a phone record).</summary>
     public void Init()
     {
-        PhoneSkin.Apply = ApplySkin;
-        PhoneSkin.TryOn = TrySkin;
+        PhoneSkin.wearer = this;
         RepairSave();
         var skin = PomliSave.Get?.phoneSave?.GetSkin() ?? PhoneSave.DefaultSkin;
         if (skin is not null) skin.SetSkin(true);
@@ -100,6 +99,9 @@ public partial class Phone : PopupHandler, IBackKeyTarget
         changed |= save.clickerSave?.Repair() ?? false;
         if (changed) PomliSave.Save();
     }
+
+    void ISkinWearer.Apply(PhoneSkin skin, bool menuButtons) => ApplySkin(skin, menuButtons);
+    void ISkinWearer.TryOn(PhoneSkin skin) => TrySkin(skin);
 
     /// <summary>Shows a skin on the phone body, and with <paramref name="applyMenuButtons"/> on the HUD's phone button.</summary>
     public void ApplySkin(PhoneSkin skin, bool applyMenuButtons)

@@ -26,7 +26,6 @@ public static class GameBoot
         // What an obtained item does to the NPCs, and the manuscript's picture that follows Rur's papers.
         BaseItem.FulfilNPCCondition ??= static (who, condition) => new NPCConditionTrigger(who, condition, false).Trigger();
         Manuscript.PapersFoundLevel ??= static () => NPCCondition.SavedLevel(Manuscript.PapersOwner, Manuscript.PapersCondition);
-        ActivityChecks.ForceRunActivity ??= BaseGame.RunActivity;
         DecorChoices.choose ??= AskWithChoicePopup;
         PenQuest.shearsBlurb ??= static () => new BlurbPopup.BlurbData { blurbText = DecorData.Instance?.shearsBlurbText ?? new StringT() }.Run();
         GameFurnitureCatalogue.Install();

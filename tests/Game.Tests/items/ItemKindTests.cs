@@ -13,7 +13,7 @@ public sealed class ItemKindTests : ItemsFixture
 
     public ItemKindTests()
     {
-        PhoneSkin.Apply = (skin, buttons) => _applied.Add((skin.ID, buttons));
+        PhoneSkin.wearer = new Wearer(_applied);
         Save.phoneSave.skinID = 4;
     }
 
@@ -166,5 +166,12 @@ public sealed class ItemKindTests : ItemsFixture
         Assert.Equal(2, fish.TimeBasedRarity);
         Items.GetFish(out int collected);
         Assert.Equal(0, collected);
+    }
+
+    /// <summary>A phone that notes the skins it is asked to show.</summary>
+    private sealed class Wearer(List<(int skin, bool buttons)> applied) : ISkinWearer
+    {
+        public void Apply(PhoneSkin skin, bool menuButtons) => applied.Add((skin.ID, menuButtons));
+        public void TryOn(PhoneSkin skin) { }
     }
 }

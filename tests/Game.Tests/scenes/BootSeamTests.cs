@@ -61,14 +61,14 @@ public sealed class BootSeamTests : IDisposable
     [Fact]
     public void The_safe_areas_surprise_opens_the_huds_surprise_panel_and_reads_the_days_gifts()
     {
-        Assert.NotNull(UISafeArea.openSurprise);
-        Assert.False(UISafeArea.surprisePanelOpen!());
-        UISafeArea.openSurprise!();
+        var panel = Assert.IsType<SurprisedManager>(UISafeArea.surprisePanel);
+        Assert.False(panel.IsOpen);
+        UISafeArea.surprisePanel.Open();
         Assert.True(SurprisedManager.instance!.IsOpen);
-        Assert.True(UISafeArea.surprisePanelOpen());
-        Assert.Equal(0, UISafeArea.surpriseGiftsToday!());
+        Assert.True(UISafeArea.surprisePanel.IsOpen);
+        Assert.Equal(0, UISafeArea.surprisePanel.GiftsToday);
         StoredSettings.SetInt(SdkManager.instance.GetNowDayFurStr(), 2);
-        Assert.Equal(2, UISafeArea.surpriseGiftsToday());
+        Assert.Equal(2, UISafeArea.surprisePanel.GiftsToday);
     }
 
     [Fact]

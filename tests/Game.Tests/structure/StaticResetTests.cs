@@ -92,7 +92,6 @@ public sealed class StaticResetTests
         StringT.language = Language.EN;
         ZividuSave.TutorialDisableTouch = true;
         Pomli.Testing.SmallWorld.Install().vectorLocation = _ => SLocation.Home;
-        Pomli.Life.ActivityChecks.ForceRunActivity = () => { };
         PomliSave.tutorial = new StepThree();
         PomliSave.CloudArchive = _ => { };
         Pomli.Items.ItemInventory.SizeSource = () => 12;

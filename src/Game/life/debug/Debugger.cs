@@ -240,7 +240,7 @@ public sealed partial class Debugger : Behaviour
     /// <summary>Runs Pomli's activity <paramref name="num"/>; in the game the controller then plays it out.</summary>
     public void RunPomli(int num)
     {
-        if (ActivityData.Instance?.SetPomliActivity(num) == true) ActivityChecks.ForceRunActivity?.Invoke();
+        if (ActivityData.Instance?.SetPomliActivity(num) == true) BaseGame.RunActivity();
         else Log.Message($"Debugger: Pomli's activity {num} could not be placed; the previous one stays");
         UpdatePomli();
     }

@@ -6,7 +6,7 @@ namespace Pomli.Services;
 /// starts at exactly 05:00.
 /// </summary>
 [SingleInstance]
-public class SurprisedManager : VideoPanel
+public class SurprisedManager : VideoPanel, ISurprisePanel
 {
     public const string MillisKey = "millis";
     public const long CooldownMillis = 300_000;
@@ -23,14 +23,15 @@ public class SurprisedManager : VideoPanel
     protected override void Awake()
     {
         // The safe area's surprise button asks the panel how the day's gifts stand.
-        UISafeArea.surpriseGiftsToday = static () => ClaimsToday;
-        UISafeArea.surprisePanelOpen = static () => instance is { } p && p && p.IsOpen;
-        UISafeArea.openSurprise = SurpriseButton.OpenPanel;
+        UISafeArea.surprisePanel = this;
     }
 
     public void ShowSurpriseCanvas() => Show(true);
     public void HideSurpriseCanvas() => Show(false);
     public bool SurprisedIsOpen => IsOpen;
+
+    int ISurprisePanel.GiftsToday => ClaimsToday;
+    void ISurprisePanel.Open() => SurpriseButton.OpenPanel();
 
     /// <summary>Today's surprise claims; the HUD's button shows while there were at most one.</summary>
     public static int ClaimsToday => StoredSettings.GetInt(SdkManager.instance.GetNowDayFurStr());
