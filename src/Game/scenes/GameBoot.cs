@@ -23,9 +23,8 @@ public static class GameBoot
         Room.host ??= GameFurnishingHost.Instance;
         EditModeInventory.DialogueBusy ??= static () => DialogueUI.Talking;
         BagButton.RoomEditing ??= static () => Room.Editing;
-        // What an obtained item does to the NPCs, and the manuscript's picture that follows Rur's papers.
-        BaseItem.FulfilNPCCondition ??= static (who, condition) => new NPCConditionTrigger(who, condition, false).Trigger();
-        Manuscript.PapersFoundLevel ??= static () => NPCCondition.SavedLevel(Manuscript.PapersOwner, Manuscript.PapersCondition);
+        // What an obtained item does to the NPCs, event items, and the manuscript's picture that follows Rur's papers.
+        BaseItem.world ??= ItemWorld.Instance;
         DecorChoices.choose ??= AskWithChoicePopup;
         PenQuest.shearsBlurb ??= static () => new BlurbPopup.BlurbData { blurbText = DecorData.Instance?.shearsBlurbText ?? new StringT() }.Run();
         GameFurnitureCatalogue.Install();

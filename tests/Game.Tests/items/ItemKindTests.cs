@@ -148,12 +148,12 @@ public sealed class ItemKindTests : ItemsFixture
     public void A_manuscript_shows_the_picture_of_its_story_stage()
     {
         var page = new Manuscript { CachedID = 9, iconName = "manuscript" };
-        int? level = null;
-        Manuscript.PapersFoundLevel = () => level;
+        var papers = new Papers();
+        BaseItem.world = papers;
         Assert.Same(ItemIcons.Find("manuscript"), page.Icon);
-        level = 2;
+        papers.PapersFoundLevel = 2;
         Assert.Same(ItemIcons.Find("manuscript2"), page.Icon);
-        level = 3;
+        papers.PapersFoundLevel = 3;
         Assert.Same(ItemIcons.Find("manuscript"), page.Icon);
     }
 
@@ -173,5 +173,10 @@ public sealed class ItemKindTests : ItemsFixture
     {
         public void Apply(PhoneSkin skin, bool menuButtons) => applied.Add((skin.ID, menuButtons));
         public void TryOn(PhoneSkin skin) { }
+    }
+
+    private sealed class Papers : IItemWorld
+    {
+        public int? PapersFoundLevel { get; set; }
     }
 }

@@ -8,17 +8,12 @@ public class Manuscript : Item
     public const CharEnum PapersOwner = (CharEnum)2;
     public const string PapersCondition = "PapersFound";
 
-    /// <summary>The saved level of Rur's "PapersFound" condition, none without one; the boot points it at the NPCs' conditions.</summary>
-    public static Func<int?>? PapersFoundLevel { get; set; }
-
-    static Manuscript() => Runtime.Resetting += () => PapersFoundLevel = null;
-
     /// <summary>At level 1 or 2 the icon of that level (the icon name followed by the digit); otherwise the ordinary one.</summary>
     public override Sprite? ResourceIcon
     {
         get
         {
-            int? level = PapersFoundLevel?.Invoke();
+            int? level = world?.PapersFoundLevel;
             if (level is 1 or 2 && ItemIcons.Find(IconPath + level.Value) is { } staged) return staged;
             return base.ResourceIcon;
         }

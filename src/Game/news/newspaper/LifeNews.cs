@@ -1,10 +1,11 @@
 namespace Pomli.News;
 
 /// <summary>
-/// The newspaper as the activities' subsystem asks it: the conditions, event dialogue, fishing and custom events
-/// read and mark the papers, the special events and the village events through this one object.
+/// The newspaper as the subsystems below it ask it: the conditions, event dialogue, fishing and custom events read
+/// and mark the papers, the special events and the village events, and the places read the seasons and the village
+/// events, through this one object.
 /// </summary>
-public sealed class LifeNews : INewsConditions, INewsDialogue, INewsFishing, INewsCustomEvents
+public sealed class LifeNews : INewsConditions, INewsDialogue, INewsFishing, INewsCustomEvents, IVillageCalendar
 {
     public static readonly LifeNews Instance = new();
 
@@ -21,6 +22,12 @@ public sealed class LifeNews : INewsConditions, INewsDialogue, INewsFishing, INe
     public bool VillageEvent(int n) => Data?.Event(n)?.Check() ?? false;
 
     public bool VillageEventTask(int n, int t) => Data?.Event(n)?.CheckTask(t) ?? false;
+
+    public IReadOnlyList<Season>? Seasons => Data?.seasons;
+
+    public bool EventRuns(int n) => VillageEvent(n);
+
+    public string EventName(int n) => Data?.Event(n)?.eventName.ToString() ?? "";
 
     public bool PaperIntroduced(int n, CharEnum c) => Data?.Entry(n) is { } e && e.GetState(c).introduced;
 

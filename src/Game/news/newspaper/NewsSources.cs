@@ -10,10 +10,7 @@ public static partial class NewsSources
     {
         ConditionSources.news ??= LifeNews.Instance;
         DialogueSources.news ??= LifeNews.Instance;
-        Season.SeasonsSource ??= () => NewspaperData.Instance?.seasons;
-        BaseItem.VillageEventOn ??= LifeNews.Instance.VillageEvent;
-        EventSubscene.EventCheckSource ??= LifeNews.Instance.VillageEvent;
-        EventSubscene.EventNameSource ??= static n => NewspaperData.Instance?.Event(n)?.eventName.ToString() ?? "";
+        VillageCalendar.news ??= LifeNews.Instance;
         BaseGame.informationSequence ??= _Information;
         Mailbox.restoreSave ??= Restore;
         InstallActivities();
