@@ -32,6 +32,9 @@ internal sealed class WindowHost : X.Game
     private const int TimedFrom = 10;
     private readonly System.Diagnostics.Stopwatch _frameClock = new();
     private bool _quitSent;
+    /// <summary>Set from a signal handler (another thread): the next update quits as closing the window does.</summary>
+    private volatile bool _quitAsked;
+    private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
     public WindowHost(HostOptions options)
     {
@@ -53,6 +56,9 @@ internal sealed class WindowHost : X.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Pomli";
+        // A session logging out or a terminal's Ctrl-C ends the game as its window's close does: stored settings flushed.
+        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGTERM, System.Runtime.InteropServices.PosixSignal.SIGINT })
+            _signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, c => { c.Cancel = true; _quitAsked = true; }));
     }
 
     /// <summary>The exit code: non-zero when the asked-for scene or screenshot failed.</summary>
@@ -113,7 +119,7 @@ internal sealed class WindowHost : X.Game
         else _input.Feed(_box, IsActive, DeviceInput.Read());
         float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
         Runtime.Frame(dt);
-        if (Runtime.QuitRequested) Exit();
+        if (Runtime.QuitRequested || _quitAsked) Exit();
         base.Update(gameTime);
     }
 
@@ -181,6 +187,8 @@ internal sealed class WindowHost : X.Game
             if (Clipboard.current is SdlClipboard) Clipboard.current = null!;
             _events?.Dispose();
             _events = null;
+            foreach (var r in _signals) r.Dispose();
+            _signals.Clear();
             _audio?.Dispose();
             _painter?.Dispose();
             _textures?.Dispose();
