@@ -18,6 +18,8 @@ public static class GameBoot
         // The data assets are the game's catalogues; the places are laid out from them. They are read on workers from
         // here on and each is taken when first asked for (the dialogue graphs at the first talk), and the first
         // scene's atlases are decoded beside them, so the first frame waits only for what it shows.
+        // A published program reads them through the contracts the compiler wrote for them.
+        CatalogueJson.compiledContracts = CatalogueJsonContext.Default;
         if (ZividuScriptableObjectManager.Instance is null) ZividuScriptableObjectManager.OpenFromContent();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;

@@ -12,13 +12,43 @@ namespace Zividu;
 /// </summary>
 public static class CatalogueJson
 {
+    /// <summary>
+    /// The catalogue types' contracts as the compiler wrote them (a <see cref="JsonSerializerContext"/>, given by the
+    /// boot), used by a program compiled ahead of time, which then works out no contract as it starts; null: none.
+    /// </summary>
+    public static IJsonTypeInfoResolver? compiledContracts;
+
+    static CatalogueJson() => Runtime.Resetting += () => compiledContracts = null;
+
+    /// <summary>
+    /// Whether the program was compiled ahead of time (the published build says so in its runtime settings). Only then
+    /// are <see cref="compiledContracts"/> faster: compiled as the program runs, their own code costs more than the
+    /// contracts they spare.
+    /// </summary>
+    public static readonly bool AheadOfTime = AppContext.TryGetSwitch("Pomli.CompiledAheadOfTime", out bool on) && on;
+
     /// <summary>The options for reading; <paramref name="kindAnywhere"/> lets the "kind" of an entry come after its other fields.</summary>
-    public static JsonSerializerOptions Options(bool kindAnywhere) => new()
+    public static JsonSerializerOptions Options(bool kindAnywhere) => Options(kindAnywhere, AheadOfTime ? CompiledIfGiven.Instance : null);
+
+    /// <summary>The options for reading with <paramref name="compiled"/> first, for the types it has; the others by reflection.</summary>
+    public static JsonSerializerOptions Options(bool kindAnywhere, IJsonTypeInfoResolver? compiled)
     {
-        IncludeFields = true,
-        AllowOutOfOrderMetadataProperties = kindAnywhere,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DataKindAttribute.AddMarkedKinds, SettableOnly } },
-    };
+        IJsonTypeInfoResolver reflection = new DefaultJsonTypeInfoResolver();
+        var contracts = compiled is null ? reflection : JsonTypeInfoResolver.Combine(compiled, reflection);
+        return new()
+        {
+            IncludeFields = true,
+            AllowOutOfOrderMetadataProperties = kindAnywhere,
+            TypeInfoResolver = contracts.WithAddedModifier(DataKindAttribute.AddMarkedKinds).WithAddedModifier(SettableOnly),
+        };
+    }
+
+    /// <summary><see cref="compiledContracts"/> as they are when a type is first read (the options are made before the boot gives them).</summary>
+    private sealed class CompiledIfGiven : IJsonTypeInfoResolver
+    {
+        public static readonly CompiledIfGiven Instance = new();
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options) => compiledContracts?.GetTypeInfo(type, options);
+    }
 
     /// <summary>
     /// Leaves out of the contract what a file can never set: a property with no public setter, a readonly field and a
