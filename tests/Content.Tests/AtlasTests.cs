@@ -34,7 +34,9 @@ public sealed class AtlasTests(GeneratedContent generated)
     {
         foreach (var (atlas, width, height, rects) in Atlases())
         {
-            Assert.True(IsPowerOfTwo(width) && IsPowerOfTwo(height) && width <= 4096 && height <= 4096, $"{atlas}: page {width}x{height}");
+            Assert.True(width <= 4096 && height <= 4096, $"{atlas}: page {width}x{height}");
+            // No empty band below the last shelf: the page is as tall as its sprites need, in memory as on the GPU.
+            Assert.Equal(rects.Max(r => r.y + r.h) + Pomli.ArtKit.Output.AtlasPacker.Padding, height);
             foreach (var r in rects)
                 Assert.True(r.x >= 0 && r.y >= 0 && r.x + r.w <= width && r.y + r.h <= height, $"{atlas}: {r.name} leaves the page");
             var byRow = rects.OrderBy(r => r.y).ToList();
@@ -158,5 +160,4 @@ public sealed class AtlasTests(GeneratedContent generated)
         }
     }
 
-    private static bool IsPowerOfTwo(int v) => v > 0 && (v & (v - 1)) == 0;
 }
