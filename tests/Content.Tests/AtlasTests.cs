@@ -19,7 +19,7 @@ public sealed class AtlasTests(GeneratedContent generated)
         {
             using var doc = JsonDocument.Parse(bytes);
             string texture = doc.RootElement.GetProperty("texture").GetString()!;
-            var png = generated.files[$"sprites/{texture}"];
+            var png = generated.files[path[..(path.LastIndexOf('/') + 1)] + texture];
             int width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
             var rects = doc.RootElement.GetProperty("sprites").EnumerateArray().Select(s => new Rect(
                 s.GetProperty("name").GetString()!, s.GetProperty("x").GetInt32(), s.GetProperty("y").GetInt32(),
@@ -66,7 +66,8 @@ public sealed class AtlasTests(GeneratedContent generated)
     {
         using var index = JsonDocument.Parse(generated.files["sprites/index.json"]);
         var listed = index.RootElement.GetProperty("sprites").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString());
-        var packed = Atlases().SelectMany(a => a.rects.Select(r => (r.name, atlas: Path.GetFileNameWithoutExtension(a.atlas)))).ToList();
+        // An atlas is named by its path under sprites/ ("ui", "places/home").
+        var packed = Atlases().SelectMany(a => a.rects.Select(r => (r.name, atlas: a.atlas["sprites/".Length..^".json".Length]))).ToList();
         Assert.Equal(packed.Count, packed.Select(p => p.name).Distinct().Count());
         Assert.Equal(packed.Count, listed.Count);
         foreach (var (name, atlas) in packed) Assert.Equal(atlas, listed[name]);

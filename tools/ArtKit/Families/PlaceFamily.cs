@@ -7,7 +7,9 @@ namespace Pomli.ArtKit.Families;
 
 /// <summary>
 /// Backgrounds of places, "bg_NAME", painted at w x h (a fraction of the 1080x1920 canvas, scaled up when shown).
-/// Pivot at the centre. Scenes: room, shop, tea (indoor), pier, farm, garden, station, hall, opening.
+/// Pivot at the centre. Scenes: room, shop, tea (indoor), pier, farm, garden, station, hall, opening. Each is an
+/// atlas of its own, "places/NAME": a scene shows one background, and one sheet of them all kept every place's in
+/// memory and on the GPU for it.
 /// </summary>
 public sealed class PlaceFamily : Family
 {
@@ -20,6 +22,6 @@ public sealed class PlaceFamily : Family
         string scene = row.OneOf("scene", PlacePainter.Scenes, "");
         var canvas = new Canvas(row.w, row.h);
         PlacePainter.Paint(canvas, scene, row.colour1, row.colour2);
-        set.AddSprite(row, atlas, new SpriteImage($"bg_{row.name}", canvas, 0.5f, 0.5f));
+        set.AddSprite(row, $"{atlas}/{row.name}", new SpriteImage($"bg_{row.name}", canvas, 0.5f, 0.5f));
     }
 }

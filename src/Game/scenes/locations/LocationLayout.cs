@@ -28,7 +28,8 @@ internal sealed partial class LocationLayout
         // A place with grid groups is furnished: its scene data is a room, which loads and draws its layout.
         _data = _sublocation.UsesGroups ? room?.Invoke(root) ?? root.AddComponent<Room>() : root.AddComponent<SceneData>();
         _data.location = location;
-        Sprite(root.transform, "background", "places/bg_" + background, Vector3.zero, "Background", BackdropOrder);
+        // Each place's background is an atlas of its own, so a scene loads only the one it shows.
+        Sprite(root.transform, "background", $"places/{background}/bg_{background}", Vector3.zero, "Background", BackdropOrder);
     }
 
     private Transform Root => _data.transform;
