@@ -82,7 +82,7 @@ public class ProcessBootBench
     {
         using var host = new HeadlessHost(folder);
         string text = "";
-        for (int newspapers = 1000; text.Length < LargeSaveBytes; newspapers *= 2)
+        for (int newspapers = 2000; text.Length < LargeSaveBytes; newspapers += 2000)
             text = SaveJson.Write(LargeSave.Build(placements: 600, newspapers: newspapers, npcs: 40));
         StoredSettings.SetInt(Pomli.Services.health.ConsentKey, 1);
         StoredSettings.SetString(ZividuSave.SaveKey, text);
