@@ -222,7 +222,10 @@ public class Texture2D : EngineObject
                 if (_silhouette.width != width || _silhouette.height != height) _silhouette.Resize(width, height);
                 _silhouette.name = name + " (silhouette)";
                 _silhouette.filterMode = filterMode;
+                bool held = PixelsHeld;
                 FillSilhouette(_silhouette.Pixels);
+                // Pixels read again only to make the outline go again: the host let go of them once already.
+                if (!held) ReleasePixels();
                 _silhouette.Apply();
                 _silhouetteVersion = Version;
                 // Made from this texture's pixels, it can be made again, so a host may let it go as well.

@@ -116,6 +116,10 @@ public sealed class ResourcesTests : IDisposable
         Assert.False(t.PixelsHeld);
         Assert.Equal(pixels, t.RawPixels);            // read from the file again
         Assert.Equal(version, t.Version);             // and nothing for a host to upload again
+        // An outline made from pixels that had been let go of lets go of them again.
+        Assert.True(t.ReleasePixels());
+        Assert.Equal(pixels.Select(p => p.a), t.silhouette.RawPixels.Select(p => p.a));
+        Assert.False(t.PixelsHeld);
 
         // Changed in memory, the pixels are the texture's own: there is nothing to read them from.
         t.RawPixels[0] = new Color32(1, 2, 3, 4);
