@@ -17,7 +17,9 @@ public sealed class WorkAhead<T>
     private T? _result;
     private ExceptionDispatchInfo? _error;
     private readonly List<LogEntry> _logged = new();
-    private readonly ManualResetEventSlim _done = new(false);
+    // Waited on through the monitor: an event would make its own lock the first time the taker waits, and a frame that
+    // takes a catalogue still being read must allocate nothing for the wait.
+    private readonly object _gate = new();
     private bool _taken;
 
     private WorkAhead(Func<T> work) => _work = work;
@@ -38,7 +40,13 @@ public sealed class WorkAhead<T>
     {
         if (_taken) throw new InvalidOperationException("this work has been taken already");
         _taken = true;
-        if (!RunIfNotBegun()) _done.Wait();
+        if (!RunIfNotBegun())
+        {
+            lock (_gate)
+            {
+                while (Volatile.Read(ref _state) != Done) Monitor.Wait(_gate);
+            }
+        }
         Log.Release(_logged);
         _error?.Throw();
         return _result!;
@@ -55,8 +63,11 @@ public sealed class WorkAhead<T>
         finally
         {
             Log.HoldOnThisThread(outer);
-            Volatile.Write(ref _state, Done);
-            _done.Set();
+            lock (_gate)
+            {
+                Volatile.Write(ref _state, Done);
+                Monitor.PulseAll(_gate);
+            }
         }
         return true;
     }

@@ -49,4 +49,22 @@ public sealed class WorkAheadTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => work.Take());
         Assert.Single(Log.Entries, e => e.Text == "read half of it");
     }
+
+    [Fact]
+    public void Taking_work_a_worker_is_still_doing_waits_for_it_without_allocating()
+    {
+        // A frame may take a catalogue still being read; its frames allocate nothing, the wait included.
+        using var started = new ManualResetEventSlim(false);
+        using var go = new ManualResetEventSlim(false);
+        var work = WorkAhead<int>.Start(() => { started.Set(); go.Wait(); return 7; });
+        Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        var releaser = new Thread(() => { Thread.Sleep(100); go.Set(); });
+        releaser.Start();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int result = work.Take();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        releaser.Join();
+        Assert.Equal(7, result);
+        Assert.Equal(0, allocated);
+    }
 }
