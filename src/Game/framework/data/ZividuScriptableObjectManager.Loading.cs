@@ -29,8 +29,9 @@ public sealed partial class ZividuScriptableObjectManager
     /// <summary>
     /// Loads the registry as <see cref="LoadFromContent"/> does, but takes each asset only when it is first asked for:
     /// the assets are read on worker threads meanwhile, so a start waits only for the catalogues it uses, and for
-    /// what is left of their reading. What the registry alone can tell is reported now, once: an entry that is not an
-    /// asset name, names no class or whose file is missing; what an asset's file holds wrong, when it is taken.
+    /// what is left of their reading. The files are read now, from the content folder of now, and what that can tell
+    /// is reported now, once: an entry that is not an asset name, names no class, or whose file is missing or cannot be
+    /// read; what an asset's file holds wrong, when it is taken.
     /// </summary>
     public static ZividuScriptableObjectManager? OpenFromContent()
     {
@@ -117,15 +118,17 @@ public sealed partial class ZividuScriptableObjectManager
             Log.Error($"Data asset \"{entry}\" is missing: {path} in {Resources.Root}");
             return null;
         }
-        // Read at once on a worker: most of a cold read is the serializer getting ready for the asset's types, and
-        // the catalogues the first scene needs are then ready about when the scene asks, side by side.
-        return new WaitingAsset(type, WorkAhead<ZividuScriptableObject?>.Start(() => ReadAsset(entry, type, path)));
+        // The file is read here, from the content folder of now; it is made into the asset at once on a worker: most
+        // of a cold read is the serializer getting ready for the asset's types, and the catalogues the first scene
+        // needs are then ready about when the scene asks, side by side.
+        if (Resources.LoadText(path) is not { } text) return null;
+        return new WaitingAsset(type, WorkAhead<ZividuScriptableObject?>.Start(() => ReadAsset(entry, type, path, text)));
     }
 
-    /// <summary>Reads an asset from its file; touches nothing shared but the log (held by the worker) and the caches of its readers.</summary>
-    private static ZividuScriptableObject? ReadAsset(string entry, Type type, string path)
+    /// <summary>Makes an asset of its file's text; touches nothing shared but the log (held by the worker) and the caches of its readers.</summary>
+    private static ZividuScriptableObject? ReadAsset(string entry, Type type, string path, string text)
     {
-        if (!TryReadObject(path, out var root)) return null;
+        if (!TryParseObject(path, text, out var root)) return null;
         var asset = (ZividuScriptableObject)Activator.CreateInstance(type)!;
         asset.name = entry;
         asset.SourcePath = path;
@@ -197,7 +200,13 @@ public sealed partial class ZividuScriptableObjectManager
     {
         root = default;
         var text = Resources.LoadText(path);
-        if (text is null) return false;
+        return text is not null && TryParseObject(path, text, out root);
+    }
+
+    /// <summary>Parses a content file's text as a JSON object, naming the file when it is not one.</summary>
+    private static bool TryParseObject(string path, string text, out JsonElement root)
+    {
+        root = default;
         try
         {
             using var doc = JsonDocument.Parse(text);
