@@ -45,13 +45,15 @@ internal sealed class WindowHost : X.Game
             PreferredBackBufferHeight = DefaultHeight,
             GraphicsProfile = XG.GraphicsProfile.HiDef,
             PreferredDepthStencilFormat = XG.DepthFormat.Depth24Stencil8,
-            SynchronizeWithVerticalRetrace = true,
+            // A run of a set number of frames (a smoke test, a screenshot) goes as fast as it can draw, on a fixed
+            // clock: the same frames and the same game time as at the game's frame rate, in a fraction of the wait.
+            SynchronizeWithVerticalRetrace = options.Frames is null,
         };
         // The window is drawn on directly, after any render-texture passes: it must keep what was drawn on it when
         // it is bound again, not be cleared to the device's discard colour.
         _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = XG.RenderTargetUsage.PreserveContents;
         // The game sets its frame rate (35 with battery saving, else 60); the window paces its frames to it.
-        IsFixedTimeStep = true;
+        IsFixedTimeStep = options.Frames is null;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -117,7 +119,7 @@ internal sealed class WindowHost : X.Game
         if (TargetElapsedTime.Ticks != TimeSpan.TicksPerSecond / rate) TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
         if (_events is not null) _events.Hand(_box);
         else _input.Feed(_box, IsActive, DeviceInput.Read());
-        float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
+        float dt = _options.Frames is null ? Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime) : 1f / rate;
         Runtime.Frame(dt);
         if (Runtime.QuitRequested || _quitAsked) Exit();
         base.Update(gameTime);
