@@ -42,6 +42,7 @@ namespace Pomli.Scenes;
 [JsonSerializable(typeof(Pomli.News.NewDayTutorial))]
 [JsonSerializable(typeof(Pomli.News.ZidivMailTutorial))]
 [JsonSerializable(typeof(Pomli.News.ShopTutorial))]
+[JsonSerializable(typeof(Zividu.Glossary))]
 // Types of the same name need names of their own here; the compiler says which when another comes.
 [JsonSerializable(typeof(Pomli.Life.ConditionType))]
 [JsonSerializable(typeof(Pomli.Items.ItemCondition.ConditionType), TypeInfoPropertyName = "ItemConditionType")]
