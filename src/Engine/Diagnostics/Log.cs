@@ -87,8 +87,34 @@ public static class Log
     /// <summary>Control characters, and the separators and direction overrides that would break or disguise a line.</summary>
     private static bool NeedsEscape(char c) => char.IsControl(c) || c is >= '\u2028' and <= '\u202E' or >= '\u2066' and <= '\u2069';
 
+    /// <summary>What this thread logs while work runs ahead on it (see <see cref="WorkAhead{T}"/>); null when it logs.</summary>
+    [ThreadStatic] private static List<LogEntry>? s_heldHere;
+
+    /// <summary>
+    /// Keeps what this thread logs in <paramref name="held"/> (null: logs again) and answers what it kept before, for
+    /// work running on a worker whose lines must reach the log, and whoever listens to it, on the main thread and in
+    /// the order of the work taken there.
+    /// </summary>
+    internal static List<LogEntry>? HoldOnThisThread(List<LogEntry>? held)
+    {
+        var before = s_heldHere;
+        s_heldHere = held;
+        return before;
+    }
+
+    /// <summary>Logs lines held back on another thread, as if they were logged now.</summary>
+    internal static void Release(List<LogEntry> held)
+    {
+        foreach (var e in held) Append(e.Level, e.Text);
+    }
+
     private static void Append(LogLevel level, string text)
     {
+        if (s_heldHere is { } held)
+        {
+            held.Add(new LogEntry(level, text, 0));
+            return;
+        }
         var entry = new LogEntry(level, text, Time.frameCount);
         lock (s_lock)
         {

@@ -20,6 +20,9 @@ public abstract class Renderer : Behaviour
     protected Renderer() { creationSerial = ++s_nextSerial; }
 
     internal readonly long creationSerial;
+
+    /// <summary>The frame renderer's mark for this renderer in the camera pass under way (see <see cref="FrameRenderer"/>).</summary>
+    internal int drawMark;
     internal static List<Renderer> active => s_active;
 
     // Fields rather than automatic properties, so that a copy of the object (Instantiate) draws where its original does.

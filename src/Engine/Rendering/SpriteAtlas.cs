@@ -53,12 +53,21 @@ public sealed class SpriteAtlas
     /// </summary>
     public static void LoadAll(params string[] paths)
     {
+        Preload(paths);
+        foreach (var path in paths) Load(path);
+    }
+
+    /// <summary>
+    /// Starts decoding the images of these atlases on worker threads, for a <see cref="Load"/> of each that follows
+    /// (a scene about to be built): it then waits only for what is left of its own image. Problems are reported by the load.
+    /// </summary>
+    public static void Preload(params string[] paths)
+    {
         var images = new string[paths.Length];
         int n = 0;
         foreach (var path in paths)
             if (!s_loaded.ContainsKey(path) && TexturePath(path) is { } image) images[n++] = image;
         Resources.PreloadTextures(images.AsSpan(0, n));
-        foreach (var path in paths) Load(path);
     }
 
     /// <summary>The image an atlas description names, or null when the description cannot be read (its load reports that).</summary>

@@ -15,7 +15,7 @@ public enum LoadSceneMode
 /// </summary>
 public static partial class SceneManager
 {
-    private static readonly List<(string Name, Action<Scene> Builder)> s_registry = new();
+    private static readonly List<(string Name, Action<Scene> Builder, string[] DrawsFrom)> s_registry = new();
     private static readonly List<Scene> s_open = new();
     private static Scene? s_building;
     private static Scene? s_active;
@@ -68,12 +68,25 @@ public static partial class SceneManager
         return true;
     }
 
-    /// <summary>Registers (or replaces) the builder of a scene name.</summary>
-    public static void Register(string name, Action<Scene> builder)
+    /// <summary>
+    /// Registers (or replaces) the builder of a scene name. <paramref name="drawsFrom"/> names the sprite atlases its
+    /// builder loads, so their images can be decoded on workers before it runs (see <see cref="Prepare"/>).
+    /// </summary>
+    public static void Register(string name, Action<Scene> builder, params string[] drawsFrom)
     {
         int i = s_registry.FindIndex(e => e.Name == name);
-        if (i >= 0) s_registry[i] = (name, builder);
-        else s_registry.Add((name, builder));
+        if (i >= 0) s_registry[i] = (name, builder, drawsFrom);
+        else s_registry.Add((name, builder, drawsFrom));
+    }
+
+    /// <summary>
+    /// Starts decoding the images of the atlases a registered scene draws from on worker threads, so that its builder
+    /// waits only for what is left of them; a load waiting for its frames does this by itself.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        int i = s_registry.FindIndex(e => e.Name == name);
+        if (i >= 0 && s_registry[i].DrawsFrom.Length > 0) SpriteAtlas.Preload(s_registry[i].DrawsFrom);
     }
 
     /// <summary>Whether a scene builder is registered under <paramref name="name"/>.</summary>

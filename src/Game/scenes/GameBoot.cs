@@ -15,6 +15,20 @@ public static class GameBoot
     /// </summary>
     public static bool Start(string? sceneName = null)
     {
+        // The data assets are the game's catalogues; the places are laid out from them. They are read on workers from
+        // here on and each is taken when first asked for (the dialogue graphs at the first talk), and the first
+        // scene's atlases are decoded beside them, so the first frame waits only for what it shows.
+        // A published program reads them through the contracts the compiler wrote for them.
+        CatalogueJson.compiledContracts = CatalogueJsonContext.Default;
+        if (ZividuScriptableObjectManager.Instance is null) ZividuScriptableObjectManager.OpenFromContent();
+        SceneCatalog.RegisterAll();
+        string name = sceneName ?? SceneCatalog.FirstScene;
+        if (!SceneManager.IsRegistered(name))
+        {
+            Log.Error($"there is no scene called '{name}'; the scenes are {string.Join(", ", SceneManager.RegisteredNames)}");
+            return false;
+        }
+        SceneManager.Prepare(name);
         // The later subsystems answer what the location loads and the controller ask of them (unless a test stood in).
         SceneData.activities ??= new SceneActivities();
         BaseGame.activityChecks ??= ActivityChecks.RunChecks;
@@ -41,16 +55,6 @@ public static class GameBoot
         ShopLessonSlots.Install();
         Tutorial.Install();
         ZidivTutorial.Install();
-        SceneCatalog.RegisterAll();
-        string name = sceneName ?? SceneCatalog.FirstScene;
-        if (!SceneManager.IsRegistered(name))
-        {
-            Log.Error($"there is no scene called '{name}'; the scenes are {string.Join(", ", SceneManager.RegisteredNames)}");
-            return false;
-        }
-        // The data assets are the game's catalogues; the places are laid out from them.
-        if (ZividuScriptableObjectManager.Instance is null) ZividuScriptableObjectManager.LoadFromContent();
-        DialogueManager.Instance?.EnsureLoaded();
         if (SceneManager.OpenFirstScene(name) is not { } scene) return false;
         LocationPreview.AttachIfLocation(scene);
         return true;

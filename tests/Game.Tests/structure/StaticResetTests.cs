@@ -36,6 +36,7 @@ public sealed class StaticResetTests
         ["Pomli.Engine.GlyphAtlas.*"] = "glyphs drawn from the cached fonts, packed into pages once",
         ["Pomli.Engine.ExecuteEvents.Buffer<*>.Pool"] = "a pool of empty lists that spares an allocation per event",
         ["Pomli.Engine.LayoutRebuilder.s_pool"] = "a pool of empty lists that spares an allocation per rebuild",
+        ["Zividu.AssetTypes.s_ofAssembly"] = "the data asset classes reflection finds in each assembly: a cache keyed by assembly",
         ["Zividu.InvocableRegistry.s_byType"] = "the invocable methods reflection finds on each type: a cache keyed by type",
         ["Zividu.InvocableRegistry.s_argTypes"] = "argument types by their name in data: a cache of what reflection finds",
     };

@@ -198,6 +198,27 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
     internal Vector2 WorldToScreen(Vector3 world, Camera? cam) =>
         cam is null ? new Vector2(world.x, world.y) : (Vector2)cam.WorldToScreenPoint(world);
 
+    /// <summary>A camera's view held for a mesh: <see cref="WorldToScreen"/> for many points, the view worked out once.</summary>
+    internal readonly struct ScreenView
+    {
+        private readonly bool _camera;
+        private readonly Rect _view;
+        private readonly float _width, _height;
+
+        private ScreenView(Camera cam)
+        {
+            _camera = true;
+            _view = cam.WorldView;
+            _width = cam.pixelWidth;
+            _height = cam.pixelHeight;
+        }
+
+        public static ScreenView Of(Camera? cam) => cam is null ? default : new ScreenView(cam);
+
+        public Vector2 ToScreen(float x, float y) =>
+            _camera ? new Vector2((x - _view.x) / _view.width * _width, (y - _view.y) / _view.height * _height) : new Vector2(x, y);
+    }
+
     /// <summary>Held as a delegate once: sorting with a comparer object would wrap it in a new delegate every frame.</summary>
     private static readonly Comparison<Canvas> s_drawOrder = static (a, b) =>
     {

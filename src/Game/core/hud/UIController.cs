@@ -61,8 +61,12 @@ public partial class UIController : PopupHandler
         if (SceneData.currentScene is { } scene && scene) scene.UIUpdate();
     }
 
-    /// <summary>Once a second from the game controller; the HUD has nothing to do then.</summary>
-    public void UpdateTime() { }
+    /// <summary>
+    /// Once a second from the game controller: the clock follows the game clock, so it turns with the minute and
+    /// catches a clock set while a place is open (a tutorial's or the debug tools' simulated time) within a second.
+    /// Allocates only when the minute changed.
+    /// </summary>
+    public void UpdateTime() => ZividuTime.Now.ApplySimpleTimeSub(clock);
 
     /// <summary>After a place has loaded: the clock shows the game clock's time and the day colours are applied.</summary>
     public void OnSceneStart()

@@ -20,9 +20,10 @@ public class NewspaperPopup : PomliPopup<NewspaperSave, NewspaperPopup>
     public override void ShowData(NewspaperSave data)
     {
         current = data;
-        layout.Show(data);
+        // The effect first, so that the paper's columns already tell of the letter it brought.
         if (!data.shown) data.GetNewspaper?.Trigger();
         data.shown = true;
+        layout.Show(data);
         PomliSave.Save();
     }
 

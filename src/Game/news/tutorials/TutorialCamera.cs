@@ -32,8 +32,6 @@ public static class TutorialCamera
     public static float Clamped(float x, CameraManager manager)
     {
         if (CameraManager.subloc is not { } s) return x;
-        float w = manager.camWidth;
-        float lo = s.minX + w, hi = s.maxX - w;
-        return lo > hi ? lo : Math.Clamp(x, lo, hi);
+        return CameraManager.KeepInside(x, manager.camWidth, s.minX, s.maxX);
     }
 }
