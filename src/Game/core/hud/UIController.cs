@@ -5,9 +5,10 @@ namespace Pomli.Core;
 /// and the pool of scene-button markers. The game controller's loop calls <see cref="UpdateUI"/> every frame, which
 /// ends with the current place's update; each frame it also decides which HUD bars show and whether the blur is up.
 /// </summary>
+[SingleInstance]
 public partial class UIController : PopupHandler
 {
-    public static UIController? Instance;
+    public static UIController? Instance => SingleInstance<UIController>.Current;
     public static bool Initialized;
 
     public Canvas? worldCanvas;
@@ -21,9 +22,6 @@ public partial class UIController : PopupHandler
     [NonSerialized] public List<UISceneButton>? _sceneButtons;
     private bool[] _flags = [];
 
-    /// <summary>Whether the tutorial keeps a bar hidden (its menu and carrot locks); none outside the tutorial's reach.</summary>
-    public static Func<AdditivePopup, bool>? TutorialHides { get; set; }
-
     /// <summary>Whether the phone is open over the HUD; the phone answers it (it is built after the HUD's own code).</summary>
     public static Func<bool>? PhoneOpenSource { get; set; }
 
@@ -35,9 +33,7 @@ public partial class UIController : PopupHandler
 
     static UIController() => Runtime.Resetting += () =>
     {
-        Instance = null;
         Initialized = false;
-        TutorialHides = null;
         PhoneOpenSource = null;
         rules = null;
         s_hovered.Clear();
@@ -45,8 +41,6 @@ public partial class UIController : PopupHandler
     };
 
     public CarrotHandler? CarrotHandler => GetPopup<CarrotHandler>();
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
@@ -112,9 +106,9 @@ public partial class UIController : PopupHandler
         }
         if (_flags.Length != additivePopups.Length) _flags = new bool[additivePopups.Length];
         Array.Clear(_flags);
-        if (BaseGame.TutorialStep <= BaseGame.FreePlayStep - 1 && TutorialHides is { } tutorial)
+        if (BaseGame.TutorialStep <= BaseGame.FreePlayStep - 1 && PomliSave.tutorial is { } tutorial)
             for (int i = 0; i < _flags.Length; i++)
-                _flags[i] = additivePopups[i] is { } bar && bar && tutorial(bar);
+                _flags[i] = additivePopups[i] is { } bar && bar && tutorial.Hides(bar);
         if (rules is { Talking: true } talk)
             for (int i = 0; i < _flags.Length; i++)
                 _flags[i] = additivePopups[i] is { } bar && bar && talk.TalkHides(bar);

@@ -20,7 +20,7 @@ internal static class BaseGameScene
     private const float SliceSlant = 260;
     private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
 
-    public static void Register() => SceneManager.Register(BaseGame.SceneName, Build);
+    public static void Register() => SceneManager.Register(BaseGame.SceneName, Build, "sprites/ui", "sprites/screens");
 
     internal static void Build(Scene scene)
     {

@@ -28,6 +28,13 @@ public sealed class HudRulesTests : IDisposable
         public bool TalkShowsCarrots => false;
     }
 
+    /// <summary>The first day's locks keep the carrots away, at whichever step the case says.</summary>
+    private sealed class FirstDay(HudRulesTests test) : ITutorial
+    {
+        public int Step => test._step;
+        public bool Hides(AdditivePopup bar) => bar.name == "carrots";
+    }
+
     /// <summary>A popup that asks for the blur and to hide the menu bar as it is told.</summary>
     private sealed class Asker : PomliPopup
     {
@@ -51,9 +58,7 @@ public sealed class HudRulesTests : IDisposable
         _cover.CloseImmediate();
         UIController.rules = _rules;
         UIController.PhoneOpenSource = () => _phone;
-        // The first day's locks keep the carrots away.
-        UIController.TutorialHides = bar => bar.name == "carrots";
-        PomliSave.TutorialStepSource = () => _step;
+        PomliSave.tutorial = new FirstDay(this);
         SceneData.activities = _activities;
     }
 

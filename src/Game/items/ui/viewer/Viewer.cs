@@ -3,8 +3,8 @@ namespace Pomli.Items;
 /// <summary>
 /// The item card: name, description, icon, price, symbols and, above one, a quantity, with a buy button (shops), a
 /// use button (items that open, such as phone skins) and a custom button (entries with an extra action). Its colours
-/// follow a style: the default one or the style of the furniture piece's designer. The last viewer made is the one
-/// the bag, the shops and the collection book reach.
+/// follow a style: the default one or the style of the furniture piece's designer. Two stand in the game: the HUD's,
+/// which the bag, the shops and the collection book reach, and the loading screen's showcase of the main scene.
 /// </summary>
 public partial class Viewer : Zividu.UIPopup
 {
@@ -45,25 +45,20 @@ public partial class Viewer : Zividu.UIPopup
     /// <summary>The designers' styles, by the game data's designers' <c>viewerStyle</c>.</summary>
     public ViewerStyle[] designerStyles = [];
 
-    public static Viewer? Instance { get; private set; }
+    private static Viewer? s_hud;
+
+    /// <summary>The HUD's card while the HUD stands (the HUD sets it when it is built); never the loading screen's.</summary>
+    public static Viewer? Instance
+    {
+        get => s_hud is { } v && v ? v : null;
+        set => s_hud = value;
+    }
     /// <summary>Keeps the card up (the back key cannot close it) until the player acts; tutorials set it.</summary>
     public static bool disableClose;
     /// <summary>Runs a shop's purchase of what the card shows; set by the shops.</summary>
     public static Action<IShopObject>? ShopPurchase { get; set; }
 
-    static Viewer() => Runtime.Resetting += () => { Instance = null; disableClose = false; ShopPurchase = null; };
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
-    }
+    static Viewer() => Runtime.Resetting += () => { s_hud = null; disableClose = false; ShopPurchase = null; };
 
     /// <summary>The entry's price times the quantity, taken up to the next whole number.</summary>
     public int Cost => cachedItem is null ? 0 : (int)Math.Ceiling((double)cachedItem.Price * currentQuantity);
