@@ -38,10 +38,13 @@ internal static class FurnishingGestures
         Assert.True(game.StepUntil(() => Room.Editing && Panel.Visible && TransitionPopup.Uncovered && Panel.vTimer >= 1, 600), "the furnishing mode did not open");
     }
 
-    /// <summary>The furnishing button again, once the bar takes touches: plays on until the mode is off and the screen uncovered.</summary>
+    /// <summary>
+    /// The furnishing button again, once the bar takes touches (it hides while a piece is in hand and comes back when
+    /// none is): plays on until the mode is off and the screen uncovered.
+    /// </summary>
     public static void LeaveFurnishing(GameHarness game)
     {
-        Assert.True(game.StepUntil(() => !MenuBar.Instance!.bagButton!.animatingItems, 900));
+        Assert.True(game.StepUntil(() => !MenuBar.Instance!.bagButton!.animatingItems && MenuBar.Instance.Visible, 900));
         game.TapScreen(GameHarness.Centre(MenuBar.Instance!.buttons.OfType<EditButton>().Single()));
         Assert.True(game.StepUntil(() => !Room.Editing && Panel.NotVisible && TransitionPopup.Uncovered, 600), "the furnishing mode could not be left");
     }

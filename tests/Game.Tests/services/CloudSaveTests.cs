@@ -108,4 +108,60 @@ public sealed class CloudSaveTests : ChannelFixture
         Assert.Same(candidate, PomliSave.Get);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    /// <summary>What the channel hands over as the cloud copy, and whether the player is asked (else, the warning's reason).</summary>
+    public static TheoryData<string, string> Offers => new()
+    {
+        { "none", "" },
+        { "the device's own", "" },
+        { "another game's", "refused: it lacks" },
+        { "not JSON", "refused: it is not JSON" },
+        { "unsound", "refused: a counter or the carrots are negative" },
+        { "a later game", "asked" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void The_player_is_asked_only_about_a_cloud_copy_that_differs_and_is_a_sound_save(string copy, string outcome)
+    {
+        string? text = copy switch
+        {
+            "none" => "",
+            "the device's own" => _storedBefore,
+            "another game's" => "{\"carrots\":5,\"level\":3}",
+            "not JSON" => "carrots=5",
+            "unsound" => SaveJson.Write(Candidate(s => s.carrots = -1)),
+            _ => SaveJson.Write(Candidate(_ => { })),
+        };
+        var live = PomliSave.Get;
+        int before = Log.Entries.Count;
+
+        bool asked = _popup.Offer(text);
+
+        Assert.Equal(outcome == "asked", asked);
+        Assert.Equal(asked, _popup.AbsVisible);
+        Assert.Same(live, PomliSave.Get);                       // asking installs nothing
+        Assert.Equal(_storedBefore, ZividuSave.GetRawJSON());
+        Assert.Equal("[letters]", StoredSettings.GetString(CloudSaveResolution.LettersKey));
+        var warnings = Log.Entries.Skip(before).Where(e => e.Level == LogLevel.Warning).ToList();
+        if (outcome.StartsWith("refused", StringComparison.Ordinal))
+        {
+            Assert.Single(warnings);
+            Assert.StartsWith("the account's cloud copy is " + outcome, warnings[0].Text, StringComparison.Ordinal);
+            Assert.False(Log.Contains("999"), "the copy was logged");
+        }
+        else Assert.Empty(warnings);
+        if (!asked) return;
+        _popup.current.loadButton = GameObject.CreateUI("keep device").AddComponent<Button>();
+        _popup.cloud.loadButton = GameObject.CreateUI("keep cloud").AddComponent<Button>();
+        _popup.Offer(text);
+        // The device's side keeps the running save; the cloud's installs the copy, then the letters go.
+        _popup.current.loadButton!.onClick.Invoke();
+        Assert.Same(live, PomliSave.Get);
+        Assert.Equal(_storedBefore, ZividuSave.GetRawJSON());
+        _popup.Offer(text);
+        _popup.cloud.loadButton!.onClick.Invoke();
+        Assert.Equal(999, PomliSave.Get!.carrots);
+        Assert.False(StoredSettings.HasKey(CloudSaveResolution.LettersKey));
+    }
 }

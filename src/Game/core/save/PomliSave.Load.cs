@@ -138,10 +138,10 @@ public partial class PomliSave
         var subs = LocationManager.Instance?.sublocations;
         for (int i = (newspapers?.Count ?? 0) - 1; i >= 0; i--)
         {
-            if (newspapers![i]?.GetNewspaper is not { entryType: NewspaperEntry.EntryType.Location } entry || places.Contains(entry.location)) continue;
-            if (subs is not null && (uint)entry.location >= (uint)subs.Length)
-                Log.Error($"newspaper {entry.ID} announces place {(int)entry.location}, which the location catalogue does not have; nothing is unlocked");
-            else places.Add(entry.location);
+            if (newspapers![i] is not { } paper || news?.Announces(paper.ID, out SLocation place) != true || places.Contains(place)) continue;
+            if (subs is not null && (uint)place >= (uint)subs.Length)
+                Log.Error($"newspaper {paper.ID} announces place {(int)place}, which the location catalogue does not have; nothing is unlocked");
+            else places.Add(place);
         }
         return places;
     }

@@ -8,6 +8,12 @@ public partial class PomliSave
     /// </summary>
     public static ITutorial? tutorial;
 
+    /// <summary>
+    /// What the load's repairs ask of the newspaper: the place a printed paper announced, and the welcome letter. The
+    /// newspaper fills it once at boot; without it no paper unlocks a place on load and no letter is given.
+    /// </summary>
+    public static ISaveNews? news;
+
     /// <summary>Takes the freshly written save text for the channel's cloud archive.</summary>
     public static Action<string>? CloudArchive { get; set; }
 
@@ -15,6 +21,7 @@ public partial class PomliSave
     private static void ResetSeams()
     {
         tutorial = null;
+        news = null;
         CloudArchive = null;
     }
 }
@@ -34,4 +41,14 @@ public interface ITutorial
     void Returned() { }
     /// <summary>Whether the tutorial keeps a bar of the HUD hidden (its menu and carrot locks).</summary>
     bool Hides(AdditivePopup bar) => false;
+}
+
+/// <summary>The newspaper as the save's load repairs ask it.</summary>
+public interface ISaveNews
+{
+    /// <summary>Whether the printed paper <paramref name="paperID"/> is a Location paper, and the place it announced.</summary>
+    bool Announces(int paperID, out SLocation place);
+
+    /// <summary>Puts the welcome letter in <paramref name="save"/>'s mail, unread, unless the mail holds it already (read or not).</summary>
+    void GiveWelcomeLetter(PomliSave save);
 }

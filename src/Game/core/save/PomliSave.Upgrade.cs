@@ -78,22 +78,8 @@ public partial class PomliSave
         return n;
     }
 
-    /// <summary>Puts the welcome letter in the mail, unread, unless the mail holds it already (read or not).</summary>
-    private void GiveWelcomeLetter()
-    {
-        letters ??= new LetterSave();
-        letters.letters ??= new();
-        if (letters.letters.Exists(l => l is { letterType: Letter.LetterType.Scripted, scriptedNum: WelcomeLetterID })) return;
-        // Without the newspaper data at all its loader has said so; the letter comes at a later load.
-        if (NewspaperData.Instance is not { } news) return;
-        if (news.Letter(WelcomeLetterID) is not { } welcome)
-        {
-            Log.Error($"the welcome letter (scripted letter {WelcomeLetterID}) is not in the newspaper data; the save gets no letter");
-            return;
-        }
-        letters.letters.Add(new Letter(welcome));
-        Log.Message("the welcome letter is in the mail");
-    }
+    /// <summary>The newspaper puts the welcome letter in the mail, unless it holds it already (read or not).</summary>
+    private void GiveWelcomeLetter() => news?.GiveWelcomeLetter(this);
 
     private bool HasNewspaper(int id) => newspapers?.Exists(n => n is not null && n.ID == id) ?? false;
 

@@ -37,6 +37,24 @@ public sealed class CloudSaveResolution : PomliPopup
     public override bool HideAdditive(AdditivePopup popup) => true;
     public override RaycastBlockMode raycastBlockMode => RaycastBlockMode.OnVisibleAll;
 
+    /// <summary>
+    /// The account's cloud copy as the channel hands it over: the player is asked only when it differs from the
+    /// device's save and is a sound save of this game. A copy that is not a save (another game's, a broken text) or
+    /// one this game may not install is refused with one warning, and the device's save stays; the player is not
+    /// asked to choose a save that could not be taken. Whether the question opened.
+    /// </summary>
+    public bool Offer(string? cloudText)
+    {
+        if (string.IsNullOrEmpty(cloudText) || cloudText == ZividuSave.GetRawJSON()) return false;
+        if (!PomliSave.ReadWhole(cloudText, out PomliSave? save, out string reason) || !save.IsSoundCandidate(out reason))
+        {
+            Log.Warning($"the account's cloud copy is refused: {reason}; the device's save stays");
+            return false;
+        }
+        Resolve(save);
+        return true;
+    }
+
     public void Resolve(PomliSave save)
     {
         if (PomliSave.Get is { } live) current.Load(live, saveDetailsText, Close);

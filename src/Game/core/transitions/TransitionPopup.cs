@@ -170,7 +170,7 @@ public class TransitionPopup : UIPopup
         if (circle is not null && circle) circle.color = color;
         SetTexture(backing, backingColor);
         ShowCircle(false);
-        PlaceBand(-100, -100);
+        PlaceBand(-100, 0);
         if (colorBacking is null || !colorBacking) return;
         var rt = colorBacking.rectTransform;
         if (sliceLayout)

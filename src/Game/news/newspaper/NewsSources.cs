@@ -11,6 +11,7 @@ public static partial class NewsSources
         ConditionSources.news ??= LifeNews.Instance;
         DialogueSources.news ??= LifeNews.Instance;
         VillageCalendar.news ??= LifeNews.Instance;
+        PomliSave.news ??= SaveNews.Instance;
         BaseGame.informationSequence ??= _Information;
         Mailbox.restoreSave ??= Restore;
         InstallActivities();

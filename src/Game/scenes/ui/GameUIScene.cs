@@ -103,6 +103,7 @@ internal static partial class GameUIScene
         PhoneLayout.Build(root, parts.menuBar);
         parts.fishingBlurb = BuildFishingBlurb(root);
         var cropTimer = BuildCropTimer(root);
+        var cloudChoice = BuildCloudChoice(root, canvasGo.GetComponent<Canvas>()!);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
@@ -111,7 +112,7 @@ internal static partial class GameUIScene
 
         var hud = parts.handler;
         hud.popups = [.. hud.popups ?? [], parts.menuBar, hud.blurPopup!, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb, mini];
-        hud.popups = [.. hud.popups, cropTimer];
+        hud.popups = [.. hud.popups, cropTimer, cloudChoice];
         hud.popups = [.. hud.popups, .. BuildNews(root)];
         hud.popups = [.. hud.popups, BuildDiary(root)];
         hud.popups = [.. hud.popups, BuildTapIndicator(root)];

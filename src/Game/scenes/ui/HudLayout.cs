@@ -32,18 +32,18 @@ internal static class HudLayout
         return hud;
     }
 
-    /// <summary>The frosted tint a popup that asks for the blur is shown over.</summary>
-    public static readonly Color Frost = new(0.93f, 0.9f, 0.92f, 0.55f);
+    /// <summary>The dim veil a popup that asks for the blur is shown over: the world stays legible but steps back.</summary>
+    public static readonly Color Veil = new(0.12f, 0.1f, 0.14f, 0.55f);
 
     /// <summary>
-    /// The blur backdrop over the HUD's bars and under its popups: a frosted tint over the whole screen that takes every
+    /// The blur backdrop over the HUD's bars and under its popups: a dim veil over the whole screen that takes every
     /// touch while it is up, so what lies under a popup that asks for it can be seen but not reached.
     /// </summary>
     public static BlurPopup Blur(Transform canvas)
     {
         var rt = UIBox.Stretch("blur", canvas);
         rt.gameObject.AddComponent<CanvasGroup>().alpha = 0;
-        UIBox.Image(rt, "ui/ui_tile", raycast: true).color = Frost;
+        UIBox.Image(rt, "ui/ui_tile", raycast: true).color = Veil;
         var blur = rt.gameObject.AddComponent<BlurPopup>();
         blur.state = AdditivePopup.State.Close;
         blur.transitionInSpeed = 4;

@@ -16,6 +16,7 @@ public sealed class UpgradeSaveTests : IDisposable
     {
         Log.ToConsole = false;
         TestLocations.Install();
+        PomliSave.news = SaveNews.Instance;
     }
 
     public void Dispose() => _host.Dispose();
