@@ -8,7 +8,7 @@ public sealed class HostOptions
     /// <summary>The most frames <c>--frames</c> takes: over four and a half hours at 60 frames a second.</summary>
     public const int MaxFrames = 1_000_000;
 
-    public const string Usage = "usage: Pomli.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--headless] [--scene NAME] [--clock HH:MM] [--debug] [--probe FILE] [--help]";
+    public const string Usage = "usage: Pomli.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--headless] [--scene NAME] [--clock HH:MM] [--date YYYY-MM-DD] [--debug] [--probe FILE] [--help]";
 
     public const string HelpText = Usage + """
 
@@ -20,6 +20,8 @@ public sealed class HostOptions
           --headless         run with no window, on a fixed clock; with --screenshot the frame is drawn on the CPU
           --scene NAME       open another scene first, such as EngineShowcase or Home
           --clock HH:MM      stop the device clock at that time of today (to see a place by night)
+          --date YYYY-MM-DD  stop the device clock on that day (with --clock at that time, else at noon),
+                             to see a place in another season or at a village event
           --debug            allow the developer's tools (the DebugConsole and TestScene scenes, the
                              settings' debug panel) in a release build
           --probe FILE       write what the screen shows (the place, the tutorial's step, the buttons a
@@ -36,6 +38,8 @@ public sealed class HostOptions
     public string? Scene { get; private set; }
     /// <summary>The time of day the device clock is stopped at, when asked for.</summary>
     public TimeSpan? Clock { get; private set; }
+    /// <summary>The day the device clock stops on; none: today.</summary>
+    public DateTime? Date { get; private set; }
     /// <summary>The developer's tools may open (a release build keeps them shut otherwise).</summary>
     public bool Debug { get; private set; }
     /// <summary>The file the screen probe writes, when asked for.</summary>
@@ -73,6 +77,14 @@ public sealed class HostOptions
                     if (!TimeOfDay(args[++i], out var time, out error)) return null;
                     o.Clock = time;
                     break;
+                case "--date" when i + 1 < args.Length:
+                    if (!DateTime.TryParseExact(args[++i], "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var day))
+                    {
+                        error = $"--date takes a day as YYYY-MM-DD, not '{args[i]}'";
+                        return null;
+                    }
+                    o.Date = day;
+                    break;
                 case "--frames" when i + 1 < args.Length:
                     if (!FrameCount(args[++i], out int n, out error)) return null;
                     o.Frames = n;
@@ -94,12 +106,13 @@ public sealed class HostOptions
     }
 
     /// <summary>
-    /// Stops the device clock at the asked time of today, opens the debug tools and starts the screen probe when asked;
+    /// Stops the device clock at the asked time (of today, or of the asked day), opens the debug tools and starts the screen probe when asked;
     /// called once the host has made its engine.
     /// </summary>
     public void ApplyClock()
     {
-        if (Clock is { } t) DeviceClock.UseManual(DeviceClock.Today + t);
+        if (Date is { } day) DeviceClock.UseManual(day + (Clock ?? TimeSpan.FromHours(12)));
+        else if (Clock is { } t) DeviceClock.UseManual(DeviceClock.Today + t);
         Pomli.Core.DebugTools.requested = Debug;
         if (Probe is { } probe) Pomli.Scenes.ScreenProbe.Start(Path.GetFullPath(probe));
     }

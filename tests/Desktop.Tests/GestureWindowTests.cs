@@ -82,6 +82,10 @@ public sealed class GestureWindowTests : IDisposable
         w.Drag(placed.at, free, moves, steps: 16, holdFirst: 0.3, holdLast: 0.5);
         Assert.True(w.WaitFor(s => s.Pieces.Any(p => p.id == placed.id && Near(p.at, placed.at) is false), 10), $"the selected piece did not move from {placed.at}:\n{w.See()}");
         w.Shot("moved");
+        // The bars stay hidden while a piece is in hand: a tap on free floor away from it puts it down first.
+        var away = w.See().Cells.OrderByDescending(c => Math.Abs(c.x - free.x) + Math.Abs(c.y - free.y)).First();
+        w.Tap(away);
+        w.Wait(1);
         w.Tap(w.See().Button("EditButton") ?? edit);                         // done furnishing
         Assert.True(w.WaitFor(s => !s.Editing && s.Playing, 20), "the furnishing mode did not close:\n" + w.See());
 
@@ -95,6 +99,7 @@ public sealed class GestureWindowTests : IDisposable
         var closeBy = new[] { "close", "home", "escape" };
         w.Tap(w.See().Button("PhoneButton") ?? throw new InvalidOperationException("no phone button:\n" + w.See()));
         Assert.True(w.WaitFor(s => s.PhoneReady, 20), "the phone did not open:\n" + w.See());
+        w.Shot("phone");
         var apps = w.See().Buttons.Where(b => b.name.EndsWith("App", StringComparison.Ordinal)).Select(b => b.name).Distinct().ToList();
         Assert.True(apps.Count >= 5, "the phone shows too few apps: " + string.Join(", ", apps));
         for (int i = 0; i < apps.Count; i++)

@@ -34,6 +34,7 @@ public static class SceneCatalog
         PierScene.Register();
         JunipersShopScene.Register();
         FarmScene.Register();
+        PlaceLooks.Register();
         OpeningSceneScene.Register();
         TownHallScene.Register();
         PipasTeaHouseScene.Register();

@@ -42,7 +42,12 @@ public sealed class ActivityObject : Behaviour
         var anim = new SimpleAnimation(fps <= 0 ? 2 : fps) { frames = new AnimFrame[list.Length] };
         for (int i = 0; i < list.Length; i++) anim.frames[i] = new AnimFrame(ItemIcons.Find(list[i]));
         part.anim = anim;
-        if (anim.frames.Length > 0 && part.SR is { } r) r.sprite = anim.frames[0].sprite;
+        if (anim.frames.Length > 0 && part.SR is { } r)
+        {
+            r.sprite = anim.frames[0].sprite;
+            // Each view casts its own shadow, so the shadow hides and turns with the view that shows.
+            part.shadow = ShadowObject.Under(r);
+        }
         return part;
     }
 }
@@ -55,6 +60,26 @@ public sealed class ActivityAnim : SimpleAnim
 {
     public ActivityAnim? turnedPartner;
     public bool forTurned;
+    /// <summary>The shadow under this view, which follows its frame and lies just behind it.</summary>
+    public ShadowObject? shadow;
+
+    public override void UpdateSprite()
+    {
+        base.UpdateSprite();
+        shadow?.UpdateSprite();
+    }
+
+    public override void SetSortingLayer(int layer, int order)
+    {
+        base.SetSortingLayer(layer, order);
+        shadow?.SetSortingLayer(layer, order - 1);
+    }
+
+    public override void SetSortingLayer(int layer)
+    {
+        base.SetSortingLayer(layer);
+        shadow?.SetSortingLayer(layer);
+    }
 
     public override void SetOrientation(Orientation o)
     {

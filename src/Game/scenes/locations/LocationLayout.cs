@@ -10,13 +10,16 @@ namespace Pomli.Scenes;
 internal sealed partial class LocationLayout
 {
     /// <summary>Drawing orders on the "Background" layer: the painted place, then the room's floor and walls, then the props.</summary>
-    private const int BackdropOrder = -100, NightWindowsOrder = -99, FloorOrder = -60, WallOrder = -50;
+    private const int BackdropOrder = -100, NightWindowsOrder = -99, CloudOrder = -98, TimedOrder = 2, FloorOrder = -60, WallOrder = -50;
 
     private readonly SceneData _data;
     private readonly Sublocation _sublocation;
     private readonly List<SceneObject> _objects = new();
     private readonly List<Prop> _props = new();
     private readonly List<LightObject> _lights = new();
+    private readonly List<SpriteRenderer> _casters = new();
+    private readonly List<ConditionalSubscene> _looks = new();
+    private readonly List<SceneObject> _flowers = new();
     private readonly string _background;
 
     /// <param name="room">Makes the scene data of a furnished place whose room is of its own kind (the farm); a plain room when none.</param>
@@ -117,6 +120,85 @@ internal sealed partial class LocationLayout
     /// <summary>A tree of one sprite, sorted by how far below the pivot it stands.</summary>
     public LocationLayout Tree(string sprite, float x, float y) => Prop<Tree>("props/prop_" + sprite, x, y);
 
+    /// <summary>
+    /// Clouds drifting across the sky at <paramref name="y"/>: a band of <paramref name="count"/> clouds
+    /// <paramref name="spacing"/> apart that scrolls at <paramref name="speed"/> units a second and starts over
+    /// out of sight, drawn just over the painted place.
+    /// </summary>
+    public LocationLayout Clouds(float y, float speed, float spacing = 2.6f, int count = 3)
+    {
+        var band = new GameObject("clouds");
+        band.transform.SetParent(Root, false);
+        var scroll = band.AddComponent<ScrollingBG>();
+        scroll.offset = spacing;
+        scroll.speed = speed;
+        // The band starts a little left of the pivot so a cloud is in sight from the first frame.
+        scroll.startX = Root.position.x - spacing;
+        band.transform.position = new Vector3(scroll.startX, Root.position.y + y, 0);
+        var tiles = new Transform[count];
+        for (int i = 0; i < count; i++)
+        {
+            var r = Sprite(band.transform, "cloud", "props/prop_cloud", new Vector3(0, (i % 2) * 0.35f, 0), "Background", CloudOrder);
+            r.color = new Color(1, 1, 1, 0.85f);
+            tiles[i] = r.transform;
+        }
+        scroll.childObjects = tiles;
+        _objects.Add(scroll);
+        return this;
+    }
+
+    /// <summary>
+    /// The look the place takes while the season <paramref name="season"/> holds: the sub-scene
+    /// <paramref name="subscene"/> loads beside it, and with <paramref name="flowersGo"/> its flower patches are gone
+    /// while the look is there.
+    /// </summary>
+    public LocationLayout InSeason(int season, string subscene, bool flowersGo = false)
+    {
+        var look = Look<SeasonalSubscene>("season " + season, subscene);
+        look.season = season;
+        if (flowersGo) look.disabledSceneObjects = [.. _flowers];
+        return this;
+    }
+
+    /// <summary>The look the place takes while the village event <paramref name="eventNum"/> runs: the sub-scene <paramref name="subscene"/> beside it.</summary>
+    public LocationLayout ForEvent(int eventNum, string subscene)
+    {
+        Look<EventSubscene>("event " + eventNum, subscene).eventNum = eventNum;
+        return this;
+    }
+
+    private T Look<T>(string name, string subscene) where T : ConditionalSubscene, new()
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(Root, false);
+        var look = go.AddComponent<T>();
+        look.eventScene = subscene;
+        look.sceneData = _data;
+        _looks.Add(look);
+        return look;
+    }
+
+    /// <summary>
+    /// Props that are there only in the daily window from <paramref name="fromHour"/> to <paramref name="toHour"/>
+    /// (mushrooms up in the early morning, say), decided as the place loads, each sprite at its offset from
+    /// (<paramref name="x"/>, <paramref name="y"/>).
+    /// </summary>
+    public LocationLayout Timed(string name, int fromHour, int toHour, float x, float y, params (string sprite, float dx, float dy)[] parts)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(Root, false);
+        go.transform.localPosition = new Vector3(x, y, 0);
+        var timed = go.AddComponent<TimedObject>();
+        timed.timings = [new TimeRange(fromHour, toHour)];
+        foreach (var (sprite, dx, dy) in parts)
+        {
+            var r = Sprite(go.transform, sprite, "props/prop_" + sprite, new Vector3(dx, dy, 0), "Background", TimedOrder);
+            ShadowObject.Under(r);
+        }
+        _objects.Add(timed);
+        return this;
+    }
+
     /// <summary>A patch of flowers, each sprite at its offset from the patch.</summary>
     public LocationLayout Flowers(float x, float y, params string[] colours)
     {
@@ -132,6 +214,7 @@ internal sealed partial class LocationLayout
             r.sprite = Sprites.Load("props/prop_flower_" + colours[i]);
             r.transform.localPosition = new Vector3((i - (colours.Length - 1) / 2f) * 0.16f, (i % 2) * -0.05f, 0);
         }
+        _flowers.Add(patch);
         Add(patch);
         return this;
     }
@@ -145,6 +228,7 @@ internal sealed partial class LocationLayout
         rock.useMask = false;
         rock.sr = go.AddComponent<SpriteRenderer>();
         rock.sr.sprite = Sprites.Load("props/prop_" + sprite);
+        _casters.Add(rock.sr);
         Add(rock);
         return this;
     }
@@ -158,6 +242,7 @@ internal sealed partial class LocationLayout
         prop.useMask = false;
         prop.CreateRenderers(1);
         prop.renderers![0].sprite = Sprites.Load(sprite);
+        _casters.Add(prop.renderers[0]);
         Add(prop);
         return this;
     }
@@ -257,9 +342,12 @@ internal sealed partial class LocationLayout
             _objects.Add(lights);
         }
         _data.sceneObjects = _objects.ToArray();
+        if (_looks.Count > 0) _data.conditionalSubscenes = _looks.ToArray();
         _data.props = _props.ToArray();
         _data.SetObjectIDs();
         foreach (var p in _props) p.SetSorting();
+        // Once the props have their places in the depth order, each tree and rock casts its shadow just behind itself.
+        foreach (var caster in _casters) ShadowObject.Under(caster);
         if (_data is Room) FurnishingOverlay.Build(Root);
         return _data;
     }

@@ -19,5 +19,7 @@ internal static class FarmScene
             .Light("streetlight", -1.85f, -1.6f)
             .Travel(SLocation.JunipersShop, -1.75f, -3.6f)
             .Travel(SLocation.OpeningScene, 1.75f, -3.6f)
+            .Clouds(2.9f, 0.12f)
+            .InSeason(PlaceLooks.Winter, PlaceLooks.FarmWinter, flowersGo: true)
             .Finish();
 }

@@ -19,5 +19,7 @@ internal static class GardenScene
             .Travel(SLocation.WrensShop, -1.75f, -3.6f)
             .Travel(SLocation.VovirazasLounge, 1.75f, -3.6f)
             .With((root, _) => [StoryTreeLayout.Build(root, 0.95f, 0.25f)])
+            // Mushrooms come up under the trees in the early morning and are gone by ten.
+            .Timed("morning mushrooms", 5, 10, -1.25f, -1.45f, ("mushroom_coral", 0, 0), ("mushroom_lilac", 0.22f, -0.08f), ("mushroom_coral", 0.4f, 0.02f))
             .Finish();
 }

@@ -21,5 +21,6 @@ internal static class PierScene
             .Travel(SLocation.JunipersShop, 1.75f, -3.6f)
             .Water(WaterType.Sea, 3.2f, -2.6f)
             .FishButton(1.2f, -0.9f, 100, 92)
+            .Clouds(3.0f, -0.1f)
             .Finish();
 }

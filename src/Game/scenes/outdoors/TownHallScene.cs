@@ -16,5 +16,6 @@ internal static class TownHallScene
             .Tree("tree_pine_sage", 1.2f, -0.4f)
             .Travel(SLocation.OpeningScene, -1.75f, -3.6f)
             .Travel(SLocation.PipasTeaHouse, 1.75f, -3.6f)
+            .ForEvent(PlaceLooks.CarrotFestival, PlaceLooks.TownHallFestival)
             .Finish();
 }

@@ -16,5 +16,6 @@ internal static class TrainStationScene
             .Flowers(0.8f, -3.2f, "white", "sky", "lilac")
             .Travel(SLocation.PipasTeaHouse, -1.75f, -3.6f)
             .Travel(SLocation.WrensShop, 1.75f, -3.6f)
+            .Clouds(3.0f, 0.15f)
             .Finish();
 }
