@@ -48,6 +48,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames 99999999999", "--frames 99999999999 is too many; it takes at most 1000000")]
     [InlineData("--frames 1000001", "--frames 1000001 is too many")]
     [InlineData("--frames -3", "--frames takes a whole number, not '-3'")]
+    [InlineData("--date 2025-13-01", "--date takes a day as YYYY-MM-DD, not '2025-13-01'")]
+    [InlineData("--date 15.01.2025", "--date takes a day as YYYY-MM-DD, not '15.01.2025'")]
     [InlineData("--data-dir file", "is a file, not a folder")]
     [InlineData("--data-dir file/under", "cannot be made")]
     [InlineData("--data-dir /proc/pomli-cannot-be-made", "the data folder '/proc/pomli-cannot-be-made' cannot be made")]

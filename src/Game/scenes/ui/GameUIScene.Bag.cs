@@ -97,7 +97,7 @@ internal static partial class GameUIScene
         var grid = UIBox.At("Grid", card, Vector2.zero, Vector2.zero, new Vector2(GridLeft, GridBottom), new Vector2(GridWidth, GridHeight));
         grid.pivot = Vector2.zero;
         grid.anchoredPosition = new Vector2(GridLeft, GridBottom);
-        var scroll = grid.gameObject.AddComponent<PagedScrollRect>();
+        var scroll = grid.gameObject.AddComponent<SnappingScrollRect>();
         scroll.vertical = false;
         scroll.movementType = ScrollRect.MovementType.Elastic;
         scroll.AutoPageWidth = true;

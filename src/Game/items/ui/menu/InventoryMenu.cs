@@ -52,7 +52,7 @@ public partial class InventoryMenu : Zividu.ZividuPagedMenu<InventoryMenu.MenuSl
     public InventoryMenu() => numPerPage = PageSize;
 
     /// <summary>The menu's scroll view as a paged one; none when it is of another kind.</summary>
-    public PagedScrollRect? SnapScroll => scrollRect as PagedScrollRect;
+    public SnappingScrollRect? SnapScroll => scrollRect as SnappingScrollRect;
 
     /// <summary>The page in view.</summary>
     public int Page => CurrentPage();
