@@ -82,11 +82,14 @@ public sealed class GestureWindowTests : IDisposable
         w.Drag(placed.at, free, moves, steps: 16, holdFirst: 0.3, holdLast: 0.5);
         Assert.True(w.WaitFor(s => s.Pieces.Any(p => p.id == placed.id && Near(p.at, placed.at) is false), 10), $"the selected piece did not move from {placed.at}:\n{w.See()}");
         w.Shot("moved");
-        // The bars stay hidden while a piece is in hand: a tap on free floor away from it puts it down first.
-        var away = w.See().Cells.OrderByDescending(c => Math.Abs(c.x - free.x) + Math.Abs(c.y - free.y)).First();
-        w.Tap(away);
-        w.Wait(1);
-        w.Tap(w.See().Button("EditButton") ?? edit);                         // done furnishing
+        // The bars stay hidden while a piece is in hand: a tap where nothing stands (high on the bare left wall; a
+        // piece or the bounty board would take a tap on the floor) closes its ring and puts it down first.
+        w.Tap(new Point(200, 330));
+        w.Wait(0.5);
+        w.Shot("put-down");
+        // The bar comes back (its buttons laid out for the mode) once nothing is in hand.
+        Assert.True(w.WaitFor(s => s.Bubbles.Count == 0 && s.Button("EditButton") is not null, 10), "the piece stayed in hand:\n" + w.See());
+        w.Tap(w.See().Button("EditButton")!.Value);                          // done furnishing
         Assert.True(w.WaitFor(s => !s.Editing && s.Playing, 20), "the furnishing mode did not close:\n" + w.See());
 
         // A drag across the place pans the camera (at the farm, wider than the screen).

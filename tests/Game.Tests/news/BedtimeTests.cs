@@ -64,7 +64,8 @@ public sealed class BedtimeTests : TutorialFolder
         Assert.True(game.StepUntil(() => GameHarness.Save.activity.activityID == NewDayTutorial.NextActivity && GameHarness.Playing, 1500));
         game.Step(60);
 
-        var renderers = EngineObject.FindObjectsOfType<SpriteRenderer>().Where(r => r.isActiveAndEnabled && r.sprite is not null).ToList();
+        // Shadows show the sprites of what casts them; the figures themselves are what is looked for.
+        var renderers = EngineObject.FindObjectsOfType<SpriteRenderer>().Where(r => r.isActiveAndEnabled && r.sprite is not null && r.GetComponent<ShadowObject>() is null).ToList();
         var pomli = renderers.Single(r => r.sprite!.name.StartsWith("pomli_sleep", StringComparison.Ordinal));
         var bedSprite = renderers.Single(r => r.sprite!.name == "furn_bed_single_pink");
         var bed = bedSprite.GetComponentInParent<Pomli.Rooms.BaseFurniture>()!;

@@ -130,7 +130,20 @@ internal static partial class GameUIScene
         slider.fillRect = fillRt;
         slider.handleRect = handle;
         slider.SetValueWithoutNotify(1);
+        Teardrop(handle, slider);
         return slider;
+    }
+
+    /// <summary>The bubble over a slider's knob that shows its value in percent while the knob is held, popping away after.</summary>
+    private static void Teardrop(RectTransform handle, Slider slider)
+    {
+        var rt = UIBox.At("Teardrop", handle, new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(96, 84));
+        UIBox.Image(rt, "ui/ui_speech_bubble", sliced: true);
+        var drop = rt.gameObject.AddComponent<TeardropSlideAttachment>();
+        drop.text = UIBox.Text(UIBox.Stretch("Value", rt), "", 36, Ink, TextAnchor.MiddleCenter);
+        drop.attachedSlider = slider;
+        rt.localScale = Vector3.zero;
+        slider.onValueChanged.AddListener(v => drop.DisplayValue(v * 100));
     }
 
     private static AnimatedToggle ToggleRow(RectTransform rows, string name, Func<TextLabel, StringT, StaticString> fix, StringT caption, out RectTransform row)
