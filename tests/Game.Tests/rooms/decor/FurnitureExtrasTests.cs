@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Items;
 using Pomli.Rooms;
+using Zividu;
 
 namespace Pomli.Tests.Game;
 
@@ -50,5 +51,32 @@ public sealed class FurnitureExtrasTests : ShippedRoomTest
         probe.GrabGrid();
         Assert.Equal(Orientation.UP, probe.o);
         Assert.Equal(GridPointer.Invalid, probe.tabletopGrid);
+    }
+
+    [Fact]
+    public void A_piece_finds_its_own_catalogue_id_by_its_name_or_for_a_b_skin_by_its_original()
+    {
+        Open(SLocation.Home);
+        var list = GameData.Instance!.furnitures;
+        int plain = Array.FindIndex(list, f => f is { furniturePrefab: { bSkin: false } } && f.name.EN.Length > 0 && f.BSkin < 0 && f.furnitureType == FurnitureItem.FurnitureType.Table);
+        int skinned = Array.FindIndex(list, f => f is { IsBSkin: true });
+        Assert.True(plain >= 0 && skinned >= 0);
+
+        var table = FurnitureFactory.CreateFurniture(plain, SLocation.Home)!;
+        Assert.Equal(plain, table._GrabID);
+        Assert.Equal(plain.ToString(System.Globalization.CultureInfo.InvariantCulture), table.GrabID);
+
+        // A B-skin is found through the entry it recolours, whatever its own name.
+        var variant = FurnitureFactory.CreateFurniture(skinned, SLocation.Home)!;
+        Assert.True(variant.bSkin);
+        Assert.Equal(skinned, list[variant.OriginalSkin].BSkin);
+        Assert.Equal(skinned, variant._GrabID);
+
+        table.furnitureName = new StringT { EN = "A table nobody made" };
+        Assert.Equal(-1, table._GrabID);
+        Assert.Equal("Not created yet!", table.GrabID);
+        table.furnitureName = new StringT();
+        Assert.Equal(-1, table._GrabID);
+        Assert.DoesNotContain(FurnitureObject.GetOriginalFurniture(), o => o.index == skinned);
     }
 }
