@@ -16,6 +16,8 @@ public static class DialogueSources
     public static Func<int, CharEnum, bool>? SpecialEventOpen { get; set; }
     /// <summary>Adds character c to special event n's introductions.</summary>
     public static Action<int, CharEnum>? IntroduceToSpecialEvent { get; set; }
+    /// <summary>The picture name of newspaper entry n's event, for the designers' node headers.</summary>
+    public static Func<int, string?>? EventPicture { get; set; }
 
     static DialogueSources() => Runtime.Resetting += () =>
     {
@@ -24,5 +26,6 @@ public static class DialogueSources
         CompletePaper = null;
         SpecialEventOpen = null;
         IntroduceToSpecialEvent = null;
+        EventPicture = null;
     };
 }

@@ -13,6 +13,7 @@ public static partial class NewsSources
         ConditionSources.PaperIntroTriggered ??= id => FirstPaper(id) is { } p && p.introduction.Count > 0;
         ConditionSources.VillageEvent ??= n => NewspaperData.Instance?.Event(n)?.Check() ?? false;
         ConditionSources.VillageEventTask ??= (n, t) => NewspaperData.Instance?.Event(n)?.CheckTask(t) ?? false;
+        DialogueSources.EventPicture ??= id => NewspaperData.Instance?.Entry(id)?.eventPic;
         DialogueSources.PaperIntroduced ??= (id, c) => NewspaperData.Instance?.Entry(id) is { } e && e.GetState(c).introduced;
         DialogueSources.IntroduceToPaper ??= IntroduceToPaper;
         DialogueSources.CompletePaper ??= CompletePaper;
