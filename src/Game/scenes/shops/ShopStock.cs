@@ -14,17 +14,25 @@ internal static class ShopStock
 
     private const int StandOrder = 2;
 
-    /// <summary>What a shop sells and where: its keeper, the two floor slots' kinds and names, its stand, its stock.</summary>
+    /// <summary>
+    /// What a shop sells and where: its keeper, the two floor slots' kinds and names, its stand, its stock; the second
+    /// slot also takes pieces of <see cref="secondToo"/> when one is given.
+    /// </summary>
     public sealed record Plan(CharEnum keeper, (string name, FurnitureItem.FurnitureType kind, int w) first,
-        (string name, FurnitureItem.FurnitureType kind, int w) second, bool wallpapers, Func<ShopItem[]> stock);
+        (string name, FurnitureItem.FurnitureType kind, int w) second, bool wallpapers, Func<ShopItem[]> stock,
+        FurnitureItem.FurnitureType? secondToo = null);
 
     /// <summary>Kabu's shop: chairs and tables, vases, wall decor, floors, and food.</summary>
     public static readonly Plan Kabu = new((CharEnum)3, ("chair slot", FurnitureItem.FurnitureType.Chair, 1), ("table slot", FurnitureItem.FurnitureType.Table, 2), false,
         () => Stock([(107, 122), (60, 75), (278, 283), (301, 306), (12, 19)], [(5, 3), (6, 1), (7, 2), (8, 4), (9, 1), (10, 2), (11, 3)]));
 
-    /// <summary>Juniper's shop by the pier: cupboards and rugs, table lamps, wall decor, wallpapers, and the fishing rod.</summary>
+    /// <summary>
+    /// Juniper's shop by the pier: cupboards, rugs and the farm's fertiliser and soil hydrator, table lamps, wall
+    /// decor, wallpapers, and the fishing rod.
+    /// </summary>
     public static readonly Plan Juniper = new((CharEnum)6, ("cupboard slot", FurnitureItem.FurnitureType.Cupboard, 1), ("rug slot", FurnitureItem.FurnitureType.Rug, 2), true,
-        () => Stock([(160, 171), (226, 237), (284, 287), (307, 312), (5, 11)], [(3, 1), (2, 1), (7, 2), (11, 2), (173, 1)]));
+        () => Stock([(160, 171), (226, 237), (393, 394), (284, 287), (307, 312), (5, 11)], [(3, 1), (2, 1), (7, 2), (11, 2), (173, 1)]),
+        FurnitureItem.FurnitureType.Relic);
 
     /// <summary>Wren's shop by the garden: plants and pots, small pieces, wall decor, floors, and seeds of food.</summary>
     public static readonly Plan Wren = new((CharEnum)9, ("plant slot", FurnitureItem.FurnitureType.Plant, 1), ("pot slot", FurnitureItem.FurnitureType.Pot, 1), false,
@@ -41,6 +49,11 @@ internal static class ShopStock
         chair.conditions = [Kind(plan.first.kind)];
         var table = Floor<ShopFurniture>(root, plan.second.name, Cell(3, 1), plan.second.w, 1, new Grid(3, 1));
         table.conditions = [Kind(plan.second.kind)];
+        if (plan.secondToo is { } too)
+        {
+            table.useConditionGroups = true;
+            table.conditionGroups = [new() { conditions = [Kind(plan.second.kind)] }, new() { conditions = [Kind(too)] }];
+        }
         table.maxLength = 3;
         var tabletop = Tabletop(root, Cell(5, 5) + new Vector3(0, 0.35f, 0));
         var display1 = Display(root, "item display 1", Cell(5, 2) + new Vector3(0, 0.35f, 0));
