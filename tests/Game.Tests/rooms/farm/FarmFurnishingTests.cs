@@ -1,5 +1,6 @@
 using Pomli.Core;
 using Pomli.Items;
+using Pomli.Services;
 using Pomli.Rooms;
 using Pomli.Testing;
 using Zividu;
@@ -112,5 +113,105 @@ public sealed class FarmFurnishingTests : IDisposable
         Assert.Contains(stored.furniturePlacements, p => p.reference.id == IdolID && p.position.grid.Equals(new Grid(6, 6)));
         Assert.Contains(stored.furniturePlacements, p => p.reference.id == PlotID && p.position.grid.Equals(new Grid(1, 7)));
         Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+    }
+
+    /// <summary>Restocks Juniper's shop until its rug slot offers <paramref name="id"/> (each restock shuffles what it shows).</summary>
+    private static ShopFurniture OfferedAtJunipers(int id)
+    {
+        var shop = SceneData.currentScene!.GetComponentsInChildren<Pomli.Services.ShopManager>().Single();
+        var slot = SceneData.currentScene.GetComponentsInChildren<ShopFurniture>().Single(s => s.name == "rug slot");
+        for (int i = 0; i < 200 && slot.ID != id; i++) shop.Roll();
+        Assert.Equal(id, slot.ID);
+        Assert.False(slot.Bought);
+        return slot;
+    }
+
+    /// <summary>Drags a piece of <paramref name="id"/> out of the panel onto cell (x, y) and drops it there.</summary>
+    private static void PlaceFromPanel(GameHarness game, int id, int x, int y)
+    {
+        Assert.True(game.StepUntil(() => Panel.vTimer >= 1, 300));
+        var at = LiftRow(game, id);
+        Glide(game, at, Below(x, y));
+        game.HoldDown(Below(x, y), 0.5f);
+        game.Up(Below(x, y));
+        game.Step(10);
+    }
+
+    [Fact]
+    public void Fertiliser_bought_at_Junipers_gives_the_carrots_around_it_ten_more_for_good_and_one_spent_at_home_leaves_a_stain()
+    {
+        const int FertiliserID = 393, StainID = 409;
+        using var game = GameHarness.Boot(new DateTime(2024, 5, 14, 12, 0, 0), dataFolder: _folder);
+        BaseGame.activityChecks = _ => false;
+        var save = GameHarness.Save;
+        save.carrots = 2000;
+        // A second one, for the house.
+        Assert.True(save.items.TryAdd(ItemInventory.InvType.FURN, FertiliserID, 1));
+
+        // Bought: Juniper's rug slot shows it; a tap on it opens its card, whose button buys it.
+        game.GoTo(SLocation.JunipersShop);
+        var slot = OfferedAtJunipers(FertiliserID);
+        int price = Pomli.Services.ShopPurchase.Cost(slot);
+        game.TapWorld(GameHarness.Uncovered(slot, new Vector3(0, 0.3f, 0), new Vector3(0, 0.15f, 0), new Vector3(-0.3f, 0.2f, 0), new Vector3(0.3f, 0.2f, 0)));
+        var viewer = Viewer.Instance!;
+        Assert.True(game.StepUntil(() => viewer.Visible, 120));
+        game.TapScreen(GameHarness.Centre(viewer.buy!));
+        game.Step(30);
+        Assert.Equal(2000 - price, save.carrots);
+        Assert.Equal(2, save.items.GetQuantity(ItemInventory.InvType.FURN, FertiliserID));
+
+        // Used on the farm: laid on the free cell below the first rows, it blesses the carrots of the plots around it.
+        game.GoTo(SLocation.Farm);
+        Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900));
+        var room = Here.RoomSave!;
+        EnterFurnishing(game);
+        PlaceFromPanel(game, FertiliserID, 2, 6);
+        var fertiliser = Assert.IsType<Fertiliser>(room.furniturePlacements.Single(p => p.reference.id == FertiliserID).furniture);
+        Assert.Equal(1, save.items.GetQuantity(ItemInventory.InvType.FURN, FertiliserID));
+        var plot = room.furniturePlacements.FindIndex(p => p.furnType == FurnitureItem.FurnitureType.Plot && p.position.grid.Equals(new Grid(2, 5)));
+        var carrot = Assert.IsType<Carrot>(room.furniturePlacements.Single(p => p.position.pointerType == GridPointer.PointerType.Placement && p.position.groupPointer == plot).furniture);
+        Assert.Contains(BlessingsAt(room, new Grid(2, 5)), b => b.permanent && b.relicReference.id == FertiliserID);
+        int far = room.furniturePlacements.FindIndex(p => p.furnType == FurnitureItem.FurnitureType.Plot && p.position.grid.Equals(new Grid(6, 3)));
+        var farCarrot = (Carrot)room.furniturePlacements.Single(p => p.position.pointerType == GridPointer.PointerType.Placement && p.position.groupPointer == far).furniture!;
+        Assert.Equal(farCarrot.HarvestAmount + FertiliserRules.Bonus, carrot.HarvestAmount);
+        // Fertiliser is not for picking up again: it cannot be chosen.
+        Assert.False(fertiliser.BubbleSelectable);
+        LeaveFurnishing(game);
+
+        // The second one on the house's floor: a day later it is spent and leaves a stain where it lay.
+        game.GoTo(SLocation.Home);
+        Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900));
+        var home = Here.RoomSave!;
+        EnterFurnishing(game);
+        var free = FreeHomeCell(home);
+        PlaceFromPanel(game, FertiliserID, free.x, free.y);
+        Assert.Contains(home.furniturePlacements, p => p.reference.id == FertiliserID && p.position.grid.Equals(free));
+        LeaveFurnishing(game);
+        Assert.DoesNotContain(home.furniturePlacements, p => p.reference.id == StainID);
+
+        game.Clock!.Advance(TimeSpan.FromMinutes(FertiliserRules.ExpiryTime + 1));
+        Assert.True(game.StepUntil(() => !home.furniturePlacements.Any(p => p.reference.id == FertiliserID), 240), "the fertiliser was not spent");
+        var stain = home.furniturePlacements.Single(p => p.reference.id == StainID);
+        Assert.Equal(free, stain.position.grid);
+        Assert.IsType<Stain>(stain.furniture, exactMatch: false);
+        // The farm's one keeps its ten carrots in the blessing it gave, spent or not.
+        Assert.Contains(BlessingsAt(Farm.FarmRoomSave!, new Grid(2, 5)), b => b.permanent && b.relicReference.id == FertiliserID);
+        Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+    }
+
+    /// <summary>A floor cell of the home's first group that no piece covers, nor its neighbours.</summary>
+    private static Grid FreeHomeCell(BaseRoomSave room)
+    {
+        var g = Here.groups[0];
+        for (int y = 1; y < g.Height - 1; y++)
+            for (int x = 1; x < g.Width - 1; x++)
+            {
+                bool clear = true;
+                for (int dx = -1; dx <= 1 && clear; dx++)
+                    for (int dy = -1; dy <= 1 && clear; dy++)
+                        if (g.CheckGridState(new Grid(x + dx, y + dy), GridState.Furniture) || g.CheckGridState(new Grid(x + dx, y + dy), GridState.Blank)) clear = false;
+                if (clear) return new Grid(x, y);
+            }
+        throw new InvalidOperationException("the home has no free floor cell");
     }
 }
