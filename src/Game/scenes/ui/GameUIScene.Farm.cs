@@ -82,10 +82,11 @@ internal static partial class GameUIScene
         var layer = UIBox.Stretch("RelicDisplays", root);
         RelicDisplay.make = () =>
         {
-            var rt = UIBox.At("RelicDisplay", layer, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(96, 96));
+            // Smaller than a plot on screen, so the markers of neighbouring plots stand apart.
+            var rt = UIBox.At("RelicDisplay", layer, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(62, 62));
             rt.gameObject.AddComponent<CanvasGroup>();
             UIBox.Image(UIBox.Stretch("Ring", rt), "ui/ui_slot_ring");
-            UIBox.Image(UIBox.At("Star", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(52, 52)), "ui/ui_icon_star");
+            UIBox.Image(UIBox.At("Star", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(34, 34)), "ui/ui_icon_star");
             var marker = rt.gameObject.AddComponent<RelicDisplay>();
             marker.transitionInSpeed = marker.transitionOutSpeed = 6;
             marker.CloseImmediate();

@@ -36,7 +36,7 @@ public sealed class FarmFurnishingTests : IDisposable
         return CropSaves.Read(crop)?.blessings ?? [];
     }
 
-    internal static GameHarness BootAtTheFarm(DateTime at, string folder, params int[] pieces)
+    private static GameHarness BootAtTheFarm(DateTime at, string folder, params int[] pieces)
     {
         var game = GameHarness.Boot(at, dataFolder: folder);
         BaseGame.activityChecks = _ => false;
