@@ -25,35 +25,35 @@ public partial class Dialogue : ISelectable
     /// <summary>Both bubbles are offered only outside the furnishing mode, for a speaker that can buy something.</summary>
     private static bool Offered(ISelectable o) => !Room.Editing && o is Dialogue d && d && d.HasSellConvo();
 
+    /// <summary>A bubble of the speaker's ring in its style: offered as both are, and starting a talk of its kind.</summary>
+    public abstract class SpeakerBubble : BubbleData
+    {
+        protected SpeakerBubble(int style) => (bubbleColor, icon) = DecorData.Style(style);
+
+        public override bool Usable(ISelectable o) => Offered(o);
+
+        public override void Action(ISelectable o)
+        {
+            base.Action(o);
+            if (o is Dialogue d && DialogueUI.Instance is { } ui) Start(ui, d);
+        }
+
+        protected abstract void Start(DialogueUI ui, Dialogue d);
+    }
+
     /// <summary>Chat: a free conversation with the speaker, counted as any talk.</summary>
-    public sealed class TalkBubble : BubbleData
+    public sealed class TalkBubble() : SpeakerBubble(Style)
     {
         public const int Style = 2;
 
-        public TalkBubble() => (bubbleColor, icon) = DecorData.Style(Style);
-
-        public override bool Usable(ISelectable o) => Offered(o);
-
-        public override void Action(ISelectable o)
-        {
-            base.Action(o);
-            if (o is Dialogue d && DialogueUI.Instance is { } ui) ui.StartConversation(d);
-        }
+        protected override void Start(DialogueUI ui, Dialogue d) => ui.StartConversation(d);
     }
 
     /// <summary>Sell: one of the speaker's sale conversations, which opens the bag to pick what to sell.</summary>
-    public sealed class SellStuff : BubbleData
+    public sealed class SellStuff() : SpeakerBubble(Style)
     {
         public const int Style = 1;
 
-        public SellStuff() => (bubbleColor, icon) = DecorData.Style(Style);
-
-        public override bool Usable(ISelectable o) => Offered(o);
-
-        public override void Action(ISelectable o)
-        {
-            base.Action(o);
-            if (o is Dialogue d && DialogueUI.Instance is { } ui) ui.SellConvo(d);
-        }
+        protected override void Start(DialogueUI ui, Dialogue d) => ui.SellConvo(d);
     }
 }

@@ -6,7 +6,7 @@ namespace Pomli.Rooms;
 /// the farm shows one over each plot a relic hovering a free cell would reach; they go when the relic leaves the
 /// cell, when it is no longer chosen, and when the furnishing mode or the farm goes.
 /// </summary>
-public class RelicDisplay : Zividu.ScalePopup
+public class RelicDisplay : Zividu.GrowPopup
 {
     public GridPointer attachedPointer = GridPointer.Invalid;
     public Grid AttachedGrid => attachedPointer.grid;
@@ -53,19 +53,6 @@ public class RelicDisplay : Zividu.ScalePopup
     {
         foreach (var d in s_pool)
             if (d && !d.NotVisible && d.visibleState != VisibleState.TransitionOut) d.Close();
-    }
-
-    // It grows and shrinks rather than fading; its group only takes it out of the draw list while it is shut.
-    public override void OpenAnim(float progress)
-    {
-        base.OpenAnim(progress);
-        if (Group is { } g) g.alpha = progress > 0 ? 1 : 0;
-    }
-
-    public override void CloseAnim(float progress)
-    {
-        base.CloseAnim(progress);
-        if (Group is { } g) g.alpha = progress > 0 ? 1 : 0;
     }
 
     /// <summary>Stands over the cell in the current scene's sublocation and grows in from nothing.</summary>

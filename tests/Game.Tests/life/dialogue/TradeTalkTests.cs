@@ -30,6 +30,18 @@ public sealed class TradeTalkTests : IDisposable
         for (int i = 0; i < items.Length; i++) save.items.slots[1 + i] = new ItemInventorySlot(ItemInventory.InvType.ITEM, items[i], 1);
     });
 
+    /// <summary>Kabu's greeting heard to its end, answered "just looking".</summary>
+    private static void JustLooking(TalkHud talk)
+    {
+        talk.WaitForLine("欢迎欢迎！今天早上刚到了新货。");
+        talk.TapOn();
+        talk.WaitForChoices();
+        talk.Choose(0);
+        talk.WaitForLine("慢慢看，每件都是我亲手挑的！");
+        talk.TapOn();
+        talk.WaitTalkOver();
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -106,13 +118,7 @@ public sealed class TradeTalkTests : IDisposable
         Assert.True(game.StepUntil(() => TalkHud.Line.Length > 0, 120));
         if (TalkHud.Line != Ask)
         {
-            talk.WaitForLine("欢迎欢迎！今天早上刚到了新货。");
-            talk.TapOn();
-            talk.WaitForChoices();
-            talk.Choose(0);
-            talk.WaitForLine("慢慢看，每件都是我亲手挑的！");
-            talk.TapOn();
-            talk.WaitTalkOver();
+            JustLooking(talk);
             talk.TapSpeaker(kabu);
         }
         talk.WaitForLine(Ask);
@@ -152,14 +158,9 @@ public sealed class TradeTalkTests : IDisposable
         talk.TapSpeaker(kabu);
         talk.WaitForBubbles();
         talk.TapBubble(0);
-        talk.WaitForLine("欢迎欢迎！今天早上刚到了新货。");
+        Assert.True(game.StepUntil(() => TalkHud.Line.Length > 0, 120));
         Assert.False(Pomli.Rooms.BubbleUI.open);
-        talk.TapOn();
-        talk.WaitForChoices();
-        talk.Choose(0);
-        talk.WaitForLine("慢慢看，每件都是我亲手挑的！");
-        talk.TapOn();
-        talk.WaitTalkOver();
+        JustLooking(talk);
         var record = talk.Stored().npcSaves.Single(n => n.character == TalkHud.Kabu);
         Assert.Equal((1, 1), (record.friendship, record.activity.pester));
         Assert.Equal(0, game.Errors);

@@ -23,9 +23,6 @@ public sealed class FarmFurnishingTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    /// <summary>Where the finger goes for a piece new from the bag to land on a cell: the piece rides above the finger.</summary>
-    private static Vector2 Below(int x, int y) => Cell(x - 1, y - 1) - Lift;
-
     /// <summary>The origin cells of the plots the markers stand over, in the order given.</summary>
     private static Grid[] Marked() => RelicDisplay.Shown.Select(d => d.AttachedGrid).ToArray();
 
