@@ -30,7 +30,7 @@ public abstract partial class TalkNode
     public override string GetConditionsLabel()
     {
         var label = base.GetConditionsLabel();
-        if (eventDialogue && DialogueSources.EventPicture?.Invoke(eventNum) is { Length: > 0 } picture) label += " " + picture;
+        if (eventDialogue && DialogueSources.news?.EventPicture(eventNum) is { Length: > 0 } picture) label += " " + picture;
         return label;
     }
 }

@@ -1,3 +1,4 @@
+using Pomli.Testing;
 using Pomli.Core;
 using Pomli.Items;
 using Pomli.Life;
@@ -12,7 +13,7 @@ public sealed class PlacementReportTests : LifeFixture
     public PlacementReportTests()
     {
         // A place that is open but has no grid, hence no room.
-        ActivityWorld.AlwaysUnlockedSource = loc => loc is SLocation.Home or SLocation.Pier or SLocation.TrainStation;
+        SmallWorld.Install().alwaysUnlocked = loc => loc is SLocation.Home or SLocation.Pier or SLocation.TrainStation;
     }
 
     private static GenericActivityBehaviour Furniture(Binding binding, params SLocation[] places) => new()
