@@ -14,21 +14,26 @@ internal static class ShopStock
 
     private const int StandOrder = 2;
 
-    /// <summary>What a shop sells and where: its keeper, the two floor slots' kinds and names, its stand, its stock.</summary>
-    public sealed record Plan(CharEnum keeper, (string name, FurnitureItem.FurnitureType kind, int w) first,
-        (string name, FurnitureItem.FurnitureType kind, int w) second, bool wallpapers, Func<ShopItem[]> stock);
+    /// <summary>
+    /// A shop's slots: its keeper, the two floor slots' names, kinds and footprints, and its stand. What it sells is the
+    /// keeper's stock of the shops' data (<see cref="ShopData"/>).
+    /// </summary>
+    public sealed record Plan(CharEnum keeper, FloorSlot first, FloorSlot second, bool wallpapers);
+
+    /// <summary>A floor slot: its name, the kinds of piece it takes (any one of them), its footprint and the length a piece must stay under (0: any).</summary>
+    public sealed record FloorSlot(string name, FurnitureItem.FurnitureType[] kinds, int w, int h = 1, int maxLength = 0);
 
     /// <summary>Kabu's shop: chairs and tables, vases, wall decor, floors, and food.</summary>
-    public static readonly Plan Kabu = new((CharEnum)3, ("chair slot", FurnitureItem.FurnitureType.Chair, 1), ("table slot", FurnitureItem.FurnitureType.Table, 2), false,
-        () => Stock([(107, 122), (60, 75), (278, 283), (301, 306), (12, 19)], [(5, 3), (6, 1), (7, 2), (8, 4), (9, 1), (10, 2), (11, 3)]));
+    public static readonly Plan Kabu = new((CharEnum)3, new("chair slot", [FurnitureItem.FurnitureType.Chair], 1),
+        new("table slot", [FurnitureItem.FurnitureType.Table], 2, maxLength: 3), false);
 
     /// <summary>Juniper's shop by the pier: cupboards and rugs, table lamps, wall decor, wallpapers, and the fishing rod.</summary>
-    public static readonly Plan Juniper = new((CharEnum)6, ("cupboard slot", FurnitureItem.FurnitureType.Cupboard, 1), ("rug slot", FurnitureItem.FurnitureType.Rug, 2), true,
-        () => Stock([(160, 171), (226, 237), (284, 287), (307, 312), (5, 11)], [(3, 1), (2, 1), (7, 2), (11, 2), (173, 1)]));
+    public static readonly Plan Juniper = new((CharEnum)6, new("cupboard slot", [FurnitureItem.FurnitureType.Cupboard], 1),
+        new("rug slot", [FurnitureItem.FurnitureType.Rug], 2, maxLength: 3), true);
 
     /// <summary>Wren's shop by the garden: plants and pots, small pieces, wall decor, floors, and seeds of food.</summary>
-    public static readonly Plan Wren = new((CharEnum)9, ("plant slot", FurnitureItem.FurnitureType.Plant, 1), ("pot slot", FurnitureItem.FurnitureType.Pot, 1), false,
-        () => Stock([(250, 261), (268, 277), (288, 293), (301, 312), (12, 19)], [(5, 4), (6, 1), (8, 3), (9, 2)]));
+    public static readonly Plan Wren = new((CharEnum)9, new("plant slot", [FurnitureItem.FurnitureType.Plant], 1),
+        new("pot slot", [FurnitureItem.FurnitureType.Pot], 1, maxLength: 3), false);
 
     public static Func<Transform, Sublocation, IEnumerable<SceneObject>> Of(Plan plan) => (root, sub) => Build(root, sub, plan);
 
@@ -37,11 +42,8 @@ internal static class ShopStock
         var g = sub.gridGroups[0];
         Vector3 Cell(int x, int y) => g.Offset + Grid.IsoPosition(x, y);
 
-        var chair = Floor<ShopFurniture>(root, plan.first.name, Cell(1, 2), plan.first.w, 1, new Grid(1, 2));
-        chair.conditions = [Kind(plan.first.kind)];
-        var table = Floor<ShopFurniture>(root, plan.second.name, Cell(3, 1), plan.second.w, 1, new Grid(3, 1));
-        table.conditions = [Kind(plan.second.kind)];
-        table.maxLength = 3;
+        var chair = Floor(root, plan.first, Cell(1, 2), new Grid(1, 2));
+        var table = Floor(root, plan.second, Cell(3, 1), new Grid(3, 1));
         var tabletop = Tabletop(root, Cell(5, 5) + new Vector3(0, 0.35f, 0));
         var display1 = Display(root, "item display 1", Cell(5, 2) + new Vector3(0, 0.35f, 0));
         var display2 = Display(root, "item display 2", Cell(5, 3) + new Vector3(0, 0.35f, 0));
@@ -55,32 +57,26 @@ internal static class ShopStock
         shop.useShopkeeper = true;
         shop.shopkeeper = plan.keeper;
         shop.shopObjects = [chair, table, tabletop, display1, display2, wall, floor];
-        shop.stuffForSale = plan.stock();
+        shop.stuffForSale = ShopData.Instance?.StockOf(plan.keeper) ?? [];
         shop.sales = ShopSales.For(plan.keeper);
         return [chair, table, tabletop, display1, display2, wall, floor, shop];
     }
 
-    /// <summary>Furniture by id ranges (inclusive), then items with how many a display sells at once.</summary>
-    private static ShopItem[] Stock((int from, int to)[] furniture, (int id, int quantity)[] items)
+    /// <summary>A floor slot taking a piece of any of its kinds whose footprint fits, as placed or turned.</summary>
+    private static ShopFurniture Floor(Transform root, FloorSlot plan, Vector3 at, Grid cell)
     {
-        var list = new List<ShopItem>();
-        foreach (var (from, to) in furniture)
-            for (int i = from; i <= to; i++) list.Add(new ShopItem(i, ItemInventory.InvType.FURN));
-        foreach (var (id, n) in items) list.Add(new ShopItem(id, ItemInventory.InvType.ITEM) { quantity = n });
-        return list.ToArray();
+        var slot = Slot<ShopFurniture>(root, plan.name, at, "ui/ui_tile", new Vector2(0.5f * (plan.w + plan.h) * 0.5f + 0.25f, 0.9f));
+        slot.width = plan.w;
+        slot.height = plan.h;
+        slot.maxLength = plan.maxLength;
+        slot.useConditionGroups = true;
+        slot.conditionGroups = [.. plan.kinds.Select(k => new FurnitureConditionGroup { conditions = [Kind(k)] })];
+        slot.grid = new GridPointer(cell, GridPointer.PointerType.Room, 0);
+        return slot;
     }
 
     private static FurnitureCondition Kind(FurnitureItem.FurnitureType type) =>
         new() { conditionType = FurnitureCondition.ConditionType.FurnitureType, furnType = type };
-
-    private static T Floor<T>(Transform root, string name, Vector3 at, int w, int h, Grid cell) where T : ShopSlot, new()
-    {
-        var slot = Slot<T>(root, name, at, "ui/ui_tile", new Vector2(0.5f * (w + h) * 0.5f + 0.25f, 0.9f));
-        slot.width = w;
-        slot.height = h;
-        slot.grid = new GridPointer(cell, GridPointer.PointerType.Room, 0);
-        return slot;
-    }
 
     private static TabletopShopItem Tabletop(Transform root, Vector3 at)
     {
