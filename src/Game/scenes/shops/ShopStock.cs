@@ -4,8 +4,8 @@ namespace Pomli.Scenes;
 
 /// <summary>
 /// The three shops' sale slots, laid out alike on their 8 × 8 floors with the counter on the right: two floor slots
-/// (Kabu's a chair and a table), a tabletop piece and two item displays on the counter, a wall decor place and a
-/// stand of floors or wallpapers. The keeper's hours are the shop's; it restocks every 150 game minutes.
+/// (each shop's own kinds and footprints), a tabletop piece and two item displays on the counter, a wall decor place
+/// and a stand of floors or wallpapers. The keeper's hours are the shop's; it restocks every 150 game minutes.
 /// </summary>
 internal static class ShopStock
 {
@@ -15,25 +15,38 @@ internal static class ShopStock
     private const int StandOrder = 2;
 
     /// <summary>
-    /// A shop's slots: its keeper, the two floor slots' names, kinds and footprints, and its stand. What it sells is the
-    /// keeper's stock of the shops' data (<see cref="ShopData"/>).
+    /// A shop's slots: its keeper, its two floor slots, and its stand. What it sells is the keeper's stock of the shops'
+    /// data (<see cref="ShopData"/>); a slot shows only what it takes.
     /// </summary>
     public sealed record Plan(CharEnum keeper, FloorSlot first, FloorSlot second, bool wallpapers);
 
-    /// <summary>A floor slot: its name, the kinds of piece it takes (any one of them), its footprint and the length a piece must stay under (0: any).</summary>
-    public sealed record FloorSlot(string name, FurnitureItem.FurnitureType[] kinds, int w, int h = 1, int maxLength = 0);
+    /// <summary>
+    /// A floor slot: its name, the kinds of piece it takes (any one of them), the cell of its corner, its footprint (a
+    /// piece fits as placed or turned) and the length a piece must stay under (0: any).
+    /// </summary>
+    public sealed record FloorSlot(string name, FurnitureItem.FurnitureType[] kinds, (int x, int y) cell, int w, int h, int maxLength = 0);
 
-    /// <summary>Kabu's shop: chairs and tables, vases, wall decor, floors, and food.</summary>
-    public static readonly Plan Kabu = new((CharEnum)3, new("chair slot", [FurnitureItem.FurnitureType.Chair], 1),
-        new("table slot", [FurnitureItem.FurnitureType.Table], 2, maxLength: 3), false);
+    private static readonly (int, int) FrontCell = (1, 2), SideCell = (3, 1), BackCell = (3, 0);
 
-    /// <summary>Juniper's shop by the pier: cupboards and rugs, table lamps, wall decor, wallpapers, and the fishing rod.</summary>
-    public static readonly Plan Juniper = new((CharEnum)6, new("cupboard slot", [FurnitureItem.FurnitureType.Cupboard], 1),
-        new("rug slot", [FurnitureItem.FurnitureType.Rug], 2, maxLength: 3), true);
+    /// <summary>Kabu's shop: chairs, tables and the kitchen's pieces, vases and teapots, paintings and clocks, floors, food and trinkets.</summary>
+    public static readonly Plan Kabu = new((CharEnum)3, new("chair slot", [FurnitureItem.FurnitureType.Chair], FrontCell, 1, 1),
+        new("table slot", [FurnitureItem.FurnitureType.Table, FurnitureItem.FurnitureType.Misc], SideCell, 2, 2, maxLength: 3), false);
 
-    /// <summary>Wren's shop by the garden: plants and pots, small pieces, wall decor, floors, and seeds of food.</summary>
-    public static readonly Plan Wren = new((CharEnum)9, new("plant slot", [FurnitureItem.FurnitureType.Plant], 1),
-        new("pot slot", [FurnitureItem.FurnitureType.Pot], 1, maxLength: 3), false);
+    /// <summary>
+    /// Juniper's shop by the pier: cupboards and shelves (a long one stands turned), tape decks and stands, rugs, table
+    /// lamps, portraits, mirrors and wall lamps, wallpapers, fishing gear and mixtapes. The rug lies by the back wall,
+    /// clear of her table and chairs.
+    /// </summary>
+    public static readonly Plan Juniper = new((CharEnum)6, new("cupboard slot", [FurnitureItem.FurnitureType.Cupboard, FurnitureItem.FurnitureType.Misc], FrontCell, 1, 2),
+        new("rug slot", [FurnitureItem.FurnitureType.Rug], BackCell, 2, 2), true);
+
+    /// <summary>
+    /// Wren's shop by the garden: plants and the jack-o'-lantern in its season; pots, planters, seeds, plots, relics and
+    /// the garden's other pieces by the back wall; books, shelves and posters, floors, and seasonal food.
+    /// </summary>
+    public static readonly Plan Wren = new((CharEnum)9, new("plant slot", [FurnitureItem.FurnitureType.Plant, FurnitureItem.FurnitureType.Lamp], FrontCell, 1, 1),
+        new("garden slot", [FurnitureItem.FurnitureType.Pot, FurnitureItem.FurnitureType.Crop, FurnitureItem.FurnitureType.Plot, FurnitureItem.FurnitureType.Relic,
+            FurnitureItem.FurnitureType.Misc], BackCell, 2, 2), false);
 
     public static Func<Transform, Sublocation, IEnumerable<SceneObject>> Of(Plan plan) => (root, sub) => Build(root, sub, plan);
 
@@ -42,8 +55,8 @@ internal static class ShopStock
         var g = sub.gridGroups[0];
         Vector3 Cell(int x, int y) => g.Offset + Grid.IsoPosition(x, y);
 
-        var chair = Floor(root, plan.first, Cell(1, 2), new Grid(1, 2));
-        var table = Floor(root, plan.second, Cell(3, 1), new Grid(3, 1));
+        var chair = Floor(root, plan.first, Cell(plan.first.cell.x, plan.first.cell.y));
+        var table = Floor(root, plan.second, Cell(plan.second.cell.x, plan.second.cell.y));
         var tabletop = Tabletop(root, Cell(5, 5) + new Vector3(0, 0.35f, 0));
         var display1 = Display(root, "item display 1", Cell(5, 2) + new Vector3(0, 0.35f, 0));
         var display2 = Display(root, "item display 2", Cell(5, 3) + new Vector3(0, 0.35f, 0));
@@ -63,17 +76,25 @@ internal static class ShopStock
     }
 
     /// <summary>A floor slot taking a piece of any of its kinds whose footprint fits, as placed or turned.</summary>
-    private static ShopFurniture Floor(Transform root, FloorSlot plan, Vector3 at, Grid cell)
+    private static ShopFurniture Floor(Transform root, FloorSlot plan, Vector3 at)
     {
         var slot = Slot<ShopFurniture>(root, plan.name, at, "ui/ui_tile", new Vector2(0.5f * (plan.w + plan.h) * 0.5f + 0.25f, 0.9f));
         slot.width = plan.w;
         slot.height = plan.h;
         slot.maxLength = plan.maxLength;
         slot.useConditionGroups = true;
-        slot.conditionGroups = [.. plan.kinds.Select(k => new FurnitureConditionGroup { conditions = [Kind(k)] })];
-        slot.grid = new GridPointer(cell, GridPointer.PointerType.Room, 0);
+        slot.conditionGroups = [.. plan.kinds.Select(Group)];
+        slot.grid = new GridPointer(new Grid(plan.cell.x, plan.cell.y), GridPointer.PointerType.Room, 0);
         return slot;
     }
+
+    /// <summary>Pieces of one kind; of the odd pieces, only those that stand on the floor (the small ones are the counter's).</summary>
+    private static FurnitureConditionGroup Group(FurnitureItem.FurnitureType type) => new()
+    {
+        conditions = type == FurnitureItem.FurnitureType.Misc
+            ? [Kind(type), new() { conditionType = FurnitureCondition.ConditionType.Tabletop, checkType = Pomli.Life.Range.ConditionCheck.LESS }]
+            : [Kind(type)],
+    };
 
     private static FurnitureCondition Kind(FurnitureItem.FurnitureType type) =>
         new() { conditionType = FurnitureCondition.ConditionType.FurnitureType, furnType = type };
