@@ -58,10 +58,13 @@ public sealed class SpecialPiecePlayThroughTests : IDisposable
         return shown();
     }
 
-    /// <summary>A tap on the slot where its piece shows (Juniper behind the counter may cover a part), then Buy on the card.</summary>
-    private static void Buy(GameHarness game, ShopSlot slot, params Vector3[] at)
+    /// <summary>
+    /// A tap on the slot where nothing stands in front of it (Juniper, a visitor or her chairs may cover a part), then
+    /// Buy on the card.
+    /// </summary>
+    private static void Buy(GameHarness game, ShopSlot slot)
     {
-        game.TapWorld(GameHarness.Uncovered(slot, at));
+        game.TapWorld(GameHarness.Uncovered(slot, Over(slot)));
         var viewer = Viewer.Instance!;
         Assert.True(game.StepUntil(() => viewer.Visible, 120), $"{slot.name}'s card did not open");
         game.Step(20);
@@ -70,10 +73,16 @@ public sealed class SpecialPiecePlayThroughTests : IDisposable
         game.Step(10);
     }
 
-    private static readonly Vector3[] OnTheWall = [new(0, 0, 0), new(0, 0.15f, 0), new(0.15f, 0, 0), new(-0.15f, 0, 0), new(0, -0.15f, 0)];
-    /// <summary>Over a small piece on the floor slot by the door, which stands towards its far end (the slot is two cells deep).</summary>
-    private static readonly Vector3[] OnTheFloor =
-        [new(-0.15f, 0.25f, 0), new(-0.3f, 0.3f, 0), new(-0.4f, 0.45f, 0), new(-0.2f, 0.45f, 0), new(0, 0.3f, 0), new(-0.45f, 0.2f, 0), new(0, 0.15f, 0)];
+    /// <summary>Points over the slot's own tap box, from its middle outwards.</summary>
+    private static Vector3[] Over(ShopSlot slot)
+    {
+        var (middle, size) = slot.coll is BoxCollider2D box ? (box.offset, box.size) : (new Vector2(0, 0.3f), new Vector2(0.6f, 0.6f));
+        var points = new List<Vector3>();
+        for (int j = -4; j <= 4; j++)
+            for (int i = -4; i <= 4; i++)
+                points.Add(new Vector3(middle.x + i * 0.1f * size.x, middle.y + j * 0.1f * size.y, 0));
+        return [.. points.OrderBy(p => Math.Abs(p.x - middle.x) + Math.Abs(p.y - middle.y))];
+    }
 
     [Fact]
     public void A_wall_lamp_bought_at_Junipers_hangs_at_home_and_lights_up_at_nightfall()
@@ -85,7 +94,7 @@ public sealed class SpecialPiecePlayThroughTests : IDisposable
         var wall = Slot<WallDecoPurchasable>("wall slot");
         int lamp = wall.ID;
         int carrots = save.carrots;
-        Buy(game, wall, OnTheWall);
+        Buy(game, wall);
         Assert.Equal(1, save.items.GetQuantity(ItemInventory.InvType.FURN, lamp));
         Assert.Equal(carrots - GameData.Instance!.GetFurnitureItem(lamp)!.Price, save.carrots);
         Assert.True(wall.Bought);
@@ -159,7 +168,7 @@ public sealed class SpecialPiecePlayThroughTests : IDisposable
         Assert.True(ComeBackUntil(game, () => MixtapeOnSale() is not null, 30), "no mixtape came to Juniper's counter in thirty days");
         var display = MixtapeOnSale()!;
         int tape = display.ID;
-        Buy(game, display, new Vector3(0, 0.25f, 0), new Vector3(0, 0.1f, 0), new Vector3(0, 0.4f, 0));
+        Buy(game, display);
         Assert.Contains(tape, save.keyItemsBought);
         Assert.Contains(Shop.ViableShopItems(), IsDeck);
 
@@ -167,7 +176,7 @@ public sealed class SpecialPiecePlayThroughTests : IDisposable
         Assert.True(ComeBackUntil(game, DeckOnSale, 60), "no tape deck came to Juniper's floor in sixty days after the mixtape");
         var slot = Slot<ShopFurniture>("cupboard slot");
         int deck = slot.ID;
-        Buy(game, slot, OnTheFloor);
+        Buy(game, slot);
         Assert.Equal(1, save.items.GetQuantity(ItemInventory.InvType.FURN, deck));
         Assert.Equal(0, game.Errors);
     }
