@@ -23,6 +23,16 @@ internal sealed class DrawListPainter : IDisposable
         ColorSourceBlend = XG.Blend.SourceAlpha, ColorDestinationBlend = XG.Blend.One,
         AlphaSourceBlend = XG.Blend.Zero, AlphaDestinationBlend = XG.Blend.One,
     };
+    /// <summary>
+    /// Straight alpha "over": the colour as the stock non-premultiplied state blends it, but the alpha as a + d(1 − a).
+    /// The stock state multiplies the source alpha by itself, so every half-clear texel drawn into a texture (text's
+    /// edges, a pattern's stripes) left a hole there, and the phone's screen showed the place through its picture.
+    /// </summary>
+    private readonly XG.BlendState _over = new()
+    {
+        ColorSourceBlend = XG.Blend.SourceAlpha, ColorDestinationBlend = XG.Blend.InverseSourceAlpha,
+        AlphaSourceBlend = XG.Blend.One, AlphaDestinationBlend = XG.Blend.InverseSourceAlpha,
+    };
     private readonly XG.BlendState _noColour = new() { ColorWriteChannels = XG.ColorWriteChannels.None };
     private readonly Dictionary<(StencilMode, int), XG.DepthStencilState> _stencilStates = new();
     private XG.VertexPositionColorTexture[] _vertices = new XG.VertexPositionColorTexture[4096];
@@ -202,7 +212,7 @@ internal sealed class DrawListPainter : IDisposable
 
         _device.DepthStencilState = Stencil(state.stencil, state.maskId);
         _device.BlendState = state.stencil == StencilMode.Write ? _noColour
-            : state.effect == RenderEffect.Additive ? _additive : XG.BlendState.NonPremultiplied;
+            : state.effect == RenderEffect.Additive ? _additive : _over;
         var tex = batch.texture;
         var gpu = _textures.Get(tex);
         _device.SamplerStates[0] = Sampler(tex);

@@ -43,7 +43,8 @@ public sealed class RequiredArtTests(GeneratedContent generated)
     [Fact]
     public void EverySublocationHasABackgroundAndThereAreNineteenNpcs()
     {
-        Assert.Equal(Places.Length, _sprites.Count(s => s.StartsWith("bg_")));
+        // A backdrop per place; an indoor place's windows at night ("bg_NAME_night") are not backdrops of their own.
+        Assert.Equal(Places.Length, _sprites.Count(s => s.StartsWith("bg_") && !s.EndsWith("_night")));
         Assert.Equal(19, _sprites.Count(s => s.StartsWith("profile_") && s != "profile_pomli"));
     }
 }

@@ -42,7 +42,12 @@ public sealed class PhoneScreenWindowSmokeTests : IDisposable
     {
         var flat = Shot("PhoneMap", 300);
         var tilted = Shot("PhoneMapTilted", 300);
-        Assert.True(Near(Pixel(tilted, 540, 1000), (157, 215, 165), within: 30), $"no land on the leaning map: {Pixel(tilted, 540, 1000)}");
+        // The village's grass covers most of the leaning map around its middle (buildings, lanes and trees stand on it).
+        int grass = 0, seen = 0;
+        for (int y = 800; y < 1200; y += 4)
+            for (int x = 340; x < 740; x += 4, seen++)
+                if (Pixel(tilted, x, y) is var px && px.g > px.r + 15 && px.g > px.b + 15) grass++;
+        Assert.True(grass > seen * 0.4, $"no land on the leaning map: {grass} of {seen} samples are grass");
         int moved = 0;
         for (int y = 330; y < 420; y += 3)
             for (int x = 200; x < 880; x += 10)

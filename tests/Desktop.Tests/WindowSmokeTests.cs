@@ -196,7 +196,7 @@ public sealed class WindowSmokeTests : IDisposable
     [DisplayTheory]
     [InlineData("Home", 0.05)]
     [InlineData("Farm", 0.05)]
-    [InlineData("Pier", 0.05)]
+    [InlineData("Pier", 0.08)]          // who stands on the pier changes with the hour
     [InlineData("KabusShop", 0.1)]      // its goods are off the shelves while it is closed
     public void EachPlaceShowsItsBackgroundAndPropsAndLightsUpAtNight(string scene, double allowed)
     {
@@ -366,7 +366,7 @@ public sealed class WindowSmokeTests : IDisposable
 
     /// <summary>
     /// The phone on the HUD in the window: opened as its button opens it (the backdrop dims the HUD, the screen shows
-    /// its cream colour and the icons their colours), and with its map quick-opened (the land's green, the river's blue).
+    /// its cream colour and the icons their colours), and with its map quick-opened (the village's grass, the bay's water).
     /// </summary>
     [DisplayFact]
     public void ThePhoneOpensWithItsIconsAndItsMapShowsTheVillage()
@@ -393,8 +393,11 @@ public sealed class WindowSmokeTests : IDisposable
         for (int y = 470; y < 1000; y += 6)
             for (int x = 190; x < 890; x += 6) icons.Add(Pixel(open, x, y));
         Assert.True(icons.Count > 200, $"the icon grid shows only {icons.Count} colours");
-        Assert.True(Near(Pixel(map, 540, 900), (157, 215, 165), within: 30), $"no land on the map: {Pixel(map, 540, 900)}");
-        Assert.True(Near(Pixel(map, 540, 1390), (124, 183, 233), within: 30), $"no river on the map: {Pixel(map, 540, 1390)}");
+        // The village's grass covers most of the map around its middle (buildings, lanes and trees stand on it).
+        double land = Share(map, 340, 700, 740, 1100, c => c.g > c.r + 15 && c.g > c.b + 15);
+        Assert.True(land > 0.4, $"no land on the map: {land:P0} of the middle is grass");
+        // And the bay's water along its bottom.
+        Assert.True(Pixel(map, 540, 1390) is var water && water.b > water.r + 40 && water.b > water.g, $"no water on the map: {Pixel(map, 540, 1390)}");
     }
 
     /// <summary>

@@ -9,7 +9,7 @@ public partial class Phone
 
     /// <summary>
     /// Every frame, open or not: the app screens and the status bar step (the map keeps its farm pin fresh while
-    /// the phone is closed); while open, the timers, the 5-second status refresh, and the spin or the tilt.
+    /// the phone is closed); while open, the timers, the clock, the 5-second status refresh, and the spin or the tilt.
     /// </summary>
     public void PhoneUpdate()
     {
@@ -25,6 +25,8 @@ public partial class Phone
             slowTimer -= 5;
             RefreshStatusBar();
         }
+        // The clock is not left to the slow refresh: it would lag the HUD's by up to five seconds at each minute.
+        else if (clock is not null && clock) ZividuTime.Now.ApplySimpleTimeSub(clock);
         if (trySkin) Spin(dt);
         else if (tiltActive) Tilt(dt);
         if (phoneBGPattern is not null && phoneBGPattern) ScrollPattern(phoneBGPattern, ref patternOffset, patternScroll, dt);

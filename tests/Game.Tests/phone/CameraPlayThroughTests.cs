@@ -21,7 +21,7 @@ public sealed class CameraPlayThroughTests : PhonePlayFixture
         var game = GameHarness.Boot(Noon, dataFolder: folder);
         BaseGame.activityChecks = _ => false;
         game.Step(30);
-        ConditionSources.TriggerDiary!(32);
+        ConditionSources.diary!.Trigger(32);
         OpenPhone(game);
         OpenApp<VozororApp>(game);
         Click(game, App.transform.Find("Content/CameraPage")!);
@@ -47,7 +47,7 @@ public sealed class CameraPlayThroughTests : PhonePlayFixture
         var centre = GameHarness.Centre(App.cameraView!);
         game.Step(30);
         float start = cam.orthographicSize;
-        Assert.Equal(CameraScroll.ZoomSize(CameraScroll.StartSlider), start, 3);
+        Assert.Equal(CameraScroll.ZoomSize(CameraScroll.StartSlider, scroll.widest), start, 3);
 
         // The first finger pans a little; the second comes down 240 px to its right.
         var a = centre + new Vector2(-120, 0);
@@ -70,7 +70,7 @@ public sealed class CameraPlayThroughTests : PhonePlayFixture
         a += new Vector2(50, 0);
         b -= new Vector2(50, 0);
         Assert.Equal(scroll.zoomStart + (gap - Vector2.Distance(a, b)) / 100, scroll.currZoom, 3);
-        Assert.Equal(CameraScroll.SliderOf(scroll.currZoom), scroll.zoomSlider!.value, 2);
+        Assert.Equal(CameraScroll.SliderOf(scroll.currZoom, scroll.widest), scroll.zoomSlider!.value, 2);
         game.Step(60);
         Assert.Equal(scroll.currZoom, cam.orthographicSize, 2);
 

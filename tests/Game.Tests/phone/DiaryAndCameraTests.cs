@@ -92,7 +92,8 @@ public sealed class DiaryAndCameraTests : IDisposable
         Assert.Equal(-200 * 2 / 1080f, p.x, 5);
         Assert.Equal(-10, p.z);
 
-        // A place from x −10 to 10 around y 0; a view of half-height 2.
+        // A place from x −10 to 10 and y −6.815 to 6.815; a square view of half-size 2.
+        var place = new Sublocation { minX = -10, maxX = 10, minY = -6.815f, maxY = 6.815f };
         var cases = new (Vector3 at, Vector3 expect, bool moved)[]
         {
             (new(0, 0, -10), new(0, 0, -10), false),
@@ -104,7 +105,7 @@ public sealed class DiaryAndCameraTests : IDisposable
         foreach (var (at, expect, moved) in cases)
         {
             var q = at;
-            Assert.Equal(moved, CameraScroll.Border(ref q, 2, -10, 10, 0));
+            Assert.Equal(moved, CameraScroll.Border(ref q, 2, 2, place));
             Assert.Equal(expect.x, q.x, 4);
             Assert.Equal(expect.y, q.y, 4);
         }

@@ -24,9 +24,9 @@ public sealed class PhotoPlayThroughTests : PhonePlayFixture
         var save = GameHarness.Save;
         save.diarySaves.Clear();
         // What an activity with its diary switch does when it spawns; twice, as a second visit would.
-        ConditionSources.TriggerDiary!(33);
-        ConditionSources.TriggerDiary!(33);
-        ConditionSources.TriggerDiary!(32);
+        ConditionSources.diary!.Trigger(33);
+        ConditionSources.diary!.Trigger(33);
+        ConditionSources.diary!.Trigger(32);
         Assert.Equal([33, 32], save.diarySaves.Select(d => d.num));
 
         OpenPhone(game);

@@ -103,20 +103,24 @@ public sealed class EditModeInventoryTests : IDisposable
         Assert.Equal(-200, Panel.RTransform!.anchoredPosition.x, tolerance: 0.01);
 
         // The finger drives the selected chair toward the right edge; once it is in the outer twentieth the game
-        // camera moves right at five units a second and stops at the home's right bound.
+        // camera moves right at five units a second and stops at the home's right bound. The home is little wider
+        // than the view, so the scroll is timed from the left bound, where the camera is put once the finger is there.
         var cam = CameraManager.Instance!;
+        var home = LocationManager.Get(SLocation.Home)!;
         float x0 = cam.cam!.transform.position.x;
         var start = (Vector2)cam.cam.WorldToScreenPoint(chair.transform.position);
         var edge = new Vector2(Screen.width - 10, start.y);
         for (int i = 1; i <= 20; i++) _game.Down(Vector2.Lerp(start, edge, i / 20f));
         Assert.Equal(Room.DragState.Dragging, Room.dragState);
+        Assert.True(cam.cam.transform.position.x > x0, $"the camera did not scroll: {x0} {cam.cam.transform.position.x}");
+        var c = cam.cam.transform.position;
+        cam.cam.transform.position = new Vector3(home.minX + cam.camWidth, c.y, c.z);
         float x1 = cam.cam.transform.position.x;
-        _game.HoldDown(edge, 0.5f);
+        const float hold = 0.1f;
+        _game.HoldDown(edge, hold);
         float x2 = cam.cam.transform.position.x;
-        Assert.True(x2 > x1 && x1 >= x0, $"the camera did not scroll: {x0} {x1} {x2}");
-        Assert.InRange(x2 - x1, 0.4f * Room.EdgeScrollSpeed, 0.6f * Room.EdgeScrollSpeed);
+        Assert.InRange(x2 - x1, 0.8f * hold * Room.EdgeScrollSpeed, 1.2f * hold * Room.EdgeScrollSpeed);
         _game.HoldDown(edge, 3f);
-        var home = LocationManager.Get(SLocation.Home)!;
         Assert.Equal(home.maxX - cam.camWidth, cam.cam.transform.position.x, 2);
         _game.Up(edge);
         _game.Step(5);

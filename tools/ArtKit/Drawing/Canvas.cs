@@ -100,6 +100,29 @@ public sealed class Canvas
         }
     }
 
+    /// <summary>
+    /// The smallest part holding every texel that is not clear and the middle of the canvas, as a canvas of its own;
+    /// (<paramref name="x0"/>, <paramref name="y0"/>) is its top-left in this one. Holding the middle keeps a pivot
+    /// there, where a cut-out lands back on the whole, inside the part.
+    /// </summary>
+    public Canvas Trimmed(out int x0, out int y0)
+    {
+        int minX = width / 2, minY = height / 2, maxX = width / 2 - 1, maxY = height / 2 - 1;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                if (px[(y * width + x) * 4 + 3] > 0)
+                {
+                    if (x < minX) minX = x;
+                    if (x > maxX) maxX = x;
+                    if (y < minY) minY = y;
+                    if (y > maxY) maxY = y;
+                }
+        x0 = minX; y0 = minY;
+        var part = new Canvas(maxX - minX + 1, maxY - minY + 1);
+        part.Draw(this, -minX, -minY);
+        return part;
+    }
+
     /// <summary>A copy turned left to right, for a character that faces the other way.</summary>
     public Canvas Mirrored()
     {

@@ -26,6 +26,13 @@ public sealed class WallDecorFamily : Family
             string baseName = row.colours1.Count > 1 ? $"wall_{row.name}_{name}" : $"wall_{row.name}";
             foreach (var (side, slope) in new[] { ("l", 0.5f), ("r", -0.5f) })
                 set.AddSprite(row, atlas, new SpriteImage($"{baseName}_{side}", flat.Sheared(slope), 0.5f, 0.5f));
+            if (kind != "window") continue;
+            // A window's night look, "…_night_l" / "_r": the piece shows it outside the day.
+            var dark = new Canvas(row.w + 4, row.h + 4);
+            WallDecorPainter.Paint(new Pen(dark, 2, 2), "window_night", row.w, row.h, c, row.colours2.Count > 0 ? row.colour2 : c.Darker(0.2f));
+            dark.Outline(Pen.Line.WithAlpha(0.85f), 1.1f);
+            foreach (var (side, slope) in new[] { ("l", 0.5f), ("r", -0.5f) })
+                set.AddSprite(row, atlas, new SpriteImage($"{baseName}_night_{side}", dark.Sheared(slope), 0.5f, 0.5f));
         }
     }
 }

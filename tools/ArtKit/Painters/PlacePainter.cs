@@ -48,11 +48,7 @@ public static partial class PlacePainter
         }
         p.Poly(wall.Darker(0.3f), false, iso.P(0, n), iso.P(n, n), iso.P(n, n, 14), iso.P(0, n, 14));
         p.Poly(wall.Darker(0.36f), false, iso.P(n, 0), iso.P(n, n), iso.P(n, n, 14), iso.P(n, 0, 14));
-        WallWindow(p, iso, 2.2f, 4.4f, 120, 230);
-        var frame = wall.Darker(0.35f);
-        p.Poly(frame, true, iso.P(n, 2.2f, 150), iso.P(n, 3.6f, 150), iso.P(n, 3.6f, 220), iso.P(n, 2.2f, 220));
-        p.Poly(SkyLow, false, iso.P(n, 2.4f, 158), iso.P(n, 3.4f, 158), iso.P(n, 3.4f, 212), iso.P(n, 2.4f, 212));
-        p.Poly(Hill, false, iso.P(n, 2.4f, 158), iso.P(n, 3.4f, 158), iso.P(n, 3.4f, 175), iso.P(n, 2.4f, 185));
+        Windows(p, iso, wall, night: false);
         if (scene == "shop")
         {
             iso.Box(5.2f, 1, 7.6f, 5.5f, 0, 60, Wood);
@@ -85,13 +81,56 @@ public static partial class PlacePainter
         }
     }
 
-    private static void WallWindow(Pen p, Iso iso, float t0, float t1, float z0, float z1)
+    /// <summary>
+    /// An indoor place's windows alone, at night, on a clear canvas of the backdrop's size: laid over the backdrop
+    /// outside the day, so the rooms do not show a daytime sky under the night's tint.
+    /// </summary>
+    public static void PaintNightWindows(Canvas canvas, Colour wall)
+    {
+        var p = new Pen(canvas);
+        Windows(p, RoomIso(p, canvas.width, canvas.height), wall, night: true);
+    }
+
+    /// <summary>The two windows of a room: a tall one on the left wall, a small one on the right.</summary>
+    private static void Windows(Pen p, Iso iso, Colour wall, bool night)
+    {
+        const float n = 8;
+        WallWindow(p, iso, 2.2f, 4.4f, 120, 230, night);
+        var frame = wall.Darker(0.35f);
+        p.Poly(frame, true, iso.P(n, 2.2f, 150), iso.P(n, 3.6f, 150), iso.P(n, 3.6f, 220), iso.P(n, 2.2f, 220));
+        if (night)
+        {
+            p.Poly(NightLow, false, iso.P(n, 2.4f, 158), iso.P(n, 3.4f, 158), iso.P(n, 3.4f, 212), iso.P(n, 2.4f, 212));
+            p.Poly(NightHill, false, iso.P(n, 2.4f, 158), iso.P(n, 3.4f, 158), iso.P(n, 3.4f, 175), iso.P(n, 2.4f, 185));
+            Star(p, iso.P(n, 2.8f, 200), 1.6f);
+            Star(p, iso.P(n, 3.2f, 192), 1.2f);
+            return;
+        }
+        p.Poly(SkyLow, false, iso.P(n, 2.4f, 158), iso.P(n, 3.4f, 158), iso.P(n, 3.4f, 212), iso.P(n, 2.4f, 212));
+        p.Poly(Hill, false, iso.P(n, 2.4f, 158), iso.P(n, 3.4f, 158), iso.P(n, 3.4f, 175), iso.P(n, 2.4f, 185));
+    }
+
+    private static readonly Colour NightTop = new(0.16f, 0.19f, 0.38f), NightLow = new(0.27f, 0.29f, 0.50f);
+    private static readonly Colour NightHill = new(0.20f, 0.30f, 0.33f), Moon = new(1f, 0.95f, 0.75f);
+
+    private static void Star(Pen p, (float x, float y) at, float r) => p.Circle(at.x, at.y, r, new Colour(1f, 0.97f, 0.82f, 0.9f));
+
+    private static void WallWindow(Pen p, Iso iso, float t0, float t1, float z0, float z1, bool night)
     {
         var frame = new Colour(0.99f, 0.97f, 0.94f);
         p.Poly(frame, true, iso.P(t0, 8, z0), iso.P(t1, 8, z0), iso.P(t1, 8, z1), iso.P(t0, 8, z1));
-        p.Poly(SkyTop, false, iso.P(t0 + 0.15f, 8, z0 + 8), iso.P(t1 - 0.15f, 8, z0 + 8), iso.P(t1 - 0.15f, 8, z1 - 8), iso.P(t0 + 0.15f, 8, z1 - 8));
+        p.Poly(night ? NightTop : SkyTop, false, iso.P(t0 + 0.15f, 8, z0 + 8), iso.P(t1 - 0.15f, 8, z0 + 8), iso.P(t1 - 0.15f, 8, z1 - 8), iso.P(t0 + 0.15f, 8, z1 - 8));
+        if (night)
+        {
+            var moon = iso.P(t0 + 0.6f, 8, z1 - 30);
+            p.Fill(new Cut(p.CircleShape(moon.x, moon.y, 9), p.CircleShape(moon.x + 4, moon.y - 3, 8)), Moon);
+            Star(p, iso.P(t1 - 0.5f, 8, z1 - 24), 1.6f);
+            Star(p, iso.P(t1 - 0.9f, 8, z0 + 40), 1.3f);
+            Star(p, iso.P(t0 + 0.5f, 8, z0 + 30), 1.1f);
+            Star(p, iso.P(t1 - 0.35f, 8, z0 + 70), 1.2f);
+        }
         float mid = (t0 + t1) / 2;
         p.Poly(frame, false, iso.P(mid - 0.05f, 8, z0), iso.P(mid + 0.05f, 8, z0), iso.P(mid + 0.05f, 8, z1), iso.P(mid - 0.05f, 8, z1));
-        p.Poly(Colour.White.WithAlpha(0.8f), false, iso.P(t0 + 0.4f, 8, z1 - 30), iso.P(t0 + 1.0f, 8, z1 - 30), iso.P(t0 + 1.0f, 8, z1 - 22), iso.P(t0 + 0.4f, 8, z1 - 22));
+        if (!night) p.Poly(Colour.White.WithAlpha(0.8f), false, iso.P(t0 + 0.4f, 8, z1 - 30), iso.P(t0 + 1.0f, 8, z1 - 30), iso.P(t0 + 1.0f, 8, z1 - 22), iso.P(t0 + 0.4f, 8, z1 - 22));
     }
 }

@@ -60,20 +60,13 @@ public static partial class UiPainter
         p.Circle(w / 2, h - border * 0.4f, border * 0.18f, a, true);
     }
 
+    /// <summary>Newsprint, nine-sliced: the sheet and a thin printed frame inside its edge; the paper's own texts fill it.</summary>
     private static void News(Pen p, float w, float h, Colour c, Colour ink)
     {
         p.Rect(2, 2, w - 4, h - 4, 6, Pen.Line.WithAlpha(0.8f));
         p.Rect(4, 4, w - 8, h - 8, 5, c);
-        p.Rect(16, 14, w - 32, h * 0.1f, 4, ink.WithAlpha(0.85f));
-        p.Rect(16, 20 + h * 0.1f, w - 32, 3, 1, ink.WithAlpha(0.6f));
-        float colW = (w - 32 - 16) / 3;
-        for (int col = 0; col < 3; col++)
-        for (float y = 34 + h * 0.1f; y < h - 20; y += 12)
-        {
-            float x0 = 16 + col * (colW + 8);
-            if (col == 0 && y < h * 0.45f) { p.Rect(x0, y, colW, h * 0.3f, 4, ink.WithAlpha(0.18f)); y = h * 0.45f; continue; }
-            p.Rect(x0, y, colW * (((int)y / 12 + col) % 4 == 0 ? 0.6f : 1f), 4, 2, ink.WithAlpha(0.3f));
-        }
+        p.Rect(14, 14, w - 28, h - 28, 2, ink.WithAlpha(0.45f));
+        p.Rect(16, 16, w - 32, h - 32, 1, c);
     }
 
     private static void Letter(Pen p, float w, float h, Colour c, Colour a)

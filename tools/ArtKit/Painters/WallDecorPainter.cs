@@ -6,6 +6,7 @@ namespace Pomli.ArtKit.Painters;
 public static class WallDecorPainter
 {
     public static readonly string[] Kinds = ["painting", "clock", "window", "shelf", "poster", "mirror", "wreath", "calendar", "sconce", "sconce_lit"];
+    private static readonly Colour NightSky = new(0.18f, 0.20f, 0.40f), Moon = new(1f, 0.95f, 0.75f);
     private static readonly Colour Sky = new(0.75f, 0.88f, 0.98f);
     private static readonly Colour Hill = new(0.70f, 0.88f, 0.66f);
 
@@ -33,10 +34,20 @@ public static class WallDecorPainter
                 p.Capsule(w / 2, h / 2, w / 2, h / 2 - r * 0.55f, 1.1f, Pen.Line);
                 p.Capsule(w / 2, h / 2, w / 2 + r * 0.35f, h / 2 + r * 0.1f, 1.1f, Pen.Line);
                 break;
-            case "window":
+            case "window" or "window_night":
                 p.Rect(0, 0, w, h, 4, c, true);
-                p.Rect(4, 4, w - 8, h - 8, 2, Sky);
-                p.Ellipse(w * 0.3f, h * 0.3f, w * 0.15f, h * 0.06f, Colour.White.WithAlpha(0.9f));
+                if (kind == "window")
+                {
+                    p.Rect(4, 4, w - 8, h - 8, 2, Sky);
+                    p.Ellipse(w * 0.3f, h * 0.3f, w * 0.15f, h * 0.06f, Colour.White.WithAlpha(0.9f));
+                }
+                else
+                {
+                    p.Rect(4, 4, w - 8, h - 8, 2, NightSky);
+                    p.Fill(new Cut(p.CircleShape(w * 0.68f, h * 0.26f, 4.5f), p.CircleShape(w * 0.68f + 2, h * 0.26f - 1.5f, 4)), Moon);
+                    foreach (var (sx, sy) in new[] { (0.3f, 0.2f), (0.22f, 0.62f), (0.75f, 0.7f), (0.58f, 0.42f) })
+                        p.Circle(w * sx, h * sy, 0.9f, new Colour(1f, 0.97f, 0.82f, 0.9f));
+                }
                 p.Rect(w / 2 - 1.5f, 4, 3, h - 8, 0, c);
                 p.Rect(4, h / 2 - 1.5f, w - 8, 3, 0, c);
                 p.Rect(-2, h - 5, w + 4, 5, 2, c.Darker(0.1f), true);

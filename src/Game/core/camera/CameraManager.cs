@@ -112,7 +112,8 @@ public partial class CameraManager : Behaviour
 
     /// <summary>
     /// Keeps the camera inside the sublocation; true when it had to move it (upright only). On a landscape screen the
-    /// camera sits at the area's middle. When the area is narrower than the view the left bound wins.
+    /// camera sits at the area's middle. An area narrower than the view is shown centred, so the void beside it is
+    /// shared out on both sides rather than all heaped on one.
     /// </summary>
     public bool BorderCheck()
     {
@@ -134,16 +135,27 @@ public partial class CameraManager : Behaviour
             MoveLighting();
             return false;
         }
-        float x = t.position.x, w = camWidth;
-        float newX;
-        if (x - w < subloc.minX) newX = subloc.minX + w;
-        else if (x + w > subloc.maxX) newX = subloc.maxX - w;
-        else return false;
+        float x = t.position.x;
+        float newX = KeepInside(x, camWidth, subloc.minX, subloc.maxX);
+        if (newX == x) return false;
         t.position = new Vector3(newX, subloc.yPos, t.position.z);
         dragging = false;
         touchDeltaPosition = 0;
         dragVelocity = 0;
         return true;
+    }
+
+    /// <summary>
+    /// The camera's place along one axis nearest <paramref name="x"/> whose view, <paramref name="half"/> to each side,
+    /// stays between <paramref name="min"/> and <paramref name="max"/>; the middle when the area is narrower than the
+    /// view. Every road that moves a camera over a place (the drag, the lessons' pans, room editing, the photo camera)
+    /// comes here.
+    /// </summary>
+    public static float KeepInside(float x, float half, float min, float max)
+    {
+        float lo = min + half, hi = max - half;
+        if (lo > hi) return (min + max) / 2f;
+        return x < lo ? lo : x > hi ? hi : x;
     }
 
     /// <summary>Ends the current drag and locks dragging until the next touch begins.</summary>

@@ -42,17 +42,17 @@ public partial class BaseGame
         SetPalette(palette, LoadingPicture(screen.texName));
     }
 
-    /// <summary>The picture's texture; a picture the art lacks is reported once and the cover shows its colour alone.</summary>
-    private static Texture2D? LoadingPicture(string texName)
+    /// <summary>The picture, one sprite of the screens' atlas; a picture the art lacks is reported once and the cover shows its colour alone.</summary>
+    private static Sprite? LoadingPicture(string texName)
     {
         var sprite = Sprites.Load("screens/loading_" + texName);
-        return ReferenceEquals(sprite, Sprites.placeholder) ? null : sprite.texture;
+        return ReferenceEquals(sprite, Sprites.placeholder) ? null : sprite;
     }
 
     /// <summary>Colours the cover, the loading bar and the logo.</summary>
-    public void SetPalette(ScreenPalette palette, Texture2D? texture)
+    public void SetPalette(ScreenPalette palette, Sprite? picture)
     {
-        transitionPopup?.Full(palette.backgroundColor, texture, palette.texColor with { a = transitionPopup.textureBacking is { } t && t ? t.color.a : 0 });
+        transitionPopup?.Full(palette.backgroundColor, picture, palette.texColor with { a = transitionPopup.textureBacking is { } t && t ? t.color.a : 0 });
         if (loadingBar is { } bar && bar)
         {
             foreach (var image in (ReadOnlySpan<Image?>)[bar.stripeOutline, bar.barOutline, bar.stripeBacking])

@@ -5,9 +5,10 @@ namespace Pomli.Core;
 /// and the pool of scene-button markers. The game controller's loop calls <see cref="UpdateUI"/> every frame, which
 /// ends with the current place's update; each frame it also decides which HUD bars show and whether the blur is up.
 /// </summary>
+[SingleInstance]
 public partial class UIController : PopupHandler
 {
-    public static UIController? Instance;
+    public static UIController? Instance => SingleInstance<UIController>.Current;
     public static bool Initialized;
 
     public Canvas? worldCanvas;
@@ -21,9 +22,6 @@ public partial class UIController : PopupHandler
     [NonSerialized] public List<UISceneButton>? _sceneButtons;
     private bool[] _flags = [];
 
-    /// <summary>Whether the tutorial keeps a bar hidden (its menu and carrot locks); none outside the tutorial's reach.</summary>
-    public static Func<AdditivePopup, bool>? TutorialHides { get; set; }
-
     /// <summary>Whether the phone is open over the HUD; the phone answers it (it is built after the HUD's own code).</summary>
     public static Func<bool>? PhoneOpenSource { get; set; }
 
@@ -32,15 +30,11 @@ public partial class UIController : PopupHandler
 
     static UIController() => Runtime.Resetting += () =>
     {
-        Instance = null;
         Initialized = false;
-        TutorialHides = null;
         PhoneOpenSource = null;
     };
 
     public CarrotHandler? CarrotHandler => GetPopup<CarrotHandler>();
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
@@ -67,8 +61,12 @@ public partial class UIController : PopupHandler
         if (SceneData.currentScene is { } scene && scene) scene.UIUpdate();
     }
 
-    /// <summary>Once a second from the game controller; the HUD has nothing to do then.</summary>
-    public void UpdateTime() { }
+    /// <summary>
+    /// Once a second from the game controller: the clock follows the game clock, so it turns with the minute and
+    /// catches a clock set while a place is open (a tutorial's or the debug tools' simulated time) within a second.
+    /// Allocates only when the minute changed.
+    /// </summary>
+    public void UpdateTime() => ZividuTime.Now.ApplySimpleTimeSub(clock);
 
     /// <summary>After a place has loaded: the clock shows the game clock's time and the day colours are applied.</summary>
     public void OnSceneStart()
@@ -98,9 +96,9 @@ public partial class UIController : PopupHandler
         blur = HiddenBy(this, blur);
         if (BaseGame.instance is { } game && game) blur = HiddenBy(game, blur);
         if (SceneData.currentScene is { } scene && scene) (_, blur) = scene.HideAdditive(_flags, blur, additivePopups);
-        if (TutorialHides is { } tutorial)
+        if (PomliSave.tutorial is { } tutorial)
             for (int i = 0; i < _flags.Length; i++)
-                if (!_flags[i] && additivePopups[i] is { } bar && bar && tutorial(bar)) _flags[i] = true;
+                if (!_flags[i] && additivePopups[i] is { } bar && bar && tutorial.Hides(bar)) _flags[i] = true;
         SetAdditiveState(_flags, blur);
     }
 

@@ -10,12 +10,13 @@ namespace Pomli.Core;
 /// happens to leave the progress at 0.999 or above (a time scale near zero makes the steps tiny) must not make
 /// the cover vanish while it still counts as shown.
 /// </remarks>
+[SingleInstance]
 public class TransitionPopup : UIPopup
 {
     public enum TransitionMode { Fade = 0, Circle = 1, Slice = 2 }
 
     /// <summary>The one cover; none before the game controller's scene exists.</summary>
-    public static TransitionPopup? Instance;
+    public static TransitionPopup? Instance => SingleInstance<TransitionPopup>.Current;
 
     public AnimationCurve circleCurve = AnimationCurve.Linear(0, 0, 1, 1);
     public TransitionMode transitionMode;
@@ -32,8 +33,6 @@ public class TransitionPopup : UIPopup
     [NonSerialized] public Action? onFaded;
     [NonSerialized] public Action? onClose;
 
-    static TransitionPopup() => Runtime.Resetting += () => Instance = null;
-
     /// <summary>Whether the cover hides the screen: fully shown, so what lies under it may change unseen.</summary>
     public static bool Covered => Instance is null || !Instance || Instance.Visible;
 
@@ -45,8 +44,6 @@ public class TransitionPopup : UIPopup
 
     public override RaycastBlockMode raycastBlockMode => RaycastBlockMode.OnVisibleAll;
     public override BackButtonAction BackButtonAffected => BackButtonAction.NoEffect;
-
-    protected override void Awake() => Instance = this;
 
     public void FadeToBlack(Action? faded = null) => Fade(Color.black, faded, null, Color.white);
 
@@ -75,6 +72,31 @@ public class TransitionPopup : UIPopup
         OpenImmediate();
     }
 
+    /// <summary>
+    /// <see cref="Full(Color, Texture2D?, Color)"/> with a picture that is one sprite of an atlas page: only the sprite's
+    /// own part of the page is shown, filling the cover, cut to the cover's shape around its middle so it never stretches.
+    /// </summary>
+    public void Full(Color color, Sprite? picture, Color backingColor)
+    {
+        Full(color, picture?.texture, backingColor);
+        if (picture is null || textureBacking is null || !textureBacking) return;
+        textureBacking.uvRect = Filling(picture.uvRect, picture.rect.width / Math.Max(1, picture.rect.height), textureBacking.rectTransform.rect);
+    }
+
+    /// <summary>The part of <paramref name="uv"/> (of a picture <paramref name="aspect"/> wide to its height) that fills <paramref name="box"/> without stretching.</summary>
+    internal static Rect Filling(Rect uv, float aspect, Rect box)
+    {
+        if (box.width <= 0 || box.height <= 0 || aspect <= 0) return uv;
+        float boxAspect = box.width / box.height;
+        if (boxAspect > aspect)
+        {
+            float keep = aspect / boxAspect;
+            return new Rect(uv.x, uv.y + uv.height * (1 - keep) / 2, uv.width, uv.height * keep);
+        }
+        float keepW = boxAspect / aspect;
+        return new Rect(uv.x + uv.width * (1 - keepW) / 2, uv.y, uv.width * keepW, uv.height);
+    }
+
     public void Circle(Color color, Texture2D? backing, Color backingColor) => Circle(circleOffset, color, backing, backingColor);
 
     public void Circle(Vector2 offset, Color color, Texture2D? backing, Color backingColor)
@@ -97,6 +119,8 @@ public class TransitionPopup : UIPopup
     public void SetTexture(Texture2D? backing, Color backingColor)
     {
         if (textureBacking is null || !textureBacking) return;
+        // A texture given whole is shown whole; a sprite's part of a page is set after this (Full with a sprite).
+        textureBacking.uvRect = new Rect(0, 0, 1, 1);
         textureBacking.texture = backing;
         textureBacking.color = backingColor;
         textureBacking.enabled = backing is not null;

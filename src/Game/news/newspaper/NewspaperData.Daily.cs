@@ -43,8 +43,12 @@ public partial class NewspaperData
         return GetNewNewspaper(today, out var paper) ? paper : null;
     }
 
-    /// <summary>A new game's first game day belongs to the opening tutorial, which brings out the first paper itself: no paper and no flyer on it.</summary>
-    public static bool OpeningDay(PomliSave save) => GameDay(save.firstSaved) >= ZividuTime.Day;
+    /// <summary>
+    /// A new game's first game day, before any paper was printed: it belongs to the opening, no paper and no flyer on
+    /// it. Once the opening lesson has brought out its own paper (dated on the lesson's story day, days before), the
+    /// day is an ordinary one and its paper comes out: it is not left to the next day.
+    /// </summary>
+    public static bool OpeningDay(PomliSave save) => save.newspapers.Count == 0 && GameDay(save.firstSaved) >= ZividuTime.Day;
 
     /// <summary>The game day of an OLE date: its whole days, one less before 08:00.</summary>
     public static int GameDay(double oleDate)

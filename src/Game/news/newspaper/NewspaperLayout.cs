@@ -22,6 +22,24 @@ public sealed class NewspaperLayout
     public TextLabel? date;
     /// <summary>The group of the tall and square slots with the text beside them; a wide picture takes its place.</summary>
     public GameObject? pictureGroup;
+    /// <summary>The paper's number; none on the small copies.</summary>
+    public TextLabel? issue;
+    /// <summary>What the lead story brings, beside a square or tall picture …</summary>
+    public TextLabel? effect;
+    /// <summary>… or under a wide one.</summary>
+    public TextLabel? effectWide;
+    /// <summary>The short columns under the lead story; none on the small copies.</summary>
+    public ArticleView[] articles = [];
+    public NewspaperArticles.Wording wording = new();
+    [NonSerialized] private readonly List<NewspaperArticles.Article> _composed = new(NewspaperArticles.MaxArticles + 1);
+
+    /// <summary>One column's views: its box, heading and text.</summary>
+    public sealed class ArticleView
+    {
+        public GameObject? root;
+        public TextLabel? heading;
+        public TextLabel? body;
+    }
 
     public enum Slot { Square, Wide, Tall }
 
@@ -52,6 +70,29 @@ public sealed class NewspaperLayout
         if (date is not null && date) date.text = OleDate.To(paper.day).ToString("d", CultureInfo.CurrentCulture);
         if (headline is not null && headline) headline.text = entry.headline.Get();
         if (subheadline is not null && subheadline) subheadline.text = Subheadline(entry, random);
+        if (issue is not null && issue) issue.text = NewspaperArticles.Issue(paper, wording);
+        string brings = effect is not null || effectWide is not null ? NewspaperArticles.Effect(entry, wording) : "";
+        Say(effect, brings, slot != Slot.Wide);
+        Say(effectWide, brings, slot == Slot.Wide);
+        if (articles.Length == 0) return;
+        NewspaperArticles.Compose(paper, wording, _composed);
+        for (int i = 0; i < articles.Length; i++)
+        {
+            var view = articles[i];
+            bool shown = i < _composed.Count;
+            if (view.root is not null && view.root) view.root.SetActive(shown);
+            if (!shown) continue;
+            if (view.heading is not null && view.heading) view.heading.text = _composed[i].heading;
+            if (view.body is not null && view.body) view.body.text = _composed[i].body;
+        }
+    }
+
+    /// <summary>A text shown where the picture leaves it room, hidden when it has nothing to say.</summary>
+    private static void Say(TextLabel? label, string text, bool here)
+    {
+        if (label is null || !label) return;
+        label.text = text;
+        label.gameObject.SetActive(here && text.Length > 0);
     }
 
     private static string Subheadline(NewspaperEntry entry, SeededRandom random)

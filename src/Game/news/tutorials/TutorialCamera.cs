@@ -28,15 +28,10 @@ public static class TutorialCamera
         }
     }
 
-    /// <summary>Pans to centre a scene object.</summary>
-    public static IEnumerator<float> _PanTo(Transform target, float seconds = PanSeconds) => _Pan(target.position.x, seconds);
-
     /// <summary>The camera's x that shows <paramref name="x"/> without leaving the place: the place's edges bound the view's edges.</summary>
     public static float Clamped(float x, CameraManager manager)
     {
         if (CameraManager.subloc is not { } s) return x;
-        float w = manager.camWidth;
-        float lo = s.minX + w, hi = s.maxX - w;
-        return lo > hi ? lo : Math.Clamp(x, lo, hi);
+        return CameraManager.KeepInside(x, manager.camWidth, s.minX, s.maxX);
     }
 }

@@ -97,12 +97,17 @@ public partial class WallDecor : FurnitureObject, IWallDecor
         return sprite.EndsWith("_l", StringComparison.Ordinal) || sprite.EndsWith("_r", StringComparison.Ordinal) ? sprite[..^2] + side : sprite;
     }
 
-    /// <summary>Shows the side's art on every part and rebuilds the outline for the side.</summary>
+    /// <summary>Shows the side's art on every part (its night look outside the day, when the art has one) and rebuilds the outline for the side.</summary>
     public virtual void SetOrientation()
     {
         foreach (var s in sprites) s.SetOrientation(Orientation);
         if (sprites.Length > 0 && sprites[0].renderer is SpriteObject { } o && o is not LightObject && o.SR is { } r)
-            r.sprite = Sprites.Load("furniture/" + SideSprite(spriteName));
+        {
+            string side = SideSprite(spriteName);
+            _nightLook = DecorSprites.Get(NightTwin(side));
+            _dayLook = _nightLook is null ? null : Sprites.Load("furniture/" + side);
+            r.sprite = _nightLook is not null && ShowsNight ? _nightLook : Sprites.Load("furniture/" + side);
+        }
         SetOrientationOutlineOnly();
     }
 

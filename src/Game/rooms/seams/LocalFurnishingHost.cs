@@ -15,9 +15,7 @@ public sealed class LocalFurnishingHost : IFurnishingHost
         if ((ZividuManager.Cam ?? Camera.main) is not { } cam) return;
         var t = cam.transform;
         float half = cam.orthographicSize * cam.aspect;
-        float min = bounds.minX + half, max = bounds.maxX - half;
-        float x = t.position.x + dx;
-        x = min > max ? (bounds.minX + bounds.maxX) / 2f : Math.Clamp(x, min, max);
+        float x = CameraManager.KeepInside(t.position.x + dx, half, bounds.minX, bounds.maxX);
         t.position = new Vector3(x, t.position.y, t.position.z);
     }
 

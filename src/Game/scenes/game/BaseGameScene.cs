@@ -12,10 +12,12 @@ internal static class BaseGameScene
 {
     /// <summary>The painted places are 7.68 units high; the camera shows a little less, so there is room to drag sideways.</summary>
     public const float OrthographicSize = 3.2f;
+    /// <summary>The loading logo's height over the screen's middle: in the picture's sky, clear of the figure standing below it.</summary>
+    private const float LogoHeight = 560;
     public static readonly Color Cream = new(0.98f, 0.95f, 0.88f);
     private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
 
-    public static void Register() => SceneManager.Register(BaseGame.SceneName, Build);
+    public static void Register() => SceneManager.Register(BaseGame.SceneName, Build, "sprites/ui", "sprites/screens");
 
     internal static void Build(Scene scene)
     {
@@ -38,14 +40,16 @@ internal static class BaseGameScene
         canvas.sortingOrder = 100;
         canvasGo.AddComponent<CanvasScaler>();
         canvasGo.AddComponent<GraphicRaycaster>();
+        // The cover first, under everything else of the canvas: what the loading shows (the logo, the bar, the unlocked
+        // piece in the viewer, the watchdog's copy button, a message) lies on the loading picture, not under it.
+        var cover = Cover(canvasGo.transform);
         foreach (var slot in new[] { "viewer", "info" }) UIBox.Stretch(slot, canvasGo.transform);
 
         var bar = LoadingBar(canvasGo.transform);
         var logoPop = Popup<UIPopup>(UIBox.Stretch("logo popup", canvasGo.transform));
-        var logo = UIBox.Image(UIBox.At("logo", logoPop.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(768, 384)), "screens/logo");
+        var logo = UIBox.Image(UIBox.At("logo", logoPop.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, LogoHeight), new Vector2(768, 384)), "screens/logo");
         var copy = CopySaveButton(canvasGo.transform, out var copyText);
-        var cover = Cover(canvasGo.transform);
-        // Over the cover: bedtime opens the letter on the black screen.
+        // Bedtime opens the letter on the black screen.
         var letter = WelcomeLetter.Build(UIBox.Stretch("letter", canvasGo.transform));
 
         var game = canvasGo.AddComponent<BaseGame>();

@@ -4,7 +4,8 @@ namespace Pomli.Scenes;
 
 /// <summary>
 /// In front of the home: the mailbox at the left, the bounty board beside it, standing no lower than the signposts so
-/// the HUD's menu bar never covers where they are tapped.
+/// the HUD's menu bar never covers where they are tapped, and the mailbox whole inside the painted place, so the view
+/// at the place's left edge (where the mail lesson pans to show it) shows all of it.
 /// </summary>
 internal static class HomeNews
 {
@@ -13,7 +14,7 @@ internal static class HomeNews
 
     public static IEnumerable<SceneObject> Build(Transform root, Sublocation sub)
     {
-        var mailbox = Prop<MailboxObject>(root, "mailbox", "props/prop_mailbox_rose", new Vector3(-2.05f, LocationLayout.SignFloor, 0), new Vector2(0.5f, 0.7f));
+        var mailbox = Prop<MailboxObject>(root, "mailbox", "props/prop_mailbox_rose", new Vector3(-1.85f, LocationLayout.SignFloor, 0), new Vector2(0.5f, 0.7f));
         var board = Prop<BountyBoardObject>(root, "bounty board", "props/prop_bounty_board", new Vector3(-0.85f, LocationLayout.SignFloor - 0.05f, 0), new Vector2(1.1f, 1.2f));
         board.objectID = BoardObjectID;
         return [mailbox, board];

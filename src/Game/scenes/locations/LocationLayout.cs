@@ -10,13 +10,14 @@ namespace Pomli.Scenes;
 internal sealed partial class LocationLayout
 {
     /// <summary>Drawing orders on the "Background" layer: the painted place, then the room's floor and walls, then the props.</summary>
-    private const int BackdropOrder = -100, FloorOrder = -60, WallOrder = -50;
+    private const int BackdropOrder = -100, NightWindowsOrder = -99, FloorOrder = -60, WallOrder = -50;
 
     private readonly SceneData _data;
     private readonly Sublocation _sublocation;
     private readonly List<SceneObject> _objects = new();
     private readonly List<Prop> _props = new();
     private readonly List<LightObject> _lights = new();
+    private readonly string _background;
 
     /// <param name="room">Makes the scene data of a furnished place whose room is of its own kind (the farm); a plain room when none.</param>
     public LocationLayout(SLocation location, string background, Func<GameObject, Room>? room = null)
@@ -28,7 +29,9 @@ internal sealed partial class LocationLayout
         // A place with grid groups is furnished: its scene data is a room, which loads and draws its layout.
         _data = _sublocation.UsesGroups ? room?.Invoke(root) ?? root.AddComponent<Room>() : root.AddComponent<SceneData>();
         _data.location = location;
-        Sprite(root.transform, "background", "places/bg_" + background, Vector3.zero, "Background", BackdropOrder);
+        _background = background;
+        // Each place's background is an atlas of its own, so a scene loads only the one it shows.
+        Sprite(root.transform, "background", $"places/{background}/bg_{background}", Vector3.zero, "Background", BackdropOrder);
     }
 
     private Transform Root => _data.transform;
@@ -74,7 +77,25 @@ internal sealed partial class LocationLayout
             room.floorAnchors = floors.ToArray();
             room.wallpaperAnchors = walls.ToArray();
         }
+        NightWindows();
         return this;
+    }
+
+    /// <summary>
+    /// The painted room's windows at night, laid over the backdrop's and switched with the place's lights, so the
+    /// room shows a night sky outside the day rather than a daytime one under the night's tint.
+    /// </summary>
+    private void NightWindows()
+    {
+        string name = "bg_" + _background + "_night";
+        if (ItemIcons.Find(name) is not { } night) return;
+        var r = Sprite(Root, "night windows", $"places/{_background}/{name}", Vector3.zero, "Background", NightWindowsOrder);
+        var light = r.gameObject.AddComponent<LightSpriteObject>();
+        light.sr = r;
+        light.on = night;
+        light.off = null;
+        r.sprite = null;
+        _lights.Add(light);
     }
 
     /// <summary>The catalogue covering drawn with this art, so a place keeps its own look until the player changes it; −1 for none.</summary>

@@ -5,6 +5,8 @@ namespace Pomli.Scenes;
 internal static partial class PhoneLayout
 {
     public const float MapWidth = 3800;
+    /// <summary>The map's height: the app's content area, which it fills from top to bottom.</summary>
+    public const float MapHeight = 1015;
 
     /// <summary>The map: a wide picture in a horizontal scroll view with a pin per place, Pomli's marker and the farm's status.</summary>
     private static MapApp MapScreen(RectTransform screen, RectTransform body)
@@ -13,11 +15,9 @@ internal static partial class PhoneLayout
         var viewport = UIBox.Stretch("MapView", body);
         viewport.gameObject.AddComponent<RectMask2D>();
         app.mapGroup = viewport.gameObject.AddComponent<CanvasGroup>();
-        var content = UIBox.At("Map", viewport, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(MapWidth, 1015));
-        var land = UIBox.Image(content, "ui/ui_panel_mint", sliced: true, raycast: true);
-        land.color = new Color(0.82f, 0.92f, 0.78f);
-        var river = UIBox.Image(UIBox.At("River", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(MapWidth, 120)), "ui/ui_panel_sky", sliced: true);
-        river.color = new Color(0.65f, 0.82f, 0.95f);
+        var content = UIBox.At("Map", viewport, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(MapWidth, MapHeight));
+        // The village as the art kit paints it, each place's building where its pin stands (map units from the middle).
+        UIBox.Image(content, "map/map_vale", raycast: true);
         var scroll = viewport.gameObject.AddComponent<ScrollRect>();
         scroll.viewport = viewport;
         scroll.content = content;

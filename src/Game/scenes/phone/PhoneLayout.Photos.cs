@@ -6,6 +6,10 @@ internal static partial class PhoneLayout
 {
     public const int FeedRows = 8;
     private const float PostHeight = 560;
+    /// <summary>The camera's view and its photos, square, in canvas units and texture pixels alike.</summary>
+    private const int PhotoSize = 560;
+    /// <summary>Below the view and the zoom under it.</summary>
+    private const float ShutterTop = PhotoSize + 110;
 
     /// <summary>
     /// The photo app: two pages side by side in a sliding holder, the feed (a post per diary picture) and the camera
@@ -42,15 +46,17 @@ internal static partial class PhoneLayout
 
         var camPage = UIBox.Stretch("Camera", holder);
         camPage.anchoredPosition = new Vector2(ScreenSize.x - 48, 0);
-        var viewRt = UIBox.At("CameraView", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(600, 600));
+        // Top down: the view, the zoom under it, then the shutter (and in its place the photo's buttons) and the
+        // message, all above the page buttons along the bottom.
+        var viewRt = UIBox.At("CameraView", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(PhotoSize, PhotoSize));
         var view = viewRt.gameObject.AddComponent<RawImage>();
         view.raycastTarget = true;
-        var texture = new RenderTexture(600, 600);
+        var texture = new RenderTexture(PhotoSize, PhotoSize);
         view.texture = texture;
         app.cameraView = view;
         app.renderTexture = texture;
+        // Not under the phone's UI: a camera there would ride along as the screen slides and tilts, and drift off the place.
         var camObject = new GameObject("PhotoCamera");
-        camObject.transform.SetParent(screen, false);
         var cam = camObject.AddComponent<Camera>();
         cam.orthographic = true;
         cam.targetTexture = texture;
@@ -59,9 +65,9 @@ internal static partial class PhoneLayout
         scroll.cam = cam;
         scroll.enabled = false;
         app.camScroll = scroll;
-        var shutter = RoundButton(UIBox.At("Shutter", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -630), new Vector2(130, 130)), "ui/ui_button_round_white", "ui/app_photos", 90);
+        var shutter = RoundButton(UIBox.At("Shutter", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -ShutterTop), new Vector2(130, 130)), "ui/ui_button_round_white", "ui/app_photos", 90);
         shutter.onClick.AddListener(app.CapturePhoto);
-        var options = UIBox.At("PhotoOptions", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -630), new Vector2(620, 130));
+        var options = UIBox.At("PhotoOptions", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -ShutterTop), new Vector2(620, 130));
         var group = options.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0;
         group.interactable = false;
@@ -70,9 +76,9 @@ internal static partial class PhoneLayout
         TextButton(options, "Save", T("Save", "保存"), new Vector2(-220, 0), app.SavePhoto);
         TextButton(options, "Share", T("Share", "分享"), new Vector2(220, 0), app.Share);
         TextButton(options, "Discard", T("Discard", "丢弃"), Vector2.zero, app.DiscardPhoto);
-        app.message = UIBox.Text(UIBox.At("Message", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -780), new Vector2(620, 60)), "", 30, Ink, TextAnchor.MiddleCenter);
+        app.message = UIBox.Text(UIBox.At("Message", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -ShutterTop - 140), new Vector2(620, 60)), "", 30, Ink, TextAnchor.MiddleCenter);
 
-        var zoomTrack = UIBox.At("Zoom", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -860), new Vector2(520, 60));
+        var zoomTrack = UIBox.At("Zoom", camPage, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -PhotoSize - 30), new Vector2(520, 60));
         var zoom = SliderOn(zoomTrack, 70);
         zoom.minValue = 0;
         zoom.maxValue = CameraScroll.SliderMax;

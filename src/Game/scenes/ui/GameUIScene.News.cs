@@ -73,43 +73,113 @@ internal static partial class GameUIScene
         return (button, icon, quantity);
     }
 
-    /// <summary>One paper's layout inside <paramref name="page"/>: date, headline, the three picture slots, the subheadline.</summary>
+    /// <summary>A small copy of a paper inside <paramref name="page"/> (the archive's rows, the board's copy): masthead, date, headline, the picture, the subheadline.</summary>
     private static NewspaperLayout PaperLayout(RectTransform page, float scale)
     {
         var layout = new NewspaperLayout();
-        layout.date = UIBox.Text(UIBox.Row("Date", page, 40 * scale, 50 * scale, 50 * scale), "", 30 * scale, Soft, TextAnchor.MiddleRight);
-        var paper = Glossary.Name("paper");
-        UIBox.Text(UIBox.Row("Masthead", page, 30 * scale, 70 * scale, 50 * scale), $"{paper.CNSimplified} <size={(int)(30 * scale)}>{paper.EN}</size>", 52 * scale, Ink, TextAnchor.MiddleLeft, rich: true);
-        layout.headline = UIBox.Text(UIBox.Row("Headline", page, 130 * scale, 170 * scale, 50 * scale), "", 58 * scale, Ink, TextAnchor.MiddleCenter);
-        var wide = UIBox.Image(UIBox.Row("Wide", page, 320 * scale, 420 * scale, 60 * scale), "ui/ui_panel_cream");
+        Masthead(page, 30 * scale, 100 * scale, 50 * scale, scale);
+        layout.date = UIBox.Text(UIBox.Row("Date", page, 136 * scale, 44 * scale, 60 * scale), "", 30 * scale, Soft, TextAnchor.MiddleRight);
+        layout.headline = UIBox.Text(UIBox.Row("Headline", page, 190 * scale, 130 * scale, 50 * scale), "", 54 * scale, Ink, TextAnchor.MiddleCenter);
+        var wide = UIBox.Image(UIBox.Row("Wide", page, 330 * scale, 440 * scale, 60 * scale), "ui/ui_panel_cream");
         wide.preserveAspect = true;
         layout.eventPicHorizontal = wide;
-        var group = UIBox.Row("Pictures", page, 320 * scale, 420 * scale, 60 * scale);
+        var group = UIBox.Row("Pictures", page, 330 * scale, 440 * scale, 60 * scale);
         Stack<HorizontalLayoutGroup>(group, 20 * scale, TextAnchor.MiddleCenter);
-        // The three take 830 units of the row's 840 (less on the small archive page): 250 + 320 + 220 and two gaps of 20.
-        var tall = UIBox.Image(UIBox.At("Tall", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(250, 370) * scale), "ui/ui_panel_cream");
+        var tall = UIBox.Image(UIBox.At("Tall", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(280, 420) * scale), "ui/ui_panel_cream");
         tall.preserveAspect = true;
-        var square = UIBox.Image(UIBox.At("Square", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(320, 320) * scale), "ui/ui_panel_cream");
+        tall.gameObject.SetActive(false);     // one of the two shows at a time, as the paper's picture asks
+        var square = UIBox.Image(UIBox.At("Square", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(400, 400) * scale), "ui/ui_panel_cream");
         square.preserveAspect = true;
-        UIBox.Text(UIBox.At("Column", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(220, 360) * scale),
-            "今日新闻，邻里相传。\nNews of the day, passed from door to door.", 26 * scale, Soft, TextAnchor.MiddleCenter);
         layout.eventPicVertical = tall;
         layout.pictureGroup = group.gameObject;
         layout.eventPic = square;
-        layout.subheadline = UIBox.Text(UIBox.Row("Subheadline", page, 760 * scale, 160 * scale, 60 * scale), "", 36 * scale, Soft, TextAnchor.UpperCenter);
+        layout.subheadline = UIBox.Text(UIBox.Row("Subheadline", page, 790 * scale, 150 * scale, 60 * scale), "", 40 * scale, Soft, TextAnchor.UpperCenter);
         return layout;
     }
+
+    /// <summary>The paper's name in its bar, sized to stay inside it in either language.</summary>
+    private static void Masthead(RectTransform page, float top, float height, float inset, float scale)
+    {
+        var bar = UIBox.Row("Masthead", page, top, height, inset);
+        UIBox.Image(bar, "ui/ui_tile", sliced: true).color = Ink;
+        int small = (int)MathF.Round(height * 0.34f);
+        var paper = Glossary.Name("paper");
+        UIBox.Text(UIBox.Stretch("Title", bar, 12 * scale), $"{paper.CNSimplified}  <size={small}>{paper.EN}</size>", height * 0.56f, Paper, TextAnchor.MiddleCenter, rich: true);
+    }
+
+    /// <summary>A thin printed rule across the page.</summary>
+    private static void Rule(RectTransform page, string name, float top, float inset, float thickness = 3)
+    {
+        UIBox.Image(UIBox.Row(name, page, top, thickness, inset), "ui/ui_tile", sliced: true).color = Ink with { a = 0.7f };
+    }
+
+    /// <summary>
+    /// The day's paper as the popup shows it, on a portrait sheet that fills the screen below the HUD's clock: the
+    /// masthead, the issue and the date between two rules, the headline, the picture with what the story brings the
+    /// player beside it (under it for a wide picture), the subheadline, then the day's short columns two by two.
+    /// </summary>
+    private static NewspaperLayout FullPaper(RectTransform page)
+    {
+        const float inset = 50;
+        float width = PaperSize.x - 2 * inset;
+        var layout = new NewspaperLayout();
+        Masthead(page, 30, 140, inset, 1);
+        Rule(page, "RuleTop", 184, inset);
+        layout.issue = UIBox.Text(UIBox.Row("Issue", page, 192, 48, inset), "", 32, Soft, TextAnchor.MiddleLeft);
+        layout.date = UIBox.Text(UIBox.Row("Date", page, 192, 48, inset), "", 32, Soft, TextAnchor.MiddleRight);
+        Rule(page, "RuleDate", 244, inset);
+        layout.headline = UIBox.Text(UIBox.Row("Headline", page, 254, 170, inset), "", 60, Ink, TextAnchor.MiddleCenter);
+
+        var wide = UIBox.Image(UIBox.Row("Wide", page, 434, 360, inset), "ui/ui_panel_cream");
+        wide.preserveAspect = true;
+        layout.eventPicHorizontal = wide;
+        var group = UIBox.Row("Pictures", page, 434, 360, inset);
+        Stack<HorizontalLayoutGroup>(group, 30, TextAnchor.MiddleCenter);
+        var tall = UIBox.Image(UIBox.At("Tall", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(240, 360)), "ui/ui_panel_cream");
+        tall.preserveAspect = true;
+        tall.gameObject.SetActive(false);     // one of the two shows at a time, as the paper's picture asks
+        var square = UIBox.Image(UIBox.At("Square", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(340, 340)), "ui/ui_panel_cream");
+        square.preserveAspect = true;
+        layout.effect = UIBox.Text(UIBox.At("Brings", group, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(width - 340 - 30, 340)), "", 36, Ink, TextAnchor.MiddleLeft);
+        layout.eventPicVertical = tall;
+        layout.pictureGroup = group.gameObject;
+        layout.eventPic = square;
+        layout.subheadline = UIBox.Text(UIBox.Row("Subheadline", page, 802, 100, inset), "", 36, Soft, TextAnchor.MiddleCenter);
+        layout.effectWide = UIBox.Text(UIBox.Row("BringsWide", page, 906, 90, inset), "", 32, Ink, TextAnchor.MiddleCenter);
+        Rule(page, "RuleColumns", 1004, inset);
+
+        // The columns: two across, two down, each a heading over a rule and its text.
+        const float gap = 40, top = 1024, height = 250;
+        float column = (width - gap) / 2;
+        var views = new NewspaperLayout.ArticleView[NewspaperArticles.MaxArticles];
+        for (int i = 0; i < views.Length; i++)
+        {
+            var box = UIBox.At("Article" + i, page, new Vector2(0, 1), new Vector2(0, 1), new Vector2(inset + (i % 2) * (column + gap), -(top + (i / 2) * (height + 14))), new Vector2(column, height));
+            var heading = UIBox.Text(UIBox.Row("Heading", box, 0, 46), "", 34, Ink, TextAnchor.MiddleLeft);
+            Rule(box, "Rule", 48, 0, 2);
+            var body = UIBox.Text(UIBox.Row("Text", box, 58, height - 58), "", 29, Ink, TextAnchor.UpperLeft);
+            views[i] = new NewspaperLayout.ArticleView { root = box.gameObject, heading = heading, body = body };
+        }
+        layout.articles = views;
+        return layout;
+    }
+
+    /// <summary>The sheet of the day's paper: the width of the screen but a margin, from under the HUD's clock to above the hint.</summary>
+    private static readonly Vector2 PaperSize = new(1000, 1560);
 
     private static NewspaperPopup BuildNewspaper(RectTransform root)
     {
         var rt = Screen("Newspaper", root);
         Backdrop(rt, null);
-        var page = UIBox.At("Paper", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(960, 1000));
-        UIBox.Image(page, "ui/ui_paper_news", sliced: false, raycast: true);
+        var page = UIBox.At("Paper", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170), PaperSize);
+        UIBox.Image(page, "ui/ui_paper_news", sliced: true, raycast: true);
         var popup = rt.gameObject.AddComponent<NewspaperPopup>();
         popup.paper = page;
-        popup.layout = PaperLayout(page, 1);
-        UIBox.Text(UIBox.At("Hint", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(900, 60)), "轻点关闭  Tap to close", 34, Color.white, TextAnchor.MiddleCenter);
+        popup.layout = FullPaper(page);
+        // The spin swings a little past upright (the −5° end of the turn) and settles square to the screen, where a
+        // sheet this tall must rest to keep its corners on it.
+        popup.rotateCurve = new AnimationCurve(new Keyframe(0, 0, 0, 1.6f), new Keyframe(0.8f, 1, 0, 0), new Keyframe(1, 180f / 185f, 0, 0));
+        UIBox.Text(UIBox.At("Hint", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(900, 60)), "轻点关闭  Tap to close", 34, Color.white, TextAnchor.MiddleCenter);
         return Closed(popup, 1.5f, 4);
     }
 
@@ -124,7 +194,7 @@ internal static partial class GameUIScene
         archive.rowFactory = parent =>
         {
             var page = UIBox.At("Paper", parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(860, 410));
-            UIBox.Image(page, "ui/ui_paper_news", raycast: true);
+            UIBox.Image(page, "ui/ui_paper_news", sliced: true, raycast: true);
             var layout = PaperLayout(page, 0.42f);
             var mark = UIBox.At("Done", page, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(96, 96));
             UIBox.Image(mark, "ui/ui_icon_check");
@@ -306,7 +376,7 @@ internal static partial class GameUIScene
         // The small paper (its tap opens the archive), the week's comic and the sticker.
         var mini = UIBox.At("MiniNewspaper", panel, new Vector2(0, 0), new Vector2(0, 0), new Vector2(50, 60), new Vector2(420, 480));
         var miniButton = mini.gameObject.AddComponent<Button>();
-        miniButton.targetGraphic = UIBox.Image(mini, "ui/ui_paper_news", raycast: true);
+        miniButton.targetGraphic = UIBox.Image(mini, "ui/ui_paper_news", sliced: true, raycast: true);
         miniButton.onClick.AddListener(board.OpenNewspapers);
         board.newspaper = PaperLayout(mini, 0.44f);
         var comic = UIBox.At("Comic", panel, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-50, 320), new Vector2(460, 420));

@@ -1,17 +1,14 @@
 namespace Pomli.Services;
 
 /// <summary>The ripen-with-video panel: a watched video makes the growing crops ripe and harvests them.</summary>
+[SingleInstance]
 public class VideoManager : VideoPanel
 {
     public const int VideoID = 101;
     /// <summary>Seconds since 1970 of the last ripen video, kept as 64-bit text.</summary>
     public const string TimeKey = "showVideo_Time";
 
-    public static VideoManager? instance;
-
-    static VideoManager() => Runtime.Resetting += () => instance = null;
-
-    protected override void Awake() => instance = this;
+    public static VideoManager? instance => SingleInstance<VideoManager>.Current;
 
     public void ShowWatchVideo() => Show(true);
     public void HideWatchVideo() => Show(false);

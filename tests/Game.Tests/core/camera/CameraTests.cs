@@ -49,6 +49,25 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_place_narrower_than_the_view_is_shown_centred_by_every_road_that_moves_a_camera()
+    {
+        // 1.6 units wide, where the upright view is 3.6: the void is shared out on both sides, never heaped on one.
+        var narrow = new Sublocation { minX = 4.2f, maxX = 5.8f, minY = -3, maxY = 5 };
+        CameraManager.subloc = narrow;
+        foreach (float x in new[] { -20f, 5f, 30f })
+        {
+            _cam.transform.position = new Vector3(x, 1, -10);
+            _cm.BorderCheck();
+            Assert.Equal((5f, 1f), (_cam.transform.position.x, _cam.transform.position.y));
+            Assert.Equal(5f, Pomli.News.TutorialCamera.Clamped(x, _cm), 4);
+            // The photo camera, square and 2.5 high: centred across; along the place's 8 units of height it keeps inside.
+            var p = new Vector3(x, 9, -10);
+            Pomli.Phone.CameraScroll.Border(ref p, 2.5f, 2.5f, narrow);
+            Assert.Equal((5f, 2.5f), (p.x, p.y));
+        }
+    }
+
+    [Fact]
     public void Landscape_the_view_sits_in_the_middle_and_never_drags()
     {
         _cam.aspectOverride = 1.5f;
