@@ -6,7 +6,7 @@ using Zividu;
 namespace Pomli.Tests.Content;
 
 /// <summary>The designers' aids over the shipped graphs: every text keyed once, every graph exported and outlined.</summary>
-[Collection(EngineContentCollection.Name)]
+[Collection(EngineCollection.Name)]
 public sealed class GraphAidsTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

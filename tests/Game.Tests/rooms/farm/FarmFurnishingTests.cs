@@ -112,11 +112,11 @@ public sealed class FarmFurnishingTests : IDisposable
         Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
     }
 
-    /// <summary>Restocks Juniper's shop until its rug slot offers <paramref name="id"/> (each restock shuffles what it shows).</summary>
-    private static ShopFurniture OfferedAtJunipers(int id)
+    /// <summary>Restocks Wren's shop until its garden slot offers <paramref name="id"/> (each restock shuffles what it shows).</summary>
+    private static ShopFurniture OfferedAtWrens(int id)
     {
         var shop = SceneData.currentScene!.GetComponentsInChildren<Pomli.Services.ShopManager>().Single();
-        var slot = SceneData.currentScene.GetComponentsInChildren<ShopFurniture>().Single(s => s.name == "rug slot");
+        var slot = SceneData.currentScene.GetComponentsInChildren<ShopFurniture>().Single(s => s.name == "garden slot");
         for (int i = 0; i < 200 && slot.ID != id; i++) shop.Roll();
         Assert.Equal(id, slot.ID);
         Assert.False(slot.Bought);
@@ -135,7 +135,7 @@ public sealed class FarmFurnishingTests : IDisposable
     }
 
     [Fact]
-    public void Fertiliser_bought_at_Junipers_gives_the_carrots_around_it_ten_more_for_good_and_one_spent_at_home_leaves_a_stain()
+    public void Fertiliser_bought_at_Wrens_gives_the_carrots_around_it_ten_more_for_good_and_one_spent_at_home_leaves_a_stain()
     {
         const int FertiliserID = 393, StainID = 409;
         using var game = GameHarness.Boot(new DateTime(2024, 5, 14, 12, 0, 0), dataFolder: _folder);
@@ -145,9 +145,9 @@ public sealed class FarmFurnishingTests : IDisposable
         // A second one, for the house.
         Assert.True(save.items.TryAdd(ItemInventory.InvType.FURN, FertiliserID, 1));
 
-        // Bought: Juniper's rug slot shows it; a tap on it opens its card, whose button buys it.
-        game.GoTo(SLocation.JunipersShop);
-        var slot = OfferedAtJunipers(FertiliserID);
+        // Bought: Wren's garden slot shows it; a tap on it opens its card, whose button buys it.
+        game.GoTo(SLocation.WrensShop);
+        var slot = OfferedAtWrens(FertiliserID);
         int price = Pomli.Services.ShopPurchase.Cost(slot);
         game.TapWorld(GameHarness.Uncovered(slot, new Vector3(0, 0.3f, 0), new Vector3(0, 0.15f, 0), new Vector3(-0.3f, 0.2f, 0), new Vector3(0.3f, 0.2f, 0)));
         var viewer = Viewer.Instance!;
