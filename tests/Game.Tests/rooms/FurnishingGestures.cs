@@ -43,10 +43,16 @@ internal static class FurnishingGestures
 
     /// <summary>
     /// The furnishing button again, once the bar takes touches (it hides while a piece is in hand and comes back when
-    /// none is): plays on until the mode is off and the screen uncovered.
+    /// none is, so a piece in hand is put down first): plays on until the mode is off and the screen uncovered.
     /// </summary>
     public static void LeaveFurnishing(GameHarness game)
     {
+        // A piece just dropped stays in hand; a tap where nothing stands (high on the bare left wall) puts it down.
+        if (Room.SelectedFurniture is { } held && held)
+        {
+            game.TapScreen(new Vector2(Pomli.Engine.Screen.width * 200 / 1080f, Pomli.Engine.Screen.height * (1 - 330 / 1920f)));
+            game.Step(10);
+        }
         Assert.True(game.StepUntil(() => !MenuBar.Instance!.bagButton!.animatingItems && MenuBar.Instance.Visible, 900));
         game.TapScreen(GameHarness.Centre(MenuBar.Instance!.buttons.OfType<EditButton>().Single()));
         Assert.True(game.StepUntil(() => !Room.Editing && Panel.NotVisible && TransitionPopup.Uncovered, 600), "the furnishing mode could not be left");

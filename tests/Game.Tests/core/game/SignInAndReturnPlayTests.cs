@@ -61,7 +61,8 @@ public sealed class SignInAndReturnPlayTests : IDisposable
             Assert.True(frames >= 6 * 60, $"the phone opened {frames} frames after the start");
             Assert.False(PunchcardIcon.opened);
             Assert.Equal(0, StoredSettings.GetInt(BaseGame.QiandaoKey(14)));
-            int open = Time.frameCount;
+            // Counted from the frame the phone was opened (the watch above may see it a few frames late).
+            int open = Log.Entries.Last(e => e.Text == "WaitTimeOpenPhone....").Frame;
             Assert.True(game.StepUntil(() => PunchcardIcon.opened || PunchcardIcon.Opening, 6 * 60));
             Assert.InRange(Time.frameCount - open, 4 * 60 - 2, 4 * 60 + 30);   // four seconds on
             Assert.Equal(1, StoredSettings.GetInt(BaseGame.QiandaoKey(14)));
