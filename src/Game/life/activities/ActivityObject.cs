@@ -60,7 +60,7 @@ public sealed class ActivityAnim : SimpleAnim
 {
     public ActivityAnim? turnedPartner;
     public bool forTurned;
-    /// <summary>The shadow under this view, which follows its frame and lies just behind it.</summary>
+    /// <summary>The shadow under this view, which follows its frame and its place in the depth order, just behind it.</summary>
     public ShadowObject? shadow;
 
     public override void UpdateSprite()
@@ -72,7 +72,7 @@ public sealed class ActivityAnim : SimpleAnim
     public override void SetSortingLayer(int layer, int order)
     {
         base.SetSortingLayer(layer, order);
-        shadow?.SetSortingLayer(layer, order - 1);
+        shadow?.SetSortingLayer(layer, order);
     }
 
     public override void SetSortingLayer(int layer)

@@ -76,10 +76,11 @@ public sealed class PlaceLooksPlayTests
         game.Step(120);
         foreach (var view in views.Where(v => v && v.gameObject.activeInHierarchy))
         {
-            // The shadow shows the frame its view shows now, lies below the feet and draws just behind.
+            // The shadow shows the frame its view shows now, lies below the feet and draws just behind, in its order.
             Assert.Same(view.SR!.sprite, view.shadow!.SR!.sprite);
             Assert.True(view.shadow.transform.localScale.y < 0);
-            Assert.Equal(view.SR.sortingOrder - 1, view.shadow.SR.sortingOrder);
+            Assert.Equal(view.SR.sortingOrder, view.shadow.SR.sortingOrder);
+            Assert.True(view.shadow.transform.position.z > view.transform.position.z);
         }
         foreach (var prop in SceneData.currentScene!.props!.Where(p => p is Tree or Rock))
             Assert.NotNull(prop.GetComponentInChildren<ShadowObject>());
