@@ -65,7 +65,7 @@ public static partial class FirstDay
     /// <summary>Opens the phone, the map on <paramref name="to"/>, and taps its pin; plays until Pomli is there.</summary>
     public static void TravelByMap(GameHarness game, SLocation to)
     {
-        var parts = PhoneLayout.Last!;
+        var parts = new PhoneOnScreen();
         var phone = PhoneShell.instance!;
         Assert.True(game.StepUntil(() => parts.button.Visible && parts.button.button is { interactable: true }, 600), "the phone button is not there");
         game.Step(30);                                                     // the menu bar has slid in

@@ -127,7 +127,7 @@ public sealed class LostTouchTests : IDisposable
 
         // The phone: a press on an app's icon, and lost; then the icon opens its app and the back key closes both.
         var phone = PhoneShell.instance!;
-        game.TapScreen(GameHarness.Centre(PhoneLayout.Last!.button));
+        game.TapScreen(GameHarness.Centre(new PhoneOnScreen().button));
         Assert.True(game.StepUntil(() => phone.IsOpen && !phone.launching, 600));
         var icon = phone.GetAppButton<ClickerApp>()!;
         game.HoldDown(GameHarness.Centre(icon.appBG!), 0.3f);

@@ -140,7 +140,7 @@ public sealed class FishingPlayThroughTests : IDisposable
 
         // The phone opened from the menu bar and left open through more than the longest wait for a bite.
         var phone = Pomli.Phone.Phone.instance!;
-        var parts = Pomli.Scenes.PhoneLayout.Last!;
+        var parts = new Pomli.Testing.PhoneOnScreen();
         game.PutAwayTheNews();                                    // the pier's first picture
         Assert.True(game.StepUntil(() => Pomli.Items.MenuBar.Instance is { Visible: true }, 300));
         game.TapScreen(GameHarness.Centre(parts.button));
