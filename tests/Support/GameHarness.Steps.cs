@@ -58,7 +58,8 @@ public sealed partial class GameHarness
 /// A play-through written as named steps: <see cref="Do"/> what the player does, <see cref="WaitUntil"/> the game
 /// gets somewhere, <see cref="Check"/> that something holds. Each runs when it is added, so a step may use what an
 /// earlier one found. The first step that fails ends the play-through with a <see cref="PlayThroughFailure"/> that
-/// names it (its number and name), the frame it reached, the steps done before it and what the screen showed then.
+/// names it (its number and name), the frame it reached, the steps done before it, what the screen showed then and
+/// the log's last lines.
 /// </summary>
 public sealed class PlayThrough
 {
@@ -115,6 +116,9 @@ public sealed class PlayThrough
                 .Append(string.Join(", ", _done.Skip(first).Select((n, i) => $"{first + i + 1} \"{n}\"")));
         }
         b.Append("\n  on screen: ").Append(GameHarness.OnScreen);
+        const int Lines = 8;
+        if (_game.Host.LogLines is { Count: > 0 } log)
+            b.Append("\n  the log's last lines:\n    ").Append(string.Join("\n    ", log.TakeLast(Lines)));
         return new PlayThroughFailure(b.ToString(), inner);
     }
 }
