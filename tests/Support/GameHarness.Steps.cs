@@ -7,8 +7,11 @@ namespace Pomli.Testing;
 
 public sealed partial class GameHarness
 {
-    /// <summary>A play-through on this game as named steps, each run as it is written (see <see cref="PlayThrough"/>).</summary>
-    public PlayThrough Steps() => new(this);
+    /// <summary>
+    /// A play-through on this game as named steps, each run as it is written (see <see cref="PlayThrough"/>);
+    /// <paramref name="stretch"/> names the part of a longer play it is, for a play made of stretches that chain.
+    /// </summary>
+    public PlayThrough Steps(string? stretch = null) => new(this, stretch);
 
     /// <summary>
     /// What the screen shows, in a line: the place, the tutorial's step, whether play is on, the open popups, the phone
@@ -64,9 +67,14 @@ public sealed partial class GameHarness
 public sealed class PlayThrough
 {
     private readonly GameHarness _game;
+    private readonly string? _stretch;
     private readonly List<string> _done = [];
 
-    internal PlayThrough(GameHarness game) => _game = game;
+    internal PlayThrough(GameHarness game, string? stretch)
+    {
+        _game = game;
+        _stretch = stretch;
+    }
 
     /// <summary>What the player (or the test, standing in for the world) does; any failure inside is this step's.</summary>
     public PlayThrough Do(string name, Action act) => Run(name, () =>
@@ -107,6 +115,7 @@ public sealed class PlayThrough
     private PlayThroughFailure Failed(string name, string why, Exception? inner = null)
     {
         var b = new StringBuilder();
+        if (_stretch is not null) b.Append(_stretch).Append(", ");
         b.Append($"step {_done.Count + 1} \"{name}\" failed at frame {Time.frameCount}: {why}");
         const int Shown = 4;
         if (_done.Count > 0)
