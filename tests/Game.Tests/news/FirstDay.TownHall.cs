@@ -34,7 +34,7 @@ public static partial class FirstDay
             .Check("it is the first paper", () => Assert.Equal(0, paper.current!.ID))
             .Do("tap the paper away", () => game.TapScreen(new Vector2(540, 1500)))
             .WaitUntil("the paper is put away", () => paper.NotVisible, 300)
-            .Check("the paper's card is closed", () => Assert.Equal(new ZidivTutorial().newspaperInfo.title.Get(), TutorialPlay.CloseInfoCard(game)))
+            .Do("close the paper's card", () => Assert.Equal(new ZidivTutorial().newspaperInfo.title.Get(), TutorialPlay.CloseInfoCard(game)))
 
             .Do("the punch card's talk", () =>
             {

@@ -24,7 +24,7 @@ public sealed class StealLessonTests : TutorialFolder
             .Check("the night in the house", () => Assert.Equal("Home", TalkHud.Scene))
             .Do("read the opening", () => TutorialPlay.ReadTalk(game))
             .Check("no hand while the card is up", () => Assert.Empty(TutorialPlay.Hands))
-            .Check("the steal card is closed", () => Assert.Equal(SlyTutorial.StealInfo.title.Get(), TutorialPlay.CloseInfoCard(game)))
+            .Do("close the steal card", () => Assert.Equal(SlyTutorial.StealInfo.title.Get(), TutorialPlay.CloseInfoCard(game)))
             // The first hand points over the room's second piece; the tap there takes what it lands on, into the bag,
             // and the line fits what was taken.
             .Do("steal where the hand points", () =>
