@@ -93,17 +93,25 @@ public sealed class PlayThrough
         if (!reached) throw Failed(name, $"it did not come within {maxFrames} frames (waited from frame {from})");
     });
 
-    /// <summary>That something holds now, without a frame played.</summary>
+    /// <summary>That something holds now; a check plays no frame (one that does is a do or a wait, and fails as such).</summary>
     public PlayThrough Check(string name, Func<bool> holds) => Run(name, () =>
     {
-        bool ok;
-        try { ok = holds(); }
-        catch (Exception e) when (e is not PlayThroughFailure) { throw Failed(name, e.Message, e); }
+        bool ok = false;
+        Still(name, () => ok = holds());
         if (!ok) throw Failed(name, "it does not hold");
     });
 
-    /// <summary>That something holds now, said by assertions (whose message is kept), without a frame played.</summary>
-    public PlayThrough Check(string name, Action check) => Do(name, check);
+    /// <summary>That something holds now, said by assertions (whose message is kept); it plays no frame either.</summary>
+    public PlayThrough Check(string name, Action check) => Run(name, () => Still(name, check));
+
+    private void Still(string name, Action check)
+    {
+        int from = Time.frameCount;
+        try { check(); }
+        catch (Exception e) when (e is not PlayThroughFailure) { throw Failed(name, e.Message, e); }
+        if (Time.frameCount != from)
+            throw Failed(name, $"a check plays no frames, and this one played {Time.frameCount - from}: make it a do or a wait");
+    }
 
     private PlayThrough Run(string name, Action step)
     {
@@ -116,7 +124,9 @@ public sealed class PlayThrough
     {
         var b = new StringBuilder();
         if (_stretch is not null) b.Append(_stretch).Append(", ");
-        b.Append($"step {_done.Count + 1} \"{name}\" failed at frame {Time.frameCount}: {why}");
+        b.Append($"step {_done.Count + 1} \"{name}\" failed at frame {Time.frameCount}:");
+        // An assertion's message runs over lines of its own: under the step, indented.
+        b.Append(why.Contains('\n') ? "\n    " + why.ReplaceLineEndings("\n    ") : " " + why);
         const int Shown = 4;
         if (_done.Count > 0)
         {

@@ -15,8 +15,9 @@ public sealed class PlayThroughStepsTests
     {
         { "wait", "failed at frame 7: it did not come within 5 frames (waited from frame 2)" },
         { "check", "failed at frame 2: it does not hold" },
-        { "assert", "failed at frame 2: Assert.Equal() Failure" },
+        { "assert", "failed at frame 2:\n    Assert.Equal() Failure" },
         { "do", "failed at frame 2: the door is locked" },
+        { "check that plays", "failed at frame 3: a check plays no frames, and this one played 1: make it a do or a wait" },
     };
 
     [Theory]
@@ -35,6 +36,7 @@ public sealed class PlayThroughStepsTests
                 "wait" => steps.WaitUntil("the door opens", () => false, 5),
                 "check" => steps.Check("the door opens", () => false),
                 "assert" => steps.Check("the door opens", () => Assert.Equal("open", "shut")),
+                "check that plays" => steps.Check("the door opens", () => { game.Step(); return true; }),
                 _ => steps.Do("the door opens", () => throw new InvalidOperationException("the door is locked")),
             };
             steps.Do("walk in", () => ranAfter = true);

@@ -80,7 +80,7 @@ public sealed class CutscenePlayThroughTests : IDisposable
                 .WaitUntil("the gifts come after the first talk", () => GameHarness.Save.carrots == carrots + 100 && Apples == 2, 120)
                 .Check("the village's paper on it is due today", () => Assert.Equal(ZividuTime.Day, Assert.Single(Welcomes).day))
                 .Do("wait for the last talk's first line", () => talk.WaitForLine(Gifts[0]))
-                .Check("the pay-out is written at once", () => Assert.Equal(carrots + 100, talk.Stored().carrots));
+                .Do("the pay-out is written at once: the stored save has it", () => Assert.Equal(carrots + 100, talk.Stored().carrots));
         }                                                                     // quit in the middle of the last talk
 
         using var again = GameHarness.Boot(Noon.AddMinutes(2), dataFolder: _folder);
