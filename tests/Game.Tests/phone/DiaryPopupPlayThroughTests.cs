@@ -41,13 +41,13 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
         game.Steps()
             .Do("two pictures are earned and shown", () =>
             {
-                DiaryData.TriggerAndShowDiaries(0);
-                DiaryData.TriggerAndShowDiaries(1);
+                DiaryData.TriggerAndShowDiaries(32);
+                DiaryData.TriggerAndShowDiaries(33);
             })
             .Check("both are presented, in order", () =>
             {
                 Assert.True(DiaryPopup.Showing);
-                Assert.Equal([0, 1], Popup.presented.Select(r => r.num));
+                Assert.Equal([32, 33], Popup.presented.Select(r => r.num));
             })
 
             // The first card is half way in: a tap now is not counted.
@@ -70,8 +70,8 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
             })
 
             // Earned while the presentation runs: it joins the end, and the card on screen stays as it is.
-            .Do("a third picture is earned", () => DiaryData.TriggerAndShowDiaries(2))
-            .Check("it joins the end", () => Assert.Equal([0, 1, 2], Popup.presented.Select(r => r.num)))
+            .Do("a third picture is earned", () => DiaryData.TriggerAndShowDiaries(34))
+            .Check("it joins the end", () => Assert.Equal([32, 33, 34], Popup.presented.Select(r => r.num)))
             .Do("two frames", () => game.Step(2))
             .Check("the card on screen is not rebuilt", () =>
             {
@@ -99,7 +99,7 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
         using (var game = Play(_folder))
         {
             // Earned without being shown (an activity's picture as it spawns); the next load presents it.
-            ConditionSources.diary!.Trigger(3);
+            ConditionSources.diary!.Trigger(35);
             game.Step(10);
             Assert.False(DiaryPopup.Showing);
             Assert.Equal(DiaryState.NotSeen, GameHarness.Save.diarySaves[0].state);
@@ -129,7 +129,7 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
         paper.ShowLastNewspaper();
         paper.Open();
         Assert.True(game.StepUntil(() => paper.Visible, 120));
-        DiaryData.TriggerAndShowDiaries(2);
+        DiaryData.TriggerAndShowDiaries(34);
         game.Step(90);
         Assert.True(DiaryPopup.Showing);
         Assert.Equal(0f, Popup.visibleTimer);

@@ -33,7 +33,7 @@ public sealed class PhoneAppCloseTests : PhonePlayFixture
             .Do("Ravo writes, a picture and a prize are earned", () =>
             {
                 ActivityData.Instance!.npcs[0].Save.messages.Add(new MessageSave { messageID = 1 });
-                ConditionSources.diary!.Trigger(0);
+                ConditionSources.diary!.Trigger(32);
                 var prize = GachaData.Instance!.Sets[0].gachapon[0];
                 GameHarness.Save.gachaSaves.Add(new GachaSave { setID = prize.setID, ID = prize.ID });
             })

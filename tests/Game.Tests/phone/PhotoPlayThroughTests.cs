@@ -25,26 +25,26 @@ public sealed class PhotoPlayThroughTests : PhonePlayFixture
         Transform camPage = null!;
         game.Steps()
             // What an activity with its diary switch does when it spawns; twice, as a second visit would.
-            .Do("pictures 1 (twice) and 0 are triggered", () =>
+            .Do("pictures 33 (twice) and 32 are triggered", () =>
             {
                 save.diarySaves.Clear();
-                ConditionSources.diary!.Trigger(1);
-                ConditionSources.diary!.Trigger(1);
-                ConditionSources.diary!.Trigger(0);
+                ConditionSources.diary!.Trigger(33);
+                ConditionSources.diary!.Trigger(33);
+                ConditionSources.diary!.Trigger(32);
             })
-            .Check("each is earned once", () => Assert.Equal([1, 0], save.diarySaves.Select(d => d.num)))
+            .Check("each is earned once", () => Assert.Equal([33, 32], save.diarySaves.Select(d => d.num)))
             .Do("open the phone", () => OpenPhone(game))
             .Check("the photo app has news", () => App.NotificationActive)
             .Do("open the photos", () => OpenApp<VozororApp>(game))
 
-            // Newest first: picture 0, then picture 1.
-            .Check("the feed shows picture 0, then picture 1, with captions and date", () =>
+            // Newest first: picture 32, then picture 33.
+            .Check("the feed shows picture 32, then picture 33, with captions and date", () =>
             {
                 Assert.True(App.posts[0].root!.activeSelf);
                 Assert.True(App.posts[1].root!.activeSelf);
                 Assert.False(App.posts[2].root!.activeSelf);
-                Assert.Equal(DiaryData.Instance!.entries[0].description.Get(), App.posts[0].descriptionText!.text);
-                Assert.Equal(DiaryData.Instance.entries[1].description.Get(), App.posts[1].descriptionText!.text);
+                Assert.Equal(DiaryData.Instance!.entries[32].description.Get(), App.posts[0].descriptionText!.text);
+                Assert.Equal(DiaryData.Instance.entries[33].description.Get(), App.posts[1].descriptionText!.text);
                 Assert.Equal("2024-05-14", App.posts[0].dateText!.text);
             })
             .Check("the pictures are seen and the news gone", () =>
