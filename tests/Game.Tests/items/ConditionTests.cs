@@ -41,6 +41,19 @@ public sealed class ConditionTests : ItemsFixture
     }
 
     [Theory]
+    [InlineData("2024-12-24 18:00", true)]
+    [InlineData("2024-12-26 18:00", true)]
+    [InlineData("2024-12-24 09:00", false)]     // the right day, outside its hours
+    [InlineData("2024-12-23 18:00", false)]     // inside its hours, the day before
+    [InlineData("2024-12-27 18:00", false)]     // its dates end before their last day
+    public void An_event_window_holds_on_its_days_within_its_hours(string now, bool passes)
+    {
+        var window = new EventRange { eventName = "Lantern Night", dateRange = new DateRange(24, 12, 27, 12), timeRange = new TimeRange(17, 22) };
+        Assert.Equal(passes, window.Check(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.StartsWith("Lantern Night (", window.Label);
+    }
+
+    [Theory]
     [InlineData(FurnitureCondition.ConditionType.FurnitureType, Range.ConditionCheck.EQUAL, 0, new[] { 0, 1, 4 })]    // chairs, the B-skin too
     [InlineData(FurnitureCondition.ConditionType.FurnitureType, Range.ConditionCheck.LESS, 0, new[] { 2, 3 })]        // "is not" a chair
     [InlineData(FurnitureCondition.ConditionType.Price, Range.ConditionCheck.MORE_OR_EQUAL, 300, new[] { 1, 2, 4 })]  // the B-skin costs 800
