@@ -86,7 +86,7 @@ public sealed class SignInAndReturnPlayTests : IDisposable
     {
         using var game = GameHarness.Boot(May10, dataFolder: _folder);
         Assert.True(game.StepUntil(() => MenuBar.Instance!.Visible, 300));
-        game.TapScreen(GameHarness.Centre(Pomli.Scenes.PhoneLayout.Last!.button));
+        game.TapScreen(GameHarness.Centre(Pomli.Phone.PhoneButton.instance!));
         Assert.True(game.StepUntil(() => PhoneShell.IsOpen && !PhoneShell.launching, 300), "the phone did not open");
         Away(game);
         Assert.False(PhoneShell.IsOpen);
