@@ -183,24 +183,58 @@ internal static partial class GameUIScene
         return Closed(popup, 1.5f, 4);
     }
 
+    /// <summary>The archive: a list of papers scrolled up and down over the blurred game, from under the HUD's clock to the screen's foot.</summary>
     private static NewspaperScroll BuildArchive(RectTransform root)
     {
         var rt = Screen("NewspaperArchive", root);
         var archive = rt.gameObject.AddComponent<NewspaperScroll>();
         Backdrop(rt, archive.BackdropTap);
-        var content = UIBox.At("Papers", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(960, 1700));
-        Stack<VerticalLayoutGroup>(content, 16, TextAnchor.UpperCenter);
-        archive.content = content;
-        archive.rowFactory = parent =>
-        {
-            var page = UIBox.At("Paper", parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(860, 410));
-            UIBox.Image(page, "ui/ui_paper_news", sliced: true, raycast: true);
-            var layout = PaperLayout(page, 0.42f);
-            var mark = UIBox.At("Done", page, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(96, 96));
-            UIBox.Image(mark, "ui/ui_icon_check");
-            return (layout, mark.gameObject);
-        };
+        var housing = UIBox.At("Papers", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(960, 1740));
+        var scroll = ScrollList(housing, 0, horizontal: false, spacing: 0, controlAlong: false, out var content);
+        // The list's own ground takes the drags that scroll it; a tap on it, beside the rows, closes the archive as the backdrop does.
+        var ground = UIBox.Image((RectTransform)scroll.viewport!, "ui/ui_panel_white", raycast: true);
+        ground.color = new Color(1, 1, 1, 0);
+        var groundTap = scroll.viewport!.gameObject.AddComponent<Button>();
+        groundTap.targetGraphic = ground;
+        groundTap.onClick.AddListener(archive.BackdropTap);
+        archive.newspaperMenu.scrollRect = scroll;
+        archive.newspaperMenu.content = content;
+        archive.newspaperMenu.optionPrefab = ArchiveRow(content);
         return Closed(archive, 4, 4);
+    }
+
+    /// <summary>
+    /// The archive's row template: a small copy of a paper on a page, with the completion mark. A row is as long as the
+    /// menu says (taller for a wide picture): the wide slot takes the extra length and the subheadline keeps to the
+    /// page's foot. The row takes a tap itself, so a tap on it keeps the archive open.
+    /// </summary>
+    private static GameObject ArchiveRow(RectTransform content)
+    {
+        const float scale = 0.7f, margin = 12;
+        var row = UIBox.At("PaperRow", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(960, NewspaperMenu.Spacing));
+        var rowGround = UIBox.Image(row, "ui/ui_panel_white", raycast: true);
+        rowGround.color = new Color(1, 1, 1, 0);
+        row.gameObject.AddComponent<Button>().targetGraphic = rowGround;
+        var page = UIBox.Stretch("Page", row, margin);
+        UIBox.Image(page, "ui/ui_paper_news", sliced: true, raycast: true);
+        PaperLayout(page, scale);
+        float pageHeight = NewspaperMenu.Spacing - 2 * margin;
+        var sub = (RectTransform)page.Find("Subheadline")!;
+        float subTop = -sub.anchoredPosition.y, subHeight = sub.sizeDelta.y;
+        float foot = pageHeight - (subTop + subHeight);
+        sub.anchorMin = new Vector2(sub.anchorMin.x, 0);
+        sub.anchorMax = new Vector2(sub.anchorMax.x, 0);
+        sub.pivot = new Vector2(sub.pivot.x, 0);
+        sub.anchoredPosition = new Vector2(sub.anchoredPosition.x, foot);
+        var wide = (RectTransform)page.Find("Wide")!;
+        float wideTop = -wide.anchoredPosition.y;
+        wide.anchorMin = new Vector2(wide.anchorMin.x, 0);
+        wide.anchorMax = new Vector2(wide.anchorMax.x, 1);
+        wide.offsetMin = new Vector2(wide.offsetMin.x, foot + subHeight);
+        wide.offsetMax = new Vector2(wide.offsetMax.x, -wideTop);
+        var mark = UIBox.At("Done", page, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 24), new Vector2(110, 110));
+        UIBox.Image(mark, "ui/ui_icon_check");
+        return row.gameObject;
     }
 
     private static EventFlyer BuildFlyer(RectTransform root)
@@ -271,25 +305,41 @@ internal static partial class GameUIScene
         return b;
     }
 
+    /// <summary>
+    /// The mailbox's popup: a panel that stands on the mailbox and grows upwards with what it shows (the title, the
+    /// letters, the code box, the lost-and-found and, when allowed, the save link), its two drawers folding out under
+    /// their headers.
+    /// </summary>
     private static Mailbox BuildMailbox(RectTransform root, Envelope envelope)
     {
         var holder = Screen("MailboxPopup", root);
-        var rt = UIBox.At("Mailbox", holder, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(Mailbox.Width, 1000));
+        var rt = UIBox.At("Mailbox", holder, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(Mailbox.Width, 800));
         var mailbox = holder.gameObject.AddComponent<Mailbox>();
         Backdrop(holder, mailbox.BackdropTap, 0.25f).SetAsFirstSibling();
         UIBox.Image(rt, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
+        var column = rt.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.padding = new RectOffset { top = 24, bottom = 30 };
+        column.spacing = 12;
+        column.childControlWidth = column.childControlHeight = false;
+        column.childForceExpandWidth = column.childForceExpandHeight = false;
+        column.childAlignment = TextAnchor.UpperCenter;
+        rt.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         mailbox.envelope = envelope;
         mailbox.panel = rt;
         mailbox.tab = UIBox.At("Tab", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(2, 10), new Vector2(60, 40));
+        mailbox.tab.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
         UIBox.Image(mailbox.tab, "ui/ui_speech_tail");
-        UIBox.Text(UIBox.Row("Title", rt, 24, 70), "信箱 <size=32><color=#8c7366>Mail</color></size>", 52, Ink, TextAnchor.MiddleCenter, rich: true);
-        var letters = UIBox.Row("Letters", rt, 110, 440, 30);
-        Stack<VerticalLayoutGroup>(letters, 10);
+        const float inner = Mailbox.Width - 60;
+        UIBox.Text(UIBox.At("Title", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner, 70)),
+            "信箱 <size=32><color=#8c7366>Mail</color></size>", 52, Ink, TextAnchor.MiddleCenter, rich: true);
+        var lettersArea = UIBox.At("LettersArea", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner, 420));
+        var letters = UIBox.Stretch("Letters", lettersArea);
+        Stack<VerticalLayoutGroup>(letters, 10, TextAnchor.UpperCenter);
         mailbox.letters = letters;
-        mailbox.emptyMailbox = UIBox.Text(UIBox.Row("Empty", rt, 200, 80, 30), "还没有信 No letters yet", 38, Soft, TextAnchor.MiddleCenter).gameObject;
+        mailbox.emptyMailbox = UIBox.Text(UIBox.Row("Empty", lettersArea, 90, 80), "还没有信 No letters yet", 38, Soft, TextAnchor.MiddleCenter).gameObject;
         mailbox.letterRowFactory = parent =>
         {
-            var r = UIBox.At("LetterRow", parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(580, 130));
+            var r = UIBox.At("LetterRow", parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner, 130));
             var row = new Mailbox.LetterRow { button = r.gameObject.AddComponent<Button>() };
             row.row = UIBox.Image(r, "ui/ui_panel_white", sliced: true, raycast: true);
             row.button.targetGraphic = row.row;
@@ -299,8 +349,13 @@ internal static partial class GameUIScene
             row.text = UIBox.Text(UIBox.At("Text", r, new Vector2(0, 0), new Vector2(0, 0), new Vector2(130, 10), new Vector2(340, 60)), "", 26, Soft, TextAnchor.UpperLeft);
             return row;
         };
-        // The code box and the lost-and-found under the letters.
-        var code = UIBox.Row("CodeBox", rt, 570, 100, 30);
+
+        // The code box: its header folds the entry out.
+        var (codePanel, codeGroup, codeToggle) = Drawer(rt, "CodeBox", "兑换码 Gift code", inner);
+        mailbox.codeBoxTransform = codePanel;
+        mailbox.codeGroup = codeGroup;
+        mailbox.codeBoxToggle = codeToggle;
+        var code = UIBox.At("Entry", codeGroup.transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner - 20, 100));
         UIBox.Image(code, "ui/ui_panel_white", sliced: true, raycast: true);
         var field = code.gameObject.AddComponent<InputField>();
         mailbox.placeholderText = UIBox.Text(UIBox.Stretch("placeholder", code, 20), mailbox.enterCode, 34, Soft, TextAnchor.MiddleLeft);
@@ -309,21 +364,45 @@ internal static partial class GameUIScene
         field.characterLimit = 32;
         field.onSubmit.AddListener(mailbox.CheckCode);
         mailbox.codeBox = field;
-        var toggle = UIBox.Row("LostAndFoundToggle", rt, 690, 90, 30);
-        mailbox.lostAndFoundToggle = toggle.gameObject.AddComponent<Button>();
-        mailbox.lostAndFoundToggle.targetGraphic = UIBox.Image(toggle, "ui/ui_button_lemon", sliced: true, raycast: true);
-        UIBox.Text(UIBox.Stretch("Words", toggle), "失物招领 Lost and found", 34, Ink, TextAnchor.MiddleCenter);
-        mailbox.lostAndFoundToggle.onClick.AddListener(mailbox.ToggleLostAndFound);
-        var lost = UIBox.Row("LostAndFound", rt, 790, 190, 30);
-        Stack<HorizontalLayoutGroup>(lost, 12);
-        mailbox.lostAndFound = lost;
-        mailbox.lostAndFoundPanel = lost.gameObject;
+
+        // The lost-and-found: its header folds out the stacks kept for later, three to a row, cut off with a blur past its height.
+        var (lostPanel, lostGroup, lostToggle) = Drawer(rt, "LostAndFound", "失物招领 Lost and found", inner);
+        mailbox.lostAndFoundTransform = lostPanel;
+        mailbox.lostAndFoundGroup = lostGroup;
+        mailbox.lostAndFoundToggle = lostToggle;
+        var area = UIBox.At("LostArea", lostGroup.transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner - 20, 150));
+        mailbox.lostAndFoundLE = area.gameObject.AddComponent<LayoutElement>();
+        var lostScroll = area.gameObject.AddComponent<ScrollRect>();
+        lostScroll.horizontal = false;
+        lostScroll.movementType = ScrollRect.MovementType.Clamped;
+        var viewport = UIBox.Stretch("Viewport", area);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var ground = UIBox.Image(viewport, "ui/ui_panel_white", raycast: true);
+        ground.color = new Color(1, 1, 1, 0);
+        viewport.gameObject.AddComponent<Button>().targetGraphic = ground;   // a tap between the stacks does not fold the drawer
+        var stacks = UIBox.At("Stacks", viewport, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner - 20, 150));
+        var grid = stacks.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(150, 150);
+        grid.spacing = new Vector2(12, 12);
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.constraintCount = 3;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        stacks.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        lostScroll.viewport = viewport;
+        lostScroll.content = stacks;
+        mailbox.lostAndFound = stacks;
+        var fade = UIBox.At("Blur", area, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.zero, new Vector2(inner - 20, 60));
+        UIBox.Image(fade, "ui/ui_panel_white").color = new Color(0.99f, 0.96f, 0.9f, 0.8f);
+        UIBox.Text(UIBox.Stretch("More", fade), "更多 More", 28, Soft, TextAnchor.MiddleCenter);
+        fade.gameObject.SetActive(false);
+        mailbox.blur = fade.gameObject;
         mailbox.lostRowFactory = parent =>
         {
             var (button, icon, quantity) = StackSlot(parent, "LostStack", new Vector2(0, 0.5f), 150);
             return new Mailbox.LostRow { button = button, icon = icon, quantity = quantity };
         };
-        var link = UIBox.Row("SaveLink", rt, 570, 100, 30);
+
+        var link = UIBox.At("SaveLink", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner, 100));
         UIBox.Image(link, "ui/ui_panel_white", sliced: true, raycast: true);
         var linkField = link.gameObject.AddComponent<InputField>();
         linkField.placeholder = UIBox.Text(UIBox.Stretch("placeholder", link, 20), "存档链接 Save link", 34, Soft, TextAnchor.MiddleLeft);
@@ -333,6 +412,35 @@ internal static partial class GameUIScene
         mailbox.pastebinLink = linkField;
         link.gameObject.SetActive(false);
         return Closed(mailbox, 5, 5);
+    }
+
+    /// <summary>
+    /// A folding drawer of the mailbox: a panel whose header (a toggle with its words and an arrow) is all that shows
+    /// folded, over a column of its content clipped by the panel as it folds out.
+    /// </summary>
+    private static (RectTransform panel, VerticalLayoutGroup group, Toggle toggle) Drawer(RectTransform parent, string name, string words, float width)
+    {
+        var panel = UIBox.At(name, parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(width, Mailbox.Folded));
+        panel.gameObject.AddComponent<RectMask2D>();
+        UIBox.Image(UIBox.Stretch("Ground", panel), "ui/ui_panel_white", sliced: true).color = new Color(1, 1, 1, 0.6f);
+        var column = UIBox.At("Content", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(width, Mailbox.Folded));
+        var group = column.gameObject.AddComponent<VerticalLayoutGroup>();
+        group.padding = new RectOffset { bottom = 16 };
+        group.spacing = 12;
+        group.childControlWidth = group.childControlHeight = false;
+        group.childForceExpandWidth = group.childForceExpandHeight = false;
+        group.childAlignment = TextAnchor.UpperCenter;
+        column.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var header = UIBox.At("Header", column, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(width, Mailbox.Folded));
+        var toggle = panel.gameObject.AddComponent<Toggle>();
+        toggle.targetGraphic = UIBox.Image(header, "ui/ui_button_lemon", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Stretch("Words", header, 10), words, 34, Ink, TextAnchor.MiddleCenter);
+        var arrow = UIBox.At("Arrow", header, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(48, 48));
+        UIBox.Image(arrow, "ui/ui_icon_plus");
+        var open = UIBox.At("Open", header, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(48, 48));
+        toggle.graphic = UIBox.Image(open, "ui/ui_icon_minus");
+        toggle.SetIsOnWithoutNotify(false);
+        return (panel, group, toggle);
     }
 
     /// <summary>
