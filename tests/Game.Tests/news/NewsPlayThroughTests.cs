@@ -69,8 +69,8 @@ public sealed class NewsPlayThroughTests : IDisposable
         Assert.True(game.StepUntil(() => envelope.Visible, 300), "the letter did not open");
         Assert.True(letter.read);
         Assert.Equal(carrots + letter.carrotReward, save.carrots);
-        Assert.Equal(letter.GetText(), envelope.text!.text);
-        game.TapScreen(GameHarness.Centre(envelope.claimAll!));
+        Assert.Equal(letter.GetText(), envelope.letterDisplay.text!.text);
+        game.TapScreen(GameHarness.Centre(envelope.letterDisplay.claimAll!));
         game.Step(5);
         Assert.All(letter.claimedRewards, Assert.True);
         Assert.All(letter.slotsToClaim, s => Assert.True(save.items.GetQuantity(s.invType, s.ID) >= s.quantity));

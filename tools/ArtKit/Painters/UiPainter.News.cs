@@ -60,7 +60,10 @@ public static partial class UiPainter
         }
     }
 
-    /// <summary>An envelope's back with its pocket, or its flap alone (pointing down, turned over when it opens).</summary>
+    /// <summary>
+    /// An envelope's back, its inside seen through the open top, or its flap alone (pointing down, turned over when
+    /// it opens). The letter lies between the back and the front.
+    /// </summary>
     private static void EnvelopePart(Pen p, float w, float h, Colour c, Colour a, bool flap)
     {
         if (flap)
@@ -69,8 +72,14 @@ public static partial class UiPainter
             p.Circle(w / 2, h * 0.62f, MathF.Min(w, h) * 0.1f, a, true);
             return;
         }
-        p.Rect(4, 4, w - 8, h - 8, 10, c, true);
-        p.Poly(c.Lighter(0.15f), true, (6, h - 6), (w / 2, h * 0.45f), (w - 6, h - 6));
+        p.Rect(4, 4, w - 8, h - 8, 10, c.Darker(0.12f), true);
+    }
+
+    /// <summary>The envelope's front: its pocket, notched in a V at the top, that covers the letter inside.</summary>
+    private static void EnvelopeFront(Pen p, float w, float h, Colour c, Colour a)
+    {
+        p.Poly(c, true, (4, h * 0.28f), (w / 2, h * 0.6f), (w - 4, h * 0.28f), (w - 4, h - 4), (4, h - 4));
+        p.Poly(c.Lighter(0.15f), true, (6, h - 6), (w / 2, h * 0.62f), (w - 6, h - 6));
     }
 
     private static void Cork(Pen p, float w, float h, Colour c, Colour a, float r)

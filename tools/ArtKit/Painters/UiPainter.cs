@@ -10,7 +10,7 @@ public static partial class UiPainter
     [
         "panel", "button", "button_round", "toggle", "slider_track", "slider_knob", "tab", "badge", "carrot", "ticket", "bag",
         "phone_frame", "tap_hand", "popup", "bubble", "bubble_tail", "paper_news", "paper_letter", "stamp", "ink_stamp", "icon",
-        "tile", "tile_outline", "tile_stripes", "text_bullet", "news_picture", "envelope_back", "envelope_flap", "cork", "rubber_stamp",
+        "tile", "tile_outline", "tile_stripes", "text_bullet", "news_picture", "envelope_back", "envelope_front", "envelope_flap", "cork", "rubber_stamp",
         "comic",
     ];
 
@@ -117,6 +117,7 @@ public static partial class UiPainter
             case "text_bullet": p.Circle(w / 2f, h / 2f, row.Float("dot", w * 0.34f) / 2, c); break;
             case "news_picture": NewsPicture(p, w, h, c, a, row.Text("motif", "misc")); break;
             case "envelope_back": EnvelopePart(p, w, h, c, a, false); break;
+            case "envelope_front": EnvelopeFront(p, w, h, c, a); break;
             case "envelope_flap": EnvelopePart(p, w, h, c, a, true); break;
             case "cork": Cork(p, w, h, c, a, r); break;
             case "rubber_stamp": RubberStamp(p, w, h, c, a); break;

@@ -249,22 +249,26 @@ public partial class Mailbox : PomliPopup
         if (pastebinLink?.placeholder is TextLabel p && p) p.text = codeFailed;
     }
 
+    /// <summary>
+    /// Keeps the popup on the screen: past the right edge it stands <see cref="Width"/> inside it, and likewise at the
+    /// left edge (the home's mailbox stands at the left of the place), its pointer shifted at most 32 towards the box.
+    /// </summary>
     public override void UIUpdate()
     {
         base.UIUpdate();
         if (NotVisible || panel is not { } rt || !rt || rt.parent is not RectTransform parent) return;
-        float right = parent.rect.width / 2;
-        float x0 = cachedPosition.x;
-        if (right < x0 + Width / 2)
-        {
-            rt.anchoredPosition = new Vector2(right - Width / 2, cachedPosition.y);
-            if (tab is not null && tab) tab.anchoredPosition = new Vector2(Mathf.Min(32, x0 + Width / 2 - right + 2), tab.anchoredPosition.y);
-        }
-        else
-        {
-            rt.anchoredPosition = cachedPosition;
-            if (tab is not null && tab) tab.anchoredPosition = new Vector2(2, tab.anchoredPosition.y);
-        }
+        var (position, tabX) = KeepOnScreen(cachedPosition, parent.rect.width / 2);
+        rt.anchoredPosition = position;
+        if (tab is not null && tab) tab.anchoredPosition = new Vector2(tabX, tab.anchoredPosition.y);
+    }
+
+    /// <summary>Where the popup stands for a wanted place <paramref name="at"/> between edges ±<paramref name="halfWidth"/>, and its pointer's x.</summary>
+    public static (Vector2 position, float tabX) KeepOnScreen(Vector2 at, float halfWidth)
+    {
+        float x0 = at.x;
+        if (halfWidth < x0 + Width / 2) return (new Vector2(halfWidth - Width / 2, at.y), Mathf.Min(32, x0 + Width / 2 - halfWidth + 2));
+        if (-halfWidth > x0 - Width / 2) return (new Vector2(Width / 2 - halfWidth, at.y), Mathf.Max(-32, x0 - Width / 2 + halfWidth - 2));
+        return (at, 2);
     }
 
     /// <summary>The backdrop's tap beside the popup closes it.</summary>

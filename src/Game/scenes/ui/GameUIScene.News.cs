@@ -14,7 +14,7 @@ internal static partial class GameUIScene
         var flyer = BuildFlyer(root);
         var envelope = BuildEnvelope(root);
         var mailbox = BuildMailbox(root, envelope);
-        envelope.lostAndFoundChanged = mailbox.RebuildLostAndFound;
+        envelope.letterDisplay.letterInventoryMenu.lostAndFoundChanged = mailbox.RebuildLostAndFound;
         var board = BuildBountyBoard(root, archive);
         return [newspaper, archive, flyer, envelope, mailbox, board];
     }
@@ -262,37 +262,83 @@ internal static partial class GameUIScene
         return Closed(flyer, 2, 4);
     }
 
+    /// <summary>
+    /// The envelope and its letter: the envelope (its back, the letter inside, its front, its flap) starts below the
+    /// screen and rises to rest on the lower half; the letter, a column of the author, the text on the paper's ruled
+    /// lines and the reward area with its two buttons, unfolds above it and ends over the middle of the screen.
+    /// </summary>
     private static Envelope BuildEnvelope(RectTransform root)
     {
         var rt = Screen("Envelope", root);
         var popup = rt.gameObject.AddComponent<Envelope>();
         Backdrop(rt, popup.BackdropTap);
-        var envelope = UIBox.At("EnvelopeBack", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -1500), new Vector2(820, 520));
-        UIBox.Image(envelope, "ui/ui_envelope_back");
-        var flap = UIBox.At("Flap", envelope, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(820, 300));
+        var stage = UIBox.At("Stage", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(Envelope.LetterWidth, Envelope.FoldedHeight));
+        var envelope = UIBox.At("EnvelopeBody", stage, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, Envelope.StartBelow), new Vector2(840, 460));
+        UIBox.Image(UIBox.Stretch("Back", envelope), "ui/ui_envelope_back");
+        var letter = UIBox.At("Letter", envelope, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(Envelope.LetterWidth, Envelope.FoldedHeight));
+        UIBox.Image(letter, "ui/ui_paper_letter_white", raycast: true);
+        letter.gameObject.AddComponent<RectMask2D>();
+        var letterCanvas = letter.gameObject.AddComponent<CanvasGroup>();
+        letterCanvas.ignoreParentGroups = true;
+        var front = UIBox.Stretch("Front", envelope);
+        UIBox.Image(front, "ui/ui_envelope_front");
+        var flap = UIBox.At("Flap", envelope, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(840, 260));
         UIBox.Image(flap, "ui/ui_envelope_flap");
         popup.envelope = envelope;
         popup.flap = flap;
-        var letter = UIBox.At("Letter", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -1500), new Vector2(820, 1180));
-        UIBox.Image(letter, "ui/ui_paper_letter_white", raycast: true);
         popup.letter = letter;
-        popup.author = UIBox.Text(UIBox.Row("Author", letter, 70, 80, 70), "", 46, Ink, TextAnchor.MiddleLeft);
-        popup.AuthorFormat = "来自 From {0}";
-        popup.text = UIBox.Text(UIBox.Row("Text", letter, LetterTextTop, 480, 80), "", 40, Ink, TextAnchor.UpperLeft);
+        popup.envelopeFront = front;
+        popup.letterCanvas = letterCanvas;
+
+        var column = UIBox.At("Content", letter, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(Envelope.LetterWidth, 1180));
+        var group = column.gameObject.AddComponent<VerticalLayoutGroup>();
+        group.padding = new RectOffset { top = 60, bottom = 40 };
+        group.spacing = 10;
+        group.childControlWidth = group.childControlHeight = false;
+        group.childForceExpandWidth = group.childForceExpandHeight = false;
+        group.childAlignment = TextAnchor.UpperCenter;
+        column.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        popup.letterGroup = group;
+        var display = popup.letterDisplay;
+        display.author = UIBox.Text(UIBox.At("Author", column, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(680, 80)), "", 46, Ink, TextAnchor.MiddleLeft);
+        display.text = UIBox.Text(UIBox.At("Text", column, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(660, 480)), "", 40, Ink, TextAnchor.UpperLeft);
         // One line of text to each ruled line of the paper.
-        popup.text.lineSpacing = LetterLineSpacing;
-        var area = UIBox.Row("Rewards", letter, 680, 460, 60);
-        popup.rewardArea = area.gameObject;
-        var rows = UIBox.Row("Stacks", area, 0, 200);
-        Stack<HorizontalLayoutGroup>(rows, 24, TextAnchor.MiddleCenter);
-        popup.rewards = rows;
-        popup.rowFactory = parent =>
-        {
-            var (button, icon, quantity) = StackSlot(parent, "Reward", new Vector2(0.5f, 0.5f), 170);
-            return new Envelope.RewardRow { button = button, icon = icon, quantity = quantity };
-        };
-        popup.claimAll = LetterButton(area, "ClaimAll", "全部领取 Claim all", "ui/ui_button_mint", new Vector2(-190, 40));
-        popup.storeInLostAndFound = LetterButton(area, "StoreLost", "存入失物招领 Keep", "ui/ui_button_sky", new Vector2(190, 40));
+        display.text.lineSpacing = LetterLineSpacing;
+
+        // The reward area keeps its room on every letter, so the paper's lines fall in the same place; for a letter
+        // without stacks only what is in it hides.
+        var holder = UIBox.At("RewardRoom", column, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(700, 500));
+        var area = UIBox.Stretch("Rewards", holder);
+        display.rewardArea = area.gameObject;
+        var scrollBox = UIBox.At("Stacks", area, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(700, 170));
+        display.letterScrollLE = scrollBox.gameObject.AddComponent<LayoutElement>();
+        var scroll = scrollBox.gameObject.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var viewport = UIBox.Stretch("Viewport", scrollBox);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var ground = UIBox.Image(viewport, "ui/ui_panel_white", raycast: true);
+        ground.color = new Color(1, 1, 1, 0);
+        var rows = UIBox.At("Rows", viewport, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(700, 170));
+        var grid = rows.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(160, 160);
+        grid.spacing = new Vector2(16, 16);
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.constraintCount = 4;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        rows.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.viewport = viewport;
+        scroll.content = rows;
+        var template = StackSlot(rows, "Reward", new Vector2(0.5f, 0.5f), 160).button.gameObject;
+        display.letterInventoryMenu.content = rows;
+        display.letterInventoryMenu.optionPrefab = template;
+        var fade = UIBox.At("Blur", scrollBox, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.zero, new Vector2(700, 60));
+        UIBox.Image(fade, "ui/ui_panel_white").color = new Color(0.99f, 0.97f, 0.94f, 0.85f);
+        UIBox.Text(UIBox.Stretch("More", fade), "更多 More", 28, Soft, TextAnchor.MiddleCenter);
+        fade.gameObject.SetActive(false);
+        display.blur = fade.gameObject;
+        display.claimAll = LetterButton(area, "ClaimAll", "全部领取 Claim all", "ui/ui_button_mint", new Vector2(-180, 20));
+        display.storeInLostAndFound = LetterButton(area, "StoreLost", "存入失物招领 Keep", "ui/ui_button_sky", new Vector2(180, 20));
         return Closed(popup, 1.2f, 3);
     }
 
@@ -444,10 +490,10 @@ internal static partial class GameUIScene
     }
 
     /// <summary>
-    /// The letter paper (360 × 480 art drawn 820 × 1180) is ruled every 28 art pixels from 18 % of its height: a line
-    /// every 68.8 units from 212 units down. The text starts so that its lines sit on them.
+    /// The unfolded letter paper (360 × 480 art drawn 800 × 1180) is ruled every 28 art pixels from 18 % of its height:
+    /// a line every 68.8 units from 212 units down. The text starts 150 units down so that its lines sit on them.
     /// </summary>
-    private const float LetterTextTop = 150, LetterLineSpacing = 68.8f / 52f;
+    private const float LetterLineSpacing = 68.8f / 52f;
 
     private static BountyBoard BuildBountyBoard(RectTransform root, NewspaperScroll archive)
     {
