@@ -237,19 +237,30 @@ internal static partial class GameUIScene
         return row.gameObject;
     }
 
+    /// <summary>The event's flyer: a column of its header, name, dates and detail rows on its backing, clipped while it unrolls.</summary>
     private static EventFlyer BuildFlyer(RectTransform root)
     {
         var rt = Screen("EventFlyer", root);
         Backdrop(rt, null);
-        var panel = UIBox.At("Flyer", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(860, 1100));
+        var panel = UIBox.At("Flyer", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(860, EventFlyer.StripHeight));
+        panel.gameObject.AddComponent<RectMask2D>();
         var flyer = rt.gameObject.AddComponent<EventFlyer>();
-        flyer.backing = UIBox.Image(panel, "ui/ui_popup_frame_pink", sliced: true, raycast: true);
-        flyer.header = UIBox.Image(UIBox.Row("Header", panel, 40, 240, 80), "ui/news_flyer");
+        flyer.backing = UIBox.Image(UIBox.Stretch("Backing", panel), "ui/ui_popup_frame_pink", sliced: true, raycast: true);
+        flyer.backing.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
+        var column = panel.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.padding = new RectOffset { top = 30, bottom = 50 };
+        column.spacing = 10;
+        column.childControlWidth = column.childControlHeight = false;
+        column.childForceExpandWidth = column.childForceExpandHeight = false;
+        column.childAlignment = TextAnchor.UpperCenter;
+        flyer.layoutGroup = column;
+        flyer.header = UIBox.Image(UIBox.At("Header", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(700, 160)), "ui/news_flyer");
         flyer.header.preserveAspect = true;
-        flyer.eventName = UIBox.Text(UIBox.Row("Name", panel, 300, 90, 40), "", 64, Ink, TextAnchor.MiddleCenter);
-        flyer.eventDate = UIBox.Text(UIBox.Row("Dates", panel, 390, 60, 40), "", 38, Soft, TextAnchor.MiddleCenter);
-        var details = UIBox.Row("Details", panel, 480, 560, 60);
+        flyer.eventName = UIBox.Text(UIBox.At("Name", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(780, 90)), "", 64, Ink, TextAnchor.MiddleCenter);
+        flyer.eventDate = UIBox.Text(UIBox.At("Dates", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(780, 60)), "", 38, Soft, TextAnchor.MiddleCenter);
+        var details = UIBox.At("Details", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(740, 120));
         Stack<VerticalLayoutGroup>(details, 12);
+        details.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         flyer.details = details;
         flyer.rowFactory = parent =>
         {
@@ -540,10 +551,15 @@ internal static partial class GameUIScene
         board.homecomingButton = sticker.gameObject.AddComponent<Button>();
         board.sticker = UIBox.Image(sticker, board.homecomingSticker, raycast: true);
         board.homecomingButton.targetGraphic = board.sticker;
+        // The stamp: its shadow on the card, the ink that bursts on impact, and the stamp over them.
         var stamp = UIBox.At("Stamp", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(200, 200));
         var stampView = stamp.gameObject.AddComponent<Stamp>();
         stampView.stampTransform = stamp;
-        stampView.stamp = UIBox.Image(stamp, "ui/ui_rubber_stamp");
+        stampView.shadow = UIBox.Image(UIBox.At("Shadow", stamp, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(150, 150)), "ui/ui_button_round_white");
+        stampView.stampParticles = UIBox.Image(UIBox.At("Ink", stamp, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(230, 230)), "ui/ui_stamp_ink_rose");
+        stampView.stampParticles.gameObject.SetActive(false);
+        stampView.stamp = UIBox.Image(UIBox.At("Face", stamp, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(200, 200)), "ui/ui_rubber_stamp");
+        stampView.stampAnim = [Sprites.Load("ui/ui_rubber_stamp"), Sprites.Load("ui/ui_rubber_stamp_pressed")];
         stampView.impact = () => AudioData.Instance?.PlayClip("stamp");
         stamp.gameObject.SetActive(false);
         board.stamp = stampView;
