@@ -64,6 +64,18 @@ internal static partial class GameUIScene
         group.interactable = group.blocksRaycasts = false;
     }
 
+    /// <summary>The farm's ripen-with-video panel: a video ripens the growing crops and harvests them, closing it lets them grow on.</summary>
+    private static void BuildRipen(RectTransform root)
+    {
+        var panel = VideoCard<VideoManager>(root, "RipenPanel", "立即成熟 <size=36><color=#8c7366>Ripen now</color></size>",
+            T("Not ripe yet. Watch a video to ripen your crops and harvest them now.", "还没成熟哦。看一段视频，作物立刻成熟并收获。"), "看视频 Watch", "Ripen", out var watch, out var close, out _);
+        watch.onClick.AddListener(panel.WatchVideo);
+        close.onClick.AddListener(panel.HideWatchVideo);
+        var group = panel.canvasGroup!;
+        group.alpha = 0;
+        group.interactable = group.blocksRaycasts = false;
+    }
+
     /// <summary>
     /// A video panel's card: its title and text, a watch button (and its words) and a close button, the panel on its
     /// fade group. The buttons are named "Watch" and "Close" after <paramref name="prefix"/>.
