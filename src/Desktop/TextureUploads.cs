@@ -6,7 +6,8 @@ namespace Pomli.Desktop;
 
 /// <summary>
 /// GPU copies of engine textures, uploaded again when a texture's version changes (only the changed rows when the
-/// engine says which, as for a glyph page); render textures become render targets.
+/// engine says which, as for a glyph page); render textures become render targets. Once uploaded, a texture read from
+/// a content file lets go of its pixels (the engine reads them again should anything ask).
 /// </summary>
 internal sealed class TextureUploads : IDisposable
 {
@@ -26,6 +27,9 @@ internal sealed class TextureUploads : IDisposable
 
     public TextureUploads(XG.GraphicsDevice device) => _device = device;
 
+    /// <summary>A texture at least this large is collected as soon as it goes up (see <see cref="Collect"/>).</summary>
+    private const long CollectedAtOnce = 4 << 20;
+
     /// <summary>The GPU texture for an engine texture.</summary>
     public XG.Texture2D Get(Engine.Texture2D texture)
     {
@@ -40,7 +44,12 @@ internal sealed class TextureUploads : IDisposable
         if (e.version != texture.Version)
         {
             if (texture.RowsChangedSince(e.version, out int yMin, out int yMax)) Upload(texture, e.gpu, yMin, yMax);
-            else Upload(texture, e.gpu, 0, texture.height);
+            else
+            {
+                Upload(texture, e.gpu, 0, texture.height);
+                // The GPU holds it now; an atlas read from its file need not stay in memory a second time.
+                if (texture.ReleasePixels() && (long)texture.width * texture.height * 4 >= CollectedAtOnce) Collect();
+            }
             e.version = texture.Version;
         }
         return e.gpu;
@@ -85,6 +94,17 @@ internal sealed class TextureUploads : IDisposable
                 src.Slice((h - 1 - (top + r)) * w, w).CopyTo(band.AsSpan(r * w, w));
             gpu.SetData(0, new X.Rectangle(0, top, w, rows), band, 0, rows * w);
         }
+    }
+
+    /// <summary>
+    /// Collects an atlas's pixels as soon as the GPU holds them, before the next one goes up: a scene's art arrives in
+    /// one frame, and nothing else asks the collector for memory in play, so the pixels of all of it would stay beside
+    /// their GPU copies, in the peak and for as long as the game runs. Only while art goes up, which is a scene's load.
+    /// </summary>
+    private static void Collect()
+    {
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Frees the copies of textures the engine destroyed.</summary>

@@ -32,6 +32,9 @@ internal sealed class WindowHost : X.Game
     private const int TimedFrom = 10;
     private readonly System.Diagnostics.Stopwatch _frameClock = new();
     private bool _quitSent;
+    /// <summary>Set from a signal handler (another thread): the next update quits as closing the window does.</summary>
+    private volatile bool _quitAsked;
+    private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = new();
 
     public WindowHost(HostOptions options)
     {
@@ -42,17 +45,22 @@ internal sealed class WindowHost : X.Game
             PreferredBackBufferHeight = DefaultHeight,
             GraphicsProfile = XG.GraphicsProfile.HiDef,
             PreferredDepthStencilFormat = XG.DepthFormat.Depth24Stencil8,
-            SynchronizeWithVerticalRetrace = true,
+            // A run of a set number of frames (a smoke test, a screenshot) goes as fast as it can draw, on a fixed
+            // clock: the same frames and the same game time as at the game's frame rate, in a fraction of the wait.
+            SynchronizeWithVerticalRetrace = options.Frames is null,
         };
         // The window is drawn on directly, after any render-texture passes: it must keep what was drawn on it when
         // it is bound again, not be cleared to the device's discard colour.
         _graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = XG.RenderTargetUsage.PreserveContents;
         // The game sets its frame rate (35 with battery saving, else 60); the window paces its frames to it.
-        IsFixedTimeStep = true;
+        IsFixedTimeStep = options.Frames is null;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Pomli";
+        // A session logging out or a terminal's Ctrl-C ends the game as its window's close does: stored settings flushed.
+        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGTERM, System.Runtime.InteropServices.PosixSignal.SIGINT })
+            _signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, c => { c.Cancel = true; _quitAsked = true; }));
     }
 
     /// <summary>The exit code: non-zero when the asked-for scene or screenshot failed.</summary>
@@ -111,9 +119,9 @@ internal sealed class WindowHost : X.Game
         if (TargetElapsedTime.Ticks != TimeSpan.TicksPerSecond / rate) TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / rate);
         if (_events is not null) _events.Hand(_box);
         else _input.Feed(_box, IsActive, DeviceInput.Read());
-        float dt = Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime);
+        float dt = _options.Frames is null ? Math.Min((float)gameTime.ElapsedGameTime.TotalSeconds, MaxFrameTime) : 1f / rate;
         Runtime.Frame(dt);
-        if (Runtime.QuitRequested) Exit();
+        if (Runtime.QuitRequested || _quitAsked) Exit();
         base.Update(gameTime);
     }
 
@@ -181,6 +189,8 @@ internal sealed class WindowHost : X.Game
             if (Clipboard.current is SdlClipboard) Clipboard.current = null!;
             _events?.Dispose();
             _events = null;
+            foreach (var r in _signals) r.Dispose();
+            _signals.Clear();
             _audio?.Dispose();
             _painter?.Dispose();
             _textures?.Dispose();

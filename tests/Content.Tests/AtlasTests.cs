@@ -19,7 +19,7 @@ public sealed class AtlasTests(GeneratedContent generated)
         {
             using var doc = JsonDocument.Parse(bytes);
             string texture = doc.RootElement.GetProperty("texture").GetString()!;
-            var png = generated.files[$"sprites/{texture}"];
+            var png = generated.files[path[..(path.LastIndexOf('/') + 1)] + texture];
             int width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
             var rects = doc.RootElement.GetProperty("sprites").EnumerateArray().Select(s => new Rect(
                 s.GetProperty("name").GetString()!, s.GetProperty("x").GetInt32(), s.GetProperty("y").GetInt32(),
@@ -34,7 +34,9 @@ public sealed class AtlasTests(GeneratedContent generated)
     {
         foreach (var (atlas, width, height, rects) in Atlases())
         {
-            Assert.True(IsPowerOfTwo(width) && IsPowerOfTwo(height) && width <= 4096 && height <= 4096, $"{atlas}: page {width}x{height}");
+            Assert.True(width <= 4096 && height <= 4096, $"{atlas}: page {width}x{height}");
+            // No empty band below the last shelf: the page is as tall as its sprites need, in memory as on the GPU.
+            Assert.Equal(rects.Max(r => r.y + r.h) + Pomli.ArtKit.Output.AtlasPacker.Padding, height);
             foreach (var r in rects)
                 Assert.True(r.x >= 0 && r.y >= 0 && r.x + r.w <= width && r.y + r.h <= height, $"{atlas}: {r.name} leaves the page");
             var byRow = rects.OrderBy(r => r.y).ToList();
@@ -64,7 +66,8 @@ public sealed class AtlasTests(GeneratedContent generated)
     {
         using var index = JsonDocument.Parse(generated.files["sprites/index.json"]);
         var listed = index.RootElement.GetProperty("sprites").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString());
-        var packed = Atlases().SelectMany(a => a.rects.Select(r => (r.name, atlas: Path.GetFileNameWithoutExtension(a.atlas)))).ToList();
+        // An atlas is named by its path under sprites/ ("ui", "places/home").
+        var packed = Atlases().SelectMany(a => a.rects.Select(r => (r.name, atlas: a.atlas["sprites/".Length..^".json".Length]))).ToList();
         Assert.Equal(packed.Count, packed.Select(p => p.name).Distinct().Count());
         Assert.Equal(packed.Count, listed.Count);
         foreach (var (name, atlas) in packed) Assert.Equal(atlas, listed[name]);
@@ -158,5 +161,4 @@ public sealed class AtlasTests(GeneratedContent generated)
         }
     }
 
-    private static bool IsPowerOfTwo(int v) => v > 0 && (v & (v - 1)) == 0;
 }

@@ -10,7 +10,7 @@ namespace Pomli.Tests.Desktop;
 /// engine. What the player sees is read from the game's screen probe (<c>--probe</c>) and from screenshots. Points are
 /// game-screen pixels (1080 × 1920, origin top-left), mapped through the window's place and size as the letterbox does.
 /// </summary>
-internal sealed class WindowPlayer : IDisposable
+public sealed class WindowPlayer : IDisposable
 {
     public enum Moves { Absolute, Relative }
 
@@ -166,18 +166,87 @@ internal sealed class WindowPlayer : IDisposable
         return path;
     }
 
-    /// <summary>Closes the window as a player does (a clean quit) and waits for the program to end; its exit code.</summary>
+    /// <summary>
+    /// Ends the game as a desktop session does (the terminate signal, which the game takes as its window's close: a clean
+    /// quit) and waits for the program to end; its exit code. (A display with no window manager has no polite close: the
+    /// X server's own destroys the window under the program.)
+    /// </summary>
     public int Close()
     {
         if (_game.HasExited) return _game.ExitCode;
-        X("windowclose", _window);
+        Did("quit");
+        Run("kill", "-TERM", _game.Id.ToString(CultureInfo.InvariantCulture));
         if (!_game.WaitForExit(30_000)) { _game.Kill(entireProcessTree: true); return -1; }
         _game.WaitForExit();
         return _game.ExitCode;
     }
 
+    /// <summary>The error lines the game wrote (none is the only good answer).</summary>
+    public string Errors => string.Join("\n", Output.Split('\n').Where(l => l.Contains("[error]", StringComparison.Ordinal)));
+
     /// <summary>The last lines the game wrote, for a failure's message.</summary>
     public string Tail(int lines = 25) => string.Join("\n", Output.Split('\n').TakeLast(lines));
+
+    /// <summary>Where a tap moves a line on: the middle of the screen, away from the HUD's buttons.</summary>
+    public static readonly Point Elsewhere = new(540, 960);
+
+    /// <summary>
+    /// One move of a player who does what the screen asks; false when it asks nothing yet. A move is followed by a
+    /// short wait, so the screen shows its answer before the next look.
+    /// </summary>
+    public bool DoWhatTheScreenAsks(Seen s, Moves moves, ref int drags)
+    {
+        if (s.Scene.Length == 0)
+        {
+            if (s.Button("accept") is { } accept) Tap(accept);
+            else if (s.Button("LoginBtn") is { } login) Tap(login);
+            else return false;
+            return Settle();
+        }
+        if (s.Popups.Contains("letter")) { Wait(1.5); Tap(Elsewhere); return Settle(1); }
+        if (s.Bubbles.FirstOrDefault(b => b.kind == "Steal") is { kind: not null } steal) { Tap(steal.at); return Settle(); }
+        if (s.Popups.Contains("InfoPopup") && s.Button("Yes") is { } ok) { Tap(ok); return Settle(); }
+        var hand = s.Hands.OrderBy(h => h.shown).Cast<(Point tip, Point? from, Point? to, double shown)?>().FirstOrDefault();
+        if (s.Asking)
+        {
+            if (hand is { } h) Tap(h.tip);
+            else if (s.Button("Response") is { } answer) Tap(answer);
+            else return false;
+            return Settle();
+        }
+        if (s.Talking)
+        {
+            if (!s.LineShown) return false;
+            Tap(Elsewhere);
+            return Settle();
+        }
+        if (hand is { from: { } from, to: { } to })
+        {
+            Drag(from, to, moves, steps: 20, holdFirst: 0.4, holdLast: 0.5);
+            drags++;
+            return Settle(1.0);
+        }
+        if (hand is { } tap) { Tap(tap.tip); return Settle(); }
+        if (s.Popups.Contains("NewspaperPopup") || s.Popups.Contains("EventFlyer")) { Wait(1); Tap(new Point(540, 1500)); return Settle(); }
+        if (s.Popups.Contains("Envelope") && s.Button("ClaimAll") is { } claim) { Tap(claim); return Settle(); }
+        if (s.Popups.Contains("DiaryPopup")) { Wait(1.2); Tap(Elsewhere); return Settle(); }
+        // In free play, a popup left open with nothing on it to do for a while: the back key, as a player with a keyboard
+        // would. (During the lessons a popup waits for its hand, which may come a moment later.)
+        if (s.Step == 9 && s.Popups.Any(p => p != "StatusBar"))
+        {
+            Wait(3);
+            var later = See();
+            if (later.Hands.Count == 0 && !later.Talking && later.Popups.SequenceEqual(s.Popups)) Key("Escape");
+            return Settle();
+        }
+        return false;
+    }
+
+    private bool Settle(double seconds = 0.4)
+    {
+        Wait(seconds);
+        return true;
+    }
 
     /// <summary>Game-screen pixels to X screen pixels through the window's place and size (letterboxed).</summary>
     private (int x, int y) ToX(Point at)
@@ -235,6 +304,10 @@ internal sealed class WindowPlayer : IDisposable
         public IReadOnlyList<string> Popups => root.GetProperty("popups").EnumerateArray().Select(p => p.GetString() ?? "").ToList();
         public string PhoneState => root.GetProperty("phone").GetProperty("state").GetString() ?? "";
         public string App => root.GetProperty("phone").GetProperty("app").GetString() ?? "";
+        /// <summary>The phone is open and settled: its icons take taps.</summary>
+        public bool PhoneReady => root.GetProperty("phone").GetProperty("ready").GetBoolean();
+        /// <summary>The open app has finished opening.</summary>
+        public bool AppReady => root.GetProperty("phone").GetProperty("appReady").GetBoolean();
 
         /// <summary>Each pointing hand: its fingertip, where a drag it shows starts and ends, and how long it has shown (the newest least).</summary>
         public IReadOnlyList<(Point tip, Point? from, Point? to, double shown)> Hands => root.GetProperty("hands").EnumerateArray()
@@ -246,6 +319,12 @@ internal sealed class WindowPlayer : IDisposable
 
         public IReadOnlyList<(int id, Point at)> Pieces => root.GetProperty("pieces").EnumerateArray()
             .Select(p => (p.GetProperty("id").GetInt32(), At(p.GetProperty("at")))).ToList();
+
+        /// <summary>The furnishing panel's rows a press would reach, in the panel's order.</summary>
+        public IReadOnlyList<Point> Slots => root.GetProperty("slots").EnumerateArray().Select(At).ToList();
+
+        /// <summary>Where the place's floor has two by two cells free, on screen.</summary>
+        public IReadOnlyList<Point> Cells => root.GetProperty("cells").EnumerateArray().Select(At).ToList();
 
         /// <summary>The buttons a tap would reach, by name.</summary>
         public IReadOnlyList<(string name, Point at)> Buttons => root.GetProperty("buttons").EnumerateArray()

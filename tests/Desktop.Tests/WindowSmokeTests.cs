@@ -196,7 +196,7 @@ public sealed class WindowSmokeTests : IDisposable
     [DisplayTheory]
     [InlineData("Home", 0.05)]
     [InlineData("Farm", 0.05)]
-    [InlineData("Pier", 0.05)]
+    [InlineData("Pier", 0.08)]          // who stands on the pier changes with the hour
     [InlineData("KabusShop", 0.1)]      // its goods are off the shelves while it is closed
     public void EachPlaceShowsItsBackgroundAndPropsAndLightsUpAtNight(string scene, double allowed)
     {

@@ -1,2 +1,5 @@
 // The engine is one static runtime: tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Classes and their tests run in a shuffled order (POMLI_TEST_SEED repeats one): no test may lean on another.
+[assembly: TestCollectionOrderer("Pomli.Tests.Order.ShuffledOrder", "Game.Tests")]
+[assembly: TestCaseOrderer("Pomli.Tests.Order.ShuffledOrder", "Game.Tests")]

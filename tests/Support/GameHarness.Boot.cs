@@ -77,8 +77,8 @@ public sealed partial class GameHarness
             throw new InvalidOperationException("the game did not reach play:\n" + string.Join("\n", Host.LogLines.TakeLast(30)));
     }
 
-    /// <summary>The game has started and nothing covers the screen.</summary>
-    public static bool Playing => BaseGame.instance is { gameStarted: true } && TransitionPopup.Uncovered && !BaseGame.loadingPomliScene;
+    /// <summary>The game has started, no return to the game is under way, and nothing covers the screen.</summary>
+    public static bool Playing => BaseGame.instance is { gameStarted: true, returningToGame: false } && TransitionPopup.Uncovered && !BaseGame.loadingPomliScene;
 
     public static PomliSave Save => PomliSave.Get ?? throw new InvalidOperationException("there is no live save");
 

@@ -2,6 +2,7 @@ using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Items;
 using Pomli.Life;
+using Pomli.Testing;
 using Pomli.Rooms;
 using Zividu;
 
@@ -36,7 +37,7 @@ internal sealed class ActivityBenchHome : IGridLocation
             home.RoomSave.furniturePlacements.Add(new FurniturePlacement(new FurnitureRef(Id(sprite), Orientation.RIGHT), new GridPointer(new Grid(x, y), GridPointer.PointerType.Room, 0)));
         foreach (var g in home.gridGroups) g.SetupGrids();
         foreach (var p in home.RoomSave.furniturePlacements) p.OccupyGrids(home);
-        ActivityWorld.GridSource = loc => loc == SLocation.Home ? home : null;
+        SmallWorld.Install().grid = loc => loc == SLocation.Home ? home : null;
         ZividuSave.NewSave<PomliSave>();
         var save = PomliSave.Get!;
         save.tutorialStep = 9;

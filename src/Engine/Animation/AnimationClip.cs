@@ -6,11 +6,16 @@ public sealed class AnimationEvent
 {
     /// <summary>Seconds from the start of the clip.</summary>
     public float time;
+    /// <summary>The method the event calls on the animated object.</summary>
     public string functionName = "";
+    /// <summary>The text argument handed to the method.</summary>
     public string stringParameter = "";
+    /// <summary>The whole-number argument handed to the method.</summary>
     public int intParameter;
+    /// <summary>The number argument handed to the method.</summary>
     public float floatParameter;
 
+    /// <inheritdoc/>
     public override string ToString() => FormattableString.Invariant($"{functionName} at {time}s");
 }
 
@@ -35,8 +40,10 @@ public sealed class AnimationClip
     private readonly List<AnimationEvent> _events = new();
     private float _length = -1;
 
+    /// <summary>An empty clip of that name.</summary>
     public AnimationClip(string name) => this.name = name ?? "";
 
+    /// <summary>The clip's name, as the states name their motion.</summary>
     public string name;
     /// <summary>Frames per second of the sprite frames and of frame-numbered events.</summary>
     public float frameRate = 12;
@@ -59,6 +66,7 @@ public sealed class AnimationClip
         set => _length = value;
     }
 
+    /// <summary>The clip's events, in time order.</summary>
     public IReadOnlyList<AnimationEvent> events => _events;
     internal List<Curve> curves => _curves;
 

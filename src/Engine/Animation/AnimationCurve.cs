@@ -9,8 +9,10 @@ public sealed class AnimationCurve : ICopyForInstantiate
 {
     private Keyframe[] _keys;
 
+    /// <summary>A curve with no keys: it reads 0 everywhere.</summary>
     public AnimationCurve() => _keys = Array.Empty<Keyframe>();
 
+    /// <summary>A curve through the given keys, sorted by time.</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
         _keys = (Keyframe[])(keys ?? Array.Empty<Keyframe>()).Clone();
@@ -29,8 +31,10 @@ public sealed class AnimationCurve : ICopyForInstantiate
         set { _keys = (Keyframe[])(value ?? Array.Empty<Keyframe>()).Clone(); SortKeys(); }
     }
 
+    /// <summary>How many keys the curve has.</summary>
     public int length => _keys.Length;
 
+    /// <summary>The key at <paramref name="index"/>, in time order.</summary>
     public Keyframe this[int index] => _keys[index];
 
     /// <summary>A straight line from (t0, v0) to (t1, v1).</summary>
@@ -52,6 +56,7 @@ public sealed class AnimationCurve : ICopyForInstantiate
     /// <summary>Adds a key with flat tangents; answers its index, or −1 when a key already sits at that time.</summary>
     public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
 
+    /// <summary>Adds a key in time order and returns its index; −1 when a key already stands at that time.</summary>
     public int AddKey(Keyframe key)
     {
         for (int i = 0; i < _keys.Length; i++)
@@ -75,6 +80,7 @@ public sealed class AnimationCurve : ICopyForInstantiate
         return at;
     }
 
+    /// <summary>Removes the key at <paramref name="index"/>.</summary>
     public void RemoveKey(int index)
     {
         if ((uint)index >= (uint)_keys.Length) return;

@@ -5,6 +5,7 @@ namespace Pomli.Engine;
 /// <summary>Something that shows the sprite frames an animator plays (images, sprite renderers).</summary>
 public interface ISpriteFrameTarget
 {
+    /// <summary>Shows one frame of the animation.</summary>
     void SetAnimatedSprite(Sprite sprite);
 }
 
@@ -20,12 +21,16 @@ public readonly struct AnimatorStateInfo
         loop = state?.motion?.loop ?? false;
     }
 
+    /// <summary>The hash of the state's name.</summary>
     public int shortNameHash { get; }
     /// <summary>Plays so far: 0.5 halfway through the first, 2.25 a quarter into the third.</summary>
     public float normalizedTime { get; }
+    /// <summary>The state's clip length, in seconds.</summary>
     public float length { get; }
+    /// <summary>Whether the state's clip loops.</summary>
     public bool loop { get; }
 
+    /// <summary>Whether the state is the one called <paramref name="name"/>.</summary>
     public bool IsName(string name) => Animator.StringToHash(name) == shortNameHash;
 }
 
@@ -38,7 +43,14 @@ public readonly struct AnimatorStateInfo
 /// </summary>
 public class Animator : Behaviour
 {
-    public enum UpdateMode { Normal = 0, UnscaledTime = 2 }
+    /// <summary>Which clock the animator plays by.</summary>
+    public enum UpdateMode
+    {
+        /// <summary>Follows scaled time: it stops when the game is paused.</summary>
+        Normal = 0,
+        /// <summary>Follows real time, whatever the time scale.</summary>
+        UnscaledTime = 2,
+    }
 
     [SerializeField] private AnimatorController? _controller;
     private AnimatorController? _initialisedFor;
@@ -53,7 +65,9 @@ public class Animator : Behaviour
     private bool _enteredThisUpdate;
     private static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
 
+    /// <summary>How fast the animator plays: 1 as authored.</summary>
     public float speed = 1f;
+    /// <summary>Whether the animator follows scaled or real time.</summary>
     public UpdateMode updateMode = UpdateMode.Normal;
     /// <summary>Where sprite frames go; when unset, the first component of the object that shows sprites.</summary>
     public Action<Sprite>? spriteSetter;
@@ -61,6 +75,7 @@ public class Animator : Behaviour
     /// <summary>Raised for every animation event, after the named method (if any) was called.</summary>
     public event Action<AnimationEvent>? eventRaised;
 
+    /// <summary>The state machine this animator runs; setting one starts it in its default state.</summary>
     public AnimatorController? runtimeAnimatorController
     {
         get => _controller;
@@ -81,6 +96,7 @@ public class Animator : Behaviour
         Enter(_controller?.defaultState);
     }
 
+    /// <summary>Whether the animator has a state machine to run.</summary>
     public bool hasController => _controller is not null;
 
     /// <summary>The same number for the same name, for parameter and state look-ups.</summary>
@@ -120,28 +136,44 @@ public class Animator : Behaviour
         return false;
     }
 
+    /// <summary>Sets a true-or-false parameter by name.</summary>
     public void SetBool(string name, bool value) => SetBool(StringToHash(name), value, name);
+    /// <summary>Sets a true-or-false parameter by its name's hash.</summary>
     public void SetBool(int id, bool value) => SetBool(id, value, null);
     private void SetBool(int id, bool value, string? name) { if (Check(id, name)) _bools[id] = value; }
+    /// <summary>A true-or-false parameter by name; false when there is none.</summary>
     public bool GetBool(string name) => GetBool(StringToHash(name));
+    /// <summary>A true-or-false parameter by its name's hash; false when there is none.</summary>
     public bool GetBool(int id) { EnsureInitialised(); return _bools.TryGetValue(id, out var v) && v; }
 
+    /// <summary>Sets a whole-number parameter by name.</summary>
     public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value, name);
+    /// <summary>Sets a whole-number parameter by its name's hash.</summary>
     public void SetInteger(int id, int value) => SetInteger(id, value, null);
     private void SetInteger(int id, int value, string? name) { if (Check(id, name)) _ints[id] = value; }
+    /// <summary>A whole-number parameter by name; 0 when there is none.</summary>
     public int GetInteger(string name) => GetInteger(StringToHash(name));
+    /// <summary>A whole-number parameter by its name's hash; 0 when there is none.</summary>
     public int GetInteger(int id) { EnsureInitialised(); return _ints.TryGetValue(id, out var v) ? v : 0; }
 
+    /// <summary>Sets a number parameter by name.</summary>
     public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value, name);
+    /// <summary>Sets a number parameter by its name's hash.</summary>
     public void SetFloat(int id, float value) => SetFloat(id, value, null);
     private void SetFloat(int id, float value, string? name) { if (Check(id, name)) _floats[id] = value; }
+    /// <summary>A number parameter by name; 0 when there is none.</summary>
     public float GetFloat(string name) => GetFloat(StringToHash(name));
+    /// <summary>A number parameter by its name's hash; 0 when there is none.</summary>
     public float GetFloat(int id) { EnsureInitialised(); return _floats.TryGetValue(id, out var v) ? v : 0; }
 
+    /// <summary>Sets a trigger by name: it holds until a transition takes it.</summary>
     public void SetTrigger(string name) => SetTrigger(StringToHash(name), name);
+    /// <summary>Sets a trigger by its name's hash: it holds until a transition takes it.</summary>
     public void SetTrigger(int id) => SetTrigger(id, null);
     private void SetTrigger(int id, string? name) { if (Check(id, name)) _triggers.Add(id); }
+    /// <summary>Clears a trigger no transition took, by name.</summary>
     public void ResetTrigger(string name) => _triggers.Remove(StringToHash(name));
+    /// <summary>Clears a trigger no transition took, by its name's hash.</summary>
     public void ResetTrigger(int id) => _triggers.Remove(id);
 
     /// <summary>Jumps to a state by name, at a normalised time into its clip.</summary>
@@ -160,6 +192,7 @@ public class Animator : Behaviour
         Sample();
     }
 
+    /// <summary>The state playing now and how far it has played.</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
     {
         EnsureInitialised();
@@ -173,12 +206,14 @@ public class Animator : Behaviour
         _enteredThisUpdate = true;
     }
 
+    /// <inheritdoc/>
     protected override void Start()
     {
         EnsureInitialised();
         Sample();
     }
 
+    /// <inheritdoc/>
     protected override void Update() => Tick(updateMode == UpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
 
     /// <summary>Advances by <paramref name="deltaTime"/> seconds: transitions, events, then the pose.</summary>

@@ -14,15 +14,19 @@ public sealed class AnimatorStateTransition
 
     /// <summary>Null for a transition that leaves to the controller's default state.</summary>
     public AnimatorState? destinationState { get; }
+    /// <summary>Whether the transition leaves the state machine (its animator stops on the state's last frame).</summary>
     public bool isExit { get; internal set; }
+    /// <summary>Whether the transition waits for the state to play as far as its exit time.</summary>
     public bool hasExitTime;
     /// <summary>Normalised time (1 = one play of the clip) at which an exit-time transition may go.</summary>
     public float exitTime = 1f;
     /// <summary>For any-state transitions: whether it may restart the state it leads to.</summary>
     public bool canTransitionToSelf = true;
 
+    /// <summary>The conditions that must all hold.</summary>
     public IReadOnlyList<AnimatorCondition> conditions => _conditions;
 
+    /// <summary>Adds a condition on a parameter.</summary>
     public AnimatorStateTransition AddCondition(AnimatorConditionMode mode, float threshold, string parameter)
     {
         _conditions.Add(new AnimatorCondition(mode, parameter, threshold));
@@ -46,13 +50,19 @@ public sealed class AnimatorState
         nameHash = Animator.StringToHash(name);
     }
 
+    /// <summary>The state's name.</summary>
     public string name { get; }
+    /// <summary>The hash of the state's name.</summary>
     public int nameHash { get; }
+    /// <summary>The clip the state plays.</summary>
     public AnimationClip? motion;
+    /// <summary>How fast the state plays its clip.</summary>
     public float speed = 1f;
 
+    /// <summary>The ways out of this state, tried in order.</summary>
     public IReadOnlyList<AnimatorStateTransition> transitions => _transitions;
 
+    /// <summary>Adds a way out to <paramref name="destination"/>.</summary>
     public AnimatorStateTransition AddTransition(AnimatorState destination)
     {
         var t = new AnimatorStateTransition(destination);

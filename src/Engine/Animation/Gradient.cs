@@ -4,8 +4,11 @@ namespace Pomli.Engine;
 [Serializable]
 public struct GradientColorKey
 {
+    /// <summary>The colour at this key.</summary>
     public Color color;
+    /// <summary>Where the key stands, from 0 to 1.</summary>
     public float time;
+    /// <summary>A colour key at a time from 0 to 1.</summary>
     public GradientColorKey(Color color, float time) { this.color = color; this.time = time; }
 }
 
@@ -13,8 +16,11 @@ public struct GradientColorKey
 [Serializable]
 public struct GradientAlphaKey
 {
+    /// <summary>The opacity at this key.</summary>
     public float alpha;
+    /// <summary>Where the key stands, from 0 to 1.</summary>
     public float time;
+    /// <summary>An opacity key at a time from 0 to 1.</summary>
     public GradientAlphaKey(float alpha, float time) { this.alpha = alpha; this.time = time; }
 }
 
@@ -37,6 +43,7 @@ public sealed class Gradient : ICopyForInstantiate
     private GradientColorKey[] _colorKeys = { new(Color.white, 0), new(Color.white, 1) };
     private GradientAlphaKey[] _alphaKeys = { new(1, 0), new(1, 1) };
 
+    /// <summary>Whether colours blend between keys or step at them.</summary>
     public GradientMode mode = GradientMode.Blend;
 
     /// <summary>A copy of the colour keys, sorted by time; assign to replace them.</summary>
@@ -61,6 +68,7 @@ public sealed class Gradient : ICopyForInstantiate
         }
     }
 
+    /// <summary>Replaces both kinds of keys, each sorted by time.</summary>
     public void SetKeys(GradientColorKey[] colors, GradientAlphaKey[] alphas)
     {
         colorKeys = colors;

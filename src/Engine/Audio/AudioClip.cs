@@ -23,10 +23,13 @@ public sealed class AudioClip : EngineObject
 
     internal static AudioClip FromSamples(string name, float[] interleaved, int channels, int frequency) => new(name, interleaved, channels, frequency);
 
+    /// <summary>Interleaved channels per sample frame: 1 mono, 2 stereo.</summary>
     public int channels { get; }
+    /// <summary>Sample frames per second.</summary>
     public int frequency { get; }
     /// <summary>Frames: samples per channel.</summary>
     public int samples => _samples.Length / channels;
+    /// <summary>The clip's length in seconds.</summary>
     public float length => samples / (float)frequency;
     /// <summary>Where the clip came from (a content path), for messages.</summary>
     public string SourcePath { get; internal set; } = "";

@@ -61,6 +61,7 @@ public static class AudioMixer
 /// <summary>The ear: a master volume and a pause for all sound.</summary>
 public static class AudioListener
 {
+    /// <summary>The master volume every source is heard at, from 0 to 1.</summary>
     public static float volume { get; set; } = 1f;
     /// <summary>While set, no source moves or sounds.</summary>
     public static bool pause { get; set; }

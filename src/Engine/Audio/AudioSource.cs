@@ -20,6 +20,7 @@ public sealed class AudioSource : Behaviour
     internal readonly List<OneShot> oneShots = new();
     private bool _registered;
 
+    /// <summary>The clip this source plays; changing it stops the one playing and starts the new one from its beginning.</summary>
     public AudioClip? clip
     {
         get => _clip;
@@ -32,10 +33,15 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>The source's own volume, from 0 to 1, under the master volume.</summary>
     public float volume { get; set; } = 1f;
+    /// <summary>Playback speed: 1 as recorded, 2 twice as fast and an octave up.</summary>
     public float pitch { get; set; } = 1f;
+    /// <summary>Starts the clip again when it ends.</summary>
     public bool loop { get; set; }
+    /// <summary>Plays silently: the position still moves.</summary>
     public bool mute { get; set; }
+    /// <summary>Starts playing the clip when the source is enabled.</summary>
     public bool playOnAwake { get; set; } = true;
     /// <summary>Kept for callers; all sound is 2D.</summary>
     public float spatialBlend { get; set; }
@@ -72,6 +78,7 @@ public sealed class AudioSource : Behaviour
         Join();
     }
 
+    /// <summary>Stops the clip and puts its position back to the start.</summary>
     public void Stop()
     {
         _playing = false;
@@ -80,7 +87,9 @@ public sealed class AudioSource : Behaviour
         oneShots.Clear();
     }
 
+    /// <summary>Holds the clip where it is; <see cref="UnPause"/> goes on from there.</summary>
     public void Pause() { if (_playing) _paused = true; }
+    /// <summary>Goes on from where <see cref="Pause"/> held the clip.</summary>
     public void UnPause() => _paused = false;
 
     /// <summary>Plays a clip once on top of whatever plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
@@ -103,12 +112,14 @@ public sealed class AudioSource : Behaviour
         return false;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         Join();
         if (playOnAwake && _clip is not null && !_playing) Play();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         // A disabled source stops, as the engine's sources do.

@@ -13,9 +13,11 @@ public interface IAudioOutput
 /// <summary>The output with no device: time passes, positions advance, clips end, nothing is heard.</summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
+    /// <summary>The rate at which this output takes samples from the mixer.</summary>
     public const int SampleRate = 48000;
     private double _carry;
 
+    /// <inheritdoc/>
     public void Update(float deltaTime)
     {
         if (deltaTime <= 0) return;

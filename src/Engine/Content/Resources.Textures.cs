@@ -25,11 +25,11 @@ public static partial class Resources
             return kept;
         }
         Texture2D? texture;
-        if (s_decoding.Remove(path, out var pending)) texture = ToTexture(pending.GetAwaiter().GetResult(), path);
+        if (s_decoding.Remove(path, out var pending)) texture = ToTexture(pending.task.GetAwaiter().GetResult(), path, pending.file);
         else
         {
-            var bytes = Read(path, s_imageExtensions, File.ReadAllBytes);
-            texture = bytes is null ? null : DecodeImage(bytes, path);
+            var file = Find(path, s_imageExtensions);
+            texture = file is null ? null : Unread(path, file) ?? ToTexture(DecodeFile(file), path, file);
         }
         texture ??= missingTexture;
         s_held[path] = texture;
@@ -49,14 +49,14 @@ public static partial class Resources
             if (s_held.ContainsKey(path) || s_decoding.ContainsKey(path)) continue;
             var file = Find(path, s_imageExtensions);
             // Find has said what is wrong; the load gives the stand-in without saying it again.
-            s_decoding[path] = file is null ? s_alreadyReported : Task.Run(() => DecodeFile(file));
+            s_decoding[path] = (file is null ? s_alreadyReported : Task.Run(() => DecodeFile(file)), file);
         }
     }
 
     /// <summary>Pixels decoded away from the main thread, or why there are none (null when it was said already).</summary>
     private readonly record struct DecodedImage(int width, int height, Color32[]? pixels, string? error);
 
-    private static readonly Dictionary<string, Task<DecodedImage>> s_decoding = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (Task<DecodedImage> task, string? file)> s_decoding = new(StringComparer.Ordinal);
     private static readonly Task<DecodedImage> s_alreadyReported = Task.FromResult(new DecodedImage(0, 0, null, null));
 
     private static DecodedImage DecodeFile(string file)
@@ -69,11 +69,20 @@ public static partial class Resources
     /// Decodes PNG (or other stb-readable) bytes into a texture named after <paramref name="source"/>, turning the rows
     /// so that row 0 is the bottom. Bytes that are not an image log one error naming <paramref name="source"/> and give null.
     /// </summary>
-    public static Texture2D? DecodeImage(byte[] data, string source) => ToTexture(Decode(data), source);
+    public static Texture2D? DecodeImage(byte[] data, string source) => ToTexture(Decode(data), source, file: null);
 
     /// <summary>The pixels of an image file, row 0 at the bottom; touches nothing shared, so any thread may call it.</summary>
     private static DecodedImage Decode(byte[] data)
     {
+        try
+        {
+            // The art's own kind of PNG is read straight into the pixels; any other image goes to the general decoder.
+            if (PngReader.TryRead(data, out int w, out int h) is { } read) return new DecodedImage(w, h, read, null);
+        }
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
+        {
+            return new DecodedImage(0, 0, null, $"is not a readable image: {e.Message}");
+        }
         ImageResult image;
         try
         {
@@ -91,7 +100,43 @@ public static partial class Resources
         return new DecodedImage(image.Width, image.Height, pixels, null);
     }
 
-    private static Texture2D? ToTexture(in DecodedImage image, string source)
+    /// <summary>
+    /// A texture of the art's own kind of PNG whose pixels are read when first used (drawn, or looked at): a scene
+    /// that loads a sheet it does not draw, or a host that never draws, never reads it, and a window reads one sheet
+    /// at a time as it uploads them. Null for any other file, which is read at once.
+    /// </summary>
+    private static Texture2D? Unread(string path, string file)
+    {
+        var header = new byte[PngReader.HeaderLength];
+        try
+        {
+            using var stream = File.OpenRead(file);
+            if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length) return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        int w, h;
+        try
+        {
+            if (!PngReader.TryReadSize(header, out w, out h)) return null;
+        }
+        catch (InvalidDataException) { return null; }
+        return new Texture2D(w, h, () => Reread(path, file))
+        {
+            name = System.IO.Path.GetFileNameWithoutExtension(path),
+            SourcePath = path,
+        };
+    }
+
+    /// <summary>The pixels of a texture's file read again (or for the first time); null, said, when they cannot be.</summary>
+    private static Color32[]? Reread(string path, string file)
+    {
+        var image = DecodeFile(file);
+        if (image.pixels is null) Log.Error($"Resource '{path}' {image.error}; it shows as missing");
+        return image.pixels;
+    }
+
+    /// <summary>The texture of decoded pixels; one read from <paramref name="file"/> can read them from it again (see <see cref="Texture2D.ReleasePixels"/>).</summary>
+    private static Texture2D? ToTexture(in DecodedImage image, string source, string? file)
     {
         if (image.pixels is null)
         {
@@ -104,6 +149,7 @@ public static partial class Resources
             SourcePath = source,
         };
         texture.Apply();
+        if (file is not null) texture.KeepRereadable(() => Reread(source, file));
         return texture;
     }
 

@@ -11,8 +11,10 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> _components = new(4);
     private bool _activeSelf = true;
 
+    /// <summary>A new empty object with a transform, at the root of the scene new objects go into.</summary>
     public GameObject(string name = "GameObject") : this(name, SceneManager.SceneForNewObjects, false) { }
 
+    /// <summary>A new object with a transform and the given components, at the root of the scene new objects go into.</summary>
     public GameObject(string name, params Type[] components) : this(name, SceneManager.SceneForNewObjects, false)
     {
         foreach (var t in components) AddComponent(t);
@@ -44,21 +46,28 @@ public sealed class GameObject : EngineObject
 
     internal static GameObject CreateForCopy(string name, Scene? scene, bool rect) => new(name, scene, rect, activate: false);
 
+    /// <summary>The object's place in the tree: position, rotation, scale, parent and children.</summary>
     public Transform transform { get; private set; }
+    /// <summary>The object itself, so that objects and components read alike.</summary>
     public GameObject gameObject => this;
+    /// <summary>A designer's label; "Untagged" by default.</summary>
     public string tag { get; set; } = "Untagged";
+    /// <summary>The physics and rendering layer, 0 to 31.</summary>
     public int layer { get; set; }
 
     /// <summary>The scene the object lives in; null for templates.</summary>
     public Scene? scene { get; private set; }
 
+    /// <summary>Whether the object itself is switched on, whatever its parents are.</summary>
     public bool activeSelf => _activeSelf;
 
     /// <summary>Active itself, all its parents active, and in a scene.</summary>
     public bool activeInHierarchy { get; private set; }
 
+    /// <summary>Whether the object carries the tag.</summary>
     public bool CompareTag(string t) => tag == t;
 
+    /// <summary>Switches the object on or off; its components hear it when that changes whether they are active in the hierarchy.</summary>
     public void SetActive(bool value)
     {
         if (_activeSelf == value || IsDestroyed) return;
@@ -94,8 +103,10 @@ public sealed class GameObject : EngineObject
         foreach (var c in transform._children) c.gameObject.SetSceneRecursive(target);
     }
 
+    /// <summary>Adds a new component of the type; on an active object it awakes at once.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponentInstance(new T());
 
+    /// <summary>Adds a new component of the type; on an active object it awakes at once.</summary>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract || typeof(Transform).IsAssignableFrom(type))
@@ -114,8 +125,10 @@ public sealed class GameObject : EngineObject
 
     internal void RemoveComponent(Component c) => _components.Remove(c);
 
+    /// <summary>The object's components, its transform first.</summary>
     public IReadOnlyList<Component> components => _components;
 
+    /// <summary>The first component of the type; none when there is none.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < _components.Count; i++)
@@ -123,6 +136,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>The first component of the type; none when there is none.</summary>
     public Component? GetComponent(Type type)
     {
         for (int i = 0; i < _components.Count; i++)
@@ -130,12 +144,14 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>The first component of the type, and whether there was one.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>Every component of the type on this object.</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -143,6 +159,7 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Every component of the type on this object, into the caller's list, which is cleared first.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         results.Clear();
@@ -165,6 +182,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Every component of the type on this object and below it, depth first; inactive ones only when asked.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -172,6 +190,7 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Every component of the type on this object and below it, into the caller's list, which is cleared first.</summary>
     public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
     {
         results.Clear();
@@ -198,6 +217,7 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    /// <summary>Every component of the type on this object and above it, nearest first.</summary>
     public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -234,6 +254,7 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>The first active object in a loaded scene carrying the tag; none when there is none.</summary>
     public static GameObject? FindWithTag(string tag)
     {
         foreach (var c in Runtime.AllComponents)

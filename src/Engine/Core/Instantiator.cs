@@ -190,5 +190,6 @@ internal static class Instantiator
 /// <summary>A value that knows how to copy itself when its owner is instantiated (events keep designer listeners only).</summary>
 public interface ICopyForInstantiate
 {
+    /// <summary>A copy of this value for a copied object, with each reference to an object being copied turned into its copy.</summary>
     object CopyForInstantiate(Func<object?, object?> copyReference);
 }

@@ -12,7 +12,7 @@ public static class Runtime
     [Flags]
     internal enum LoopFlags { None = 0, Update = 1, LateUpdate = 2, FixedUpdate = 4, Focus = 8, Pause = 16, Quit = 32 }
 
-    internal readonly record struct BehaviourTypeInfo(int Order, LoopFlags Loops);
+    internal readonly record struct BehaviourTypeInfo(int Order, LoopFlags Loops, SingleSlot? Single);
 
     private static readonly Dictionary<Type, BehaviourTypeInfo> s_typeInfo = new();
     private static readonly List<Component> s_all = new(1024);
@@ -69,7 +69,7 @@ public static class Runtime
             if (Overrides(t, "OnApplicationFocus", typeof(bool))) loops |= LoopFlags.Focus;
             if (Overrides(t, "OnApplicationPause", typeof(bool))) loops |= LoopFlags.Pause;
             if (Overrides(t, "OnApplicationQuit")) loops |= LoopFlags.Quit;
-            info = new BehaviourTypeInfo(order, loops);
+            info = new BehaviourTypeInfo(order, loops, SingleSlot.For(t));
             s_typeInfo[t] = info;
             return info;
         }
@@ -335,6 +335,7 @@ public static class Runtime
         SortingLayer.ResetLayers();
         Shader.ResetGlobals();
         AudioMixer.ResetAll();
+        SingleSlot.ResetAll();
         Application.ResetState();
         Resetting?.Invoke();
     }
@@ -347,12 +348,15 @@ public static partial class Application
 
     /// <summary>The game's version, "a.b.c".</summary>
     public static string version { get; set; } = DefaultVersion;
+    /// <summary>Whether the game is running (always, outside an editor).</summary>
     public static bool isPlaying { get; internal set; } = true;
+    /// <summary>The frame rate the host aims for.</summary>
     public static int targetFrameRate { get => Time.targetFrameRate; set => Time.targetFrameRate = value; }
 
     /// <summary>The folder for files the game writes (translations, pictures, logs).</summary>
     public static string persistentDataPath => DataFolder.Path;
 
+    /// <summary>Asks the host to quit after the frame.</summary>
     public static void Quit() => Runtime.QuitRequested = true;
 
     internal static void ResetState()

@@ -19,12 +19,14 @@ public class Transform : Component
     /// <summary>Raised after this transform or one above it moved, turned or scaled.</summary>
     internal event Action? Changed;
 
+    /// <summary>The transform above this one; none at a scene's root. Setting it keeps the world place.</summary>
     public Transform? parent
     {
         get => _parent;
         set => SetParent(value, true);
     }
 
+    /// <summary>The topmost transform above this one (itself at a root).</summary>
     public Transform root
     {
         get
@@ -35,10 +37,14 @@ public class Transform : Component
         }
     }
 
+    /// <summary>How many transforms are directly below this one.</summary>
     public int childCount => _children.Count;
+    /// <summary>The child at <paramref name="index"/>, in sibling order.</summary>
     public Transform GetChild(int index) => _children[index];
+    /// <summary>The children, in sibling order.</summary>
     public IReadOnlyList<Transform> children => _children;
 
+    /// <summary>Moves the transform under <paramref name="newParent"/> (a scene's root when none), keeping its world place when <paramref name="worldPositionStays"/>.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == this) throw new ArgumentException("A transform cannot be its own parent");
@@ -84,12 +90,14 @@ public class Transform : Component
         _parent = null;
     }
 
+    /// <summary>The transform's place among its siblings.</summary>
     public int GetSiblingIndex()
     {
         if (_parent is not null) return _parent._children.IndexOf(this);
         return gameObject.scene?.RootIndexOf(gameObject) ?? 0;
     }
 
+    /// <summary>Moves the transform to a place among its siblings (clamped), which also sets its drawing order in a canvas.</summary>
     public void SetSiblingIndex(int index)
     {
         if (_parent is null) { gameObject.scene?.SetRootIndex(gameObject, index); OnSiblingOrderChanged(); return; }
@@ -99,7 +107,9 @@ public class Transform : Component
         OnSiblingOrderChanged();
     }
 
+    /// <summary>Moves the transform before its siblings: drawn first in a canvas.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
+    /// <summary>Moves the transform after its siblings: drawn last, on top, in a canvas.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Called after this transform moved among its siblings.</summary>
@@ -120,6 +130,7 @@ public class Transform : Component
         return t;
     }
 
+    /// <summary>Whether the transform is <paramref name="other"/> or below it.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t._parent)
@@ -127,48 +138,56 @@ public class Transform : Component
         return false;
     }
 
+    /// <summary>Position relative to the parent.</summary>
     public Vector3 localPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent.</summary>
     public Quaternion localRotation
     {
         get => _localRotation;
         set { _localRotation = value.Normalized(); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 localScale
     {
         get => _localScale;
         set { _localScale = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent, as angles in degrees about x, y and z.</summary>
     public Vector3 localEulerAngles
     {
         get => _localRotation.eulerAngles;
         set => localRotation = Quaternion.Euler(value);
     }
 
+    /// <summary>Position in the world.</summary>
     public Vector3 position
     {
         get { var m = WorldMatrix; return new Vector3(m.M41, m.M42, m.M43); }
         set => localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in the world.</summary>
     public Quaternion rotation
     {
         get => _parent is null ? _localRotation : _parent.rotation * _localRotation;
         set => localRotation = _parent is null ? value : _parent.rotation.inverse * value;
     }
 
+    /// <summary>Rotation in the world, as angles in degrees about x, y and z.</summary>
     public Vector3 eulerAngles
     {
         get => rotation.eulerAngles;
         set => rotation = Quaternion.Euler(value);
     }
 
+    /// <summary>The scale in the world, all parents' scales multiplied in.</summary>
     public Vector3 lossyScale
     {
         get
@@ -179,11 +198,16 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The transform's own x axis, in the world.</summary>
     public Vector3 right => rotation * Vector3.right;
+    /// <summary>The transform's own y axis, in the world.</summary>
     public Vector3 up => rotation * Vector3.up;
+    /// <summary>The transform's own z axis, in the world.</summary>
     public Vector3 forward => rotation * Vector3.forward;
 
+    /// <summary>Moves the transform by a world offset.</summary>
     public void Translate(Vector3 delta) => position += delta;
+    /// <summary>Turns the transform by angles in degrees about its own axes.</summary>
     public void Rotate(float ex, float ey, float ez) => localRotation = _localRotation * Quaternion.Euler(ex, ey, ez);
 
     /// <summary>Local point to world point.</summary>
@@ -212,6 +236,7 @@ public class Transform : Component
 
     /// <summary>Local direction to world direction, ignoring scale.</summary>
     public Vector3 TransformDirection(Vector3 d) => rotation * d;
+    /// <summary>A world direction in this transform's own axes, scale left out.</summary>
     public Vector3 InverseTransformDirection(Vector3 d) => rotation.inverse * d;
 
     /// <summary>Local vector to world vector, with scale but without translation.</summary>

@@ -1,6 +1,15 @@
 namespace Pomli.Engine;
 
-public enum LogLevel { Message = 0, Warning = 1, Error = 2 }
+/// <summary>How much a log line matters.</summary>
+public enum LogLevel
+{
+    /// <summary>What happened, for whoever reads the log.</summary>
+    Message = 0,
+    /// <summary>Something was wrong and the game went on without it.</summary>
+    Warning = 1,
+    /// <summary>A fault someone must hear about.</summary>
+    Error = 2,
+}
 
 /// <summary>One logged line.</summary>
 public readonly record struct LogEntry(LogLevel Level, string Text, int Frame);
@@ -28,18 +37,23 @@ public static class Log
     /// <summary>Echo to the console (hosts turn it off in tests if they like).</summary>
     public static bool ToConsole { get; set; } = true;
 
+    /// <summary>Raised for every line written, after it is kept; a host shows or records them.</summary>
     public static event Action<LogEntry>? Logged;
 
     // The file stays with the host that opened it; what one run logged in memory is not the next run's.
     static Log() => Runtime.Resetting += () => { ToConsole = true; Clear(); };
 
+    /// <summary>Writes a plain message line.</summary>
     public static void Message(object? text) => Write(LogLevel.Message, text?.ToString() ?? "null");
+    /// <summary>Writes a warning line: something was wrong and the game went on without it.</summary>
     public static void Warning(object? text) => Write(LogLevel.Warning, text?.ToString() ?? "null");
+    /// <summary>Writes an error line: a fault that a test or a player should hear about.</summary>
     public static void Error(object? text) => Write(LogLevel.Error, text?.ToString() ?? "null");
     /// <summary>An error line for an exception, followed by its stack trace on lines of their own.</summary>
     public static void Exception(Exception e, string context) =>
         Append(LogLevel.Error, $"{Printable(context)}: {e.GetType().Name}: {Printable(e.Message)}\n{e.StackTrace}");
 
+    /// <summary>Writes a line at the given level, its control characters made printable.</summary>
     public static void Write(LogLevel level, string text) => Append(level, Printable(text));
 
     /// <summary>
@@ -73,8 +87,34 @@ public static class Log
     /// <summary>Control characters, and the separators and direction overrides that would break or disguise a line.</summary>
     private static bool NeedsEscape(char c) => char.IsControl(c) || c is >= '\u2028' and <= '\u202E' or >= '\u2066' and <= '\u2069';
 
+    /// <summary>What this thread logs while work runs ahead on it (see <see cref="WorkAhead{T}"/>); null when it logs.</summary>
+    [ThreadStatic] private static List<LogEntry>? s_heldHere;
+
+    /// <summary>
+    /// Keeps what this thread logs in <paramref name="held"/> (null: logs again) and answers what it kept before, for
+    /// work running on a worker whose lines must reach the log, and whoever listens to it, on the main thread and in
+    /// the order of the work taken there.
+    /// </summary>
+    internal static List<LogEntry>? HoldOnThisThread(List<LogEntry>? held)
+    {
+        var before = s_heldHere;
+        s_heldHere = held;
+        return before;
+    }
+
+    /// <summary>Logs lines held back on another thread, as if they were logged now.</summary>
+    internal static void Release(List<LogEntry> held)
+    {
+        foreach (var e in held) Append(e.Level, e.Text);
+    }
+
     private static void Append(LogLevel level, string text)
     {
+        if (s_heldHere is { } held)
+        {
+            held.Add(new LogEntry(level, text, 0));
+            return;
+        }
         var entry = new LogEntry(level, text, Time.frameCount);
         lock (s_lock)
         {
@@ -115,17 +155,20 @@ public static class Log
         get { lock (s_lock) return s_entries.ToArray(); }
     }
 
+    /// <summary>Whether a kept line holds <paramref name="fragment"/>, at <paramref name="level"/> when one is given.</summary>
     public static bool Contains(string fragment, LogLevel? level = null)
     {
         lock (s_lock)
             return s_entries.Exists(e => (level is null || e.Level == level) && e.Text.Contains(fragment, StringComparison.Ordinal));
     }
 
+    /// <summary>How many kept lines are at <paramref name="level"/>.</summary>
     public static int Count(LogLevel level)
     {
         lock (s_lock) return s_entries.Count(e => e.Level == level);
     }
 
+    /// <summary>Forgets the kept lines (the log file keeps what it wrote).</summary>
     public static void Clear()
     {
         lock (s_lock) s_entries.Clear();
@@ -179,6 +222,7 @@ public static class Log
         File.Move(path, Kept(1));
     }
 
+    /// <summary>Flushes and closes the log file; the next line opens it again.</summary>
     public static void CloseFile()
     {
         lock (s_lock) { s_file?.Dispose(); s_file = null; s_filePath = null; }

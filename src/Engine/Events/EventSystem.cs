@@ -29,19 +29,23 @@ public class EventSystem : UIBehaviour
     /// <summary>The first enabled event system.</summary>
     public static EventSystem? current => s_systems.Count > 0 ? s_systems[0] : null;
 
+    /// <summary>The object the last select went to; none when nothing is selected.</summary>
     public GameObject? currentSelectedGameObject => _selected is not null && !_selected.IsDestroyed ? _selected : null;
 
+    /// <summary>Whether a selection change is under way (a select or deselect handler is running).</summary>
     public bool alreadySelecting => _selecting;
 
     /// <summary>The drag threshold in pixels for the current screen.</summary>
     public float dragThresholdPixels => MathF.Max(1, pixelDragThreshold * Screen.height / 1920f);
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         s_systems.Add(this);
         Input.PointerOverUIProvider = s_overUIProvider;
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         s_systems.Remove(this);
@@ -148,6 +152,7 @@ public class EventSystem : UIBehaviour
         return _probe;
     }
 
+    /// <inheritdoc/>
     protected override void Update() => Process();
 
     /// <summary>One pass over the current touches (the update calls it once a frame).</summary>

@@ -6,21 +6,36 @@ namespace Pomli.Engine;
 /// </summary>
 public static class ExecuteEvents
 {
+    /// <summary>How an event reaches a handler of its interface.</summary>
     public delegate void EventFunction<in T>(T handler, BaseEventData eventData);
 
+    /// <summary>The pointer came over the object.</summary>
     public static readonly EventFunction<IPointerEnterHandler> pointerEnterHandler = static (h, d) => h.OnPointerEnter(Pointer(d));
+    /// <summary>The pointer left the object.</summary>
     public static readonly EventFunction<IPointerExitHandler> pointerExitHandler = static (h, d) => h.OnPointerExit(Pointer(d));
+    /// <summary>The pointer went down on the object.</summary>
     public static readonly EventFunction<IPointerDownHandler> pointerDownHandler = static (h, d) => h.OnPointerDown(Pointer(d));
+    /// <summary>The pointer that went down on the object came up.</summary>
     public static readonly EventFunction<IPointerUpHandler> pointerUpHandler = static (h, d) => h.OnPointerUp(Pointer(d));
+    /// <summary>A press and a release on the same object.</summary>
     public static readonly EventFunction<IPointerClickHandler> pointerClickHandler = static (h, d) => h.OnPointerClick(Pointer(d));
+    /// <summary>A press that may become a drag.</summary>
     public static readonly EventFunction<IInitializePotentialDragHandler> initializePotentialDrag = static (h, d) => h.OnInitializePotentialDrag(Pointer(d));
+    /// <summary>A press moved far enough to be a drag.</summary>
     public static readonly EventFunction<IBeginDragHandler> beginDragHandler = static (h, d) => h.OnBeginDrag(Pointer(d));
+    /// <summary>Each move of a drag.</summary>
     public static readonly EventFunction<IDragHandler> dragHandler = static (h, d) => h.OnDrag(Pointer(d));
+    /// <summary>The drag's release.</summary>
     public static readonly EventFunction<IEndDragHandler> endDragHandler = static (h, d) => h.OnEndDrag(Pointer(d));
+    /// <summary>A drag released over the object.</summary>
     public static readonly EventFunction<IDropHandler> dropHandler = static (h, d) => h.OnDrop(Pointer(d));
+    /// <summary>A scroll over the object.</summary>
     public static readonly EventFunction<IScrollHandler> scrollHandler = static (h, d) => h.OnScroll(Pointer(d));
+    /// <summary>The object was selected.</summary>
     public static readonly EventFunction<ISelectHandler> selectHandler = static (h, d) => h.OnSelect(d);
+    /// <summary>The object lost the selection.</summary>
     public static readonly EventFunction<IDeselectHandler> deselectHandler = static (h, d) => h.OnDeselect(d);
+    /// <summary>Each frame to the selected object.</summary>
     public static readonly EventFunction<IUpdateSelectedHandler> updateSelectedHandler = static (h, d) => h.OnUpdateSelected(d);
 
     private static PointerEventData Pointer(BaseEventData d) =>
@@ -69,6 +84,7 @@ public static class ExecuteEvents
         return null;
     }
 
+    /// <summary>Whether the object has an active, enabled handler of the interface.</summary>
     public static bool CanHandleEvent<T>(GameObject go) where T : class, IEventSystemHandler
     {
         var comps = go._components;

@@ -13,12 +13,15 @@ public class GraphicRaycaster : UIBehaviour
 
     internal static List<GraphicRaycaster> enabledRaycasters => s_enabled;
 
+    /// <summary>The canvas whose graphics this raycaster tests.</summary>
     public Canvas? canvas => _canvas is not null && !_canvas.IsDestroyed ? _canvas : _canvas = GetComponent<Canvas>();
 
     /// <summary>The camera hits are seen through (null for screen canvases).</summary>
     public Camera? eventCamera => canvas?.CameraForWorld(null);
 
+    /// <inheritdoc/>
     protected override void OnEnable() => s_enabled.Add(this);
+    /// <inheritdoc/>
     protected override void OnDisable() => s_enabled.Remove(this);
 
     /// <summary>The texture this raycaster's canvas fills; its hits are found through the view of it (<see cref="CanvasViews"/>).</summary>

@@ -11,6 +11,7 @@ public sealed partial class HeadlessHost : IDisposable
 {
     private readonly bool _ownsDataFolder;
 
+    /// <summary>Starts the engine with no window: a data folder (a fresh temporary one when none, removed on dispose), a fixed frame time, a screen size and a random seed.</summary>
     public HeadlessHost(string? dataFolder = null, float frameTime = 1f / 60f, int screenWidth = 1080, int screenHeight = 1920, int seed = 0)
     {
         Runtime.Reset();
@@ -34,6 +35,7 @@ public sealed partial class HeadlessHost : IDisposable
     /// <summary>Seconds of real time each frame advances.</summary>
     public float FrameTime { get; set; }
 
+    /// <summary>The data folder this host stores settings and files in.</summary>
     public string DataPath { get; }
 
     /// <summary>Runs one frame.</summary>
@@ -59,6 +61,7 @@ public sealed partial class HeadlessHost : IDisposable
     /// <summary>Runs frames for the given seconds of real time.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
 
+    /// <summary>Resets the engine and the game's statics, as a new process has them, and removes a temporary data folder.</summary>
     public void Dispose()
     {
         OnDisposing();

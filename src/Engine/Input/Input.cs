@@ -23,23 +23,35 @@ public static partial class Input
     /// <summary>Answers whether a pointer is over a UI element; the UI layer installs it.</summary>
     public static Func<int, bool>? PointerOverUIProvider { get; set; }
 
+    /// <summary>How many fingers are down or just came up this frame.</summary>
     public static int touchCount => s_touches.Count;
+    /// <summary>This frame's fingers, in the order they touched down.</summary>
     public static IReadOnlyList<Touch> touches => s_touches;
+    /// <summary>This frame's finger at <paramref name="index"/>.</summary>
     public static Touch GetTouch(int index) => s_touches[index];
+    /// <summary>Whether the device takes touches: always, the mouse being one finger.</summary>
     public static bool touchSupported => true;
 
+    /// <summary>Where the mouse (finger 0) is, in screen pixels.</summary>
     public static Vector2 mousePosition { get; private set; }
+    /// <summary>How far the wheel scrolled this frame.</summary>
     public static Vector2 mouseScrollDelta { get; private set; }
 
     /// <summary>Text typed since the last frame ('\b' for a backspace, '\n' for enter), for text fields.</summary>
     public static string inputString { get; private set; } = "";
 
+    /// <summary>Whether the button is held; only the main button (0) exists.</summary>
     public static bool GetMouseButton(int button) => button == 0 && s_mouseNow;
+    /// <summary>Whether the button went down this frame.</summary>
     public static bool GetMouseButtonDown(int button) => button == 0 && s_mouseNow && !s_mouseBefore;
+    /// <summary>Whether the button came up this frame.</summary>
     public static bool GetMouseButtonUp(int button) => button == 0 && !s_mouseNow && s_mouseBefore;
 
+    /// <summary>Whether the key is held.</summary>
     public static bool GetKey(KeyCode key) => s_keysNow[(int)key];
+    /// <summary>Whether the key went down this frame.</summary>
     public static bool GetKeyDown(KeyCode key) => s_keysNow[(int)key] && !s_keysBefore[(int)key];
+    /// <summary>Whether the key came up this frame.</summary>
     public static bool GetKeyUp(KeyCode key) => !s_keysNow[(int)key] && s_keysBefore[(int)key];
 
     /// <summary>The platform back key (Escape on the desktop) was pressed this frame.</summary>
@@ -65,7 +77,9 @@ public static partial class Input
             if (id == 0) { mousePosition = screenPosition; s_mouseRaw = down; }
         }
 
+        /// <summary>The host reports a key going down or up; the game sees it from the next frame.</summary>
         public static void Key(KeyCode key, bool down) => s_keysRaw[(int)key] = down;
+        /// <summary>The host reports a turn of the wheel; the game sees it from the next frame.</summary>
         public static void Scroll(float delta) => s_scrollRaw += delta;
 
         /// <summary>Characters typed; they reach <see cref="inputString"/> at the next frame.</summary>

@@ -3,6 +3,7 @@ namespace Pomli.Engine;
 /// <summary>A unit of work run once on a worker thread. Write results into <see cref="NativeArray{T}"/> fields.</summary>
 public interface IJob
 {
+    /// <summary>Does the job's work, on a worker thread.</summary>
     void Execute();
 }
 
@@ -12,5 +13,6 @@ public interface IJob
 /// </summary>
 public interface IJobParallelFor
 {
+    /// <summary>Does the work of one index, on a worker thread; indices run in any order.</summary>
     void Execute(int index);
 }

@@ -8,11 +8,14 @@ namespace Pomli.Engine;
 /// </summary>
 public abstract class Collider2D : Behaviour
 {
+    /// <summary>Where the shape sits from the object's origin, in local units.</summary>
     public Vector2 offset;
     /// <summary>Trigger colliders are found by queries just like solid ones.</summary>
     public bool isTrigger;
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Physics2D.Add(this);
+    /// <inheritdoc/>
     protected override void OnDisable() => Physics2D.Remove(this);
     internal override void OnComponentDestroyed() => Physics2D.Remove(this);
 
@@ -89,12 +92,16 @@ public abstract class Collider2D : Behaviour
 /// <summary>A rectangle centred on the offset.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
+    /// <summary>The box's width and height, in local units.</summary>
     public Vector2 size = Vector2.one;
 
+    /// <inheritdoc/>
     protected override bool ContainsLocal(Vector2 p) => MathF.Abs(p.x) <= size.x * 0.5f && MathF.Abs(p.y) <= size.y * 0.5f;
 
+    /// <inheritdoc/>
     public override Rect LocalBounds => new(offset.x - size.x * 0.5f, offset.y - size.y * 0.5f, size.x, size.y);
 
+    /// <inheritdoc/>
     protected internal override bool RayLocal(Vector2 o, Vector2 dir, out float t, out Vector2 normal)
     {
         float hx = size.x * 0.5f, hy = size.y * 0.5f;
@@ -124,12 +131,16 @@ public sealed class BoxCollider2D : Collider2D
 /// <summary>A disc centred on the offset.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
+    /// <summary>The circle's radius, in local units.</summary>
     public float radius = 0.5f;
 
+    /// <inheritdoc/>
     protected override bool ContainsLocal(Vector2 p) => p.sqrMagnitude <= radius * radius;
 
+    /// <inheritdoc/>
     public override Rect LocalBounds => new(offset.x - radius, offset.y - radius, radius * 2, radius * 2);
 
+    /// <inheritdoc/>
     protected internal override bool RayLocal(Vector2 o, Vector2 dir, out float t, out Vector2 normal)
     {
         float a = Vector2.Dot(dir, dir), b = 2 * Vector2.Dot(o, dir), c = Vector2.Dot(o, o) - radius * radius;
@@ -149,8 +160,10 @@ public sealed class CircleCollider2D : Collider2D
 /// <summary>A simple polygon given by its points in order (either winding).</summary>
 public sealed class PolygonCollider2D : Collider2D
 {
+    /// <summary>The polygon's corners in order, in local units.</summary>
     public Vector2[] points = { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) };
 
+    /// <inheritdoc/>
     protected override bool ContainsLocal(Vector2 p)
     {
         var pts = points;
@@ -165,6 +178,7 @@ public sealed class PolygonCollider2D : Collider2D
         return inside;
     }
 
+    /// <inheritdoc/>
     public override Rect LocalBounds
     {
         get
@@ -180,6 +194,7 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
+    /// <inheritdoc/>
     protected internal override bool RayLocal(Vector2 o, Vector2 dir, out float t, out Vector2 normal)
     {
         t = 0; normal = default;

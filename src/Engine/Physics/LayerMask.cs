@@ -7,11 +7,15 @@ public struct LayerMask
 
     static LayerMask() => ResetNames();
 
+    /// <summary>One bit per layer: layer n is in the mask when bit n is set.</summary>
     public int value;
 
+    /// <summary>A mask of the given bits.</summary>
     public LayerMask(int value) { this.value = value; }
 
+    /// <summary>The mask's bits.</summary>
     public static implicit operator int(LayerMask m) => m.value;
+    /// <summary>A mask of the given bits.</summary>
     public static implicit operator LayerMask(int v) => new(v);
 
     internal static void ResetNames()
@@ -39,6 +43,7 @@ public struct LayerMask
     /// <summary>The layer of a name, or −1.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(s_names, name);
 
+    /// <summary>The name given to a layer; empty for a layer with none or outside 0 to 31.</summary>
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? s_names[layer] ?? "" : "";
 
     /// <summary>The mask of the named layers; unknown names add nothing.</summary>

@@ -3,12 +3,18 @@ namespace Pomli.Engine;
 /// <summary>What a ray cast hit; <see cref="collider"/> is null for a miss.</summary>
 public struct RaycastHit2D
 {
+    /// <summary>The collider hit; none when the ray hit nothing.</summary>
     public Collider2D? collider;
+    /// <summary>Where the ray met the collider, in world units.</summary>
     public Vector2 point;
+    /// <summary>The collider's surface normal there.</summary>
     public Vector2 normal;
+    /// <summary>How far along the ray the hit lies.</summary>
     public float distance;
 
+    /// <summary>The transform of the collider hit.</summary>
     public readonly Transform? transform => collider?.transform;
+    /// <summary>True when the ray hit something.</summary>
     public static implicit operator bool(RaycastHit2D h) => h.collider is not null;
 }
 
@@ -21,6 +27,7 @@ public static partial class Physics2D
 {
     /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
+    /// <summary>Every layer but the one that ignores rays (layer 2).</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
 
     private static readonly List<Collider2D> s_colliders = new(256);
@@ -70,6 +77,7 @@ public static partial class Physics2D
         return n;
     }
 
+    /// <summary>Every collider of any layer over <paramref name="point"/>, into the caller's buffer; the count found.</summary>
     public static int OverlapPoint(Vector2 point, Collider2D[] results) => OverlapPoint(point, AllLayers, results);
 
     /// <summary>The first collider containing the point, or null.</summary>

@@ -20,19 +20,25 @@ public interface IPurchaseService
 /// <summary>A product as the game declares it (consumable 0, non-consumable 1, subscription 2) and as the service then describes it.</summary>
 public sealed class PurchaseProduct
 {
+    /// <summary>The product's id in the store.</summary>
     public string id = "";
+    /// <summary>Consumable 0, non-consumable 1, subscription 2.</summary>
     public int productType;
     /// <summary>The localised price, filled by the service.</summary>
     public string localizedPriceString = "";
+    /// <summary>Whether the store sells it now, filled by the service.</summary>
     public bool availableToPurchase;
 }
 
 /// <summary>What the game hears from the purchase service.</summary>
 public interface IPurchaseListener
 {
+    /// <summary>The store is ready with these products, their prices filled.</summary>
     void OnInitialized(IReadOnlyList<PurchaseProduct> products);
+    /// <summary>The store could not start; nothing can be bought this run.</summary>
     void OnInitializeFailed(string reason);
     /// <summary>A completed transaction; true when the game granted it (or had already), so the service may forget it.</summary>
     bool ProcessPurchase(string productId, string transactionId);
+    /// <summary>A purchase ended without payment, and why.</summary>
     void OnPurchaseFailed(string productId, string reason);
 }

@@ -8,6 +8,7 @@ public sealed class LocalClipboard : IClipboard
 {
     private string _text = "";
 
+    /// <inheritdoc/>
     public string text
     {
         get => _text;

@@ -49,6 +49,7 @@ public sealed class LocalJavaBridge : IJavaBridge
 
     private (string method, int length, string line) _lastLine;
 
+    /// <inheritdoc/>
     public void CallActivity(string method, string argument)
     {
         argument ??= "";
@@ -61,6 +62,7 @@ public sealed class LocalJavaBridge : IJavaBridge
         if (answers) Answer(method, argument);
     }
 
+    /// <inheritdoc/>
     public string? CallActivityForText(string method)
     {
         Record(method, "");

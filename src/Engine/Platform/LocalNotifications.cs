@@ -25,12 +25,14 @@ public sealed class LocalNotifications : ILocalNotifications
     /// <summary>How a due reminder is shown; <see cref="DesktopOrLog"/> unless a test puts another in.</summary>
     public Action<ScheduledNotification> Shower { get; set; } = DesktopOrLog;
 
+    /// <inheritdoc/>
     public void RegisterChannel(NotificationChannel channel)
     {
         _channels[channel.id] = channel;
         Log.Message($"Notifications (local): channel '{channel.id}' registered");
     }
 
+    /// <inheritdoc/>
     public void Schedule(ScheduledNotification notification)
     {
         if (!_channels.ContainsKey(notification.channelId))
@@ -39,6 +41,7 @@ public sealed class LocalNotifications : ILocalNotifications
         Log.Message($"Notifications (local): '{notification.title}' scheduled for {notification.fireTime:yyyy-MM-dd HH:mm:ss}");
     }
 
+    /// <inheritdoc/>
     public void CancelAll()
     {
         if (_pending.Count > 0) Log.Message($"Notifications (local): {_pending.Count} scheduled reminder(s) cancelled");

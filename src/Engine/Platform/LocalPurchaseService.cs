@@ -10,16 +10,28 @@ namespace Pomli.Engine;
 /// </summary>
 public sealed class LocalPurchaseService : IPurchaseService
 {
-    public enum Outcome { Complete, Fail, Pending }
+    /// <summary>How a purchase of the stand-in ends.</summary>
+    public enum Outcome
+    {
+        /// <summary>Paid at once.</summary>
+        Complete,
+        /// <summary>Refused, with a reason.</summary>
+        Fail,
+        /// <summary>Waiting until <see cref="ConfirmPending"/>.</summary>
+        Pending,
+    }
 
+    /// <summary>How the next purchase ends: paid, failed or pending until confirmed.</summary>
     public Outcome nextOutcome = Outcome.Complete;
     /// <summary>How many times a completed transaction is reported; more than one plays a store that sends its callback again.</summary>
     public int repeatReports = 1;
+    /// <summary>Fails the next initialisation, as a store that cannot be reached.</summary>
     public bool failInitialize;
     /// <summary>The price of a product that <see cref="prices"/> does not list.</summary>
     public string priceText = "¥6.00";
     /// <summary>Each product's localised price, by product id.</summary>
     public readonly Dictionary<string, string> prices = new(StringComparer.Ordinal);
+    /// <summary>Product ids the store does not sell.</summary>
     public readonly HashSet<string> unavailable = new(StringComparer.Ordinal);
     /// <summary>Product ids asked for, oldest first.</summary>
     public readonly List<string> requests = new();
@@ -31,6 +43,7 @@ public sealed class LocalPurchaseService : IPurchaseService
     private IReadOnlyList<PurchaseProduct> _products = [];
     private int _transactions;
 
+    /// <inheritdoc/>
     public void Initialize(IReadOnlyList<PurchaseProduct> products, IPurchaseListener listener)
     {
         _listener = listener;
@@ -53,6 +66,7 @@ public sealed class LocalPurchaseService : IPurchaseService
         });
     }
 
+    /// <inheritdoc/>
     public void Purchase(string productId)
     {
         requests.Add(productId);
@@ -83,6 +97,7 @@ public sealed class LocalPurchaseService : IPurchaseService
         if (_listener.ProcessPurchase(productId, transactionId)) ConfirmPending(transactionId);
     }
 
+    /// <inheritdoc/>
     public void ConfirmPending(string transactionId)
     {
         if (pending.Remove(transactionId)) Log.Message($"purchases (local): {transactionId} finished");

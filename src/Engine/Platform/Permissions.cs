@@ -22,6 +22,7 @@ public static class Permissions
 
     /// <summary>How many requests and settings trips were made since the reset, for hosts and tests.</summary>
     public static int requests { get; private set; }
+    /// <summary>How many times the app's settings page was opened since the reset.</summary>
     public static int settingsOpened { get; private set; }
 
     static Permissions() => Runtime.Resetting += () =>

@@ -11,6 +11,7 @@ public static class Purchases
         Runtime.FrameEnded += () => (s_current as LocalPurchaseService)?.Deliver();
     }
 
+    /// <summary>The purchase service in use; setting null goes back to a fresh local one.</summary>
     public static IPurchaseService current
     {
         get => s_current ??= new LocalPurchaseService();

@@ -19,9 +19,11 @@ public sealed class SystemHttpClient : IHttpClient
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
+    /// <inheritdoc/>
     public Task<HttpReply> PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields, TimeSpan timeout) =>
         Send(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(fields) }, timeout);
 
+    /// <inheritdoc/>
     public Task<HttpReply> Get(string url, TimeSpan timeout) => Send(() => new HttpRequestMessage(HttpMethod.Get, url), timeout);
 
     private static async Task<HttpReply> Send(Func<HttpRequestMessage> make, TimeSpan timeout)

@@ -3,10 +3,14 @@ namespace Pomli.Engine;
 /// <summary>One vertex of drawn geometry, in screen pixels (origin bottom-left), with colour and texture coordinates.</summary>
 public struct DrawVertex
 {
+    /// <summary>Where the vertex is, in target pixels.</summary>
     public Vector2 position;
+    /// <summary>The vertex's colour, multiplied into the texture's.</summary>
     public Color32 color;
+    /// <summary>Where on the texture the vertex takes its colour, from 0 to 1.</summary>
     public Vector2 uv;
 
+    /// <summary>A vertex at a position with a colour and a texture point.</summary>
     public DrawVertex(Vector2 position, Color32 color, Vector2 uv) { this.position = position; this.color = color; this.uv = uv; }
 }
 
@@ -19,13 +23,17 @@ public struct RenderState : IEquatable<RenderState>
     public int maskId;
     /// <summary>Whether the batch writes its shape as mask <see cref="maskId"/> (no colour) or is drawn only inside or outside it.</summary>
     public StencilMode stencil;
+    /// <summary>The effect applied to the batch's pixels.</summary>
     public RenderEffect effect;
     /// <summary>Parameter of the effect (outline colour, and so on).</summary>
     public Color effectColor;
 
     // The clip is compared by value: Nullable's own Equals takes an object and would box it on every batch test.
+    /// <summary>Whether two batches can be drawn as one: same clip, mask and effect.</summary>
     public readonly bool Equals(RenderState o) => SameClip(clip, o.clip) && maskId == o.maskId && stencil == o.stencil && effect == o.effect && effectColor == o.effectColor;
+    /// <inheritdoc/>
     public override readonly bool Equals(object? obj) => obj is RenderState r && Equals(r);
+    /// <inheritdoc/>
     public override readonly int GetHashCode() => HashCode.Combine(clip, maskId, stencil, effect, effectColor);
 
     private static bool SameClip(in RectInt? a, in RectInt? b) => a.HasValue ? b.HasValue && a.GetValueOrDefault().Equals(b.GetValueOrDefault()) : !b.HasValue;
@@ -45,7 +53,15 @@ public enum StencilMode
 }
 
 /// <summary>How a batch's pixels combine with what is below. Outlines are drawn as geometry, so <see cref="Outline"/> draws as <see cref="None"/>.</summary>
-public enum RenderEffect { None = 0, Outline = 1, Additive = 2 }
+public enum RenderEffect
+{
+    /// <summary>Drawn as it is.</summary>
+    None = 0,
+    /// <summary>Drawn as it is, the outline being geometry of its own.</summary>
+    Outline = 1,
+    /// <summary>Added onto what is below, lightening it.</summary>
+    Additive = 2,
+}
 
 /// <summary>
 /// The frame's drawing, in back-to-front order: runs of triangles that share a texture and a state.
@@ -59,11 +75,16 @@ public enum RenderEffect { None = 0, Outline = 1, Additive = 2 }
 /// </remarks>
 public sealed partial class DrawList
 {
+    /// <summary>A run of triangles drawn with one texture and one state: one draw call.</summary>
     public struct Batch
     {
+        /// <summary>The texture every triangle of the batch samples.</summary>
         public Texture2D texture;
+        /// <summary>How the batch is drawn.</summary>
         public RenderState state;
+        /// <summary>The batch's first index in <see cref="Indices"/>.</summary>
         public int firstIndex;
+        /// <summary>How many indices the batch has, three to a triangle.</summary>
         public int indexCount;
     }
 
@@ -78,16 +99,24 @@ public sealed partial class DrawList
     /// </summary>
     public struct Pass
     {
+        /// <summary>The texture drawn into; none for the screen.</summary>
         public RenderTexture? target;
+        /// <summary>The colour the target is cleared to first; none keeps what it holds.</summary>
         public Color? clearColor;
+        /// <summary>The pass's first batch in <see cref="Batches"/>.</summary>
         public int firstBatch;
+        /// <summary>How many batches the pass has.</summary>
         public int batchCount;
     }
 
+    /// <summary>How many vertices the frame has.</summary>
     public int VertexCount { get; private set; }
+    /// <summary>How many indices the frame has, three to a triangle.</summary>
     public int IndexCount { get; private set; }
+    /// <summary>How many batches (draw calls) the frame has.</summary>
     public int BatchCount { get; private set; }
 
+    /// <summary>The frame's vertices.</summary>
     public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, VertexCount);
     /// <summary>The vertex indices, three to a triangle, batch after batch (each batch's range is its own).</summary>
     public ReadOnlySpan<int> Indices
@@ -99,6 +128,7 @@ public sealed partial class DrawList
         }
     }
 
+    /// <summary>The frame's batches, in drawing order.</summary>
     public ReadOnlySpan<Batch> Batches
     {
         get
@@ -123,6 +153,7 @@ public sealed partial class DrawList
     /// <summary>The colour the screen is cleared to at the start of the frame, before any pass.</summary>
     public Color clearColor = new(0.96f, 0.93f, 0.88f, 1f);
 
+    /// <summary>Empties the list for the next frame, keeping its buffers.</summary>
     public void Clear()
     {
         VertexCount = IndexCount = BatchCount = 0;

@@ -11,6 +11,15 @@ public sealed class FrameRenderer
     private readonly List<Camera> _cameras = new(8);
     private readonly List<ICanvasDrawSource> _canvases = new(16);
     private SortEntry[] _entries = new SortEntry[1024];
+    /// <summary>Each camera's renderers in the order it drew them last, so this frame's sort finds them nearly in place.</summary>
+    private readonly Dictionary<Camera, List<Renderer>> _lastOrder = new(ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// Marks renderers in a camera pass: <c>+mark</c> to be drawn, <c>-mark</c> placed. Shared by every frame renderer,
+    /// so a mark left by another one is never taken for this pass's.
+    /// </summary>
+    private static int s_mark;
+
+    static FrameRenderer() => Runtime.Resetting += () => s_mark = 0;
     private DrawVertex[] _scratch = new DrawVertex[256];
 
     private struct SortEntry
@@ -104,7 +113,7 @@ public sealed class FrameRenderer
     {
         var ctx = RenderContext.For(cam, list, _scratch);
         var active = Renderer.active;
-        int n = 0;
+        int mark = ++s_mark;
         for (int i = 0; i < active.Count; i++)
         {
             var r = active[i];
@@ -115,16 +124,24 @@ public sealed class FrameRenderer
                 r.Draw(ref ctx);
                 continue;
             }
-            if (n == _entries.Length) Array.Resize(ref _entries, n * 2);
-            _entries[n++] = Entry(r);
+            r.drawMark = mark;
         }
-        _entries.AsSpan(0, n).Sort(s_entryOrder);
+        // Last frame's order first, then the renderers new to this camera: from one frame to the next few move, and
+        // the sort puts a nearly sorted list right in about one pass.
+        if (!_lastOrder.TryGetValue(cam, out var last)) _lastOrder[cam] = last = new List<Renderer>(active.Count);
+        int n = 0;
+        for (int i = 0; i < last.Count; i++) Take(last[i], mark, ref n);
+        for (int i = 0; i < active.Count; i++) Take(active[i], mark, ref n);
+        SortNearlySorted(_entries.AsSpan(0, n));
+        last.Clear();
+        for (int i = 0; i < n; i++) last.Add(_entries[i].renderer);
         for (int i = 0; i < n; i++)
         {
             try { _entries[i].renderer.Draw(ref ctx); }
             catch (Exception e) { Log.Exception(e, $"drawing {_entries[i].renderer.GetType().Name} on '{_entries[i].renderer.name}'"); }
             _entries[i].renderer = null!;
         }
+        if (_lastOrder.Count > 2 * Camera.allCameras.Count + 8) ForgetGoneCameras();
         _scratch = ctx.scratch;
 
         CollectCanvases(screenSpace: false, target: null);
@@ -135,6 +152,47 @@ public sealed class FrameRenderer
         CollectCanvases(screenSpace: true, target);
         StableSort(_canvases);
         for (int i = 0; i < _canvases.Count; i++) SafeDraw(_canvases[i], list, null);
+    }
+
+    private void Take(Renderer r, int mark, ref int n)
+    {
+        if (r.drawMark != mark) return;
+        r.drawMark = -mark;
+        if (n == _entries.Length) Array.Resize(ref _entries, n * 2);
+        _entries[n++] = Entry(r);
+    }
+
+    /// <summary>
+    /// Sorts entries that are mostly in order already by moving each back to its place; should too many have to move
+    /// (a scene just built), the general sort takes over. Entries are never equal, so the order is the same either way.
+    /// </summary>
+    private static void SortNearlySorted(Span<SortEntry> entries)
+    {
+        int budget = 8 * entries.Length + 64;
+        for (int i = 1; i < entries.Length; i++)
+        {
+            if (CompareEntries(entries[i - 1], entries[i]) <= 0) continue;
+            var x = entries[i];
+            int j = i - 1;
+            while (j >= 0 && CompareEntries(entries[j], x) > 0)
+            {
+                entries[j + 1] = entries[j];
+                j--;
+                if (--budget < 0)
+                {
+                    entries[j + 1] = x;
+                    entries.Sort(s_entryOrder);
+                    return;
+                }
+            }
+            entries[j + 1] = x;
+        }
+    }
+
+    private void ForgetGoneCameras()
+    {
+        foreach (var cam in _lastOrder.Keys)
+            if (cam.IsDestroyed) { _lastOrder.Remove(cam); return; }
     }
 
     private void CollectCanvases(bool screenSpace, RenderTexture? target)

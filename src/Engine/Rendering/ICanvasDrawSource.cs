@@ -7,7 +7,9 @@ namespace Pomli.Engine;
 /// </summary>
 public interface ICanvasDrawSource
 {
+    /// <summary>Where the canvas draws among the others: lower first.</summary>
     int SortingOrder { get; }
+    /// <summary>Whether the canvas covers the screen rather than standing in the world.</summary>
     bool IsScreenSpace { get; }
     /// <summary>
     /// The texture a screen canvas fills instead of the screen (a canvas drawn by a camera into its target); it is then
@@ -23,13 +25,16 @@ public static class CanvasDrawSources
 {
     private static readonly List<ICanvasDrawSource> s_sources = new();
 
+    /// <summary>The registered canvases.</summary>
     public static IReadOnlyList<ICanvasDrawSource> all => s_sources;
 
+    /// <summary>Adds a canvas to those drawn each frame.</summary>
     public static void Register(ICanvasDrawSource source)
     {
         if (!s_sources.Contains(source)) s_sources.Add(source);
     }
 
+    /// <summary>Stops drawing a canvas.</summary>
     public static void Unregister(ICanvasDrawSource source) => s_sources.Remove(source);
 
     internal static void ResetAll() => s_sources.Clear();

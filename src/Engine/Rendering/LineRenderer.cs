@@ -7,20 +7,29 @@ public sealed class LineRenderer : Renderer
 {
     private Vector3[] _positions = Array.Empty<Vector3>();
 
+    /// <summary>Whether the points are world positions rather than the object's own.</summary>
     public bool useWorldSpace { get; set; } = true;
+    /// <summary>Joins the last point back to the first.</summary>
     public bool loop { get; set; }
+    /// <summary>The line's width at its first point.</summary>
     public float startWidth { get; set; } = 0.1f;
+    /// <summary>The line's width at its last point.</summary>
     public float endWidth { get; set; } = 0.1f;
+    /// <summary>A factor on both widths.</summary>
     public float widthMultiplier { get; set; } = 1f;
+    /// <summary>The line's colour at its first point.</summary>
     public Color startColor { get; set; } = Color.white;
+    /// <summary>The line's colour at its last point.</summary>
     public Color endColor { get; set; } = Color.white;
 
+    /// <summary>How many points the line has; growing it adds points at the origin.</summary>
     public int positionCount
     {
         get => _positions.Length;
         set => Array.Resize(ref _positions, Math.Max(0, value));
     }
 
+    /// <summary>Moves one point; an index outside the line does nothing.</summary>
     public void SetPosition(int index, Vector3 position)
     {
         if ((uint)index >= (uint)_positions.Length)
@@ -31,14 +40,17 @@ public sealed class LineRenderer : Renderer
         _positions[index] = position;
     }
 
+    /// <summary>One point; the origin for an index outside the line.</summary>
     public Vector3 GetPosition(int index) => (uint)index < (uint)_positions.Length ? _positions[index] : Vector3.zero;
 
+    /// <summary>Replaces every point.</summary>
     public void SetPositions(Vector3[] positions)
     {
         if (_positions.Length != positions.Length) _positions = new Vector3[positions.Length];
         Array.Copy(positions, _positions, positions.Length);
     }
 
+    /// <summary>The points into the caller's array, as many as fit; how many were copied.</summary>
     public int GetPositions(Vector3[] into)
     {
         int n = Math.Min(into.Length, _positions.Length);

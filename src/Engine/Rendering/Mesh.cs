@@ -9,26 +9,40 @@ public sealed class Mesh : EngineObject
     private int[] _triangles = Array.Empty<int>();
     private bool _reported;
 
+    /// <summary>An empty mesh.</summary>
     public Mesh() { name = "Mesh"; }
 
+    /// <summary>How many vertices the mesh has.</summary>
     public int vertexCount => _vertices.Length;
+    /// <summary>A copy of the vertex positions; assigning replaces them.</summary>
     public Vector3[] vertices { get => (Vector3[])_vertices.Clone(); set { _vertices = (Vector3[])value.Clone(); Changed(); } }
+    /// <summary>A copy of the texture points, one per vertex; assigning replaces them.</summary>
     public Vector2[] uv { get => (Vector2[])_uv.Clone(); set { _uv = (Vector2[])value.Clone(); Changed(); } }
+    /// <summary>A copy of the vertex colours; assigning replaces them.</summary>
     public Color32[] colors32 { get => (Color32[])_colors.Clone(); set { _colors = (Color32[])value.Clone(); Changed(); } }
+    /// <summary>The vertex colours as colours; assigning replaces them.</summary>
     public Color[] colors
     {
         get => Array.ConvertAll(_colors, c => (Color)c);
         set { _colors = Array.ConvertAll(value, c => (Color32)c); Changed(); }
     }
+    /// <summary>A copy of the triangles, three vertex indices each; assigning replaces them.</summary>
     public int[] triangles { get => (int[])_triangles.Clone(); set { _triangles = (int[])value.Clone(); Changed(); } }
 
+    /// <summary>Replaces the vertex positions.</summary>
     public void SetVertices(List<Vector3> v) { _vertices = v.ToArray(); Changed(); }
+    /// <summary>Replaces the texture points of channel 0; other channels are not kept.</summary>
     public void SetUVs(int channel, List<Vector2> v) { if (channel == 0) { _uv = v.ToArray(); Changed(); } }
+    /// <summary>Replaces the vertex colours.</summary>
     public void SetColors(List<Color32> v) { _colors = v.ToArray(); Changed(); }
+    /// <summary>Replaces the vertex colours.</summary>
     public void SetColors(List<Color> v) { _colors = v.ConvertAll(c => (Color32)c).ToArray(); Changed(); }
+    /// <summary>Replaces the triangles of sub-mesh 0; other sub-meshes are not kept.</summary>
     public void SetTriangles(List<int> t, int submesh) { if (submesh == 0) { _triangles = t.ToArray(); Changed(); } }
+    /// <summary>Replaces the triangles of sub-mesh 0; other sub-meshes are not kept.</summary>
     public void SetTriangles(int[] t, int submesh) { if (submesh == 0) { _triangles = (int[])t.Clone(); Changed(); } }
 
+    /// <summary>Empties the mesh.</summary>
     public void Clear()
     {
         _vertices = Array.Empty<Vector3>();

@@ -16,21 +16,28 @@ public abstract class Renderer : Behaviour
     private bool _ownsMaterial;
     private MaterialPropertyBlock? _block;
 
+    /// <summary>Renderers made earlier draw first where everything else is equal.</summary>
     protected Renderer() { creationSerial = ++s_nextSerial; }
 
     internal readonly long creationSerial;
+
+    /// <summary>The frame renderer's mark for this renderer in the camera pass under way (see <see cref="FrameRenderer"/>).</summary>
+    internal int drawMark;
     internal static List<Renderer> active => s_active;
 
     // Fields rather than automatic properties, so that a copy of the object (Instantiate) draws where its original does.
     [SerializeField] private int _sortingLayerID;
     [SerializeField] private int _sortingOrder;
 
+    /// <summary>The sorting layer's id.</summary>
     public int sortingLayerID { get => _sortingLayerID; set => _sortingLayerID = value; }
+    /// <summary>The sorting layer's name; an unknown name is the default layer.</summary>
     public string sortingLayerName
     {
         get => SortingLayer.IDToName(sortingLayerID);
         set => sortingLayerID = SortingLayer.NameToID(value);
     }
+    /// <summary>The order within the sorting layer: higher draws on top.</summary>
     public int sortingOrder { get => _sortingOrder; set => _sortingOrder = value; }
 
     /// <summary>The material, shared with other renderers; null draws the default way.</summary>
@@ -55,7 +62,9 @@ public abstract class Renderer : Behaviour
         set => sharedMaterial = value;
     }
 
+    /// <summary>Whether a block with properties is set.</summary>
     public bool HasPropertyBlock() => _block is not null && !_block.isEmpty;
+    /// <summary>Sets properties for this renderer alone; none clears them.</summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block)
     {
         if (block is null) { _block = null; return; }
@@ -63,6 +72,7 @@ public abstract class Renderer : Behaviour
         _block.CopyFrom(block);
     }
 
+    /// <summary>Copies this renderer's block into the caller's; an empty one when none is set.</summary>
     public void GetPropertyBlock(MaterialPropertyBlock into)
     {
         if (_block is null) into.Clear();
@@ -91,6 +101,7 @@ public abstract class Renderer : Behaviour
     /// <summary>Sprite masks draw before everything they mask.</summary>
     internal virtual bool IsMask => false;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (_activeIndex >= 0) return;
@@ -98,6 +109,7 @@ public abstract class Renderer : Behaviour
         s_active.Add(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable() => Leave();
     internal override void OnComponentDestroyed() => Leave();
 

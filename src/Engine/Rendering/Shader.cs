@@ -6,6 +6,7 @@ namespace Pomli.Engine;
 /// </summary>
 public static class Shader
 {
+    /// <summary>The global colour every sprite is tinted with (the day and night colours).</summary>
     public const string GlobalColorName = "_GlobalColor";
     private static readonly Dictionary<string, Color> s_colors = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, float> s_floats = new(StringComparer.Ordinal);
@@ -25,11 +26,16 @@ public static class Shader
     /// <summary>The name behind an id from <see cref="PropertyToID"/>; "" for an id never given.</summary>
     internal static string NameOf(int id) => id >= 1 && id <= s_names.Count ? s_names[id - 1] : "";
 
+    /// <summary>Sets a global colour by id.</summary>
     public static void SetGlobalColor(int id, Color value) => SetGlobalColor(NameOf(id), value);
+    /// <summary>A global colour by id; white when not set.</summary>
     public static Color GetGlobalColor(int id) => GetGlobalColor(NameOf(id));
+    /// <summary>Sets a global number by id.</summary>
     public static void SetGlobalFloat(int id, float value) => SetGlobalFloat(NameOf(id), value);
+    /// <summary>A global number by id; 0 when not set.</summary>
     public static float GetGlobalFloat(int id) => GetGlobalFloat(NameOf(id));
 
+    /// <summary>Sets a global colour every material can read.</summary>
     public static void SetGlobalColor(string name, Color value)
     {
         s_colors[name] = value;
@@ -40,7 +46,9 @@ public static class Shader
     public static Color GetGlobalColor(string name) =>
         s_colors.TryGetValue(name, out var c) ? c : name == GlobalColorName ? Color.white : Color.clear;
 
+    /// <summary>Sets a global number every material can read.</summary>
     public static void SetGlobalFloat(string name, float value) => s_floats[name] = value;
+    /// <summary>A global number; 0 when not set.</summary>
     public static float GetGlobalFloat(string name) => s_floats.TryGetValue(name, out var v) ? v : 0f;
 
     /// <summary>"_GlobalColor" without a lookup, for the per-sprite path.</summary>

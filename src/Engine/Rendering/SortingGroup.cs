@@ -6,12 +6,15 @@ namespace Pomli.Engine;
 /// </summary>
 public sealed class SortingGroup : Behaviour
 {
+    /// <summary>The sorting layer's id the group draws in as one.</summary>
     public int sortingLayerID { get; set; }
+    /// <summary>The sorting layer's name the group draws in.</summary>
     public string sortingLayerName
     {
         get => SortingLayer.IDToName(sortingLayerID);
         set => sortingLayerID = SortingLayer.NameToID(value);
     }
+    /// <summary>The group's order within its layer.</summary>
     public int sortingOrder { get; set; }
 
     /// <summary>The nearest enabled group on the object or above it, without allocating.</summary>

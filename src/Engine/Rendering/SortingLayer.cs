@@ -13,11 +13,14 @@ public readonly struct SortingLayer
 
     private SortingLayer(string name, int id) { this.name = name; this.id = id; }
 
+    /// <summary>The layer's name.</summary>
     public string name { get; }
+    /// <summary>The layer's id, which renderers keep.</summary>
     public int id { get; }
     /// <summary>The drawing rank: lower draws first.</summary>
     public int value => GetLayerValueFromID(id);
 
+    /// <summary>The layers in drawing order, first drawn first.</summary>
     public static SortingLayer[] layers
     {
         get
@@ -45,12 +48,14 @@ public readonly struct SortingLayer
         return 0;
     }
 
+    /// <summary>The name of the layer with that id; empty when there is none.</summary>
     public static string IDToName(int id)
     {
         foreach (var l in s_layers) if (l.Id == id) return l.Name;
         return "";
     }
 
+    /// <summary>Whether a layer has that id.</summary>
     public static bool IsValid(int id)
     {
         foreach (var l in s_layers) if (l.Id == id) return true;
@@ -66,6 +71,7 @@ public readonly struct SortingLayer
         return 0;
     }
 
+    /// <summary>The drawing rank of the layer with that name.</summary>
     public static int GetLayerValueFromName(string name) => GetLayerValueFromID(NameToID(name));
 
     internal static void ResetLayers()

@@ -20,11 +20,15 @@ public sealed class SpriteAtlas
         this.texture = texture;
     }
 
+    /// <summary>The atlas's name.</summary>
     public string name { get; }
+    /// <summary>The texture the sprites share.</summary>
     public Texture2D texture { get; }
     /// <summary>False when the description could not be read (the error named the file).</summary>
     public bool loaded { get; private init; } = true;
+    /// <summary>How many sprites the atlas holds.</summary>
     public int spriteCount => _sprites.Count;
+    /// <summary>The sprites' names.</summary>
     public IEnumerable<string> spriteNames => _sprites.Keys;
 
     /// <summary>The sprite of that name, or null.</summary>
@@ -49,12 +53,21 @@ public sealed class SpriteAtlas
     /// </summary>
     public static void LoadAll(params string[] paths)
     {
+        Preload(paths);
+        foreach (var path in paths) Load(path);
+    }
+
+    /// <summary>
+    /// Starts decoding the images of these atlases on worker threads, for a <see cref="Load"/> of each that follows
+    /// (a scene about to be built): it then waits only for what is left of its own image. Problems are reported by the load.
+    /// </summary>
+    public static void Preload(params string[] paths)
+    {
         var images = new string[paths.Length];
         int n = 0;
         foreach (var path in paths)
             if (!s_loaded.ContainsKey(path) && TexturePath(path) is { } image) images[n++] = image;
         Resources.PreloadTextures(images.AsSpan(0, n));
-        foreach (var path in paths) Load(path);
     }
 
     /// <summary>The image an atlas description names, or null when the description cannot be read (its load reports that).</summary>

@@ -9,6 +9,7 @@ public sealed class SpriteMask : Renderer
     /// <summary>The mask value world sprite masks write; UI masks use other values.</summary>
     public const int StencilValue = 1;
 
+    /// <summary>The shape the mask cuts.</summary>
     public Sprite? sprite { get; set; }
     /// <summary>Kept for the game to set; the drawing marks pixels with alpha above a tenth.</summary>
     public float alphaCutoff { get; set; } = 0.1f;

@@ -1,9 +1,27 @@
 namespace Pomli.Engine;
 
-public enum SpriteDrawMode { Simple = 0, Sliced = 1, Tiled = 2 }
+/// <summary>How a sprite fills its renderer.</summary>
+public enum SpriteDrawMode
+{
+    /// <summary>Drawn once at its own size.</summary>
+    Simple = 0,
+    /// <summary>Nine-sliced: corners kept, edges and middle stretched.</summary>
+    Sliced = 1,
+    /// <summary>Nine-sliced with edges and middle repeated.</summary>
+    Tiled = 2,
+}
 
 /// <summary>Whether a sprite shows only inside sprite masks, only outside them, or ignores them.</summary>
-public enum SpriteMaskInteraction { None = 0, VisibleInsideMask = 1, VisibleOutsideMask = 2 }
+/// <summary>How a sprite draws against sprite masks.</summary>
+public enum SpriteMaskInteraction
+{
+    /// <summary>Masks do not touch it.</summary>
+    None = 0,
+    /// <summary>Drawn only inside masks.</summary>
+    VisibleInsideMask = 1,
+    /// <summary>Drawn only outside masks.</summary>
+    VisibleOutsideMask = 2,
+}
 
 /// <summary>
 /// Draws a sprite at its transform, tinted by <see cref="color"/> and by the global "_GlobalColor".
@@ -21,11 +39,17 @@ public sealed class SpriteRenderer : Renderer
     [SerializeField] private SpriteDrawMode _drawMode;
     [SerializeField] private SpriteMaskInteraction _maskInteraction;
 
+    /// <summary>The sprite drawn; none draws nothing.</summary>
     public Sprite? sprite { get => _sprite; set => _sprite = value; }
+    /// <summary>The tint multiplied into the sprite.</summary>
     public Color color { get => _color; set => _color = value; }
+    /// <summary>Mirrors the sprite left to right.</summary>
     public bool flipX { get => _flipX; set => _flipX = value; }
+    /// <summary>Mirrors the sprite top to bottom.</summary>
     public bool flipY { get => _flipY; set => _flipY = value; }
+    /// <summary>How the sprite fills the renderer.</summary>
     public SpriteDrawMode drawMode { get => _drawMode; set => _drawMode = value; }
+    /// <summary>How the sprite draws against masks.</summary>
     public SpriteMaskInteraction maskInteraction { get => _maskInteraction; set => _maskInteraction = value; }
 
     /// <summary>The drawn size in world units for sliced and tiled drawing (the sprite's own size when simple).</summary>

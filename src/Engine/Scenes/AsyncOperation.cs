@@ -18,6 +18,7 @@ public class AsyncOperation
     /// <summary>From 0 to 1. A scene load stops at 0.9 until it may activate, then jumps to 1 when done.</summary>
     public float progress { get; internal set; }
 
+    /// <summary>Whether the operation has finished, well or not.</summary>
     public bool isDone { get; private set; }
 
     /// <summary>Among operations not started yet, the higher runs first.</summary>
@@ -66,5 +67,6 @@ public class AsyncOperation
         catch (Exception e) { Log.Exception(e, $"completed handler of {Description}"); }
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Description} ({(isDone ? "done" : $"{progress:P0}")})";
 }

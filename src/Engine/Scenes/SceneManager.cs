@@ -1,7 +1,13 @@
 namespace Pomli.Engine;
 
 /// <summary>How a scene load treats the scenes already open.</summary>
-public enum LoadSceneMode { Single = 0, Additive = 1 }
+public enum LoadSceneMode
+{
+    /// <summary>The new scene replaces every loaded one.</summary>
+    Single = 0,
+    /// <summary>The new scene is loaded beside those already open.</summary>
+    Additive = 1,
+}
 
 /// <summary>
 /// The registry of scene builders and the list of open scenes. A scene is made by running its builder,
@@ -9,7 +15,7 @@ public enum LoadSceneMode { Single = 0, Additive = 1 }
 /// </summary>
 public static partial class SceneManager
 {
-    private static readonly List<(string Name, Action<Scene> Builder)> s_registry = new();
+    private static readonly List<(string Name, Action<Scene> Builder, string[] DrawsFrom)> s_registry = new();
     private static readonly List<Scene> s_open = new();
     private static Scene? s_building;
     private static Scene? s_active;
@@ -31,12 +37,15 @@ public static partial class SceneManager
 
     /// <summary>Open scenes in load order (the persistent scene included once used).</summary>
     public static IReadOnlyList<Scene> OpenScenes => s_open;
+    /// <summary>How many scenes are loaded.</summary>
     public static int sceneCount => s_open.Count;
+    /// <summary>The loaded scene at <paramref name="index"/>, in load order.</summary>
     public static Scene GetSceneAt(int index) => s_open[index];
 
     /// <summary>Where <c>new GameObject()</c> puts its object: the scene being built, else the active scene.</summary>
     internal static Scene SceneForNewObjects => s_building ?? GetActiveScene();
 
+    /// <summary>The scene new objects go into and whose lighting applies.</summary>
     public static Scene GetActiveScene()
     {
         if (s_active is null || !s_active.isAlive)
@@ -51,6 +60,7 @@ public static partial class SceneManager
         return s_active;
     }
 
+    /// <summary>Makes a loaded scene the active one; false for one that is not loaded.</summary>
     public static bool SetActiveScene(Scene scene)
     {
         if (!scene.isLoaded || !s_open.Contains(scene)) return false;
@@ -58,19 +68,34 @@ public static partial class SceneManager
         return true;
     }
 
-    /// <summary>Registers (or replaces) the builder of a scene name.</summary>
-    public static void Register(string name, Action<Scene> builder)
+    /// <summary>
+    /// Registers (or replaces) the builder of a scene name. <paramref name="drawsFrom"/> names the sprite atlases its
+    /// builder loads, so their images can be decoded on workers before it runs (see <see cref="Prepare"/>).
+    /// </summary>
+    public static void Register(string name, Action<Scene> builder, params string[] drawsFrom)
     {
         int i = s_registry.FindIndex(e => e.Name == name);
-        if (i >= 0) s_registry[i] = (name, builder);
-        else s_registry.Add((name, builder));
+        if (i >= 0) s_registry[i] = (name, builder, drawsFrom);
+        else s_registry.Add((name, builder, drawsFrom));
     }
 
+    /// <summary>
+    /// Starts decoding the images of the atlases a registered scene draws from on worker threads, so that its builder
+    /// waits only for what is left of them; a load waiting for its frames does this by itself.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        int i = s_registry.FindIndex(e => e.Name == name);
+        if (i >= 0 && s_registry[i].DrawsFrom.Length > 0) SpriteAtlas.Preload(s_registry[i].DrawsFrom);
+    }
+
+    /// <summary>Whether a scene builder is registered under <paramref name="name"/>.</summary>
     public static bool IsRegistered(string name) => s_registry.Exists(e => e.Name == name);
 
     /// <summary>The registered scene names, in the order they were first registered (for messages that list them).</summary>
     public static IReadOnlyList<string> RegisteredNames => s_registry.ConvertAll(e => e.Name);
 
+    /// <summary>The first loaded scene of that name; an invalid scene when none is loaded.</summary>
     public static Scene GetSceneByName(string name)
     {
         foreach (var s in s_open)

@@ -20,6 +20,7 @@ public static partial class SceneManager
             op.Complete();
             return op;
         }
+        Prepare(name);
         s_queue.Add(op);
         return op;
     }

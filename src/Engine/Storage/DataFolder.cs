@@ -9,6 +9,7 @@ public static class DataFolder
 
     static DataFolder() => Runtime.Resetting += () => s_path = null;
 
+    /// <summary>The folder the game keeps its stored settings and files in; the host sets it, a temporary one otherwise.</summary>
     public static string Path
     {
         get

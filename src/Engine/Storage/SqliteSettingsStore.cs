@@ -13,6 +13,7 @@ namespace Pomli.Engine;
 /// </summary>
 public sealed partial class SqliteSettingsStore : ISettingsStore
 {
+    /// <summary>The settings database's file in the data folder.</summary>
     public const string FileName = "settings.db";
 
     private const int SqliteCorrupt = 11;
@@ -242,6 +243,7 @@ public sealed partial class SqliteSettingsStore : ISettingsStore
     /// <summary>Whether the column holds a value stored as <typeparamref name="T"/> in this row (SQLite keeps any type in any column).</summary>
     private static bool Holds<T>(SqliteDataReader reader, int column) => !reader.IsDBNull(column) && reader.GetFieldType(column) == typeof(T);
 
+    /// <inheritdoc/>
     public void Write(bool clearFirst, IReadOnlyList<SettingsRow> upserts, IReadOnlyList<string> deletes)
     {
         if (Unwritable is not null) BecomeWritable();

@@ -39,19 +39,26 @@ public static partial class StoredSettings
         }
     }
 
+    /// <summary>The integer stored under <paramref name="key"/>; the default when there is none or it is of another kind.</summary>
     public static int GetInt(string key, int defaultValue = 0) =>
         s_values.TryGetValue(key, out var e) && e.Kind == StoredKind.Int ? (int)e.IntValue : defaultValue;
 
+    /// <summary>The number stored under <paramref name="key"/>; the default when there is none or it is of another kind.</summary>
     public static float GetFloat(string key, float defaultValue = 0f) =>
         s_values.TryGetValue(key, out var e) && e.Kind == StoredKind.Float ? (float)e.FloatValue : defaultValue;
 
+    /// <summary>The text stored under <paramref name="key"/>; the default when there is none or it is of another kind.</summary>
     public static string GetString(string key, string defaultValue = "") =>
         s_values.TryGetValue(key, out var e) && e.Kind == StoredKind.String ? e.Text ?? "" : defaultValue;
 
+    /// <summary>Stores an integer under <paramref name="key"/>, replacing what was there; written at the next flush.</summary>
     public static void SetInt(string key, int value) => SetValue(key, new StoredValue(StoredKind.Int, value, 0, null));
+    /// <summary>Stores a number under <paramref name="key"/>, replacing what was there; written at the next flush.</summary>
     public static void SetFloat(string key, float value) => SetValue(key, new StoredValue(StoredKind.Float, 0, value, null));
+    /// <summary>Stores a text under <paramref name="key"/>, replacing what was there; written at the next flush.</summary>
     public static void SetString(string key, string value) => SetValue(key, StoredValue.Of(value));
 
+    /// <summary>Whether anything is stored under <paramref name="key"/>.</summary>
     public static bool HasKey(string key) => s_values.ContainsKey(key);
 
     /// <summary>The value under a key whatever its kind, to keep or compare it without knowing the kind.</summary>
@@ -88,11 +95,13 @@ public static partial class StoredSettings
     /// <summary>Every key held, in no particular order; do not change the settings while going through it.</summary>
     public static IReadOnlyCollection<string> Keys => s_values.Keys;
 
+    /// <summary>Removes what is stored under <paramref name="key"/>; written at the next flush.</summary>
     public static void DeleteKey(string key)
     {
         if (s_values.Remove(key)) s_dirty.Add(key);
     }
 
+    /// <summary>Removes every stored value; written at the next flush.</summary>
     public static void DeleteAll()
     {
         s_values.Clear();
@@ -120,6 +129,7 @@ public readonly record struct SettingsRow(string Key, int Kind, long IntValue, d
 /// <summary>Where stored settings live between runs.</summary>
 public interface ISettingsStore : IDisposable
 {
+    /// <summary>Every stored value, as the store last wrote it.</summary>
     IEnumerable<SettingsRow> ReadAll();
     /// <summary>Applies the changes atomically: all or nothing.</summary>
     void Write(bool clearFirst, IReadOnlyList<SettingsRow> upserts, IReadOnlyList<string> deletes);

@@ -1,7 +1,15 @@
 namespace Pomli.Engine;
 
 /// <summary>The kind of a stored value; the numbers are what a store keeps.</summary>
-public enum StoredKind : byte { Int = 0, Float = 1, String = 2 }
+public enum StoredKind : byte
+{
+    /// <summary>A whole number.</summary>
+    Int = 0,
+    /// <summary>A floating-point number.</summary>
+    Float = 1,
+    /// <summary>A text.</summary>
+    String = 2,
+}
 
 /// <summary>
 /// One stored value of any kind. Two values are equal when kind and value are (texts compared ordinally),

@@ -1,9 +1,40 @@
 namespace Pomli.Engine;
 
-public enum FontStyle { Normal = 0, Bold = 1, Italic = 2, BoldAndItalic = 3 }
+/// <summary>The weight and slant text is drawn with.</summary>
+public enum FontStyle
+{
+    /// <summary>Upright, regular weight.</summary>
+    Normal = 0,
+    /// <summary>Heavier strokes.</summary>
+    Bold = 1,
+    /// <summary>Slanted.</summary>
+    Italic = 2,
+    /// <summary>Heavier and slanted.</summary>
+    BoldAndItalic = 3,
+}
 
 /// <summary>Where text sits in its box.</summary>
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+public enum TextAnchor
+{
+    /// <summary>At the top, from the left edge.</summary>
+    UpperLeft,
+    /// <summary>At the top, centred.</summary>
+    UpperCenter,
+    /// <summary>At the top, against the right edge.</summary>
+    UpperRight,
+    /// <summary>Halfway down, from the left edge.</summary>
+    MiddleLeft,
+    /// <summary>Halfway down, centred.</summary>
+    MiddleCenter,
+    /// <summary>Halfway down, against the right edge.</summary>
+    MiddleRight,
+    /// <summary>At the bottom, from the left edge.</summary>
+    LowerLeft,
+    /// <summary>At the bottom, centred.</summary>
+    LowerCenter,
+    /// <summary>At the bottom, against the right edge.</summary>
+    LowerRight,
+}
 
 /// <summary>
 /// A font: one face loaded from a TrueType or OpenType file under content/fonts, or a chain of fonts where each
@@ -26,6 +57,7 @@ public class Font : EngineObject
 
     static Font() => Resources.RootChanged += ClearCache;
 
+    /// <summary>An empty font of that name; faces are added as they load.</summary>
     public Font(string name) { this.name = name; }
 
     private Font(string name, Font[] chain) : this(name) { _chain = chain; }

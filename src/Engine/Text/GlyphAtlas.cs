@@ -25,6 +25,10 @@ internal static class GlyphAtlas
 
     public static IReadOnlyList<Texture2D> pages => s_pages;
 
+    // The pages outlive a host, but rows pending from one host's text must not be counted as the next host's change:
+    // a run ends with them marked, so every host starts with nothing pending.
+    static GlyphAtlas() => Runtime.Resetting += ApplyPending;
+
     /// <summary>Extra pixels of width a faux-bold glyph gets at a size.</summary>
     public static int BoldExtra(int size) => Math.Max(1, size / 18);
 

@@ -54,6 +54,7 @@ public static class RandomSource
     /// <summary>A float in [min, max].</summary>
     public static float Range(float minInclusive, float maxInclusive) => s_shared.Range(minInclusive, maxInclusive);
 
+    /// <summary>A point inside the circle of radius 1 about the origin, evenly spread.</summary>
     public static Vector2 insideUnitCircle
     {
         get
@@ -68,10 +69,16 @@ public static class RandomSource
 /// <summary>A small, fast, seedable generator (xorshift128) whose state can be copied.</summary>
 public sealed class SeededRandom
 {
-    public struct State { public uint s0, s1, s2, s3; }
+    /// <summary>The generator's whole state, which can be saved and put back to replay a sequence.</summary>
+    public struct State
+    {
+        /// <summary>The four words of the generator's state.</summary>
+        public uint s0, s1, s2, s3;
+    }
 
     private State _s;
 
+    /// <summary>A generator seeded with <paramref name="seed"/>: the same seed gives the same sequence.</summary>
     public SeededRandom(int seed) => _s = Seed(seed);
 
     /// <summary>
@@ -91,8 +98,10 @@ public sealed class SeededRandom
         return s;
     }
 
+    /// <summary>The state to save, or to put back.</summary>
     public State CurrentState { get => _s; set => _s = value; }
 
+    /// <summary>The next 32 random bits.</summary>
     public uint NextUInt() => NextUInt(ref _s);
 
     /// <summary>The next draw of a generator whose state is <paramref name="s"/>, which moves on.</summary>
@@ -104,8 +113,10 @@ public sealed class SeededRandom
         return s.s3;
     }
 
+    /// <summary>A number from 0 to 1, both included.</summary>
     public float Value() => (NextUInt() & 0x7FFFFF) / (float)0x7FFFFF;
 
+    /// <summary>An integer from <paramref name="minInclusive"/> up to but not including <paramref name="maxExclusive"/>.</summary>
     public int Range(int minInclusive, int maxExclusive) => Range(ref _s, minInclusive, maxExclusive);
 
     /// <summary>An int in [min, max) drawn from the state <paramref name="s"/>, as an instance's <see cref="Range(int, int)"/> draws it.</summary>
@@ -116,9 +127,11 @@ public sealed class SeededRandom
         return minInclusive + (int)(NextUInt(ref s) % span);
     }
 
+    /// <summary>A number from <paramref name="minInclusive"/> to <paramref name="maxInclusive"/>.</summary>
     public float Range(float minInclusive, float maxInclusive) => minInclusive + (maxInclusive - minInclusive) * Value();
 
     /// <summary>An int in [0, max), like <see cref="System.Random.Next(int)"/>.</summary>
     public int Next(int maxExclusive) => Range(0, maxExclusive);
+    /// <summary>A number from 0 up to but not including 1.</summary>
     public double NextDouble() => (NextUInt() >> 8) / (double)(1 << 24);
 }

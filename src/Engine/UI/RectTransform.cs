@@ -11,8 +11,26 @@ public class RectTransform : Transform
     /// <summary>The parent rectangle of a UI object that is not under another: the 1080×1920 design canvas.</summary>
     internal static readonly Rect DesignRect = new(-540, -960, 1080, 1920);
 
-    public enum Axis { Horizontal = 0, Vertical = 1 }
-    public enum Edge { Left = 0, Right = 1, Top = 2, Bottom = 3 }
+    /// <summary>An axis of a rect.</summary>
+    public enum Axis
+    {
+        /// <summary>Across.</summary>
+        Horizontal = 0,
+        /// <summary>Up and down.</summary>
+        Vertical = 1,
+    }
+    /// <summary>An edge of the parent a rect can be set against.</summary>
+    public enum Edge
+    {
+        /// <summary>The left edge.</summary>
+        Left = 0,
+        /// <summary>The right edge.</summary>
+        Right = 1,
+        /// <summary>The top edge.</summary>
+        Top = 2,
+        /// <summary>The bottom edge.</summary>
+        Bottom = 3,
+    }
 
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -26,11 +44,16 @@ public class RectTransform : Transform
     private Vector2 _unclampedSize;
     private bool _noRoomLogged;
 
+    /// <summary>A rect centred on its parent's centre, of no size.</summary>
     public RectTransform() => Changed += NoticeDirectMove;
 
+    /// <summary>Where in the parent the rect's lower-left anchor sits, from 0 to 1.</summary>
     public Vector2 anchorMin { get => _anchorMin; set { if (_anchorMin.Equals(value)) return; _anchorMin = value; Recalculate(); } }
+    /// <summary>Where in the parent the rect's upper-right anchor sits, from 0 to 1.</summary>
     public Vector2 anchorMax { get => _anchorMax; set { if (_anchorMax.Equals(value)) return; _anchorMax = value; Recalculate(); } }
+    /// <summary>The point of the rect its position and rotation are about, from 0 to 1.</summary>
     public Vector2 pivot { get => _pivot; set { if (_pivot.Equals(value)) return; _pivot = value; Recalculate(); } }
+    /// <summary>How much larger the rect is than the span between its anchors.</summary>
     public Vector2 sizeDelta { get => _sizeDelta; set { if (_sizeDelta.Equals(value)) return; _sizeDelta = value; Recalculate(); } }
 
     /// <summary>Position of the pivot relative to the anchor reference point.</summary>
@@ -40,6 +63,7 @@ public class RectTransform : Transform
         set { if (_anchoredPosition.Equals(value)) return; _anchoredPosition = value; ApplyPosition(); }
     }
 
+    /// <summary>The pivot's place from the anchors, with the local depth.</summary>
     public Vector3 anchoredPosition3D
     {
         get => new(_anchoredPosition.x, _anchoredPosition.y, localPosition.z);
@@ -201,6 +225,7 @@ public class RectTransform : Transform
         if (parent is RectTransform p) LayoutRebuilder.MarkChildChanged(p);
     }
 
+    /// <inheritdoc/>
     protected override void OnParentChanged()
     {
         if (_knownParent is RectTransform old && !old.IsDestroyed) LayoutRebuilder.MarkChildChanged(old);
@@ -229,6 +254,7 @@ public class RectTransform : Transform
         return lp.x != _appliedLocal.x || lp.y != _appliedLocal.y;
     }
 
+    /// <inheritdoc/>
     protected override void OnSiblingOrderChanged()
     {
         if (parent is RectTransform p) LayoutRebuilder.MarkChildChanged(p);

@@ -13,8 +13,11 @@ public abstract class UIEventBase
     /// <summary>A designer listener: a call on a target object, skipped while the target is destroyed.</summary>
     protected sealed class PersistentCall
     {
+        /// <summary>The object called; the call is skipped while it is destroyed.</summary>
         public EngineObject? target;
+        /// <summary>The method's name, as the designer set it.</summary>
         public string methodName = "";
+        /// <summary>How the method is called on the target.</summary>
         public Action<EngineObject, object?>? call;
     }
 
@@ -23,7 +26,9 @@ public abstract class UIEventBase
     /// <summary>Number of designer listeners.</summary>
     public int GetPersistentEventCount() => _persistent.Count;
 
+    /// <summary>The target of designer listener <paramref name="index"/>; none outside the list.</summary>
     public EngineObject? GetPersistentTarget(int index) => (uint)index < (uint)_persistent.Count ? _persistent[index].target : null;
+    /// <summary>The method name of designer listener <paramref name="index"/>; empty outside the list.</summary>
     public string GetPersistentMethodName(int index) => (uint)index < (uint)_persistent.Count ? _persistent[index].methodName : "";
 
     /// <summary>Adds a designer listener that calls a public or private method of <paramref name="target"/> by name.</summary>
@@ -51,6 +56,7 @@ public abstract class UIEventBase
         _persistent.Add(new PersistentCall { target = target, methodName = name, call = call });
     }
 
+    /// <summary>Removes every designer listener.</summary>
     public void RemovePersistentListeners() => _persistent.Clear();
 
     private protected abstract string ArgumentDescription { get; }
@@ -78,6 +84,7 @@ public abstract class UIEventBase
         return list;
     }
 
+    /// <summary>The method of that name and argument types on a type, public or not; none when there is none.</summary>
     protected static MethodInfo? Lookup(Type type, string name, Type[] args) =>
         type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, null, args, null);
 }
@@ -149,6 +156,7 @@ public class UIEvent<T> : UIEventBase, ICopyForInstantiate
 {
     private Action<T>[] _listeners = Array.Empty<Action<T>>();
 
+    /// <summary>Adds a listener in code, called after the designer's.</summary>
     public void AddListener(Action<T> call)
     {
         if (call is null) return;
@@ -158,6 +166,7 @@ public class UIEvent<T> : UIEventBase, ICopyForInstantiate
         _listeners = grown;
     }
 
+    /// <summary>Removes a listener added in code.</summary>
     public void RemoveListener(Action<T> call)
     {
         int i = Array.LastIndexOf(_listeners, call);
@@ -171,12 +180,14 @@ public class UIEvent<T> : UIEventBase, ICopyForInstantiate
     /// <summary>Removes every listener added from code; designer listeners stay.</summary>
     public void RemoveAllListeners() => _listeners = Array.Empty<Action<T>>();
 
+    /// <summary>How many listeners were added in code.</summary>
     public int listenerCount => _listeners.Length;
 
     /// <summary>Adds a designer listener: <paramref name="call"/> receives the target (or its copy) and the value.</summary>
     public void AddPersistentListener<TTarget>(TTarget target, Action<TTarget, T> call, string name = "") where TTarget : EngineObject =>
         AddPersistent(target, name, (t, v) => call((TTarget)t, (T)v!));
 
+    /// <summary>Calls every listener with the value.</summary>
     public void Invoke(T value)
     {
         // Only with designer listeners: passing the value boxes it.

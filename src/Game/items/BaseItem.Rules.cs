@@ -2,22 +2,19 @@ namespace Pomli.Items;
 
 public abstract partial class BaseItem
 {
-    // Seams to the subsystems these rules call on; each is filled in when that subsystem is built.
+    // What these rules ask of later subsystems: the boot fills the NPCs' and the newspaper's answers, the developer's
+    // test scene its own.
 
     /// <summary>True while the developer test scene runs: obtaining then changes nothing.</summary>
     public static Func<bool>? TestSceneRunning { get; set; }
 
-    /// <summary>Whether the village event at an index of the newspaper data's event list is on; without it no event is on.</summary>
-    public static Func<int, bool>? VillageEventOn { get; set; }
-
-    /// <summary>Fulfils a condition (by index) of an NPC.</summary>
-    public static Action<CharEnum, int>? FulfilNPCCondition { get; set; }
+    /// <summary>The NPCs and the village events as the items' rules ask them; the boot fills it once. Without it no event is on.</summary>
+    public static IItemWorld? world;
 
     static BaseItem() => Runtime.Resetting += () =>
     {
         TestSceneRunning = null;
-        VillageEventOn = null;
-        FulfilNPCCondition = null;
+        world = null;
     };
 
     public static bool InTestScene => TestSceneRunning?.Invoke() ?? false;
@@ -30,7 +27,7 @@ public abstract partial class BaseItem
     public virtual bool Locked(int _ID)
     {
         if ((premiumItem && !(PomliSave.Get?.homecomingAndroid ?? false)) || internalItem) return true;
-        if (eventItem && !(VillageEventOn?.Invoke(villageEvent) ?? false)) return true;
+        if (eventItem && !(world?.VillageEventOn(villageEvent) ?? false)) return true;
         if (unlockedConditions is not { Length: > 0 }) return false;
         foreach (var group in unlockedConditions)
             if (group is not null && group.Check()) return false;
@@ -59,9 +56,20 @@ public abstract partial class BaseItem
     public virtual void OnObtained()
     {
         if (InTestScene) return;
-        if (fulfillCondition && friend != CharEnum.Pomli && FulfilNPCCondition is { } fulfil)
-            foreach (int i in friendCondition ?? []) fulfil(friend, i);
+        if (fulfillCondition && friend != CharEnum.Pomli && world is { } w)
+            foreach (int i in friendCondition ?? []) w.FulfilNPCCondition(friend, i);
         Collected = true;
         onObtained?.Invoke();
     }
+}
+
+/// <summary>What the items' rules ask of the NPCs and the village events, built after the items.</summary>
+public interface IItemWorld
+{
+    /// <summary>Whether the village event at an index of the newspaper data's event list is on.</summary>
+    bool VillageEventOn(int n) => false;
+    /// <summary>Fulfils a condition (by index) of an NPC.</summary>
+    void FulfilNPCCondition(CharEnum who, int condition) { }
+    /// <summary>The saved level of Rur's "PapersFound" condition, which a manuscript's picture follows; none without one.</summary>
+    int? PapersFoundLevel => null;
 }

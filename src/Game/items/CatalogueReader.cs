@@ -13,13 +13,7 @@ public static class CatalogueReader
     /// <summary>Ids at or above this are refused: a catalogue that large is a broken file, not a big game.</summary>
     public const int MaxEntries = 100_000;
 
-    private static readonly JsonSerializerOptions s_json = new()
-    {
-        IncludeFields = true,
-        AllowOutOfOrderMetadataProperties = true,
-        // Kinds marked on subclasses of a later part of the game (the tutorial's lessons) load too.
-        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver { Modifiers = { DataKindAttribute.AddMarkedKinds } },
-    };
+    private static readonly JsonSerializerOptions s_json = CatalogueJson.Options(kindAnywhere: true);
 
     /// <summary>What a validator says of an entry: nothing, a fault that keeps the entry, or one that leaves it out.</summary>
     public readonly record struct Verdict(string? problem, bool drop)

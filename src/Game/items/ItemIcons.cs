@@ -20,13 +20,19 @@ public static class ItemIcons
     public static Sprite? Find(string? name) =>
         name is { Length: > 0 } && Index().TryGetValue(name, out var atlas) ? Sprites.Load(atlas + "/" + name) : null;
 
+    // The catalogues are read on workers, two of them checking their icons at once.
+    private static readonly object s_lock = new();
+
     private static Dictionary<string, string> Index()
     {
-        // The content folder can change between runs of the tools and tests; the index follows it.
-        if (s_atlasOf is not null && s_root == Resources.Root) return s_atlasOf;
-        s_root = Resources.Root;
-        s_atlasOf = Read(Resources.Exists("sprites/index.json") ? Resources.LoadText("sprites/index.json") : null);
-        return s_atlasOf;
+        lock (s_lock)
+        {
+            // The content folder can change between runs of the tools and tests; the index follows it.
+            if (s_atlasOf is not null && s_root == Resources.Root) return s_atlasOf;
+            s_root = Resources.Root;
+            s_atlasOf = Read(Resources.Exists("sprites/index.json") ? Resources.LoadText("sprites/index.json") : null);
+            return s_atlasOf;
+        }
     }
 
     private static Dictionary<string, string> Read(string? text)

@@ -79,11 +79,19 @@ public partial class DiaryData : ZividuScriptableObject<DiaryData>
     }
 
     /// <summary>Lets activities, cutscenes and custom events trigger pictures, and conditions ask for them.</summary>
-    public static void Install()
+    public static void Install() => ConditionSources.diary ??= Pictures.Instance;
+
+    /// <summary>The diary as the activities' subsystem reaches it.</summary>
+    private sealed class Pictures : IDiaryPictures
     {
-        ConditionSources.TriggerDiary ??= id => Instance?.TriggerDiary(id);
-        ConditionSources.TriggerAndShowDiaries ??= TriggerAndShowDiaries;
-        CutsceneActivity.DiaryShowing ??= () => DiaryPopup.Showing;
-        ConditionSources.DiaryAcquired ??= id => PomliSave.Get?.diarySaves?.Exists(d => d.num == id) ?? false;
+        public static readonly Pictures Instance = new();
+
+        public bool Acquired(int n) => PomliSave.Get?.diarySaves?.Exists(d => d.num == n) ?? false;
+
+        public void Trigger(int n) => DiaryData.Instance?.TriggerDiary(n);
+
+        public void TriggerAndShow(int n) => TriggerAndShowDiaries(n);
+
+        public bool Showing => DiaryPopup.Showing;
     }
 }

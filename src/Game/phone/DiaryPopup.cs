@@ -11,6 +11,7 @@ namespace Pomli.Phone;
 /// The popup waits to appear while the cover, a conversation or the newspaper is on screen, and its cards wait with
 /// it, so a tap meant for the paper never passes over a picture.
 /// </summary>
+[SingleInstance]
 public partial class DiaryPopup : PomliPopup
 {
     /// <summary>The two pictures after which the fishing tip follows.</summary>
@@ -18,7 +19,7 @@ public partial class DiaryPopup : PomliPopup
     /// <summary>The contextual tutorial flag of the rating request.</summary>
     public const int RateFlag = 16;
 
-    public static DiaryPopup? Instance { get; private set; }
+    public static DiaryPopup? Instance => SingleInstance<DiaryPopup>.Current;
     /// <summary>Whether the newspaper or an event flyer is opening or shown; the newspaper fills it (none: never).</summary>
     public static Func<bool>? newspaperShowing { get; set; }
 
@@ -40,15 +41,8 @@ public partial class DiaryPopup : PomliPopup
 
     static DiaryPopup() => Runtime.Resetting += () =>
     {
-        Instance = null;
         newspaperShowing = null;
     };
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
 
     /// <summary>Whether the popup is presenting or still on screen; the cutscenes wait on it.</summary>
     public static bool Showing => Instance is { } p && p && (p.presenting || !p.NotVisible);
@@ -122,7 +116,7 @@ public partial class DiaryPopup : PomliPopup
             diaryPicMenu.Fade(0);
             if (presented.Count > 0 && DiaryData.Instance?.Get(presented[0].num) is { } first && IsTipPicture(first.artName))
             {
-                SdkManager.instance.ShowYouMeng("Notice_Yugan");
+                Channel.current.Event("Notice_Yugan");
                 tip.Show(null);
             }
             Close();

@@ -7,7 +7,8 @@ namespace Pomli.Phone;
 /// closes on a short tap on the backdrop ("Blur") alone, by its home button or by the back key. Its popups are the app
 /// screens and the status bar.
 /// </summary>
-public partial class Phone : PopupHandler, IBackKeyTarget
+[SingleInstance]
+public partial class Phone : PopupHandler, IBackKeyTarget, ISkinWearer
 {
     public enum PhoneState { Closed = 0, Open = 1, OpenMini = 2 }
 
@@ -16,7 +17,7 @@ public partial class Phone : PopupHandler, IBackKeyTarget
     /// <summary>The backdrop behind the phone; a short tap on it alone closes the phone.</summary>
     public const string BackdropName = "Blur";
 
-    public static Phone? instance;
+    public static Phone? instance => SingleInstance<Phone>.Current;
 
     /// <summary>The screen's own canvas, drawn by <see cref="phoneCamera"/> into the texture the body shows.</summary>
     public Canvas? canvas;
@@ -67,19 +68,15 @@ public partial class Phone : PopupHandler, IBackKeyTarget
     private readonly List<RaycastResult> _hits = new(8);
     private PointerEventData? _probe;
 
-    static Phone() => Runtime.Resetting += () => instance = null;
-
     protected override void Awake()
     {
-        instance = this;
         UIController.PhoneOpenSource = static () => instance is { } p && p && p.IsOpen;
     }
 
     /// <summary>Once, when the HUD is set up: the worn skin goes on (the default skin without a phone record).</summary>
     public void Init()
     {
-        PhoneSkin.Apply = ApplySkin;
-        PhoneSkin.TryOn = TrySkin;
+        PhoneSkin.wearer = this;
         RepairSave();
         var skin = PomliSave.Get?.phoneSave?.GetSkin() ?? PhoneSave.DefaultSkin;
         if (skin is not null) skin.SetSkin(true);
@@ -102,6 +99,9 @@ public partial class Phone : PopupHandler, IBackKeyTarget
         changed |= save.clickerSave?.Repair() ?? false;
         if (changed) PomliSave.Save();
     }
+
+    void ISkinWearer.Apply(PhoneSkin skin, bool menuButtons) => ApplySkin(skin, menuButtons);
+    void ISkinWearer.TryOn(PhoneSkin skin) => TrySkin(skin);
 
     /// <summary>Shows a skin on the phone body, and with <paramref name="applyMenuButtons"/> on the HUD's phone button.</summary>
     public void ApplySkin(PhoneSkin skin, bool applyMenuButtons)
@@ -154,7 +154,7 @@ public partial class Phone : PopupHandler, IBackKeyTarget
 
     public void Close()
     {
-        SdkManager.instance.ShowAd(SdkManager.VideoType.BannerHide, static () => { }, "", 11111);
+        Channel.current.Advert(ChannelAdvert.HideBanner, 11111);
         Routines.Run(_CloseRoutine(), owner: this);
     }
 

@@ -77,10 +77,10 @@ public class PhoneApp : Behaviour, IBackKeyTarget
     }
 
     /// <summary>The channel SDK's guide page.</summary>
-    public void GonglueBtn() => SdkManager.instance.ShowGonglue("gonglue");
+    public void GonglueBtn() => Channel.current.OpenGuide();
 
     /// <summary>The channel SDK's achievements page.</summary>
-    public void ChengjiuBtn() => SdkManager.instance.ShowChengjiu("chengjiu");
+    public void ChengjiuBtn() => Channel.current.OpenAchievements();
 
     public static bool DisableClose() => BaseGame.TutorialInProgress && BaseGame.TutorialStep is 3 or 6;
 

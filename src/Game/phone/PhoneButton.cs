@@ -6,11 +6,12 @@ namespace Pomli.Phone;
 /// release of that press over one of them runs it instead. While an app has a badge, the button's small screen
 /// takes that app's colour and plays its icon animation once in every 5 seconds.
 /// </summary>
+[SingleInstance]
 public class PhoneButton : MenuButton
 {
     public static readonly Color IdleScreen = new(0.33f, 0.31f, 0.29f, 1);
 
-    public static PhoneButton? instance;
+    public static PhoneButton? instance => SingleInstance<PhoneButton>.Current;
 
     public Image? screen;
     public Image? app;
@@ -25,8 +26,6 @@ public class PhoneButton : MenuButton
     public float quickMenuAnimSpeed = 4;
     public float quickMenuRadius;
 
-    static PhoneButton() => Runtime.Resetting += () => instance = null;
-
     private static Phone? PhoneShell => Phone.instance is { } p && p ? p : null;
 
     public override bool Visible => !Room.Editing && !locked;
@@ -34,7 +33,6 @@ public class PhoneButton : MenuButton
     public override void Init()
     {
         base.Init();
-        instance = this;
         if (button is ButtonX x)
         {
             x.longPressTimeMultiplier = 3;
@@ -68,13 +66,12 @@ public class PhoneButton : MenuButton
         if (RunHoveredQuickLaunch()) return;
         if (PhoneShell is not { } phone || phone.IsOpen) return;
         phone.Open();
-        var sdk = SdkManager.instance;
-        sdk.ShowAd(SdkManager.VideoType.nativePic, static () => { }, "", 2000);
-        Routines.CallDelayed(1.5f, static () => SdkManager.instance.ShowAd(SdkManager.VideoType.IntersAd, static () => { }, "", 3000));
+        Channel.current.Advert(ChannelAdvert.NativePicture, 2000);
+        Routines.CallDelayed(1.5f, static () => Channel.current.Advert(ChannelAdvert.Interstitial, 3000));
         Routines.CallDelayed(5f, static () =>
         {
-            SdkManager.instance.ShowAd(SdkManager.VideoType.nativePicHide, static () => { }, "", 2001);
-            SdkManager.instance.ShowAd(SdkManager.VideoType.BannerAd, static () => { }, "", 10000);
+            Channel.current.Advert(ChannelAdvert.HideNativePicture, 2001);
+            Channel.current.Advert(ChannelAdvert.Banner, 10000);
         });
     }
 

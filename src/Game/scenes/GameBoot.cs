@@ -15,29 +15,12 @@ public static class GameBoot
     /// </summary>
     public static bool Start(string? sceneName = null)
     {
-        // The later subsystems answer what the location loads and the controller ask of them (unless a test stood in).
-        SceneData.activities ??= new SceneActivities();
-        BaseGame.activityChecks ??= ActivityChecks.RunChecks;
-        BaseGame.minuteChecks ??= ActivityChecks.OnTheMinute;
-        // The furnishing mode fades with the game's cover, opens the HUD's panel and scrolls the game camera.
-        Room.host ??= GameFurnishingHost.Instance;
-        EditModeInventory.DialogueBusy ??= static () => DialogueUI.Talking;
-        ConditionSources.Overfished ??= () => Water.Current?.FishCaught();
-        ActivityChecks.ForceRunActivity ??= BaseGame.RunActivity;
-        DecorChoices.choose ??= AskWithChoicePopup;
-        PenQuest.shearsBlurb ??= static () => new BlurbPopup.BlurbData { blurbText = DecorData.Instance?.shearsBlurbText ?? new StringT() }.Run();
-        GameFurnitureCatalogue.Install();
-        ShopPurchase.Install();
-        DailyCounts.sink ??= DailyManager.Count;
-        NotificationData.farm ??= FarmReminders.Instance;
-        HarvestAllButton.toast = static t => SdkManager.instance.ShowToast(t);
-        PunchcardReminder.Install();
-        DiaryData.Install();
-        NewsSources.Install();
-        NewsShopWorld.Install();
-        ShopLessonSlots.Install();
-        Tutorial.Install();
-        ZidivTutorial.Install();
+        // The data assets are the game's catalogues; the places are laid out from them. They are read on workers from
+        // here on and each is taken when first asked for (the dialogue graphs at the first talk), and the first
+        // scene's atlases are decoded beside them, so the first frame waits only for what it shows.
+        // A published program reads them through the contracts the compiler wrote for them.
+        CatalogueJson.compiledContracts = CatalogueJsonContext.Default;
+        if (ZividuScriptableObjectManager.Instance is null) ZividuScriptableObjectManager.OpenFromContent();
         SceneCatalog.RegisterAll();
         string name = sceneName ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(name))
@@ -45,9 +28,33 @@ public static class GameBoot
             Log.Error($"there is no scene called '{name}'; the scenes are {string.Join(", ", SceneManager.RegisteredNames)}");
             return false;
         }
-        // The data assets are the game's catalogues; the places are laid out from them.
-        if (ZividuScriptableObjectManager.Instance is null) ZividuScriptableObjectManager.LoadFromContent();
-        DialogueManager.Instance?.EnsureLoaded();
+        SceneManager.Prepare(name);
+        // The later subsystems answer what the location loads and the controller ask of them (unless a test stood in).
+        SceneData.activities ??= new SceneActivities();
+        BaseGame.activityChecks ??= ActivityChecks.RunChecks;
+        BaseGame.minuteChecks ??= ActivityChecks.OnTheMinute;
+        // The furnishing mode fades with the game's cover, opens the HUD's panel and scrolls the game camera.
+        Room.host ??= GameFurnishingHost.Instance;
+        EditModeInventory.DialogueBusy ??= static () => DialogueUI.Talking;
+        BagButton.RoomEditing ??= static () => Room.Editing;
+        // What an obtained item does to the NPCs, event items, and the manuscript's picture that follows Rur's papers.
+        BaseItem.world ??= ItemWorld.Instance;
+        DecorChoices.choose ??= AskWithChoicePopup;
+        PenQuest.shearsBlurb ??= static () => new BlurbPopup.BlurbData { blurbText = DecorData.Instance?.shearsBlurbText ?? new StringT() }.Run();
+        GameFurnitureCatalogue.Install();
+        ShopPurchase.Install();
+        DailyCounts.sink ??= DailyManager.Count;
+        NotificationData.farm ??= FarmReminders.Instance;
+        HarvestAllButton.toast = static t => SdkManager.instance.ShowToast(t);
+        // The framework, the phone and the news reach the channel's adverts, pages and events through the engine.
+        Channel.current = SdkManager.instance;
+        PunchcardReminder.Install();
+        DiaryData.Install();
+        NewsSources.Install();
+        NewsShopWorld.Install();
+        ShopLessonSlots.Install();
+        Tutorial.Install();
+        ZidivTutorial.Install();
         if (SceneManager.OpenFirstScene(name) is not { } scene) return false;
         LocationPreview.AttachIfLocation(scene);
         return true;

@@ -99,6 +99,50 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void A_texture_from_a_file_is_read_when_first_used_and_may_let_go_of_its_pixels_until_changed_in_memory()
+    {
+        var rgba = Enumerable.Range(0, 4 * 2 * 4).Select(i => (byte)(i * 7)).ToArray();
+        var file = _content.Write("LoadingScreens/Strip.png", ContentFolder.Png(4, 2, rgba));
+        var t = Resources.LoadTexture("LoadingScreens/Strip");
+        // Its size is known at once; its pixels are read when something uses them.
+        Assert.Equal((4, 2), (t.width, t.height));
+        Assert.False(t.PixelsHeld);
+        var pixels = t.GetPixels32();
+        Assert.True(t.PixelsHeld);
+        Assert.Equal(Resources.DecodeImage(File.ReadAllBytes(file), "same")!.RawPixels, pixels);
+        int version = t.Version;
+
+        Assert.True(t.ReleasePixels());
+        Assert.False(t.PixelsHeld);
+        Assert.Equal(pixels, t.RawPixels);            // read from the file again
+        Assert.Equal(version, t.Version);             // and nothing for a host to upload again
+        // An outline made from pixels that had been let go of lets go of them again.
+        Assert.True(t.ReleasePixels());
+        Assert.Equal(pixels.Select(p => p.a), t.silhouette.RawPixels.Select(p => p.a));
+        Assert.False(t.PixelsHeld);
+
+        // Changed in memory, the pixels are the texture's own: there is nothing to read them from.
+        t.RawPixels[0] = new Color32(1, 2, 3, 4);
+        t.Apply();
+        Assert.False(t.ReleasePixels());
+        Assert.Equal(new Color32(1, 2, 3, 4), t.RawPixels[0]);
+
+        var other = Resources.DecodeImage(File.ReadAllBytes(file), "bytes");
+        Assert.False(other!.ReleasePixels());         // made from bytes in memory: kept
+        Assert.Equal(0, Log.Count(LogLevel.Error));
+
+        // A file gone before its first use shows as missing, said once.
+        _content.Write("LoadingScreens/Second.png", ContentFolder.Png(4, 2, rgba));
+        var second = Resources.LoadTexture("LoadingScreens/Second");
+        File.Delete(Path.Combine(_root, "LoadingScreens/Second.png"));
+        Assert.Equal(new Color32(255, 0, 255, 255), second.RawPixels[3]);
+        Assert.Equal(new Color32(255, 0, 255, 255), second.RawPixels[5]);
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+        Assert.True(Log.Contains("Resource 'LoadingScreens/Second' cannot be read", LogLevel.Error));
+        Assert.False(second.ReleasePixels());
+    }
+
+    [Fact]
     public void An_undecodable_image_logs_the_file_and_gives_magenta()
     {
         _content.Write("LoadingScreens/Broken.png", "not really a png");

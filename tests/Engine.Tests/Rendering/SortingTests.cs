@@ -49,6 +49,36 @@ public sealed class SortingTests : IDisposable
     }
 
     [Fact]
+    public void A_renderer_kept_from_frame_to_frame_draws_in_the_order_a_fresh_one_does_as_orders_change()
+    {
+        // A renderer starts each camera pass from the order it drew last; whatever moved, came or went since, the
+        // frame must come out as a renderer with no memory draws it.
+        RenderFixture.MainCamera();
+        var rng = new Random(3);
+        var colours = new[] { Color.red, Color.green, Color.blue, Color.white };
+        var sprites = Enumerable.Range(0, 40)
+            .Select(i => RenderFixture.SpriteAt(RenderFixture.Solid(colours[i % 4]), i % 7 * 8, i % 5 * 8, rng.Next(3), "s" + i)).ToList();
+        var kept = new FrameRenderer();
+        for (int frame = 0; frame < 12; frame++)
+        {
+            switch (frame % 4)
+            {
+                case 0: sprites[rng.Next(sprites.Count)].sortingOrder = rng.Next(-5, 5); break;       // one moves
+                case 1: foreach (var s in sprites) s.sortingOrder = rng.Next(-5, 5); break;          // all move
+                case 2: sprites[rng.Next(sprites.Count)].enabled = frame % 8 != 2; break;             // one goes or comes back
+                case 3: sprites.Add(RenderFixture.SpriteAt(RenderFixture.Solid(Color.black), frame, 0, 0, "new" + frame)); break;
+            }
+            _host.Step();
+            var withMemory = new DrawList();
+            var fresh = new DrawList();
+            kept.Render(withMemory);
+            new FrameRenderer().Render(fresh);
+            Assert.Equal(fresh.Vertices.ToArray(), withMemory.Vertices.ToArray());
+            Assert.Equal(fresh.Indices.ToArray(), withMemory.Indices.ToArray());
+        }
+    }
+
+    [Fact]
     public void LayersHaveFixedIdsAndAddedLayersDrawInFront()
     {
         Assert.Equal(0, SortingLayer.NameToID("Default"));

@@ -9,6 +9,8 @@ public sealed class GlyphPageUpdateTests : IDisposable
     [Fact]
     public void ANewGlyphChangesOnlyTheRowsItLandsIn()
     {
+        // A new host starts with no rows pending, whatever text an earlier one laid out without drawing it.
+        Assert.Empty(PagesWithRowsPending());
         var r = new TextLayoutResult();
         // The atlas outlives a host: rows an earlier test drew without a frame after it would count here too.
         GlyphAtlas.ApplyPending();
@@ -20,12 +22,31 @@ public sealed class GlyphPageUpdateTests : IDisposable
         GlyphAtlas.ApplyPending();
         Assert.Equal(before + 1, page.Version);
         Assert.True(page.RowsChangedSince(before, out int yMin, out int yMax));
-        Assert.InRange(yMax - yMin, 30, 120);
-        bool Inked(int y) => Enumerable.Range(0, page.width).Any(x => page.RawPixels[y * page.width + x].a > 0);
-        Assert.True(Inked(yMin + (yMax - yMin) / 2));
+        // The band is exactly the rows of this text's glyphs on that page.
+        var own = r.glyphs.Where(g => g.texture == page && g.uv.height > 0).ToList();
+        Assert.NotEmpty(own);
+        Assert.Equal(own.Min(g => Row(g.uv.yMin)), yMin);
+        Assert.Equal(own.Max(g => Row(g.uv.yMax)), yMax);
+        // Each glyph's ink lies in the band (they may sit on two shelves, with padding rows between).
+        foreach (var g in own)
+        {
+            int x0 = (int)MathF.Round(g.uv.xMin * GlyphAtlas.PageSize), x1 = (int)MathF.Round(g.uv.xMax * GlyphAtlas.PageSize);
+            int y = (Row(g.uv.yMin) + Row(g.uv.yMax)) / 2;
+            Assert.Contains(Enumerable.Range(x0, x1 - x0), x => page.RawPixels[y * page.width + x].a > 0);
+        }
         // Nothing pending: the page does not change again.
         GlyphAtlas.ApplyPending();
         Assert.Equal(before + 1, page.Version);
+    }
+
+    private static int Row(float v) => (int)MathF.Round(v * GlyphAtlas.PageSize);
+
+    /// <summary>The pages that marking the pending rows changes (it marks them).</summary>
+    private static List<string> PagesWithRowsPending()
+    {
+        var versions = GlyphAtlas.pages.Select(p => p.Version).ToList();
+        GlyphAtlas.ApplyPending();
+        return GlyphAtlas.pages.Where((p, i) => p.Version != versions[i]).Select(p => p.name).ToList();
     }
 
     [Fact]

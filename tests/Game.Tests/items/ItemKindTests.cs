@@ -13,7 +13,7 @@ public sealed class ItemKindTests : ItemsFixture
 
     public ItemKindTests()
     {
-        PhoneSkin.Apply = (skin, buttons) => _applied.Add((skin.ID, buttons));
+        PhoneSkin.wearer = new Wearer(_applied);
         Save.phoneSave.skinID = 4;
     }
 
@@ -148,12 +148,12 @@ public sealed class ItemKindTests : ItemsFixture
     public void A_manuscript_shows_the_picture_of_its_story_stage()
     {
         var page = new Manuscript { CachedID = 9, iconName = "manuscript" };
-        int? level = null;
-        Manuscript.PapersFoundLevel = () => level;
+        var papers = new Papers();
+        BaseItem.world = papers;
         Assert.Same(ItemIcons.Find("manuscript"), page.Icon);
-        level = 2;
+        papers.PapersFoundLevel = 2;
         Assert.Same(ItemIcons.Find("manuscript2"), page.Icon);
-        level = 3;
+        papers.PapersFoundLevel = 3;
         Assert.Same(ItemIcons.Find("manuscript"), page.Icon);
     }
 
@@ -166,5 +166,17 @@ public sealed class ItemKindTests : ItemsFixture
         Assert.Equal(2, fish.TimeBasedRarity);
         Items.GetFish(out int collected);
         Assert.Equal(0, collected);
+    }
+
+    /// <summary>A phone that notes the skins it is asked to show.</summary>
+    private sealed class Wearer(List<(int skin, bool buttons)> applied) : ISkinWearer
+    {
+        public void Apply(PhoneSkin skin, bool menuButtons) => applied.Add((skin.ID, menuButtons));
+        public void TryOn(PhoneSkin skin) { }
+    }
+
+    private sealed class Papers : IItemWorld
+    {
+        public int? PapersFoundLevel { get; set; }
     }
 }

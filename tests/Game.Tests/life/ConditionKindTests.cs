@@ -96,7 +96,7 @@ public sealed class ConditionKindTests : LifeFixture
         { EventIntroTriggered, Op.LESS, 0, 0, CharEnum.Pomli, false },
         { FurnTypeInLocation, Op.MORE_OR_EQUAL, 2, 0, CharEnum.Pomli, true }, // a bed
         { FurnTypeInLocation, Op.LESS, 11, 0, CharEnum.Pomli, true },        // no wall decor
-        { CurrentBGM, Op.LESS, 0, 0, CharEnum.Pomli, false },
+        { CurrentBGM, Op.LESS, 0, 0, CharEnum.Pomli, true },               // no music plays
         { VozororAcquired, Op.LESS, 0, 0, CharEnum.Pomli, false },
         { VillageEvent, Op.LESS, 0, 0, CharEnum.Pomli, false },
         { VillageEventTask, Op.LESS, 0, 0, CharEnum.Pomli, false },
@@ -112,6 +112,28 @@ public sealed class ConditionKindTests : LifeFixture
     {
         var c = new Condition { conditionType = kind, checkType = op, value = value, secondValue = second, friendshipChar = who };
         Assert.Equal(expected, c.Check());
+    }
+
+    [Fact]
+    public void The_music_and_editing_kinds_read_the_music_player_and_the_room_editor()
+    {
+        var day = AudioClip.Create("day", 100, 1, 1000);
+        var night = AudioClip.Create("night", 100, 1, 1000);
+        AudioData.Instance = new AudioData { bgm = [new BGMClip { clip = day }, new BGMClip { clip = night }] };
+        var player = new GameObject("Music").AddComponent<AudioManager>();
+        player.musicSource = player.gameObject.AddComponent<AudioSource>();
+        player.musicSource.clip = night;
+        var music = new Condition { conditionType = CurrentBGM, value = 1 };
+        Assert.True(music.Check());
+        music.value = 0;
+        Assert.False(music.Check());
+        music.value = 7;                                     // no such track: nothing of it plays
+        Assert.False(music.Check());
+
+        var editing = new Condition { conditionType = EditingRoom };
+        Assert.False(editing.Check());
+        Pomli.Rooms.Room.Editing = true;
+        Assert.True(editing.Check());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Items;
 using Pomli.Life;
+using Pomli.Testing;
 using Pomli.Rooms;
 using Zividu;
 
@@ -48,9 +49,10 @@ public abstract class LifeFixture : IDisposable
         Pier.gridGroups = [new GridGroup { width = 4, height = 4, gType = GridType.Outdoors }];
         Home.Setup();
         Pier.Setup();
-        ActivityWorld.GridSource = loc => loc == SLocation.Home ? Home : loc == SLocation.Pier ? Pier : null;
-        ActivityWorld.AlwaysUnlockedSource = loc => loc is SLocation.Home or SLocation.Pier;
-        ActivityWorld.VectorLocationSource = p => p.x < 10 ? SLocation.Home : SLocation.Pier;
+        var world = SmallWorld.Install();
+        world.grid = loc => loc == SLocation.Home ? Home : loc == SLocation.Pier ? Pier : null;
+        world.alwaysUnlocked = loc => loc is SLocation.Home or SLocation.Pier;
+        world.vectorLocation = p => p.x < 10 ? SLocation.Home : SLocation.Pier;
         Data.furnitureActivities =
         [
             new FurnitureActivityBehaviour { name = "tucked_in", activityLength = 60 },

@@ -70,8 +70,7 @@ public sealed class NpcActivityChoiceTests : LifeFixture
         npc.introEvent = 3;
         npc.eventAction = action;
         npc.introActivity = 1;
-        ConditionSources.NewspaperEventState = n => n == 3 ? state : null;
-        ConditionSources.PaperIntroTriggered = n => n == 3 && introduced;
+        ConditionSources.news = new PaperThree(state, introduced);
 
         Assert.Equal(expected, npc.IntroCheck());
         // The intro activity is never an ordinary candidate of an event introduction.
@@ -166,5 +165,12 @@ public sealed class NpcActivityChoiceTests : LifeFixture
         Assert.Equal([(CharEnum.Ravo, 7), ((CharEnum)42, 12)], loaded.npcSaves.Select(s => (s.character, s.friendship)));
         // Written again, the stranger's record goes back into the save untouched.
         Assert.Contains("\"character\":42,\"friendship\":12,\"lastFriendshipDay\":5", SaveJson.Write(loaded), StringComparison.Ordinal);
+    }
+
+    /// <summary>A newspaper whose entry 3 stands in <c>state</c>, its introduction triggered or not; no other entry exists.</summary>
+    private sealed class PaperThree(int state, bool introduced) : INewsConditions
+    {
+        public int? EventState(int id) => id == 3 ? state : null;
+        public bool PaperIntroTriggered(int id) => id == 3 && introduced;
     }
 }

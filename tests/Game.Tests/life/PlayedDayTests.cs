@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Items;
 using Pomli.Life;
+using Pomli.Testing;
 using Pomli.Rooms;
 using Zividu;
 
@@ -40,7 +41,7 @@ public sealed class PlayedDayTests : IDisposable
             ],
         };
         _home.Setup();
-        ActivityWorld.GridSource = loc => loc == SLocation.Home ? _home : null;
+        SmallWorld.Install().grid = loc => loc == SLocation.Home ? _home : null;
         ZividuSave.NewSave<PomliSave>();
         var save = PomliSave.Get!;
         save.tutorialStep = 9;

@@ -55,7 +55,7 @@ public sealed class EventTests : NewsFixture
     private static bool NewsSourcesTask(int n, int t)
     {
         NewsSources.Install();
-        return Pomli.Life.ConditionSources.VillageEventTask!(n, t);
+        return Pomli.Life.ConditionSources.news!.VillageEventTask(n, t);
     }
 
     [Fact]

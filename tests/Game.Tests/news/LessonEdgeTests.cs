@@ -65,7 +65,7 @@ public sealed class LessonEdgeTests : TutorialFolder
     {
         var sent = new List<string>();
         using var game = GameHarness.Boot(TutorialPlay.Noon, dataFolder: _folder);
-        Tutorial.Analytics = sent.Add;
+        Analytics.current = new Sent(sent);
         BaseGame.activityChecks = _ => false;
         SLocation.TrainStation.Unlock();
         Assert.True(ActivityData.Instance!.SetPomliActivity(Tutorial.TrainActivity));
@@ -128,5 +128,10 @@ public sealed class LessonEdgeTests : TutorialFolder
         game.Step(120);
         Assert.False(Room.Editing);
         Assert.Equal(0, game.Errors);
+    }
+
+    private sealed class Sent(List<string> events) : IAnalytics
+    {
+        public void Event(string name) => events.Add(name);
     }
 }

@@ -76,12 +76,12 @@ public sealed class NewsSeamTests : IDisposable
         Assert.Contains(ItemData.Instance!.items.OfType<Fish>(), f => !f.Legendary);
 
         PrintToday(15);                                                          // another fish's day
-        Assert.NotEqual(entry.fishID, FishingSources.TodaysActiveFish!());
+        Assert.NotEqual(entry.fishID, FishingSources.news!.TodaysActiveFish());
         var paper = PrintToday(16);
-        Assert.Equal(entry.fishID, FishingSources.TodaysActiveFish!());
+        Assert.Equal(entry.fishID, FishingSources.news!.TodaysActiveFish());
         whale.OnObtained();
         Assert.True(paper.done);
-        Assert.Null(FishingSources.TodaysActiveFish());                         // caught: the paper's event is over
+        Assert.Null(FishingSources.news!.TodaysActiveFish());                         // caught: the paper's event is over
     }
 
     [Fact]

@@ -159,9 +159,9 @@ public sealed class TutorialStepTests : IDisposable
 
         Tutorial.MenuLocked = true;
         Assert.True(Tutorial.HideAdditive(bar));
-        ActivityWorld.TestSceneSource = () => true;
+        TestScene.Initialized = true;
         Assert.False(Tutorial.HideAdditive(bar));                      // the test scene shows everything
-        ActivityWorld.TestSceneSource = null;
+        TestScene.Initialized = false;
 
         Tutorial.SetTutorialStepStatic(9, false);
         Tutorial.MenuLocked = true;

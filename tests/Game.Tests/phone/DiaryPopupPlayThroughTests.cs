@@ -82,7 +82,7 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
         using (var game = Play(_folder))
         {
             // Earned without being shown (an activity's picture as it spawns); the next load presents it.
-            ConditionSources.TriggerDiary!(3);
+            ConditionSources.diary!.Trigger(3);
             game.Step(10);
             Assert.False(DiaryPopup.Showing);
             Assert.Equal(DiaryState.NotSeen, GameHarness.Save.diarySaves[0].state);

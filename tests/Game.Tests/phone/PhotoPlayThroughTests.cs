@@ -24,9 +24,9 @@ public sealed class PhotoPlayThroughTests : PhonePlayFixture
         var save = GameHarness.Save;
         save.diarySaves.Clear();
         // What an activity with its diary switch does when it spawns; twice, as a second visit would.
-        ConditionSources.TriggerDiary!(1);
-        ConditionSources.TriggerDiary!(1);
-        ConditionSources.TriggerDiary!(0);
+        ConditionSources.diary!.Trigger(1);
+        ConditionSources.diary!.Trigger(1);
+        ConditionSources.diary!.Trigger(0);
         Assert.Equal([1, 0], save.diarySaves.Select(d => d.num));
 
         OpenPhone(game);

@@ -61,14 +61,27 @@ public sealed class BootSeamTests : IDisposable
     [Fact]
     public void The_safe_areas_surprise_opens_the_huds_surprise_panel_and_reads_the_days_gifts()
     {
-        Assert.NotNull(UISafeArea.openSurprise);
-        Assert.False(UISafeArea.surprisePanelOpen!());
-        UISafeArea.openSurprise!();
+        var panel = Assert.IsType<SurprisedManager>(UISafeArea.surprisePanel);
+        Assert.False(panel.IsOpen);
+        UISafeArea.surprisePanel.Open();
         Assert.True(SurprisedManager.instance!.IsOpen);
-        Assert.True(UISafeArea.surprisePanelOpen());
-        Assert.Equal(0, UISafeArea.surpriseGiftsToday!());
+        Assert.True(UISafeArea.surprisePanel.IsOpen);
+        Assert.Equal(0, UISafeArea.surprisePanel.GiftsToday);
         StoredSettings.SetInt(SdkManager.instance.GetNowDayFurStr(), 2);
-        Assert.Equal(2, UISafeArea.surpriseGiftsToday());
+        Assert.Equal(2, UISafeArea.surprisePanel.GiftsToday);
+    }
+
+    [Fact]
+    public void An_installed_fetched_save_takes_the_game_controllers_return_and_its_world_comes_on_screen()
+    {
+        var fetched = ZividuSave.LoadLocalRaw<PomliSave>()!;
+        fetched.carrots = 4321;
+        Assert.True(PomliSave.InstallFetched(fetched, "fetched save"));
+        Assert.True(BaseGame.instance!.returningToGame);
+        Assert.True(_game.Host.StepUntil(() => !BaseGame.instance.returningToGame && GameHarness.Playing, GameHarness.BootFrames));
+        Assert.Same(fetched, PomliSave.Get);
+        Assert.Equal("4321", GameHarness.CarrotText);
+        Assert.Equal(0, _game.Errors);
     }
 
     /// <summary>Ravo's speaker in the scene, talking through a one-line graph.</summary>

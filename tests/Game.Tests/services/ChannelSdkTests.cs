@@ -27,6 +27,34 @@ public sealed class ChannelSdkTests : ChannelFixture
         else Assert.Equal([(method, json)], calls);
     }
 
+    /// <summary>What the framework, the phone and the news ask of the engine's channel, as the channel bridge sends it.</summary>
+    public static TheoryData<string, string, string> ChannelCalls => new()
+    {
+        { "hide banner", "showBannerHide", "{\"videoType\":\"BannerHide\",\"videoId\":11111,\"itemDesc\":null,\"um_Str\":\"\",\"result\":0}" },
+        { "interstitial", "showIntersAd", "{\"videoType\":\"IntersAd\",\"videoId\":3030,\"itemDesc\":null,\"um_Str\":\"\",\"result\":0}" },
+        { "native picture", "showNativePic", "{\"videoType\":\"nativePic\",\"videoId\":2000,\"itemDesc\":null,\"um_Str\":\"\",\"result\":0}" },
+        { "guide", "ShowGonglue", "gonglue" },
+        { "achievements", "ShowChengjiu", "chengjiu" },
+        { "event", "ShowYouMeng", "Open_Viva" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChannelCalls))]
+    public void The_engines_channel_reaches_the_bridge_as_the_services_call_it(string call, string method, string argument)
+    {
+        IChannel channel = Sdk;
+        switch (call)
+        {
+            case "hide banner": channel.Advert(ChannelAdvert.HideBanner, 11111); break;
+            case "interstitial": channel.Advert(ChannelAdvert.Interstitial, 3030); break;
+            case "native picture": channel.Advert(ChannelAdvert.NativePicture, 2000); break;
+            case "guide": channel.OpenGuide(); break;
+            case "achievements": channel.OpenAchievements(); break;
+            case "event": channel.Event("Open_Viva"); break;
+        }
+        Assert.Equal([(method, argument)], Bridge.calls);
+    }
+
     [Fact]
     public void Messages_read_back_skip_unknown_keys_keep_defaults_and_refuse_wrong_types()
     {

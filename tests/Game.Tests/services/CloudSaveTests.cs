@@ -73,13 +73,10 @@ public sealed class CloudSaveTests : ChannelFixture
     [Fact]
     public void A_sound_cloud_save_is_installed_after_the_running_one_is_kept_and_the_letters_go()
     {
-        bool returned = false;
-        PomliSave.ReturnToGame = () => returned = true;
         var cloud = Candidate(s => s.activity.activityType = ActivitySave.ActivityType.Generic);
         Assert.True(_popup.LoadSave(cloud));
         Assert.Same(cloud, PomliSave.Get);
         Assert.Equal(ActivitySave.ActivityType.Invalid, cloud.activity.activityType);
-        Assert.True(returned);
         Assert.False(StoredSettings.HasKey(CloudSaveResolution.LettersKey));
         var kept = StoredSettings.Keys.Single(k => k.StartsWith(PomliSave.ReplacedPrefix, StringComparison.Ordinal));
         Assert.Equal(_storedBefore, StoredSettings.GetString(kept));

@@ -36,6 +36,7 @@ public sealed class StaticResetTests
         ["Pomli.Engine.GlyphAtlas.*"] = "glyphs drawn from the cached fonts, packed into pages once",
         ["Pomli.Engine.ExecuteEvents.Buffer<*>.Pool"] = "a pool of empty lists that spares an allocation per event",
         ["Pomli.Engine.LayoutRebuilder.s_pool"] = "a pool of empty lists that spares an allocation per rebuild",
+        ["Zividu.AssetTypes.s_ofAssembly"] = "the data asset classes reflection finds in each assembly: a cache keyed by assembly",
         ["Zividu.InvocableRegistry.s_byType"] = "the invocable methods reflection finds on each type: a cache keyed by type",
         ["Zividu.InvocableRegistry.s_argTypes"] = "argument types by their name in data: a cache of what reflection finds",
     };
@@ -91,10 +92,8 @@ public sealed class StaticResetTests
         Application.backgroundLoadingPriority = Pomli.Engine.ThreadPriority.High;
         StringT.language = Language.EN;
         ZividuSave.TutorialDisableTouch = true;
-        Pomli.Life.ActivityWorld.VectorLocationSource = _ => SLocation.Home;
-        Pomli.Life.ActivityChecks.ForceRunActivity = () => { };
-        PomliSave.StartTutorial = () => { };
-        PomliSave.TutorialStepSource = () => 3;
+        Pomli.Testing.SmallWorld.Install().vectorLocation = _ => SLocation.Home;
+        PomliSave.tutorial = new StepThree();
         PomliSave.CloudArchive = _ => { };
         Pomli.Items.ItemInventory.SizeSource = () => 12;
         Assert.NotNull(ZividuScriptableObjectManager.LoadFromContent());
@@ -110,5 +109,10 @@ public sealed class StaticResetTests
         host.Release();
         host.PressBack();
         host.Step(30);
+    }
+
+    private sealed class StepThree : ITutorial
+    {
+        public int Step => 3;
     }
 }

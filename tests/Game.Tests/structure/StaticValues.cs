@@ -17,8 +17,16 @@ internal static class StaticValues
 {
     private static readonly Assembly[] Ours = { typeof(Runtime).Assembly, typeof(Pomli.Core.ZividuSave).Assembly };
 
-    /// <summary>"Type.field" → description, for the assemblies as this process has them now.</summary>
-    public static Dictionary<string, string> Now() => Read(Ours);
+    /// <summary>
+    /// "Type.field" → description, for the assemblies as this process has them now, with every type initialised as
+    /// <see cref="Initial"/> has them: a type no earlier test happened to touch would otherwise differ by what its
+    /// initialiser sets up (a frame hook, a reset hook), and the check would depend on the order the tests ran in.
+    /// </summary>
+    public static Dictionary<string, string> Now()
+    {
+        InitialiseAll(Ours);
+        return Read(Ours);
+    }
 
     /// <summary>"Type.field" → description, for a fresh load of the same assemblies with every type initialised.</summary>
     public static Dictionary<string, string> Initial()
@@ -27,11 +35,7 @@ internal static class StaticValues
         try
         {
             var fresh = Ours.Select(a => context.LoadFromAssemblyPath(a.Location)).ToArray();
-            foreach (var t in Types(fresh))
-            {
-                try { RuntimeHelpers.RunClassConstructor(t.TypeHandle); }
-                catch (TypeInitializationException) { } // read as such below, in both loads alike
-            }
+            InitialiseAll(fresh);
             return Read(fresh);
         }
         finally { context.Unload(); }
@@ -44,6 +48,15 @@ internal static class StaticValues
             Ours.FirstOrDefault(a => a.GetName().Name == name.Name) is { } ours
                 ? Assemblies.FirstOrDefault(a => a.GetName().Name == name.Name) ?? LoadFromAssemblyPath(ours.Location)
                 : null;
+    }
+
+    private static void InitialiseAll(Assembly[] assemblies)
+    {
+        foreach (var t in Types(assemblies))
+        {
+            try { RuntimeHelpers.RunClassConstructor(t.TypeHandle); }
+            catch (TypeInitializationException) { } // read as such, in both loads alike
+        }
     }
 
     private static Dictionary<string, string> Read(Assembly[] assemblies)

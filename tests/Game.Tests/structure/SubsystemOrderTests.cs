@@ -41,59 +41,62 @@ public sealed class SubsystemOrderTests
     };
 
     /// <summary>
-    /// Uses of a later subsystem that the design itself makes, "User → Used" by type ("User → *" for any), with the
-    /// reason. Nothing else may reach up.
+    /// Uses of a later subsystem that the design itself makes, "User → Used, Used …" by type, with the reason. Nothing
+    /// else may reach up, and a use no longer made must go from here.
     /// </summary>
     private static readonly Dictionary<string, string> Allowed = new()
     {
-        ["PomliSave → *"] = "the one save holds the record of every subsystem, in the save's field order",
-        ["SublocationSave → ActivitySave"] = "a sub-location's record keeps the activity under way there",
+        ["PomliSave → ActivityData, ConditionSave, FurnitureReward, PunchcardReward, PunchcardRewardModifier, PunchcardRewardType, PReward, Inventory, Slot, FurnitureRef, FurniturePlacement, WallPlacement"] =
+            "a new save is laid out with its first activity, its starting bag and room and its first punch card, and a load or an upgrade mends the records it holds",
+        ["PomliSave → ItemData, FurnitureItem"] = "a fetched save is checked against the catalogues before it replaces the player's",
         ["SublocationSave → BaseRoomSave"] = "a sub-location's record keeps its room",
-        ["GameData → FurnitureItem"] = "the game-wide tables hold the furniture catalogue",
-        ["GameData → FurnitureTemplate"] = "each piece of the furniture catalogue carries its template",
-        ["GameData → FurnitureCondition"] = "the furniture filters are furniture conditions",
-        ["GameData → BaseItem"] = "the furniture catalogue is made of catalogue entries",
-        ["GameData → CatalogueReader"] = "the furniture catalogue is read entry by entry by the catalogue's own reader",
-        ["GameData → ItemIcons"] = "the furniture filters show the catalogue's icons",
-        ["ItemData → Fish"] = "the item catalogue holds the fish, whose catch rules are fishing's",
-        ["ItemData → FishableItem"] = "the item catalogue holds the fish, whose catch rules are fishing's",
-        ["ItemData → Rarity"] = "the item catalogue holds the fish, whose catch rules are fishing's",
+        ["Sublocation → BaseGroup, GridGroup, IGridLocation, BaseRoomSave, FurniturePlacement, WallPlacement, FurnitureRef, ItemInventorySlot"] =
+            "a sub-location holds its grid groups, default room and editing conditions, is the location the grid code works in, and hands what its set-up drops to the lost items",
+        ["AbsoluteLocation → BaseGroup, GridGroup, BaseRoomSave, FurniturePlacement, FurnitureRef, FurnitureLookup"] =
+            "a grid position anywhere in the world is a sub-location with a pointer into one of its grid groups, and may name the piece standing there",
+        ["SceneTileObject → BaseGroup, ITileObject, IsoSorting"] = "a scene object standing on grid cells marks them in its group and takes part in the group's depth sort",
+        ["LightObject → BaseGroup, GridGroup, GridType, BaseRoomSave"] = "a light of a placed piece is masked by the kind of grid group it stands on",
+        ["GameData → FurnitureItem, FurnitureTemplate, FurnitureCondition, BaseItem, CatalogueReader, ItemIcons"] =
+            "the game-wide tables hold the furniture catalogue, read entry by entry by the catalogue's reader, each piece with its template, its filters being furniture conditions with the catalogue's icons",
+        ["GameData → Punchcard"] = "the game-wide tables hold the punch card a new save starts with",
+        ["ItemData → Fish, FishableItem"] = "the item catalogue holds the fish, whose catch rules are fishing's",
         ["ItemCondition → Fish"] = "an item condition may ask whether an item is a fish of some kind",
         ["PhoneSkin → PhoneSave"] = "a phone skin item puts itself on the phone's saved look",
-        ["GameData → Punchcard"] = "the game-wide tables hold the punch card a new save starts with",
-        ["Arg → CharEnum"] = "a callback argument set in data may name a character",
         ["StringT → ZividuSave"] = "setting the language writes it into the live save",
         ["ZividuManager → ZividuSave"] = "the input dispatcher obeys the save's tutorial lock on touches",
         ["MenuButton → GameData"] = "the framework's menu button eases with the game data's speed curve",
         ["TeardropSlideAttachment → GameData"] = "the framework's slider bubble pops with the game data's bounce and ease curves",
-        ["ConditionModifier → Condition"] = "a timed object's modifier holds the designer's conditions on game state",
-        ["ConditionalSubscene → Condition"] = "a sub-scene loads only while its designer-set conditions hold",
-        ["Sublocation → *"] = "a sub-location holds its grid groups, default room and editing conditions, is the location the grid code works in, and hands what its set-up drops to the lost items",
-        ["ISceneActivities → ActivitySave"] = "the seam the activities fill asks whether a stored activity can be resumed",
-        ["ISceneActivities → CharEnum"] = "the seam the activities fill answers where a character is",
-        ["SceneData → CharEnum"] = "a location scene answers whether a character is in it",
-        ["AbsoluteLocation → *"] = "a grid position anywhere in the world is a sub-location with a pointer into one of its grid groups",
-        ["SceneTileObject → *"] = "a scene object standing on grid cells marks them in its group and takes part in the group's depth sort",
-        ["SObject → GridPointer"] = "every drawn part hears where its furniture piece was placed",
         ["SObject → BaseRoomSave"] = "every drawn part hears in which room its furniture piece was placed",
-        ["LightObject → *"] = "a light of a placed piece is masked by the kind of grid group it stands on",
-        ["LightSpriteObject → GridPointer"] = "it replaces the light's placement hook",
         ["LightSpriteObject → BaseRoomSave"] = "it replaces the light's placement hook",
-        ["SceneItemPickup → Item"] = "a pickup lying in a place is an item of the catalogue, and an owned key item is not there",
-        ["SceneItemPickup → ItemInventory"] = "a pickup lying in a place goes into the bag",
-        ["UIPopup → SdkManager"] = "the popup base asks the channel SDK to hide the banner while a popup is open",
-        ["Gacha → Rarity"] = "a gachapon prize is graded by the catch rarity the design shares",
-        ["GachaponFurniture → Rarity"] = "a gachapon prize is graded by the catch rarity the design shares",
-        ["Gachapon → Rarity"] = "the gachapon draws its prizes by the catch rarity the design shares",
-        ["Phone → SdkManager"] = "closing the phone asks the channel SDK to hide the banner",
-        ["PhoneButton → SdkManager"] = "opening the phone from its button asks the channel SDK for its three ads",
-        ["PhoneApp → SdkManager"] = "two icon buttons open the channel SDK's guide and achievements pages",
-        ["MapApp → SdkManager"] = "a place revealed on the map sends its analytics event through the channel SDK",
-        ["DiaryPopup → SdkManager"] = "the fishing tip after the first pictures sends its analytics event through the channel SDK",
+        ["SceneItemPickup → Item, ItemInventory"] = "a pickup lying in a place is an item of the catalogue that goes into the bag, and an owned key item is not there",
     };
 
+    /// <summary>"User → Used" for every pair <see cref="Allowed"/> names.</summary>
+    private static readonly Lazy<HashSet<string>> AllowedPairs = new(() => Allowed.Keys
+        .SelectMany(k => k.Split(" → ") is [var user, var used] ? used.Split(", ").Select(u => $"{user} → {u}") : throw new FormatException(k))
+        .ToHashSet());
+
     private static bool IsAllowed(Type user, Type used) =>
-        Shared.ContainsKey(Name(used)) || Allowed.ContainsKey($"{Name(user)} → {Name(used)}") || Allowed.ContainsKey($"{Name(user)} → *");
+        Shared.ContainsKey(Name(used)) || AllowedPairs.Value.Contains($"{Name(user)} → {Name(used)}") || IsSaveRecord(user, used);
+
+    /// <summary>
+    /// The one save holds the record of every subsystem, in the save's field order: the save may use the type of each
+    /// of its fields (an element's type for a list), and nothing else of a later subsystem without a line of its own.
+    /// </summary>
+    private static bool IsSaveRecord(Type user, Type used) => user == typeof(PomliSave) && SaveRecords.Value.Contains(used);
+
+    private static readonly Lazy<HashSet<Type>> SaveRecords = new(() =>
+    {
+        var records = new HashSet<Type>();
+        void Add(Type t)
+        {
+            if (t.HasElementType) { Add(t.GetElementType()!); return; }
+            if (t.IsGenericType) { foreach (var a in t.GenericTypeArguments) Add(a); return; }
+            records.Add(Outermost(t));
+        }
+        foreach (var f in typeof(PomliSave).GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public)) Add(f.FieldType);
+        return records;
+    });
 
     private static int Rank(Type t)
     {
@@ -125,6 +128,7 @@ public sealed class SubsystemOrderTests
             "These types are in no subsystem's namespace; add the namespace to SubsystemOrderTests.Order: " + string.Join(", ", unplaced));
 
         var upward = new SortedSet<string>(StringComparer.Ordinal);
+        var made = new HashSet<string>(StringComparer.Ordinal);
         foreach (var type in ownTypes)
         {
             int from = Rank(type);
@@ -134,6 +138,7 @@ public sealed class SubsystemOrderTests
                 int to = Rank(used);
                 if (to <= from) continue;
                 var (user, usedOuter) = (Outermost(type), Outermost(used));
+                made.Add($"{Name(user)} → {Name(usedOuter)}");
                 if (!IsAllowed(user, usedOuter))
                     upward.Add($"{Name(user)} → {Name(usedOuter)} ({Order[from][0]} uses {Order[to][0]})");
             }
@@ -142,6 +147,11 @@ public sealed class SubsystemOrderTests
             "A subsystem uses one built after it:\n  " + string.Join("\n  ", upward) + "\n" +
             "Move the code to where it belongs, or let the later subsystem call in (a hook or a seam the earlier one " +
             "offers). If the design itself makes this use, add \"User → Used\" to SubsystemOrderTests.Allowed with the reason.");
+        var stale = AllowedPairs.Value.Where(p => !made.Contains(p) || Shared.ContainsKey(p[(p.IndexOf(" → ", StringComparison.Ordinal) + 3)..]))
+            .Order(StringComparer.Ordinal).ToList();
+        Assert.True(stale.Count == 0,
+            "SubsystemOrderTests.Allowed names uses the game no longer makes upward (or of a shared type, which needs no line); " +
+            "take them off:\n  " + string.Join("\n  ", stale));
     }
 
     [Fact]

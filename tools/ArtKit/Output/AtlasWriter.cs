@@ -24,7 +24,8 @@ public static class AtlasWriter
         }
 
         var json = new StringBuilder();
-        json.Append("{\n  \"texture\": \"").Append(atlas).Append(".png\",\n  \"pixelsPerUnit\": ")
+        // The page lies beside its description, which names it by its file name alone.
+        json.Append("{\n  \"texture\": \"").Append(atlas[(atlas.LastIndexOf('/') + 1)..]).Append(".png\",\n  \"pixelsPerUnit\": ")
             .Append(PixelsPerUnit).Append(",\n  \"sprites\": [\n");
         var byName = placements.OrderBy(p => p.sprite.name, StringComparer.Ordinal).ToList();
         for (int i = 0; i < byName.Count; i++)

@@ -91,6 +91,9 @@ public sealed partial class Canvas
         if (s_scratch.Length < verts.Length) s_scratch = new DrawVertex[Math.Max(verts.Length, s_scratch.Length * 2)];
 
         var m = g.transform.WorldMatrix;
+        // The camera's view is worked out once for the mesh; each vertex is then taken to pixels as
+        // Camera.WorldToScreenPoint takes it, to the same bits.
+        var view = ScreenView.Of(cam);
         var tint = g.tint;
         float r = tint.r, gg = tint.g, b = tint.b, a = tint.a * alpha;
         for (int i = 0; i < verts.Length; i++)
@@ -99,7 +102,7 @@ public sealed partial class Canvas
             var w = N.Vector3.Transform(new N.Vector3(v.position.x, v.position.y, v.position.z), m);
             var c = v.color;
             s_scratch[i] = new DrawVertex(
-                WorldToScreen(new Vector3(w.X, w.Y, w.Z), cam),
+                view.ToScreen(w.X, w.Y),
                 new Color32(Mul(c.r, r), Mul(c.g, gg), Mul(c.b, b), Mul(c.a, a)),
                 v.uv0);
         }

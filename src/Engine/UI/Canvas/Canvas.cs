@@ -32,15 +32,21 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
         Screen.Resized += PlaceEnabledOnScreen;
     }
 
+    /// <summary>Whether the canvas covers the screen or stands in the world before a camera.</summary>
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
     /// <summary>Higher draws later (on top) and is hit first.</summary>
     public int sortingOrder;
+    /// <summary>The sorting layer a world canvas draws in, by name.</summary>
     public string sortingLayerName = "Default";
+    /// <summary>The sorting layer a world canvas draws in, by id.</summary>
     public int sortingLayerID;
+    /// <summary>The camera a camera-space or world canvas draws for and takes pointer rays from.</summary>
     public Camera? worldCamera;
     /// <summary>A nested canvas with this set draws on its own with its own sorting order.</summary>
     public bool overrideSorting;
+    /// <summary>How far before the camera a camera-space canvas stands.</summary>
     public float planeDistance = 100f;
+    /// <summary>How many canvas units make one world unit for sprites shown in the canvas.</summary>
     public float referencePixelsPerUnit = 100f;
 
     private float _scaleFactor = 1f;
@@ -104,6 +110,7 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
         PlaceOnScreen();
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         if (transform is not RectTransform) Log.Error($"Canvas on '{name}' needs a UI object (GameObject.CreateUI); its children are not placed on the screen");
@@ -112,6 +119,7 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
         PlaceOnScreen();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         s_enabled.Remove(this);
@@ -120,6 +128,7 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
     }
 
     // Layout and order settle once a frame, after every other late update.
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         if (s_lateFrame == Time.frameCount) return;
@@ -188,6 +197,27 @@ public sealed partial class Canvas : UIBehaviour, ICanvasDrawSource
     /// <summary>A world point of this canvas's tree to screen pixels.</summary>
     internal Vector2 WorldToScreen(Vector3 world, Camera? cam) =>
         cam is null ? new Vector2(world.x, world.y) : (Vector2)cam.WorldToScreenPoint(world);
+
+    /// <summary>A camera's view held for a mesh: <see cref="WorldToScreen"/> for many points, the view worked out once.</summary>
+    internal readonly struct ScreenView
+    {
+        private readonly bool _camera;
+        private readonly Rect _view;
+        private readonly float _width, _height;
+
+        private ScreenView(Camera cam)
+        {
+            _camera = true;
+            _view = cam.WorldView;
+            _width = cam.pixelWidth;
+            _height = cam.pixelHeight;
+        }
+
+        public static ScreenView Of(Camera? cam) => cam is null ? default : new ScreenView(cam);
+
+        public Vector2 ToScreen(float x, float y) =>
+            _camera ? new Vector2((x - _view.x) / _view.width * _width, (y - _view.y) / _view.height * _height) : new Vector2(x, y);
+    }
 
     /// <summary>Held as a delegate once: sorting with a comparer object would wrap it in a new delegate every frame.</summary>
     private static readonly Comparison<Canvas> s_drawOrder = static (a, b) =>

@@ -7,7 +7,14 @@ namespace Pomli.Engine;
 /// </summary>
 public sealed class CanvasScaler : UIBehaviour
 {
-    public enum ScaleMode { ConstantPixelSize = 0, ScaleWithScreenSize = 1 }
+    /// <summary>How the canvas is scaled to the screen.</summary>
+    public enum ScaleMode
+    {
+        /// <summary>One canvas unit is one screen pixel.</summary>
+        ConstantPixelSize = 0,
+        /// <summary>The canvas keeps the reference resolution's size, scaled to fit the screen.</summary>
+        ScaleWithScreenSize = 1,
+    }
 
     [SerializeField] private ScaleMode _uiScaleMode = ScaleMode.ScaleWithScreenSize;
     [SerializeField] private Vector2 _referenceResolution = new(1080, 1920);
@@ -15,12 +22,15 @@ public sealed class CanvasScaler : UIBehaviour
     [SerializeField] private float _scaleFactor = 1f;
     private GameObject? _owner;
 
+    /// <summary>How the canvas is scaled to the screen.</summary>
     public ScaleMode uiScaleMode { get => _uiScaleMode; set { if (_uiScaleMode == value) return; _uiScaleMode = value; PlaceCanvas(); } }
+    /// <summary>The screen size the layout was made for.</summary>
     public Vector2 referenceResolution { get => _referenceResolution; set { if (_referenceResolution.Equals(value)) return; _referenceResolution = value; PlaceCanvas(); } }
     /// <summary>0 matches width, 1 matches height; in between blends the two in log space.</summary>
     public float matchWidthOrHeight { get => _matchWidthOrHeight; set { if (_matchWidthOrHeight == value) return; _matchWidthOrHeight = value; PlaceCanvas(); } }
     /// <summary>The scale of <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
     public float scaleFactor { get => _scaleFactor; set { if (_scaleFactor == value) return; _scaleFactor = value; PlaceCanvas(); } }
+    /// <summary>How many canvas units make one world unit for sprites in the canvas.</summary>
     public float referencePixelsPerUnit = 100f;
 
     // Not yet in its object's component list while attaching, so it hands itself to the canvas.

@@ -9,11 +9,13 @@ public static class CanvasUpdateRegistry
 
     static CanvasUpdateRegistry() => Runtime.Resetting += () => { s_layout.Clear(); s_graphic.Clear(); s_running.Clear(); };
 
+    /// <summary>Asks for the element's layout to be rebuilt before the canvas draws.</summary>
     public static void RegisterCanvasElementForLayoutRebuild(ICanvasElement element)
     {
         if (element is not null && !s_layout.Contains(element)) s_layout.Add(element);
     }
 
+    /// <summary>Asks for the element's graphic to be rebuilt before the canvas draws.</summary>
     public static void RegisterCanvasElementForGraphicRebuild(ICanvasElement element)
     {
         if (element is not null && !s_graphic.Contains(element)) s_graphic.Add(element);

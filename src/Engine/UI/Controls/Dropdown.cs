@@ -7,13 +7,19 @@ namespace Pomli.Engine;
 /// </summary>
 public class Dropdown : Selectable, IPointerClickHandler
 {
+    /// <summary>One option of the list: a text and an optional picture.</summary>
     [Serializable]
     public class OptionData
     {
+        /// <summary>The option's text.</summary>
         public string text = "";
+        /// <summary>The option's picture; none for a text alone.</summary>
         public Sprite? image;
+        /// <summary>An option with no text.</summary>
         public OptionData() { }
+        /// <summary>An option of a text.</summary>
         public OptionData(string text) => this.text = text;
+        /// <summary>An option of a text and a picture.</summary>
         public OptionData(string text, Sprite? image) { this.text = text; this.image = image; }
     }
 
@@ -29,10 +35,15 @@ public class Dropdown : Selectable, IPointerClickHandler
     /// <summary>Sorting order of an open list; the blocker that closes it on a tap elsewhere sits just below.</summary>
     public const int ListSortingOrder = 30000;
 
+    /// <summary>The label that shows the chosen option's text.</summary>
     public TextLabel? captionText { get => _captionText; set { _captionText = value; RefreshShownValue(); } }
+    /// <summary>The image that shows the chosen option's picture.</summary>
     public Image? captionImage { get => _captionImage; set { _captionImage = value; RefreshShownValue(); } }
+    /// <summary>The list shown when the dropdown opens.</summary>
     public RectTransform? template { get => _template; set => _template = value; }
+    /// <summary>The options, in list order.</summary>
     public List<OptionData> options { get => _options; set { _options = value ?? new(); RefreshShownValue(); } }
+    /// <summary>Called with the new index when the choice changes.</summary>
     public UIEvent<int> onValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new UIEvent<int>(); }
 
     /// <summary>Index of the chosen option, kept within the options.</summary>
@@ -41,6 +52,7 @@ public class Dropdown : Selectable, IPointerClickHandler
     /// <summary>Whether the option list is open.</summary>
     public bool isExpanded => _list is not null && !_list.IsDestroyed;
 
+    /// <summary>Chooses an option without calling the listeners.</summary>
     public void SetValueWithoutNotify(int input) => Set(input, false);
 
     private void Set(int input, bool notify)
@@ -52,18 +64,21 @@ public class Dropdown : Selectable, IPointerClickHandler
         if (notify) _onValueChanged.Invoke(v);
     }
 
+    /// <summary>Adds options of these texts.</summary>
     public void AddOptions(List<string> texts)
     {
         foreach (var t in texts) _options.Add(new OptionData(t));
         RefreshShownValue();
     }
 
+    /// <summary>Adds these options.</summary>
     public void AddOptions(List<OptionData> more)
     {
         _options.AddRange(more);
         RefreshShownValue();
     }
 
+    /// <summary>Removes every option.</summary>
     public void ClearOptions()
     {
         _options.Clear();
@@ -83,18 +98,21 @@ public class Dropdown : Selectable, IPointerClickHandler
         }
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         base.OnEnable();
         RefreshShownValue();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         Hide();
         base.OnDisable();
     }
 
+    /// <summary>A click opens the list, or shows the next option where there is no list.</summary>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;

@@ -8,7 +8,28 @@ namespace Pomli.Engine;
 /// </summary>
 public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandler
 {
-    public enum ContentType { Standard = 0, Autocorrected = 1, IntegerNumber = 2, DecimalNumber = 3, Alphanumeric = 4, Name = 5, EmailAddress = 6, Password = 7, Pin = 8 }
+    /// <summary>What the field accepts.</summary>
+    public enum ContentType
+    {
+        /// <summary>Any text.</summary>
+        Standard = 0,
+        /// <summary>Any text, corrected by the keyboard.</summary>
+        Autocorrected = 1,
+        /// <summary>Whole numbers.</summary>
+        IntegerNumber = 2,
+        /// <summary>Numbers.</summary>
+        DecimalNumber = 3,
+        /// <summary>Letters and digits.</summary>
+        Alphanumeric = 4,
+        /// <summary>A name: each word capitalised.</summary>
+        Name = 5,
+        /// <summary>An e-mail address.</summary>
+        EmailAddress = 6,
+        /// <summary>Any text, shown as stars.</summary>
+        Password = 7,
+        /// <summary>Digits, shown as stars.</summary>
+        Pin = 8,
+    }
 
     [SerializeField] private TextLabel? _textComponent;
     [SerializeField] private Graphic? _placeholder;
@@ -21,26 +42,37 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
     [SerializeField] private UIEvent<string> _onEndEdit = new();
     [SerializeField] private UIEvent<string> _onSubmit = new();
 
+    /// <summary>The label that shows the text.</summary>
     public TextLabel? textComponent { get => _textComponent; set { _textComponent = value; UpdateLabel(); } }
+    /// <summary>What shows while the field is empty.</summary>
     public Graphic? placeholder { get => _placeholder; set { _placeholder = value; UpdateLabel(); } }
+    /// <summary>What the field accepts; changing it filters the text already typed.</summary>
     public ContentType contentType { get => _contentType; set { _contentType = value; SetText(_text, false); UpdateLabel(); } }
     /// <summary>At most this many characters; 0 for no limit.</summary>
     public int characterLimit { get => _characterLimit; set { _characterLimit = Math.Max(0, value); SetText(_text, false); } }
+    /// <summary>The character a hidden text shows in place of each of its own.</summary>
     public char asteriskChar { get => _asteriskChar; set { _asteriskChar = value; UpdateLabel(); } }
+    /// <summary>Whether the text can be selected but not typed into.</summary>
     public bool readOnly { get => _readOnly; set => _readOnly = value; }
 
+    /// <summary>Called with the text after each change.</summary>
     public UIEvent<string> onValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new UIEvent<string>(); }
+    /// <summary>Called with the text when editing ends.</summary>
     public UIEvent<string> onEndEdit { get => _onEndEdit; set => _onEndEdit = value ?? new UIEvent<string>(); }
+    /// <summary>Called with the text when the player submits it (Return).</summary>
     public UIEvent<string> onSubmit { get => _onSubmit; set => _onSubmit = value ?? new UIEvent<string>(); }
 
+    /// <summary>Whether the field has the keyboard.</summary>
     public bool isFocused { get; private set; }
 
+    /// <summary>The text, filtered by the content type; setting it calls the change listeners.</summary>
     public string text
     {
         get => _text;
         set => SetText(value, true);
     }
 
+    /// <summary>Sets the text without calling the listeners.</summary>
     public void SetTextWithoutNotify(string input) => SetText(input, false);
 
     private void SetText(string? input, bool notify)
@@ -100,17 +132,20 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         _onEndEdit.Invoke(_text);
     }
 
+    /// <summary>A click gives the field the keyboard.</summary>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.button == PointerEventData.InputButton.Left) ActivateInputField();
     }
 
+    /// <inheritdoc/>
     public override void OnDeselect(BaseEventData eventData)
     {
         DeactivateInputField();
         base.OnDeselect(eventData);
     }
 
+    /// <inheritdoc/>
     public virtual void OnUpdateSelected(BaseEventData eventData)
     {
         if (!isFocused) return;
@@ -139,12 +174,14 @@ public class InputField : Selectable, IPointerClickHandler, IUpdateSelectedHandl
         eventData.Use();
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         base.OnEnable();
         UpdateLabel();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         DeactivateInputField();

@@ -43,6 +43,7 @@ public class PagedScrollRect : ScrollRect
         return Math.Min(page, TotalPages() - 1);
     }
 
+    /// <summary>Eases to the next page.</summary>
     public void NextPage()
     {
         StoppedDragging = true;
@@ -51,6 +52,7 @@ public class PagedScrollRect : ScrollRect
         OnNextPage?.Invoke();
     }
 
+    /// <summary>Eases to the page before.</summary>
     public void PrevPage()
     {
         StoppedDragging = true;
@@ -88,12 +90,14 @@ public class PagedScrollRect : ScrollRect
         while (PreferredX < 0 && !(width > -PreferredX)) PreferredX += PageWidth;
     }
 
+    /// <inheritdoc/>
     public override void OnBeginDrag(PointerEventData eventData)
     {
         base.OnBeginDrag(eventData);
         StoppedDragging = false;
     }
 
+    /// <inheritdoc/>
     public override void OnDrag(PointerEventData eventData)
     {
         base.OnDrag(eventData);
@@ -102,6 +106,7 @@ public class PagedScrollRect : ScrollRect
         StopDragging(eventData);
     }
 
+    /// <inheritdoc/>
     public override void OnEndDrag(PointerEventData eventData)
     {
         base.OnEndDrag(eventData);
@@ -119,6 +124,7 @@ public class PagedScrollRect : ScrollRect
         velocity = Vector2.zero;
     }
 
+    /// <inheritdoc/>
     protected override void Update() => Step();
 
     /// <summary>

@@ -9,12 +9,14 @@ public partial class ScrollRect
         set { SetNormalizedPosition(value.x, 0); SetNormalizedPosition(value.y, 1); }
     }
 
+    /// <summary>Where the content is scrolled across: 0 at its left end, 1 at its right.</summary>
     public float horizontalNormalizedPosition
     {
         get => GetNormalized(0);
         set => SetNormalizedPosition(value, 0);
     }
 
+    /// <summary>Where the content is scrolled down: 0 at its bottom, 1 at its top.</summary>
     public float verticalNormalizedPosition
     {
         get => GetNormalized(1);

@@ -8,18 +8,32 @@ namespace Pomli.Engine;
 /// </summary>
 public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
-    public enum MovementType { Unrestricted = 0, Elastic = 1, Clamped = 2 }
+    /// <summary>What happens when the content is dragged past its ends.</summary>
+    public enum MovementType
+    {
+        /// <summary>Nothing stops it.</summary>
+        Unrestricted = 0,
+        /// <summary>It goes past and springs back.</summary>
+        Elastic = 1,
+        /// <summary>It stops at its ends.</summary>
+        Clamped = 2,
+    }
 
     [SerializeField] private RectTransform? _content;
     [SerializeField] private RectTransform? _viewport;
+    /// <summary>Whether the content scrolls across.</summary>
     public bool horizontal = true;
+    /// <summary>Whether the content scrolls up and down.</summary>
     public bool vertical = true;
+    /// <summary>What happens past the content's ends.</summary>
     public MovementType movementType = MovementType.Elastic;
     /// <summary>Seconds the content takes to spring back inside after an elastic over-drag.</summary>
     public float elasticity = 0.1f;
+    /// <summary>Whether the content glides on after a drag.</summary>
     public bool inertia = true;
     /// <summary>Fraction of the velocity kept after one second.</summary>
     public float decelerationRate = 0.135f;
+    /// <summary>How far one turn of the wheel scrolls.</summary>
     public float scrollSensitivity = 1f;
     [SerializeField] private UIEvent<Vector2> _onValueChanged = new();
 
@@ -33,7 +47,9 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
     private bool _hasPrev;
     private static readonly Vector3[] s_corners = new Vector3[4];
 
+    /// <summary>The content that scrolls.</summary>
     public RectTransform? content { get => _content; set => _content = value; }
+    /// <summary>The window the content is seen through; the scroll rect itself when none.</summary>
     public RectTransform? viewport { get => _viewport; set => _viewport = value; }
 
     /// <summary>Fires with the normalised position whenever the content moved or the bounds changed.</summary>
@@ -45,6 +61,7 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
     /// <summary>A drag of this view is in progress.</summary>
     protected bool isDragging => _dragging;
 
+    /// <summary>The window the content is seen through.</summary>
     protected RectTransform viewRect => _viewport ?? rectTransform;
 
     /// <summary>Stops the content's coasting at once.</summary>
@@ -57,12 +74,14 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
         if (eventData is not null && eventData.pointerDrag == gameObject) eventData.pointerDrag = null;
     }
 
+    /// <inheritdoc/>
     public virtual void OnInitializePotentialDrag(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left || (_dragging && eventData.pointerId != _dragPointer)) return;
         _velocity = Vector2.zero;
     }
 
+    /// <inheritdoc/>
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || _content is null) return;
@@ -75,6 +94,7 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
         _dragging = true;
     }
 
+    /// <inheritdoc/>
     public virtual void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || eventData.pointerId != _dragPointer || eventData.button != PointerEventData.InputButton.Left || !IsActive() || _content is null) return;
@@ -91,12 +111,14 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
         SetContentAnchoredPosition(position);
     }
 
+    /// <inheritdoc/>
     public virtual void OnEndDrag(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left || eventData.pointerId != _dragPointer) return;
         _dragging = false;
     }
 
+    /// <inheritdoc/>
     public virtual void OnScroll(PointerEventData data)
     {
         if (!IsActive() || _content is null) return;
@@ -122,6 +144,7 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
 
     private Camera? EventCamera => GetComponentInParent<Canvas>()?.CameraForWorld(null);
 
+    /// <summary>Moves the content, within its limits unless the movement is unrestricted.</summary>
     protected virtual void SetContentAnchoredPosition(Vector2 position)
     {
         if (_content is null) return;
@@ -133,6 +156,7 @@ public partial class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, 
         UpdateBounds();
     }
 
+    /// <inheritdoc/>
     protected override void LateUpdate()
     {
         if (_content is null) return;

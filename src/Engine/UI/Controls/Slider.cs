@@ -6,7 +6,18 @@ namespace Pomli.Engine;
 /// </summary>
 public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
-    public enum Direction { LeftToRight = 0, RightToLeft = 1, BottomToTop = 2, TopToBottom = 3 }
+    /// <summary>Which way the value grows.</summary>
+    public enum Direction
+    {
+        /// <summary>From left to right.</summary>
+        LeftToRight = 0,
+        /// <summary>From right to left.</summary>
+        RightToLeft = 1,
+        /// <summary>From bottom to top.</summary>
+        BottomToTop = 2,
+        /// <summary>From top to bottom.</summary>
+        TopToBottom = 3,
+    }
 
     [SerializeField] private RectTransform? _fillRect;
     [SerializeField] private RectTransform? _handleRect;
@@ -17,15 +28,23 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     [SerializeField] private float _value;
     [SerializeField] private UIEvent<float> _onValueChanged = new();
 
+    /// <summary>The rectangle that fills up to the value.</summary>
     public RectTransform? fillRect { get => _fillRect; set { _fillRect = value; UpdateVisuals(); } }
+    /// <summary>The handle that stands at the value.</summary>
     public RectTransform? handleRect { get => _handleRect; set { _handleRect = value; UpdateVisuals(); } }
+    /// <summary>Which way the value grows.</summary>
     public Direction direction { get => _direction; set { _direction = value; UpdateVisuals(); } }
+    /// <summary>The lowest value.</summary>
     public float minValue { get => _minValue; set { _minValue = value; Set(_value, true); UpdateVisuals(); } }
+    /// <summary>The highest value.</summary>
     public float maxValue { get => _maxValue; set { _maxValue = value; Set(_value, true); UpdateVisuals(); } }
+    /// <summary>Whether the value steps by whole numbers.</summary>
     public bool wholeNumbers { get => _wholeNumbers; set { _wholeNumbers = value; Set(_value, true); UpdateVisuals(); } }
 
+    /// <summary>Called with the new value when it changes.</summary>
     public UIEvent<float> onValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new UIEvent<float>(); }
 
+    /// <summary>The value, kept within its range; setting it calls the listeners.</summary>
     public float value
     {
         get => _wholeNumbers ? Mathf.Round(_value) : _value;
@@ -39,6 +58,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         set => this.value = Mathf.Lerp(_minValue, _maxValue, value);
     }
 
+    /// <summary>Sets the value without calling the listeners.</summary>
     public void SetValueWithoutNotify(float input) => Set(input, false);
 
     private int Axis => _direction is Direction.LeftToRight or Direction.RightToLeft ? 0 : 1;
@@ -61,6 +81,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         if (notify) _onValueChanged.Invoke(v);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -90,6 +111,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 
     private bool MayDrag(PointerEventData e) => IsActive() && IsInteractable() && e.button == PointerEventData.InputButton.Left;
 
+    /// <inheritdoc/>
     public override void OnPointerDown(PointerEventData eventData)
     {
         if (!MayDrag(eventData)) return;
@@ -97,6 +119,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
         UpdateDrag(eventData);
     }
 
+    /// <summary>A drag moves the value to the pointer.</summary>
     public virtual void OnDrag(PointerEventData eventData)
     {
         if (MayDrag(eventData)) UpdateDrag(eventData);

@@ -13,14 +13,17 @@ public class Toggle : Selectable, IPointerClickHandler
     /// <summary>The check mark, shown while on.</summary>
     public Graphic? graphic;
 
+    /// <summary>Called with the new state when it changes.</summary>
     public UIEvent<bool> onValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new UIEvent<bool>(); }
 
+    /// <summary>Whether the toggle is on; setting it calls the listeners and tells its group.</summary>
     public bool isOn
     {
         get => _isOn;
         set => Set(value, true);
     }
 
+    /// <summary>The group in which at most one toggle is on.</summary>
     public ToggleGroup? group
     {
         get => _group;
@@ -56,12 +59,14 @@ public class Toggle : Selectable, IPointerClickHandler
         if (notify) _onValueChanged.Invoke(_isOn);
     }
 
+    /// <summary>A click turns the toggle over (a group may keep it on).</summary>
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (eventData.button != PointerEventData.InputButton.Left || !IsActive() || !IsInteractable()) return;
         isOn = !isOn;
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -73,6 +78,7 @@ public class Toggle : Selectable, IPointerClickHandler
         ShowGraphic();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         _group?.UnregisterToggle(this);

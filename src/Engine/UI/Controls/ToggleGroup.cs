@@ -5,6 +5,7 @@ public class ToggleGroup : UIBehaviour
 {
     private readonly List<Toggle> _toggles = new();
 
+    /// <summary>Whether the last toggle on may be turned off, leaving none on.</summary>
     public bool allowSwitchOff;
 
     internal void RegisterToggle(Toggle t)
@@ -25,17 +26,20 @@ public class ToggleGroup : UIBehaviour
         }
     }
 
+    /// <summary>Whether a toggle of the group is on.</summary>
     public bool AnyTogglesOn()
     {
         for (int i = 0; i < _toggles.Count; i++) if (_toggles[i].isOn) return true;
         return false;
     }
 
+    /// <summary>The toggles of the group that are on.</summary>
     public IEnumerable<Toggle> ActiveToggles()
     {
         for (int i = 0; i < _toggles.Count; i++) if (_toggles[i].isOn) yield return _toggles[i];
     }
 
+    /// <summary>The first toggle of the group that is on; none when none is.</summary>
     public Toggle? GetFirstActiveToggle()
     {
         for (int i = 0; i < _toggles.Count; i++) if (_toggles[i].isOn) return _toggles[i];

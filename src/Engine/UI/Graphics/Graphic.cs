@@ -20,6 +20,7 @@ public abstract class Graphic : UIBehaviour
     private bool _canvasKnown;
     internal int _depth = -1;
 
+    /// <summary>The graphic's colour, multiplied into its texture.</summary>
     public virtual Color color
     {
         get => _color;
@@ -89,7 +90,9 @@ public abstract class Graphic : UIBehaviour
         _tintDuration = float.IsNaN(duration) ? 0 : MathF.Max(0, duration);
     }
 
+    /// <summary>Asks for the graphic's vertices to be made again before it draws.</summary>
     public virtual void SetVerticesDirty() => _verticesDirty = true;
+    /// <summary>Asks for the graphic's material to be set again before it draws.</summary>
     public virtual void SetMaterialDirty() { }
 
     /// <summary>The graphic's preferred size may have changed.</summary>
@@ -98,6 +101,7 @@ public abstract class Graphic : UIBehaviour
         if (transform is RectTransform rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
     }
 
+    /// <summary>Asks for the whole graphic to be rebuilt before it draws.</summary>
     public virtual void SetAllDirty()
     {
         SetVerticesDirty();
@@ -148,20 +152,24 @@ public abstract class Graphic : UIBehaviour
     /// <summary>Rebuilds the mesh now if it is marked dirty.</summary>
     public void Rebuild() => GetMesh();
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         _canvasKnown = false;
         SetAllDirty();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         _depth = -1;
         SetLayoutDirty();
     }
 
+    /// <inheritdoc/>
     protected override void OnRectTransformDimensionsChange() => SetVerticesDirty();
 
+    /// <inheritdoc/>
     protected override void OnTransformParentChanged()
     {
         _canvasKnown = false;

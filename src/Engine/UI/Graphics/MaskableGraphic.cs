@@ -5,5 +5,6 @@ public abstract class MaskableGraphic : Graphic
 {
     [SerializeField] private bool _maskable = true;
 
+    /// <summary>Whether the masks above cut this graphic.</summary>
     public bool maskable { get => _maskable; set => _maskable = value; }
 }

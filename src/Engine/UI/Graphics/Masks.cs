@@ -12,6 +12,7 @@ public sealed class Mask : UIBehaviour
     /// <summary>Whether the mask's own graphic is drawn, or only clips.</summary>
     public bool showMaskGraphic { get => _showMaskGraphic; set => _showMaskGraphic = value; }
 
+    /// <summary>The graphic whose shape the mask cuts with.</summary>
     public Graphic? graphic => GetComponent<Graphic>();
 
     /// <summary>Active, enabled and with a graphic to take the shape from.</summary>

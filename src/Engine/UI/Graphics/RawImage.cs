@@ -13,12 +13,14 @@ public class RawImage : MaskableGraphic
     /// <summary>The raw images enabled now, for finding the one that shows a canvas's texture.</summary>
     internal static List<RawImage> enabledImages => s_enabled;
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         base.OnEnable();
         s_enabled.Add(this);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         base.OnDisable();
@@ -29,6 +31,7 @@ public class RawImage : MaskableGraphic
     [SerializeField] private Rect _uvRect = new(0, 0, 1, 1);
     private bool _missingLogged;
 
+    /// <summary>The texture shown; none shows the colour alone.</summary>
     public Texture2D? texture
     {
         get => _texture;
@@ -42,8 +45,10 @@ public class RawImage : MaskableGraphic
         }
     }
 
+    /// <summary>The part of the texture shown, from 0 to 1 on each axis.</summary>
     public Rect uvRect { get => _uvRect; set { if (_uvRect.Equals(value)) return; _uvRect = value; SetVerticesDirty(); } }
 
+    /// <inheritdoc/>
     public override Texture2D? mainTexture => _texture is not null && !_texture.IsDestroyed ? _texture : null;
 
     /// <summary>Sizes the rect to the texture's pixel size times the uv rect.</summary>
@@ -56,6 +61,7 @@ public class RawImage : MaskableGraphic
         rt.sizeDelta = new Vector2(t.width * _uvRect.width, t.height * _uvRect.height);
     }
 
+    /// <inheritdoc/>
     protected override void OnPopulateMesh(VertexHelper vh)
     {
         vh.Clear();

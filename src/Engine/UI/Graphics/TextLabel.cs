@@ -12,7 +12,14 @@ namespace Pomli.Engine;
 /// </summary>
 public partial class TextLabel : MaskableGraphic, ILayoutElement
 {
-    public enum Overflow { Wrap = 0, Overflow = 1 }
+    /// <summary>What a line too long for the box does.</summary>
+    public enum Overflow
+    {
+        /// <summary>It wraps at the box's edge.</summary>
+        Wrap = 0,
+        /// <summary>It runs on past the edge.</summary>
+        Overflow = 1,
+    }
 
     [SerializeField] private string _text = "";
     [SerializeField] private Font? _font;
@@ -43,6 +50,7 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
     private float _layoutWidth = float.NaN;
     private bool _fontLogged;
 
+    /// <summary>The text shown, with its rich-text tags when <see cref="richText"/>.</summary>
     public string text
     {
         get => _text;
@@ -65,17 +73,25 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
         text = new string(value);
     }
 
+    /// <summary>The font the text is drawn with; none draws nothing and says so once.</summary>
     public Font? font { get => _font; set { if (ReferenceEquals(_font, value)) return; _font = value; _fontLogged = false; MarkTextChanged(); } }
+    /// <summary>The size in points, shrunk to fit as the label's rule says.</summary>
     public float fontSize { get => _fontSize; set { float v = MathF.Max(0, value); if (_fontSize == v) return; _fontSize = v; MarkTextChanged(); } }
+    /// <summary>Bold, italic, both or neither.</summary>
     public FontStyle fontStyle { get => _fontStyle; set { if (_fontStyle == value) return; _fontStyle = value; MarkTextChanged(); } }
+    /// <summary>Where the text sits in its box.</summary>
     public TextAnchor alignment { get => _alignment; set { if (_alignment == value) return; _alignment = value; MarkTextChanged(); } }
+    /// <summary>Whether colour, size and sprite tags in the text are read rather than shown.</summary>
     public bool richText { get => _richText; set { if (_richText == value) return; _richText = value; MarkTextChanged(); } }
+    /// <summary>What a line too long for the box does.</summary>
     public Overflow horizontalOverflow { get => _horizontalOverflow; set { if (_horizontalOverflow == value) return; _horizontalOverflow = value; MarkTextChanged(); } }
+    /// <summary>Line height as a multiple of the font's.</summary>
     public float lineSpacing { get => _lineSpacing; set { if (_lineSpacing == value) return; _lineSpacing = value; MarkTextChanged(); } }
 
     /// <summary>How many visible characters are drawn; −1 draws all.</summary>
     public int maxVisibleCharacters { get => _maxVisibleCharacters; set { if (_maxVisibleCharacters == value) return; _maxVisibleCharacters = value; SetVerticesDirty(); } }
 
+    /// <inheritdoc/>
     public override Color color
     {
         get => base.color;
@@ -97,6 +113,7 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
     /// <summary>Even at <see cref="MinFitScale"/> the text is larger than its rect; the glyphs outside it are left out.</summary>
     public bool overflows { get; private set; }
 
+    /// <inheritdoc/>
     public override Texture2D? mainTexture => EnsureDrawn().atlas;
 
     /// <summary>Lays the text out again now (after a font or language change outside the label).</summary>
@@ -195,8 +212,11 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
     private static readonly TextLayoutResult s_measure = new();
     private float _preferredWidth = -1;
 
+    /// <inheritdoc/>
     public void CalculateLayoutInputHorizontal() { }
+    /// <inheritdoc/>
     public void CalculateLayoutInputVertical() { }
+    /// <inheritdoc/>
     public float minWidth => 0;
     /// <summary>The width of the text on one line per paragraph.</summary>
     public float preferredWidth
@@ -208,19 +228,25 @@ public partial class TextLabel : MaskableGraphic, ILayoutElement
             return _preferredWidth = s_measure.preferredSize.x;
         }
     }
+    /// <inheritdoc/>
     public float flexibleWidth => -1;
+    /// <inheritdoc/>
     public float minHeight => 0;
     /// <summary>The height of the text wrapped at the rect's current width.</summary>
     public float preferredHeight => EnsureLayout().preferredSize.y;
+    /// <inheritdoc/>
     public float flexibleHeight => -1;
+    /// <inheritdoc/>
     public int layoutPriority => 0;
 
+    /// <inheritdoc/>
     protected override void OnRectTransformDimensionsChange()
     {
         base.OnRectTransformDimensionsChange();
         if (_horizontalOverflow == Overflow.Wrap) SetLayoutDirty();
     }
 
+    /// <inheritdoc/>
     protected override void OnPopulateMesh(VertexHelper vh)
     {
         vh.Clear();

@@ -8,6 +8,7 @@ namespace Pomli.Engine;
 public class TextReveal : UIBehaviour
 {
     [SerializeField] private float _progress = 1f;
+    /// <summary>How many characters appear each second.</summary>
     public float charactersPerSecond = 30f;
     /// <summary>Reveal on real time, unaffected by the time scale.</summary>
     public bool useUnscaledTime;
@@ -16,10 +17,13 @@ public class TextReveal : UIBehaviour
     private TextLabel? _label;
     private int _characters = -1;
 
+    /// <summary>Called when the whole text has appeared.</summary>
     public UIEvent onComplete => _onComplete;
 
+    /// <summary>Whether characters are still appearing.</summary>
     public bool isPlaying { get; private set; }
 
+    /// <summary>The label whose characters appear.</summary>
     public TextLabel? label => _label is not null && !_label.IsDestroyed ? _label : _label = GetComponent<TextLabel>();
 
     /// <summary>0 shows nothing, 1 shows the whole text.</summary>
@@ -52,8 +56,10 @@ public class TextReveal : UIBehaviour
         Apply();
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable() => Refresh();
 
+    /// <inheritdoc/>
     protected override void Update()
     {
         if (!isPlaying) return;

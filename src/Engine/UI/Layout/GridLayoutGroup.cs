@@ -3,9 +3,36 @@ namespace Pomli.Engine;
 /// <summary>Lays children out in a grid of equal cells, filling rows or columns from a chosen corner.</summary>
 public class GridLayoutGroup : LayoutGroup
 {
-    public enum Corner { UpperLeft = 0, UpperRight = 1, LowerLeft = 2, LowerRight = 3 }
-    public enum Axis { Horizontal = 0, Vertical = 1 }
-    public enum Constraint { Flexible = 0, FixedColumnCount = 1, FixedRowCount = 2 }
+    /// <summary>The corner the first cell takes.</summary>
+    public enum Corner
+    {
+        /// <summary>The top left.</summary>
+        UpperLeft = 0,
+        /// <summary>The top right.</summary>
+        UpperRight = 1,
+        /// <summary>The bottom left.</summary>
+        LowerLeft = 2,
+        /// <summary>The bottom right.</summary>
+        LowerRight = 3,
+    }
+    /// <summary>Which way cells fill first.</summary>
+    public enum Axis
+    {
+        /// <summary>Along a row.</summary>
+        Horizontal = 0,
+        /// <summary>Down a column.</summary>
+        Vertical = 1,
+    }
+    /// <summary>What fixes the grid's shape.</summary>
+    public enum Constraint
+    {
+        /// <summary>As many columns as fit.</summary>
+        Flexible = 0,
+        /// <summary>A fixed number of columns.</summary>
+        FixedColumnCount = 1,
+        /// <summary>A fixed number of rows.</summary>
+        FixedRowCount = 2,
+    }
 
     [SerializeField] private Corner _startCorner = Corner.UpperLeft;
     [SerializeField] private Axis _startAxis = Axis.Horizontal;
@@ -14,14 +41,20 @@ public class GridLayoutGroup : LayoutGroup
     [SerializeField] private Constraint _constraint = Constraint.Flexible;
     [SerializeField] private int _constraintCount = 2;
 
+    /// <summary>The corner the first cell takes.</summary>
     public Corner startCorner { get => _startCorner; set => SetProperty(ref _startCorner, value); }
+    /// <summary>Which way cells fill first.</summary>
     public Axis startAxis { get => _startAxis; set => SetProperty(ref _startAxis, value); }
+    /// <summary>Every cell's size.</summary>
     public Vector2 cellSize { get => _cellSize; set => SetProperty(ref _cellSize, value); }
+    /// <summary>The gaps between cells.</summary>
     public Vector2 spacing { get => _spacing; set => SetProperty(ref _spacing, value); }
+    /// <summary>What fixes the grid's shape.</summary>
     public Constraint constraint { get => _constraint; set => SetProperty(ref _constraint, value); }
     /// <summary>Columns or rows for a fixed constraint; at least 1.</summary>
     public int constraintCount { get => _constraintCount; set => SetProperty(ref _constraintCount, Math.Max(1, value)); }
 
+    /// <inheritdoc/>
     public override void CalculateLayoutInputHorizontal()
     {
         base.CalculateLayoutInputHorizontal();
@@ -36,6 +69,7 @@ public class GridLayoutGroup : LayoutGroup
             -1, 0);
     }
 
+    /// <inheritdoc/>
     public override void CalculateLayoutInputVertical()
     {
         int n = rectChildren.Count;
@@ -52,7 +86,9 @@ public class GridLayoutGroup : LayoutGroup
         SetLayoutInputForAxis(minSpace, minSpace, -1, 1);
     }
 
+    /// <inheritdoc/>
     public override void SetLayoutHorizontal() => SetCellsAlongAxis(0);
+    /// <inheritdoc/>
     public override void SetLayoutVertical() => SetCellsAlongAxis(1);
 
     private void SetCellsAlongAxis(int axis)

@@ -13,12 +13,18 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     [SerializeField] private bool _childControlHeight = true;
     private bool _noRoomLogged;
 
+    /// <summary>The gap between children.</summary>
     public float spacing { get => _spacing; set => SetProperty(ref _spacing, value); }
+    /// <summary>Whether children widen to share the spare width.</summary>
     public bool childForceExpandWidth { get => _childForceExpandWidth; set => SetProperty(ref _childForceExpandWidth, value); }
+    /// <summary>Whether children grow taller to share the spare height.</summary>
     public bool childForceExpandHeight { get => _childForceExpandHeight; set => SetProperty(ref _childForceExpandHeight, value); }
+    /// <summary>Whether the group sets its children's widths.</summary>
     public bool childControlWidth { get => _childControlWidth; set => SetProperty(ref _childControlWidth, value); }
+    /// <summary>Whether the group sets its children's heights.</summary>
     public bool childControlHeight { get => _childControlHeight; set => SetProperty(ref _childControlHeight, value); }
 
+    /// <summary>Adds up the children's sizes along an axis into the group's own.</summary>
     protected void CalcAlongAxis(int axis, bool isVertical)
     {
         float combinedPadding = axis == 0 ? padding.horizontal : padding.vertical;
@@ -52,6 +58,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         SetLayoutInputForAxis(totalMin, totalPreferred, totalFlexible, axis);
     }
 
+    /// <summary>Places and sizes the children along an axis.</summary>
     protected void SetChildrenAlongAxis(int axis, bool isVertical)
     {
         var r = rectTransform.rect;
@@ -131,27 +138,35 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 /// <summary>Lays children out left to right.</summary>
 public class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
 {
+    /// <inheritdoc/>
     public override void CalculateLayoutInputHorizontal()
     {
         base.CalculateLayoutInputHorizontal();
         CalcAlongAxis(0, false);
     }
 
+    /// <inheritdoc/>
     public override void CalculateLayoutInputVertical() => CalcAlongAxis(1, false);
+    /// <inheritdoc/>
     public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, false);
+    /// <inheritdoc/>
     public override void SetLayoutVertical() => SetChildrenAlongAxis(1, false);
 }
 
 /// <summary>Lays children out top to bottom.</summary>
 public class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
 {
+    /// <inheritdoc/>
     public override void CalculateLayoutInputHorizontal()
     {
         base.CalculateLayoutInputHorizontal();
         CalcAlongAxis(0, true);
     }
 
+    /// <inheritdoc/>
     public override void CalculateLayoutInputVertical() => CalcAlongAxis(1, true);
+    /// <inheritdoc/>
     public override void SetLayoutHorizontal() => SetChildrenAlongAxis(0, true);
+    /// <inheritdoc/>
     public override void SetLayoutVertical() => SetChildrenAlongAxis(1, true);
 }

@@ -16,18 +16,27 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
     private static readonly List<LayoutGroup> s_enabled = new(32);
     static LayoutGroup() => Runtime.Resetting += s_enabled.Clear;
 
+    /// <summary>The space kept inside the group's edges.</summary>
     public RectOffset padding { get => _padding; set { _padding = value ?? new RectOffset(); SetDirty(); } }
+    /// <summary>Where the children sit when they take less than the group.</summary>
     public TextAnchor childAlignment { get => _childAlignment; set => SetProperty(ref _childAlignment, value); }
 
     /// <summary>The children laid out in the current pass: active, with a rect, not ignoring layout.</summary>
     protected List<RectTransform> rectChildren => _rectChildren;
 
+    /// <inheritdoc/>
     public virtual float minWidth => _totalMin.x;
+    /// <inheritdoc/>
     public virtual float preferredWidth => _totalPreferred.x;
+    /// <inheritdoc/>
     public virtual float flexibleWidth => _totalFlexible.x;
+    /// <inheritdoc/>
     public virtual float minHeight => _totalMin.y;
+    /// <inheritdoc/>
     public virtual float preferredHeight => _totalPreferred.y;
+    /// <inheritdoc/>
     public virtual float flexibleHeight => _totalFlexible.y;
+    /// <inheritdoc/>
     public virtual int layoutPriority => 0;
 
     /// <summary>Collects the children taking part; overrides call the base first.</summary>
@@ -43,8 +52,11 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
         }
     }
 
+    /// <inheritdoc/>
     public abstract void CalculateLayoutInputVertical();
+    /// <inheritdoc/>
     public abstract void SetLayoutHorizontal();
+    /// <inheritdoc/>
     public abstract void SetLayoutVertical();
 
     private static bool Ignores(RectTransform rt)
@@ -55,10 +67,14 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
         return false;
     }
 
+    /// <summary>The group's smallest size along an axis, as last worked out.</summary>
     protected float GetTotalMinSize(int axis) => _totalMin[axis];
+    /// <summary>The group's preferred size along an axis, as last worked out.</summary>
     protected float GetTotalPreferredSize(int axis) => _totalPreferred[axis];
+    /// <summary>The group's share of spare room along an axis, as last worked out.</summary>
     protected float GetTotalFlexibleSize(int axis) => _totalFlexible[axis];
 
+    /// <summary>Records the group's own sizes along an axis.</summary>
     protected void SetLayoutInputForAxis(float totalMin, float totalPreferred, float totalFlexible, int axis)
     {
         _totalMin[axis] = totalMin;
@@ -100,6 +116,7 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
         rect.SetInsetAndSizeFromParentEdge(axis == 0 ? RectTransform.Edge.Left : RectTransform.Edge.Top, pos, size);
     }
 
+    /// <summary>Sets a layout setting and asks for a new layout when it changed.</summary>
     protected void SetProperty<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
@@ -113,6 +130,7 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
         if (transform is RectTransform rt && isActiveAndEnabled) LayoutRebuilder.MarkLayoutForRebuild(rt);
     }
 
+    /// <inheritdoc/>
     protected override void OnEnable()
     {
         s_enabled.Add(this);
@@ -120,12 +138,14 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
         SetDirty();
     }
 
+    /// <inheritdoc/>
     protected override void OnDisable()
     {
         s_enabled.Remove(this);
         if (transform is RectTransform rt) LayoutRebuilder.MarkLayoutForRebuild(rt);
     }
 
+    /// <inheritdoc/>
     protected override void OnRectTransformDimensionsChange()
     {
         if (!LayoutRebuilder.IsRebuilding) SetDirty();

@@ -5,9 +5,10 @@ namespace Pomli.Core;
 /// that follows one of the same sequence starts on the same bar; a track with an intro loop returns to its intro
 /// point instead of its start once it has played past it.
 /// </summary>
+[SingleInstance]
 public class AudioManager : Behaviour
 {
-    public static AudioManager? instance;
+    public static AudioManager? instance => SingleInstance<AudioManager>.Current;
 
     public AudioSource? musicSource;
     public AudioSource? crossMusicSource;
@@ -16,10 +17,6 @@ public class AudioManager : Behaviour
     public float crossTime;
     public bool introPassed;
     public BGM? cachedBGM;
-
-    static AudioManager() => Runtime.Resetting += () => instance = null;
-
-    protected override void Awake() => instance = this;
 
     public AudioSource? CurrentAudio => crossed ? crossMusicSource : musicSource;
     public AudioSource? CrossAudio => crossed ? musicSource : crossMusicSource;

@@ -104,7 +104,7 @@ public partial class BaseGame
         {
             // The tutorial's step is entered again (its scene reloaded, its lesson from the start); a step that moves
             // nobody leaves the cover to this sequence, which must not leave the player on black.
-            PomliSave.TutorialReturned?.Invoke();
+            PomliSave.tutorial?.Returned();
             yield return Routines.NextFrame;
             if (!loadingPomliScene) transitionPopup?.Close(TransitionPopup.TransitionMode.Fade);
             returningToGame = false;

@@ -12,12 +12,13 @@ namespace Pomli.Core;
 /// dispatcher sees this frame's UI hits.
 /// </remarks>
 [ExecutionOrder(-999)]
+[SingleInstance]
 public partial class BaseGame : PopupHandler
 {
     public const string SceneName = "BaseGame";
     public const string HudSceneName = "GameUI";
 
-    public static BaseGame? instance;
+    public static BaseGame? instance => SingleInstance<BaseGame>.Current;
     /// <summary>The serialised road that moves Pomli to its activity's place is under way.</summary>
     public static bool loadingPomliScene;
     /// <summary>One location scene is being loaded.</summary>
@@ -61,7 +62,6 @@ public partial class BaseGame : PopupHandler
 
     static BaseGame() => Runtime.Resetting += () =>
     {
-        instance = null;
         loadingPomliScene = false;
         loadingScene = false;
         activityChecks = null;
@@ -69,8 +69,8 @@ public partial class BaseGame : PopupHandler
         ResetDay();
     };
 
-    /// <summary>The tutorial's step; until the tutorial exists, the save's own.</summary>
-    public static int TutorialStep => PomliSave.TutorialStepSource?.Invoke() ?? PomliSave.Get?.tutorialStep ?? FreePlayStep;
+    /// <summary>The tutorial's step (the save's own where no tutorial is installed: a scene opened alone).</summary>
+    public static int TutorialStep => PomliSave.tutorial?.Step ?? PomliSave.Get?.tutorialStep ?? FreePlayStep;
 
     /// <summary>The first-run tutorial is under way (a step below 9).</summary>
     public static bool TutorialInProgress => TutorialStep < FreePlayStep;
@@ -85,7 +85,6 @@ public partial class BaseGame : PopupHandler
 
     protected override void Awake()
     {
-        instance = this;
         if (!ZividuSave.JSONSaveExists() || !LoadStoredSave()) NewGame();
         if (transitionPopup is not null && transitionPopup)
         {
@@ -113,9 +112,9 @@ public partial class BaseGame : PopupHandler
         ZividuSave.NewSave<PomliSave>();
         var save = PomliSave.Get!;
         LocationManager.Instance?.SetupLocations();
-        PomliSave.TutorialLoaded?.Invoke(save);
+        PomliSave.tutorial?.Loaded(save);
         // The tutorial, once installed, decides; without it (or when it declines) the game starts in free play.
-        if (PomliSave.StartTutorial is null || !TutorialInProgress) StartFreePlay(save);
+        if (PomliSave.tutorial is null || !TutorialInProgress) StartFreePlay(save);
         showLetter = true;
     }
 

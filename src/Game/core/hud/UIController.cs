@@ -5,9 +5,10 @@ namespace Pomli.Core;
 /// and the pool of scene-button markers. The game controller's loop calls <see cref="UpdateUI"/> every frame, which
 /// ends with the current place's update; each frame it also decides which HUD bars show and whether the blur is up.
 /// </summary>
+[SingleInstance]
 public partial class UIController : PopupHandler
 {
-    public static UIController? Instance;
+    public static UIController? Instance => SingleInstance<UIController>.Current;
     public static bool Initialized;
 
     public Canvas? worldCanvas;
@@ -21,9 +22,6 @@ public partial class UIController : PopupHandler
     [NonSerialized] public List<UISceneButton>? _sceneButtons;
     private bool[] _flags = [];
 
-    /// <summary>Whether the tutorial keeps a bar hidden (its menu and carrot locks); none outside the tutorial's reach.</summary>
-    public static Func<AdditivePopup, bool>? TutorialHides { get; set; }
-
     /// <summary>Whether the phone is open over the HUD; the phone answers it (it is built after the HUD's own code).</summary>
     public static Func<bool>? PhoneOpenSource { get; set; }
 
@@ -32,15 +30,11 @@ public partial class UIController : PopupHandler
 
     static UIController() => Runtime.Resetting += () =>
     {
-        Instance = null;
         Initialized = false;
-        TutorialHides = null;
         PhoneOpenSource = null;
     };
 
     public CarrotHandler? CarrotHandler => GetPopup<CarrotHandler>();
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
@@ -102,9 +96,9 @@ public partial class UIController : PopupHandler
         blur = HiddenBy(this, blur);
         if (BaseGame.instance is { } game && game) blur = HiddenBy(game, blur);
         if (SceneData.currentScene is { } scene && scene) (_, blur) = scene.HideAdditive(_flags, blur, additivePopups);
-        if (TutorialHides is { } tutorial)
+        if (PomliSave.tutorial is { } tutorial)
             for (int i = 0; i < _flags.Length; i++)
-                if (!_flags[i] && additivePopups[i] is { } bar && bar && tutorial(bar)) _flags[i] = true;
+                if (!_flags[i] && additivePopups[i] is { } bar && bar && tutorial.Hides(bar)) _flags[i] = true;
         SetAdditiveState(_flags, blur);
     }
 

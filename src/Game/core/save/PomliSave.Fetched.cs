@@ -5,9 +5,6 @@ public partial class PomliSave
     /// <summary>The stored-settings key prefix under which a save replaced by a fetched one is kept.</summary>
     public const string ReplacedPrefix = "save.replaced.";
 
-    /// <summary>Starts the game controller's return to the game with a newly installed save; set once the controller exists.</summary>
-    public static Action? ReturnToGame { get; set; }
-
     /// <summary>How many diary pages the save holds, as the save choices show it.</summary>
     public int DiaryPages => diarySaves?.Count ?? 0;
 
@@ -160,7 +157,8 @@ public partial class PomliSave
         // The counter shows the balance it last counted to; the new save's is another.
         if (CarrotHandler.Instance is { } counter && counter) counter.Init();
         Log.Message($"the {source} is installed; the save before it is kept under \"{ReplacedPrefix}\" and the settings bring it back");
-        ReturnToGame?.Invoke();
+        // The game controller's return puts the new save's world on screen: its checks choose a new activity.
+        if (BaseGame.instance is { } game && game) Routines.Run(game._ReturnToGame(false), owner: game);
         return true;
     }
 }

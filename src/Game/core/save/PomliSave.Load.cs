@@ -42,7 +42,7 @@ public partial class PomliSave
             CameraManager.camMode = CameraManager.CamMode.Free;
             OpenFirstDayPlaces();
         }
-        TutorialLoaded?.Invoke(this);
+        tutorial?.Loaded(this);
         if (repaired) Save();
     }
 

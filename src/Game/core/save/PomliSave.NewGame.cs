@@ -32,7 +32,7 @@ public partial class PomliSave
         gameStartOA = OleDate.From(ZividuTime.Now.Date) - 2;
 
         ZividuTime.SetSimulatedTime(GameStart.AddHours(1));
-        StartTutorial?.Invoke();
+        tutorial?.Start();
 
         punchcard = TutorialPunchcard();
 

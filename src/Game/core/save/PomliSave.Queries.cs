@@ -10,7 +10,7 @@ public partial class PomliSave
 
     /// <summary>Whole days since the game start; 0 while the tutorial runs.</summary>
     public int DaysPlayed =>
-        (TutorialStepSource?.Invoke() ?? tutorialStep) < 9 ? 0 : (int)(ZividuTime.Now - GameStart).TotalDays;
+        (tutorial?.Step ?? tutorialStep) < 9 ? 0 : (int)(ZividuTime.Now - GameStart).TotalDays;
 
     public int WeeksPlayed => (int)Math.Floor(DaysPlayed / 7.0);
 

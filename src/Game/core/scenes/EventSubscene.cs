@@ -6,22 +6,8 @@ public class EventSubscene : ConditionalSubscene
     /// <summary>Index into the village events of the newspaper data.</summary>
     public int eventNum;
 
-    public override string SceneDirectory => "EventScenes/" + (EventNameSource?.Invoke(eventNum) ?? "");
+    public override string SceneDirectory => "EventScenes/" + (VillageCalendar.news?.EventName(eventNum) ?? "");
 
     /// <summary>The village event runs, then the entry's own conditions.</summary>
-    public override bool Check() => (EventCheckSource?.Invoke(eventNum) ?? false) && base.Check();
-
-    // Seams for the newspaper data, which holds the village events; until it is built no event runs.
-
-    /// <summary>Whether village event <c>eventNum</c> runs now.</summary>
-    public static Func<int, bool>? EventCheckSource { get; set; }
-
-    /// <summary>The name of village event <c>eventNum</c> (its folder of sub-scenes).</summary>
-    public static Func<int, string>? EventNameSource { get; set; }
-
-    static EventSubscene() => Runtime.Resetting += () =>
-    {
-        EventCheckSource = null;
-        EventNameSource = null;
-    };
+    public override bool Check() => (VillageCalendar.news?.EventRuns(eventNum) ?? false) && base.Check();
 }

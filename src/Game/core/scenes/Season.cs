@@ -22,13 +22,8 @@ public class Season
 
     public bool ShowProps => !useDefaultProps;
 
-    /// <summary>Seam for the newspaper data, which holds the list of seasons; none until it is built.</summary>
-    public static Func<IReadOnlyList<Season>?>? SeasonsSource { get; set; }
-
-    static Season() => Runtime.Resetting += () => SeasonsSource = null;
-
     /// <summary>The seasons of the game; empty when none are known.</summary>
-    public static IReadOnlyList<Season> Seasons => SeasonsSource?.Invoke() ?? Array.Empty<Season>();
+    public static IReadOnlyList<Season> Seasons => VillageCalendar.news?.Seasons ?? Array.Empty<Season>();
 
     /// <summary>Season <paramref name="index"/>; none when there is no such season.</summary>
     public static Season? Get(int index)

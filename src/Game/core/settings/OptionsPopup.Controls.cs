@@ -127,12 +127,12 @@ public sealed partial class OptionsPopup
 
     private static bool NoGiftCodes() => false;
 
-    // Bound to controls this edition does not show.
-    public void Login() { }
-    public void Logout() { }
-    public void SignInNative() { }
-    public void FetchSaves() { }
-    public void DisplayAchievements() { }
-    public void DisplayCloudSaveLog() { }
-    public void PlayAd() { }
+    // Bound to controls this edition does not show: they do nothing, and nothing outside the popup reaches them.
+    internal void Login() { }
+    internal void Logout() { }
+    internal void SignInNative() { }
+    internal void FetchSaves() { }
+    internal void DisplayAchievements() { }
+    internal void DisplayCloudSaveLog() { }
+    internal void PlayAd() { }
 }

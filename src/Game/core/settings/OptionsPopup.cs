@@ -6,6 +6,7 @@ namespace Pomli.Core;
 /// save and asks for the deferred write; closing applies nothing. It opens below the menu bar's settings button and
 /// closes on a short tap beside its panel. Its debug panel is hidden on every opening.
 /// </summary>
+[SingleInstance]
 public sealed partial class OptionsPopup : PomliPopup
 {
     public const int SaverFrameRate = 35, NormalFrameRate = 60;
@@ -48,15 +49,7 @@ public sealed partial class OptionsPopup : PomliPopup
         ShowGiftCodes = NoGiftCodes;
     };
 
-    public static OptionsPopup? Instance { get; private set; }
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
-    }
+    public static OptionsPopup? Instance => SingleInstance<OptionsPopup>.Current;
 
     public override bool BlurBackground => true;
 

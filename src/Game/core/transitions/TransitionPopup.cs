@@ -10,12 +10,13 @@ namespace Pomli.Core;
 /// happens to leave the progress at 0.999 or above (a time scale near zero makes the steps tiny) must not make
 /// the cover vanish while it still counts as shown.
 /// </remarks>
+[SingleInstance]
 public class TransitionPopup : UIPopup
 {
     public enum TransitionMode { Fade = 0, Circle = 1, Slice = 2 }
 
     /// <summary>The one cover; none before the game controller's scene exists.</summary>
-    public static TransitionPopup? Instance;
+    public static TransitionPopup? Instance => SingleInstance<TransitionPopup>.Current;
 
     public AnimationCurve circleCurve = AnimationCurve.Linear(0, 0, 1, 1);
     public TransitionMode transitionMode;
@@ -32,8 +33,6 @@ public class TransitionPopup : UIPopup
     [NonSerialized] public Action? onFaded;
     [NonSerialized] public Action? onClose;
 
-    static TransitionPopup() => Runtime.Resetting += () => Instance = null;
-
     /// <summary>Whether the cover hides the screen: fully shown, so what lies under it may change unseen.</summary>
     public static bool Covered => Instance is null || !Instance || Instance.Visible;
 
@@ -45,8 +44,6 @@ public class TransitionPopup : UIPopup
 
     public override RaycastBlockMode raycastBlockMode => RaycastBlockMode.OnVisibleAll;
     public override BackButtonAction BackButtonAffected => BackButtonAction.NoEffect;
-
-    protected override void Awake() => Instance = this;
 
     public void FadeToBlack(Action? faded = null) => Fade(Color.black, faded, null, Color.white);
 

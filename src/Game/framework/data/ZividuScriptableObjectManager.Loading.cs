@@ -9,13 +9,7 @@ public sealed partial class ZividuScriptableObjectManager
     /// <summary>Where the registry and the assets live inside the content folder.</summary>
     public const string DataFolder = "data";
 
-    // Kinds of data classes that are marked on the subclass rather than listed on the base come in through the
-    // resolver (see DataKindAttribute).
-    private static readonly JsonSerializerOptions s_json = new()
-    {
-        IncludeFields = true,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DataKindAttribute.AddMarkedKinds } },
-    };
+    private static readonly JsonSerializerOptions s_json = CatalogueJson.Options(kindAnywhere: false);
 
     /// <summary>
     /// Loads the registry "data/ZividuScriptableObjectManager.json" and every asset it lists. Each entry names
@@ -27,12 +21,26 @@ public sealed partial class ZividuScriptableObjectManager
     /// </summary>
     public static ZividuScriptableObjectManager? LoadFromContent()
     {
+        var registry = OpenFromContent();
+        registry?.ReadAllWaiting();
+        return registry;
+    }
+
+    /// <summary>
+    /// Loads the registry as <see cref="LoadFromContent"/> does, but takes each asset only when it is first asked for:
+    /// the assets are read on worker threads meanwhile, so a start waits only for the catalogues it uses, and for
+    /// what is left of their reading. The files are read now, from the content folder of now, and what that can tell
+    /// is reported now, once: an entry that is not an asset name, names no class, or whose file is missing or cannot be
+    /// read; what an asset's file holds wrong, when it is taken.
+    /// </summary>
+    public static ZividuScriptableObjectManager? OpenFromContent()
+    {
         const string registryName = nameof(ZividuScriptableObjectManager);
         var path = ContentPathOf(registryName);
         if (!TryReadObject(path, out var root)) return null;
 
         var registry = new ZividuScriptableObjectManager { name = registryName, SourcePath = path };
-        var entries = new List<ZividuScriptableObject?>();
+        var slots = new List<WaitingAsset?>();
         foreach (var prop in root.EnumerateObject())
         {
             if (prop.Name != nameof(scriptableObjects))
@@ -50,19 +58,47 @@ public sealed partial class ZividuScriptableObjectManager
                 if (item.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(item.GetString()))
                 {
                     Log.Error($"{path}: an entry of \"{prop.Name}\" is not an asset name: {item.GetRawText()}");
-                    entries.Add(null);
+                    slots.Add(null);
                     continue;
                 }
-                entries.Add(LoadAsset(path, item.GetString()!));
+                slots.Add(Listed(path, item.GetString()!));
             }
         }
-        registry.scriptableObjects = entries.ToArray();
+        registry._slots = new ZividuScriptableObject?[slots.Count];
+        registry._waiting = slots.ToArray();
         LoadedAssets.Add(registry);
         _instance = registry;
         return registry;
     }
 
-    private static ZividuScriptableObject? LoadAsset(string registryPath, string entry)
+    /// <summary>An entry of the registry whose asset is being read on a worker, or waits for one, until it is taken.</summary>
+    private sealed record WaitingAsset(Type type, WorkAhead<ZividuScriptableObject?> read);
+
+    /// <summary>By slot, the assets not read yet; null when none waits.</summary>
+    private WaitingAsset?[]? _waiting;
+
+    private void ReadWaiting(int slot)
+    {
+        var w = _waiting![slot]!;
+        _waiting[slot] = null;
+        var asset = w.read.Take();
+        if (asset is not null) LoadedAssets.Add(asset);
+        _slots[slot] = asset;
+    }
+
+    private void ReadAllWaiting()
+    {
+        // An asset read here may ask for another, which is then read first; each is read once all the same.
+        while (_waiting is { } waiting)
+        {
+            int next = Array.FindIndex(waiting, w => w is not null);
+            if (next < 0) _waiting = null;
+            else ReadWaiting(next);
+        }
+    }
+
+    /// <summary>The entry's class and file, or null (reported) when it names no asset that can be read.</summary>
+    private static WaitingAsset? Listed(string registryPath, string entry)
     {
         if (!IsAssetName(entry))
         {
@@ -82,13 +118,21 @@ public sealed partial class ZividuScriptableObjectManager
             Log.Error($"Data asset \"{entry}\" is missing: {path} in {Resources.Root}");
             return null;
         }
-        if (!TryReadObject(path, out var root)) return null;
+        // The file is read here, from the content folder of now; it is made into the asset at once on a worker: most
+        // of a cold read is the serializer getting ready for the asset's types, and the catalogues the first scene
+        // needs are then ready about when the scene asks, side by side.
+        if (Resources.LoadText(path) is not { } text) return null;
+        return new WaitingAsset(type, WorkAhead<ZividuScriptableObject?>.Start(() => ReadAsset(entry, type, path, text)));
+    }
 
+    /// <summary>Makes an asset of its file's text; touches nothing shared but the log (held by the worker) and the caches of its readers.</summary>
+    private static ZividuScriptableObject? ReadAsset(string entry, Type type, string path, string text)
+    {
+        if (!TryParseObject(path, text, out var root)) return null;
         var asset = (ZividuScriptableObject)Activator.CreateInstance(type)!;
         asset.name = entry;
         asset.SourcePath = path;
         ReadFields(asset, root, path);
-        LoadedAssets.Add(asset);
         return asset;
     }
 
@@ -156,7 +200,13 @@ public sealed partial class ZividuScriptableObjectManager
     {
         root = default;
         var text = Resources.LoadText(path);
-        if (text is null) return false;
+        return text is not null && TryParseObject(path, text, out root);
+    }
+
+    /// <summary>Parses a content file's text as a JSON object, naming the file when it is not one.</summary>
+    private static bool TryParseObject(string path, string text, out JsonElement root)
+    {
+        root = default;
         try
         {
             using var doc = JsonDocument.Parse(text);

@@ -7,8 +7,25 @@ public sealed partial class ZividuScriptableObjectManager : DataAsset
 
     static ZividuScriptableObjectManager() => Runtime.Resetting += () => _instance = null;
 
-    /// <summary>Every data asset of the game; empty slots are passed over.</summary>
-    public ZividuScriptableObject?[] scriptableObjects = [];
+    private ZividuScriptableObject?[] _slots = [];
+
+    /// <summary>
+    /// Every data asset of the game; empty slots are passed over. Reading the list reads every asset still waiting
+    /// for its first use (see <see cref="OpenFromContent"/>).
+    /// </summary>
+    public ZividuScriptableObject?[] scriptableObjects
+    {
+        get
+        {
+            ReadAllWaiting();
+            return _slots;
+        }
+        set
+        {
+            _slots = value;
+            _waiting = null;
+        }
+    }
 
     /// <summary>The registry, or null when none is loaded.</summary>
     public static ZividuScriptableObjectManager? Instance => _instance ? _instance : FindInstance;
@@ -26,16 +43,22 @@ public sealed partial class ZividuScriptableObjectManager : DataAsset
     /// <summary>The first live entry that is a T (or derived from it).</summary>
     public bool GetScriptableObject<T>(out T? obj) where T : ZividuScriptableObject
     {
-        foreach (var entry in scriptableObjects)
+        for (int i = 0; i < _slots.Length; i++)
         {
-            if (entry is T t && t) { obj = t; return true; }
+            // An asset not read yet is read when it is the first that may answer, so the designer order still decides.
+            if (_waiting?[i] is { } w && typeof(T).IsAssignableFrom(w.type)) ReadWaiting(i);
+            if (_slots[i] is T t && t) { obj = t; return true; }
         }
         obj = null;
         return false;
     }
 
     /// <summary>Designer tool: lists every loaded data asset, in load order.</summary>
-    public void GetAllScriptableObjects() => scriptableObjects = LoadedAssets.AllOf<ZividuScriptableObject>().ToArray();
+    public void GetAllScriptableObjects()
+    {
+        ReadAllWaiting();
+        scriptableObjects = LoadedAssets.AllOf<ZividuScriptableObject>().ToArray();
+    }
 
     /// <summary>Designer tool: runs every asset's check in order and stops at the first failure.</summary>
     public bool ValidateAllScriptableObjects()

@@ -83,9 +83,6 @@ public class PopupHandler : Behaviour
         s_opened.Add(target);
     }
 
-    /// <summary>Whether <paramref name="target"/> is on the back key's list, open or not yet dropped.</summary>
-    public static bool Focused(IBackKeyTarget target) => s_opened.Contains(target);
-
     /// <summary>Whether any popup is opening or open.</summary>
     public bool PopupsOpen
     {

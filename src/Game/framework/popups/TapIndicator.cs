@@ -18,14 +18,14 @@ public partial class TapIndicator : UIPopup
     public Sprite[] sprites = [];
 
     /// <summary>
-    /// Seam until the HUD controller exists: its screen canvas (hands shown over the UI) and world canvas
-    /// (hands over world points). Without them the hands stay under this popup.
+    /// The HUD's screen canvas, which the HUD's builder hands over (the HUD is built after this framework): a hand shown
+    /// over the UI moves to its top. The HUD has no world canvas, so a hand over a world point stays under this popup.
     /// </summary>
-    internal static Transform? hudMainCanvas, hudWorldCanvas;
+    internal static Transform? hudMainCanvas;
 
     [NonSerialized] private bool _missingTemplateLogged;
 
-    static TapIndicator() => Runtime.Resetting += () => hudMainCanvas = hudWorldCanvas = null;
+    static TapIndicator() => Runtime.Resetting += () => hudMainCanvas = null;
 
     /// <summary>
     /// A hand at a world point, over the UI or in the world; <paramref name="pointingDown"/> turns it over, so that it
@@ -35,8 +35,7 @@ public partial class TapIndicator : UIPopup
     {
         var ind = GetFreeIndicator();
         if (ind?.tapImage is not { } img) return ind;
-        var canvas = showOverUI ? hudMainCanvas : hudWorldCanvas;
-        Place(img, canvas ? canvas! : transform);
+        Place(img, showOverUI && hudMainCanvas ? hudMainCanvas! : transform);
         if (pointingDown) img.transform.localRotation = Quaternion.Euler(0, 0, 180);
         img.transform.position = worldPosition;
         return Plain(ind, closeCondition);

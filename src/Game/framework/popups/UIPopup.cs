@@ -14,7 +14,6 @@ public partial class UIPopup : Behaviour
 
     /// <summary>The banner-hide request id a closing full-blocking popup sends.</summary>
     internal const int BannerHideId = 11112;
-    private static readonly Action s_noReply = static () => { };
 
     public CanvasGroup? blocker;
     public VisibleState visibleState = VisibleState.NotVisible;
@@ -136,7 +135,7 @@ public partial class UIPopup : Behaviour
             if (raycastBlockMode != RaycastBlockMode.OnVisibleAll) Shut(g);
             else
             {
-                SdkManager.instance.ShowAd(SdkManager.VideoType.BannerHide, s_noReply, "", BannerHideId);
+                Channel.current.Advert(ChannelAdvert.HideBanner, BannerHideId);
                 // Input stays caught until the popup is fully gone.
                 g.blocksRaycasts = true;
                 g.interactable = false;

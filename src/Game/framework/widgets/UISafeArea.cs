@@ -14,19 +14,13 @@ public class UISafeArea : Behaviour
 
     public static float BottomOffset, TopOffset;
 
-    /// <summary>Surprise gifts claimed today, from the channel services (none until they fill it).</summary>
-    public static Func<int>? surpriseGiftsToday;
-    /// <summary>Whether the surprise panel is open, from the channel services.</summary>
-    public static Func<bool>? surprisePanelOpen;
-    /// <summary>Opens the surprise panel and reports the tap, from the channel services.</summary>
-    public static Action? openSurprise;
+    /// <summary>The HUD's surprise panel of the channel services, which puts itself here; none: no gift claimed, nothing opens.</summary>
+    public static ISurprisePanel? surprisePanel;
 
     static UISafeArea() => Runtime.Resetting += () =>
     {
         BottomOffset = TopOffset = 0;
-        surpriseGiftsToday = null;
-        surprisePanelOpen = null;
-        openSurprise = null;
+        surprisePanel = null;
     };
 
     protected override void Awake() => canvas = GetComponent<Canvas>();
@@ -63,11 +57,11 @@ public class UISafeArea : Behaviour
         ApplySafeArea();
     }
 
-    public void ChangeSurprisedAtitude() => ShowSurprise((surpriseGiftsToday?.Invoke() ?? 0) <= 1);
+    public void ChangeSurprisedAtitude() => ShowSurprise((surprisePanel?.GiftsToday ?? 0) <= 1);
 
-    public void RepeateShowSurprise() => ShowSurprise(!(surprisePanelOpen?.Invoke() ?? false));
+    public void RepeateShowSurprise() => ShowSurprise(!(surprisePanel?.IsOpen ?? false));
 
-    public void OpenSurprised() => openSurprise?.Invoke();
+    public void OpenSurprised() => surprisePanel?.Open();
 
     private void ShowSurprise(bool show)
     {
@@ -76,4 +70,15 @@ public class UISafeArea : Behaviour
         g.interactable = show;
         g.blocksRaycasts = show;
     }
+}
+
+/// <summary>The surprise-reward panel as the safe area's button asks it.</summary>
+public interface ISurprisePanel
+{
+    /// <summary>Surprise gifts claimed today.</summary>
+    int GiftsToday { get; }
+    /// <summary>Whether the panel is open.</summary>
+    bool IsOpen { get; }
+    /// <summary>Opens the panel and reports the tap.</summary>
+    void Open();
 }

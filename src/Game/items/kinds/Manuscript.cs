@@ -4,17 +4,16 @@ namespace Pomli.Items;
 [Serializable]
 public class Manuscript : Item
 {
-    /// <summary>The saved level of Rur's "PapersFound" condition, none without one; set by the NPC rules.</summary>
-    public static Func<int?>? PapersFoundLevel { get; set; }
-
-    static Manuscript() => Runtime.Resetting += () => PapersFoundLevel = null;
+    /// <summary>Rur, whose papers the manuscript follows, and his condition that counts them found.</summary>
+    public const CharEnum PapersOwner = (CharEnum)2;
+    public const string PapersCondition = "PapersFound";
 
     /// <summary>At level 1 or 2 the icon of that level (the icon name followed by the digit); otherwise the ordinary one.</summary>
     public override Sprite? ResourceIcon
     {
         get
         {
-            int? level = PapersFoundLevel?.Invoke();
+            int? level = world?.PapersFoundLevel;
             if (level is 1 or 2 && ItemIcons.Find(IconPath + level.Value) is { } staged) return staged;
             return base.ResourceIcon;
         }

@@ -16,13 +16,10 @@ public class PhoneSkin : Item, IOpenItemLogic
     /// <summary>The phone button's picture for this skin.</summary>
     public string uiPhoneSprite = "";
 
-    /// <summary>Shows a skin on the phone (and, when asked, on the menu bar's phone button); set by the phone.</summary>
-    public static Action<PhoneSkin, bool>? Apply { get; set; }
+    /// <summary>The phone that wears the skins, which puts itself here when the HUD is set up; none shows no skin.</summary>
+    public static ISkinWearer? wearer;
 
-    /// <summary>Lets the player try a skin on without wearing it; set by the phone.</summary>
-    public static Action<PhoneSkin>? TryOn { get; set; }
-
-    static PhoneSkin() => Runtime.Resetting += () => { Apply = null; TryOn = null; };
+    static PhoneSkin() => Runtime.Resetting += () => wearer = null;
 
     [JsonIgnore] public Sprite? UiPhoneSprite => ItemIcons.Find(uiPhoneSprite);
 
@@ -54,7 +51,7 @@ public class PhoneSkin : Item, IOpenItemLogic
     }
 
     /// <summary>Shows this skin on the phone, and with <paramref name="applyMenuButtons"/> on the menu bar's phone button.</summary>
-    public void SetSkin(bool applyMenuButtons) => Apply?.Invoke(this, applyMenuButtons);
+    public void SetSkin(bool applyMenuButtons) => wearer?.Apply(this, applyMenuButtons);
 
     /// <summary>The skin's texture: its own under "PhoneSkins/", else the page its icon is drawn from.</summary>
     public Texture2D? GetTexture()
@@ -68,5 +65,14 @@ public class PhoneSkin : Item, IOpenItemLogic
     // The viewer's extra button: never shown, but the try-on stays callable.
     public Sprite? ButtonIcon => ItemData.Instance?.TrySkinSprite;
     public bool ButtonVisible(bool shop, bool owned) => false;
-    public void ButtonUse() => TryOn?.Invoke(this);
+    public void ButtonUse() => wearer?.TryOn(this);
+}
+
+/// <summary>What wears a phone skin: the phone, built after the items.</summary>
+public interface ISkinWearer
+{
+    /// <summary>Shows a skin on the phone, and with <paramref name="menuButtons"/> on the menu bar's phone button.</summary>
+    void Apply(PhoneSkin skin, bool menuButtons);
+    /// <summary>Lets the player try a skin on without wearing it.</summary>
+    void TryOn(PhoneSkin skin);
 }

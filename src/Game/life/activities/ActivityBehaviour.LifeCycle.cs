@@ -8,7 +8,7 @@ namespace Pomli.Life;
 // The one-shot spawn triggers are guarded by the record's `seen`, so a scene reloaded fires them once.
 public abstract partial class ActivityBehaviour
 {
-    public bool EventCheck() => !eventActivity || (ConditionSources.VillageEvent?.Invoke(eventNum) ?? false);
+    public bool EventCheck() => !eventActivity || (ConditionSources.news?.VillageEvent(eventNum) ?? false);
 
     public bool SeasonCheck() => !seasonalActivity || (Season.Get(season)?.Check() ?? false);
 
@@ -60,7 +60,7 @@ public abstract partial class ActivityBehaviour
     /// </summary>
     public virtual void OnSpawn()
     {
-        if (useDiary) ConditionSources.TriggerDiary?.Invoke(diaryID);
+        if (useDiary) ConditionSources.diary?.Trigger(diaryID);
         if (GetSave() is not { seen: false } save) return;
         save.seen = true;
         foreach (var t in fulfillConditions ?? [])

@@ -9,17 +9,13 @@ public static class ActivityChecks
 {
     /// <summary>
     /// True while Pomli's activity is a cutscene or today's special event still has to run its cutscene (which then
-    /// becomes Pomli's activity). The cutscenes and the newspaper fill it; until then no cutscene holds.
+    /// becomes Pomli's activity). The newspaper fills it; without it (a place opened alone) no cutscene holds.
     /// </summary>
     public static Func<bool>? CutsceneHolds { get; set; }
-
-    /// <summary>Moves Pomli to its activity: fade out, load the activity's scene, spawn, fade in. The game controller fills it.</summary>
-    public static Action? ForceRunActivity { get; set; }
 
     static ActivityChecks() => Runtime.Resetting += () =>
     {
         CutsceneHolds = null;
-        ForceRunActivity = null;
         s_overNpcs.Clear();
     };
 
@@ -73,7 +69,7 @@ public static class ActivityChecks
     private static void Run()
     {
         Log.Message("running activity from checks!");
-        ForceRunActivity?.Invoke();
+        BaseGame.RunActivity();
     }
 
     /// <summary>
@@ -150,6 +146,6 @@ public static class ActivityChecks
     public static void SetFurnActivity()
     {
         ActivityData.Instance?.SetFurnActivities(SLocation.Home);
-        ForceRunActivity?.Invoke();
+        BaseGame.RunActivity();
     }
 }

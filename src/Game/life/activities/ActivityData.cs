@@ -82,7 +82,7 @@ public partial class ActivityData : ZividuScriptableObject<ActivityData>
             case nameof(npcs):
                 try
                 {
-                    npcs = value.Deserialize<NPC[]>(CatalogueJson) ?? [];
+                    npcs = value.Deserialize<NPC[]>(NpcJson) ?? [];
                 }
                 catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
                 {
@@ -96,12 +96,7 @@ public partial class ActivityData : ZividuScriptableObject<ActivityData>
         }
     }
 
-    private static readonly JsonSerializerOptions CatalogueJson = new()
-    {
-        IncludeFields = true,
-        AllowOutOfOrderMetadataProperties = true,
-        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver { Modifiers = { DataKindAttribute.AddMarkedKinds } },
-    };
+    private static readonly JsonSerializerOptions NpcJson = CatalogueJson.Options(kindAnywhere: true);
 
     /// <summary>Records resolve an NPC's activity by its index, so each template's number is its index; a wrong one is put right and named.</summary>
     private void NumberNpcActivities(string path)

@@ -7,14 +7,8 @@ public partial class CutsceneActivity
 
     /// <summary>Stands in for the HUD's dialogue where there is none (a test of the script alone); none: the speaker talks in the HUD.</summary>
     public static ICutsceneConversations? conversations;
-    /// <summary>Whether the diary popup is up (the diary's owner fills it); none: it is never up.</summary>
-    public static Func<bool>? DiaryShowing { get; set; }
 
-    static CutsceneActivity() => Runtime.Resetting += () =>
-    {
-        conversations = null;
-        DiaryShowing = null;
-    };
+    static CutsceneActivity() => Runtime.Resetting += () => conversations = null;
 
     /// <summary>The script: once no popup is open, each action in order, each waited for.</summary>
     public IEnumerator<float> _RunCutscene()
@@ -49,7 +43,7 @@ public partial class CutsceneActivity
             case ActionType.TriggerVozoror:
                 new CustomEvent(CustomEvent.EventType.TriggerDiary, a.num).Trigger();
                 yield return Routines.NextFrame;
-                while (!a.noWait && (DiaryShowing?.Invoke() ?? false)) yield return Routines.NextFrame;
+                while (!a.noWait && (ConditionSources.diary?.Showing ?? false)) yield return Routines.NextFrame;
                 yield break;
             case ActionType.Pause:
                 yield return Routines.WaitForSeconds(a.pauseSeconds);

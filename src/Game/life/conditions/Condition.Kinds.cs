@@ -37,9 +37,9 @@ public partial class Condition
             case ConditionType.Pester:
                 return NpcKind(save);
             case ConditionType.AdReady: return false;
-            case ConditionType.Tutorial: return CheckOperator(PomliSave.TutorialStepSource?.Invoke() ?? save.tutorialStep);
+            case ConditionType.Tutorial: return CheckOperator(PomliSave.tutorial?.Step ?? save.tutorialStep);
             case ConditionType.Activity: return ActivityKind(save);
-            case ConditionType.EditingRoom: return CheckOperator(ConditionSources.EditingRoom?.Invoke() ?? false);
+            case ConditionType.EditingRoom: return CheckOperator(Room.Editing);
             case ConditionType.DaysPlayed: return CheckOperator(save.DaysPlayed);
             case ConditionType.LocationUnlocked: return CheckOperator(ActivityWorld.IsUnlocked(Loc));
             case ConditionType.FurnInLocation: return FurnInLocation();
@@ -49,7 +49,7 @@ public partial class Condition
                 if (tool is null || (uint)value >= (uint)(tool.complexConditions?.Length ?? 0)) return OutOfRange("complex condition", value);
                 return CheckOperator(tool.CheckComplex(value));
             case ConditionType.Overfished:
-                return ConditionSources.Overfished?.Invoke() is int caught && CheckOperator(caught);
+                return Water.Current?.FishCaught() is int caught && CheckOperator(caught);
             case ConditionType.FurnBought: return CheckOperator(save.furnitureBought);
             case ConditionType.ItemCollected: return CheckOperator(save.keyItemsBought?.Contains(value) ?? false);
             case ConditionType.InventorySlotsEmpty: return CheckOperator(save.items.EmptySlots());
@@ -59,23 +59,23 @@ public partial class Condition
                 return CheckOperator(sets[secondValue].FurnitureBought());
             case ConditionType.UniqueFurnitureBought: return false;
             case ConditionType.Event:
-                return ConditionSources.NewspaperEventState?.Invoke(value) is int state && CheckOperator(state == secondValue);
+                return ConditionSources.news?.EventState(value) is int state && CheckOperator(state == secondValue);
             case ConditionType.FurnInInventory:
                 if (GameData.Instance is { } data && data.GetFurnitureItem(value) is null) return OutOfRange("furniture", value);
                 return CheckOperator(save.items.Check(ItemInventory.InvType.FURN, value, 1));
             case ConditionType.EventOfTheDay:
-                return ConditionSources.PaperOfTheDay is { } today && CheckOperator(today(value));
+                return ConditionSources.news is { } today && CheckOperator(today.PaperOfTheDay(value));
             case ConditionType.EventIntroTriggered:
-                return ConditionSources.PaperIntroTriggered is { } intro && CheckOperator(intro(value));
+                return ConditionSources.news is { } intro && CheckOperator(intro.PaperIntroTriggered(value));
             case ConditionType.FurnTypeInLocation: return FurnTypeInLocation();
             case ConditionType.CurrentBGM:
-                return ConditionSources.CurrentBgm is { } bgm && CheckOperator(bgm(value));
+                return CheckOperator(MusicPlaying(value));
             case ConditionType.VozororAcquired:
-                return ConditionSources.DiaryAcquired is { } diary && CheckOperator(diary(value));
+                return ConditionSources.diary is { } diary && CheckOperator(diary.Acquired(value));
             case ConditionType.VillageEvent:
-                return ConditionSources.VillageEvent is { } ev && CheckOperator(ev(value));
+                return ConditionSources.news is { } ev && CheckOperator(ev.VillageEvent(value));
             case ConditionType.VillageEventTask:
-                return ConditionSources.VillageEventTask is { } task && CheckOperator(task(value, secondValue));
+                return ConditionSources.news is { } task && CheckOperator(task.VillageEventTask(value, secondValue));
             case ConditionType.ActivityFlag: return ActivityFlagKind(save);
             case ConditionType.Season:
                 if (Season.Seasons.Count == 0) return false;
@@ -211,4 +211,9 @@ public partial class Condition
             if (p.furnType is { } type && (int)type == value) return CheckOperator(true);
         return CheckOperator(false);
     }
+
+    /// <summary>The music now playing is the clip of music entry <paramref name="entry"/>; nothing plays without the music player.</summary>
+    private static bool MusicPlaying(int entry) =>
+        AudioData.Instance is { } data && (uint)entry < (uint)data.bgm.Length && data.bgm[entry].clip is { } clip
+        && AudioManager.instance is { } player && player && player.CurrentAudio is { } source && source && ReferenceEquals(source.clip, clip);
 }

@@ -77,7 +77,7 @@ public sealed class ActivityViewer : UIPopup
             set = ActivityData.Instance?.SetPomliActivity(activity.ActivityNum) ?? false;
             ClosePhone?.Invoke();
         }
-        if (set) ActivityChecks.ForceRunActivity?.Invoke();
+        if (set) BaseGame.RunActivity();
         else Log.Message($"ActivityViewer: {activity.ActivityName} could not be placed now; the current activity stays");
         return set;
     }

@@ -11,10 +11,6 @@ public static partial class DebugRows
     public static DialogueGraph? Dialogue(ActivityBehaviour activity) =>
         activity is GenericActivityBehaviour { speaker: { } speaker } ? DialogueManager.Find(speaker.graph) : null;
 
-    /// <summary>The talk nodes of an activity's dialogue, viable ones first (each in graph order).</summary>
-    public static List<ConvoRow> Conversations(ActivityBehaviour activity) =>
-        Dialogue(activity) is { } graph ? Rows(graph.GetTalkNodes(), graph.HasImportantNode()) : [];
-
     /// <summary>Rows for a list of nodes (the found lines, or a dialogue's nodes), viable ones first.</summary>
     public static List<ConvoRow> Rows(IEnumerable<TalkNode> nodes, bool hasImportant)
     {

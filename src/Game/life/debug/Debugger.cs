@@ -6,14 +6,14 @@ namespace Pomli.Life;
 /// one, change friendship, and move the simulated clock by a slider, an hour or a day (every NPC rolls again).
 /// The scene lays out the widgets and gives <see cref="rowMaker"/>, which makes one tappable row in a list.
 /// </summary>
+[SingleInstance]
 public sealed partial class Debugger : Behaviour
 {
-    public static Debugger? Instance;
+    public static Debugger? Instance => SingleInstance<Debugger>.Current;
     public static bool disablePester, hideInvalidActivities, hideInvalidDialogue, disableShopkeeperRestrictions;
 
     static Debugger() => Runtime.Resetting += () =>
     {
-        Instance = null;
         disablePester = hideInvalidActivities = hideInvalidDialogue = disableShopkeeperRestrictions = false;
     };
 
@@ -33,7 +33,6 @@ public sealed partial class Debugger : Behaviour
 
     protected override void Start()
     {
-        Instance = this;
         ZividuSave.savingDisabled = true;
         ZividuSave.NewSave<PomliSave>();
         var save = PomliSave.Get!;
@@ -241,7 +240,7 @@ public sealed partial class Debugger : Behaviour
     /// <summary>Runs Pomli's activity <paramref name="num"/>; in the game the controller then plays it out.</summary>
     public void RunPomli(int num)
     {
-        if (ActivityData.Instance?.SetPomliActivity(num) == true) ActivityChecks.ForceRunActivity?.Invoke();
+        if (ActivityData.Instance?.SetPomliActivity(num) == true) BaseGame.RunActivity();
         else Log.Message($"Debugger: Pomli's activity {num} could not be placed; the previous one stays");
         UpdatePomli();
     }

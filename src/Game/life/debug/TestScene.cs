@@ -5,10 +5,11 @@ namespace Pomli.Life;
 /// written, with the activity checks bypassed (<see cref="Initialized"/> tells the rest of the game), and a frame
 /// counter.
 /// </summary>
+[SingleInstance]
 public sealed class TestScene : Behaviour
 {
     public static bool Initialized, UILoaded, Loaded;
-    public static TestScene? Instance;
+    public static TestScene? Instance => SingleInstance<TestScene>.Current;
 
     public TextLabel? fpsCounter;
     public string UIScene = "GameUI";
@@ -22,16 +23,14 @@ public sealed class TestScene : Behaviour
     static TestScene() => Runtime.Resetting += () =>
     {
         Initialized = UILoaded = Loaded = false;
-        Instance = null;
         AttachPlace = null;
     };
 
     protected override void Awake()
     {
-        Instance = this;
         Initialized = true;
-        ActivityWorld.TestSceneSource ??= static () => Initialized;
         BaseItem.TestSceneRunning ??= static () => Initialized;
+        Bubbles.DupeFurniture.testScene ??= static () => Initialized;
         ZividuSave.savingDisabled = true;
         if (PomliSave.Get is null)
         {

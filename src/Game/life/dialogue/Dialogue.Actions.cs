@@ -2,11 +2,13 @@ namespace Pomli.Life;
 
 public partial class Dialogue
 {
-    /// <summary>Carrots through the HUD's wallet (which shows them coming in and marks the save), never past the largest balance.</summary>
+    /// <summary>
+    /// Carrots through the HUD's wallet (which shows them coming in and marks the save), bounded as every add is: one
+    /// that would pass the largest balance pays nothing.
+    /// </summary>
     public static void AddCarrots(int amount, CarrotHandler.Counted counted = CarrotHandler.Counted.None)
     {
-        if (PomliSave.Get is not { } save || amount <= 0) return;
-        CarrotHandler.Add((int)Math.Min(amount, (long)int.MaxValue - Math.Max(0, save.carrots)), counted);
+        if (amount > 0) CarrotHandler.Add(amount, counted);
     }
 
     /// <summary>Carrots out of the wallet, never below nothing; the save is marked.</summary>

@@ -4,6 +4,7 @@ namespace Pomli.Life;
 /// The HUD's owner of the speech bubbles: it starts every talk in a free bubble of its pool, counts friendship
 /// (once a game day) and pestering on each free talk, and tells the HUD what to show while a bubble talks.
 /// </summary>
+[SingleInstance]
 public class DialogueUI : Behaviour
 {
     /// <summary>Makes a new bubble under the HUD; the scene builder gives it.</summary>
@@ -29,19 +30,15 @@ public class DialogueUI : Behaviour
         no = new StringT { EN = "Don't pester", CNSimplified = "别打扰" },
     };
 
-    public static DialogueUI? Instance { get; private set; }
-
-    static DialogueUI() => Runtime.Resetting += () => Instance = null;
+    public static DialogueUI? Instance => SingleInstance<DialogueUI>.Current;
 
     protected override void Awake()
     {
-        Instance = this;
         MenuBar.DialogueShowsMenuBar = static () => Instance is { } ui && ui.ShowMenuBar;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
     }
 
     private bool IsActive(Dialogue d) => bubblePool.Exists(b => b && ReferenceEquals(b.currentDialogue, d));

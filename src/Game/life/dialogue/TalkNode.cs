@@ -54,11 +54,11 @@ public abstract class TalkNode : DialogueBaseNode
         var c = EventCharacter;
         if (specialEventDialogue)
         {
-            if (!(DialogueSources.SpecialEventOpen?.Invoke(specialEvent, c) ?? false)) return false;
+            if (!(DialogueSources.news?.SpecialEventOpen(specialEvent, c) ?? false)) return false;
             if (!eventDialogue) return true;
         }
-        int state = ConditionSources.NewspaperEventState?.Invoke(eventNum) ?? 0;
-        bool introduced = DialogueSources.PaperIntroduced?.Invoke(eventNum, c) ?? false;
+        int state = ConditionSources.news?.EventState(eventNum) ?? 0;
+        bool introduced = DialogueSources.news?.PaperIntroduced(eventNum, c) ?? false;
         return state switch
         {
             1 => !(eventAction == OptionalIntro && introduced),
@@ -71,11 +71,11 @@ public abstract class TalkNode : DialogueBaseNode
     public IEnumerator<float> OnStart(Dialogue? d)
     {
         var c = EventCharacter;
-        if (specialEventDialogue) DialogueSources.IntroduceToSpecialEvent?.Invoke(specialEvent, c);
+        if (specialEventDialogue) DialogueSources.news?.IntroduceToSpecialEvent(specialEvent, c);
         if (eventDialogue)
         {
-            if (eventAction == Complete) DialogueSources.CompletePaper?.Invoke(eventNum);
-            else if (eventAction == OptionalIntro) DialogueSources.IntroduceToPaper?.Invoke(eventNum, c);
+            if (eventAction == Complete) DialogueSources.news?.CompletePaper(eventNum);
+            else if (eventAction == OptionalIntro) DialogueSources.news?.IntroduceToPaper(eventNum, c);
         }
         return DialogueHooks._Run(onStartEvent, onStartCoroutine, d);
     }

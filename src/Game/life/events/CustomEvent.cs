@@ -50,14 +50,14 @@ public class CustomEvent
                 PomliSave.Save();
                 break;
             case EventType.CompleteEvent:
-                if (firstValue >= 0) CustomEventSources.Newspaper("complete", firstValue, CustomEventSources.CompletePaper);
+                if (firstValue >= 0) Newspaper("complete", firstValue, static (news, id) => news.CompletePaper(id));
                 break;
             case EventType.QueueEvent:
-                if (firstValue >= 0) CustomEventSources.Newspaper("queue", firstValue, CustomEventSources.QueuePaper);
+                if (firstValue >= 0) Newspaper("queue", firstValue, static (news, id) => news.QueuePaper(id));
                 break;
             case EventType.TriggerDiary:
                 if (firstValue < 0) break;
-                if ((ConditionSources.TriggerAndShowDiaries ?? ConditionSources.TriggerDiary) is { } diary) diary(firstValue);
+                if (ConditionSources.diary is { } diary) diary.TriggerAndShow(firstValue);
                 else Log.Message($"custom event: diary picture {firstValue} waits for the diary");
                 break;
             case EventType.SetActivity:
@@ -71,9 +71,9 @@ public class CustomEvent
                 Gift();
                 break;
             case EventType.VillageEventTask:
-                if (CustomEventSources.VillageTask is { } task)
+                if (CustomEventSources.news is { } news)
                 {
-                    if (task(firstValue, secondValue)) PomliSave.Save();
+                    if (news.VillageTask(firstValue, secondValue)) PomliSave.Save();
                 }
                 else Log.Message($"custom event: task {secondValue} of village event {firstValue} waits for the village events");
                 break;
@@ -96,6 +96,13 @@ public class CustomEvent
         if (Condition.NpcOf((CharEnum)firstValue) is not { } npc || !npc.SetActivity(secondValue)) return;
         PomliSave.Save();
         if (SceneData.currentScene is { } scene && scene && npc.Save.activity.slocation == scene.location) BaseGame.RunActivity();
+    }
+
+    /// <summary>A paper completed or queued through the newspaper; without it the event says it waits and does nothing.</summary>
+    private static void Newspaper(string what, int id, Action<INewsCustomEvents, int> act)
+    {
+        if (CustomEventSources.news is { } news) act(news, id);
+        else Log.Message($"custom event: {what} newspaper {id} waits for the newspaper");
     }
 
     /// <summary>

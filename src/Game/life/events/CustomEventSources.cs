@@ -2,25 +2,21 @@ namespace Pomli.Life;
 
 /// <summary>
 /// What custom events ask of subsystems built after this one: the newspaper (complete or queue a paper) and the
-/// village events (mark a task done; answers whether it was added). Each owner fills its source; until then the
-/// event logs one line and does nothing.
+/// village events (mark a task done; answers whether it was added), which the newspaper fills once at boot through
+/// <see cref="news"/>. Without it the event logs one line and does nothing.
 /// </summary>
 public static class CustomEventSources
 {
-    public static Action<int>? CompletePaper { get; set; }
-    public static Action<int>? QueuePaper { get; set; }
-    public static Func<int, int, bool>? VillageTask { get; set; }
+    public static INewsCustomEvents? news;
 
-    static CustomEventSources() => Runtime.Resetting += () =>
-    {
-        CompletePaper = null;
-        QueuePaper = null;
-        VillageTask = null;
-    };
+    static CustomEventSources() => Runtime.Resetting += () => news = null;
+}
 
-    internal static void Newspaper(string what, int id, Action<int>? source)
-    {
-        if (source is not null) source(id);
-        else Log.Message($"custom event: {what} newspaper {id} waits for the newspaper");
-    }
+/// <summary>The papers and village tasks a custom event completes, queues or marks.</summary>
+public interface INewsCustomEvents
+{
+    void CompletePaper(int id) { }
+    void QueuePaper(int id) { }
+    /// <summary>Marks task <paramref name="task"/> of village event <paramref name="n"/> done; true when it was added.</summary>
+    bool VillageTask(int n, int task) => false;
 }

@@ -25,7 +25,7 @@ public class Fish : Item
     public override string IconPath => iconName.Length > 0 ? iconName : "Fish/" + TrueName;
 
     /// <summary>Some fish newspaper names this fish.</summary>
-    public bool Legendary => FishingSources.IsLegendary?.Invoke(ID) ?? false;
+    public bool Legendary => FishingSources.news?.IsLegendary(ID) ?? false;
 
     public Rarity Rarity => Legendary ? Rarity.Legendary : rarity;
 
@@ -54,7 +54,7 @@ public class Fish : Item
     {
         if ((waterType & water) == 0) return false;
         if (Legendary)
-            return RandomSource.value < LegendaryOdds && FishingSources.TodaysActiveFish?.Invoke() == ID;
+            return RandomSource.value < LegendaryOdds && FishingSources.news?.TodaysActiveFish() == ID;
         if (rarity == Rarity.Epic && RandomSource.value > EpicOdds) return false;
         if (rarity == Rarity.Rare && RandomSource.value > RareOdds) return false;
         return PomliExtensions.Check(timings) && PomliExtensions.Check(dates) && PomliExtensions.Check(conditions) && !Locked(ID);
@@ -64,6 +64,6 @@ public class Fish : Item
     public override void OnObtained()
     {
         base.OnObtained();
-        if (Legendary && FishingSources.TodaysActiveFish?.Invoke() == ID) FishingSources.CompleteTodaysFish?.Invoke(ID);
+        if (Legendary && FishingSources.news is { } news && news.TodaysActiveFish() == ID) news.CompleteTodaysFish(ID);
     }
 }

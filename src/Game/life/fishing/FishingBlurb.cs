@@ -5,9 +5,10 @@ namespace Pomli.Life;
 /// <see cref="showSeconds"/> and slides out; fishing waits on its states. An openable catch (a sunken bag) turns to
 /// its opened look three quarters of the way in. Showing a catch counts it in the save.
 /// </summary>
+[SingleInstance]
 public class FishingBlurb : UIPopup
 {
-    public static FishingBlurb? Instance { get; private set; }
+    public static FishingBlurb? Instance => SingleInstance<FishingBlurb>.Current;
 
     public Image? background;
     public Image? icon;
@@ -19,19 +20,10 @@ public class FishingBlurb : UIPopup
     [NonSerialized] public bool opened;
     [NonSerialized] public int openResult;
 
-    static FishingBlurb() => Runtime.Resetting += () => Instance = null;
-
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         nonInvasive = true;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
     }
 
     /// <summary>

@@ -10,12 +10,3 @@ public enum WaterType
     River = 8,
     Reef = 16,
 }
-
-/// <summary>How rare a catch is.</summary>
-public enum Rarity
-{
-    Common = 0,
-    Rare = 1,
-    Epic = 2,
-    Legendary = 3,
-}

@@ -129,9 +129,9 @@ public partial class NPC
         switch (introType)
         {
             case IntroType.Event:
-                // The newspaper answers through the condition sources; until it is built no event has started.
-                int state = ConditionSources.NewspaperEventState?.Invoke(introEvent) ?? 0;
-                bool introduced = ConditionSources.PaperIntroTriggered?.Invoke(introEvent) ?? false;
+                // The newspaper answers through the condition sources; without it (a place opened alone) no event has started.
+                int state = ConditionSources.news?.EventState(introEvent) ?? 0;
+                bool introduced = ConditionSources.news?.PaperIntroTriggered(introEvent) ?? false;
                 const int optionalIntro = 1;
                 return state switch
                 {

@@ -80,6 +80,15 @@ public class NPCCondition
     public int Level(NPC npc) => Own(npc).Level();
     public int ReadyLevel(NPC npc) => Own(npc).ReadyLevel();
     public NPCConditionSave? GetSave(NPC npc) => Own(npc).Save;
+
+    /// <summary>The saved level of the first condition called <paramref name="name"/> of <paramref name="who"/>; none without a saved one.</summary>
+    public static int? SavedLevel(CharEnum who, string name)
+    {
+        if (Condition.NpcOf(who) is not { conditions: { } list } npc) return null;
+        foreach (var c in list)
+            if (c is not null && c.conditionName == name) return c.GetSave(npc)?.level;
+        return null;
+    }
     public NPCConditionSave? Fulfill(NPC npc) => Own(npc).Fulfill();
 
     private NPCCondition Own(NPC npc)

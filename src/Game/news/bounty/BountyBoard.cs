@@ -5,11 +5,12 @@ namespace Pomli.News;
 /// archive) and one sticker: the running village event's (its flyer on tap) or, while no event runs and the
 /// homecoming offer was never bought, the offer's (the store on tap). A tap on the backdrop closes it.
 /// </summary>
+[SingleInstance]
 public class BountyBoard : PomliPopup
 {
     public const string KinakoPath = "ui/comic_{0}";
 
-    public static BountyBoard? instance;
+    public static BountyBoard? instance => SingleInstance<BountyBoard>.Current;
     /// <summary>Opens the store on the homecoming card; the store fills it.</summary>
     public static Action? openHomecoming;
     private static Sprite? s_todayKinakoComic;
@@ -17,7 +18,6 @@ public class BountyBoard : PomliPopup
 
     static BountyBoard() => Runtime.Resetting += () =>
     {
-        instance = null;
         openHomecoming = null;
         s_todayKinakoComic = null;
         s_kinakoComicLoaded = -1;
@@ -38,12 +38,6 @@ public class BountyBoard : PomliPopup
     /// <summary>Comic sheets shipped; three comics a sheet.</summary>
     public int kinakoComics = 2;
     public BountyBoardObject? boardObject;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
-    }
 
     public override bool BlurBackground => true;
 

@@ -5,14 +5,13 @@ namespace Pomli.News;
 /// may be wanted (no fish twice), and today's legendary fish from the newspaper takes one card. A card pays five
 /// times the fish's price for one such fish from the bag, once; the pay follows only a fish actually taken.
 /// </summary>
+[SingleInstance]
 public class BountyBoardObject : SceneObject<BountyBoardSave>
 {
     /// <summary>Bounty pay is this many times the fish's price.</summary>
     public const int PayFactor = 5;
 
-    public static BountyBoardObject? instance;
-
-    static BountyBoardObject() => Runtime.Resetting += () => instance = null;
+    public static BountyBoardObject? instance => SingleInstance<BountyBoardObject>.Current;
 
     public BountyBoard? boardPopup;
     /// <summary>While these pass the board posts fish; else every card is empty.</summary>
@@ -24,12 +23,6 @@ public class BountyBoardObject : SceneObject<BountyBoardSave>
     public BountyBoard? Board => boardPopup is not null && boardPopup ? boardPopup : BountyBoard.instance is { } b && b ? b : null;
 
     public int CardCount => Board is { bounties.Length: > 0 } b ? b.bounties.Length : cards;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
-    }
 
     public override void Load(string saveJson)
     {

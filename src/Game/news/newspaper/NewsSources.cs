@@ -8,20 +8,9 @@ public static partial class NewsSources
 {
     public static void Install()
     {
-        ConditionSources.NewspaperEventState ??= id => NewspaperData.Instance?.Entry(id) is { } e ? (int)e.GetState().state : null;
-        ConditionSources.PaperOfTheDay ??= id => FirstPaper(id) is { } p && p.day == ZividuTime.Day;
-        ConditionSources.PaperIntroTriggered ??= id => FirstPaper(id) is { } p && p.introduction.Count > 0;
-        ConditionSources.VillageEvent ??= n => NewspaperData.Instance?.Event(n)?.Check() ?? false;
-        ConditionSources.VillageEventTask ??= (n, t) => NewspaperData.Instance?.Event(n)?.CheckTask(t) ?? false;
-        DialogueSources.PaperIntroduced ??= (id, c) => NewspaperData.Instance?.Entry(id) is { } e && e.GetState(c).introduced;
-        DialogueSources.IntroduceToPaper ??= IntroduceToPaper;
-        DialogueSources.CompletePaper ??= CompletePaper;
-        DialogueSources.SpecialEventOpen ??= (n, c) => Special(n) is { } e && e.Check() && e.Save is { } s && !s.characterIntro.Contains(c);
-        DialogueSources.IntroduceToSpecialEvent ??= (n, c) =>
-        {
-            if (Special(n)?.Save is { } s && !s.characterIntro.Contains(c)) { s.characterIntro.Add(c); PomliSave.Save(); }
-        };
-        Season.SeasonsSource ??= () => NewspaperData.Instance?.seasons;
+        ConditionSources.news ??= LifeNews.Instance;
+        DialogueSources.news ??= LifeNews.Instance;
+        VillageCalendar.news ??= LifeNews.Instance;
         BaseGame.informationSequence ??= _Information;
         Mailbox.restoreSave ??= Restore;
         InstallActivities();
@@ -73,15 +62,6 @@ public static partial class NewsSources
             s_running = false;
         }
     }
-
-    private static NewspaperSave? FirstPaper(int id)
-    {
-        foreach (var p in PomliSave.Get?.newspapers ?? new()) if (p.ID == id) return p;
-        return null;
-    }
-
-    private static SpecialEvent? Special(int n) =>
-        NewspaperData.Instance?.specialEvents is { } s && (uint)n < (uint)s.Length ? s[n] : null;
 
     /// <summary>The event's state paper gets the character; an entry never printed has nothing to add to.</summary>
     public static void IntroduceToPaper(int id, CharEnum c)

@@ -10,13 +10,6 @@ public class NewspaperPopup : PomliPopup<NewspaperSave, NewspaperPopup>
     public AnimationCurve rotateCurve = AnimationCurve.Linear(0, 0, 1, 1);
     /// <summary>The paper's art, turned and scaled by the opening.</summary>
     public RectTransform? paper;
-    /// <summary>Asks the channel for the interstitial after a paper (ad code 3030); the services fill it.</summary>
-    public static Action<int>? interstitial;
-
-    static NewspaperPopup() => Runtime.Resetting += () =>
-    {
-        interstitial = null;
-    };
 
     public NewspaperSave? current;
 
@@ -71,6 +64,6 @@ public class NewspaperPopup : PomliPopup<NewspaperSave, NewspaperPopup>
         if (!Visible || !ZividuManager.Tapped) return;
         Close();
         Log.Message("关闭报纸展示插屏");
-        interstitial?.Invoke(3030);
+        Channel.current.Advert(ChannelAdvert.Interstitial, 3030);
     }
 }

@@ -139,5 +139,5 @@ public partial class RaroTutorial : GenericActivityBehaviour, ILessonHooks
     }
 
     /// <summary>The diary's new pictures are not being shown (nothing shows them without the HUD's diary cards).</summary>
-    private static bool DiaryPopupClosed => !(CutsceneActivity.DiaryShowing?.Invoke() ?? false);
+    private static bool DiaryPopupClosed => !(ConditionSources.diary?.Showing ?? false);
 }

@@ -24,14 +24,11 @@ public partial class Tutorial
     /// <summary>The NPCs' scripted activities of step 6: Ravo minds the shop, Raro and Zidiv wait there.</summary>
     public static readonly (CharEnum who, int activity)[] ShopVisitNpcs = [(CharEnum.Ravo, 12), (CharEnum.Raro, 14), (CharEnum.Zidiv, 12)];
 
-    /// <summary>Sends a step's analytics event; a stand-in logs it until the channel services take it.</summary>
-    public static Action<string>? Analytics { get; set; }
-
     /// <summary>A standard tutorial-step event: step <paramref name="step"/> of the tutorial called <paramref name="tutorialId"/>.</summary>
     public static void ReportStep(string tutorialId, int step)
     {
         Log.Message($"tutorial event: step {step} of \"{tutorialId}\"");
-        Analytics?.Invoke(tutorialId + ":" + step);
+        Analytics.current.Event(tutorialId + ":" + step);
     }
 
     /// <summary>The step report id: the prefix and the number for steps 1 to 9, the bare prefix for any other.</summary>
@@ -61,7 +58,7 @@ public partial class Tutorial
             EndTutorial(runActivities);
             return;
         }
-        if (runActivities) Analytics?.Invoke("TutorialStep_" + step);
+        if (runActivities) Analytics.current.Event("TutorialStep_" + step);
         var save = PomliSave.Get;
         if (save is not null)
         {
@@ -125,7 +122,7 @@ public partial class Tutorial
         CarrotsLocked = false;
         var save = PomliSave.Get;
         if (save is not null) save.tutorialStep = FinishedStep;
-        if (runActivities) Analytics?.Invoke("TutorialComplete");
+        if (runActivities) Analytics.current.Event("TutorialComplete");
         if (TutorialHooks.Button(TutorialHooks.Edit) is { } edit) edit.locked = false;
         FurnitureObject.DisableFurnitureSelection = false;
         CameraManager.camMode = CameraManager.CamMode.Free;

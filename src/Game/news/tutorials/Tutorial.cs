@@ -42,7 +42,6 @@ public partial class Tutorial
         MenuLocked = false;
         CarrotsLocked = false;
         s_newGame = false;
-        Analytics = null;
         s_tapIndicator = null;
         s_noHandLogged = false;
     };
@@ -66,13 +65,21 @@ public partial class Tutorial
     /// </summary>
     public static void Install()
     {
-        PomliSave.StartTutorial ??= StartNewGame;
-        PomliSave.TutorialStepSource ??= () => CurrentStep;
-        PomliSave.TutorialLoaded ??= OnLoaded;
-        PomliSave.TutorialReturned ??= OnReturned;
-        ActivityWorld.TutorialInProgressSource ??= () => TutorialInProgress;
-        UIController.TutorialHides ??= HideAdditive;
+        PomliSave.tutorial ??= Machine.Instance;
         DialogueHooks.Tutorial ??= TutorialHooks.Run;
+    }
+
+    /// <summary>This step machine as the save, the controller, the HUD and the activity rules ask it.</summary>
+    private sealed class Machine : ITutorial
+    {
+        public static readonly Machine Instance = new();
+
+        public int Step => CurrentStep;
+        public bool InProgress => TutorialInProgress;
+        public void Start() => StartNewGame();
+        public void Loaded(PomliSave save) => OnLoaded(save);
+        public void Returned() => OnReturned();
+        public bool Hides(AdditivePopup bar) => HideAdditive(bar);
     }
 
     /// <summary>A new save's start: the tutorial from the train, or free play for a device that has finished it.</summary>

@@ -28,9 +28,6 @@ public static class TutorialCamera
         }
     }
 
-    /// <summary>Pans to centre a scene object.</summary>
-    public static IEnumerator<float> _PanTo(Transform target, float seconds = PanSeconds) => _Pan(target.position.x, seconds);
-
     /// <summary>The camera's x that shows <paramref name="x"/> without leaving the place: the place's edges bound the view's edges.</summary>
     public static float Clamped(float x, CameraManager manager)
     {

@@ -130,7 +130,7 @@ public class MapApp : AppPopup
             }
             pin.transform.localScale = Vector3.one;
             pin.state = LocationButton.Shown;
-            if (RevealEvents.TryGetValue(i, out var e)) SdkManager.instance.ShowYouMeng(e);
+            if (RevealEvents.TryGetValue(i, out var e)) Channel.current.Event(e);
         }
         yield return Routines.WaitForSeconds(0.1f);
         LocationButton? marker = here is { } h ? GetButton(h) : null;

@@ -6,6 +6,7 @@ namespace Pomli.Phone;
 /// <c>_Respond</c> while one is open waits its turn, so each caller gets the answer to its own list. A list closed
 /// without an answer (the talk was stopped) answers −1.
 /// </summary>
+[SingleInstance]
 public partial class ChoicePopup : PomliPopup
 {
     /// <summary>A choice: its text and an optional picture.</summary>
@@ -25,21 +26,9 @@ public partial class ChoicePopup : PomliPopup
     public static int responseNum = -1;
     private static bool s_asking;
 
-    public static ChoicePopup? Instance { get; private set; }
+    public static ChoicePopup? Instance => SingleInstance<ChoicePopup>.Current;
 
-    static ChoicePopup() => Runtime.Resetting += () => { Instance = null; responseNum = -1; s_asking = false; };
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
-    }
+    static ChoicePopup() => Runtime.Resetting += () => { responseNum = -1; s_asking = false; };
 
     public override BackButtonAction BackButtonAffected => BackButtonAction.Stop;
     public override bool HideAdditive(AdditivePopup popup) => true;

@@ -7,6 +7,7 @@ namespace Pomli.Phone;
 /// question whose popup is closed without a press (the back key, or anything else closing it) answers no.
 /// The record types are in <c>InfoPopup.Info.cs</c>.
 /// </summary>
+[SingleInstance]
 public partial class InfoPopup : PomliPopup<InfoPopup.Info, InfoPopup>
 {
     public enum PromptResult
@@ -29,21 +30,9 @@ public partial class InfoPopup : PomliPopup<InfoPopup.Info, InfoPopup>
 
     private static bool s_asking;
 
-    public static InfoPopup? Instance { get; private set; }
+    public static InfoPopup? Instance => SingleInstance<InfoPopup>.Current;
 
-    static InfoPopup() => Runtime.Resetting += () => { Instance = null; s_asking = false; };
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
-    }
+    static InfoPopup() => Runtime.Resetting += () => s_asking = false;
 
     public override RaycastBlockMode raycastBlockMode => RaycastBlockMode.OnVisibleAll;
 

@@ -13,13 +13,10 @@ public class InfoPopupManager : Behaviour
 
     public static InfoPopupManager? instance { get; private set; }
     public static InfoPopupManager? instance2 { get; private set; }
-    /// <summary>What the daily tasks and the analytics hear of the tip (the rod-bought task, "Buy_Yugan"); filled by their owner.</summary>
-    public static Action? FishRodTipShown { get; set; }
-
     /// <summary>Whether this is the second panel.</summary>
     public bool second;
 
-    static InfoPopupManager() => Runtime.Resetting += () => { instance = null; instance2 = null; FishRodTipShown = null; };
+    static InfoPopupManager() => Runtime.Resetting += () => { instance = null; instance2 = null; };
 
     protected override void Awake()
     {
@@ -44,13 +41,15 @@ public class InfoPopupManager : Behaviour
         canvasGroup.blocksRaycasts = shown;
     }
 
-    /// <summary>After a purchase: the first time the fishing rod is bought, the tip shows and the keys remember it.</summary>
+    /// <summary>
+    /// After a purchase: the first time the fishing rod is bought, the tip shows and the keys remember it (the shop's
+    /// purchase sets the rod-bought task and sends "Buy_Yugan" itself).
+    /// </summary>
     public static void FishingRodTip(int boughtItemID)
     {
         if (boughtItemID != FishingRodID || StoredSettings.GetInt("showFishTip") == 1) return;
         instance?.ShowPopup2();
         StoredSettings.SetInt("showFishTip", 1);
         StoredSettings.SetInt("Getfish", 1);
-        FishRodTipShown?.Invoke();
     }
 }

@@ -4,6 +4,7 @@ namespace Pomli.Rooms;
 /// A small picker that opens at a piece and applies an option the moment it is chosen (the bed's pillow and sheets).
 /// The options are rebuilt from the chooser at each opening; a short tap outside closes it.
 /// </summary>
+[SingleInstance]
 public class MiniSelection : PomliPopup
 {
     public interface IMiniSelectObject
@@ -18,7 +19,7 @@ public class MiniSelection : PomliPopup
         void OnSelected();
     }
 
-    public static MiniSelection? Instance { get; private set; }
+    public static MiniSelection? Instance => SingleInstance<MiniSelection>.Current;
     /// <summary>The row the option buttons stand in, and how one is made (scene data).</summary>
     public RectTransform? row;
     public Func<RectTransform, (Button button, Image icon)>? optionFactory;
@@ -27,14 +28,6 @@ public class MiniSelection : PomliPopup
     public readonly List<IMiniSelectable> options = new();
     /// <summary>The option now switched on, or −1.</summary>
     public int toggled = -1;
-
-    static MiniSelection() => Runtime.Resetting += () => Instance = null;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
 
     public void OpenOnFurniture(FurnitureObject piece, IMiniSelectObject chooser)
     {

@@ -20,7 +20,4 @@ public abstract class BubbleData
     public virtual bool CloseAfterAction => true;
     public virtual bool RefreshBubbleAfterAction => false;
     public virtual bool Interactable(ISelectable s) => true;
-
-    /// <summary>The number badge's text: the value, or "99+" from 100 on.</summary>
-    public static string NumberText(int value) => value >= 100 ? "99+" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -48,16 +48,11 @@ public static class Bubbles
     /// <summary>Shows the piece's catalogue entry in the item viewer.</summary>
     public sealed class ViewFurniture : BubbleData
     {
-        /// <summary>The item viewer's show call; none until the viewer is in the scene.</summary>
-        public static Action<FurnitureItem>? view;
-
-        static ViewFurniture() => Runtime.Resetting += () => view = null;
-
         public override bool Usable(ISelectable s) => Room.Editing && s is FurnitureObject;
         public override void Action(ISelectable s)
         {
             base.Action(s);
-            if (s is FurnitureObject { BaseItem: { } item }) view?.Invoke(item);
+            if (s is FurnitureObject { BaseItem: { } item } && Viewer.Instance is { } viewer && viewer) viewer.View(item, 1, false, false);
         }
     }
 

@@ -4,14 +4,13 @@ namespace Pomli.Rooms;
 /// A short line over the menu bar that says what the furnishing mode just did on its own, such as why a dropped piece
 /// went back to the bag. It shows for a couple of seconds and fades; a new line replaces the one showing.
 /// </summary>
+[SingleInstance]
 public sealed class FurnishingNote : Behaviour
 {
     /// <summary>Seconds a line stays before it fades, and the fade's length.</summary>
     public const float ShowTime = 2.5f, FadeTime = 0.5f;
 
-    public static FurnishingNote? Instance { get; private set; }
-
-    static FurnishingNote() => Runtime.Resetting += () => Instance = null;
+    public static FurnishingNote? Instance => SingleInstance<FurnishingNote>.Current;
 
     public CanvasGroup? group;
     public TextLabel? text;
@@ -21,11 +20,8 @@ public sealed class FurnishingNote : Behaviour
     /// <summary>The line showing now, empty when none is.</summary>
     public string Showing => shown < ShowTime + FadeTime && text is not null && text ? text.text : "";
 
-    protected override void Awake() => Instance = this;
-
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Shows a line on the HUD's note, when the HUD has one (a room opened alone has none: the log keeps it).</summary>

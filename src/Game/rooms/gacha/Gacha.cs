@@ -11,7 +11,7 @@ public class Gacha : IEquatable<Gacha>
     public int ID;
     public int furnitureID;
     public int bSkinID;
-    public Pomli.Life.Rarity rarity;
+    public Pomli.Items.Rarity rarity;
 
     public bool HasBSkin => bSkinID > 0;
 

@@ -5,6 +5,7 @@ namespace Pomli.Rooms;
 /// tap opens it on the prize with its sound, the fourth closes the popup. The prize is already in the bag (the pull
 /// put it there), so the back key, which does not close the popup, and closing the game lose nothing.
 /// </summary>
+[SingleInstance]
 public class GachaPopup : PomliPopup
 {
     public const int RevealTap = 3, CloseTap = 4;
@@ -21,24 +22,17 @@ public class GachaPopup : PomliPopup
     public bool isBSkin;
     private float _bounce;
 
-    public static GachaPopup? Instance { get; private set; }
-
-    static GachaPopup() => Runtime.Resetting += () => Instance = null;
+    public static GachaPopup? Instance => SingleInstance<GachaPopup>.Current;
 
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         Gachapon.showCapsule = (g, golden) => ShowGacha(g, golden);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-            Gachapon.showCapsule = null;
-        }
+        if (Instance == this) Gachapon.showCapsule = null;
         base.OnDestroy();
     }
 
@@ -97,24 +91,11 @@ public class GachaPopup : PomliPopup
 }
 
 /// <summary>The phone's prize viewer: a prize's (or its B-skin's) art, name and description.</summary>
+[SingleInstance]
 public class GachaViewer : UIPopup
 {
     /// <summary>The viewer of the HUD that is up; none before the HUD is built.</summary>
-    public static GachaViewer? Instance { get; private set; }
-
-    static GachaViewer() => Runtime.Resetting += () => Instance = null;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
-    }
+    public static GachaViewer? Instance => SingleInstance<GachaViewer>.Current;
 
     public Image? gachaArt;
     public TextLabel? nameText;

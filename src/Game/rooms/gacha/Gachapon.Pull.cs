@@ -94,19 +94,19 @@ public partial class Gachapon
             WarnOnce("a golden gachapon ball found no owned prize with a B-skin to give; it gives an ordinary prize");
             golden = false;
         }
-        var rarity = (Pomli.Life.Rarity)BaseGame.GetRarity();
+        var rarity = (Pomli.Items.Rarity)BaseGame.GetRarity();
         bool noDuplicates = RandomSource.value < 0.8f;
         if (GachaWithRarity(rarity, noDuplicates) is { } g) return g;
         // No set holds a prize of that rarity: the next commoner rarity that some set holds, else the rarer ones.
         for (int r = (int)rarity - 1; r >= 0; r--)
-            if (GachaWithRarity((Pomli.Life.Rarity)r, noDuplicates) is { } lower) return Warned(rarity, lower);
-        for (int r = (int)rarity + 1; r <= (int)Pomli.Life.Rarity.Legendary; r++)
-            if (GachaWithRarity((Pomli.Life.Rarity)r, noDuplicates) is { } higher) return Warned(rarity, higher);
+            if (GachaWithRarity((Pomli.Items.Rarity)r, noDuplicates) is { } lower) return Warned(rarity, lower);
+        for (int r = (int)rarity + 1; r <= (int)Pomli.Items.Rarity.Legendary; r++)
+            if (GachaWithRarity((Pomli.Items.Rarity)r, noDuplicates) is { } higher) return Warned(rarity, higher);
         WarnOnce("the gachapon's sets hold no prizes at all");
         return null;
     }
 
-    private static Gacha Warned(Pomli.Life.Rarity wanted, Gacha given)
+    private static Gacha Warned(Pomli.Items.Rarity wanted, Gacha given)
     {
         WarnOnce($"the gachapon's sets hold no {wanted} prize; it gives a {given.rarity} one");
         return given;
@@ -139,7 +139,7 @@ public partial class Gachapon
     /// first not owned; when every one is owned (or duplicates are allowed), a random one from the first set that has
     /// that rarity. None when no set has it.
     /// </summary>
-    public Gacha? GachaWithRarity(Pomli.Life.Rarity rarity, bool noDuplicates)
+    public Gacha? GachaWithRarity(Pomli.Items.Rarity rarity, bool noDuplicates)
     {
         var all = GachaData.Instance?.Sets;
         if (all is null || sets.Length == 0) return null;
@@ -164,7 +164,7 @@ public partial class Gachapon
         return null;
     }
 
-    private static List<Gacha> Of(GachaSet[] all, int set, Pomli.Life.Rarity rarity)
+    private static List<Gacha> Of(GachaSet[] all, int set, Pomli.Items.Rarity rarity)
     {
         var list = new List<Gacha>();
         if ((uint)set >= (uint)all.Length) return list;

@@ -9,7 +9,7 @@ public class GachaponFurniture : Furniture
 
     public Gacha? GetGacha() => PrizeOf(ID);
     public bool IsBSkin => GetGacha() is { } g && g.bSkinID == ID;
-    public Pomli.Life.Rarity GetRarity => GetGacha()?.rarity ?? Pomli.Life.Rarity.Common;
+    public Pomli.Items.Rarity GetRarity => GetGacha()?.rarity ?? Pomli.Items.Rarity.Common;
 
     public string SetName
     {
@@ -36,9 +36,9 @@ public class GachaponFurniture : Furniture
         var g = PrizeOf(furnitureId);
         float v = g?.rarity switch
         {
-            Pomli.Life.Rarity.Rare => 70,
-            Pomli.Life.Rarity.Epic => 100,
-            Pomli.Life.Rarity.Legendary => 150,
+            Pomli.Items.Rarity.Rare => 70,
+            Pomli.Items.Rarity.Epic => 100,
+            Pomli.Items.Rarity.Legendary => 150,
             _ => 50,
         };
         return g is not null && g.HasBSkin && g.bSkinID == furnitureId ? v * 3 : v;

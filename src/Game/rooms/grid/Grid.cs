@@ -34,7 +34,6 @@ public partial struct Grid : IEquatable<Grid>
         public static readonly Comparer Instance = new();
         public bool Equals(Grid a, Grid b) => a.Equals(b);
         public int GetHashCode(Grid g) => g.GetHashCode();
-        public static bool SameHash(Grid a, Grid b) => a.GetHashCode() == b.GetHashCode();
     }
 
     public readonly Grid Shift(int dx, int dy) => new(x + dx, y + dy);

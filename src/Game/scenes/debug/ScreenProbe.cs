@@ -60,6 +60,8 @@ public sealed class ScreenProbe : Behaviour
             WriteHands(w);
             WriteBubbles(w);
             WritePieces(w);
+            WriteSlots(w);
+            WriteCells(w);
             WriteButtons(w);
             w.WriteEndObject();
         }
@@ -92,10 +94,18 @@ public sealed class ScreenProbe : Behaviour
         w.WriteStartObject("phone");
         w.WriteString("state", phone is { } ph && ph ? ph.phoneState.ToString() : "");
         string app = "";
+        bool appReady = false;
         if (phone is { } open && open)
             foreach (var a in open.apps)
-                if (a && a.app is { } popup && popup && popup.AbsVisible) app = popup.GetType().Name;
+                if (a && a.app is { } popup && popup && popup.AbsVisible)
+                {
+                    app = popup.GetType().Name;
+                    appReady = a.opened && !a.transitionInProgress;
+                }
         w.WriteString("app", app);
+        w.WriteBoolean("appReady", appReady);
+        // Settled: slid in and not launching, so its icons take taps.
+        w.WriteBoolean("ready", phone is { } p2 && p2 && p2.IsOpen && !p2.launching && p2.bodyTimer >= 1);
         w.WriteEndObject();
     }
 
@@ -103,7 +113,12 @@ public sealed class ScreenProbe : Behaviour
     private static void WriteHands(Utf8JsonWriter w)
     {
         w.WriteStartArray("hands");
-        if (Tutorial.TapIndicator is { } indicator && indicator)
+        // The HUD's hands, looked up without the lessons' getter (which reports a HUD that has none, as the login's has not).
+        TapIndicator? indicator = null;
+        if (UIController.Instance is { popups: { } popups })
+            foreach (var p in popups)
+                if (p is TapIndicator t && t) indicator = t;
+        if (indicator is not null)
             foreach (var hand in indicator.indicators)
             {
                 if (!hand.open || hand.tapImage is not { } image || !image) continue;
@@ -145,13 +160,60 @@ public sealed class ScreenProbe : Behaviour
         if (Camera.main is { } cam && SceneData.currentScene is { } scene && scene)
             foreach (var piece in FindObjectsOfType<FurnitureObject>())
             {
-                if (piece.inShop || piece.gameObject.scene != scene.gameObject.scene) continue;
+                if (piece.inShop || !piece.isActiveAndEnabled || piece.AttachedLocation != scene.location) continue;
                 var at = cam.WorldToScreenPoint(piece.transform.position);
                 w.WriteStartObject();
                 w.WriteNumber("id", piece.ID);
                 Point(w, "at", at.x, ScreenTop(at.y));
                 w.WriteEndObject();
             }
+        w.WriteEndArray();
+    }
+
+    /// <summary>The furnishing panel's rows a press at their middle would reach, in the panel's order.</summary>
+    private void WriteSlots(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("slots");
+        if (EditModeInventory.Instance is { Visible: true } panel && EventSystem.current is { } events && events)
+        {
+            var corners = new Vector3[4];
+            var probe = new PointerEventData(events);
+            var menu = panel.editMenu;
+            foreach (var slot in menu.options)
+            {
+                // A row shows a piece when its view is up and its place in the list holds one (the panel's own test).
+                if (slot is not { icon: { } icon, optionObject: { activeInHierarchy: true }, button: { } b } || !icon || !b) continue;
+                if ((uint)slot.trueIndex >= (uint)menu.arr.Count || menu.arr[slot.trueIndex] is not { IsEmpty: false }) continue;
+                ((RectTransform)icon.transform).GetWorldCorners(corners);
+                var at = CanvasViews.CanvasToScreen(icon.transform, (corners[0] + corners[2]) / 2);
+                probe.position = at;
+                _hits.Clear();
+                events.RaycastAll(probe, _hits);
+                if (_hits.Count == 0 || _hits[0].gameObject is not { } top || !top.transform.IsChildOf(b.transform)) continue;
+                Point(w, null, at.x, ScreenTop(at.y));
+            }
+        }
+        w.WriteEndArray();
+    }
+
+    /// <summary>Where the place's floor has two by two cells free (no furniture, not kept back), on screen.</summary>
+    private static void WriteCells(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("cells");
+        if (Camera.main is { } cam && SceneData.currentScene is { } scene && scene && LocationManager.Get(scene.location) is { gridGroups: { Length: > 0 } groups } place)
+        {
+            var group = groups[0];
+            const GridState taken = GridState.Blank | GridState.Reserved | GridState.Furniture;
+            for (int x = 0; x + 1 < group.Width; x++)
+                for (int y = 0; y + 1 < group.Height; y++)
+                {
+                    var cell = new Grid(x, y);
+                    if (group.CheckGridState(cell, 2, 2, taken)) continue;
+                    var at = cam.WorldToScreenPoint(place.Pivot + group.Offset + cell.IsoPoint);
+                    if (at.x < 0 || at.y < 0 || at.x > Screen.width || at.y > Screen.height) continue;
+                    Point(w, null, at.x, ScreenTop(at.y));
+                }
+        }
         w.WriteEndArray();
     }
 
@@ -167,15 +229,17 @@ public sealed class ScreenProbe : Behaviour
             foreach (var button in FindObjectsOfType<Button>())
             {
                 if (!button.interactable || !button.isActiveAndEnabled || button.transform is not RectTransform rect) continue;
-                rect.GetWorldCorners(corners);
-                var at = CanvasViews.CanvasToScreen(rect, (corners[0] + corners[2]) / 2);
+                // A bar whose close mark is a part of it (an app's title bar) is tapped on that mark.
+                var target = button.transform.Find("Close") is RectTransform mark ? mark : rect;
+                target.GetWorldCorners(corners);
+                var at = CanvasViews.CanvasToScreen(target, (corners[0] + corners[2]) / 2);
                 if (at.x < 0 || at.y < 0 || at.x > Screen.width || at.y > Screen.height) continue;
                 probe.position = at;
                 _hits.Clear();
                 events.RaycastAll(probe, _hits);
                 if (_hits.Count == 0 || _hits[0].gameObject is not { } top || !top.transform.IsChildOf(button.transform)) continue;
                 w.WriteStartArray();
-                w.WriteStringValue(button.gameObject.name);
+                w.WriteStringValue(NameOf(button));
                 w.WriteNumberValue(Math.Round(at.x));
                 w.WriteNumberValue(Math.Round(ScreenTop(at.y)));
                 w.WriteEndArray();
@@ -184,11 +248,25 @@ public sealed class ScreenProbe : Behaviour
         w.WriteEndArray();
     }
 
+    /// <summary>
+    /// A button by what a player reads it as: an app's icon by its app, a map pin by its place, a bar by its close mark,
+    /// the phone's home button as such, any other by its name.
+    /// </summary>
+    private static string NameOf(Button button)
+    {
+        if (button.GetComponentInParent<PhoneApp>() is { } icon && icon.appBG == button && icon.app is { } app && app) return app.GetType().Name;
+        if (button.GetComponentInParent<LocationButton>() is { } pin && pin.button == button) return pin.location.ToString();
+        if (button.transform.Find("Close") is not null) return "Close";
+        if (PhoneShell.instance is { } phone && phone && phone.homeButton == button) return "PhoneHome";
+        return button.gameObject.name;
+    }
+
     private static float ScreenTop(float y) => Screen.height - y;
 
-    private static void Point(Utf8JsonWriter w, string name, float x, float y)
+    private static void Point(Utf8JsonWriter w, string? name, float x, float y)
     {
-        w.WriteStartArray(name);
+        if (name is null) w.WriteStartArray();
+        else w.WriteStartArray(name);
         w.WriteNumberValue(Math.Round(x, 1));
         w.WriteNumberValue(Math.Round(y, 1));
         w.WriteEndArray();

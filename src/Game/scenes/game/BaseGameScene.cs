@@ -17,7 +17,7 @@ internal static class BaseGameScene
     public static readonly Color Cream = new(0.98f, 0.95f, 0.88f);
     private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
 
-    public static void Register() => SceneManager.Register(BaseGame.SceneName, Build);
+    public static void Register() => SceneManager.Register(BaseGame.SceneName, Build, "sprites/ui", "sprites/screens");
 
     internal static void Build(Scene scene)
     {

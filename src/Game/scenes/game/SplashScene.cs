@@ -10,7 +10,7 @@ internal static class SplashScene
 {
     public const string SceneName = "Splash";
 
-    public static void Register() => SceneManager.Register(SceneName, Build);
+    public static void Register() => SceneManager.Register(SceneName, Build, "sprites/screens");
 
     private static void Build(Scene scene)
     {

@@ -30,7 +30,8 @@ internal sealed partial class LocationLayout
         _data = _sublocation.UsesGroups ? room?.Invoke(root) ?? root.AddComponent<Room>() : root.AddComponent<SceneData>();
         _data.location = location;
         _background = background;
-        Sprite(root.transform, "background", "places/bg_" + background, Vector3.zero, "Background", BackdropOrder);
+        // Each place's background is an atlas of its own, so a scene loads only the one it shows.
+        Sprite(root.transform, "background", $"places/{background}/bg_{background}", Vector3.zero, "Background", BackdropOrder);
     }
 
     private Transform Root => _data.transform;
@@ -88,7 +89,7 @@ internal sealed partial class LocationLayout
     {
         string name = "bg_" + _background + "_night";
         if (ItemIcons.Find(name) is not { } night) return;
-        var r = Sprite(Root, "night windows", "places/" + name, Vector3.zero, "Background", NightWindowsOrder);
+        var r = Sprite(Root, "night windows", $"places/{_background}/{name}", Vector3.zero, "Background", NightWindowsOrder);
         var light = r.gameObject.AddComponent<LightSpriteObject>();
         light.sr = r;
         light.on = night;

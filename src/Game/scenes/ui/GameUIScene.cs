@@ -18,7 +18,10 @@ internal static partial class GameUIScene
     private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
     private static readonly Color Soft = new(0.55f, 0.45f, 0.4f);
 
-    public static void Register() => SceneManager.Register(SceneName, Build);
+    public static void Register() => SceneManager.Register(SceneName, Build, Atlases);
+
+    /// <summary>What the HUD draws from: its own sheet, the catalogues' icons, and the rooms the bag furnishes.</summary>
+    private static readonly string[] Atlases = ["sprites/ui", "sprites/items", "sprites/furniture", "sprites/farm", "sprites/rooms"];
 
     /// <summary>What the builder made, for the stand-in driver and the tests.</summary>
     internal sealed class Parts
@@ -47,13 +50,13 @@ internal static partial class GameUIScene
     /// says), or the settings instead with <paramref name="openOptions"/>; the driver it runs under, none in the game.</summary>
     internal static Behaviour? Build(Scene scene, bool openOptions = false, bool? openBag = null)
     {
-        SpriteAtlas.LoadAll("sprites/ui", "sprites/items", "sprites/furniture", "sprites/farm", "sprites/rooms");
+        SpriteAtlas.LoadAll(Atlases);
         // Until the game controller exists the HUD runs its frame itself; it makes its own save when none is live.
         bool ownSave = PomliSave.Get is null;
         if (ownSave)
         {
             // What the game controller does first: the catalogues, then the save.
-            if (ZividuScriptableObjectManager.Instance is null) ZividuScriptableObjectManager.LoadFromContent();
+            if (ZividuScriptableObjectManager.Instance is null) ZividuScriptableObjectManager.OpenFromContent();
             StartSave();
         }
         if (EventSystem.current is null) new GameObject("EventSystem").AddComponent<EventSystem>();

@@ -70,6 +70,12 @@ public sealed partial class SdkManager
         JavaBridge.current.CallActivity("GetGift", code);
     }
 
+    // The channel as the subsystems below the services reach it (the engine's Channel, which the boot points here).
+    void IChannel.Advert(ChannelAdvert kind, int id) => ShowAd((VideoType)(int)kind, null, "", id);
+    void IChannel.OpenGuide() => ShowGonglue("gonglue");
+    void IChannel.OpenAchievements() => ShowChengjiu("chengjiu");
+    void IChannel.Event(string id) => ShowYouMeng(id);
+
     public void ShowYouMeng(string eventId) => Call("调用礼包兑换Android：", "ShowYouMeng", eventId);
 
     public void ShowChengjiu(string page) => Call("调用礼包兑换Android：", "ShowChengjiu", page);

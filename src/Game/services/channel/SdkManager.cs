@@ -6,7 +6,7 @@ namespace Pomli.Services;
 /// come back by method name (<see cref="Receive"/>) between frames. It pays rewarded videos, keeps the account's
 /// record for the play-time limits, and offers small day-keyed stored-settings helpers.
 /// </summary>
-public sealed partial class SdkManager
+public sealed partial class SdkManager : IChannel
 {
     public enum VideoType
     {

@@ -29,6 +29,5 @@ public sealed class NewsShopWorld : IShopWorld
         IAPPopup.offerCheck ??= () => NewspaperData.Instance?.Event(0)?.Check() ?? false;
         Mailbox.checkCode ??= LibaoManager.CheckLibaoCode;
         BountyBoard.openHomecoming ??= () => IAPPopup.instance?.OpenHomecoming();
-        NewspaperPopup.interstitial ??= id => SdkManager.instance?.ShowAd(SdkManager.VideoType.IntersAd, null, "", id);
     }
 }

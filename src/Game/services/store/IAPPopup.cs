@@ -6,6 +6,7 @@ namespace Pomli.Services;
 /// stored settings, so a callback the store repeats (now or after a restart) grants nothing more. A transaction for a
 /// product this store does not list is left pending with one error, so the player's payment is not forgotten.
 /// </summary>
+[SingleInstance]
 public partial class IAPPopup : PomliPopup, IPurchaseListener
 {
     public enum PurchaseStatus { None = 0, Purchasing = 1, Purchased = 2 }
@@ -23,7 +24,7 @@ public partial class IAPPopup : PomliPopup, IPurchaseListener
 
     public static PurchaseStatus purchaseStatus;
     public static InitializeStatus initializeStatus;
-    public static IAPPopup? instance;
+    public static IAPPopup? instance => SingleInstance<IAPPopup>.Current;
     private static List<PurchaseProduct>? s_products;
     /// <summary>Whether the first village event (the store's offer) runs; the newspaper fills it in.</summary>
     public static Func<bool>? offerCheck;
@@ -32,7 +33,6 @@ public partial class IAPPopup : PomliPopup, IPurchaseListener
     {
         purchaseStatus = PurchaseStatus.None;
         initializeStatus = InitializeStatus.None;
-        instance = null;
         s_products = null;
         offerCheck = null;
     };
@@ -50,12 +50,6 @@ public partial class IAPPopup : PomliPopup, IPurchaseListener
     public static bool OfferActive => offerCheck?.Invoke() ?? false;
 
     public HomecomingButton? homecomingButton => iaps.Length > 3 ? iaps[3] as HomecomingButton : null;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        instance = this;
-    }
 
     public override void Open()
     {

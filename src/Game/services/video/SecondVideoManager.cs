@@ -5,20 +5,18 @@ namespace Pomli.Services;
 /// paying three times the carrots. The triple pay belongs to that one harvest only: it is passed to the harvest, not
 /// left standing in a stored flag for the harvests after it. While it stands in the HUD it is the farm's harvest offer.
 /// </summary>
+[SingleInstance]
 public class SecondVideoManager : VideoPanel, IHarvestVideoOffer
 {
     public const int VideoID = 102;
 
-    public static SecondVideoManager? instance;
-
-    static SecondVideoManager() => Runtime.Resetting += () => instance = null;
+    public static SecondVideoManager? instance => SingleInstance<SecondVideoManager>.Current;
 
     /// <summary>Whether the panel waits to harvest (it was opened and not yet closed).</summary>
     public bool waiting;
 
     protected override void Awake()
     {
-        instance = this;
         HarvestAllButton.videoOffer = this;
     }
 

@@ -5,16 +5,15 @@ namespace Pomli.Services;
 /// the last claim is kept in whole milliseconds as 64-bit text (a float would drift by a minute), so the countdown
 /// starts at exactly 05:00.
 /// </summary>
-public class SurprisedManager : VideoPanel
+[SingleInstance]
+public class SurprisedManager : VideoPanel, ISurprisePanel
 {
     public const string MillisKey = "millis";
     public const long CooldownMillis = 300_000;
     public const int SurpriseAdID = 201, FurnitureIds = 180;
     public const string WatchText = "观看";
 
-    public static SurprisedManager? instance;
-
-    static SurprisedManager() => Runtime.Resetting += () => instance = null;
+    public static SurprisedManager? instance => SingleInstance<SurprisedManager>.Current;
 
     public Button? btnok;
     public TextLabel? txt;
@@ -23,16 +22,16 @@ public class SurprisedManager : VideoPanel
 
     protected override void Awake()
     {
-        instance = this;
         // The safe area's surprise button asks the panel how the day's gifts stand.
-        UISafeArea.surpriseGiftsToday = static () => ClaimsToday;
-        UISafeArea.surprisePanelOpen = static () => instance is { } p && p && p.IsOpen;
-        UISafeArea.openSurprise = SurpriseButton.OpenPanel;
+        UISafeArea.surprisePanel = this;
     }
 
     public void ShowSurpriseCanvas() => Show(true);
     public void HideSurpriseCanvas() => Show(false);
     public bool SurprisedIsOpen => IsOpen;
+
+    int ISurprisePanel.GiftsToday => ClaimsToday;
+    void ISurprisePanel.Open() => SurpriseButton.OpenPanel();
 
     /// <summary>Today's surprise claims; the HUD's button shows while there were at most one.</summary>
     public static int ClaimsToday => StoredSettings.GetInt(SdkManager.instance.GetNowDayFurStr());

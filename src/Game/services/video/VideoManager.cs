@@ -5,24 +5,19 @@ namespace Pomli.Services;
 /// watched video makes those crops ripe and harvests them. A video closed before its end pays nothing and leaves the
 /// panel as it was; closing the panel lets the crops grow on. While it stands in the HUD it is the farm's ripen offer.
 /// </summary>
+[SingleInstance]
 public class VideoManager : VideoPanel, IRipenVideoOffer
 {
     public const int VideoID = 101;
     /// <summary>Seconds since 1970 of the last ripen video, kept as 64-bit text.</summary>
     public const string TimeKey = "showVideo_Time";
 
-    public static VideoManager? instance;
-
-    static VideoManager() => Runtime.Resetting += () => instance = null;
+    public static VideoManager? instance => SingleInstance<VideoManager>.Current;
 
     /// <summary>The crops to ripen, held while the panel is open.</summary>
     public readonly List<Crop> cropGroup = new();
 
-    protected override void Awake()
-    {
-        instance = this;
-        HarvestAllButton.ripenOffer = this;
-    }
+    protected override void Awake() => HarvestAllButton.ripenOffer = this;
 
     protected override void OnDestroy()
     {

@@ -49,10 +49,10 @@ public sealed class CameraBoundsPlayTests
         using var game = GameHarness.AtLesson(wait);
         AssertOnPicture($"{wait}, the hand up");
         var cam = CameraManager.Instance!.cam!;
-        // A hand over a world point lives on the HUD's world canvas; the others point at the HUD itself.
+        // A hand over a world point stays under its popup; the others move to the HUD's canvas and point at the HUD itself.
         foreach (var hand in Tutorial.TapIndicator!.indicators)
         {
-            if (!hand.open || hand.tapImage is not { } image || TapIndicator.hudWorldCanvas is not { } world || !image.transform.IsChildOf(world)) continue;
+            if (!hand.open || hand.tapImage is not { } image || TapIndicator.hudMainCanvas is { } ui && image.transform.IsChildOf(ui)) continue;
             var s = cam.WorldToViewportPoint(image.transform.position);
             Assert.True(s.x is >= 0 and <= 1 && s.y is >= 0 and <= 1, $"{wait}: the hand points off the view, at {s}");
         }

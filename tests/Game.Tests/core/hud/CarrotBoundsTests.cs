@@ -1,4 +1,5 @@
 using Pomli.Core;
+using Pomli.Life;
 using Pomli.Services;
 
 namespace Pomli.Tests.Game;
@@ -8,16 +9,24 @@ public sealed class CarrotBoundsTests : ChannelFixture
 {
     private const int NearlyFull = 2_147_483_642;
 
-    public static TheoryData<string> Payers => new() { "the HUD's wallet", "the wallet without a HUD", "the gift wallet", "a purchase" };
+    public static TheoryData<string> Payers => new() { "the HUD's wallet", "the wallet without a HUD", "the gift wallet", "a purchase", "a dialogue's reward" };
 
-    private static bool Pay(string payer, int amount) => payer switch
+    private bool Pay(string payer, int amount) => payer switch
     {
         "the HUD's wallet" => new GameObject("Carrots").AddComponent<CarrotHandler>().AddCarrots(amount),
         "the wallet without a HUD" => CarrotHandler.Add(amount),
         "the gift wallet" => GiftWallet.AddCarrots(amount),
         "a purchase" => new IAPButton.IAPReward { rewardType = IAPButton.RewardType.Carrot, value = amount }.Claim(new GameObject("Product").AddComponent<IAPButton>()),
+        "a dialogue's reward" => Paid(() => Dialogue.AddCarrots(amount, CarrotHandler.Counted.Earned)),
         _ => throw new ArgumentException(payer),
     };
+
+    private bool Paid(Action pay)
+    {
+        int before = Save.carrots;
+        pay();
+        return Save.carrots != before;
+    }
 
     [Theory]
     [MemberData(nameof(Payers))]
@@ -29,7 +38,7 @@ public sealed class CarrotBoundsTests : ChannelFixture
         Assert.False(Pay(payer, 100));
 
         Assert.Equal(NearlyFull, Save.carrots);
-        Assert.Equal(0, Save.carrotsBought);
+        Assert.Equal((0, 0, 0), (Save.carrotsBought, Save.carrotsGiven, Save.carrotsEarned));
         Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("cannot be added"));
         Assert.True(Pay(payer, 5));
         Assert.Equal(int.MaxValue, Save.carrots);

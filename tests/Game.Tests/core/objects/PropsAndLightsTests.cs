@@ -69,7 +69,7 @@ public sealed class PropsAndLightsTests : SceneFixture
             new Season { useDefaultProps = true },
             new Season { rocks = [] },
         };
-        Season.SeasonsSource = () => seasons;
+        VillageCalendar.news = new Calendar(seasons);
         var go = new GameObject("rock");
         var rock = go.AddComponent<Rock>();
         rock.sr = go.AddComponent<SpriteRenderer>();
@@ -153,5 +153,10 @@ public sealed class PropsAndLightsTests : SceneFixture
         Assert.True(xs.Max() < 3f + 10f + 0.001f);
         // Back at the start: the tiles lie one spacing apart behind it again.
         Assert.Equal(-2f, strip.childObjects![1].localPosition.x, 2);
+    }
+
+    private sealed class Calendar(IReadOnlyList<Season> seasons) : IVillageCalendar
+    {
+        public IReadOnlyList<Season>? Seasons => seasons;
     }
 }

@@ -72,16 +72,16 @@ public sealed class NewGameTests : SaveFixture
     [Fact]
     public void A_new_game_sets_the_clock_and_starts_the_tutorial_through_its_seams()
     {
-        int tutorialStarts = 0;
         var first = new Pomli.Life.GenericActivityBehaviour { name = "arrive", vecPosition = new Vector3(1, 2, 0), activityLength = -1 };
         Pomli.Life.ActivityData.Instance = new Pomli.Life.ActivityData { activities = [first] };
-        Pomli.Life.ActivityWorld.VectorLocationSource = _ => SLocation.Home;
-        PomliSave.StartTutorial = () => tutorialStarts++;
+        Pomli.Testing.SmallWorld.Install().vectorLocation = _ => SLocation.Home;
+        var tutorial = new CountedStarts();
+        PomliSave.tutorial = tutorial;
 
         var save = NewGame();
 
         Assert.Equal((0, -1, Pomli.Life.ActivitySave.ActivityType.Generic), (save.activity.activityID, save.activity.npcID, save.activity.activityType));
-        Assert.Equal(1, tutorialStarts);
+        Assert.Equal(1, tutorial.starts);
         Assert.True(ZividuTime.simulatedTime);
         Assert.Equal(new DateTime(2024, 3, 8, 1, 0, 0), ZividuTime.Now);
         Assert.Equal(new DateTime(2024, 3, 8), save.GameStart);
@@ -112,4 +112,12 @@ public sealed class NewGameTests : SaveFixture
     }
 
     private static string Num(double d) => d.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A tutorial that counts its starts and keeps the save's own step.</summary>
+    private sealed class CountedStarts : ITutorial
+    {
+        public int starts;
+        public int Step => PomliSave.Get?.tutorialStep ?? 0;
+        public void Start() => starts++;
+    }
 }

@@ -15,7 +15,7 @@ public sealed class SaveQueryTests : SaveFixture
         save.GameStart = Start.AddHours(-36);
         Assert.Equal(1, save.DaysPlayed);
 
-        PomliSave.TutorialStepSource = () => 4;      // the running tutorial's step wins over the stored one
+        PomliSave.tutorial = new AtStep(4);          // the running tutorial's step wins over the stored one
         Assert.Equal(0, save.DaysPlayed);
     }
 
@@ -54,5 +54,10 @@ public sealed class SaveQueryTests : SaveFixture
         Assert.Same(first, save.GetRoomSave(SLocation.Farm));
         Assert.Null(save.GetRoomSave(SLocation.Pier));
         Assert.True(new PomliSave { homecomingAndroid = true }.Rozaverivu);
+    }
+
+    private sealed class AtStep(int step) : ITutorial
+    {
+        public int Step => step;
     }
 }

@@ -7,14 +7,15 @@ public sealed class SubsceneTests : SceneFixture
     private SceneObject _pond = null!;
     private readonly List<ConditionalSubscene> _entries = new();
     private readonly List<Action> _onBuild = new();
+    private readonly Calendar _calendar;
 
     public SubsceneTests()
     {
-        Season.SeasonsSource = () =>
+        VillageCalendar.news = _calendar = new Calendar(
         [
             new Season { seasonName = "Default" },
             new Season { seasonName = "Winter", dates = [new DateRange(1, 12, 31, 12), new DateRange(1, 1, 1, 3)] },
-        ];
+        ]);
         RegisterSubscene("GardenWinter");
         RegisterSubscene("GardenFair");
         RegisterLocation("Garden", SLocation.Garden, scene =>
@@ -77,9 +78,6 @@ public sealed class SubsceneTests : SceneFixture
     [Fact]
     public void An_event_sub_scene_loads_while_its_event_runs()
     {
-        bool running = false;
-        EventSubscene.EventCheckSource = n => n == 3 && running;
-        EventSubscene.EventNameSource = n => "Fair" + n;
         var fair = Entry<EventSubscene>("GardenFair", true);
         fair.eventNum = 3;
 
@@ -87,7 +85,7 @@ public sealed class SubsceneTests : SceneFixture
         Assert.False(EngineSceneOpen("GardenFair"));
         Assert.Equal("Scenes/EventScenes/Fair3/Garden", fair.ScenePath);
 
-        running = true;
+        _calendar.fairRunning = true;
         Visit("Home");
         Visit("Garden");
         Assert.True(EngineSceneOpen("GardenFair"));
@@ -167,5 +165,14 @@ public sealed class SubsceneTests : SceneFixture
 
         Assert.Equal(0, Log.Count(LogLevel.Error));
         Assert.Equal(0, Log.Count(LogLevel.Warning));
+    }
+
+    /// <summary>The village's two seasons, and its event 3, a fair, running or not.</summary>
+    private sealed class Calendar(IReadOnlyList<Season> seasons) : IVillageCalendar
+    {
+        public bool fairRunning;
+        public IReadOnlyList<Season>? Seasons => seasons;
+        public bool EventRuns(int n) => n == 3 && fairRunning;
+        public string EventName(int n) => "Fair" + n;
     }
 }

@@ -22,6 +22,8 @@ public sealed class PreviousSaveTests : IDisposable
 
     private static void OpenSettings(GameHarness game)
     {
+        // After an installed save's return to the game the HUD's bars open again: the gear takes taps once they are out.
+        Assert.True(game.StepUntil(() => Pomli.Items.MenuBar.Instance!.Visible));
         game.Tap("SettingsButton");
         Assert.True(game.StepUntil(() => OptionsPopup.Instance!.Visible));
     }

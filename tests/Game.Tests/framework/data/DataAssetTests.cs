@@ -91,6 +91,29 @@ public sealed class DataAssetTests : IDisposable
     }
 
     [Fact]
+    public void Opened_for_a_start_an_asset_is_taken_when_first_asked_for_and_its_faults_are_said_then_and_once()
+    {
+        Write("TestCatalog", "{\"count\": \"three\", \"title\": \"Shop\"}");
+        Write("OtherCatalog", "{\"size\": 2}");
+        Write("ZividuScriptableObjectManager", "{\"scriptableObjects\": [\"TestCatalog\", \"OtherCatalog.gone\", \"OtherCatalog\"]}");
+        var registry = ZividuScriptableObjectManager.OpenFromContent()!;
+        // What the registry alone shows is said at once: the missing file.
+        var missing = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("\"OtherCatalog.gone\" is missing", missing.Text);
+
+        // The other catalogue is taken without the broken one before it in the list.
+        Assert.Equal(2, OtherCatalog.Instance!.size);
+        Assert.Equal(1, Log.Count(LogLevel.Error));
+        Assert.Equal("Shop", TestCatalog.Instance!.title);
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("TestCatalog.json: field \"count\""));
+
+        // Listing every asset takes nothing twice and says nothing again.
+        Assert.Equal(3, registry.scriptableObjects.Length);
+        Assert.Null(registry.scriptableObjects[1]);
+        Assert.Equal(2, Log.Count(LogLevel.Error));
+    }
+
+    [Fact]
     public void The_earlier_of_two_entries_wins_and_empty_or_destroyed_slots_are_passed_over()
     {
         Write("TestCatalog.a", "{\"title\": \"a\"}");

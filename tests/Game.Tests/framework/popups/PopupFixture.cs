@@ -30,6 +30,8 @@ public sealed class PopupFixture : IDisposable
     {
         host = new HeadlessHost(frameTime: frameTime);
         Log.ToConsole = false;
+        // The popups ask the channel to hide its banner; the channel is the services' bridge, as the boot makes it.
+        Channel.current = Pomli.Services.SdkManager.instance;
         var root = GameObject.CreateUI("handler");
         handler = root.AddComponent<PopupHandler>();
         root.AddComponent<HandlerDriver>().handler = handler;

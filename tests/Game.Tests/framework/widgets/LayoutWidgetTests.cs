@@ -108,15 +108,22 @@ public sealed class LayoutWidgetTests : IDisposable
         var surprise = GameObject.CreateUI("surprise", _canvas);
         var group = surprise.AddComponent<CanvasGroup>();
         fitter.surprise = surprise;
-        int gifts = 1;
-        UISafeArea.surpriseGiftsToday = () => gifts;
+        var gifts = new Gifts { GiftsToday = 1 };
+        UISafeArea.surprisePanel = gifts;
         _f.host.Step();
         Assert.Equal(new Vector2(0, 0.05f), fitter.SafeAreaRect.anchorMin);
         Assert.Equal(96, UISafeArea.BottomOffset, 2);
         Assert.Equal(1, group.alpha);
-        gifts = 2;
+        gifts.GiftsToday = 2;
         _f.host.Step();
         Assert.Equal(0, group.alpha);
         Assert.False(group.blocksRaycasts);
+    }
+
+    private sealed class Gifts : ISurprisePanel
+    {
+        public int GiftsToday { get; set; }
+        public bool IsOpen => false;
+        public void Open() { }
     }
 }

@@ -55,10 +55,9 @@ public sealed class CustomEventTests : LifeFixture
         var calls = new List<string>();
         Fire(CustomEvent.EventType.CompleteEvent, 4);
         Assert.True(Host.LogContains("complete newspaper 4 waits for the newspaper"));
-        CustomEventSources.CompletePaper = id => calls.Add("complete " + id);
-        CustomEventSources.QueuePaper = id => calls.Add("queue " + id);
-        CustomEventSources.VillageTask = (e, t) => { calls.Add($"task {e} {t}"); return t == 1; };
-        ConditionSources.TriggerDiary = n => calls.Add("diary " + n);
+        var sources = new Recording(calls);
+        CustomEventSources.news = sources;
+        ConditionSources.diary = sources;
         Fire(CustomEvent.EventType.CompleteEvent, 4);
         Fire(CustomEvent.EventType.CompleteEvent, -1);
         Fire(CustomEvent.EventType.QueueEvent, 2);
@@ -89,5 +88,14 @@ public sealed class CustomEventTests : LifeFixture
         Fire(CustomEvent.EventType.SetActivity, 0, far.ActivityNum);
         Fire(CustomEvent.EventType.SetActivity, -1, 0);
         Assert.Same(before, Save.activity);
+    }
+
+    /// <summary>A newspaper and a diary that note what they are asked to do.</summary>
+    private sealed class Recording(List<string> calls) : INewsCustomEvents, IDiaryPictures
+    {
+        public void CompletePaper(int id) => calls.Add("complete " + id);
+        public void QueuePaper(int id) => calls.Add("queue " + id);
+        public bool VillageTask(int n, int task) { calls.Add($"task {n} {task}"); return task == 1; }
+        public void Trigger(int n) => calls.Add("diary " + n);
     }
 }

@@ -2,6 +2,7 @@ using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Items;
 using Pomli.Life;
+using Pomli.Testing;
 using Zividu;
 
 namespace Pomli.Tests.Game;
@@ -126,13 +127,13 @@ public sealed class FishingRuleTests : FishingFixture
     public void A_legendary_fish_bites_only_on_its_papers_day_about_once_in_a_hundred()
     {
         var sardine = (Fish)ItemData.Instance!.items[Sardine]!;
-        FishingSources.IsLegendary = id => id == Sardine;
-        FishingSources.TodaysActiveFish = () => Minnow;             // today's paper names another fish
+        var papers = new FishPapers(Sardine) { today = Minnow };   // today's paper names another fish
+        FishingSources.news = papers;
         Assert.Equal(Rarity.Legendary, sardine.Rarity);
         Assert.Equal(3, sardine.TimeBasedRarity);
         Assert.DoesNotContain(Enumerable.Range(0, 2000), _ => sardine.Check(WaterType.Sea));
 
-        FishingSources.TodaysActiveFish = () => Sardine;
+        papers.today = Sardine;
         int bites = Enumerable.Range(0, 5000).Count(_ => sardine.Check(WaterType.Sea));
         Assert.InRange(bites, 25, 80);
     }
@@ -193,8 +194,9 @@ public sealed class FishingRuleTests : FishingFixture
         data.activities.Add(new GenericActivityBehaviour { ActivityNum = 0, binding = GenericActivityBehaviour.Binding.Position });
         data.activities.Add(new Fishing { ActivityNum = 1, binding = GenericActivityBehaviour.Binding.Position, vecPosition = new Vector3(1, 0, 0), activityLength = 60 });
         ActivityData.Instance = data;
-        ActivityWorld.AlwaysUnlockedSource = _ => true;
-        ActivityWorld.VectorLocationSource = _ => SLocation.Pier;
+        var world = SmallWorld.Install();
+        world.alwaysUnlocked = _ => true;
+        world.vectorLocation = _ => SLocation.Pier;
         var button = new GameObject("Fishing Button").AddComponent<FishButton>();
         button.fishingActivities = [0, 7, 1];
         button.ButtonAction();
@@ -236,5 +238,13 @@ public sealed class FishingRuleTests : FishingFixture
         Assert.Equal([57, 69, 141], Save.items.slots.Where(s => !s.IsEmpty).Select(s => s.ID).OrderBy(i => i));
         Assert.Equal(FishingTutorial.NoMoreBites, tutorial.fishCatchTime);
         Assert.True(tutorial.HideAdditive(null!));
+    }
+
+    /// <summary>Fish papers naming one legendary fish, and the fish of today's paper.</summary>
+    private sealed class FishPapers(int legendary) : INewsFishing
+    {
+        public int? today;
+        public bool IsLegendary(int id) => id == legendary;
+        public int? TodaysActiveFish() => today;
     }
 }

@@ -28,7 +28,7 @@ public sealed class ShopkeeperTests : LifeFixture
     public void The_template_holds_only_in_the_opening_hours(int hour, bool testScene, bool holds)
     {
         At(Start.Date.AddHours(hour));
-        ActivityWorld.TestSceneSource = () => testScene;
+        TestScene.Initialized = testScene;
         Assert.Equal(holds, _keep.CheckTiming());
         Assert.Equal(holds, _kabu.ShopOpen);
     }

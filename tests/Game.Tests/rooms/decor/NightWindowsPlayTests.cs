@@ -17,7 +17,7 @@ public sealed class NightWindowsPlayTests
         var painted = SceneData.currentScene!.transform.Find("night windows")!.GetComponent<SpriteRenderer>()!;
         var window = ((Room)SceneData.currentScene).furniture!.OfType<WallDecor>().First(d => d.spriteName.Contains("window_", StringComparison.Ordinal));
         var pane = ((SpriteObject)window.sprites[0].renderer!).SR!;
-        Assert.Same(Sprites.Load("places/bg_home_night"), painted.sprite);
+        Assert.Same(Sprites.Load("places/home/bg_home_night"), painted.sprite);
         Assert.EndsWith("_night" + window.SideSprite(window.spriteName)[^2..], pane.sprite!.name);
 
         ZividuTime.SetSimulatedTime(new DateTime(2024, 5, 15, 12, 0, 0));

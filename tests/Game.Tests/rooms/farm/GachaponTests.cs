@@ -119,13 +119,13 @@ public sealed class GachaponTests : IDisposable
     public void Unowned_prizes_come_first_and_with_every_one_of_a_rarity_owned_a_duplicate_of_that_rarity_comes()
     {
         var m = Machine(_f.LoadFarm());
-        var legendary = GachaData.Instance!.Sets[0].gachapon.Where(g => g.rarity == Pomli.Life.Rarity.Legendary).ToList();
+        var legendary = GachaData.Instance!.Sets[0].gachapon.Where(g => g.rarity == Pomli.Items.Rarity.Legendary).ToList();
         Assert.Equal(2, legendary.Count);
         PomliSave.Get!.gachaSaves.Add(legendary[0].GetSave());
-        for (int i = 0; i < 20; i++) Assert.Same(legendary[1], m.GachaWithRarity(Pomli.Life.Rarity.Legendary, true));
+        for (int i = 0; i < 20; i++) Assert.Same(legendary[1], m.GachaWithRarity(Pomli.Items.Rarity.Legendary, true));
         PomliSave.Get.gachaSaves.Add(legendary[1].GetSave());
         var seen = new HashSet<Gacha>();
-        for (int i = 0; i < 40; i++) seen.Add(m.GachaWithRarity(Pomli.Life.Rarity.Legendary, true)!);
+        for (int i = 0; i < 40; i++) seen.Add(m.GachaWithRarity(Pomli.Items.Rarity.Legendary, true)!);
         Assert.Equal(legendary.ToHashSet(), seen);
     }
 
@@ -148,7 +148,7 @@ public sealed class GachaponTests : IDisposable
     {
         var set = Assert.Single(GachaData.Instance!.Sets);
         Assert.True(set.gachapon.Length >= 19);
-        foreach (var r in Enum.GetValues<Pomli.Life.Rarity>()) Assert.Contains(set.gachapon, g => g.rarity == r);
+        foreach (var r in Enum.GetValues<Pomli.Items.Rarity>()) Assert.Contains(set.gachapon, g => g.rarity == r);
         Assert.All(set.gachapon, g =>
         {
             Assert.NotNull(g.GetGacha());

@@ -58,7 +58,7 @@ public sealed class ShopTests : ShopFixture
         ev.eventItem = true;
         ev.villageEvent = 2;
         Items.items[7] = ev;
-        BaseItem.VillageEventOn = e => e == 2;
+        BaseItem.world = new EventTwoOn();
         var stock = new List<ShopItem> { It(7) };
         for (int i = 8; i < 17; i++)
         {
@@ -132,5 +132,10 @@ public sealed class ShopTests : ShopFixture
         Assert.Equal([4], world.completed);
         Assert.Equal([2, 5], world.talks);
         Assert.True(shop.save!.rolledSaves[0].bought);
+    }
+
+    private sealed class EventTwoOn : IItemWorld
+    {
+        public bool VillageEventOn(int n) => n == 2;
     }
 }

@@ -4,6 +4,7 @@ namespace Pomli.Items;
 /// The HUD's row of buttons at the bottom of the screen, the bag button first. It stays out, without taking touches,
 /// while icons fly into the bag or a speech bubble asks for it.
 /// </summary>
+[SingleInstance]
 public class MenuBar : Zividu.AdditivePopup
 {
     public Zividu.MenuButton[] buttons = [];
@@ -16,23 +17,11 @@ public class MenuBar : Zividu.AdditivePopup
     public static Func<bool>? DialogueShowsMenuBar { get; set; }
 
     /// <summary>The menu bar of the HUD that is up; none before the HUD is built.</summary>
-    public static MenuBar? Instance { get; private set; }
+    public static MenuBar? Instance => SingleInstance<MenuBar>.Current;
 
-    static MenuBar() => Runtime.Resetting += () => { Instance = null; DialogueShowsMenuBar = null; };
+    static MenuBar() => Runtime.Resetting += () => DialogueShowsMenuBar = null;
 
     public BagButton? bagButton => buttons.Length > 0 ? buttons[0] as BagButton : null;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
-    }
 
     public override bool CustomBehaviour => (bagButton?.animatingItems ?? false) || (DialogueShowsMenuBar?.Invoke() ?? false);
 

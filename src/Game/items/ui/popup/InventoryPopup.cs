@@ -4,6 +4,7 @@ namespace Pomli.Items;
 /// The bag popup of the HUD: the grid, how full the bag is, closing on a touch outside its panel, the bag-full message
 /// for every giver whose add the bag refused, and the pickers that let other code ask the player for stacks.
 /// </summary>
+[SingleInstance]
 public partial class InventoryPopup : Zividu.PomliPopup
 {
     public InventoryMenu menu = new();
@@ -19,24 +20,17 @@ public partial class InventoryPopup : Zividu.PomliPopup
     public MenuBar? menuBar;
 
     /// <summary>The bag popup of the HUD that is up; none before the HUD is built.</summary>
-    public static InventoryPopup? Instance { get; private set; }
+    public static InventoryPopup? Instance => SingleInstance<InventoryPopup>.Current;
 
     private static bool s_oversizeWarned;
 
-    static InventoryPopup() => Runtime.Resetting += () => { Instance = null; s_oversizeWarned = false; };
+    static InventoryPopup() => Runtime.Resetting += () => s_oversizeWarned = false;
 
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         menu.owner = this;
         menu.popupGroup = Group;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
     }
 
     public override BackButtonAction BackButtonAffected => prompting ? BackButtonAction.Stop : BackButtonAction.Close;

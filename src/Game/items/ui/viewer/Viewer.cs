@@ -6,6 +6,7 @@ namespace Pomli.Items;
 /// follow a style: the default one or the style of the furniture piece's designer. The last viewer made is the one
 /// the bag, the shops and the collection book reach.
 /// </summary>
+[SingleInstance]
 public partial class Viewer : Zividu.UIPopup
 {
     /// <summary>The colours and sprites of a card.</summary>
@@ -45,25 +46,13 @@ public partial class Viewer : Zividu.UIPopup
     /// <summary>The designers' styles, by the game data's designers' <c>viewerStyle</c>.</summary>
     public ViewerStyle[] designerStyles = [];
 
-    public static Viewer? Instance { get; private set; }
+    public static Viewer? Instance => SingleInstance<Viewer>.Current;
     /// <summary>Keeps the card up (the back key cannot close it) until the player acts; tutorials set it.</summary>
     public static bool disableClose;
     /// <summary>Runs a shop's purchase of what the card shows; set by the shops.</summary>
     public static Action<IShopObject>? ShopPurchase { get; set; }
 
-    static Viewer() => Runtime.Resetting += () => { Instance = null; disableClose = false; ShopPurchase = null; };
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
-    }
+    static Viewer() => Runtime.Resetting += () => { disableClose = false; ShopPurchase = null; };
 
     /// <summary>The entry's price times the quantity, taken up to the next whole number.</summary>
     public int Cost => cachedItem is null ? 0 : (int)Math.Ceiling((double)cachedItem.Price * currentQuantity);

@@ -11,6 +11,7 @@ namespace Pomli.Rooms;
 /// Inside the open popup the panel is Shown or Hidden (<see cref="vState"/>); <see cref="vTimer"/> is its slide (1 in
 /// place, 0 away). The side switch (<see cref="flipping"/>) holds those rules until it has finished.
 /// </remarks>
+[SingleInstance]
 public partial class EditModeInventory : PomliPopup, FilterDisplay.IFilterable
 {
     public enum VState { Hidden = 0, Shown = 1 }
@@ -29,16 +30,15 @@ public partial class EditModeInventory : PomliPopup, FilterDisplay.IFilterable
     /// <summary>Whether a dialogue is playing; the dialogue fills it (it is built after the rooms).</summary>
     public static Func<bool>? DialogueBusy { get; set; }
 
-    public static EditModeInventory? Instance { get; private set; }
+    public static EditModeInventory? Instance => SingleInstance<EditModeInventory>.Current;
 
-    static EditModeInventory() => Runtime.Resetting += () => { Instance = null; DialogueBusy = null; };
+    static EditModeInventory() => Runtime.Resetting += () => DialogueBusy = null;
 
     private Action<bool>? _flip;
 
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
         editMenu.owner = this;
         if (flipToggle)
         {
@@ -46,12 +46,6 @@ public partial class EditModeInventory : PomliPopup, FilterDisplay.IFilterable
             flipToggle!.onValueChanged.RemoveListener(_flip);
             flipToggle.onValueChanged.AddListener(_flip);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        base.OnDestroy();
     }
 
     public override BackButtonAction BackButtonAffected => BackButtonAction.NoEffect;

@@ -5,6 +5,7 @@ namespace Pomli.Services;
 /// table pays at once, up to its per-device limit; any other code goes to the channel SDK, whose answer comes back
 /// through the bridge. Codes are never logged.
 /// </summary>
+[SingleInstance]
 public sealed partial class LibaoManager : Behaviour
 {
     public const string PaidToast = "兑换成功!", UsedUpToast = "该兑换码已经兑换过了,请更换兑换码!", EmptyCodeToast = "请输入兑换码!",
@@ -19,11 +20,7 @@ public sealed partial class LibaoManager : Behaviour
     /// </summary>
     public const string UsedKeyPrefix = "libao.used.";
 
-    private static LibaoManager? s_instance;
-
-    static LibaoManager() => Runtime.Resetting += () => s_instance = null;
-
-    public static LibaoManager? instance => s_instance;
+    public static LibaoManager? instance => SingleInstance<LibaoManager>.Current;
 
     /// <summary>The panel's code field and its fade group.</summary>
     public InputField? inputField;
@@ -31,7 +28,6 @@ public sealed partial class LibaoManager : Behaviour
 
     protected override void Awake()
     {
-        s_instance = this;
         Log.Message("LibaoManage init...");
     }
 

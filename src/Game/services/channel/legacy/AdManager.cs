@@ -4,20 +4,16 @@ namespace Pomli.Services;
 /// The older ad holder, kept for scene bindings and an ad network's callbacks: it waits for a rewarded video to
 /// close and reports whether it was watched to its end. It asks for no advertising id: nothing would read it.
 /// </summary>
+[SingleInstance]
 public sealed class AdManager : Behaviour
 {
-    private static AdManager? s_instance;
 
-    static AdManager() => Runtime.Resetting += () => s_instance = null;
-
-    public static AdManager? instance => s_instance;
+    public static AdManager? instance => SingleInstance<AdManager>.Current;
 
     public bool adResultSuccess;
     public bool videoended;
     public bool videoclosed = true;
     public string adPlacement = "rewardedVideo";
-
-    protected override void Awake() => s_instance = this;
 
     public void ShowAd(string placement) { }
 

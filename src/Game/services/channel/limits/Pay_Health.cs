@@ -11,6 +11,7 @@ namespace Pomli.Services;
 /// what it played; it starts again from 0 on a new calendar date, by year, month and day, also when midnight
 /// passes during a run.
 /// </remarks>
+[SingleInstance]
 public sealed partial class Pay_Health : Behaviour
 {
     public const int AdultAge = 18;
@@ -19,11 +20,7 @@ public sealed partial class Pay_Health : Behaviour
     public const float PersistSeconds = 5;
     public const string ObjectName = "Pay_Health";
 
-    private static Pay_Health? s_instance;
-
-    static Pay_Health() => Runtime.Resetting += () => s_instance = null;
-
-    public static Pay_Health? instance => s_instance;
+    public static Pay_Health? instance => SingleInstance<Pay_Health>.Current;
 
     public GameObject? Juveniles_bg, juveniles, juveniles_time;
     public GameObject? Pay_bg, pay_juveniles, pay_teenager, pay_teenager_limit, pay_youth, pay_youth_limit;
@@ -41,7 +38,6 @@ public sealed partial class Pay_Health : Behaviour
 
     protected override void Awake()
     {
-        s_instance = this;
         DontDestroyOnLoad(gameObject);
         JavaBridge.SetReceiver(ObjectName, (method, _) => ShowByName(method));
     }

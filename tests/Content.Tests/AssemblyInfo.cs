@@ -1,0 +1,3 @@
+// Classes and their tests run in a shuffled order (POMLI_TEST_SEED repeats one): no test may lean on another.
+[assembly: TestCollectionOrderer("Pomli.Tests.Order.ShuffledOrder", "Content.Tests")]
+[assembly: TestCaseOrderer("Pomli.Tests.Order.ShuffledOrder", "Content.Tests")]
