@@ -6,7 +6,7 @@ internal static partial class GameUIScene
 {
     private static readonly Color Paper = new(0.99f, 0.97f, 0.92f);
 
-    /// <summary>The newspaper, its archive, the flyer, the envelope, the mailbox and the bounty board, in the HUD's popups.</summary>
+    /// <summary>The newspaper, its archive, the flyer, the envelope, the mailbox, the bounty board and the junk machine's list, in the HUD's popups.</summary>
     internal static UIPopup[] BuildNews(RectTransform root)
     {
         var newspaper = BuildNewspaper(root);
@@ -16,7 +16,7 @@ internal static partial class GameUIScene
         var mailbox = BuildMailbox(root, envelope);
         envelope.letterDisplay.letterInventoryMenu.lostAndFoundChanged = mailbox.RebuildLostAndFound;
         var board = BuildBountyBoard(root, archive);
-        return [newspaper, archive, flyer, envelope, mailbox, board];
+        return [newspaper, archive, flyer, envelope, mailbox, board, BuildJunker(root)];
     }
 
     private static RectTransform Backdrop(RectTransform rt, Action? tap, float alpha = 0.55f)
