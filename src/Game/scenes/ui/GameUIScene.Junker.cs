@@ -4,10 +4,10 @@ namespace Pomli.Scenes;
 
 internal static partial class GameUIScene
 {
-    private const float JunkerWidth = 960, JunkerCardHeight = 380, JunkListHeight = 860, JunkRowHeight = 132;
+    private const float JunkerWidth = 960, JunkerCardHeight = 380, JunkListHeight = 620, JunkRowHeight = 132;
 
     /// <summary>
-    /// The junk machine's list over the upper part of the screen, above where the bag opens: a masked housing holds a
+    /// The junk machine's list over the upper part of the screen, ending above where the bag opens: a masked housing holds a
     /// strip of two cards side by side, the machine's card and the list of junk, and the strip slides to the list while
     /// the bag is open.
     /// </summary>
