@@ -13,7 +13,7 @@ public sealed class FirstDayTests : TutorialFolder
     private static int Pieces() => GameHarness.Save.items.slots.Where(s => !s.IsEmpty && s.invType == ItemInventory.InvType.FURN).Sum(s => s.quantity);
 
     [Fact]
-    public void A_new_game_played_by_taps_reaches_free_play_at_step_nine_with_the_farm_on_the_map()
+    public void A_new_game_played_by_taps_reaches_free_play_at_step_nine_with_the_farm_on_the_map_and_the_welcome_paper_the_next_morning()
     {
         using var game = TutorialPlay.NewPlayer(_folder);
         var talk = new TalkHud(game);
@@ -29,25 +29,24 @@ public sealed class FirstDayTests : TutorialFolder
         Assert.Equal(9, stored.tutorialStep);
         Assert.Contains(ActivityWorld.RoomSave(SLocation.Home)!.furniturePlacements, p => p.reference.id == 53);
         Assert.Contains(stored.diarySaves, d => d.num == 50);
-        Assert.True(stored.punchcard!.rewards[0].claimed, "the first punch card reward was not claimed");
+        Assert.False(stored.punchcard!.rewards[0].claimed, "the punch card was claimed before its lesson");
         Assert.True(stored.itemsBought > 0, "nothing was bought at Kabu's shop");
         Assert.True(stored.carrots > 0, "the farm's first harvest left no carrots");
         // Every place the day opened is on the map, the farm among them.
         Assert.Superset(PomliSave.FirstDayPlaces.ToHashSet(), stored.locationsOnPhone.Select(l => l.location).ToHashSet());
 
-        // Free play: Zidiv's mail lesson at once (the hand on the mailbox, then on the welcome letter), then the map
-        // takes Pomli to the farm, where the gachapon stands.
-        game.PutAwayTheNews();
-        FirstDay.TalkThrough(game, talk);
-        var envelope = UIController.Instance!.GetPopup<Envelope>()!;
-        TutorialPlay.TapTheHand(game);
-        TutorialPlay.TapTheHand(game);
-        Assert.True(game.StepUntil(() => envelope.Visible, 300), "the lesson's hands did not open the letter");
-        game.TapScreen(new Vector2(540, 60));
-        Assert.True(game.StepUntil(() => envelope.NotVisible, 300));
-        FirstDay.TalkThrough(game, talk);
+        // Free play: the first day has no paper of its own (Zidiv promised it for the morning), and the map takes Pomli
+        // to the farm, where the gachapon stands. The next morning the welcome paper comes out with its letter.
+        Assert.Empty(GameHarness.Save.newspapers);
         FirstDay.TravelByMap(game, SLocation.Farm);
         Assert.Single(Pomli.Engine.EngineObject.FindObjectsOfType<Gachapon>());
+        game.Clock!.Now = game.Clock.Now.AddDays(1);
+        FirstDay.TravelByMap(game, SLocation.Home);
+        var paper = UIController.Instance!.GetPopup<NewspaperPopup>()!;
+        Assert.True(game.StepUntil(() => paper.Visible, 600), "the welcome paper did not come out the next morning");
+        Assert.Equal(0, paper.current!.ID);
+        game.PutAwayTheNews();
+        Assert.Single(GameHarness.Save.letters.letters);
         Assert.Equal(0, game.Errors);
     }
 

@@ -13,39 +13,18 @@ namespace Pomli.Tests.Game;
 public static partial class FirstDay
 {
     /// <summary>
-    /// Step 7 at the town hall, by taps: Zidiv's welcome, the first paper read and put away, its card, the punch card
-    /// opened from the hand on its icon and today's slot claimed from the hand on it, Zidiv's goodbye, and the game moves
-    /// to step 8 at home. Starts with Pomli arrived at the town hall.
+    /// Step 7 at the town hall, by taps: Zidiv, who cannot be tapped while he talks, welcomes Pomli and sends them home,
+    /// and the game moves to step 8 at home. Starts with Pomli arrived at the town hall.
     /// </summary>
     public static void PlayTownHall(GameHarness game, TalkHud talk)
     {
         Assert.Equal(SLocation.TownHall, SceneData.currentScene!.location);
         var zidiv = TalkHud.Speaker(CharEnum.Zidiv);
-        Assert.False(zidiv.coll!.enabled);                                  // not to be tapped while he leads
+        Assert.False(zidiv.coll!.enabled);                                  // not to be tapped while he talks
 
-        TalkThrough(game, talk);                                           // the welcome, and its answer
-        var paper = UIController.Instance!.GetPopup<NewspaperPopup>()!;
-        Assert.True(game.StepUntil(() => paper.Visible, 600), "the first paper did not come out");
-        Assert.Equal(0, paper.current!.ID);
-        game.TapScreen(new Vector2(540, 1500));
-        Assert.True(game.StepUntil(() => paper.NotVisible, 300));
-        Assert.Equal(new ZidivTutorial().newspaperInfo.title.Get(), TutorialPlay.CloseInfoCard(game));
-
-        TalkThrough(game, talk);                                           // the punch card's talk
-        var phone = PhoneShell.instance!;
-        var icon = phone.GetAppButton<PunchcardApp>()!;
-        var app = (PunchcardApp)icon.app!;
-        Assert.True(game.StepUntil(() => phone.IsOpen && !phone.launching && phone.bodyTimer == 1, 600), "the phone did not open for the punch card");
-        Assert.False(phone.closeActive);
-        TutorialPlay.TapTheHand(game);
-        Assert.True(game.StepUntil(() => app.ready, 900), "the punch card did not settle");
-        int carrots = GameHarness.Save.carrots;
-        TutorialPlay.TapTheHand(game);
-        Assert.True(ZidivTutorial.FirstRewardClaimed);
-        Assert.True(GameHarness.Save.carrots > carrots);
-        Assert.True(game.StepUntil(() => !phone.IsOpen, 600), "the phone stayed open after the claim");
-
-        TalkThrough(game, talk);                                           // the goodbye, and its answer
+        TalkThrough(game, talk);                                           // the welcome and the goodbye
+        Assert.True(UIController.Instance!.GetPopup<NewspaperPopup>()!.NotVisible);   // the paper waits for a morning
+        Assert.False(PhoneShell.instance!.IsOpen);
         TutorialPlay.PlayUntilStep(game, 8);
     }
 
