@@ -95,13 +95,20 @@ public partial class ActivityData
         return ActivitySorting.SortActivities(list);
     }
 
-    /// <summary>Pomli's candidates in one sublocation: rollable, able to take place there, no fishing, passing the check there.</summary>
+    /// <summary>
+    /// Pomli's candidates in one sublocation: rollable, able to take place there, no fishing, passing the check there;
+    /// an important one (a lesson whose time has come) before the others, as an NPC's important activity is.
+    /// </summary>
     public GenericActivityBehaviour[] ValidActivities(SLocation loc)
     {
         var list = new List<GenericActivityBehaviour>();
         foreach (var a in activities)
             if (!a.Nonrollable && a is not Fishing && a.SLocationValid(loc) && a.Check(loc, true)) list.Add(a);
-        return ActivitySorting.SortActivities(list);
+        var sorted = ActivitySorting.SortActivities(list);
+        int front = 0;
+        for (int i = 0; i < sorted.Length; i++)
+            if (sorted[i].important) (sorted[front], sorted[i]) = (sorted[i], sorted[front++]);
+        return sorted;
     }
 
     private GenericActivityBehaviour Alt(GenericActivityBehaviour t) =>
