@@ -16,7 +16,7 @@ public sealed class EventFlyerPlayTests
         var flyer = UIController.Instance!.GetPopup<EventFlyer>()!;
         var village = NewspaperData.Instance!.events[0];
         flyer.Show(village);
-        var panel = (RectTransform)flyer.layoutGroup!.transform;
+        var panel = flyer.strip!;
         var group = flyer.GetComponent<CanvasGroup>()!;
         float full = flyer.FullHeight;
         Assert.True(full > EventFlyer.StripHeight + 300, $"the flyer's content is {full} high");

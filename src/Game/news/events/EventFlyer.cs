@@ -10,8 +10,10 @@ public class EventFlyer : PomliPopup<VillageEvent, EventFlyer>
     /// <summary>The strip's height before it unrolls.</summary>
     public const float StripHeight = 215;
 
-    /// <summary>The flyer's content, laid out in a column; its preferred height is the unrolled flyer's.</summary>
+    /// <summary>The flyer's content, laid out in a column at its own height; its preferred height is the unrolled flyer's.</summary>
     public VerticalLayoutGroup? layoutGroup;
+    /// <summary>The strip that clips the content and grows as the flyer unrolls, its backing with it.</summary>
+    public RectTransform? strip;
 
     public TextLabel? eventName;
     public TextLabel? eventDate;
@@ -60,7 +62,7 @@ public class EventFlyer : PomliPopup<VillageEvent, EventFlyer>
     public override void OpenAnim(float progress)
     {
         if (Group is { } g) g.alpha = ZividuTools.InverseLerpSmooth(0, 0.4f, progress);
-        if (layoutGroup is null || !layoutGroup || layoutGroup.transform is not RectTransform rt) return;
+        if (strip is not { } rt || !rt) return;
         float h = progress < 0.25f ? StripHeight : Mathf.Lerp(StripHeight, FullHeight, ZividuTools.InverseLerpSmooth(0.25f, 1, progress));
         if (rt.sizeDelta.y != h) rt.sizeDelta = new Vector2(rt.sizeDelta.x, h);
     }

@@ -246,19 +246,23 @@ internal static partial class GameUIScene
         panel.gameObject.AddComponent<RectMask2D>();
         var flyer = rt.gameObject.AddComponent<EventFlyer>();
         flyer.backing = UIBox.Image(UIBox.Stretch("Backing", panel), "ui/ui_popup_frame_pink", sliced: true, raycast: true);
-        flyer.backing.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
-        var column = panel.gameObject.AddComponent<VerticalLayoutGroup>();
+        flyer.strip = panel;
+        // The content keeps its own full height under the strip that clips it while it unrolls, so it is laid out once
+        // at the size it has and never squeezed into the strip.
+        var content = UIBox.At("Content", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(860, EventFlyer.StripHeight));
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
         column.padding = new RectOffset { top = 30, bottom = 50 };
         column.spacing = 10;
         column.childControlWidth = column.childControlHeight = false;
         column.childForceExpandWidth = column.childForceExpandHeight = false;
         column.childAlignment = TextAnchor.UpperCenter;
         flyer.layoutGroup = column;
-        flyer.header = UIBox.Image(UIBox.At("Header", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(700, 160)), "ui/news_flyer");
+        flyer.header = UIBox.Image(UIBox.At("Header", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(700, 160)), "ui/news_flyer");
         flyer.header.preserveAspect = true;
-        flyer.eventName = UIBox.Text(UIBox.At("Name", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(780, 90)), "", 64, Ink, TextAnchor.MiddleCenter);
-        flyer.eventDate = UIBox.Text(UIBox.At("Dates", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(780, 60)), "", 38, Soft, TextAnchor.MiddleCenter);
-        var details = UIBox.At("Details", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(740, 120));
+        flyer.eventName = UIBox.Text(UIBox.At("Name", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(780, 90)), "", 64, Ink, TextAnchor.MiddleCenter);
+        flyer.eventDate = UIBox.Text(UIBox.At("Dates", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(780, 60)), "", 38, Soft, TextAnchor.MiddleCenter);
+        var details = UIBox.At("Details", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(740, 120));
         Stack<VerticalLayoutGroup>(details, 12);
         details.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         flyer.details = details;
