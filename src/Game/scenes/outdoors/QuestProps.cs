@@ -44,12 +44,12 @@ internal static class QuestProps
         return [quest];
     }
 
-    /// <summary>The weathervane on its pole in the town hall square, its fallen cockerel beside it while the break is news.</summary>
+    /// <summary>The weathervane on the town hall's roof, its fallen cockerel on the steps below while the break is news.</summary>
     public static IEnumerable<SceneObject> Weathervane(Transform root, Sublocation sub)
     {
         var go = new GameObject("weathervane");
         go.transform.SetParent(root, false);
-        go.transform.localPosition = new Vector3(-1.55f, -1.15f, 0);
+        go.transform.localPosition = new Vector3(1.3f, 1.56f, 0);
         var quest = go.AddComponent<WeathervaneQuest>();
         (quest.brokenEvent, quest.fixedEvent) = (VaneBroken, VaneFixed);
         quest.sr = go.AddComponent<SpriteRenderer>();
@@ -58,7 +58,7 @@ internal static class QuestProps
         (quest.normalVane, quest.brokenVane, quest.fixedVane) =
             (Sprites.Load("props/prop_weathervane"), Sprites.Load("props/prop_weathervane_broken"), Sprites.Load("props/prop_weathervane_fixed"));
         quest.sr.sprite = quest.normalVane;
-        quest.brokenOnGround = Part(go.transform, "cockerel on the ground", "prop_weathervane_piece", new Vector3(0.4f, -0.05f, 0), 5);
+        quest.brokenOnGround = Part(go.transform, "cockerel on the ground", "prop_weathervane_piece", new Vector3(-0.55f, -2.01f, 0), 5);
         return [quest];
     }
 

@@ -2,7 +2,7 @@ using Pomli.Engine;
 
 namespace Pomli.Scenes;
 
-/// <summary>The town hall square with the weathervane of the paper's story. Signposts lead to the neighbouring places.</summary>
+/// <summary>The town hall square, the weathervane of the paper's story on its roof. Signposts lead to the neighbouring places.</summary>
 internal static class TownHallScene
 {
     public const string SceneName = nameof(SLocation.TownHall);
