@@ -11,6 +11,7 @@ namespace Pomli.Tests.Content;
 /// The shipped catalogues: regenerated from their tables they equal the committed files, they load through the
 /// data-asset registry without one error, and every entry resolves its template, its art and both its names.
 /// </summary>
+[Collection(EngineCollection.Name)]
 public sealed class CatalogueTests : IDisposable
 {
     private const string Hint = "run `dotnet run --project tools/Catalogue` and commit content/data";

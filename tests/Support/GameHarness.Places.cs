@@ -1,6 +1,7 @@
 using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Life;
+using Pomli.Rooms;
 using PhoneShell = Pomli.Phone.Phone;
 
 namespace Pomli.Testing;
@@ -8,7 +9,7 @@ namespace Pomli.Testing;
 public sealed partial class GameHarness
 {
     /// <summary>The places a player spends time in, as the frame benchmarks and the allocation checks settle in them.</summary>
-    public enum Place { Home, HomePhoneOpen, KabusShop, Farm, PierFishing, TownHall, JunipersShop, WrensShop, TovisHouse }
+    public enum Place { Home, HomePhoneOpen, KabusShop, Farm, PierFishing, TownHall, JunipersShop, WrensShop, TovisHouse, FarmFurnishing, KabusShopBubbles }
 
     /// <summary>Takes the booted game (at home) to <paramref name="at"/>, as a player does.</summary>
     public void Reach(Place at)
@@ -26,7 +27,40 @@ public sealed partial class GameHarness
                 GoTo(SLocation.Pier);
                 StartFishing();
                 break;
+            case Place.FarmFurnishing:
+                GoTo(SLocation.Farm);
+                FurnishWithARelic();
+                break;
+            case Place.KabusShopBubbles:
+                GoTo(SLocation.KabusShop);
+                OpenSpeakerBubbles();
+                break;
         }
+    }
+
+    /// <summary>
+    /// The farm's furnishing mode with an idol laid beside the plots and chosen: its bubbles open and its markers over
+    /// the plots it blesses, as after a drop.
+    /// </summary>
+    public void FurnishWithARelic()
+    {
+        Room.EditCurrentRoom(false);
+        if (!StepUntil(() => Room.Editing && EditModeInventory.Instance is { Visible: true, vTimer: >= 1 } && TransitionPopup.Uncovered && Playing, 900))
+            throw new InvalidOperationException("the farm's furnishing mode did not open");
+        var farm = (Farm)SceneData.currentScene!;
+        var idol = (Relic)FurnitureFactory.CreateFurniture(360, SLocation.Farm)!;
+        farm.Place(idol, new GridPointer(new Grid(2, 6), GridPointer.PointerType.Room, 0));
+        idol.PlaceObj();
+        farm.TestRelic(idol);
+        if (!StepUntil(() => BubbleUI.open && RelicDisplay.Shown.Any(), 120)) throw new InvalidOperationException("the idol's bubbles and markers did not show");
+    }
+
+    /// <summary>A tap on the keeper of the shop on screen, who can buy: the ring of talk and sell bubbles opens around it.</summary>
+    public void OpenSpeakerBubbles()
+    {
+        var keeper = EngineObject.FindObjectsOfType<Dialogue>().First(d => d.gameObject.activeInHierarchy && d.HasSellConvo());
+        TapWorld(keeper.transform.position + new Vector3(0, 0.45f, 0));
+        if (!StepUntil(() => BubbleUI.open && ReferenceEquals(BubbleUI.selectable, keeper), 60)) throw new InvalidOperationException("the keeper's bubbles did not open");
     }
 
     /// <summary>

@@ -373,9 +373,19 @@ public static class ActivityCatalogue
         if (size.Length != 2) throw row.Error($"size \"{row[at]}\" is not WxH");
         w.WriteNumber("width", Number(row, size[0]));
         w.WriteNumber("height", Number(row, size[1]));
+        Timings(w, row, row[at + 2]);
+        if (row.Param("cond") is { } conds) Conditions(w, row, conds);
+        w.WriteNumber("activityLength", Number(row, row[at + 1]));
+        if (row.Param("nonoriented") == "1") w.WriteBoolean("nonOriented", true);
+        Animation(w, row[at + 3], row.Param("turned"), row.IntParam("fps", 2), frames);
+    }
+
+    /// <summary>"timings": HHMM-HHMM windows, | separated; "-" for any time.</summary>
+    internal static void Timings(Utf8JsonWriter w, Row row, string cell)
+    {
         w.WriteStartArray("timings");
-        if (row[at + 2] != "-")
-            foreach (var t in row[at + 2].Split('|'))
+        if (cell != "-")
+            foreach (var t in cell.Split('|'))
             {
                 var ends = t.Split('-');
                 if (ends.Length != 2 || ends[0].Length != 4 || ends[1].Length != 4) throw row.Error($"timing \"{t}\" is not HHMM-HHMM");
@@ -385,29 +395,31 @@ public static class ActivityCatalogue
                 w.WriteEndObject();
             }
         w.WriteEndArray();
-        if (row.Param("cond") is { } conds)
-        {
-            w.WriteStartArray("conditions");
-            foreach (var c in conds.Split('|'))
-            {
-                var parts = c.Split(':');
-                if (parts.Length is < 3 or > 4) throw row.Error($"condition \"{c}\" is not KIND:OP:VALUE[:SECOND]");
-                int kind = Array.IndexOf(s_conditionKinds, parts[0]);
-                int op = Array.IndexOf(s_ops, parts[1]);
-                if (kind < 0) throw row.Error($"condition kind \"{parts[0]}\" is unknown");
-                if (op < 0) throw row.Error($"condition operator \"{parts[1]}\" is none of ge, eq, lt");
-                w.WriteStartObject();
-                w.WriteNumber("checkType", op);
-                w.WriteNumber("value", Number(row, parts[2]));
-                w.WriteNumber("conditionType", kind);
-                if (parts.Length == 4) w.WriteNumber("secondValue", Number(row, parts[3]));
-                w.WriteEndObject();
-            }
-            w.WriteEndArray();
-        }
-        w.WriteNumber("activityLength", Number(row, row[at + 1]));
-        if (row.Param("nonoriented") == "1") w.WriteBoolean("nonOriented", true);
-        Animation(w, row[at + 3], row.Param("turned"), row.IntParam("fps", 2), frames);
+    }
+
+    /// <summary>"conditions": KIND:OP:VALUE[:SECOND], | separated (OP ge eq lt).</summary>
+    internal static void Conditions(Utf8JsonWriter w, Row row, string conds)
+    {
+        w.WriteStartArray("conditions");
+        foreach (var c in conds.Split('|')) Condition(w, row, c);
+        w.WriteEndArray();
+    }
+
+    /// <summary>One condition KIND:OP:VALUE[:SECOND] as its own object.</summary>
+    internal static void Condition(Utf8JsonWriter w, Row row, string c)
+    {
+        var parts = c.Split(':');
+        if (parts.Length is < 3 or > 4) throw row.Error($"condition \"{c}\" is not KIND:OP:VALUE[:SECOND]");
+        int kind = Array.IndexOf(s_conditionKinds, parts[0]);
+        int op = Array.IndexOf(s_ops, parts[1]);
+        if (kind < 0) throw row.Error($"condition kind \"{parts[0]}\" is unknown");
+        if (op < 0) throw row.Error($"condition operator \"{parts[1]}\" is none of ge, eq, lt");
+        w.WriteStartObject();
+        w.WriteNumber("checkType", op);
+        w.WriteNumber("value", Number(row, parts[2]));
+        w.WriteNumber("conditionType", kind);
+        if (parts.Length == 4) w.WriteNumber("secondValue", Number(row, parts[3]));
+        w.WriteEndObject();
     }
 
     private static void Groups(Utf8JsonWriter w, IEnumerable<string> places)

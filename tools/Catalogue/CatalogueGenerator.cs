@@ -6,7 +6,8 @@ namespace Pomli.Catalogue;
 /// <summary>
 /// Makes the catalogue files from the tables: data/ItemData.json, data/ActivityData.json with its NPCs, the NPCs'
 /// dialogue graphs, the scripted talks' graphs and data/DialogueManager.json whole, and in data/GameData.json the
-/// furniture fields, spliced in place so that every other field of that file stays byte for byte.
+/// furniture fields, spliced in place so that every other field of that file stays byte for byte; and data/ShopData.json,
+/// the shops' stocks.
 /// </summary>
 public static class CatalogueGenerator
 {
@@ -14,6 +15,7 @@ public static class CatalogueGenerator
     public const string GameDataPath = "content/data/GameData.json";
     public const string ActivityDataPath = "content/data/ActivityData.json";
     public const string DialogueManagerPath = "content/data/DialogueManager.json";
+    public const string ShopDataPath = "content/data/ShopData.json";
 
     public static string? FindRoot(string start)
     {
@@ -80,6 +82,7 @@ public static class CatalogueGenerator
             ("itemIcon", "\"food_apple\""),
             ("itemIcons", "[\"fish_common_0\", \"food_apple\"]"),
         };
+        files[ShopDataPath] = ShopCatalogue.Json("tables/shops.csv", File.ReadAllText(Path.Combine(tables, "shops.csv")), npcs, items.Count, furniture.Count);
         files[GameDataPath] = Splice(File.ReadAllText(Path.Combine(root, GameDataPath)), fields);
         return files;
     }

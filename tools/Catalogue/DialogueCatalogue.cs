@@ -6,7 +6,8 @@ namespace Pomli.Catalogue;
 /// Each NPC's dialogue graph, in the form the game reads: nodes in order, each with its type, its designer fields
 /// and its output ports (connections stored once, on the output side). The shape is the same for every NPC:
 /// a greeting with two answers, each answered back (the second giving the NPC's gift when it has one, with a
-/// branch for a full bag, and cheering the NPC up), a friend talk from friendship 3, an important talk once pestered
+/// branch for a full bag, and cheering the NPC up), a friend talk from friendship 3 (earning the NPC's diary picture
+/// when it has one), an important talk once pestered
 /// 3 times in an activity, a talk for the cheered-up mood, and the NPC's item request and sale talk where its row
 /// has them. The lines come from tables/dialogue.csv.
 /// </summary>
@@ -59,7 +60,12 @@ public static partial class DialogueCatalogue
             int full = Add("Conversation", w => Lines(w, ("Oh, your bag is full! I'll leave it at the lost and found for you.", "哎呀，你的背包满了！我先把它放在失物招领处，你有空再去拿吧。")));
             Link(a2, "invalid", full);
         }
-        Add("Conversation", w => { Test(w, "friendship", 1, 3); Lines(w, L("friend1")); });
+        Add("Conversation", w =>
+        {
+            Test(w, "friendship", 1, 3);
+            Lines(w, L("friend1"));
+            if (n.diary is { } picture) w.WriteString("onStartEvent", "TriggerDiary:" + picture.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        });
         Add("Conversation", w =>
         {
             Test(w, "pester", 1, 3);

@@ -6,12 +6,13 @@ namespace Pomli.Catalogue;
 /// <summary>
 /// The NPCs of the activity catalogue from tables/npcs.csv (one row per character number), and for each its
 /// dialogue graph content/dialogue/KEY.json from the lines of tables/dialogue.csv. Every graph has the same shape
-/// (<see cref="DialogueCatalogue"/>); the NPC's row says whether it keeps a shop, gives a gift or asks for an item.
+/// (<see cref="DialogueCatalogue"/>); the NPC's row says whether it keeps a shop, gives a gift, asks for an item, or
+/// earns Pomli a diary picture in its friend talk.
 /// </summary>
 public static class NpcCatalogue
 {
     public sealed record Npc(int number, string key, string art, string en, string cn, int home, int visit, string pose,
-        (int from, int to)? shop, int? gift, int? request);
+        (int from, int to)? shop, int? gift, int? request, int? diary);
 
     /// <summary>The NPCs of the table, each named as the glossary spells its key.</summary>
     public static List<Npc> Read(string file, string text, GlossaryNames names)
@@ -29,9 +30,10 @@ public static class NpcCatalogue
             }
             int? gift = row.Param("gift") is { } g ? Number(row, g) : null;
             int? request = row.Param("request") is { } r ? Number(row, r) : null;
+            int? diary = row.Param("diary") is { } d ? Number(row, d) : null;
             if (!names.Has(row[1])) throw row.Error($"{row[1]} has no name in {GlossaryNames.Path}");
             var (en, cn) = names.Of(row[1]);
-            list.Add(new Npc(row.Int(0), row[1], row[2], en, cn, Place(row, row[3]), Place(row, row[4]), row[5], shop, gift, request));
+            list.Add(new Npc(row.Int(0), row[1], row[2], en, cn, Place(row, row[3]), Place(row, row[4]), row[5], shop, gift, request, diary));
             row.RequireAllUsed();
         }
         return list;

@@ -1,6 +1,7 @@
 using Pomli.Catalogue;
 
-// Rewrites content/data/ItemData.json, content/data/ActivityData.json and the furniture fields of content/data/GameData.json from tools/Catalogue/tables.
+// Rewrites content/data/ItemData.json, content/data/ActivityData.json, content/data/ShopData.json, the dialogue graphs and the furniture
+// fields of content/data/GameData.json from tools/Catalogue/tables.
 string? root = CatalogueGenerator.FindRoot(Directory.GetCurrentDirectory()) ?? CatalogueGenerator.FindRoot(AppContext.BaseDirectory);
 if (root is null)
 {

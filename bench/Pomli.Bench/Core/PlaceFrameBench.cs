@@ -22,7 +22,7 @@ public class PlaceFrameBench
     private readonly DrawList _list = new();
 
     [Params(GameHarness.Place.Home, GameHarness.Place.HomePhoneOpen, GameHarness.Place.KabusShop, GameHarness.Place.Farm, GameHarness.Place.PierFishing, GameHarness.Place.TownHall,
-        GameHarness.Place.JunipersShop, GameHarness.Place.WrensShop, GameHarness.Place.TovisHouse)]
+        GameHarness.Place.JunipersShop, GameHarness.Place.WrensShop, GameHarness.Place.TovisHouse, GameHarness.Place.FarmFurnishing, GameHarness.Place.KabusShopBubbles)]
     public GameHarness.Place At { get; set; }
 
     [GlobalSetup]

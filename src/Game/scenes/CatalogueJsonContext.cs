@@ -23,6 +23,7 @@ namespace Pomli.Scenes;
 [JsonSerializable(typeof(Pomli.Core.NotificationData))]
 [JsonSerializable(typeof(Pomli.Phone.PhoneData))]
 [JsonSerializable(typeof(Pomli.Items.ProgressionTool))]
+[JsonSerializable(typeof(Pomli.Services.ShopData))]
 [JsonSerializable(typeof(Pomli.Items.Item))]
 [JsonSerializable(typeof(Pomli.Items.FurnitureItem))]
 [JsonSerializable(typeof(Pomli.Life.GenericActivityBehaviour))]

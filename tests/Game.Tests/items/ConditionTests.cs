@@ -41,6 +41,19 @@ public sealed class ConditionTests : ItemsFixture
     }
 
     [Theory]
+    [InlineData("2024-12-24 18:00", true)]
+    [InlineData("2024-12-26 18:00", true)]
+    [InlineData("2024-12-24 09:00", false)]     // the right day, outside its hours
+    [InlineData("2024-12-23 18:00", false)]     // inside its hours, the day before
+    [InlineData("2024-12-27 18:00", false)]     // its dates end before their last day
+    public void An_event_window_holds_on_its_days_within_its_hours(string now, bool passes)
+    {
+        var window = new EventRange { eventName = "Lantern Night", dateRange = new DateRange(24, 12, 27, 12), timeRange = new TimeRange(17, 22) };
+        Assert.Equal(passes, window.Check(DateTime.Parse(now, System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.StartsWith("Lantern Night (", window.Label);
+    }
+
+    [Theory]
     [InlineData(FurnitureCondition.ConditionType.FurnitureType, Range.ConditionCheck.EQUAL, 0, new[] { 0, 1, 4 })]    // chairs, the B-skin too
     [InlineData(FurnitureCondition.ConditionType.FurnitureType, Range.ConditionCheck.LESS, 0, new[] { 2, 3 })]        // "is not" a chair
     [InlineData(FurnitureCondition.ConditionType.Price, Range.ConditionCheck.MORE_OR_EQUAL, 300, new[] { 1, 2, 4 })]  // the B-skin costs 800
@@ -98,6 +111,41 @@ public sealed class ConditionTests : ItemsFixture
         Assert.False(Data.furnitures[0].Locked(0));
         tool.furnLocks[0].unlockedCondition = [Group(true, false)];
         Assert.True(Data.furnitures[0].Locked(0));
+    }
+
+    [Fact]
+    public void A_lock_naming_what_the_catalogues_lack_is_reported_once_and_locks_nothing()
+    {
+        var tool = new ProgressionTool { complexConditions = [new ComplexCondition()], sets = [new FurnitureSet()] };
+        ProgressionTool.Instance = tool;
+        Condition Naming(ConditionType kind, int value, int second = 0) => new() { conditionType = kind, value = value, secondValue = second };
+        ConditionGroup Of(Condition c) => new() { conditions = [c] };
+        tool.furnLocks =
+        [
+            // The chair and a piece the catalogue lacks, opened only by owning an item it lacks: it can never open.
+            new FurnLock { selection = new FurnSelection { manualSelection = [0, 77] }, unlockedCondition = [Of(Naming(ConditionType.ItemCollected, 999))] },
+            // The sofa, opened by a set the data lacks or by a test that fails today: the second way still counts.
+            new FurnLock { selection = new FurnSelection { manualSelection = [1] }, unlockedCondition = [Of(Naming(ConditionType.SetFurnitureBought, 1, second: 4)), Group(false)] },
+        ];
+        tool.itemLocks = [new ItemLock { selection = new ItemSelection { manualSelection = [0] }, unlockedCondition = [Of(Naming(ConditionType.Complex, 3)), Of(Naming(ConditionType.FurnInInventory, 50))] }];
+        int before = Log.Count(LogLevel.Warning);
+
+        Assert.False(tool.Locked(ItemInventory.InvType.FURN, 0));   // set aside: the chair is free
+        Assert.True(tool.Locked(ItemInventory.InvType.FURN, 1));    // still held by the way that can open
+        Assert.False(tool.Locked(ItemInventory.InvType.ITEM, 0));   // no way could open it: set aside too
+        var warnings = Log.Entries.Where(e => e.Level == LogLevel.Warning).Skip(before).Select(e => e.Text).ToList();
+        Assert.Equal(7, warnings.Count);
+        Assert.Contains(warnings, w => w.Contains("furniture lock 0 names furniture 77, which the catalogue lacks", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("furniture lock 0 opens on a condition naming item 999", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("furniture lock 0 could never open, so it is set aside and locks nothing", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("furniture lock 1 opens on a condition naming furniture set 4", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("item lock 0 opens on a condition naming complex condition 3", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.Contains("item lock 0 opens on a condition naming furniture 50", StringComparison.Ordinal));
+
+        // Asked again, and of every entry: nothing more is reported.
+        for (int i = 0; i < Data.furnitures.Length; i++) tool.Locked(ItemInventory.InvType.FURN, i);
+        Assert.True(tool.Locked(ItemInventory.InvType.FURN, 1));
+        Assert.Equal(before + 7, Log.Count(LogLevel.Warning));
     }
 
     [Theory]

@@ -62,11 +62,12 @@ public sealed class BlueprintTutorialTests : TutorialFolder
         Assert.True(save.items.TryAdd(ItemInventory.InvType.FURN, chair, 1));
         Assert.False(lesson.Nonrollable);
 
-        // Coming home: the lesson is Pomli's, chosen before any other activity.
+        // Coming home later: the lesson is Pomli's, chosen before any other activity.
         game.Travel(SLocation.KabusShop);
+        game.Clock!.Now = TutorialPlay.Noon.AddHours(2);
         game.Travel(SLocation.Home);
         game.PutAwayTheNews();
-        Assert.True(game.StepUntil(() => Spawned is not null, 300), $"the furnishing guide was not chosen; Pomli does {save.activity.activityID}");
+        Assert.True(game.StepUntil(() => Spawned is not null, 300), $"the furnishing guide was not chosen; Pomli does {save.activity.activityID} at {save.activity.slocation}, the guide fails at {lesson.FirstFailure(true, SLocation.Home)} nonrollable {lesson.Nonrollable}");
         Assert.True(BlueprintTutorial.Done);                               // flagged as it starts
         TutorialPlay.ReadTalk(game);                                       // Rur: a piece waits in the bag
         var tapped = TutorialPlay.TapTheHand(game);                        // the edit button, shown and usable

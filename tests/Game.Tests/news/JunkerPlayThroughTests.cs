@@ -43,6 +43,7 @@ public sealed class JunkerPlayThroughTests : PhonePlayFixture
         Click(game, map.GetButton(to)!.button!);
         Assert.True(game.StepUntil(() => GameHarness.Playing && SceneData.currentScene is { } s && s && s.location == to, 900), $"Pomli did not reach {to}");
         game.Step(30);
+        game.PutAwayTheDiary();
     }
 
     /// <summary>
@@ -96,7 +97,7 @@ public sealed class JunkerPlayThroughTests : PhonePlayFixture
         // A tap on the machine: its card, the HUD but the menu bar stepping aside.
         var ui = JunkerUI.instance!;
         game.TapWorld(GameHarness.Uncovered(junker, new Vector3(0, 0.5f, 0), new Vector3(-0.3f, 0.4f, 0), new Vector3(0.3f, 0.6f, 0)));
-        Assert.True(game.StepUntil(() => ui.Visible, 120), "a tap on the junk machine did not open its list");
+        Assert.True(game.StepUntil(() => ui.Visible, 120), $"a tap on the junk machine did not open its list: popups {string.Join(",", (UIController.Instance!.popups ?? []).Where(p => p is not null && p.AbsVisible).Select(p => p.GetType().Name))}");
         Assert.Equal(JunkerUI.JunkerMode.Creation, ui.Mode);
         game.Step(180);
         Assert.Equal(0, ui.menuSwap!.anchoredPosition.x, 1);

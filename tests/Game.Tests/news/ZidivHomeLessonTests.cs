@@ -28,7 +28,7 @@ public sealed class ZidivHomeLessonTests : IDisposable
     /// <summary>
     /// A returning player's game that read the welcome paper (its letter waits, unread) and was closed, with
     /// <paramref name="arrange"/> run on the save; then reopened on the morning after, when Zidiv chooses his day, and
-    /// that day's paper read and put away. Pomli walks home if the day began elsewhere.
+    /// that day's paper read and put away. Pomli goes home if the day began elsewhere.
     /// </summary>
     private GameHarness NextMorningAtHome(Action<PomliSave>? arrange = null)
     {
@@ -54,8 +54,20 @@ public sealed class ZidivHomeLessonTests : IDisposable
         game.Step(90);
         Assert.False(TalkHud.UI.Busy, $"someone talks over the paper: {string.Join(",", TalkHud.UI.ActiveDialogue().Select(d => d.graph))} \"{TalkHud.Line}\" step {Tutorial.CurrentStep} lessons {string.Join(",", EngineObject.FindObjectsOfType<ActivityObject>(true).Select(o => o.activity?.GetType().Name))}");
         game.PutAwayTheNews();
-        if (SceneData.currentScene!.location != SLocation.Home) game.Travel(SLocation.Home);
+        GoHome(game);
         return game;
+    }
+
+    /// <summary>Pomli goes home when it is elsewhere: by the signpost from a place beside it, else by the map's pin.</summary>
+    private static void GoHome(GameHarness game)
+    {
+        if (SceneData.currentScene!.location == SLocation.Home) return;
+        if (SceneData.currentScene.GetComponentsInChildren<TravelButton>().Any(b => b.travelLocation == SLocation.Home)) game.Travel(SLocation.Home);
+        else
+        {
+            game.GoTo(SLocation.Home);
+            game.PutAwayTheNews();
+        }
     }
 
     private static ZidivMailTutorial? MailLesson => Spawned<ZidivMailTutorial>();
@@ -251,7 +263,7 @@ public sealed class ZidivHomeLessonTests : IDisposable
     {
         using var game = GameHarness.Boot(Morning, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
-        if (SceneData.currentScene!.location != SLocation.Home) game.Travel(SLocation.Home);
+        GoHome(game);
         var talk = new TalkHud(game);
         var board = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
         // Zidiv by the sign, speaking through his town hall graph (the one that holds the talks these hooks play).

@@ -21,7 +21,7 @@ public sealed class CameraPlayThroughTests : PhonePlayFixture
         var game = GameHarness.Boot(Noon, dataFolder: folder);
         BaseGame.activityChecks = _ => false;
         game.Step(30);
-        ConditionSources.diary!.Trigger(0);
+        ConditionSources.diary!.Trigger(32);
         OpenPhone(game);
         OpenApp<VozororApp>(game);
         Click(game, App.transform.Find("Content/CameraPage")!);

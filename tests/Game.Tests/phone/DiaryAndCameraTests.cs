@@ -55,9 +55,9 @@ public sealed class DiaryAndCameraTests : IDisposable
         var diary = DiaryData.Instance!;
         // 02:00 belongs to the previous game day, but the picture is dated by the calendar.
         ZividuTime.SetSimulatedTime(new DateTime(2024, 5, 14, 2, 0, 0));
-        Assert.True(diary.TriggerDiary(2));
+        Assert.True(diary.TriggerDiary(34));
         ZividuTime.SetSimulatedTime(new DateTime(2024, 5, 20, 12, 0, 0));
-        Assert.True(diary.TriggerDiary(2));
+        Assert.True(diary.TriggerDiary(34));
         var record = Assert.Single(_save.diarySaves);
         Assert.Equal((int)OleDate.From(new DateTime(2024, 5, 14)), record.diaryAchievedOA);
 

@@ -37,10 +37,10 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
     {
         using var game = Play(_folder);
         var save = GameHarness.Save;
-        DiaryData.TriggerAndShowDiaries(0);
-        DiaryData.TriggerAndShowDiaries(1);
+        DiaryData.TriggerAndShowDiaries(32);
+        DiaryData.TriggerAndShowDiaries(33);
         Assert.True(DiaryPopup.Showing);
-        Assert.Equal([0, 1], Popup.presented.Select(r => r.num));
+        Assert.Equal([32, 33], Popup.presented.Select(r => r.num));
 
         // The first card is half way in: a tap now is not counted.
         game.Step(30);
@@ -56,8 +56,8 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
         Assert.Equal("2024-05-14", Popup.diaryPicMenu.options[0].diaryDate!.text);
 
         // Earned while the presentation runs: it joins the end, and the card on screen stays as it is.
-        DiaryData.TriggerAndShowDiaries(2);
-        Assert.Equal([0, 1, 2], Popup.presented.Select(r => r.num));
+        DiaryData.TriggerAndShowDiaries(34);
+        Assert.Equal([32, 33, 34], Popup.presented.Select(r => r.num));
         game.Step(2);
         Assert.Same(first, Popup.diaryPicMenu.options[0].optionTransform);
         Assert.True(Landed(0), "the card on screen was rebuilt");
@@ -82,7 +82,7 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
         using (var game = Play(_folder))
         {
             // Earned without being shown (an activity's picture as it spawns); the next load presents it.
-            ConditionSources.diary!.Trigger(3);
+            ConditionSources.diary!.Trigger(35);
             game.Step(10);
             Assert.False(DiaryPopup.Showing);
             Assert.Equal(DiaryState.NotSeen, GameHarness.Save.diarySaves[0].state);
@@ -112,7 +112,7 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
         paper.ShowLastNewspaper();
         paper.Open();
         Assert.True(game.StepUntil(() => paper.Visible, 120));
-        DiaryData.TriggerAndShowDiaries(2);
+        DiaryData.TriggerAndShowDiaries(34);
         game.Step(90);
         Assert.True(DiaryPopup.Showing);
         Assert.Equal(0f, Popup.visibleTimer);

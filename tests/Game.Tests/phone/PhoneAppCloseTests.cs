@@ -30,7 +30,7 @@ public sealed class PhoneAppCloseTests : PhonePlayFixture
         game.Step(30);
         // Earned in play elsewhere: a message from Ravo, a diary picture, a prize from the gachapon.
         ActivityData.Instance!.npcs[0].Save.messages.Add(new MessageSave { messageID = 1 });
-        ConditionSources.diary!.Trigger(0);
+        ConditionSources.diary!.Trigger(32);
         var prize = GachaData.Instance!.Sets[0].gachapon[0];
         GameHarness.Save.gachaSaves.Add(new GachaSave { setID = prize.setID, ID = prize.ID });
 

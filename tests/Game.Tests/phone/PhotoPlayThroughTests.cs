@@ -24,21 +24,21 @@ public sealed class PhotoPlayThroughTests : PhonePlayFixture
         var save = GameHarness.Save;
         save.diarySaves.Clear();
         // What an activity with its diary switch does when it spawns; twice, as a second visit would.
-        ConditionSources.diary!.Trigger(1);
-        ConditionSources.diary!.Trigger(1);
-        ConditionSources.diary!.Trigger(0);
-        Assert.Equal([1, 0], save.diarySaves.Select(d => d.num));
+        ConditionSources.diary!.Trigger(33);
+        ConditionSources.diary!.Trigger(33);
+        ConditionSources.diary!.Trigger(32);
+        Assert.Equal([33, 32], save.diarySaves.Select(d => d.num));
 
         OpenPhone(game);
         Assert.True(App.NotificationActive);
         OpenApp<VozororApp>(game);
 
-        // Newest first: picture 0, then picture 1.
+        // Newest first: picture 32, then picture 33.
         Assert.True(App.posts[0].root!.activeSelf);
         Assert.True(App.posts[1].root!.activeSelf);
         Assert.False(App.posts[2].root!.activeSelf);
-        Assert.Equal(DiaryData.Instance!.entries[0].description.Get(), App.posts[0].descriptionText!.text);
-        Assert.Equal(DiaryData.Instance.entries[1].description.Get(), App.posts[1].descriptionText!.text);
+        Assert.Equal(DiaryData.Instance!.entries[32].description.Get(), App.posts[0].descriptionText!.text);
+        Assert.Equal(DiaryData.Instance.entries[33].description.Get(), App.posts[1].descriptionText!.text);
         Assert.Equal("2024-05-14", App.posts[0].dateText!.text);
         Assert.All(save.diarySaves, d => Assert.Equal(DiaryState.Seen, d.state));
         Assert.False(App.NotificationActive);

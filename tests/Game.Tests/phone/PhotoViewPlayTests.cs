@@ -20,7 +20,7 @@ public sealed class PhotoViewPlayTests : PhonePlayFixture
         using var game = GameHarness.Boot(new DateTime(2024, 5, 14, 12, 0, 0), dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
         game.Step(30);
-        ConditionSources.diary!.Trigger(0);
+        ConditionSources.diary!.Trigger(32);
         OpenPhone(game);
         OpenApp<VozororApp>(game);
         Click(game, App.transform.Find("Content/CameraPage")!);

@@ -27,6 +27,9 @@ internal static class FurnishingGestures
     /// <summary>The screen point over a floor cell of the room's first group (its middle).</summary>
     public static Vector2 Cell(int x, int y) => Screen(CellAt(x, y));
 
+    /// <summary>Where the finger goes for a piece new from the bag to land on a cell: the piece rides above the finger.</summary>
+    public static Vector2 Below(int x, int y) => Cell(x - 1, y - 1) - Lift;
+
     /// <summary>The lift of a piece new from the bag over the finger, on screen.</summary>
     public static Vector2 Lift => Screen(new Vector3(0, GameData.Instance!.placementOffset, 0)) - Screen(Vector3.zero);
 

@@ -27,9 +27,6 @@ public sealed class FurnishingPlayThroughTests : IDisposable
 
     private static Room Home => Here;
 
-    /// <summary>Where the finger goes for a piece new from the bag to land on a cell: the piece rides above the finger.</summary>
-    private static Vector2 Below(int x, int y) => Cell(x - 1, y - 1) - Lift;
-
     /// <summary>A tap on the piece (this far above its foot) selects it; a tap on its store bubble puts it in the bag.</summary>
     private static void StoreByBubble(GameHarness game, BaseFurniture piece, float above)
     {

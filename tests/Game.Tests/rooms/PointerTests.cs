@@ -110,6 +110,24 @@ public class PointerTests : RoomTestBase
     }
 
     [Fact]
+    public void A_carrier_lists_its_own_pieces_before_what_stands_on_them()
+    {
+        const int Table = 1, Tray = 2, Piece = 3;
+        catalogue.Add(Table, 2, 2, carries: new SubGridGroup { width = 4, height = 4 }).Add(Tray, 1, 1, carries: new SubGridGroup { width = 2, height = 2 }).Add(Piece, 1, 1);
+        subloc.gridGroups = [new GridGroup { width = 6, height = 6 }];
+        var list = subloc.RoomSave.furniturePlacements;
+        // 0 the table; 5 a tray, 7 a vase on it; 6 a cup on the tray, 8 a spoon in the cup's tray slot next to it.
+        list.AddRange([OnRoom(Table, 0, 0), OnRoom(Piece, 4, 4), OnRoom(Piece, 5, 5), OnRoom(Piece, 4, 5), OnRoom(Piece, 5, 4),
+            OnCarrier(Tray, 0, 0, 0), OnCarrier(Piece, 0, 0, 5), OnCarrier(Piece, 2, 2, 0), OnCarrier(Piece, 1, 1, 5)]);
+        var (table, tray, cup, vase, spoon) = (list[0], list[5], list[6], list[7], list[8]);
+
+        Assert.Equal([tray, vase, cup, spoon], table.Children(subloc.RoomSave, true));
+        Assert.Equal([tray, vase], table.Children(subloc.RoomSave, false));
+        Assert.Equal([cup, spoon], tray.Children(subloc.RoomSave, true));
+        Assert.Empty(vase.Children(subloc.RoomSave, true));
+    }
+
+    [Fact]
     public void Pointers_around_a_turned_footprint()
     {
         catalogue.Add(3, 2, 1).Add(4, 2, 3);

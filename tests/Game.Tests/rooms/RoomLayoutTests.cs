@@ -83,4 +83,32 @@ public sealed class RoomLayoutTests : ShippedRoomTest
         Assert.Equal(lost.Count, lines.Count);
         Assert.All(new[] { "furniture 68", "furniture 292", "furniture 293", "furniture 300", "decor 306" }, n => Assert.Single(lines, e => e.Text.Contains(n)));
     }
+    [Theory]
+    [InlineData("absent")]
+    [InlineData("null")]
+    [InlineData("dropped")]
+    public void A_save_without_a_lost_and_found_still_has_its_rooms_checked_and_keeps_the_piece_it_takes_out(string form)
+    {
+        // A home whose first piece has a second of its kind on the same cell, written and read back without the list
+        // (the reader makes an absent or null list empty), or with the list gone from the record the room checks.
+        var home = LocationManager.Get(SLocation.Home)!.Save(PomliSave.Get)!;
+        var room = home.roomSave ??= SaveJson.Copy(LocationManager.Get(SLocation.Home)!.defaultSave!);
+        var first = room.furniturePlacements[0];
+        room.furniturePlacements.Add(new FurniturePlacement(first.reference, first.position));
+        var json = System.Text.Json.Nodes.JsonNode.Parse(SaveJson.Write(PomliSave.Get!))!.AsObject();
+        if (form == "absent") json.Remove("lostItems");
+        else json["lostItems"] = null;
+        StoredSettings.SetString(ZividuSave.SaveKey, json.ToJsonString());
+        Assert.True(ZividuSave.LoadFromJSON<PomliSave>());
+        int before = Owned(first.reference.id);
+        // A record the reader filled, then lost its list in memory (a fetched save put in place field by field).
+        if (form == "dropped") PomliSave.Get!.lostItems = null!;
+
+        var loaded = Open(SLocation.Home);
+
+        // The earlier of the pair gives way to the later one, and the player still owns both.
+        Assert.Single(loaded.RoomSave!.furniturePlacements, p => p.position.Equals(first.position) && p.reference.id == first.reference.id);
+        Assert.Equal(first.reference.id, Assert.Single(PomliSave.Get!.lostItems).ID);
+        Assert.Equal(before, Owned(first.reference.id));
+    }
 }

@@ -26,7 +26,6 @@ public sealed class SeamTests
         ["BubbleUI.onClose"] = "what closing the action ring does, set by the piece that opens it",
         ["ConditionSources.BatteryLevel"] = "the desktop reports no battery level: the battery condition reads -100, the phone's gauge full",
         ["CutsceneActivity.conversations"] = "a test of a cutscene's script alone stands in for the HUD's dialogue; empty, the speakers talk in the HUD",
-        ["Farm.showRelicDisplays"] = "the HUD has no relic markers yet: a dragged relic marks no plots",
         ["ItemInventory.SizeSource"] = "a test's bag size; empty, the starting bag's upgrade gives it",
         ["OptionsPopup.ShowGiftCodes"] = "the settings popup of the game holds the gift-code panel itself; the stand-in says there is none",
         ["ScreenRect.Camera"] = "its own default is the main camera; a test stands in its own",

@@ -30,6 +30,7 @@ public sealed class SubsystemOrderTests
     private static readonly Dictionary<string, string> Shared = new()
     {
         ["Condition"] = "a test on game state, authored on records of every subsystem",
+        ["ConditionType"] = "the kind of a condition, the number the designers' data stores for it",
         ["ConditionGroup"] = "a group of conditions, authored like a condition list",
         ["Range"] = "the comparison every condition, item and furniture test stands on",
         ["CharEnum"] = "who acts: Pomli or an NPC",

@@ -70,6 +70,19 @@ public class RadialLayoutGroup : LayoutGroup
     public override void SetLayoutHorizontal() { }
     public override void SetLayoutVertical() { }
 
+    /// <summary>
+    /// The arc angle, in degrees, of child <paramref name="i"/> of <paramref name="n"/> (two or more): from the start
+    /// angle (plus 360 with <paramref name="flip"/>) toward the end angle, or back with <paramref name="clockwise"/>;
+    /// spread as if the span closed into a circle, or with <paramref name="fullRange"/> from the first angle to the
+    /// last exactly. Any ring of things on an arc places them by it.
+    /// </summary>
+    public static float Angle(int i, int n, Vector2 angles, bool clockwise, bool flip, bool fullRange)
+    {
+        float start = angles.x + (flip ? 360 : 0), end = angles.y;
+        float f = fullRange ? i / (float)(n - 1) : i / (float)n;
+        return clockwise ? Mathf.Lerp(end, start, f) : Mathf.Lerp(start, end, f);
+    }
+
     /// <summary>Places the active children that take part in layout; allocates nothing once its list has grown.</summary>
     public void CalculateRadial()
     {
@@ -92,11 +105,9 @@ public class RadialLayoutGroup : LayoutGroup
             only.pivot = only.anchorMin = only.anchorMax = centre;
             return;
         }
-        float start = angles.x + (flip ? 360 : 0), end = angles.y;
         for (int i = 0; i < n; i++)
         {
-            float f = fullRange ? i / (float)(n - 1) : i / (float)n;
-            float angle = clockwise ? Mathf.Lerp(end, start, f) : Mathf.Lerp(start, end, f);
+            float angle = Angle(i, n, angles, clockwise, flip, fullRange);
             float rad = angle * Mathf.Deg2Rad;
             var child = _children[i];
             child.localPosition = new Vector3(MathF.Cos(rad) * radius, MathF.Sin(rad) * radius, 0);

@@ -20,6 +20,18 @@ public abstract class BaseItemSelection<T> : BaseItemSelection where T : BaseIte
     protected abstract bool Matches(T entry);
     protected abstract IReadOnlyList<T?> Catalogue { get; }
 
+    /// <summary>
+    /// Whether the id is in the set, read straight from the manual ids and the one entry's match: the same answer as
+    /// <see cref="GetItemNums"/>, without building the list (shops, fishing and the loading screen ask it of every entry).
+    /// </summary>
+    public override bool Check(int i)
+    {
+        if (Array.IndexOf(manualSelection ?? [], i) >= 0) return true;
+        if (!HasConditions) return false;
+        var catalogue = Catalogue;
+        return (uint)i < (uint)catalogue.Count && catalogue[i] is { } entry && Matches(entry);
+    }
+
     public override List<int> GetItemNums()
     {
         var manual = manualSelection ?? [];

@@ -6,7 +6,7 @@ namespace Pomli.Items;
 /// text and three small collections. Designer data ("data/ProgressionTool.json").
 /// </summary>
 [Serializable]
-public class ProgressionTool : ZividuScriptableObject<ProgressionTool>
+public partial class ProgressionTool : ZividuScriptableObject<ProgressionTool>
 {
     /// <summary>Kept with the data; the friendship cap comes from the game data.</summary>
     public int maxFriendship;
@@ -28,6 +28,7 @@ public class ProgressionTool : ZividuScriptableObject<ProgressionTool>
     /// <summary>Whether any lock of that catalogue holds the id back (FURN for any kind but ITEM).</summary>
     public bool Locked(ItemInventory.InvType invType, int ID)
     {
+        CheckNames();
         if (invType != ItemInventory.InvType.ITEM)
         {
             foreach (var l in furnLocks ?? []) if (l is not null && l.Locked(ID)) return true;

@@ -60,8 +60,16 @@ public partial class ActivitySave
         }
     }
 
-    private static bool Skip(SLocation candidate, bool forceLocation, SLocation loc) =>
-        !ActivityWorld.Usable(candidate) || (forceLocation && candidate != loc);
+    /// <summary>A place the search passes over: locked (outside the tutorial), or another than the one it is held to.</summary>
+    private bool Skip(SLocation candidate, bool forceLocation, SLocation loc)
+    {
+        if (!ActivityWorld.Usable(candidate))
+        {
+            Report("Can't run in ", candidate, " because it is locked!\n");
+            return true;
+        }
+        return forceLocation && candidate != loc;
+    }
 
     /// <summary>Accepted when no other character's record overlaps (forced: NPCs are moved out of the way).</summary>
     private bool Accept(bool force) => PomliSave.Get?.ActivityOverlapCheck(this, force) != true;
@@ -99,6 +107,7 @@ public partial class ActivitySave
                 });
                 if (cell.x >= 0) return;
             }
+            Report("Grids are not available to spawn in at ", entry.location, "\n");
         }
         if (logFailPoint) Log.Message("No grids valid!");
         activityType = ActivityType.Invalid;
@@ -118,6 +127,7 @@ public partial class ActivitySave
             SetPosition(cell);
             if (Accept(force)) return;
         }
+        Report("Grids are not available to spawn in\n");
         activityType = ActivityType.Invalid;
     }
 
@@ -135,6 +145,7 @@ public partial class ActivitySave
     {
         positionType = PositionType.Grid;
         activityType = ActivityType.FurnitureBound;
+        bool byType = t.binding != GenericActivityBehaviour.Binding.FurnitureBound;
         if (t.specificFurniturePosition)
         {
             var cells = t.ViableGrids;
@@ -146,10 +157,11 @@ public partial class ActivitySave
                 foreach (var p in room.furniturePlacements)
                 {
                     if (!p.Overlap(cell.position) || !t.Matches(p)) continue;
+                    if (!byType) Report("Found furniture at ", cell.location, "\n");
                     SetPosition(cell);
                     orientation = p.reference.orientation;
                     furnitureID = p.reference.id;
-                    if (Accept(force)) return;
+                    if (Accepted(force, byType)) return;
                 }
             }
         }
@@ -160,19 +172,36 @@ public partial class ActivitySave
             for (int i = 0; i < places.Count; i++)
             {
                 var loc = places[ZividuTools.LoopNum(start, places.Count, i)];
-                if (Skip(loc, forceLocation, sLocation) || ActivityWorld.RoomSave(loc) is not { } room) continue;
-                var matching = t.binding == GenericActivityBehaviour.Binding.FurnitureBound
-                    ? room.ViableFurniture(t.furnitureBinding) : room.ViableFurniture(t.furnitureTypes);
+                if (Skip(loc, forceLocation, sLocation)) continue;
+                if (ActivityWorld.RoomSave(loc) is not { } room)
+                {
+                    Report("Can't run in ", loc, byType ? " because it has no valid furniture!\n" : " because it is has no room save!\n");
+                    continue;
+                }
+                var matching = byType ? room.ViableFurniture(t.furnitureTypes) : room.ViableFurniture(t.furnitureBinding);
+                if (matching.Length == 0) Report("Can't run in ", loc, byType ? " because it has no valid furniture!\n" : " because it is has no valid furniture!\n");
                 foreach (var p in matching)
                 {
                     slocation = loc;
                     pointer = p.position;
                     furnitureID = p.reference.id;
                     orientation = p.reference.orientation;
-                    if (Accept(force)) return;
+                    if (Accepted(force, byType)) return;
                 }
             }
         }
         activityType = ActivityType.Invalid;
+    }
+
+    /// <summary>A furniture place taken, or passed over for another record there; the report names either.</summary>
+    private bool Accepted(bool force, bool byType)
+    {
+        if (!Accept(force))
+        {
+            Report("Overlaps with another activity! Moving on\n");
+            return false;
+        }
+        if (byType) Report("valid!");
+        return true;
     }
 }

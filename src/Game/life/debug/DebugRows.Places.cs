@@ -20,19 +20,6 @@ public static partial class DebugRows
         return (loc.IsUnlocked() ? "[x] " : "[ ] ") + loc + (here.Count > 0 ? "\n    " + string.Join(", ", here) : "");
     }
 
-    /// <summary>
-    /// Where the template could be placed now: each of its places that is locked, and a trial placement without
-    /// force ("valid!" and where, or why not). A fixed world point has nothing to report.
-    /// </summary>
-    public static string PlacementReport(GenericActivityBehaviour activity)
-    {
-        if (activity.InternalBinding == GenericActivityBehaviour.Binding.Position) return "";
-        var report = new System.Text.StringBuilder();
-        foreach (var loc in activity.viableLocations)
-            if (!loc.IsUnlocked()) report.Append("Can't run in ").Append(loc).Append(" because it is locked!\n");
-        var trial = new ActivitySave(activity, false, false);
-        if (trial.IsValid) report.Append("valid! (").Append(trial.slocation).Append(')');
-        else report.Append("Grids are not available to spawn in\n");
-        return report.ToString();
-    }
+    /// <summary>Where the template could be placed now, as the placement search tells it; a fixed world point reports nothing.</summary>
+    public static string PlacementReport(GenericActivityBehaviour activity) => ActivitySave.DebugString(activity);
 }

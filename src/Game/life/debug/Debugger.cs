@@ -146,31 +146,19 @@ public sealed partial class Debugger : Behaviour
         UpdateNPC(npc);
     }
 
-    /// <summary>Forces the activity on the selected NPC: a forced record of it, or its debug record when that is not valid.</summary>
+    /// <summary>
+    /// Forces the activity on the selected NPC: a forced record of it, or, where no place could be found (the console
+    /// loads no place's grid), its debug record, made without a search in one of its places at random.
+    /// </summary>
     public void Force(GenericActivityBehaviour activity)
     {
         if (selectedNPC is not { } npc) return;
         var record = new ActivitySave(activity, true, false);
-        if (!record.IsValid) record = DebugRecord(activity, npc);
+        if (!record.IsValid) record = ActivitySave.DebugSave(activity);
         npc.Save.activity = record;
         record.Confirm();
         inspected = activity;
         UpdateNPC(npc);
-    }
-
-    /// <summary>
-    /// A record of the activity that holds even where no place could be found (the console loads no place's grid): in
-    /// its first place, or the NPC's home, without a spot, so the activity runs in the lists as forced.
-    /// </summary>
-    private static ActivitySave DebugRecord(GenericActivityBehaviour activity, NPC npc)
-    {
-        var record = new ActivitySave(activity, true, false)
-        {
-            activityType = ActivitySave.ActivityType.Generic,
-            positionType = ActivitySave.PositionType.Grid,
-            slocation = activity.viableLocations.Count > 0 ? activity.viableLocations[0] : npc.home,
-        };
-        return record;
     }
 
     /// <summary>Shows why an activity passes or fails.</summary>

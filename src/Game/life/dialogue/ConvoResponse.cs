@@ -20,6 +20,14 @@ public class ConvoResponse : DialogueBaseNode
         RunEvents();
     }
 
+    /// <summary>The answer's text, keyed "_RESPONSE".</summary>
+    public override bool RetrieveStrings(out List<StringT> strings, string graphName, int nodeID)
+    {
+        Keyed(text, graphName, nodeID, "_RESPONSE");
+        strings = [text];
+        return true;
+    }
+
     public virtual TalkNode? GetConversation() => GetViableTalkOutput(OutputPort);
 
     /// <summary>The item shown beside the answer in the choice list; none for a plain answer.</summary>

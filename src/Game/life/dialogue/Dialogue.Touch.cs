@@ -24,13 +24,14 @@ public partial class Dialogue
     }
 
     /// <summary>
-    /// A short tap talks; a long press does nothing. An NPC pestered five times or more in its current activity,
-    /// while the player has not said how they feel about pestering, asks instead.
+    /// A short tap opens the talk and sell bubbles of a speaker that can buy something, and otherwise talks; a long
+    /// press does nothing. An NPC pestered five times or more in its current activity, while the player has not said
+    /// how they feel about pestering, asks instead of talking.
     /// </summary>
     public override void Release()
     {
         float threshold = GameData.Instance?.tapThreshold ?? 0.2f;
-        if (holdTimer >= threshold)
+        if (holdTimer >= threshold || OpenBubbles())
         {
             base.Release();
             return;
@@ -41,11 +42,7 @@ public partial class Dialogue
             DialogueUI.AskAboutPestering();
             return;
         }
-        if (DialogueUI.Instance is { } ui)
-        {
-            if (HasSellConvo()) ui.SellConvo(this);
-            else ui.StartConversation(this);
-        }
+        if (DialogueUI.Instance is { } ui) ui.StartConversation(this);
         else Log.Error("there is no dialogue UI to talk in");
         base.Release();
     }

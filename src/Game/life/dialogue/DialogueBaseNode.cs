@@ -8,7 +8,7 @@ namespace Pomli.Life;
 /// A port's connections are stored once, on the output side, in order; the loader derives who leads into each
 /// node. The designer fields are read from the graph file; the rest is filled by the loader and never changes.
 /// </summary>
-public abstract class DialogueBaseNode : IGraphNode<DialogueBaseNode>
+public abstract partial class DialogueBaseNode : IGraphNode<DialogueBaseNode>
 {
     public enum ConditionCheck
     {

@@ -4,7 +4,7 @@ namespace Pomli.Life;
 
 /// <summary>
 /// The closed registry of what a dialogue file may name: the speaker's events (with an argument after ':', such as
-/// "AddItem:12" or "AddCarrots:20"), its routines ("Pause:1.5") and the providers of dynamic line texts ("GetTime",
+/// "AddItem:12", "AddCarrots:20" or "TriggerDiary:3"), its routines ("Pause:1.5") and the providers of dynamic line texts ("GetTime",
 /// "DayOfWeek"). Names resolve only against these tables, never by reflection, so a file can call nothing else;
 /// the graph loader refuses a graph naming anything not here, or an argument the entry cannot take.
 /// </summary>
@@ -26,6 +26,8 @@ public static class DialogueHooks
         ["SetActivity"] = new(IsCount, (d, a) => Dialogue.SetActivity(Int(a))),
         ["AddItem"] = new(IsItemArg, (d, a) => Dialogue.AddItem(d, ItemInventory.InvType.ITEM, a)),
         ["AddFurniture"] = new(IsItemArg, (d, a) => Dialogue.AddItem(d, ItemInventory.InvType.FURN, a)),
+        // A diary picture, earned as the custom event of that kind earns it: shown as soon as the talk has ended.
+        ["TriggerDiary"] = new(IsCount, (d, a) => new CustomEvent(CustomEvent.EventType.TriggerDiary, Int(a)).Trigger()),
         ["SetTutorialStep"] = new(IsCount, (d, a) => Tutorial?.Invoke("SetTutorialStep", a)),
         ["IncreaseTutorialStep"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("IncreaseTutorialStep", a)),
         ["ShowCarrots"] = new(a => a.Length == 0, (d, a) => Tutorial?.Invoke("ShowCarrots", a)),

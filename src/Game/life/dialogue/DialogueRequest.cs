@@ -16,6 +16,18 @@ public sealed class DialogueRequest : TalkNode
 
     public bool RejectNodeConnected => Connections(RejectPort).Count > 0;
 
+    /// <summary>The lines, the accept answer, and the reject answer when the player may refuse; both answers are keyed.</summary>
+    public override bool RetrieveStrings(out List<StringT> strings, string graphName, int nodeID)
+    {
+        strings = new List<StringT>();
+        AddLines(strings, graphName, nodeID);
+        Keyed(accept, graphName, nodeID, "_ACCEPT");
+        Keyed(reject, graphName, nodeID, "_REJECT");
+        strings.Add(accept);
+        if (RejectNodeConnected) strings.Add(reject);
+        return true;
+    }
+
     /// <summary>The talk node's test, and the bag holds every requested stack (a quantity left at 0 asks for one).</summary>
     public override bool Check()
     {

@@ -24,4 +24,6 @@ public interface INewsDialogue
     bool SpecialEventOpen(int n, CharEnum c) => false;
     /// <summary>Adds character c to special event n's introductions.</summary>
     void IntroduceToSpecialEvent(int n, CharEnum c) { }
+    /// <summary>The picture name of newspaper entry n's event, for the designers' node headers.</summary>
+    string? EventPicture(int n) => null;
 }

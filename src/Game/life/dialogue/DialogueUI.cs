@@ -18,9 +18,6 @@ public class DialogueUI : Behaviour
         CNSimplified = "哎呀，你的背包满了！我先把它放在失物招领处，你有空再去拿吧。",
     };
 
-    private static readonly StringT s_talk = new() { EN = "Chat", CNSimplified = "聊聊天" };
-    private static readonly StringT s_sell = new() { EN = "Sell something", CNSimplified = "卖点东西" };
-
     /// <summary>The question of a much-pestered NPC, answered once and kept in the save.</summary>
     public static readonly InfoPopup.InfoPrompt PesterPrompt = new()
     {
@@ -76,26 +73,14 @@ public class DialogueUI : Behaviour
 
     public void StartConversation(Dialogue d, DialogueGraph graph, int convoID) => GetBubble().StartConversation(d, convoID, graph);
 
+    /// <summary>
+    /// A sale, unless the speaker already talks: a random one of its sale conversations that pass their test; with
+    /// none the bubble lets the speaker go and nothing is said.
+    /// </summary>
     public void SellConvo(Dialogue d)
     {
         if (IsActive(d)) return;
-        Routines.Run(_TalkOrSell(d), SpeechBubble.Tag, this);
-    }
-
-    /// <summary>A speaker that can buy asks first whether to chat or to sell.</summary>
-    private IEnumerator<float> _TalkOrSell(Dialogue d)
-    {
-        if (ChoicePopup.Instance is not { } choice)
-        {
-            StartConversation(d);
-            yield break;
-        }
-        int picked = -1;
-        ZividuManager.disabled = true;
-        yield return Routines.WaitUntilDone(choice._Respond([(s_talk, null), (s_sell, null)], i => picked = i));
-        ZividuManager.disabled = false;
-        if (picked == 0) StartConversation(d);
-        else if (picked == 1 && !IsActive(d)) GetBubble().SellStuff(d);
+        GetBubble().SellStuff(d);
     }
 
     public List<Dialogue> ActiveDialogue()

@@ -21,6 +21,18 @@ public sealed class SellConvo : TalkNode
 
     public override bool MayConnect(string port, DialogueBaseNode target) => target is Conversation;
 
+    /// <summary>The lines, the accept and reject answers and the offer's line, each keyed.</summary>
+    public override bool RetrieveStrings(out List<StringT> strings, string graphName, int nodeID)
+    {
+        strings = new List<StringT>();
+        AddLines(strings, graphName, nodeID);
+        Keyed(accept, graphName, nodeID, "_ACCEPT");
+        Keyed(reject, graphName, nodeID, "_REJECT");
+        Keyed(valuation.text, graphName, nodeID, "_VALUATION");
+        strings.AddRange([accept, reject, valuation.text]);
+        return true;
+    }
+
     /// <summary>The picker's callback: the offer for the picked stacks, each rounded down by itself; 0 for none.</summary>
     public void GetValue(ItemInventorySlot[]? slots)
     {

@@ -7,7 +7,7 @@ namespace Pomli.Life;
 /// ends, and what follows the lines (the concrete kinds). Its test adds the non-rollable rule and the newspaper
 /// events to the base test; its priority orders ordinary candidates by the friendship they ask for.
 /// </summary>
-public abstract class TalkNode : DialogueBaseNode
+public abstract partial class TalkNode : DialogueBaseNode
 {
     public bool specialEventDialogue;
     public int specialEvent;

@@ -49,6 +49,8 @@ public partial class Fishing : GenericActivityBehaviour
         if (water is null) Log.Warning($"fishing: the place {(SceneData.currentScene is { } s && s ? s.location.ToString() : "?")} has no water; Pomli fishes the sea");
         else water.save ??= new WaterSave();
         if (gameObject is { } go && go) line = FishingLine.Attach(go);
+        // Room for every possible catch at once, so no bite grows the list of what may bite.
+        if (ItemData.Instance is { } data) _catchList.EnsureCapacity(data.items.Length + (data.fishableItems?.Length ?? 0));
         fishTimer = 0;
         catchingFish = false;
         startLeeway = false;

@@ -25,9 +25,8 @@ public class Water : SceneObject<WaterSave>
     }
 
     /// <summary>
-    /// Reads the record, then forgets the catches of the last five minutes and any dated after now. Times that are no
-    /// date, and times far in the future (a clock moved back, or an edited save), are named once in the log; the
-    /// water goes on with what is left.
+    /// Reads the record, then forgets the catch times that are no date and any dated after now (a clock moved back,
+    /// or an edited save), each kind named once in the log; the water goes on with what is left.
     /// </summary>
     public override void Load(string saveJson)
     {

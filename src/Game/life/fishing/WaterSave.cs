@@ -16,16 +16,17 @@ public class WaterSave : SceneObjectSave
 
     /// <summary>
     /// Catches within the last two hours at <paramref name="now"/>; a time in the future counts as recent. Older
-    /// ones are dropped from the list as they are met, so the record never grows past a few hours of catches.
+    /// ones are dropped from the list as they are met, so the record never grows past a few hours of catches. The
+    /// times are compared as clock times to the millisecond the save keeps, not as differences of day fractions,
+    /// whose rounding would move the two-hour edge by the time of day.
     /// </summary>
     public int FishCaught(DateTime now)
     {
         if (FishTime is not { Count: > 0 } list) return 0;
-        double nowOle = OleDate.From(now), window = Window.TotalDays;
         int count = 0;
         for (int i = list.Count - 1; i >= 0; i--)
         {
-            if (nowOle - list[i] < window) count++;
+            if (double.IsFinite(list[i]) && now - OleDate.To(list[i]) < Window) count++;
             else list.RemoveAt(i);
         }
         return count;
@@ -43,24 +44,20 @@ public class WaterSave : SceneObjectSave
     public float FishRate() => FishRate(ZividuTime.Now, FishingRod.PlayerLimit);
 
     /// <summary>
-    /// The pruning a load does: catches of the last five minutes, and times in the future, are dropped (a catch is
-    /// recorded before it is delivered, so one this fresh belongs to a fishing run that a reload cut off). Times that
-    /// are no date at all are dropped too. Answers how many were dropped as unreadable and as in the future.
+    /// What a load drops: times that are no date, and times later than now (the clock went back, or an edited save),
+    /// which would otherwise count as recent until the clock caught up. Every catch up to now stays, the freshest
+    /// included, so leaving the water and coming back does not forgive its overfishing. Answers how many were
+    /// dropped as unreadable and as in the future.
     /// </summary>
     public (int broken, int future) PruneOnLoad(DateTime now)
     {
         if (FishTime is not { } list) return (0, 0);
-        double nowOle = OleDate.From(now), fresh = TimeSpan.FromMinutes(5).TotalDays;
         int broken = 0, future = 0;
         for (int i = list.Count - 1; i >= 0; i--)
         {
             double t = list[i];
-            if (!double.IsFinite(t)) { broken++; list.RemoveAt(i); continue; }
-            if (nowOle < t + fresh)
-            {
-                if (t > nowOle + fresh) future++;
-                list.RemoveAt(i);
-            }
+            if (!double.IsFinite(t) || !OleDate.IsDate(t)) { broken++; list.RemoveAt(i); }
+            else if (OleDate.To(t) > now) { future++; list.RemoveAt(i); }
         }
         return (broken, future);
     }

@@ -29,6 +29,8 @@ public sealed class LifeNews : INewsConditions, INewsDialogue, INewsFishing, INe
 
     public string EventName(int n) => Data?.Event(n)?.eventName.ToString() ?? "";
 
+    public string? EventPicture(int n) => Data?.Entry(n)?.eventPic;
+
     public bool PaperIntroduced(int n, CharEnum c) => Data?.Entry(n) is { } e && e.GetState(c).introduced;
 
     public void IntroduceToPaper(int n, CharEnum c) => NewsSources.IntroduceToPaper(n, c);

@@ -34,27 +34,48 @@ public class TileAdjacentCheck
     };
 
     /// <summary>
-    /// The neighbour job: for each piece, the flags of the other pieces standing at a neighbour offset. Each item writes
-    /// only its own eight flags. The batch is spread over the worker threads, at least one piece per batch, so a
-    /// machine with a single core does not divide by zero.
+    /// The neighbour job run on the engine's workers: for each piece, the flags of the other pieces standing at a
+    /// neighbour offset. Each item writes only its own eight flags. The batch is spread over the worker threads, at
+    /// least one piece per batch, so a machine with a single core does not divide by zero.
     /// </summary>
     public static bool[] Solve(IReadOnlyList<(int x, int y)> cells)
     {
         int n = cells.Count;
         var flags = new bool[n * 8];
         if (n == 0) return flags;
-        int batch = BatchSize(n, Environment.ProcessorCount);
-        Parallel.For(0, (n + batch - 1) / batch, b =>
+        var job = new SolveJob { furnPos = new NativeArray<Vector3Int>(n, Allocator.TempJob), states = new NativeArray<bool>(n * 8, Allocator.TempJob) };
+        try
         {
-            for (int i = b * batch; i < Math.Min(n, (b + 1) * batch); i++)
-                for (int j = 0; j < n; j++)
-                {
-                    if (j == i) continue;
-                    int k = Index(cells[j].x - cells[i].x, cells[j].y - cells[i].y);
-                    if (k >= 0) flags[i * 8 + k] = true;
-                }
-        });
+            for (int i = 0; i < n; i++) job.furnPos[i] = new Vector3Int(cells[i].x, cells[i].y, i);
+            job.Schedule(n, BatchSize(n, Environment.ProcessorCount)).Complete();
+            job.states.AsSpan().CopyTo(flags);
+        }
+        finally
+        {
+            job.furnPos.Dispose();
+            job.states.Dispose();
+        }
         return flags;
+    }
+
+    /// <summary>One piece's neighbours: every other piece whose cell lies at a neighbour offset from its own.</summary>
+    public struct SolveJob : IJobParallelFor
+    {
+        /// <summary>Per piece: cell x, cell y, its number.</summary>
+        public NativeArray<Vector3Int> furnPos;
+        /// <summary>Eight flags per piece, cleared when allocated.</summary>
+        public NativeArray<bool> states;
+
+        public void Execute(int i)
+        {
+            var me = furnPos[i];
+            for (int j = 0; j < furnPos.Length; j++)
+            {
+                if (j == i) continue;
+                int k = Index(furnPos[j].x - me.x, furnPos[j].y - me.y);
+                if (k >= 0) states[me.z * 8 + k] = true;
+            }
+        }
     }
 
     public static int BatchSize(int n, int processors) => Math.Max(1, (int)Math.Ceiling(n / (double)Math.Max(1, processors - 1)));

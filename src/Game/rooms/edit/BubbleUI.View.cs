@@ -48,14 +48,19 @@ public sealed partial class BubbleUI
         foreach (var v in _views) v.gameObject.SetActive(false);
     }
 
-    /// <summary>Places the bubbles evenly on the half circle above (or below) the centre.</summary>
+    /// <summary>The half circle above the centre, walked from the left; below it for a ring opened below.</summary>
+    private static readonly Vector2 s_above = new(0, 180), s_below = new(180, 360);
+
+    /// <summary>
+    /// Places the bubbles evenly on the half circle above (or below) the centre, the first on the left, as the radial
+    /// layout spreads a full range clockwise; a lone bubble stands straight over (or under) the centre.
+    /// </summary>
     private void Layout(float radius)
     {
         int n = shown.Count;
         for (int i = 0; i < n && i < _views.Count; i++)
         {
-            float t = n == 1 ? 0.5f : (float)i / (n - 1);
-            float deg = below ? 180f + 180f * (1 - t) : 180f * (1 - t);
+            float deg = n == 1 ? (below ? 270f : 90f) : RadialLayoutGroup.Angle(i, n, below ? s_below : s_above, clockwise: true, flip: false, fullRange: true);
             float rad = deg * MathF.PI / 180f;
             _views[i].transform.localPosition = new Vector3(MathF.Cos(rad) * radius, MathF.Sin(rad) * radius, 0);
         }

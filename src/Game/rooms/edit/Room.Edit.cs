@@ -51,7 +51,10 @@ public partial class Room
     /// Frees every piece a character was using and removes every spawned activity but the furnishing one; the
     /// callback hears whether a furnishing activity stayed.
     /// </summary>
-    public virtual IEnumerator<float> _UnloadAllExceptEditActivities(Action<bool> callback)
+    public virtual IEnumerator<float> _UnloadAllExceptEditActivities(Action<bool> callback) => _UnloadAllExcept(farm: false, callback);
+
+    /// <summary>The furnishing road's unload, keeping the house's furnishing activities or (<paramref name="farm"/>) the farm's.</summary>
+    protected IEnumerator<float> _UnloadAllExcept(bool farm, Action<bool> callback)
     {
         bool kept = false;
         if (createdActivities is { } acts)
@@ -65,7 +68,7 @@ public partial class Room
                     }
             for (int i = acts.Count - 1; i >= 0; i--)
             {
-                if (acts[i] is IEditActivity)
+                if (acts[i] is IEditActivity e && e.OfFarm == farm)
                 {
                     kept = true;
                     continue;
@@ -80,8 +83,8 @@ public partial class Room
 
     /// <summary>
     /// Leaves the mode: every placement takes its piece's id and orientation, then (fading) the save is requested at
-    /// once and the inventory closes; with <paramref name="loadActivities"/> the furnishing activity goes and the
-    /// scene's activities load again.
+    /// once and the inventory closes; with <paramref name="loadActivities"/> the house's furnishing activity goes (the
+    /// farm's runs on) and the scene's activities load again.
     /// </summary>
     public void EndEditing(bool loadActivities)
     {
@@ -97,7 +100,7 @@ public partial class Room
             {
                 for (int i = acts.Count - 1; i >= 0; i--)
                 {
-                    if (acts[i] is not IEditActivity) continue;
+                    if (acts[i] is not IEditActivity { OfFarm: false }) continue;
                     acts[i].Destroy();
                     acts.RemoveAt(i);
                 }
@@ -138,6 +141,7 @@ public partial class Room
     public static void Unselect()
     {
         SelectedFurniture = null;
+        RelicDisplay.CloseRelicDisplays();
         TileSelector.Close(TileSelector.Instance);
         TileSelector.Close(TileSelector.WallInstance);
     }

@@ -7,7 +7,7 @@ namespace Pomli.Rooms;
 /// still to wait ("{0}d", "{0}h {1}m", "{0}m" or "{0}s"). It refreshes once a second and closes by itself after three
 /// seconds, or at once when its crop is gone.
 /// </summary>
-public class CropTimer : Zividu.ScalePopup
+public class CropTimer : Zividu.GrowPopup
 {
     public const string DaysFormat = "{0}d", HrsFormat = "{0}h {1}m", MinFormat = "{0}m", SecFormat = "{0}s";
     public const int SecondsShown = 3;
@@ -29,19 +29,6 @@ public class CropTimer : Zividu.ScalePopup
     }
 
     static CropTimer() => Runtime.Resetting += () => s_shown = null;
-
-    // It grows and shrinks rather than fading; its group only takes it out of the draw list while it is shut.
-    public override void OpenAnim(float progress)
-    {
-        base.OpenAnim(progress);
-        if (Group is { } g) g.alpha = progress > 0 ? 1 : 0;
-    }
-
-    public override void CloseAnim(float progress)
-    {
-        base.CloseAnim(progress);
-        if (Group is { } g) g.alpha = progress > 0 ? 1 : 0;
-    }
 
     /// <summary>Opens over <paramref name="crop"/>, where the camera shows it on the HUD.</summary>
     public void View(Crop crop)

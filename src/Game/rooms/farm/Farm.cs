@@ -11,11 +11,6 @@ public partial class Farm : Room
 {
     public enum FarmStatus { NotReady = 0, SomeReady = 1, AllReady = 2, PlotsEmpty = 3 }
 
-    /// <summary>The HUD's relic markers over the plots a dragged relic would bless; none until the HUD offers them.</summary>
-    public static Action<IReadOnlyList<GridPointer>>? showRelicDisplays;
-
-    static Farm() => Runtime.Resetting += () => showRelicDisplays = null;
-
     /// <summary>The farm on screen, or none.</summary>
     public static Farm? Current => currentScene as Farm is { } f && f ? f : null;
 
@@ -40,6 +35,9 @@ public partial class Farm : Room
         // The new crops are the player's as much as those planted by hand.
         PomliSave.Save();
     }
+
+    /// <summary>The furnishing road's unload on the farm: its own furnishing activity stays, not the house's.</summary>
+    public override IEnumerator<float> _UnloadAllExceptEditActivities(Action<bool> callback) => _UnloadAllExcept(farm: true, callback);
 
     public override IEnumerator<float> _Unload()
     {
@@ -83,7 +81,7 @@ public partial class Farm : Room
 
     /// <summary>
     /// The origin cells of the plots a relic would bless: every plot for one that reaches all, else for each cell it
-    /// reaches the first plot whose footprint holds it. The HUD marks them when it offers markers.
+    /// reaches the first plot whose footprint holds it (a cell beyond the field holds none). The HUD marks each.
     /// </summary>
     public List<GridPointer> TestRelic(IRelic relic)
     {
@@ -103,7 +101,7 @@ public partial class Farm : Room
                     if (!cells.Contains(p.position)) cells.Add(p.position);
                     break;
                 }
-        showRelicDisplays?.Invoke(cells);
+        RelicDisplay.TestRelic(cells);
         return cells;
     }
 

@@ -21,9 +21,12 @@ public static class FarmBlessings
         }
     }
 
-    public static void Withdraw(BaseRoomSave room, IRelic relic, RelicBlessing blessing)
+    public static void Withdraw(BaseRoomSave room, IRelic relic, RelicBlessing blessing) => Withdraw(room, relic.AffectedGrids, blessing);
+
+    /// <summary>Withdraws a blessing from the crops of the plots whose origin cell is one of <paramref name="reached"/>.</summary>
+    public static void Withdraw(BaseRoomSave room, IReadOnlyCollection<Grid> reached, RelicBlessing blessing)
     {
-        var cells = new HashSet<Grid>(relic.AffectedGrids);
+        var cells = new HashSet<Grid>(reached);
         var list = room.furniturePlacements;
         for (int i = 0; i < list.Count; i++)
         {

@@ -34,16 +34,49 @@ public class Relic : Furniture<SubGridGroup, FurnitureSave>, IRelic
         FarmBlessings.Withdraw(s.RoomSave, this, Blessing);
     }
 
+    /// <summary>Picked up: a blessing that is not for good leaves the crops it reached from where it stood.</summary>
+    public override void Remove()
+    {
+        RemoveBlessings();
+        base.Remove();
+    }
+
     public override void PlaceObj()
     {
         base.PlaceObj();
         ApplyBlessings();
     }
 
+    /// <summary>Off any free cell the markers go: they showed what the cell it left would reach.</summary>
+    public override void OnDrag()
+    {
+        if (!draggedOff) RelicDisplay.CloseRelicDisplays();
+        base.OnDrag();
+    }
+
+    /// <summary>
+    /// On the farm, resting on a new free cell marks the plots the relic would bless from there; elsewhere (a
+    /// fertiliser laid indoors) it rests as any piece does.
+    /// </summary>
+    public override bool OnValidPointer(GridPointer pointer)
+    {
+        if (AttachedLocation != SLocation.Farm) return base.OnValidPointer(pointer);
+        bool moved = !pointer.Equals(draggedPlacement) || draggedOff;
+        if (!base.OnValidPointer(pointer)) return false;
+        if (moved && Farm.Current is { } farm) farm.TestRelic(this);
+        return true;
+    }
+
+    /// <summary>Stored: the blessing goes as on a pick-up, once the piece has left (a full bag keeps it standing, blessing on).</summary>
     public override bool RemoveObject()
     {
-        RemoveBlessings();
-        return base.RemoveObject();
+        var blessing = Blessing;
+        var reached = AffectedGrids;
+        var room = attachedLocation?.RoomSave;
+        if (!base.RemoveObject()) return false;
+        if (!blessing.permanent && room is not null && blessing.relicPosition.pointerType != GridPointer.PointerType.Invalid)
+            FarmBlessings.Withdraw(room, reached, blessing);
+        return true;
     }
 }
 

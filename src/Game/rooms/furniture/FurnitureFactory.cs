@@ -42,7 +42,9 @@ public static class FurnitureFactory
         var part = new GameObject("sprite");
         part.transform.SetParent(go.transform, false);
         var r = part.AddComponent<SpriteRenderer>();
-        r.sprite = Sprites.Load(FurnitureKinds.Atlas(t) + t.sprite);
+        // The art's index knows the atlas of every sprite (a garden bed is drawn with the farm's plot art); a name it
+        // lacks is looked for where its kind's pieces are drawn, which reports it.
+        r.sprite = ItemIcons.Find(t.sprite) ?? Sprites.Load(FurnitureKinds.Atlas(t) + t.sprite);
         var so = part.AddComponent<SpriteObject>();
         so.sr = r;
         f.sprites = [new ExtraSprite(so)];

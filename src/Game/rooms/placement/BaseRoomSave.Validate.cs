@@ -2,8 +2,18 @@ namespace Pomli.Rooms;
 
 public partial class BaseRoomSave
 {
-    /// <summary>Checks and repairs the layout against the catalogue and the room; lost pieces go to the live save's lost items.</summary>
-    public void Validate(IGridLocation subloc) => Validate(subloc, PomliSave.Get?.lostItems);
+    /// <summary>
+    /// Checks and repairs the layout against the catalogue and the room; lost pieces go to the live save's lost items,
+    /// made when the save has none (a save written before the list existed, or pasted without it), so the check
+    /// never skips a room. A room shown with no save at all has nobody to own its pieces: they are only logged.
+    /// </summary>
+    public void Validate(IGridLocation subloc)
+    {
+        var save = PomliSave.Get;
+        if (save is null) Log.Warning($"the layout of {subloc.SublocationID} is checked without a save: pieces it takes out have no owner to go to");
+        else save.lostItems ??= new List<ItemInventorySlot>(64);
+        Validate(subloc, save?.lostItems ?? new List<ItemInventorySlot>());
+    }
 
     /// <summary>
     /// The load-time check, run after the sublocation has set up its groups and occupied its room-group

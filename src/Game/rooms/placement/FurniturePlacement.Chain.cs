@@ -30,9 +30,9 @@ public partial class FurniturePlacement
     }
 
     /// <summary>
-    /// The placements standing on this one, in list order; with <paramref name="recursive"/> each is
-    /// followed by what stands on it in turn. A placement is listed once even when a damaged save makes
-    /// the carriers a ring.
+    /// The placements standing on this one, in list order; with <paramref name="recursive"/> they are
+    /// followed by what stands on each of them in turn. A placement is listed once even when a damaged
+    /// save makes the carriers a ring.
     /// </summary>
     public FurniturePlacement[] Children(BaseRoomSave save, bool recursive)
     {
@@ -43,17 +43,24 @@ public partial class FurniturePlacement
         return result.ToArray();
     }
 
+    /// <summary>
+    /// A carrier's own pieces first, in list order, then each one's full list in turn: a table carrying a tray and a
+    /// vase, the tray a cup, gives tray, vase, cup. A piece met twice (a ring in a damaged save) is listed once.
+    /// </summary>
     private static void AddChildren(BaseRoomSave save, int index, bool recursive, List<FurniturePlacement> into, int depth)
     {
         var list = save.furniturePlacements;
+        int first = into.Count;
         for (int i = 0; i < list.Count; i++)
         {
             var q = list[i];
             if (q.position.pointerType != GridPointer.PointerType.Placement || q.position.groupPointer != index) continue;
             if (into.Contains(q)) continue;
             into.Add(q);
-            if (recursive && depth < GridPointer.MaxCarrierDepth) AddChildren(save, i, true, into, depth + 1);
         }
+        if (!recursive || depth >= GridPointer.MaxCarrierDepth) return;
+        for (int k = first, last = into.Count; k < last; k++)
+            AddChildren(save, list.IndexOf(into[k]), true, into, depth + 1);
     }
 
     /// <summary>The group number of the room group at the root of the chain of carriers; −1 when there is none.</summary>

@@ -24,7 +24,12 @@ public interface IFurnishingHost
     ISceneActivity? SpawnEditActivity(int activity, SLocation location);
 }
 
-/// <summary>The activity of Pomli furnishing the house: it stays while the mode removes every other activity.</summary>
+/// <summary>
+/// The activity of Pomli furnishing a place: it stays while the mode removes every other activity. The house keeps
+/// its own and the farm its own (<see cref="OfFarm"/>); leaving the mode ends the house's but lets the farm's run on.
+/// </summary>
 public interface IEditActivity : ISceneActivity
 {
+    /// <summary>The farm's furnishing activity rather than the house's.</summary>
+    bool OfFarm => false;
 }

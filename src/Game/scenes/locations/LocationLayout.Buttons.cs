@@ -5,6 +5,12 @@ namespace Pomli.Scenes;
 // The designer's hand for a place's water and the action buttons that pop up on the HUD.
 internal sealed partial class LocationLayout
 {
+    /// <summary>
+    /// A place's water's fixed scene-object id: its record of catches is found by it on every load (the scene is built
+    /// anew each time, so an id drawn at random would leave the record behind and forgive all overfishing).
+    /// </summary>
+    public const int WaterObjectID = 3001;
+
     /// <summary>The fishing spot: a water of that kind at (x, y). It takes no taps, so a tap on the sea pulls the line.</summary>
     public LocationLayout Water(WaterType kind, float x, float y)
     {
@@ -13,7 +19,7 @@ internal sealed partial class LocationLayout
         go.transform.localPosition = new Vector3(x, y, 0);
         var water = go.AddComponent<Water>();
         water.waterType = kind;
-        water.SetObjectID();
+        water.objectID = WaterObjectID;
         _objects.Add(water);
         return this;
     }

@@ -2,7 +2,10 @@ using Pomli.Engine;
 
 namespace Pomli.Scenes;
 
-/// <summary>The pier over the water, its lanterns lit at night; the sea beside it is fished from its end. Signposts lead to the neighbouring places.</summary>
+/// <summary>
+/// The pier over the water, its lanterns lit at night; the sea beside it, and the reef beyond, are fished from its end.
+/// Signposts lead to the neighbouring places.
+/// </summary>
 internal static class PierScene
 {
     public const string SceneName = nameof(SLocation.Pier);
@@ -19,7 +22,7 @@ internal static class PierScene
             .Rock("rock_small_slate", -0.3f, -3.62f)
             .Travel(SLocation.LumosHouse, -1.75f, -3.6f)
             .Travel(SLocation.JunipersShop, 1.75f, -3.6f)
-            .Water(WaterType.Sea, 3.2f, -2.6f)
+            .Water(WaterType.Sea | WaterType.Reef, 3.2f, -2.6f)
             .FishButton(1.2f, -0.9f, 100, 92)
             .Finish();
 }

@@ -10,9 +10,9 @@ namespace Pomli.Scenes;
 internal static class QuestProps
 {
     /// <summary>The junker's story in the paper: its start, running, malfunction, coolant, explosion and fix.</summary>
-    public const int JunkerStart = 36, JunkerRunning = 37, JunkerMalfunction = 38, JunkerCoolant = 39, JunkerExplode = 40, JunkerFix = 41;
+    public const int JunkerStart = 45, JunkerRunning = 46, JunkerMalfunction = 47, JunkerCoolant = 48, JunkerExplode = 49, JunkerFix = 50;
     /// <summary>The weathervane's story: broken, then mended.</summary>
-    public const int VaneBroken = 42, VaneFixed = 43;
+    public const int VaneBroken = 51, VaneFixed = 52;
 
     /// <summary>The junk machine at the farm's left edge, in front of the field; a tap on it opens the junker's list.</summary>
     public static IEnumerable<SceneObject> Junker(Transform root, Sublocation sub)

@@ -4,8 +4,8 @@ namespace Pomli.Scenes;
 
 /// <summary>
 /// The three shops' sale slots, laid out alike on their 8 × 8 floors with the counter on the right: two floor slots
-/// (Kabu's a chair and a table), a tabletop piece and two item displays on the counter, a wall decor place and a
-/// stand of floors or wallpapers. The keeper's hours are the shop's; it restocks every 150 game minutes.
+/// (each shop's own kinds and footprints), a tabletop piece and two item displays on the counter, a wall decor place
+/// and a stand of floors or wallpapers. The keeper's hours are the shop's; it restocks every 150 game minutes.
 /// </summary>
 internal static class ShopStock
 {
@@ -14,21 +14,39 @@ internal static class ShopStock
 
     private const int StandOrder = 2;
 
-    /// <summary>What a shop sells and where: its keeper, the two floor slots' kinds and names, its stand, its stock.</summary>
-    public sealed record Plan(CharEnum keeper, (string name, FurnitureItem.FurnitureType kind, int w) first,
-        (string name, FurnitureItem.FurnitureType kind, int w) second, bool wallpapers, Func<ShopItem[]> stock);
+    /// <summary>
+    /// A shop's slots: its keeper, its two floor slots, and its stand. What it sells is the keeper's stock of the shops'
+    /// data (<see cref="ShopData"/>); a slot shows only what it takes.
+    /// </summary>
+    public sealed record Plan(CharEnum keeper, FloorSlot first, FloorSlot second, bool wallpapers);
 
-    /// <summary>Kabu's shop: chairs and tables, vases, wall decor, floors, and food.</summary>
-    public static readonly Plan Kabu = new((CharEnum)3, ("chair slot", FurnitureItem.FurnitureType.Chair, 1), ("table slot", FurnitureItem.FurnitureType.Table, 2), false,
-        () => Stock([(107, 122), (60, 75), (278, 283), (301, 306), (12, 19)], [(5, 3), (6, 1), (7, 2), (8, 4), (9, 1), (10, 2), (11, 3)]));
+    /// <summary>
+    /// A floor slot: its name, the kinds of piece it takes (any one of them), the cell of its corner, its footprint (a
+    /// piece fits as placed or turned) and the length a piece must stay under (0: any).
+    /// </summary>
+    public sealed record FloorSlot(string name, FurnitureItem.FurnitureType[] kinds, (int x, int y) cell, int w, int h, int maxLength = 0);
 
-    /// <summary>Juniper's shop by the pier: cupboards and rugs, table lamps, wall decor, wallpapers, and the fishing rod.</summary>
-    public static readonly Plan Juniper = new((CharEnum)6, ("cupboard slot", FurnitureItem.FurnitureType.Cupboard, 1), ("rug slot", FurnitureItem.FurnitureType.Rug, 2), true,
-        () => Stock([(160, 171), (226, 237), (284, 287), (307, 312), (5, 11)], [(3, 1), (2, 1), (7, 2), (11, 2), (173, 1)]));
+    private static readonly (int, int) FrontCell = (1, 2), SideCell = (3, 1), BackCell = (3, 0);
 
-    /// <summary>Wren's shop by the garden: plants and pots, small pieces, wall decor, floors, and seeds of food.</summary>
-    public static readonly Plan Wren = new((CharEnum)9, ("plant slot", FurnitureItem.FurnitureType.Plant, 1), ("pot slot", FurnitureItem.FurnitureType.Pot, 1), false,
-        () => Stock([(250, 261), (268, 277), (288, 293), (301, 312), (12, 19)], [(5, 4), (6, 1), (8, 3), (9, 2)]));
+    /// <summary>Kabu's shop: chairs, tables and the kitchen's pieces, vases and teapots, paintings and clocks, floors, food and trinkets.</summary>
+    public static readonly Plan Kabu = new((CharEnum)3, new("chair slot", [FurnitureItem.FurnitureType.Chair], FrontCell, 1, 1),
+        new("table slot", [FurnitureItem.FurnitureType.Table, FurnitureItem.FurnitureType.Misc], SideCell, 2, 2, maxLength: 3), false);
+
+    /// <summary>
+    /// Juniper's shop by the pier: cupboards and shelves (a long one stands turned), tape decks and stands, rugs, table
+    /// lamps, portraits, mirrors and wall lamps, wallpapers, fishing gear and mixtapes. The rug lies by the back wall,
+    /// clear of her table and chairs.
+    /// </summary>
+    public static readonly Plan Juniper = new((CharEnum)6, new("cupboard slot", [FurnitureItem.FurnitureType.Cupboard, FurnitureItem.FurnitureType.Misc], FrontCell, 1, 2),
+        new("rug slot", [FurnitureItem.FurnitureType.Rug], BackCell, 2, 2), true);
+
+    /// <summary>
+    /// Wren's shop by the garden: plants and the jack-o'-lantern in its season; pots, planters, seeds, plots, relics and
+    /// the garden's other pieces by the back wall; books, shelves and posters, floors, and seasonal food.
+    /// </summary>
+    public static readonly Plan Wren = new((CharEnum)9, new("plant slot", [FurnitureItem.FurnitureType.Plant, FurnitureItem.FurnitureType.Lamp], FrontCell, 1, 1),
+        new("garden slot", [FurnitureItem.FurnitureType.Pot, FurnitureItem.FurnitureType.Crop, FurnitureItem.FurnitureType.Plot, FurnitureItem.FurnitureType.Relic,
+            FurnitureItem.FurnitureType.Misc], BackCell, 2, 2), false);
 
     public static Func<Transform, Sublocation, IEnumerable<SceneObject>> Of(Plan plan) => (root, sub) => Build(root, sub, plan);
 
@@ -37,11 +55,8 @@ internal static class ShopStock
         var g = sub.gridGroups[0];
         Vector3 Cell(int x, int y) => g.Offset + Grid.IsoPosition(x, y);
 
-        var chair = Floor<ShopFurniture>(root, plan.first.name, Cell(1, 2), plan.first.w, 1, new Grid(1, 2));
-        chair.conditions = [Kind(plan.first.kind)];
-        var table = Floor<ShopFurniture>(root, plan.second.name, Cell(3, 1), plan.second.w, 1, new Grid(3, 1));
-        table.conditions = [Kind(plan.second.kind)];
-        table.maxLength = 3;
+        var chair = Floor(root, plan.first, Cell(plan.first.cell.x, plan.first.cell.y));
+        var table = Floor(root, plan.second, Cell(plan.second.cell.x, plan.second.cell.y));
         var tabletop = Tabletop(root, Cell(5, 5) + new Vector3(0, 0.35f, 0));
         var display1 = Display(root, "item display 1", Cell(5, 2) + new Vector3(0, 0.35f, 0));
         var display2 = Display(root, "item display 2", Cell(5, 3) + new Vector3(0, 0.35f, 0));
@@ -55,32 +70,34 @@ internal static class ShopStock
         shop.useShopkeeper = true;
         shop.shopkeeper = plan.keeper;
         shop.shopObjects = [chair, table, tabletop, display1, display2, wall, floor];
-        shop.stuffForSale = plan.stock();
+        shop.stuffForSale = ShopData.Instance?.StockOf(plan.keeper) ?? [];
         shop.sales = ShopSales.For(plan.keeper);
         return [chair, table, tabletop, display1, display2, wall, floor, shop];
     }
 
-    /// <summary>Furniture by id ranges (inclusive), then items with how many a display sells at once.</summary>
-    private static ShopItem[] Stock((int from, int to)[] furniture, (int id, int quantity)[] items)
+    /// <summary>A floor slot taking a piece of any of its kinds whose footprint fits, as placed or turned.</summary>
+    private static ShopFurniture Floor(Transform root, FloorSlot plan, Vector3 at)
     {
-        var list = new List<ShopItem>();
-        foreach (var (from, to) in furniture)
-            for (int i = from; i <= to; i++) list.Add(new ShopItem(i, ItemInventory.InvType.FURN));
-        foreach (var (id, n) in items) list.Add(new ShopItem(id, ItemInventory.InvType.ITEM) { quantity = n });
-        return list.ToArray();
+        var slot = Slot<ShopFurniture>(root, plan.name, at, "ui/ui_tile", new Vector2(0.5f * (plan.w + plan.h) * 0.5f + 0.25f, 0.9f));
+        slot.width = plan.w;
+        slot.height = plan.h;
+        slot.maxLength = plan.maxLength;
+        slot.useConditionGroups = true;
+        slot.conditionGroups = [.. plan.kinds.Select(Group)];
+        slot.grid = new GridPointer(new Grid(plan.cell.x, plan.cell.y), GridPointer.PointerType.Room, 0);
+        return slot;
     }
+
+    /// <summary>Pieces of one kind; of the odd pieces, only those that stand on the floor (the small ones are the counter's).</summary>
+    private static FurnitureConditionGroup Group(FurnitureItem.FurnitureType type) => new()
+    {
+        conditions = type == FurnitureItem.FurnitureType.Misc
+            ? [Kind(type), new() { conditionType = FurnitureCondition.ConditionType.Tabletop, checkType = Pomli.Life.Range.ConditionCheck.LESS }]
+            : [Kind(type)],
+    };
 
     private static FurnitureCondition Kind(FurnitureItem.FurnitureType type) =>
         new() { conditionType = FurnitureCondition.ConditionType.FurnitureType, furnType = type };
-
-    private static T Floor<T>(Transform root, string name, Vector3 at, int w, int h, Grid cell) where T : ShopSlot, new()
-    {
-        var slot = Slot<T>(root, name, at, "ui/ui_tile", new Vector2(0.5f * (w + h) * 0.5f + 0.25f, 0.9f));
-        slot.width = w;
-        slot.height = h;
-        slot.grid = new GridPointer(cell, GridPointer.PointerType.Room, 0);
-        return slot;
-    }
 
     private static TabletopShopItem Tabletop(Transform root, Vector3 at)
     {

@@ -73,6 +73,28 @@ internal static partial class GameUIScene
         return timer;
     }
 
+    /// <summary>
+    /// The markers over the plots a dragged relic would bless, made as the farm asks for them: a gold ring with a
+    /// star over each plot, under the furnishing panel, taking no touches (the drag goes on beneath them).
+    /// </summary>
+    private static void BuildRelicDisplays(RectTransform root, PopupHandler hud)
+    {
+        var layer = UIBox.Stretch("RelicDisplays", root);
+        RelicDisplay.make = () =>
+        {
+            // Smaller than a plot on screen, so the markers of neighbouring plots stand apart.
+            var rt = UIBox.At("RelicDisplay", layer, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(62, 62));
+            rt.gameObject.AddComponent<CanvasGroup>();
+            UIBox.Image(UIBox.Stretch("Ring", rt), "ui/ui_slot_ring");
+            UIBox.Image(UIBox.At("Star", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(34, 34)), "ui/ui_icon_star");
+            var marker = rt.gameObject.AddComponent<RelicDisplay>();
+            marker.transitionInSpeed = marker.transitionOutSpeed = 6;
+            marker.CloseImmediate();
+            hud.AddPopup(marker);
+            return marker;
+        };
+    }
+
     /// <summary>The capsule popup: a blurred cover, the capsule to tap and, once open, the prize and its name.</summary>
     private static GachaPopup BuildGachaPopup(RectTransform root)
     {

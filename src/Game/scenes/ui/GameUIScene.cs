@@ -79,6 +79,7 @@ internal static partial class GameUIScene
         parts.inventory = BuildBag(root, parts);
         parts.quantity = BuildQuantitySelector(parts.inventory.transform);
         parts.inventory.menu.quantitySelector = parts.quantity;
+        BuildRelicDisplays(root, parts.handler);
         parts.furnishing = BuildFurnishing(root, parts.menuBar);
         parts.viewer = BuildViewer(root);
         parts.transmog = BuildTransmog(root);

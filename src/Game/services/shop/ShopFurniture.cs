@@ -37,12 +37,16 @@ public class ShopFurniture : ShopSlot
 
     private bool FitsTurned(FurnitureTemplate t) => t.height <= width && t.width <= height && t.height >= minWidth && t.width >= minHeight;
 
+    public override bool Sells(BaseItem? item) => Valid(item) && !TooLong(((FurnitureItem)item!).furniturePrefab!);
+
+    private bool TooLong(FurnitureTemplate t) => maxLength >= 1 && t.length >= maxLength;
+
     public override bool Try(ShopItem entry)
     {
         ID = -1;
         if (entry.BaseItem is not FurnitureItem f || !Suits(f)) return false;
         var t = f.furniturePrefab!;
-        if (maxLength >= 1 && t.length >= maxLength) return false;
+        if (TooLong(t)) return false;
         bool placed = FitsPlaced(t);
         if (!placed && !FitsTurned(t)) return false;
         ID = ChooseSkin(f, entry.id);

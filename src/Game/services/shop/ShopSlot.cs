@@ -48,6 +48,9 @@ public abstract partial class ShopSlot : SceneTileObject, IShopSlot
 
     public abstract bool Valid(BaseItem? item);
 
+    /// <summary>Whether a restock could put this entry up here: <see cref="Valid"/> and every further rule of <see cref="Try"/>.</summary>
+    public virtual bool Sells(BaseItem? item) => Valid(item);
+
     public abstract bool Try(ShopItem entry);
 
     public abstract void Display();

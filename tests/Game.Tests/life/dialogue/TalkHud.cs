@@ -89,6 +89,24 @@ public sealed class TalkHud(GameHarness game)
         return Choice.rows.Where(r => r.gameObject.activeSelf).Select(r => r.responseText!.text).ToArray();
     }
 
+    /// <summary>The ring's bubble views shown now, in ring order.</summary>
+    public static List<Pomli.Rooms.BubbleButton> RingViews() =>
+        Pomli.Rooms.BubbleUI.Instance is { } ring && ring
+            ? ring.GetComponentsInChildren<Pomli.Rooms.BubbleButton>().Where(b => b.gameObject.activeInHierarchy).ToList()
+            : [];
+
+    /// <summary>Plays until the ring of bubbles has opened around the speaker; the kinds of its bubbles, in order.</summary>
+    public Type[] WaitForBubbles()
+    {
+        // The ring grows to its full size in a fifth of a second.
+        Assert.True(game.StepUntil(() => Pomli.Rooms.BubbleUI.open && RingViews().Count > 0, 120), "the ring of bubbles did not open");
+        game.Step(20);
+        return RingViews().Select(v => v.data!.GetType()).ToArray();
+    }
+
+    /// <summary>A short tap on bubble <paramref name="index"/> of the open ring.</summary>
+    public void TapBubble(int index) => game.TapWorld(RingViews()[index].transform.position);
+
     /// <summary>Presses button <paramref name="index"/> of the open choice popup.</summary>
     public void Choose(int index)
     {

@@ -7,8 +7,8 @@ using Zividu;
 namespace Pomli.Tests.Game;
 
 /// <summary>
-/// Kabu trading with Pomli in the booted game, by finger. At noon Kabu keeps its shop: a tap asks whether to chat
-/// or to sell, a sale opens the bag to pick from, Kabu names its price (half the catalogue price of each stack,
+/// Kabu trading with Pomli in the booted game, by finger. At noon Kabu keeps its shop: a tap opens its talk and sell
+/// bubbles, a sale opens the bag to pick from, Kabu names its price (half the catalogue price of each stack,
 /// rounded down stack by stack) and the answer decides. In the evening, with a sky crystal in the bag, Kabu asks
 /// for it; giving it earns carrots, refusing keeps it.
 /// </summary>
@@ -30,6 +30,18 @@ public sealed class TradeTalkTests : IDisposable
         for (int i = 0; i < items.Length; i++) save.items.slots[1 + i] = new ItemInventorySlot(ItemInventory.InvType.ITEM, items[i], 1);
     });
 
+    /// <summary>Kabu's greeting heard to its end, answered "just looking".</summary>
+    private static void JustLooking(TalkHud talk)
+    {
+        talk.WaitForLine("欢迎欢迎！今天早上刚到了新货。");
+        talk.TapOn();
+        talk.WaitForChoices();
+        talk.Choose(0);
+        talk.WaitForLine("慢慢看，每件都是我亲手挑的！");
+        talk.TapOn();
+        talk.WaitTalkOver();
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -40,8 +52,9 @@ public sealed class TradeTalkTests : IDisposable
         int carrots = GameHarness.Save.carrots, earned = GameHarness.Save.carrotsEarned;
 
         talk.TapSpeaker(kabu);
-        Assert.Equal([TalkHud.Bullet("聊聊天"), TalkHud.Bullet("卖点东西")], talk.WaitForChoices());
-        talk.Choose(1);
+        Assert.Equal([typeof(Dialogue.TalkBubble), typeof(Dialogue.SellStuff)], talk.WaitForBubbles());
+        talk.TapBubble(1);
+        Assert.False(Pomli.Rooms.BubbleUI.open);
         talk.WaitForLine("有什么想卖给我的吗？我给的价格很公道。");
         // Kabu stands left of the middle behind its counter: the bubble is pulled in from the screen's left side.
         game.Step(30);
@@ -80,8 +93,8 @@ public sealed class TradeTalkTests : IDisposable
         using var _ = game;
         int carrots = GameHarness.Save.carrots;
         talk.TapSpeaker(kabu);
-        talk.WaitForChoices();
-        talk.Choose(1);
+        talk.WaitForBubbles();
+        talk.TapBubble(1);
         var bagPopup = InventoryPopup.Instance!;
         Assert.True(game.StepUntil(() => bagPopup.Visible && bagPopup.menu.prompt && !bagPopup.InTransition && bagPopup.confirmPrompt!.Visible, 300));
         talk.TapUI(bagPopup.confirmPrompt!);
@@ -105,13 +118,7 @@ public sealed class TradeTalkTests : IDisposable
         Assert.True(game.StepUntil(() => TalkHud.Line.Length > 0, 120));
         if (TalkHud.Line != Ask)
         {
-            talk.WaitForLine("欢迎欢迎！今天早上刚到了新货。");
-            talk.TapOn();
-            talk.WaitForChoices();
-            talk.Choose(0);
-            talk.WaitForLine("慢慢看，每件都是我亲手挑的！");
-            talk.TapOn();
-            talk.WaitTalkOver();
+            JustLooking(talk);
             talk.TapSpeaker(kabu);
         }
         talk.WaitForLine(Ask);
@@ -128,5 +135,54 @@ public sealed class TradeTalkTests : IDisposable
         // Without the crystal the request is no talk of Kabu's any more.
         Assert.Equal(!give, kabu.Graph!.nodes.OfType<DialogueRequest>().Single().Check());
         Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
+    public void The_talk_bubble_chats_as_a_tap_would_and_a_release_beside_the_ring_only_closes_it()
+    {
+        var (game, talk, kabu) = BootAtKabu(Noon);
+        using var _ = game;
+        talk.TapSpeaker(kabu);
+        talk.WaitForBubbles();
+        // The ring stands above Kabu: every bubble higher than the point it opens around.
+        Assert.All(TalkHud.RingViews(), v => Assert.True(v.transform.position.y >= kabu.UiOffset.y - 0.01f));
+        Assert.False(DialogueUI.Instance!.Busy);
+
+        // A tap beside the ring closes it, says nothing and counts nothing.
+        talk.TapOn();
+        Assert.False(Pomli.Rooms.BubbleUI.open);
+        game.Step(10);
+        Assert.False(DialogueUI.Instance.Busy);
+        Assert.Equal(0, GameHarness.Save.npcSaves.Single(n => n.character == TalkHud.Kabu).activity.pester);
+
+        talk.TapSpeaker(kabu);
+        talk.WaitForBubbles();
+        talk.TapBubble(0);
+        Assert.True(game.StepUntil(() => TalkHud.Line.Length > 0, 120));
+        Assert.False(Pomli.Rooms.BubbleUI.open);
+        JustLooking(talk);
+        var record = talk.Stored().npcSaves.Single(n => n.character == TalkHud.Kabu);
+        Assert.Equal((1, 1), (record.friendship, record.activity.pester));
+        Assert.Equal(0, game.Errors);
+    }
+
+    [Fact]
+    public void A_sell_bubble_whose_sales_all_fail_their_test_says_nothing_and_gives_the_world_its_taps_back()
+    {
+        var (game, talk, kabu) = BootAtKabu(Noon, Cake);
+        using var _ = game;
+        // The sale only plays before dawn today: the bubble is offered (its test looks at the shop, not the sale).
+        foreach (var sale in kabu.Graph!.nodes.OfType<SellConvo>()) sale.timings = [new TimeRange(3, 4)];
+        int carrots = GameHarness.Save.carrots;
+        talk.TapSpeaker(kabu);
+        Assert.Equal([typeof(Dialogue.TalkBubble), typeof(Dialogue.SellStuff)], talk.WaitForBubbles());
+        talk.TapBubble(1);
+        talk.WaitTalkOver();
+        Assert.True(InventoryPopup.Instance!.NotVisible);
+        Assert.Equal(carrots, talk.Stored().carrots);
+        Assert.Equal(1, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
+        // The next tap opens the ring again.
+        talk.TapSpeaker(kabu);
+        talk.WaitForBubbles();
     }
 }

@@ -3,6 +3,7 @@ using Pomli.Engine;
 using Pomli.Items;
 using Pomli.Life;
 using Pomli.News;
+using Pomli.Phone;
 using Pomli.Scenes;
 using Pomli.Testing;
 
@@ -12,12 +13,14 @@ namespace Pomli.Tests.Game;
 /// Raro's welcome at the pier from boot: once Pomli and Raro are friends, the next start of the game belongs to the
 /// newspaper's special event, which sends Pomli to the pier for its cutscene. Raro's talks are tapped through line by
 /// line, the gifts and the village paper on them come between them, and when the game is quit in the middle of the last
-/// talk and started again the script plays on without paying again or repeating the talk already heard; at its end
-/// Pomli goes on with a new activity, the day's paper is the welcome, and the event never claims the moment again this year.
+/// talk and started again the script plays on without paying again or repeating the talk already heard; the picture it
+/// earns is put away; at its end Pomli goes on with a new activity, the day's paper is the welcome, and the event never claims the moment again this year.
 /// </summary>
 public sealed class CutscenePlayThroughTests : IDisposable
 {
     private static readonly DateTime Noon = new(2024, 5, 14, 12, 0, 0);
+    /// <summary>The diary picture the welcome earns: Raro, who knows every fish by name.</summary>
+    private const int RaroAtThePier = 38;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "pomli-cutscene-" + Guid.NewGuid().ToString("N"));
 
     // Raro's lines, in the game's default language.
@@ -86,6 +89,11 @@ public sealed class CutscenePlayThroughTests : IDisposable
         Assert.True(again.StepUntil(() => TalkHud.Line != "", 600), "no talk after the reload");
         Assert.Equal(Gifts[0], TalkHud.Line);                                 // ... past the talk already heard
         TapThrough(hud, Gifts);
+        // The last talk over, the picture of Raro at the pier comes out, and the script waits for it to be put away.
+        Assert.True(again.StepUntil(() => DiaryPopup.Showing, 300), "the welcome's picture did not come out");
+        Assert.Contains(GameHarness.Save.diarySaves, d => d.num == RaroAtThePier);
+        Assert.True(InCutscene);
+        again.PutAwayTheDiary();
         Assert.True(again.StepUntil(() => !InCutscene && GameHarness.Playing, 60 * 20), string.Join("\n", again.Host.LogLines.TakeLast(25)));
         Assert.Equal(carrots + 100, GameHarness.Save.carrots);               // its gifts were given once
         Assert.InRange(Apples, 1, 2);                                         // (back in play, Pomli may have eaten one)

@@ -130,6 +130,23 @@ public sealed class FishingPlayThroughTests : IDisposable
     }
 
     [Fact]
+    public void A_catch_made_a_minute_before_the_game_is_started_again_still_tires_the_water()
+    {
+        using (var game = GameHarness.Boot(Noon, dataFolder: _folder))
+        {
+            game.Reach(GameHarness.Place.PierFishing);
+            CatchOne(game);
+            Assert.Equal(1, Water.Current!.FishCaught());
+            game.Step(5);                                          // the delivery's save is written
+        }
+
+        using var again = GameHarness.Boot(Noon.AddMinutes(1), dataFolder: _folder);
+        Assert.True(again.StepUntil(() => Water.Current is { save: not null } && Spawned is { Exists: true }, 900), "Pomli is not back at the water");
+        Assert.Equal(1, Water.Current!.FishCaught());
+        Assert.Equal(1 - 1 / 20f, Spawned!.FishRate, 3);
+    }
+
+    [Fact]
     public void While_the_phone_is_open_no_bite_comes_so_its_map_opens_at_its_own_pace_and_fishing_goes_on_once_it_closes()
     {
         using var game = GameHarness.Boot(Noon, dataFolder: _folder);

@@ -19,6 +19,29 @@ public sealed class WaterTests : FishingFixture
         Assert.Equal(kept, record.FishTime!.Count);
     }
 
+    /// <summary>
+    /// The window's edge at several clock times: a catch two hours old to the millisecond no longer counts, one a
+    /// millisecond younger does, wherever in the day (and across midnight) the two hours fall.
+    /// </summary>
+    [Theory]
+    [InlineData("2024-05-14 00:00:00")]
+    [InlineData("2024-05-14 01:00:00")]
+    [InlineData("2024-05-14 02:00:00")]
+    [InlineData("2024-05-14 07:15:00")]
+    [InlineData("2024-05-14 12:00:00")]
+    [InlineData("2024-05-14 17:43:21.125")]
+    [InlineData("2024-05-14 19:15:00")]
+    [InlineData("2024-05-14 23:59:59.999")]
+    [InlineData("2031-12-31 23:00:00")]
+    public void A_catch_exactly_two_hours_old_no_longer_counts_at_any_time_of_day(string clock)
+    {
+        var now = DateTime.Parse(clock, System.Globalization.CultureInfo.InvariantCulture);
+        var edge = now - WaterSave.Window;
+        var record = new WaterSave { FishTime = [OleDate.From(edge.AddMilliseconds(-1)), OleDate.From(edge), OleDate.From(edge.AddMilliseconds(1))] };
+        Assert.Equal(1, record.FishCaught(now));
+        Assert.Equal([OleDate.From(edge.AddMilliseconds(1))], record.FishTime);
+    }
+
     [Theory]
     [InlineData(0, -1, 1f)]
     [InlineData(10, -1, 0.5f)]
@@ -43,19 +66,19 @@ public sealed class WaterTests : FishingFixture
     }
 
     [Fact]
-    public void A_load_forgets_the_last_five_minutes_and_the_future_naming_odd_times_once()
+    public void A_load_keeps_every_catch_up_to_now_and_forgets_the_future_naming_odd_times_once()
     {
         var go = new GameObject("water");
         var water = go.AddComponent<Water>();
-        var record = Caught(3, 6, 90, -300);
+        var record = Caught(1, 0, 6, 90, -300);
         record.FishTime!.Add(double.NaN);
         water.Load(SaveJson.Write(record));
-        Assert.Equal(2, water.save!.FishTime!.Count);               // 6 and 90 minutes ago stay
-        Assert.Equal(2, water.FishCaught());
+        Assert.Equal(4, water.save!.FishTime!.Count);               // a minute ago, just now, 6 and 90 minutes ago stay
+        Assert.Equal(4, water.FishCaught());
         Assert.Single(Host.LogLines, l => l.Contains("later than now"));   // the future time: the clock went back
         Assert.Single(Host.LogLines, l => l.Contains("that are no date"));
 
         water.CatchFish();                                           // fishing goes on: the new catch is appended
-        Assert.Equal(3, water.FishCaught());
+        Assert.Equal(5, water.FishCaught());
     }
 }

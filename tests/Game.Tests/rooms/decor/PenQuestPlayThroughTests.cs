@@ -35,6 +35,8 @@ public sealed class PenQuestPlayThroughTests : PhonePlayFixture
         game.TapScreen(new Vector2(540, 1500));
         Assert.True(game.StepUntil(() => paper.NotVisible, 300));
         game.Step(70);
+        // A picture Pomli earned on the way comes out after the paper.
+        game.PutAwayTheDiary();
     }
 
     /// <summary>A tap on the stand opens its bubbles; the steal bubble, when there is one to tap.</summary>
@@ -76,6 +78,7 @@ public sealed class PenQuestPlayThroughTests : PhonePlayFixture
         ReadThePaper(game, entry);
         ByMap(game, SLocation.TownHall);
         game.Step(70);
+        game.PutAwayTheDiary();
     }
 
     [Fact]
