@@ -33,15 +33,10 @@ public sealed class JunkerPlayThroughTests : PhonePlayFixture
         PomliSave.Save();
     }
 
-    private static void ByMap(GameHarness game, SLocation to)
+    /// <summary>By the map to <paramref name="to"/>; there, a moment to settle and the diary's card (it may show a picture) put away.</summary>
+    private static void Go(GameHarness game, SLocation to)
     {
-        Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900));
-        OpenPhone(game);
-        OpenApp<MapApp>(game);
-        var map = Parts.map!;
-        Assert.True(game.StepUntil(() => map.Settled, 300));
-        Click(game, map.GetButton(to)!.button!);
-        Assert.True(game.StepUntil(() => GameHarness.Playing && SceneData.currentScene is { } s && s && s.location == to, 900), $"Pomli did not reach {to}");
+        ByMap(game, to);
         game.Step(30);
         game.PutAwayTheDiary();
     }
@@ -57,13 +52,13 @@ public sealed class JunkerPlayThroughTests : PhonePlayFixture
         while (read.Count < 6)
         {
             game.Clock!.Now = Morning.AddDays(++_day);
-            ByMap(game, SLocation.Home);
+            Go(game, SLocation.Home);
             Assert.True(game.StepUntil(() => paper.Visible, 600), "the day's paper did not come out");
             read.Add(paper.current!.ID);
             game.PutAwayTheNews();
             if (read[^1] == entry)
             {
-                ByMap(game, place);
+                Go(game, place);
                 return;
             }
         }
@@ -77,7 +72,7 @@ public sealed class JunkerPlayThroughTests : PhonePlayFixture
         BaseGame.activityChecks = _ => false;
         game.PutAwayTheNews();
         Paper(QuestProps.JunkerStart);
-        ByMap(game, SLocation.Farm);
+        Go(game, SLocation.Farm);
         var junker = Junker;
         Assert.True(On(junker.junker) && On(junker.tapers[0]));
         Assert.False(On(junker.lightFixed) || On(junker.lightMalfunction) || On(junker.junkerExploded));
@@ -136,9 +131,9 @@ public sealed class JunkerPlayThroughTests : PhonePlayFixture
         junker = Junker;
         Assert.True(On(junker.junkerExploded) && On(junker.tapers[2]) && On(junker.junker));
         game.Clock!.Now = Morning.AddDays(++_day);
-        ByMap(game, SLocation.Home);
+        Go(game, SLocation.Home);
         game.PutAwayTheNews();
-        ByMap(game, SLocation.Farm);
+        Go(game, SLocation.Farm);
         junker = Junker;
         Assert.True(On(junker.junker) && On(junker.lightFixed) && On(junker.tapers[3]));
         Assert.False(On(junker.junkerExploded) || On(junker.lightMalfunction));
@@ -151,13 +146,13 @@ public sealed class JunkerPlayThroughTests : PhonePlayFixture
         using var game = GameHarness.Boot(Morning, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
         game.PutAwayTheNews();
-        ByMap(game, SLocation.TownHall);
+        Go(game, SLocation.TownHall);
         Assert.Same(Vane.normalVane, Vane.sr!.sprite);
         Assert.False(On(Vane.brokenOnGround));
 
         Paper(QuestProps.VaneBroken);
-        ByMap(game, SLocation.Home);
-        ByMap(game, SLocation.TownHall);
+        Go(game, SLocation.Home);
+        Go(game, SLocation.TownHall);
         Assert.Same(Vane.brokenVane, Vane.sr!.sprite);
         Assert.True(On(Vane.brokenOnGround));
         MorningOf(game, QuestProps.VaneFixed, SLocation.TownHall);

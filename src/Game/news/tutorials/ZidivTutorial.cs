@@ -109,36 +109,50 @@ public partial class ZidivTutorial : GenericActivityBehaviour, ILessonHooks
 
     private IEnumerator<float> _Intro()
     {
-        var zidiv = zidivDialogue;
-        // The day's paper comes out as the place opens; Zidiv waits until it has been read and put away.
-        while (!TransitionPopup.Uncovered || NewsSources.Showing) yield return Routines.NextFrame;
-        if (zidiv is null || !zidiv) Log.Warning("Zidiv's lesson has no speaker in the scene; the lesson goes on without his talks");
-        else yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(WelcomeConvo));
-
-        if (NewspaperData.Instance?.Entry(0) is { } first) yield return Routines.WaitUntilDone(first._Show());
-        else Log.Warning("the newspaper has no first entry to show in Zidiv's lesson");
-
-        if (InfoPopup.Instance is { } info && info)
+        try
         {
-            bool closed = false;
-            newspaperInfo.Show(() => closed = true);
-            while (!closed) yield return Routines.NextFrame;
-        }
-        else Log.Warning("no info popup to explain the newspaper in Zidiv's lesson");
+            var zidiv = zidivDialogue;
+            // The day's paper comes out as the place opens; Zidiv waits until it has been read and put away.
+            while (!TransitionPopup.Uncovered || NewsSources.Showing) yield return Routines.NextFrame;
+            if (zidiv is null || !zidiv) Log.Warning("Zidiv's lesson has no speaker in the scene; the lesson goes on without his talks");
+            else yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(WelcomeConvo));
 
-        if (zidiv is not null && zidiv) yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(PunchcardConvo));
-        bool guided = false;
-        yield return Routines.WaitUntilDone(_PunchcardTutorial(ok => guided = ok));
-        if (guided)
-        {
-            while (!FirstRewardClaimed) yield return Routines.NextFrame;
-            yield return Routines.WaitForSeconds(1);
-            PhoneShell.instance?.Close();
-            yield return Routines.WaitForSeconds(0.5f);
+            if (NewspaperData.Instance?.Entry(0) is { } first) yield return Routines.WaitUntilDone(first._Show());
+            else Log.Warning("the newspaper has no first entry to show in Zidiv's lesson");
+
+            if (InfoPopup.Instance is { } info && info)
+            {
+                bool closed = false;
+                newspaperInfo.Show(() => closed = true);
+                while (!closed) yield return Routines.NextFrame;
+            }
+            else Log.Warning("no info popup to explain the newspaper in Zidiv's lesson");
+
+            if (zidiv is not null && zidiv) yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(PunchcardConvo));
+            bool guided = false;
+            yield return Routines.WaitUntilDone(_PunchcardTutorial(ok => guided = ok));
+            if (guided)
+            {
+                while (!FirstRewardClaimed) yield return Routines.NextFrame;
+                yield return Routines.WaitForSeconds(1);
+                PhoneShell.instance?.Close();
+                yield return Routines.WaitForSeconds(0.5f);
+            }
+            if (zidiv is not null && zidiv) yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(ClaimedConvo));
+            if (Tutorial.CurrentStep == LessonStep) Tutorial.IncreaseTutorialStep();
         }
-        if (zidiv is not null && zidiv) yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(ClaimedConvo));
-        TutorialLesson.SetTappable(zidiv, true);
-        if (Tutorial.CurrentStep == LessonStep) Tutorial.IncreaseTutorialStep();
+        finally
+        {
+            // Ended or cut short (the place left mid-way): Zidiv can be tapped, the phone closes by a tap beside it
+            // and every app, the punch card's icon too, takes taps again.
+            TutorialLesson.SetTappable(zidivDialogue, true);
+            if (PhoneShell.instance is { } phone && phone)
+            {
+                phone.closeActive = true;
+                phone.UnlockAllApps();
+                if (phone.GetAppButton<PunchcardApp>()?.appBG is { } bg && bg) bg.interactable = true;
+            }
+        }
     }
 
     /// <summary>The first slot of the save's punch card has been claimed (by the guided tap or otherwise).</summary>

@@ -53,24 +53,22 @@ internal static partial class GameUIScene
     }
 
     /// <summary>The farm's double-harvest panel: a video pays the ripe crops three times, closing it pays them once.</summary>
-    private static void BuildDoubleHarvest(RectTransform root)
-    {
-        var panel = VideoCard<SecondVideoManager>(root, "DoubleHarvestPanel", "三倍收获 <size=36><color=#8c7366>Triple harvest</color></size>",
-            T("Watch a video to harvest three times the carrots.", "看一段视频，这次收获的胡萝卜翻三倍。"), "看视频 Watch", "DoubleHarvest", out var watch, out var close, out _);
-        watch.onClick.AddListener(panel.WatchVideo);
-        close.onClick.AddListener(panel.HideWatchVideo);
-        var group = panel.canvasGroup!;
-        group.alpha = 0;
-        group.interactable = group.blocksRaycasts = false;
-    }
+    private static void BuildDoubleHarvest(RectTransform root) =>
+        HiddenVideoCard<SecondVideoManager>(root, "DoubleHarvestPanel", "三倍收获 <size=36><color=#8c7366>Triple harvest</color></size>",
+            T("Watch a video to harvest three times the carrots.", "看一段视频，这次收获的胡萝卜翻三倍。"), "DoubleHarvest", p => p.WatchVideo, p => p.HideWatchVideo);
 
     /// <summary>The farm's ripen-with-video panel: a video ripens the growing crops and harvests them, closing it lets them grow on.</summary>
-    private static void BuildRipen(RectTransform root)
+    private static void BuildRipen(RectTransform root) =>
+        HiddenVideoCard<VideoManager>(root, "RipenPanel", "立即成熟 <size=36><color=#8c7366>Ripen now</color></size>",
+            T("Not ripe yet. Watch a video to ripen your crops and harvest them now.", "还没成熟哦。看一段视频，作物立刻成熟并收获。"), "Ripen", p => p.WatchVideo, p => p.HideWatchVideo);
+
+    /// <summary>A farm video panel's card, hidden and out of reach until its offer shows it; its buttons watch and close.</summary>
+    private static void HiddenVideoCard<T>(RectTransform root, string name, string title, StringT text, string prefix, Func<T, Action> watchAction, Func<T, Action> closeAction)
+        where T : VideoPanel, new()
     {
-        var panel = VideoCard<VideoManager>(root, "RipenPanel", "立即成熟 <size=36><color=#8c7366>Ripen now</color></size>",
-            T("Not ripe yet. Watch a video to ripen your crops and harvest them now.", "还没成熟哦。看一段视频，作物立刻成熟并收获。"), "看视频 Watch", "Ripen", out var watch, out var close, out _);
-        watch.onClick.AddListener(panel.WatchVideo);
-        close.onClick.AddListener(panel.HideWatchVideo);
+        var panel = VideoCard<T>(root, name, title, text, "看视频 Watch", prefix, out var watch, out var close, out _);
+        watch.onClick.AddListener(watchAction(panel));
+        close.onClick.AddListener(closeAction(panel));
         var group = panel.canvasGroup!;
         group.alpha = 0;
         group.interactable = group.blocksRaycasts = false;
