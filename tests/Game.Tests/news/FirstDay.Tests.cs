@@ -22,32 +22,39 @@ public sealed class FirstDayTests : TutorialFolder
         FirstDay.PlayTownHall(game, talk);
         FirstDay.PlayBedtime(game, talk);
 
-        // Free play, and everything the lessons gave is where they left it, written to the stored save.
-        Assert.Equal(9, Tutorial.CurrentStep);
-        Assert.False(Tutorial.TutorialInProgress);
-        var stored = GameHarness.StoredSave!;
-        Assert.Equal(9, stored.tutorialStep);
-        Assert.Contains(ActivityWorld.RoomSave(SLocation.Home)!.furniturePlacements, p => p.reference.id == 53);
-        Assert.Contains(stored.diarySaves, d => d.num == 50);
-        Assert.False(stored.punchcard!.rewards[0].claimed, "the punch card was claimed before its lesson");
-        Assert.True(stored.itemsBought > 0, "nothing was bought at Kabu's shop");
-        Assert.True(stored.carrots > 0, "the farm's first harvest left no carrots");
-        // Every place the day opened is on the map, the farm among them.
-        Assert.Superset(PomliSave.FirstDayPlaces.ToHashSet(), stored.locationsOnPhone.Select(l => l.location).ToHashSet());
+        NewspaperPopup paper = null!;
+        game.Steps("free play")
+            // Free play, and everything the lessons gave is where they left it, written to the stored save.
+            .Check("free play at step nine with the day's gifts stored", () =>
+            {
+                Assert.Equal(9, Tutorial.CurrentStep);
+                Assert.False(Tutorial.TutorialInProgress);
+                var stored = GameHarness.StoredSave!;
+                Assert.Equal(9, stored.tutorialStep);
+                Assert.Contains(ActivityWorld.RoomSave(SLocation.Home)!.furniturePlacements, p => p.reference.id == 53);
+                Assert.Contains(stored.diarySaves, d => d.num == 50);
+                Assert.False(stored.punchcard!.rewards[0].claimed, "the punch card was claimed before its lesson");
+                Assert.True(stored.itemsBought > 0, "nothing was bought at Kabu's shop");
+                Assert.True(stored.carrots > 0, "the farm's first harvest left no carrots");
+                // Every place the day opened is on the map, the farm among them.
+                Assert.Superset(PomliSave.FirstDayPlaces.ToHashSet(), stored.locationsOnPhone.Select(l => l.location).ToHashSet());
+            })
 
-        // Free play: the first day has no paper of its own (Zidiv promised it for the morning), and the map takes Pomli
-        // to the farm, where the gachapon stands. The next morning the welcome paper comes out with its letter.
-        Assert.Empty(GameHarness.Save.newspapers);
-        FirstDay.TravelByMap(game, SLocation.Farm);
-        Assert.Single(Pomli.Engine.EngineObject.FindObjectsOfType<Gachapon>());
-        game.Clock!.Now = game.Clock.Now.AddDays(1);
-        FirstDay.TravelByMap(game, SLocation.Home);
-        var paper = UIController.Instance!.GetPopup<NewspaperPopup>()!;
-        Assert.True(game.StepUntil(() => paper.Visible, 600), "the welcome paper did not come out the next morning");
-        Assert.Equal(0, paper.current!.ID);
-        game.PutAwayTheNews();
-        Assert.Single(GameHarness.Save.letters.letters);
-        Assert.Equal(0, game.Errors);
+            // Free play: the first day has no paper of its own (Zidiv promised it for the morning), and the map takes
+            // Pomli to the farm, where the gachapon stands. The next morning the welcome paper comes out with its letter.
+            .Check("no paper on the first day", () => Assert.Empty(GameHarness.Save.newspapers))
+            .Do("the map to the farm", () => FirstDay.TravelByMap(game, SLocation.Farm))
+            .Check("the gachapon stands at the farm", () => Assert.Single(Pomli.Engine.EngineObject.FindObjectsOfType<Gachapon>()))
+            .Do("the next morning, the map home", () =>
+            {
+                game.Clock!.Now = game.Clock.Now.AddDays(1);
+                FirstDay.TravelByMap(game, SLocation.Home);
+            })
+            .WaitUntil("the welcome paper comes out", () => (paper = UIController.Instance!.GetPopup<NewspaperPopup>()!).Visible, 600)
+            .Check("it is the welcome paper", () => Assert.Equal(0, paper.current!.ID))
+            .Do("put the news away", () => game.PutAwayTheNews())
+            .Check("its letter waits in the mailbox", () => Assert.Single(GameHarness.Save.letters.letters))
+            .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
     }
 
     [Fact]

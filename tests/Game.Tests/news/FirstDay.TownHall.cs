@@ -18,14 +18,19 @@ public static partial class FirstDay
     /// </summary>
     public static void PlayTownHall(GameHarness game, TalkHud talk)
     {
-        Assert.Equal(SLocation.TownHall, SceneData.currentScene!.location);
-        var zidiv = TalkHud.Speaker(CharEnum.Zidiv);
-        Assert.False(zidiv.coll!.enabled);                                  // not to be tapped while he talks
-
-        TalkThrough(game, talk);                                           // the welcome and the goodbye
-        Assert.True(UIController.Instance!.GetPopup<NewspaperPopup>()!.NotVisible);   // the paper waits for a morning
-        Assert.False(PhoneShell.instance!.IsOpen);
-        TutorialPlay.PlayUntilStep(game, 8);
+        game.Steps("the town hall")
+            .Check("Pomli is at the town hall, Zidiv not to be tapped while he talks", () =>
+            {
+                Assert.Equal(SLocation.TownHall, SceneData.currentScene!.location);
+                Assert.False(TalkHud.Speaker(CharEnum.Zidiv).coll!.enabled);
+            })
+            .Do("Zidiv's welcome and goodbye", () => TalkThrough(game, talk))
+            .Check("the paper and the punch card wait for a morning", () =>
+            {
+                Assert.True(UIController.Instance!.GetPopup<NewspaperPopup>()!.NotVisible);
+                Assert.False(PhoneShell.instance!.IsOpen);
+            })
+            .Do("play on to step 8", () => TutorialPlay.PlayUntilStep(game, 8));
     }
 
     /// <summary>Plays one scripted talk by taps: each line moved on, the first answer chosen, until no bubble talks.</summary>
@@ -44,7 +49,7 @@ public static partial class FirstDay
     /// <summary>Opens the phone, the map on <paramref name="to"/>, and taps its pin; plays until Pomli is there.</summary>
     public static void TravelByMap(GameHarness game, SLocation to)
     {
-        var parts = PhoneLayout.Last!;
+        var parts = new PhoneOnScreen();
         var phone = PhoneShell.instance!;
         Assert.True(game.StepUntil(() => parts.button.Visible && parts.button.button is { interactable: true }, 600), "the phone button is not there");
         game.Step(30);                                                     // the menu bar has slid in
