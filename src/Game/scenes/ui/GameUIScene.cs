@@ -76,8 +76,10 @@ internal static partial class GameUIScene
         var parts = new Parts();
         parts.handler = HudLayout.Build(root);
         parts.menuBar = BuildMenuBar(root, out parts.bagButton);
-        // Over the bars, under every popup built after it.
+        // Under the bars and every popup: a bar a popup leaves up beside the blur (the menu bar by the junk machine's
+        // list) stays in reach over it, and the bars are hidden whenever the blur comes up for the phone.
         parts.handler.blurPopup = HudLayout.Blur(root);
+        parts.handler.blurPopup.transform.SetSiblingIndex(Math.Min(root.Find("carrots")!.GetSiblingIndex(), parts.menuBar.transform.GetSiblingIndex()));
         parts.inventory = BuildBag(root, parts);
         parts.quantity = BuildQuantitySelector(parts.inventory.transform);
         parts.inventory.menu.quantitySelector = parts.quantity;

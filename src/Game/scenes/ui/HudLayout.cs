@@ -36,7 +36,7 @@ internal static class HudLayout
     public static readonly Color Veil = new(0.12f, 0.1f, 0.14f, 0.55f);
 
     /// <summary>
-    /// The blur backdrop over the HUD's bars and under its popups: a dim veil over the whole screen that takes every
+    /// The blur backdrop under the HUD's bars and its popups: a dim veil over the whole screen that takes every
     /// touch while it is up, so what lies under a popup that asks for it can be seen but not reached.
     /// </summary>
     public static BlurPopup Blur(Transform canvas)

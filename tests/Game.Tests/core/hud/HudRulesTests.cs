@@ -115,7 +115,7 @@ public sealed class HudRulesTests : IDisposable
     }
 
     [Fact]
-    public void The_blur_comes_up_over_the_bars_and_takes_every_touch_while_it_is_up()
+    public void The_blur_comes_up_for_the_phone_with_the_bars_away_and_takes_every_touch_while_it_is_up()
     {
         _phone = true;
         for (int i = 0; i < 90; i++)
