@@ -75,32 +75,32 @@ internal static partial class GameUIScene
 
         var parts = new Parts();
         parts.handler = HudLayout.Build(root);
-        parts.menuBar = BuildMenuBar(root, out parts.bagButton);
+        parts.menuBar = MenuBarLayout.Build(root, out parts.bagButton);
         parts.inventory = BuildBag(root, parts);
         parts.quantity = BuildQuantitySelector(parts.inventory.transform);
         parts.inventory.menu.quantitySelector = parts.quantity;
-        BuildRelicDisplays(root, parts.handler);
-        parts.furnishing = BuildFurnishing(root, parts.menuBar);
+        FarmLayout.RelicDisplays(root, parts.handler);
+        parts.furnishing = FurnishingLayout.Build(root, parts.menuBar);
         parts.viewer = BuildViewer(root);
         parts.transmog = BuildTransmog(root);
-        parts.dialogue = BuildDialogueUI(root);
-        parts.choice = BuildChoicePopup(root);
-        parts.info = BuildInfoPopup(root);
-        var mini = BuildMiniSelection(root);
+        parts.dialogue = DialogueLayout.Build(root);
+        parts.choice = ChoicePopupLayout.Build(root);
+        parts.info = InfoPopupLayout.Build(root);
+        var mini = MiniSelectionLayout.Build(root);
         parts.store = BuildStore(root);
         BuildStoreButton(root);
         BuildSurprise(root);
         // The surprise button sits with the carrot counter under every popup; its panel stays where it was built.
         root.Find("SurpriseButton")!.SetSiblingIndex(root.Find("carrots")!.GetSiblingIndex() + 1);
         BuildDoubleHarvest(root);
-        parts.options = BuildOptions(root, parts.menuBar, parts.handler);
+        parts.options = OptionsLayout.Build(root, parts.menuBar, parts.handler);
         // Under the questions it may ask (pestering, the reminders' explainer).
         parts.options.transform.SetSiblingIndex(parts.choice.transform.GetSiblingIndex());
-        parts.gacha = BuildGachaPopup(root);
-        parts.gachaViewer = BuildGachaViewer(root);
+        parts.gacha = GachaLayout.Popup(root);
+        parts.gachaViewer = GachaLayout.Viewer(root);
         PhoneLayout.Build(root, parts.menuBar);
-        parts.fishingBlurb = BuildFishingBlurb(root);
-        var cropTimer = BuildCropTimer(root);
+        parts.fishingBlurb = FishingBlurbLayout.Build(root);
+        var cropTimer = FarmLayout.CropClock(root);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
         parts.menuBar.inventory = parts.inventory;
@@ -111,8 +111,8 @@ internal static partial class GameUIScene
         hud.popups = [.. hud.popups ?? [], parts.menuBar, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb, mini];
         hud.popups = [.. hud.popups, cropTimer];
         hud.popups = [.. hud.popups, .. BuildNews(root)];
-        hud.popups = [.. hud.popups, BuildDiary(root)];
-        hud.popups = [.. hud.popups, BuildTapIndicator(root)];
+        hud.popups = [.. hud.popups, DiaryLayout.Build(root)];
+        hud.popups = [.. hud.popups, TapIndicatorLayout.Build(root)];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.

@@ -1,19 +1,18 @@
 using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+internal static partial class OptionsLayout
 {
     private const float OptionsRowHeight = 104;
-
-    private static StringT T(string en, string cn) => new() { EN = en, CNSimplified = cn };
 
     /// <summary>
     /// The settings button beside the bag in the menu bar, and the settings popup it opens: a card of rows (volumes,
     /// switches, language), the gift-code and account entries, the cloud-save time and the version, the gift-code
     /// panel over it, and (with the debug tools on) a debug panel behind a small button.
     /// </summary>
-    private static OptionsPopup BuildOptions(RectTransform root, MenuBar bar, UIController hud)
+    public static OptionsPopup Build(RectTransform root, MenuBar bar, UIController hud)
     {
         var popupRt = UIBox.Stretch("OptionsPopup", root);
         var group = popupRt.gameObject.AddComponent<CanvasGroup>();
@@ -90,7 +89,7 @@ internal static partial class GameUIScene
             title = T("Pestering", "打扰"),
             description = T("May friends come up to you and ask for things again and again?", "朋友们可以一次又一次地来找你帮忙吗？"),
         };
-        if (DebugTools.Enabled) BuildOptionsDebug(panel, options);
+        if (DebugTools.Enabled) Debug(panel, options);
 
         options.staticStrings = [.. strings];
         options.transitionInSpeed = options.transitionOutSpeed = 4;
@@ -186,8 +185,8 @@ internal static partial class GameUIScene
     private static MenuButton SettingsButton(MenuBar bar, OptionsPopup options)
     {
         var row = bar.transform.Find("Anchors")!;
-        var anchor = UIBox.At("SettingsAnchor", row, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(ButtonSize, ButtonSize));
-        var rt = UIBox.At("SettingsButton", bar.transform, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40 + ButtonSize * 1.5f + 20, 0), new Vector2(ButtonSize, ButtonSize));
+        var anchor = UIBox.At("SettingsAnchor", row, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(MenuBarLayout.ButtonSize, MenuBarLayout.ButtonSize));
+        var rt = UIBox.At("SettingsButton", bar.transform, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40 + MenuBarLayout.ButtonSize * 1.5f + 20, 0), new Vector2(MenuBarLayout.ButtonSize, MenuBarLayout.ButtonSize));
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = UIBox.Image(rt, "ui/ui_button_round_white", raycast: true);
         UIBox.Image(UIBox.At("Gear", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(120, 120)), "ui/app_options").preserveAspect = true;

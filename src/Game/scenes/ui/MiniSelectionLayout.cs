@@ -1,11 +1,13 @@
 using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>The bed's small picker on the HUD.</summary>
+internal static class MiniSelectionLayout
 {
     /// <summary>The small picker a bed's pillow and sheets bubbles open: a white strip of square option buttons over the bed.</summary>
-    private static MiniSelection BuildMiniSelection(RectTransform root)
+    public static MiniSelection Build(RectTransform root)
     {
         var rt = UIBox.At("MiniSelection", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(640, 170));
         rt.gameObject.AddComponent<CanvasGroup>();
