@@ -3,9 +3,9 @@ using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
+/// <summary>The choice popup near the bottom: a panel whose rows are made as the lists need them.</summary>
 internal static class ChoicePopupLayout
 {
-    /// <summary>The choice popup near the bottom: a panel whose rows are made as the lists need them.</summary>
     public static ChoicePopup Build(RectTransform root)
     {
         var rt = UIBox.At("ChoicePopup", root, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(900, 600));

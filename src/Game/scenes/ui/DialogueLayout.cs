@@ -3,9 +3,9 @@ using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
+/// <summary>The dialogue UI and its speech bubbles: a white backdrop with a tail, the revealed text and a name tag.</summary>
 internal static class DialogueLayout
 {
-    /// <summary>The dialogue UI and its speech bubbles: a white backdrop with a tail, the revealed text and a name tag.</summary>
     public static DialogueUI Build(RectTransform root)
     {
         var host = UIBox.Stretch("Bubbles", root);

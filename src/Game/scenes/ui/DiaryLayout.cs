@@ -3,13 +3,12 @@ using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-/// <summary>The diary popup on the HUD.</summary>
+/// <summary>
+/// The diary popup: a dimmed screen and, at its centre, the stack of picture cards (a white photo card with its
+/// shadow, the picture and the day it was earned), made from one card template per presentation.
+/// </summary>
 internal static class DiaryLayout
 {
-    /// <summary>
-    /// The diary popup: a dimmed screen and, at its centre, the stack of picture cards (a white photo card with its
-    /// shadow, the picture and the day it was earned), made from one card template per presentation.
-    /// </summary>
     public static DiaryPopup Build(RectTransform root)
     {
         var rt = GameUIScene.Screen("DiaryPopup", root);

@@ -3,10 +3,9 @@ using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-/// <summary>The fishing catch banner of the HUD.</summary>
+/// <summary>The catch banner across the upper screen: a backdrop, the catch's icon and its name; it slides down from above.</summary>
 internal static class FishingBlurbLayout
 {
-    /// <summary>The catch banner across the upper screen: a backdrop, the catch's icon and its name; it slides down from above.</summary>
     public static FishingBlurb Build(RectTransform root)
     {
         var rt = UIBox.At("FishingBlurb", root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(760, 300));

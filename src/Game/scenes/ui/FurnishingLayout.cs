@@ -3,16 +3,16 @@ using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
+/// <summary>
+/// The furnishing button, second in the menu bar (a pencil that turns into a tick while the mode is on), and the
+/// furnishing panel at the screen's left edge: the bag's fill on top, the rows of furniture, the side switch at
+/// the bottom, the filter bar tucked behind its right edge (it slides out as the panel opens) and the lifted icon
+/// over everything.
+/// </summary>
 internal static class FurnishingLayout
 {
     private const float PanelWidth = 200, PanelHeight = 1180, RowHeight = 150, FilterWidth = 130;
 
-    /// <summary>
-    /// The furnishing button, second in the menu bar (a pencil that turns into a tick while the mode is on), and the
-    /// furnishing panel at the screen's left edge: the bag's fill on top, the rows of furniture, the side switch at
-    /// the bottom, the filter bar tucked behind its right edge (it slides out as the panel opens) and the lifted icon
-    /// over everything.
-    /// </summary>
     public static EditModeInventory Build(RectTransform root, MenuBar bar)
     {
         var edit = EditButtonOn(bar);

@@ -3,9 +3,9 @@ using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
+/// <summary>The info popup: a framed panel with a picture, a title, a text and one or two buttons.</summary>
 internal static class InfoPopupLayout
 {
-    /// <summary>The info popup: a framed panel with a picture, a title, a text and one or two buttons.</summary>
     public static InfoPopup Build(RectTransform root)
     {
         var rt = UIBox.Stretch("InfoPopup", root);

@@ -3,13 +3,13 @@ using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
+/// <summary>The bar across the bottom: a row of button anchors (the bag's first) and the bag button with its two fly-in icons.</summary>
 internal static class MenuBarLayout
 {
     public const float BarHeight = 210;
     /// <summary>Six buttons (bag, harvest, plant, edit, settings, phone, as on the farm) fill the row: 6 × 150 + 5 × 20 = 1000.</summary>
     public const float ButtonSize = 150;
 
-    /// <summary>The bar across the bottom: a row of button anchors (the bag's first) and the bag button with its two fly-in icons.</summary>
     public static MenuBar Build(RectTransform root, out BagButton bagButton)
     {
         var bar = UIBox.At("MenuBar", root, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.zero, new Vector2(1080, BarHeight));

@@ -1,5 +1,4 @@
 using Pomli.Engine;
-using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 

@@ -3,15 +3,15 @@ using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
+/// <summary>
+/// The settings button beside the bag in the menu bar, and the settings popup it opens: a card of rows (volumes,
+/// switches, language), the gift-code and account entries, the cloud-save time and the version, the gift-code
+/// panel over it, and (with the debug tools on) a debug panel behind a small button.
+/// </summary>
 internal static partial class OptionsLayout
 {
-    private const float OptionsRowHeight = 104;
+    private const float RowHeight = 104;
 
-    /// <summary>
-    /// The settings button beside the bag in the menu bar, and the settings popup it opens: a card of rows (volumes,
-    /// switches, language), the gift-code and account entries, the cloud-save time and the version, the gift-code
-    /// panel over it, and (with the debug tools on) a debug panel behind a small button.
-    /// </summary>
     public static OptionsPopup Build(RectTransform root, MenuBar bar, UIController hud)
     {
         var popupRt = UIBox.Stretch("OptionsPopup", root);
@@ -31,7 +31,7 @@ internal static partial class OptionsLayout
         UIBox.Image(panel, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
         Fixed(UIBox.Text(UIBox.Row("Title", panel, 44, 100), "", 64, Ink, TextAnchor.MiddleCenter), T("Settings", "设置"));
 
-        var rows = UIBox.Row("Rows", panel, 160, 8 * (OptionsRowHeight + 12), 50);
+        var rows = UIBox.Row("Rows", panel, 160, 8 * (RowHeight + 12), 50);
         var layout = rows.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 12;
         layout.childControlWidth = true;
@@ -106,8 +106,8 @@ internal static partial class OptionsLayout
 
     private static RectTransform Row(RectTransform rows, string name, Func<TextLabel, StringT, StaticString> fix, StringT caption)
     {
-        var row = UIBox.At(name, rows, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(800, OptionsRowHeight));
-        fix(UIBox.Text(UIBox.At("Label", row, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.zero, new Vector2(400, OptionsRowHeight)), "", 44, Ink, TextAnchor.MiddleLeft), caption);
+        var row = UIBox.At(name, rows, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(800, RowHeight));
+        fix(UIBox.Text(UIBox.At("Label", row, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.zero, new Vector2(400, RowHeight)), "", 44, Ink, TextAnchor.MiddleLeft), caption);
         return row;
     }
 

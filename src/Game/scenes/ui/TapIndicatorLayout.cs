@@ -1,15 +1,13 @@
 using Pomli.Engine;
-using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-/// <summary>The lessons' pointing hands on the HUD.</summary>
+/// <summary>
+/// The lessons' pointing hands, over everything else of the HUD: one template hand (the others are cloned from
+/// it) pressing through the art kit's five frames. A shown hand moves to the top of the HUD's canvas.
+/// </summary>
 internal static class TapIndicatorLayout
 {
-    /// <summary>
-    /// The lessons' pointing hands, over everything else of the HUD: one template hand (the others are cloned from
-    /// it) pressing through the art kit's five frames. A shown hand moves to the top of the HUD's canvas.
-    /// </summary>
     public static TapIndicator Build(RectTransform root)
     {
         var rt = UIBox.Stretch("TapIndicator", root);
