@@ -71,6 +71,6 @@ public class PhoneFrameBench
     private void Frame()
     {
         _phone.PhoneUpdate();
-        PhoneLayout.Last!.button.UpdateBadge();
+        new PhoneOnScreen().button.UpdateBadge();
     }
 }

@@ -25,7 +25,7 @@ public class PhoneOpenFrameBench
     {
         _game = GameHarness.Boot(Noon);
         _game.Step(30);
-        PhoneLayout.Last!.button.Open();
+        new PhoneOnScreen().button.Open();
         var phone = PhoneShell.instance!;
         if (!_game.StepUntil(() => phone.IsOpen && !phone.launching && phone.bodyTimer == 1, 900)) throw new InvalidOperationException("the phone did not open");
         int calls = 0;

@@ -14,20 +14,19 @@ public static partial class FirstDay
     /// the bed out of the panel, the bed dragged into the room, Pomli in bed with its last words, the logo on the black
     /// screen and the welcome letter tapped away; free play at home on the device's clock.
     /// </summary>
-    public static void PlayBedtime(GameHarness game, TalkHud talk)
-    {
-        Assert.Equal(8, Tutorial.CurrentStep);
-        Assert.Equal("Home", TalkHud.Scene);
-
-        TalkThrough(game);                                                        // Pomli: set up the bed
-        Assert.True(game.StepUntil(() => Room.Editing && EditModeInventory.Instance is { Visible: true } && TransitionPopup.Uncovered, 600), "the furnishing mode did not open");
-        TutorialPlay.DragAlongTheHand(game, TutorialPlay.WaitForHand(game));      // the bed, out of the panel into the room
-        Assert.True(game.StepUntil(() => !Room.Editing && GameHarness.Playing, 900), "the furnishing mode did not close after the bed was placed");
-        Assert.True(game.StepUntil(() => GameHarness.Save.activity.activityID == NewDayTutorial.NextActivity && GameHarness.Playing, 900));
-
-        TalkThrough(game);                                                        // Pomli, in bed: good night
-        GoodNight(game, holdThrough: false);
-    }
+    public static void PlayBedtime(GameHarness game, TalkHud talk) => game.Steps("bedtime")
+        .Check("home at step 8", () =>
+        {
+            Assert.Equal(8, Tutorial.CurrentStep);
+            Assert.Equal("Home", TalkHud.Scene);
+        })
+        .Do("Pomli: set up the bed", () => TalkThrough(game))
+        .WaitUntil("the furnishing mode opens", () => Room.Editing && EditModeInventory.Instance is { Visible: true } && TransitionPopup.Uncovered, 600)
+        .Do("drag the bed out of the panel into the room, along the hand", () => TutorialPlay.DragAlongTheHand(game, TutorialPlay.WaitForHand(game)))
+        .WaitUntil("the furnishing mode closes after the bed is placed", () => !Room.Editing && GameHarness.Playing, 900)
+        .WaitUntil("Pomli goes to bed", () => GameHarness.Save.activity.activityID == NewDayTutorial.NextActivity && GameHarness.Playing, 900)
+        .Do("Pomli, in bed: good night", () => TalkThrough(game))
+        .Do("the logo, the letter tapped away, free play", () => GoodNight(game, holdThrough: false));
 
     /// <summary>
     /// The black screen's logo, then the letter: tapped away once it has been up a second (or, with

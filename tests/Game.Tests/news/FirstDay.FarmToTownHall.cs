@@ -18,34 +18,38 @@ public static partial class FirstDay
     /// </summary>
     public static void PlayFarmToTownHall(GameHarness game, TalkHud talk)
     {
-        Assert.Equal(5, Tutorial.CurrentStep);
-        Assert.Equal("Farm", TalkHud.Scene);
-        int before = GameHarness.Save.carrots;
+        int before = 0;
+        game.Steps("the farm to the town hall")
+            .Check("the farm at step 5", () =>
+            {
+                Assert.Equal(5, Tutorial.CurrentStep);
+                Assert.Equal("Farm", TalkHud.Scene);
+                before = GameHarness.Save.carrots;
+            })
+            .Do("Rur: the farm and its ripe carrots", () => TalkThrough(game))
+            .Do("close the harvest card", () => Assert.Equal("收获", TutorialPlay.CloseInfoCard(game)))
+            .Do("tap the hand on the harvest button", () => TutorialPlay.TapTheHand(game))
+            .WaitUntil("the harvest brings its carrots", () => GameHarness.Save.carrots >= before + FarmTutorial.Target, 600)
+            .Do("close the reminders' explainer", () => TutorialPlay.CloseInfoCard(game))
+            .Do("Rur: on to Kabu's shop", () => TalkThrough(game))
+            .Do("play on to step 6", () => TutorialPlay.PlayUntilStep(game, 6))
+            .Check("still at the farm", () => Assert.Equal("Farm", TalkHud.Scene))
 
-        TalkThrough(game);                                                        // Rur: the farm and its ripe carrots
-        Assert.Equal("收获", TutorialPlay.CloseInfoCard(game));
-        TutorialPlay.TapTheHand(game);                                        // the harvest button
-        Assert.True(game.StepUntil(() => GameHarness.Save.carrots >= before + FarmTutorial.Target, 600), $"the harvest brought {GameHarness.Save.carrots - before}:\n" + string.Join("\n", game.Host.LogLines.TakeLast(25)));
-        TutorialPlay.CloseInfoCard(game);                                         // the reminders' explainer
-        TalkThrough(game);                                                        // Rur: on to Kabu's shop
-        TutorialPlay.PlayUntilStep(game, 6);
-        Assert.Equal("Farm", TalkHud.Scene);
-
-        FollowTheMap(game, SLocation.KabusShop);
-        TalkThrough(game);                                                        // Ravo: welcome to the shop
-        TutorialPlay.TapTheHand(game);                                            // an item display
-        Assert.True(game.StepUntil(() => Viewer.Instance is { Visible: true }, 300), "the viewer did not open on the display");
-        TutorialPlay.TapTheHand(game);                                            // the buy button
-        Assert.Equal("你的背包", TutorialPlay.CloseInfoCard(game));
-        TalkThrough(game);                                                        // Ravo: a good buy
-        TalkThrough(game);                                                        // Raro: say carrots! (the photo)
-        Assert.True(game.StepUntil(() => DiaryPopup.Showing, 300), "the photo did not fly in as a diary card");
-        Assert.True(game.PutAwayTheDiary(), "the photo's card could not be tapped away");  // the photo's card
-        TalkThrough(game);                                                        // Raro: posted to the photos
-        Assert.Equal("相册", TutorialPlay.CloseInfoCard(game));
-        TalkThrough(game);                                                        // Ravo: come to the town hall
-        TutorialPlay.PlayUntilStep(game, 7);
-        FollowTheMap(game, SLocation.TownHall);
+            .Do("follow the map to Kabu's shop", () => FollowTheMap(game, SLocation.KabusShop))
+            .Do("Ravo: welcome to the shop", () => TalkThrough(game))
+            .Do("tap the hand on an item display", () => TutorialPlay.TapTheHand(game))
+            .WaitUntil("the viewer opens on the display", () => Viewer.Instance is { Visible: true }, 300)
+            .Do("tap the hand on the buy button", () => TutorialPlay.TapTheHand(game))
+            .Do("close the bag's card", () => Assert.Equal("你的背包", TutorialPlay.CloseInfoCard(game)))
+            .Do("Ravo: a good buy", () => TalkThrough(game))
+            .Do("Raro: say carrots! (the photo)", () => TalkThrough(game))
+            .WaitUntil("the photo flies in as a diary card", () => DiaryPopup.Showing, 300)
+            .Do("tap the photo's card away", () => Assert.True(game.PutAwayTheDiary(), "the photo's card could not be tapped away"))
+            .Do("Raro: posted to the photos", () => TalkThrough(game))
+            .Do("close the photos card", () => Assert.Equal("相册", TutorialPlay.CloseInfoCard(game)))
+            .Do("Ravo: come to the town hall", () => TalkThrough(game))
+            .Do("play on to step 7", () => TutorialPlay.PlayUntilStep(game, 7))
+            .Do("follow the map to the town hall", () => FollowTheMap(game, SLocation.TownHall));
     }
 
     /// <summary>

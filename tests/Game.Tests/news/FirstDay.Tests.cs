@@ -22,33 +22,44 @@ public sealed class FirstDayTests : TutorialFolder
         FirstDay.PlayTownHall(game, talk);
         FirstDay.PlayBedtime(game, talk);
 
-        // Free play, and everything the lessons gave is where they left it, written to the stored save.
-        Assert.Equal(9, Tutorial.CurrentStep);
-        Assert.False(Tutorial.TutorialInProgress);
-        var stored = GameHarness.StoredSave!;
-        Assert.Equal(9, stored.tutorialStep);
-        Assert.Contains(ActivityWorld.RoomSave(SLocation.Home)!.furniturePlacements, p => p.reference.id == 53);
-        Assert.Contains(stored.diarySaves, d => d.num == 50);
-        Assert.True(stored.punchcard!.rewards[0].claimed, "the first punch card reward was not claimed");
-        Assert.True(stored.itemsBought > 0, "nothing was bought at Kabu's shop");
-        Assert.True(stored.carrots > 0, "the farm's first harvest left no carrots");
-        // Every place the day opened is on the map, the farm among them.
-        Assert.Superset(PomliSave.FirstDayPlaces.ToHashSet(), stored.locationsOnPhone.Select(l => l.location).ToHashSet());
+        Envelope envelope = null!;
+        game.Steps("free play")
+            // Free play, and everything the lessons gave is where they left it, written to the stored save.
+            .Check("free play at step nine with the day's gifts stored", () =>
+            {
+                Assert.Equal(9, Tutorial.CurrentStep);
+                Assert.False(Tutorial.TutorialInProgress);
+                var stored = GameHarness.StoredSave!;
+                Assert.Equal(9, stored.tutorialStep);
+                Assert.Contains(ActivityWorld.RoomSave(SLocation.Home)!.furniturePlacements, p => p.reference.id == 53);
+                Assert.Contains(stored.diarySaves, d => d.num == 50);
+                Assert.True(stored.punchcard!.rewards[0].claimed, "the first punch card reward was not claimed");
+                Assert.True(stored.itemsBought > 0, "nothing was bought at Kabu's shop");
+                Assert.True(stored.carrots > 0, "the farm's first harvest left no carrots");
+                // Every place the day opened is on the map, the farm among them.
+                Assert.Superset(PomliSave.FirstDayPlaces.ToHashSet(), stored.locationsOnPhone.Select(l => l.location).ToHashSet());
+            })
 
-        // Free play: Zidiv's mail lesson at once (the hand on the mailbox, then on the welcome letter), then the map
-        // takes Pomli to the farm, where the gachapon stands.
-        game.PutAwayTheNews();
-        FirstDay.TalkThrough(game, talk);
-        var envelope = UIController.Instance!.GetPopup<Envelope>()!;
-        TutorialPlay.TapTheHand(game);
-        TutorialPlay.TapTheHand(game);
-        Assert.True(game.StepUntil(() => envelope.Visible, 300), "the lesson's hands did not open the letter");
-        game.TapScreen(new Vector2(540, 60));
-        Assert.True(game.StepUntil(() => envelope.NotVisible, 300));
-        FirstDay.TalkThrough(game, talk);
-        FirstDay.TravelByMap(game, SLocation.Farm);
-        Assert.Single(Pomli.Engine.EngineObject.FindObjectsOfType<Gachapon>());
-        Assert.Equal(0, game.Errors);
+            // Free play: Zidiv's mail lesson at once (the hand on the mailbox, then on the welcome letter), then the map
+            // takes Pomli to the farm, where the gachapon stands.
+            .Do("put the news away and hear Zidiv", () =>
+            {
+                game.PutAwayTheNews();
+                FirstDay.TalkThrough(game, talk);
+            })
+            .Do("tap the hands on the mailbox and the letter", () =>
+            {
+                envelope = UIController.Instance!.GetPopup<Envelope>()!;
+                TutorialPlay.TapTheHand(game);
+                TutorialPlay.TapTheHand(game);
+            })
+            .WaitUntil("the lesson's hands open the letter", () => envelope.Visible, 300)
+            .Do("tap the letter away", () => game.TapScreen(new Vector2(540, 60)))
+            .WaitUntil("the letter is put away", () => envelope.NotVisible, 300)
+            .Do("Zidiv's last word", () => FirstDay.TalkThrough(game, talk))
+            .Do("the map to the farm", () => FirstDay.TravelByMap(game, SLocation.Farm))
+            .Check("the gachapon stands at the farm", () => Assert.Single(Pomli.Engine.EngineObject.FindObjectsOfType<Gachapon>()))
+            .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
     }
 
     [Fact]

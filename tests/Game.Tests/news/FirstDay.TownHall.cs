@@ -19,34 +19,47 @@ public static partial class FirstDay
     /// </summary>
     public static void PlayTownHall(GameHarness game, TalkHud talk)
     {
-        Assert.Equal(SLocation.TownHall, SceneData.currentScene!.location);
-        var zidiv = TalkHud.Speaker(CharEnum.Zidiv);
-        Assert.False(zidiv.coll!.enabled);                                  // not to be tapped while he leads
+        NewspaperPopup paper = null!;
+        PhoneShell phone = null!;
+        PunchcardApp app = null!;
+        int carrots = 0;
+        game.Steps("the town hall")
+            .Check("Pomli is at the town hall, Zidiv not to be tapped while he leads", () =>
+            {
+                Assert.Equal(SLocation.TownHall, SceneData.currentScene!.location);
+                Assert.False(TalkHud.Speaker(CharEnum.Zidiv).coll!.enabled);
+            })
+            .Do("Zidiv's welcome, and its answer", () => TalkThrough(game, talk))
+            .WaitUntil("the first paper comes out", () => (paper = UIController.Instance!.GetPopup<NewspaperPopup>()!).Visible, 600)
+            .Check("it is the first paper", () => Assert.Equal(0, paper.current!.ID))
+            .Do("tap the paper away", () => game.TapScreen(new Vector2(540, 1500)))
+            .WaitUntil("the paper is put away", () => paper.NotVisible, 300)
+            .Do("close the paper's card", () => Assert.Equal(new ZidivTutorial().newspaperInfo.title.Get(), TutorialPlay.CloseInfoCard(game)))
 
-        TalkThrough(game, talk);                                           // the welcome, and its answer
-        var paper = UIController.Instance!.GetPopup<NewspaperPopup>()!;
-        Assert.True(game.StepUntil(() => paper.Visible, 600), "the first paper did not come out");
-        Assert.Equal(0, paper.current!.ID);
-        game.TapScreen(new Vector2(540, 1500));
-        Assert.True(game.StepUntil(() => paper.NotVisible, 300));
-        Assert.Equal(new ZidivTutorial().newspaperInfo.title.Get(), TutorialPlay.CloseInfoCard(game));
+            .Do("the punch card's talk", () =>
+            {
+                TalkThrough(game, talk);
+                phone = PhoneShell.instance!;
+                app = (PunchcardApp)phone.GetAppButton<PunchcardApp>()!.app!;
+            })
+            .WaitUntil("the phone opens for the punch card", () => phone.IsOpen && !phone.launching && phone.bodyTimer == 1, 600)
+            .Check("the phone cannot be closed", () => !phone.closeActive)
+            .Do("tap the hand on the punch card's icon", () => TutorialPlay.TapTheHand(game))
+            .WaitUntil("the punch card settles", () => app.ready, 900)
+            .Do("tap the hand on today's slot", () =>
+            {
+                carrots = GameHarness.Save.carrots;
+                TutorialPlay.TapTheHand(game);
+            })
+            .Check("the first reward is claimed and paid", () =>
+            {
+                Assert.True(ZidivTutorial.FirstRewardClaimed);
+                Assert.True(GameHarness.Save.carrots > carrots);
+            })
+            .WaitUntil("the phone closes after the claim", () => !phone.IsOpen, 600)
 
-        TalkThrough(game, talk);                                           // the punch card's talk
-        var phone = PhoneShell.instance!;
-        var icon = phone.GetAppButton<PunchcardApp>()!;
-        var app = (PunchcardApp)icon.app!;
-        Assert.True(game.StepUntil(() => phone.IsOpen && !phone.launching && phone.bodyTimer == 1, 600), "the phone did not open for the punch card");
-        Assert.False(phone.closeActive);
-        TutorialPlay.TapTheHand(game);
-        Assert.True(game.StepUntil(() => app.ready, 900), "the punch card did not settle");
-        int carrots = GameHarness.Save.carrots;
-        TutorialPlay.TapTheHand(game);
-        Assert.True(ZidivTutorial.FirstRewardClaimed);
-        Assert.True(GameHarness.Save.carrots > carrots);
-        Assert.True(game.StepUntil(() => !phone.IsOpen, 600), "the phone stayed open after the claim");
-
-        TalkThrough(game, talk);                                           // the goodbye, and its answer
-        TutorialPlay.PlayUntilStep(game, 8);
+            .Do("Zidiv's goodbye, and its answer", () => TalkThrough(game, talk))
+            .Do("play on to step 8", () => TutorialPlay.PlayUntilStep(game, 8));
     }
 
     /// <summary>Plays one scripted talk by taps: each line moved on, the first answer chosen, until no bubble talks.</summary>
@@ -65,7 +78,7 @@ public static partial class FirstDay
     /// <summary>Opens the phone, the map on <paramref name="to"/>, and taps its pin; plays until Pomli is there.</summary>
     public static void TravelByMap(GameHarness game, SLocation to)
     {
-        var parts = PhoneLayout.Last!;
+        var parts = new PhoneOnScreen();
         var phone = PhoneShell.instance!;
         Assert.True(game.StepUntil(() => parts.button.Visible && parts.button.button is { interactable: true }, 600), "the phone button is not there");
         game.Step(30);                                                     // the menu bar has slid in

@@ -15,13 +15,11 @@ public static partial class FirstDay
     /// house with its furniture taken by the steal bubble where the hand points, the arrival at the station, the
     /// furnishing of the emptied house with a piece dragged out of the panel; the tutorial is at step 5 on the farm.
     /// </summary>
-    public static void PlayTrainToFarm(GameHarness game, TalkHud talk)
-    {
-        PlayTrain(game);
-        PlaySteal(game);
-        PlayArrival(game);
-        PlayFurnishing(game);
-    }
+    public static void PlayTrainToFarm(GameHarness game, TalkHud talk) => game.Steps("the train to the farm")
+        .Do("the train: the mayor's question answered on the hand", () => PlayTrain(game))
+        .Do("the night in the house: the furniture stolen where the hand points", () => PlaySteal(game))
+        .Do("the arrival at the station", () => PlayArrival(game))
+        .Do("the emptied house furnished from the panel", () => PlayFurnishing(game));
 
     /// <summary>Step 1: the mayor's talk read on, an answer tapped where a hand points; the house at night (step 2).</summary>
     public static void PlayTrain(GameHarness game)

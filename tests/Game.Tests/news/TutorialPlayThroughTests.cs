@@ -35,31 +35,47 @@ public sealed class TutorialPlayThroughTests : IDisposable
         int carrots, bagStacks;
         using (var game = NewPlayer())
         {
-            Assert.Equal("TrainStation", SceneData.currentScene?.sceneName);
-            Assert.Equal(new DateTime(2024, 5, 12, 1, 0, 0), ZividuTime.Now);
-            game.Step(30);
-            Assert.False(UIController.Instance!.CarrotHandler!.Visible);
-            Assert.False(Pomli.Items.MenuBar.Instance!.Visible);
-            Assert.Equal(CameraManager.CamMode.Locked, CameraManager.camMode);
-
-            Tutorial.SetTutorialStepStatic(5, true);                           // the farm lesson: a scene change
-            game.PlayUntilPlaying();
-            Assert.True(game.StepUntil(() => SceneData.currentScene?.sceneName == "Farm" && GameHarness.Playing));
-            game.Step(30);
-            Assert.Equal(new DateTime(2024, 5, 12, 15, 0, 0), ZividuTime.Now);
-            Assert.True(UIController.Instance!.CarrotHandler!.Visible);
-            Assert.Equal(5, GameHarness.StoredSave!.tutorialStep);              // written at once, with no deferred writer
+            game.Steps()
+                .Check("a new game opens on the train in the night", () =>
+                {
+                    Assert.Equal("TrainStation", SceneData.currentScene?.sceneName);
+                    Assert.Equal(new DateTime(2024, 5, 12, 1, 0, 0), ZividuTime.Now);
+                })
+                .Do("play half a second", () => game.Step(30))
+                .Check("no carrots, no menu bar, the camera locked", () =>
+                {
+                    Assert.False(UIController.Instance!.CarrotHandler!.Visible);
+                    Assert.False(Pomli.Items.MenuBar.Instance!.Visible);
+                    Assert.Equal(CameraManager.CamMode.Locked, CameraManager.camMode);
+                })
+                .Do("go to the farm lesson (a scene change)", () =>
+                {
+                    Tutorial.SetTutorialStepStatic(5, true);
+                    game.PlayUntilPlaying();
+                })
+                .WaitUntil("the farm is in play", () => SceneData.currentScene?.sceneName == "Farm" && GameHarness.Playing)
+                .Do("play half a second", () => game.Step(30))
+                .Check("the farm's afternoon with the carrots shown, written at once", () =>
+                {
+                    Assert.Equal(new DateTime(2024, 5, 12, 15, 0, 0), ZividuTime.Now);
+                    Assert.True(UIController.Instance!.CarrotHandler!.Visible);
+                    Assert.Equal(5, GameHarness.StoredSave!.tutorialStep);              // written at once, with no deferred writer
+                    Assert.Equal(0, game.Errors);
+                });
             carrots = GameHarness.Save.carrots;
             bagStacks = GameHarness.Save.items.slots.Count(s => !s.IsEmpty);
-            Assert.Equal(0, game.Errors);
         }
 
         using var again = NewPlayer();
-        Assert.Equal("Farm", SceneData.currentScene?.sceneName);
-        Assert.Equal(5, Tutorial.CurrentStep);
-        Assert.Equal(new DateTime(2024, 5, 12, 15, 0, 0), ZividuTime.Now);
-        Assert.Equal(carrots, GameHarness.Save.carrots);
-        Assert.Equal(bagStacks, GameHarness.Save.items.slots.Count(s => !s.IsEmpty));
-        Assert.Equal(0, again.Errors);
+        again.Steps()
+            .Check("the game reopens at the farm step, as it was", () =>
+            {
+                Assert.Equal("Farm", SceneData.currentScene?.sceneName);
+                Assert.Equal(5, Tutorial.CurrentStep);
+                Assert.Equal(new DateTime(2024, 5, 12, 15, 0, 0), ZividuTime.Now);
+                Assert.Equal(carrots, GameHarness.Save.carrots);
+                Assert.Equal(bagStacks, GameHarness.Save.items.slots.Count(s => !s.IsEmpty));
+                Assert.Equal(0, again.Errors);
+            });
     }
 }

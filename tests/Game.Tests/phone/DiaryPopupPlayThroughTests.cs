@@ -37,43 +37,60 @@ public sealed class DiaryPopupPlayThroughTests : PhonePlayFixture
     {
         using var game = Play(_folder);
         var save = GameHarness.Save;
-        DiaryData.TriggerAndShowDiaries(32);
-        DiaryData.TriggerAndShowDiaries(33);
-        Assert.True(DiaryPopup.Showing);
-        Assert.Equal([32, 33], Popup.presented.Select(r => r.num));
+        RectTransform first = null!;
+        game.Steps()
+            .Do("two pictures are earned and shown", () =>
+            {
+                DiaryData.TriggerAndShowDiaries(32);
+                DiaryData.TriggerAndShowDiaries(33);
+            })
+            .Check("both are presented, in order", () =>
+            {
+                Assert.True(DiaryPopup.Showing);
+                Assert.Equal([32, 33], Popup.presented.Select(r => r.num));
+            })
 
-        // The first card is half way in: a tap now is not counted.
-        game.Step(30);
-        Assert.Equal(0, Popup.currentCard);
-        Assert.Equal(DiaryState.Shown, save.diarySaves[0].state);
-        Assert.Equal(DiaryState.NotSeen, save.diarySaves[1].state);
-        game.TapScreen(Middle);
-        Assert.True(game.StepUntil(() => Landed(0), 120), "the first card did not land");
-        Assert.Equal(0, Popup.currentCard);
-        var first = Popup.diaryPicMenu.options[0].optionTransform!;
-        float angle = first.localEulerAngles.z;
-        Assert.InRange(angle, 10 - 0.01f, 15 + 0.01f);
-        Assert.Equal("2024-05-14", Popup.diaryPicMenu.options[0].diaryDate!.text);
+            // The first card is half way in: a tap now is not counted.
+            .Do("half a second of the fly-in", () => game.Step(30))
+            .Check("the first card is coming, the second not yet seen", () =>
+            {
+                Assert.Equal(0, Popup.currentCard);
+                Assert.Equal(DiaryState.Shown, save.diarySaves[0].state);
+                Assert.Equal(DiaryState.NotSeen, save.diarySaves[1].state);
+            })
+            .Do("tap during the fly-in", () => game.TapScreen(Middle))
+            .WaitUntil("the first card lands", () => Landed(0), 120)
+            .Check("the tap did not count; the card lies tilted with its date", () =>
+            {
+                Assert.Equal(0, Popup.currentCard);
+                first = Popup.diaryPicMenu.options[0].optionTransform!;
+                float angle = first.localEulerAngles.z;
+                Assert.InRange(angle, 10 - 0.01f, 15 + 0.01f);
+                Assert.Equal("2024-05-14", Popup.diaryPicMenu.options[0].diaryDate!.text);
+            })
 
-        // Earned while the presentation runs: it joins the end, and the card on screen stays as it is.
-        DiaryData.TriggerAndShowDiaries(34);
-        Assert.Equal([32, 33, 34], Popup.presented.Select(r => r.num));
-        game.Step(2);
-        Assert.Same(first, Popup.diaryPicMenu.options[0].optionTransform);
-        Assert.True(Landed(0), "the card on screen was rebuilt");
+            // Earned while the presentation runs: it joins the end, and the card on screen stays as it is.
+            .Do("a third picture is earned", () => DiaryData.TriggerAndShowDiaries(34))
+            .Check("it joins the end", () => Assert.Equal([32, 33, 34], Popup.presented.Select(r => r.num)))
+            .Do("two frames", () => game.Step(2))
+            .Check("the card on screen is not rebuilt", () =>
+            {
+                Assert.Same(first, Popup.diaryPicMenu.options[0].optionTransform);
+                Assert.True(Landed(0), "the card on screen was rebuilt");
+            })
 
-        game.TapScreen(Middle);
-        Assert.True(game.StepUntil(() => Landed(1), 120), "the second card did not come");
-        game.TapScreen(Middle);
-        Assert.True(game.StepUntil(() => Landed(2), 120), "the picture earned meanwhile was not presented");
-        Assert.False(save.TutorialSeen(DiaryPopup.RateFlag));
-        game.TapScreen(Middle);
-        Assert.True(game.StepUntil(() => !DiaryPopup.Showing, 240), "the popup did not close");
-        Assert.All(save.diarySaves, d => Assert.Equal(DiaryState.Shown, d.state));
-        // More than two pictures: the rating request ran once, and for good.
-        Assert.True(save.TutorialSeen(DiaryPopup.RateFlag));
-        Assert.True(GameHarness.StoredSave!.TutorialSeen(DiaryPopup.RateFlag) || game.StepUntil(() => GameHarness.StoredSave!.TutorialSeen(DiaryPopup.RateFlag), 10));
-        Assert.Equal(0, game.Errors);
+            .Do("tap the first card away", () => game.TapScreen(Middle))
+            .WaitUntil("the second card comes", () => Landed(1), 120)
+            .Do("tap the second card away", () => game.TapScreen(Middle))
+            .WaitUntil("the picture earned meanwhile is presented", () => Landed(2), 120)
+            .Check("no rating asked yet", () => !save.TutorialSeen(DiaryPopup.RateFlag))
+            .Do("tap the third card away", () => game.TapScreen(Middle))
+            .WaitUntil("the popup closes", () => !DiaryPopup.Showing, 240)
+            .Check("every picture is shown", () => Assert.All(save.diarySaves, d => Assert.Equal(DiaryState.Shown, d.state)))
+            // More than two pictures: the rating request ran once, and for good.
+            .Check("the rating request ran once", () => save.TutorialSeen(DiaryPopup.RateFlag))
+            .WaitUntil("and is stored for good", () => GameHarness.StoredSave!.TutorialSeen(DiaryPopup.RateFlag), 10)
+            .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
     }
 
     [Fact]

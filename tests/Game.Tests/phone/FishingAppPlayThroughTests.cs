@@ -30,43 +30,62 @@ public sealed class FishingAppPlayThroughTests : PhonePlayFixture
         Pomli.Core.BaseGame.activityChecks = _ => false;
         game.Step(30);
         int caughtBefore = GameHarness.Save.fishCaught;
-        OpenPhone(game);
-        OpenApp<FishingApp>(game);
-        var app = Parts.fishing!;
-        Assert.True(app.pondCamera!.enabled);
-        Assert.All(app.fish, f => Assert.True(f.fishID >= 0 && f.gameObject.activeSelf));
-        Assert.True(app.line!.initialized);
-        Assert.Equal(app.line.segments, app.line.lineRenderer!.positionCount);
+        FishingApp app = null!;
+        FishObject target = null!, hooked = null!;
+        bool collectedBefore = false;
+        var top = Vector2.zero;
+        game.Steps()
+            .Do("open the phone and the fishing app", () =>
+            {
+                OpenPhone(game);
+                OpenApp<FishingApp>(game);
+                app = Parts.fishing!;
+            })
+            .Check("the pond is filmed, its fish swim and the line hangs", () =>
+            {
+                Assert.True(app.pondCamera!.enabled);
+                Assert.All(app.fish, f => Assert.True(f.fishID >= 0 && f.gameObject.activeSelf));
+                Assert.True(app.line!.initialized);
+                Assert.Equal(app.line.segments, app.line.lineRenderer!.positionCount);
+            })
 
-        // The finger follows the nearest fish until it comes to the hook and bites.
-        var target = app.fish.OrderBy(f => (f.transform.localPosition - app.hook!.localPosition).magnitude).First();
-        game.Down(ScreenOf(app, target.transform.localPosition));
-        Assert.True(game.StepUntil(() =>
-        {
-            Pomli.Engine.Input.Feed.Pointer(0, ScreenOf(app, target.transform.localPosition), true);
-            return app.fish.Any(f => f.fishState == FishObject.FishState.Hooked);
-        }, 900), "no fish bit the hook");
-        var hooked = app.fish.Single(f => f.fishState == FishObject.FishState.Hooked);
-        bool collectedBefore = Pomli.Items.Item.Get(hooked.fishID)!.Collected;
-        Assert.True(app.depth > 0);
-        // The line's end hangs on the hook (as of the last fixed step: within a frame of its motion).
-        Assert.True((app.line.lineRenderer.GetPosition(app.line.lineRenderer.positionCount - 1) - app.hook!.position).magnitude < 0.15f);
+            // The finger follows the nearest fish until it comes to the hook and bites.
+            .Do("put the finger on the nearest fish", () =>
+            {
+                target = app.fish.OrderBy(f => (f.transform.localPosition - app.hook!.localPosition).magnitude).First();
+                game.Down(ScreenOf(app, target.transform.localPosition));
+            })
+            .WaitUntil("a fish bites the hook the finger steers to it", () =>
+            {
+                Pomli.Engine.Input.Feed.Pointer(0, ScreenOf(app, target.transform.localPosition), true);
+                return app.fish.Any(f => f.fishState == FishObject.FishState.Hooked);
+            }, 900)
+            .Check("the hooked fish hangs on the line's end below the surface", () =>
+            {
+                hooked = app.fish.Single(f => f.fishState == FishObject.FishState.Hooked);
+                collectedBefore = Pomli.Items.Item.Get(hooked.fishID)!.Collected;
+                Assert.True(app.depth > 0);
+                // The line's end hangs on the hook (as of the last fixed step: within a frame of its motion).
+                Assert.True((app.line!.lineRenderer!.GetPosition(app.line.lineRenderer.positionCount - 1) - app.hook!.position).magnitude < 0.15f);
+            })
 
-        // Drawn up to the top, it is landed and named, and swims off.
-        var top = ScreenOf(app, new Vector3(0, app.HalfHeight, 0));
-        Assert.True(game.StepUntil(() =>
-        {
-            Pomli.Engine.Input.Feed.Pointer(0, top, true);
-            return app.landed == 1;
-        }, 900), "the fish was not landed");
-        game.Up(top);
-        Assert.Equal(FishObject.FishState.Escape, hooked.fishState);
-        Assert.Contains(Pomli.Items.Item.Get(hooked.fishID)!.name.Get(), app.catchText!.text);
-        Assert.Equal(caughtBefore, GameHarness.Save.fishCaught);
-        Assert.Equal(collectedBefore, Pomli.Items.Item.Get(hooked.fishID)!.Collected);
-
-        CloseApp<FishingApp>(game);
-        Assert.False(app.pondCamera.enabled);
-        Assert.Equal(0, game.Errors);
+            // Drawn up to the top, it is landed and named, and swims off.
+            .Do("aim the finger at the pond's top", () => top = ScreenOf(app, new Vector3(0, app.HalfHeight, 0)))
+            .WaitUntil("the fish drawn to the top is landed", () =>
+            {
+                Pomli.Engine.Input.Feed.Pointer(0, top, true);
+                return app.landed == 1;
+            }, 900)
+            .Do("lift the finger", () => game.Up(top))
+            .Check("the fish is named and swims off, and neither the save nor the book counts it", () =>
+            {
+                Assert.Equal(FishObject.FishState.Escape, hooked.fishState);
+                Assert.Contains(Pomli.Items.Item.Get(hooked.fishID)!.name.Get(), app.catchText!.text);
+                Assert.Equal(caughtBefore, GameHarness.Save.fishCaught);
+                Assert.Equal(collectedBefore, Pomli.Items.Item.Get(hooked.fishID)!.Collected);
+            })
+            .Do("close the fishing app", () => CloseApp<FishingApp>(game))
+            .Check("the pond's camera is off", () => !app.pondCamera!.enabled)
+            .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
     }
 }

@@ -28,50 +28,59 @@ public sealed class PhoneAppCloseTests : PhonePlayFixture
         using var game = GameHarness.Boot(Noon, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
         game.Step(30);
-        // Earned in play elsewhere: a message from Ravo, a diary picture, a prize from the gachapon.
-        ActivityData.Instance!.npcs[0].Save.messages.Add(new MessageSave { messageID = 1 });
-        ConditionSources.diary!.Trigger(32);
-        var prize = GachaData.Instance!.Sets[0].gachapon[0];
-        GameHarness.Save.gachaSaves.Add(new GachaSave { setID = prize.setID, ID = prize.ID });
-
-        OpenPhone(game);
+        var play = game.Steps()
+            // Earned in play elsewhere: a message from Ravo, a diary picture, a prize from the gachapon.
+            .Do("Ravo writes, a picture and a prize are earned", () =>
+            {
+                ActivityData.Instance!.npcs[0].Save.messages.Add(new MessageSave { messageID = 1 });
+                ConditionSources.diary!.Trigger(32);
+                var prize = GachaData.Instance!.Sets[0].gachapon[0];
+                GameHarness.Save.gachaSaves.Add(new GachaSave { setID = prize.setID, ID = prize.ID });
+            })
+            .Do("open the phone", () => OpenPhone(game));
         int closed = 0;
         foreach (var icon in Phone.apps)
         {
-            Assert.True(icon.gameObject.activeSelf, $"the {icon.app!.GetType().Name} icon is not shown");
-            Press(game, icon.appBG!);
             string name = icon.app!.GetType().Name;
-            Assert.True(game.StepUntil(() => icon.opened && !icon.transitionInProgress && icon.app.Visible, 600), name + " did not open");
-            bool inner = Use(game, icon.app);
-            switch (road)
-            {
-                case Road.TitleBar: Press(game, icon.barRect!.Find("Close")!); break;
-                case Road.HomeButton: Press(game, Phone.homeButton!); break;
-                case Road.BackKey:
-                    // A panel of the app's own goes first, then the app.
-                    if (inner)
+            bool inner = false;
+            play.Check($"the {name} icon is shown", () => icon.gameObject.activeSelf)
+                .Do($"open {name}", () => Press(game, icon.appBG!))
+                .WaitUntil($"{name} opens", () => icon.opened && !icon.transitionInProgress && icon.app.Visible, 600)
+                .Do($"use {name}", () => inner = Use(game, icon.app))
+                .Do($"close {name} by the {road}", () =>
+                {
+                    switch (road)
                     {
-                        game.Host.PressBack();
-                        game.Step(30);
-                        Assert.True(icon.opened, name + ": the back key closed the app with its panel open");
+                        case Road.TitleBar: Press(game, icon.barRect!.Find("Close")!); break;
+                        case Road.HomeButton: Press(game, Phone.homeButton!); break;
+                        case Road.BackKey:
+                            // A panel of the app's own goes first, then the app.
+                            if (inner)
+                            {
+                                game.Host.PressBack();
+                                game.Step(30);
+                                Assert.True(icon.opened, name + ": the back key closed the app with its panel open");
+                            }
+                            game.Host.PressBack();
+                            break;
                     }
-                    game.Host.PressBack();
-                    break;
-            }
-            Assert.True(game.StepUntil(() => !icon.opened && !icon.transitionInProgress && icon.app.NotVisible, 300), $"{name} did not close by the {road}");
-            Assert.True(Phone.IsOpen, $"closing {name} by the {road} closed the phone");
+                })
+                .WaitUntil($"{name} closes", () => !icon.opened && !icon.transitionInProgress && icon.app.NotVisible, 300)
+                .Check($"the phone stays open after {name}", () => Phone.IsOpen);
             closed++;
         }
-        Assert.Equal(Phone.apps.Length, closed);
-
-        switch (road)
-        {
-            case Road.TitleBar: game.TapScreen(new Vector2(40, 960)); break;
-            case Road.HomeButton: Press(game, Phone.homeButton!); break;
-            case Road.BackKey: game.Host.PressBack(); break;
-        }
-        Assert.True(game.StepUntil(() => !Phone.IsOpen && !Phone.view!.activeSelf, 300), "the phone did not close by the " + road);
-        Assert.Equal(0, game.Errors);
+        play.Check("every app was opened and closed", () => Assert.Equal(Phone.apps.Length, closed))
+            .Do($"close the phone by the {road}", () =>
+            {
+                switch (road)
+                {
+                    case Road.TitleBar: game.TapScreen(new Vector2(40, 960)); break;
+                    case Road.HomeButton: Press(game, Phone.homeButton!); break;
+                    case Road.BackKey: game.Host.PressBack(); break;
+                }
+            })
+            .WaitUntil("the phone closes", () => !Phone.IsOpen && !Phone.view!.activeSelf, 300)
+            .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
     }
 
     /// <summary>The app's main action, by clicks; true when it leaves a panel of its own open inside the app.</summary>

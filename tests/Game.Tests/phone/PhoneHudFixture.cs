@@ -24,7 +24,7 @@ public abstract class PhoneHudFixture : IDisposable
     public void Dispose() => _h.Dispose();
 
     protected static PhoneShell Phone => PhoneShell.instance!;
-    private protected static PhoneLayout.Parts Parts => PhoneLayout.Last!;
+    private protected static PhoneOnScreen Parts => new();
 
     /// <summary>A short tap on a widget at its screen position, wherever its canvas shows.</summary>
     protected void Tap(Component ui)

@@ -21,7 +21,7 @@ public abstract class PhonePlayFixture : IDisposable
     }
 
     protected static PhoneShell Phone => PhoneShell.instance!;
-    private protected static PhoneLayout.Parts Parts => PhoneLayout.Last!;
+    private protected static PhoneOnScreen Parts => new();
 
     protected static void Click(GameHarness game, Component ui) => game.TapScreen(GameHarness.Centre(ui));
 

@@ -40,78 +40,110 @@ public sealed class PhonePlayThroughTests : PhonePlayFixture
             BaseGame.activityChecks = _ => false;
             game.Step(30);
             var save = GameHarness.Save;
-            // Earned in play elsewhere: the farm on the map, and a message from Ravo.
-            SLocation.Farm.Unlock();
-            ActivityData.Instance!.npcs[ravo].Save.messages.Add(new MessageSave { messageID = 1 });
-            PomliSave.Save();
-            game.Step(5);
-            Assert.Equal(SLocation.Home, save.activity.slocation);
-            Assert.True(Parts.messages!.NotificationActive);
+            MapApp map = null!;
+            LocationButton farm = null!;
+            ContactMenu.Contact row = null!;
+            MessageViewer viewer = null!;
+            Transform carrot = null!;
+            PrgUpgradeMenu.PrgUpgradeOption hoe = null!;
+            game.Steps()
+                // Earned in play elsewhere: the farm on the map, and a message from Ravo.
+                .Do("the farm is unlocked and Ravo writes", () =>
+                {
+                    SLocation.Farm.Unlock();
+                    ActivityData.Instance!.npcs[ravo].Save.messages.Add(new MessageSave { messageID = 1 });
+                    PomliSave.Save();
+                    game.Step(5);
+                })
+                .Check("Pomli is at home", () => Assert.Equal(SLocation.Home, save.activity.slocation))
+                .Check("the messages app has news", () => Parts.messages!.NotificationActive)
 
-            // The phone, then the map: the farm pops in, the map settles, its pin sends Pomli there and closes the phone.
-            OpenPhone(game);
-            Assert.True(Parts.button.notificationActive, "a badge shows on the phone button");
-            OpenApp<MapApp>(game);
-            var map = Parts.map!;
-            Assert.True(game.StepUntil(() => map.Settled, 300));
-            var farm = map.GetButton(SLocation.Farm)!;
-            Assert.Equal(LocationButton.Shown, farm.state);
-            Assert.True(save.locationsOnPhone.Single(l => l.location == SLocation.Farm).seen);
-            Click(game, farm.button!);
-            Assert.True(game.StepUntil(() => GameHarness.Playing && SceneData.currentScene is { } s && s && s.location == SLocation.Farm, 900), "Pomli did not reach the farm");
-            Assert.Equal(SLocation.Farm, save.activity.slocation);
-            Assert.False(Phone.IsOpen);
-            game.Step(70);
+                // The phone, then the map: the farm pops in, the map settles, its pin sends Pomli there and closes the phone.
+                .Do("open the phone", () => OpenPhone(game))
+                .Check("a badge shows on the phone button", () => Parts.button.notificationActive)
+                .Do("open the map", () => { OpenApp<MapApp>(game); map = Parts.map!; })
+                .WaitUntil("the map settles", () => map.Settled, 300)
+                .Check("the farm's pin is shown and seen", () =>
+                {
+                    farm = map.GetButton(SLocation.Farm)!;
+                    Assert.Equal(LocationButton.Shown, farm.state);
+                    Assert.True(save.locationsOnPhone.Single(l => l.location == SLocation.Farm).seen);
+                })
+                .Do("click the farm's pin", () => Click(game, farm.button!))
+                .WaitUntil("Pomli reaches the farm", () => GameHarness.Playing && SceneData.currentScene is { } s && s && s.location == SLocation.Farm, 900)
+                .Check("the save is at the farm and the phone closed", () =>
+                {
+                    Assert.Equal(SLocation.Farm, save.activity.slocation);
+                    Assert.False(Phone.IsOpen);
+                })
+                .Do("let the farm settle", () => game.Step(70))
 
-            // The messages: Ravo's row shows the latest text; opening it marks the message read.
-            OpenPhone(game);
-            OpenApp<MessagesApp>(game);
-            var row = Parts.messages!.contacts!.rows[0];
-            Assert.True(row.backing!.gameObject.activeSelf);
-            Assert.False(Parts.messages.contacts.empty!.activeSelf);
-            Assert.Equal(ActivityData.Instance.npcs[ravo].messages[1].message.Get(), row.messagePreview!.text);
-            Click(game, row.backing);
-            var viewer = Parts.messages.contacts.messageViewer;
-            Assert.True(viewer.open);
-            Assert.True(ActivityData.Instance.npcs[ravo].Save.messages.Single().read);
-            Assert.False(Parts.messages.NotificationActive);
-            game.Step(60);
-            Click(game, viewer.closeButton!);
-            Assert.True(game.StepUntil(() => viewer.openTimer == 0, 120));
-            CloseApp<MessagesApp>(game);
+                // The messages: Ravo's row shows the latest text; opening it marks the message read.
+                .Do("open the phone and the messages", () => { OpenPhone(game); OpenApp<MessagesApp>(game); })
+                .Check("Ravo's row shows his latest text", () =>
+                {
+                    row = Parts.messages!.contacts!.rows[0];
+                    Assert.True(row.backing!.gameObject.activeSelf);
+                    Assert.False(Parts.messages.contacts.empty!.activeSelf);
+                    Assert.Equal(ActivityData.Instance!.npcs[ravo].messages[1].message.Get(), row.messagePreview!.text);
+                })
+                .Do("click Ravo's row", () => Click(game, row.backing!))
+                .Check("the message is open and read", () =>
+                {
+                    viewer = Parts.messages!.contacts!.messageViewer;
+                    Assert.True(viewer.open);
+                    Assert.True(ActivityData.Instance!.npcs[ravo].Save.messages.Single().read);
+                    Assert.False(Parts.messages.NotificationActive);
+                })
+                .Do("read a second, then close the message", () => { game.Step(60); Click(game, viewer.closeButton!); })
+                .WaitUntil("the message viewer has closed", () => viewer.openTimer == 0, 120)
+                .Do("close the messages", () => CloseApp<MessagesApp>(game))
 
-            // The clicker: twelve taps pay for the hoe's first level (10 × 1.15 = 11.5), which then adds 1 × 2 + 1 a tap.
-            OpenApp<ClickerApp>(game);
-            var clicker = Parts.clicker!;
-            var carrot = clicker.transform.Find("Content/BigCarrot")!;
-            for (int i = 0; i < 12; i++) Click(game, carrot);
-            Assert.Equal(BigNumber.From(12), save.clickerSave.value);
-            var hoe = clicker.upgradeMenu!.rows[0];
-            Assert.True(hoe.button!.interactable);
-            // The rows speak the player's language, Chinese here.
-            Assert.Equal("锄头", hoe.name!.text);
-            Assert.Equal("价格：11.5", hoe.cost!.text);
-            Click(game, hoe.button);
-            Assert.Equal([1], save.clickerSave.prgUpgradesBought);
-            Assert.Equal(BigNumber.From(0.5), save.clickerSave.value);
-            Assert.Equal("等级：1", hoe.level!.text);
-            Click(game, carrot);
-            Assert.Equal(BigNumber.From(3.5), save.clickerSave.value);
-            CloseApp<ClickerApp>(game);
+                // The clicker: twelve taps pay for the hoe's first level (10 × 1.15 = 11.5), which then adds 1 × 2 + 1 a tap.
+                .Do("open the clicker and tap the carrot twelve times", () =>
+                {
+                    OpenApp<ClickerApp>(game);
+                    carrot = Parts.clicker!.transform.Find("Content/BigCarrot")!;
+                    for (int i = 0; i < 12; i++) Click(game, carrot);
+                })
+                .Check("twelve carrots and the hoe for sale, in Chinese", () =>
+                {
+                    Assert.Equal(BigNumber.From(12), save.clickerSave.value);
+                    hoe = Parts.clicker!.upgradeMenu!.rows[0];
+                    Assert.True(hoe.button!.interactable);
+                    // The rows speak the player's language, Chinese here.
+                    Assert.Equal("锄头", hoe.name!.text);
+                    Assert.Equal("价格：11.5", hoe.cost!.text);
+                })
+                .Do("buy the hoe", () => Click(game, hoe.button!))
+                .Check("the hoe's first level is bought", () =>
+                {
+                    Assert.Equal([1], save.clickerSave.prgUpgradesBought);
+                    Assert.Equal(BigNumber.From(0.5), save.clickerSave.value);
+                    Assert.Equal("等级：1", hoe.level!.text);
+                })
+                .Do("tap the carrot once more", () => Click(game, carrot))
+                .Check("the tap pays three", () => Assert.Equal(BigNumber.From(3.5), save.clickerSave.value))
+                .Do("close the clicker", () => CloseApp<ClickerApp>(game))
 
-            // The options: the third colour goes on the screen at once.
-            OpenApp<OptionsApp>(game);
-            Click(game, Parts.options!.colorRows[2].toggle!);
-            Assert.Equal(2, save.phoneSave.bgColorID);
-            Assert.Equal(PhoneData.Instance!.colors[2].color, Phone.phoneBG!.color);
-            CloseApp<OptionsApp>(game);
+                // The options: the third colour goes on the screen at once.
+                .Do("pick the third colour in the options", () => { OpenApp<OptionsApp>(game); Click(game, Parts.options!.colorRows[2].toggle!); })
+                .Check("the screen takes the colour", () =>
+                {
+                    Assert.Equal(2, save.phoneSave.bgColorID);
+                    Assert.Equal(PhoneData.Instance!.colors[2].color, Phone.phoneBG!.color);
+                })
+                .Do("close the options", () => CloseApp<OptionsApp>(game))
 
-            // A short tap on the backdrop beside the phone closes it.
-            game.TapScreen(new Vector2(40, 960));
-            Assert.True(game.StepUntil(() => !Phone.IsOpen && !Phone.view!.activeSelf, 300), "the backdrop tap did not close the phone");
-            game.Step(10);
-            Assert.Equal(0, PomliSave.saveDelay);
-            Assert.Equal(0, game.Errors);
+                // A short tap on the backdrop beside the phone closes it.
+                .Do("tap the backdrop beside the phone", () => game.TapScreen(new Vector2(40, 960)))
+                .WaitUntil("the phone has closed", () => !Phone.IsOpen && !Phone.view!.activeSelf, 300)
+                .Do("play on a little", () => game.Step(10))
+                .Check("the save is written and nothing went wrong", () =>
+                {
+                    Assert.Equal(0, PomliSave.saveDelay);
+                    Assert.Equal(0, game.Errors);
+                });
         }
 
         using (var again = GameHarness.Boot(Noon.AddMinutes(5), dataFolder: _folder))

@@ -22,48 +22,73 @@ public sealed class PhotoPlayThroughTests : PhonePlayFixture
         BaseGame.activityChecks = _ => false;
         game.Step(30);
         var save = GameHarness.Save;
-        save.diarySaves.Clear();
-        // What an activity with its diary switch does when it spawns; twice, as a second visit would.
-        ConditionSources.diary!.Trigger(33);
-        ConditionSources.diary!.Trigger(33);
-        ConditionSources.diary!.Trigger(32);
-        Assert.Equal([33, 32], save.diarySaves.Select(d => d.num));
+        Transform camPage = null!;
+        game.Steps()
+            // What an activity with its diary switch does when it spawns; twice, as a second visit would.
+            .Do("pictures 33 (twice) and 32 are triggered", () =>
+            {
+                save.diarySaves.Clear();
+                ConditionSources.diary!.Trigger(33);
+                ConditionSources.diary!.Trigger(33);
+                ConditionSources.diary!.Trigger(32);
+            })
+            .Check("each is earned once", () => Assert.Equal([33, 32], save.diarySaves.Select(d => d.num)))
+            .Do("open the phone", () => OpenPhone(game))
+            .Check("the photo app has news", () => App.NotificationActive)
+            .Do("open the photos", () => OpenApp<VozororApp>(game))
 
-        OpenPhone(game);
-        Assert.True(App.NotificationActive);
-        OpenApp<VozororApp>(game);
+            // Newest first: picture 32, then picture 33.
+            .Check("the feed shows picture 32, then picture 33, with captions and date", () =>
+            {
+                Assert.True(App.posts[0].root!.activeSelf);
+                Assert.True(App.posts[1].root!.activeSelf);
+                Assert.False(App.posts[2].root!.activeSelf);
+                Assert.Equal(DiaryData.Instance!.entries[32].description.Get(), App.posts[0].descriptionText!.text);
+                Assert.Equal(DiaryData.Instance.entries[33].description.Get(), App.posts[1].descriptionText!.text);
+                Assert.Equal("2024-05-14", App.posts[0].dateText!.text);
+            })
+            .Check("the pictures are seen and the news gone", () =>
+            {
+                Assert.All(save.diarySaves, d => Assert.Equal(DiaryState.Seen, d.state));
+                Assert.False(App.NotificationActive);
+            })
 
-        // Newest first: picture 32, then picture 33.
-        Assert.True(App.posts[0].root!.activeSelf);
-        Assert.True(App.posts[1].root!.activeSelf);
-        Assert.False(App.posts[2].root!.activeSelf);
-        Assert.Equal(DiaryData.Instance!.entries[32].description.Get(), App.posts[0].descriptionText!.text);
-        Assert.Equal(DiaryData.Instance.entries[33].description.Get(), App.posts[1].descriptionText!.text);
-        Assert.Equal("2024-05-14", App.posts[0].dateText!.text);
-        Assert.All(save.diarySaves, d => Assert.Equal(DiaryState.Seen, d.state));
-        Assert.False(App.NotificationActive);
+            // The camera page, the shutter, then save.
+            .Do("turn to the camera page", () => Click(game, App.transform.Find("Content/CameraPage")!))
+            .WaitUntil("the camera page is in", () => App.switchTimer == 1, 120)
+            .Do("press the shutter", () =>
+            {
+                game.Step(10);
+                camPage = App.pTransform!.Find("Camera")!;
+                Click(game, camPage.Find("Shutter")!);
+            })
+            .Check("a photo is taken and can be saved", () =>
+            {
+                Assert.NotNull(App.capturedPhoto);
+                Assert.True(App.photoOptions!.interactable);
+            })
+            .Do("save it", () =>
+            {
+                game.Step(40);
+                Click(game, camPage.Find("PhotoOptions/Save")!);
+            })
+            .Check("it is a new PNG in the pictures, and the app says so", () =>
+            {
+                Assert.Null(App.capturedPhoto);
+                var pictures = Directory.GetFiles(Path.Combine(_folder, Gallery.FolderName), "*.png");
+                Assert.Single(pictures);
+                Assert.Equal(App.lastSaved, pictures[0]);
+                Assert.Equal("相片已经存储至手机相册", App.message!.text);
+            })
 
-        // The camera page, the shutter, then save.
-        Click(game, App.transform.Find("Content/CameraPage")!);
-        Assert.True(game.StepUntil(() => App.switchTimer == 1, 120));
-        game.Step(10);
-        var camPage = App.pTransform!.Find("Camera")!;
-        Click(game, camPage.Find("Shutter")!);
-        Assert.NotNull(App.capturedPhoto);
-        Assert.True(App.photoOptions!.interactable);
-        game.Step(40);
-        Click(game, camPage.Find("PhotoOptions/Save")!);
-        Assert.Null(App.capturedPhoto);
-        var pictures = Directory.GetFiles(Path.Combine(_folder, Gallery.FolderName), "*.png");
-        Assert.Single(pictures);
-        Assert.Equal(App.lastSaved, pictures[0]);
-        Assert.Equal("相片已经存储至手机相册", App.message!.text);
-
-        // A second photo is a second file; the first stays.
-        Click(game, camPage.Find("Shutter")!);
-        game.Step(40);
-        Click(game, camPage.Find("PhotoOptions/Save")!);
-        Assert.Equal(2, Directory.GetFiles(Path.Combine(_folder, Gallery.FolderName), "*.png").Length);
-        Assert.Equal(0, game.Errors);
+            // A second photo is a second file; the first stays.
+            .Do("take and save a second photo", () =>
+            {
+                Click(game, camPage.Find("Shutter")!);
+                game.Step(40);
+                Click(game, camPage.Find("PhotoOptions/Save")!);
+            })
+            .Check("it is a second file beside the first", () => Assert.Equal(2, Directory.GetFiles(Path.Combine(_folder, Gallery.FolderName), "*.png").Length))
+            .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
     }
 }

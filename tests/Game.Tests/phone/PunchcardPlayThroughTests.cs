@@ -34,80 +34,109 @@ public sealed class PunchcardPlayThroughTests : PhonePlayFixture
             game.Step(30);
             var save = GameHarness.Save;
             carrotsBefore = save.carrots;
-            Assert.True(save.punchcard.nonWeekly, "a new game starts on the tutorial card");
-            Assert.True(App.NotificationActive);
+            DailySlot first = null!;
+            int claimedBefore = 0, id = 0;
+            FurnitureSlot furn = null!;
+            game.Steps()
+                .Check("a new game starts on the tutorial card", () => save.punchcard.nonWeekly)
+                .Check("the punch card's icon has news", () => App.NotificationActive)
 
-            OpenPunchcard(game);
-            Assert.True(App.claimSelector!.gameObject.activeSelf, "today's slot is framed");
-            var first = App.slots[0];
-            Assert.True(first.button!.interactable);
-            Assert.All(App.slots.Skip(1), s => Assert.False(s.button!.interactable));
-            Assert.Equal("第1天", first.dayText!.text);
-            Click(game, first.button);
-            game.Step(60);
-            Assert.Equal(carrotsBefore + 200, save.carrots);
-            Assert.True(save.punchcard.rewards[0].claimed);
-            Assert.True(first.stamp!.gameObject.activeSelf, "the slot is stamped");
-            Assert.False(first.button.interactable);
-            Assert.False(App.claimSelector.gameObject.activeSelf);
-            // A second tap on the stamped slot pays nothing.
-            Click(game, first.button);
-            game.Step(5);
-            Assert.Equal(carrotsBefore + 200, save.carrots);
-            Assert.False(App.NotificationActive);
-            ClosePunchcard(game);
+                .Do("open the punch card", () => OpenPunchcard(game))
+                .Check("today's slot is framed and alone takes a tap", () =>
+                {
+                    Assert.True(App.claimSelector!.gameObject.activeSelf, "today's slot is framed");
+                    first = App.slots[0];
+                    Assert.True(first.button!.interactable);
+                    Assert.All(App.slots.Skip(1), s => Assert.False(s.button!.interactable));
+                    Assert.Equal("第1天", first.dayText!.text);
+                })
+                .Do("claim today's slot", () => { Click(game, first.button!); game.Step(60); })
+                .Check("its carrots are paid and the slot stamped", () =>
+                {
+                    Assert.Equal(carrotsBefore + 200, save.carrots);
+                    Assert.True(save.punchcard.rewards[0].claimed);
+                    Assert.True(first.stamp!.gameObject.activeSelf, "the slot is stamped");
+                    Assert.False(first.button!.interactable);
+                    Assert.False(App.claimSelector!.gameObject.activeSelf);
+                })
+                // A second tap on the stamped slot pays nothing.
+                .Do("tap the stamped slot again", () => { Click(game, first.button!); game.Step(5); })
+                .Check("nothing more is paid and the news is gone", () =>
+                {
+                    Assert.Equal(carrotsBefore + 200, save.carrots);
+                    Assert.False(App.NotificationActive);
+                })
+                .Do("close the punch card", () => ClosePunchcard(game))
 
-            // The next game day: the tickets slot.
-            game.Clock!.Advance(TimeSpan.FromDays(1));
-            game.Step(70);
-            OpenPunchcard(game);
-            var second = App.slots[1];
-            Assert.True(second.button!.interactable);
-            Click(game, second.button);
-            game.Step(60);
-            Assert.Equal(1, save.items.GetQuantity(Pomli.Items.ItemInventory.InvType.ITEM, PReward.GachaTicketID));
-            Assert.True(save.punchcard.rewards[1].claimed);
-            ClosePunchcard(game);
+                // The next game day: the tickets slot.
+                .Do("a day passes", () => { game.Clock!.Advance(TimeSpan.FromDays(1)); game.Step(70); })
+                .Do("claim the second slot", () =>
+                {
+                    OpenPunchcard(game);
+                    var second = App.slots[1];
+                    Assert.True(second.button!.interactable);
+                    Click(game, second.button);
+                    game.Step(60);
+                })
+                .Check("a gacha ticket is in the bag", () =>
+                {
+                    Assert.Equal(1, save.items.GetQuantity(Pomli.Items.ItemInventory.InvType.ITEM, PReward.GachaTicketID));
+                    Assert.True(save.punchcard.rewards[1].claimed);
+                })
+                .Do("close the punch card", () => ClosePunchcard(game))
 
-            // Played on elsewhere: the tutorial card is long done and last week's card is over.
-            save.punchcard = new Punchcard(nonWeekly: false) { weekStartOA = ZividuTime.Week - 7 };
-            save.punchcard.RandomPunchcard(save, GameData.Instance!.furnitures);
-            save.punchcard.weekStartOA = ZividuTime.Week - 7;
-            // Many weeks on: no story is told on this card.
-            save.punchcardsClaimed = 20;
-            int claimedBefore = save.punchcardsClaimed;
-            OpenPunchcard(game);
-            Assert.True(App.drewCard);
-            Assert.Equal(claimedBefore + 1, save.punchcardsClaimed);
-            Assert.Equal(ZividuTime.Week, save.punchcard.weekStartOA);
-            Assert.False(save.punchcard.nonWeekly);
-            Assert.Equal("周三", App.slots[2].dayText!.text);
-            Assert.True(App.slots[2].button!.interactable, "Wednesday's slot is today's");
-            ClosePunchcard(game);
+                // Played on elsewhere: the tutorial card is long done and last week's card is over.
+                .Do("last week's card is over, many weeks on", () =>
+                {
+                    save.punchcard = new Punchcard(nonWeekly: false) { weekStartOA = ZividuTime.Week - 7 };
+                    save.punchcard.RandomPunchcard(save, GameData.Instance!.furnitures);
+                    save.punchcard.weekStartOA = ZividuTime.Week - 7;
+                    // Many weeks on: no story is told on this card.
+                    save.punchcardsClaimed = 20;
+                    claimedBefore = save.punchcardsClaimed;
+                })
+                .Do("open the punch card", () => OpenPunchcard(game))
+                .Check("a new weekly card is drawn, Wednesday's slot today's", () =>
+                {
+                    Assert.True(App.drewCard);
+                    Assert.Equal(claimedBefore + 1, save.punchcardsClaimed);
+                    Assert.Equal(ZividuTime.Week, save.punchcard.weekStartOA);
+                    Assert.False(save.punchcard.nonWeekly);
+                    Assert.Equal("周三", App.slots[2].dayText!.text);
+                    Assert.True(App.slots[2].button!.interactable, "Wednesday's slot is today's");
+                })
+                .Do("close the punch card", () => ClosePunchcard(game))
 
-            // Sunday: the furniture, by pulling the slider to its left end.
-            game.Clock!.Advance(TimeSpan.FromDays(4));
-            game.Step(70);
-            OpenPunchcard(game);
-            var furn = App.furnSlot!;
-            Assert.True(furn.slider!.interactable);
-            int id = save.punchcard.furnitureReward.furnID;
-            Assert.True(GameData.Instance.furnitures[id].punchcard);
-            var knob = furn.slider.handleRect!;
-            var track = (RectTransform)furn.slider.transform;
-            var from = GameHarness.Centre(knob);
-            game.Host.Touch(from);
-            game.Host.DragTo(new Vector2(GameHarness.Centre(track).x - 400, from.y), 20);
-            game.Host.Release();
-            game.Step(60);
-            Assert.True(save.punchcard.furnitureReward.claimed);
-            Assert.Equal(1, save.items.GetQuantity(Pomli.Items.ItemInventory.InvType.FURN, id));
-            Assert.Equal(FurnitureSlot.RestAfterClaim, furn.slider.value, 3);
-            Assert.False(furn.slider.interactable);
-            Assert.True(furn.stamp!.gameObject.activeSelf);
-            ClosePunchcard(game);
-            game.Step(10);
-            Assert.Equal(0, game.Errors);
+                // Sunday: the furniture, by pulling the slider to its left end.
+                .Do("four days pass to Sunday", () => { game.Clock!.Advance(TimeSpan.FromDays(4)); game.Step(70); })
+                .Do("open the punch card", () => OpenPunchcard(game))
+                .Check("the furniture slot's slider takes a pull", () =>
+                {
+                    furn = App.furnSlot!;
+                    Assert.True(furn.slider!.interactable);
+                    id = save.punchcard.furnitureReward.furnID;
+                    Assert.True(GameData.Instance!.furnitures[id].punchcard);
+                })
+                .Do("pull the slider to its left end", () =>
+                {
+                    var knob = furn.slider!.handleRect!;
+                    var track = (RectTransform)furn.slider.transform;
+                    var from = GameHarness.Centre(knob);
+                    game.Host.Touch(from);
+                    game.Host.DragTo(new Vector2(GameHarness.Centre(track).x - 400, from.y), 20);
+                    game.Host.Release();
+                    game.Step(60);
+                })
+                .Check("the piece is in the bag and the slot stamped", () =>
+                {
+                    Assert.True(save.punchcard.furnitureReward.claimed);
+                    Assert.Equal(1, save.items.GetQuantity(Pomli.Items.ItemInventory.InvType.FURN, id));
+                    Assert.Equal(FurnitureSlot.RestAfterClaim, furn.slider!.value, 3);
+                    Assert.False(furn.slider.interactable);
+                    Assert.True(furn.stamp!.gameObject.activeSelf);
+                })
+                .Do("close the punch card", () => { ClosePunchcard(game); game.Step(10); })
+                .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
         }
 
         using (var again = GameHarness.Boot(Noon.AddDays(5).AddMinutes(5), dataFolder: _folder))

@@ -49,25 +49,48 @@ public sealed class ScreenProbe : Behaviour
             w.WriteStartObject();
             w.WriteNumber("frame", _frame);
             w.WriteNumber("time", Math.Round(Time.unscaledTime, 2));
-            w.WriteString("scene", SceneData.currentScene is { } s && s ? s.sceneName : "");
-            w.WriteNumber("step", PomliSave.Get is null ? -1 : Tutorial.CurrentStep);
-            w.WriteBoolean("playing", BaseGame.instance is { gameStarted: true } && TransitionPopup.Uncovered && !BaseGame.loadingPomliScene);
-            w.WriteBoolean("editing", Room.Editing);
-            w.WriteNumber("carrots", PomliSave.Get?.carrots ?? 0);
-            if (Camera.main is { } cam) Point(w, "camera", cam.transform.position.x, cam.transform.position.y);
-            WriteTalk(w);
-            WritePopups(w);
-            WriteHands(w);
-            WriteBubbles(w);
-            WritePieces(w);
-            WriteSlots(w);
-            WriteCells(w);
-            WriteButtons(w);
+            WriteScreen(w, _hits);
             w.WriteEndObject();
         }
         string temp = _path + ".part";
         File.WriteAllBytes(temp, _buffer.ToArray());
         File.Move(temp, _path, overwrite: true);
+    }
+
+    /// <summary>
+    /// What the screen shows this moment, as the probe writes it, with the engine's frame count: for a headless run
+    /// that wants to say what was on screen when something it waited for did not come.
+    /// </summary>
+    internal static string Snapshot()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", Time.frameCount);
+            w.WriteNumber("time", Math.Round(Time.unscaledTime, 2));
+            WriteScreen(w, new List<RaycastResult>(8));
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteScreen(Utf8JsonWriter w, List<RaycastResult> hits)
+    {
+        w.WriteString("scene", SceneData.currentScene is { } s && s ? s.sceneName : "");
+        w.WriteNumber("step", PomliSave.Get is null ? -1 : Tutorial.CurrentStep);
+        w.WriteBoolean("playing", BaseGame.instance is { gameStarted: true } && TransitionPopup.Uncovered && !BaseGame.loadingPomliScene);
+        w.WriteBoolean("editing", Room.Editing);
+        w.WriteNumber("carrots", PomliSave.Get?.carrots ?? 0);
+        if (Camera.main is { } cam) Point(w, "camera", cam.transform.position.x, cam.transform.position.y);
+        WriteTalk(w);
+        WritePopups(w);
+        WriteHands(w);
+        WriteBubbles(w);
+        WritePieces(w);
+        WriteSlots(w, hits);
+        WriteCells(w);
+        WriteButtons(w, hits);
     }
 
     private static void WriteTalk(Utf8JsonWriter w)
@@ -171,7 +194,7 @@ public sealed class ScreenProbe : Behaviour
     }
 
     /// <summary>The furnishing panel's rows a press at their middle would reach, in the panel's order.</summary>
-    private void WriteSlots(Utf8JsonWriter w)
+    private static void WriteSlots(Utf8JsonWriter w, List<RaycastResult> hits)
     {
         w.WriteStartArray("slots");
         if (EditModeInventory.Instance is { Visible: true } panel && EventSystem.current is { } events && events)
@@ -187,9 +210,9 @@ public sealed class ScreenProbe : Behaviour
                 ((RectTransform)icon.transform).GetWorldCorners(corners);
                 var at = CanvasViews.CanvasToScreen(icon.transform, (corners[0] + corners[2]) / 2);
                 probe.position = at;
-                _hits.Clear();
-                events.RaycastAll(probe, _hits);
-                if (_hits.Count == 0 || _hits[0].gameObject is not { } top || !top.transform.IsChildOf(b.transform)) continue;
+                hits.Clear();
+                events.RaycastAll(probe, hits);
+                if (hits.Count == 0 || hits[0].gameObject is not { } top || !top.transform.IsChildOf(b.transform)) continue;
                 Point(w, null, at.x, ScreenTop(at.y));
             }
         }
@@ -218,7 +241,7 @@ public sealed class ScreenProbe : Behaviour
     }
 
     /// <summary>Every button a tap at its middle would reach (nothing drawn over it there takes the tap), by name.</summary>
-    private void WriteButtons(Utf8JsonWriter w)
+    private static void WriteButtons(Utf8JsonWriter w, List<RaycastResult> hits)
     {
         w.WriteStartArray("buttons");
         var es = EventSystem.current;
@@ -235,9 +258,9 @@ public sealed class ScreenProbe : Behaviour
                 var at = CanvasViews.CanvasToScreen(target, (corners[0] + corners[2]) / 2);
                 if (at.x < 0 || at.y < 0 || at.x > Screen.width || at.y > Screen.height) continue;
                 probe.position = at;
-                _hits.Clear();
-                events.RaycastAll(probe, _hits);
-                if (_hits.Count == 0 || _hits[0].gameObject is not { } top || !top.transform.IsChildOf(button.transform)) continue;
+                hits.Clear();
+                events.RaycastAll(probe, hits);
+                if (hits.Count == 0 || hits[0].gameObject is not { } top || !top.transform.IsChildOf(button.transform)) continue;
                 w.WriteStartArray();
                 w.WriteStringValue(NameOf(button));
                 w.WriteNumberValue(Math.Round(at.x));

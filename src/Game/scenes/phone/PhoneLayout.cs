@@ -17,35 +17,12 @@ internal static partial class PhoneLayout
     private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
     private static readonly Color Soft = new(0.55f, 0.45f, 0.4f);
 
-    /// <summary>What the builder made, for the tests and the window shots.</summary>
-    internal sealed class Parts
-    {
-        public PhoneShell phone = null!;
-        public PhoneButton button = null!;
-        public MapApp? map;
-        public MessagesApp? messages;
-        public ClickerApp? clicker;
-        public OptionsApp? options;
-        public CompendiumApp? compendium;
-        public GachaApp? gacha;
-        public PunchcardApp? punchcard;
-        public VozororApp? photos;
-        public FishingApp? fishing;
-        public BlurbPopup blurb = null!;
-    }
-
-    internal static Parts? Last;
-
-    static PhoneLayout() => Runtime.Resetting += () => Last = null;
-
     /// <summary>Builds the phone over everything else on the HUD, and its button at the end of the menu bar's row.</summary>
-    public static Parts Build(RectTransform root, MenuBar menuBar)
+    public static PhoneShell Build(RectTransform root, MenuBar menuBar)
     {
-        var parts = new Parts();
         var data = PhoneData.Instance;
         var holder = UIBox.Stretch("Phone", root);
         var phone = holder.gameObject.AddComponent<PhoneShell>();
-        parts.phone = phone;
 
         var view = UIBox.Stretch("PhoneView", holder);
         phone.view = view.gameObject;
@@ -100,7 +77,7 @@ internal static partial class PhoneLayout
             var e = entries[i];
             if (e is null) continue;
             var icon = Icon(icons, e, i);
-            var screenOf = AppScreen(apps, e, icon, parts);
+            var screenOf = AppScreen(apps, e, icon);
             if (screenOf is null) { EngineObject.Destroy(icon.gameObject); continue; }
             icon.app = screenOf;
             built.Add(icon);
@@ -109,11 +86,10 @@ internal static partial class PhoneLayout
         phone.apps = built.ToArray();
         phone.popups = popups.ToArray();
 
-        parts.button = PhoneButtonOn(menuBar, data);
-        parts.blurb = Banner(root);
-        Last = parts;
+        PhoneButtonOn(menuBar, data);
+        Banner(root);
         phone.Init();
-        return parts;
+        return phone;
     }
 
     /// <summary>
@@ -217,7 +193,7 @@ internal static partial class PhoneLayout
     }
 
     /// <summary>An app screen: a cream window with its title bar (a tap on it closes the app) and the app's own content below.</summary>
-    private static AppPopup? AppScreen(RectTransform apps, PhoneData.AppEntry e, PhoneApp icon, Parts parts)
+    private static AppPopup? AppScreen(RectTransform apps, PhoneData.AppEntry e, PhoneApp icon)
     {
         var rt = UIBox.Stretch("Screen " + e.app, apps);
         rt.gameObject.AddComponent<CanvasGroup>();
@@ -236,15 +212,15 @@ internal static partial class PhoneLayout
         var body = UIBox.Row("Content", rt, 60 + BarHeight, ScreenSize.y - 60 - BarHeight);
         AppPopup? app = e.app switch
         {
-            "Map" => parts.map = MapScreen(rt, body),
-            "Messages" => parts.messages = MessagesScreen(rt, body),
-            "Compendium" => parts.compendium = CompendiumScreen(rt, body),
-            "Clicker" => parts.clicker = ClickerScreen(rt, body),
-            "Gacha" => parts.gacha = GachaScreen(rt, body),
-            "Options" => parts.options = OptionsScreen(rt, body),
-            "Punchcard" => parts.punchcard = PunchcardScreen(rt, body),
-            "Photos" => parts.photos = PhotosScreen(rt, body),
-            "Fishing" => parts.fishing = FishingScreen(rt, body),
+            "Map" => MapScreen(rt, body),
+            "Messages" => MessagesScreen(rt, body),
+            "Compendium" => CompendiumScreen(rt, body),
+            "Clicker" => ClickerScreen(rt, body),
+            "Gacha" => GachaScreen(rt, body),
+            "Options" => OptionsScreen(rt, body),
+            "Punchcard" => PunchcardScreen(rt, body),
+            "Photos" => PhotosScreen(rt, body),
+            "Fishing" => FishingScreen(rt, body),
             _ => null,
         };
         if (app is null)

@@ -90,24 +90,25 @@ internal static class PhoneScene
 
         protected override void Update()
         {
-            if (_done && tilted && PhoneLayout.Last?.phone is { launching: false, body: { } body } phone)
+            var phone = PhoneShell.instance is { } p && p ? p : null;
+            if (_done && tilted && phone is { launching: false, body: { } body })
             {
                 // Held as the tilt leans it toward a finger at the top left of the screen.
                 phone.tiltActive = false;
                 var lean = PhoneShell.FingerTilt(new Vector2(-Screen.width * 0.4f, Screen.height * 0.4f), Screen.height, Screen.width, phone.tiltFactor);
                 body.localRotation = Quaternion.Euler(lean.x, lean.y, 0);
             }
-            if (_done && stamp && !_stamped && PhoneLayout.Last?.punchcard is { ready: true } card)
+            if (_done && stamp && !_stamped && phone?.GetApp<PunchcardApp>() is { ready: true } card)
             {
                 _stamped = true;
                 int c = PomliSave.Get?.punchcard.CurrentClaim ?? -1;
                 if (c is >= 0 and < Punchcard.DailySlots) card.ClaimSlot(c);
                 else if (c == Punchcard.FurnitureSlot) card.FurnitureSliderMoved(0);
             }
-            if (_done || MenuBar.Instance is not { Visible: true } || PhoneLayout.Last is not { } parts) return;
+            if (_done || MenuBar.Instance is not { Visible: true } || phone is null || PhoneButton.instance is not { } button) return;
             _done = true;
-            if (app is not null) parts.phone.QuickOpen(PhoneData.Instance?.AppIndex(app) ?? 0);
-            else parts.button.Open();
+            if (app is not null) phone.QuickOpen(PhoneData.Instance?.AppIndex(app) ?? 0);
+            else button.Open();
         }
     }
 }

@@ -72,74 +72,109 @@ public sealed class LostTouchTests : IDisposable
     {
         using var game = GameHarness.Boot(Noon, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
-        Assert.True(Bag.TryAdd(ItemInventory.InvType.FURN, ChairID, 2));
-        PomliSave.Save();
-        Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900));
-        int chairs = Chairs();
+        int chairs = 0;
+        Vector2 at = default, to = default, on = default, slot = default;
+        BaseFurniture piece = null!;
+        BagHud hud = null!;
+        PhoneShell phone = null!;
+        PhoneApp icon = null!;
+        game.Steps()
+            .Do("two chairs go into the bag", () =>
+            {
+                Assert.True(Bag.TryAdd(ItemInventory.InvType.FURN, ChairID, 2));
+                PomliSave.Save();
+            })
+            .WaitUntil("the menu bar is up and still", () => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900)
+            .Do("count the chairs", () => chairs = Chairs())
 
-        // The furnishing mode: a row's icon lifted, and lost.
-        EnterFurnishing(game);
-        var at = LiftRow(game, ChairID);
-        Assert.True(Panel.editMenu.dragging);
-        End(game, ending, at);
-        Assert.True(NothingOnThePointer, "the lifted icon stayed on the pointer");
+            // The furnishing mode: a row's icon lifted, and lost.
+            .Do("enter the furnishing mode and lift the chair's row", () => { EnterFurnishing(game); at = LiftRow(game, ChairID); })
+            .Check("the row's icon is lifted", () => Panel.editMenu.dragging)
+            .Do($"the lifted icon's touch ends ({ending})", () => End(game, ending, at))
+            .Check("the lifted icon left the pointer", () => NothingOnThePointer)
 
-        // A piece out of the panel in the room, and lost.
-        at = LiftRow(game, ChairID);
-        var to = Cell(3, 3) - Lift;
-        Glide(game, at, to);
-        Assert.True(Room.SelectedFurniture is { dragging: true }, "no piece came out of the panel");
-        End(game, ending, to);
-        Assert.True(NothingOnThePointer, "the piece stayed on the pointer");
-        Assert.Equal(chairs, Chairs());
+            // A piece out of the panel in the room, and lost.
+            .Do("draw a chair out of the panel into the room", () =>
+            {
+                at = LiftRow(game, ChairID);
+                to = Cell(3, 3) - Lift;
+                Glide(game, at, to);
+            })
+            .Check("a piece came out of the panel", () => Room.SelectedFurniture is { dragging: true })
+            .Do($"the piece's touch ends ({ending})", () => End(game, ending, to))
+            .Check("the piece left the pointer", () => NothingOnThePointer)
+            .Check("no chair is gained or lost", () => Assert.Equal(chairs, Chairs()))
 
-        // A piece of the room picked up by a long press, and lost.
-        game.TapScreen(Cell(5, 0));
-        game.Step(30);
-        var piece = Here.furniture!.OfType<BaseFurniture>().First(f => f && f.furnitureType == FurnitureItem.FurnitureType.Table);
-        var on = Screen(piece.transform.position + new Vector3(-0.15f, 0.15f, 0));
-        game.HoldDown(on, 0.8f);
-        Assert.True(piece.dragging, "the long press did not pick the table up");
-        Glide(game, on, on + new Vector2(-120, -60));
-        End(game, ending, on);
-        Assert.True(NothingOnThePointer, "the table stayed on the pointer");
+            // A piece of the room picked up by a long press, and lost.
+            .Do("tap the floor, then long-press the table", () =>
+            {
+                game.TapScreen(Cell(5, 0));
+                game.Step(30);
+                piece = Here.furniture!.OfType<BaseFurniture>().First(f => f && f.furnitureType == FurnitureItem.FurnitureType.Table);
+                on = Screen(piece.transform.position + new Vector3(-0.15f, 0.15f, 0));
+                game.HoldDown(on, 0.8f);
+            })
+            .Check("the long press picked the table up", () => piece.dragging)
+            .Do($"drag the table, and its touch ends ({ending})", () =>
+            {
+                Glide(game, on, on + new Vector2(-120, -60));
+                End(game, ending, on);
+            })
+            .Check("the table left the pointer", () => NothingOnThePointer)
 
-        // The mode still takes taps, and its button still leaves it.
-        game.TapScreen(Cell(5, 0));
-        game.Step(30);
-        LeaveFurnishing(game);
-        Assert.Equal(chairs, Chairs());
+            // The mode still takes taps, and its button still leaves it.
+            .Do("tap the floor and leave the furnishing mode", () =>
+            {
+                game.TapScreen(Cell(5, 0));
+                game.Step(30);
+                LeaveFurnishing(game);
+            })
+            .Check("still no chair is gained or lost", () => Assert.Equal(chairs, Chairs()))
 
-        // The bag: a slot held and dragged, and lost; the bag still closes by its back key.
-        var hud = new BagHud(game);
-        Assert.True(game.StepUntil(() => hud.Bar.Visible && !hud.Bar.bagButton!.animatingItems, 900));
-        game.TapScreen(GameHarness.Centre(hud.Bar.bagButton!));
-        hud.Settle();
-        Assert.True(hud.Bag.Visible);
-        var slot = GameHarness.Centre(hud.Menu.options.First(o => o.optionObject!.activeInHierarchy && !o.loadedItem.IsEmpty).optionTransform!);
-        game.HoldDown(slot, 0.4f);
-        Assert.True(hud.Menu.dragging, $"the slot was not lifted {hud.Bag.visibleState} {hud.Menu.sorting}");
-        Glide(game, slot, slot + new Vector2(0, -100));
-        End(game, ending, slot);
-        Assert.False(hud.Menu.dragging, "the bag's slot stayed on the pointer");
-        game.Host.PressBack();
-        Assert.True(game.StepUntil(() => hud.Bag.NotVisible, 120), "the bag did not close after the lost drag");
+            // The bag: a slot held and dragged, and lost; the bag still closes by its back key.
+            .Do("look at the bag", () => hud = new BagHud(game))
+            .WaitUntil("the bag's button is up and still", () => hud.Bar.Visible && !hud.Bar.bagButton!.animatingItems, 900)
+            .Do("open the bag", () => { game.TapScreen(GameHarness.Centre(hud.Bar.bagButton!)); hud.Settle(); })
+            .Check("the bag is open", () => hud.Bag.Visible)
+            .Do("hold a slot", () =>
+            {
+                slot = GameHarness.Centre(hud.Menu.options.First(o => o.optionObject!.activeInHierarchy && !o.loadedItem.IsEmpty).optionTransform!);
+                game.HoldDown(slot, 0.4f);
+            })
+            .Check("the slot is lifted", () => Assert.True(hud.Menu.dragging, $"the slot was not lifted {hud.Bag.visibleState} {hud.Menu.sorting}"))
+            .Do($"drag the slot, and its touch ends ({ending})", () =>
+            {
+                Glide(game, slot, slot + new Vector2(0, -100));
+                End(game, ending, slot);
+            })
+            .Check("the bag's slot left the pointer", () => !hud.Menu.dragging)
+            .Do("press the back key", () => game.Host.PressBack())
+            .WaitUntil("the bag closes after the lost drag", () => hud.Bag.NotVisible, 120)
 
-        // The phone: a press on an app's icon, and lost; then the icon opens its app and the back key closes both.
-        var phone = PhoneShell.instance!;
-        game.TapScreen(GameHarness.Centre(PhoneLayout.Last!.button));
-        Assert.True(game.StepUntil(() => phone.IsOpen && !phone.launching, 600));
-        var icon = phone.GetAppButton<ClickerApp>()!;
-        game.HoldDown(GameHarness.Centre(icon.appBG!), 0.3f);
-        End(game, ending, GameHarness.Centre(icon.appBG!));
-        Assert.False(phone.holdStill);
-        game.TapScreen(GameHarness.Centre(icon.appBG!));
-        Assert.True(game.StepUntil(() => icon.opened && !icon.transitionInProgress, 300), "the app did not open after the lost press");
-        game.Host.PressBack();
-        game.Step(30);
-        game.Host.PressBack();
-        Assert.True(game.StepUntil(() => !phone.IsOpen, 300), "the phone did not close after the lost press");
-        Assert.Equal(0, game.Errors);
+            // The phone: a press on an app's icon, and lost; then the icon opens its app and the back key closes both.
+            .Do("open the phone", () =>
+            {
+                phone = PhoneShell.instance!;
+                game.TapScreen(GameHarness.Centre(new PhoneOnScreen().button));
+            })
+            .WaitUntil("the phone is open", () => phone.IsOpen && !phone.launching, 600)
+            .Do($"press the clicker's icon, and the touch ends ({ending})", () =>
+            {
+                icon = phone.GetAppButton<ClickerApp>()!;
+                game.HoldDown(GameHarness.Centre(icon.appBG!), 0.3f);
+                End(game, ending, GameHarness.Centre(icon.appBG!));
+            })
+            .Check("the phone no longer holds still for a press", () => !phone.holdStill)
+            .Do("tap the clicker's icon", () => game.TapScreen(GameHarness.Centre(icon.appBG!)))
+            .WaitUntil("the app opens after the lost press", () => icon.opened && !icon.transitionInProgress, 300)
+            .Do("press the back key twice", () =>
+            {
+                game.Host.PressBack();
+                game.Step(30);
+                game.Host.PressBack();
+            })
+            .WaitUntil("the phone closes after the lost press", () => !phone.IsOpen, 300)
+            .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
     }
 
     [Fact]

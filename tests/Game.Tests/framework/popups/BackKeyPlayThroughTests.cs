@@ -38,61 +38,79 @@ public sealed class BackKeyPlayThroughTests : IDisposable
         Assert.True(game.StepUntil(() => popup.Visible, 300), what + " did not open: " + popup.visibleState + " open: " + string.Join(",", UIController.Instance!.popups!.Where(p => p && !p.NotVisible).Select(p => p.name + ":" + p.visibleState)));
     }
 
+    /// <summary>The steps of <see cref="Open"/>: the tap, then the wait for the popup.</summary>
+    private static PlayThrough Opens(PlayThrough steps, UIPopup popup, Action tap, string what) =>
+        steps.Do("open " + what, tap).WaitUntil(what + " opens", () => popup.Visible, 300);
+
     [Fact]
     public void Each_press_closes_the_topmost_popup_alone()
     {
         using var game = GameHarness.Boot(Morning, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
         var hud = new BagHud(game);
-        Assert.True(game.StepUntil(() => hud.Bar.Visible && !hud.Bar.bagButton!.animatingItems, 900));
+        var steps = game.Steps()
+            .WaitUntil("the bag's button is up and still", () => hud.Bar.Visible && !hud.Bar.bagButton!.animatingItems, 900);
 
         // The bag, and over it the card of the item in its first slot.
-        Open(game, hud.Bag, () => game.TapScreen(GameHarness.Centre(hud.Bar.bagButton!)), "the bag");
-        hud.Settle();
-        Open(game, hud.Card, () => hud.Tap(hud.View(0).optionTransform!), "the item card");
-        Back(game);
-        Assert.True(hud.Card.NotVisible, "the back key left the card on top open");
-        Assert.True(hud.Bag.Visible, "the back key closed the bag beneath the card");
-        Back(game);
-        Assert.True(hud.Bag.NotVisible);
+        Opens(steps, hud.Bag, () => game.TapScreen(GameHarness.Centre(hud.Bar.bagButton!)), "the bag")
+            .Do("let the bag settle", hud.Settle);
+        Opens(steps, hud.Card, () => hud.Tap(hud.View(0).optionTransform!), "the item card")
+            .Do("press back", () => Back(game))
+            .Check("the card on top closed, the bag beneath stayed", () =>
+            {
+                Assert.True(hud.Card.NotVisible, "the back key left the card on top open");
+                Assert.True(hud.Bag.Visible, "the back key closed the bag beneath the card");
+            })
+            .Do("press back", () => Back(game))
+            .Check("the bag closed", () => hud.Bag.NotVisible);
 
         // The mailbox at home, and a letter from it (which takes the mailbox's place).
-        Assert.True(NewspaperData.Instance!.Letter(0)!.Trigger());
-        var box = SceneData.currentScene!.GetComponentsInChildren<MailboxObject>().Single();
         var mailbox = Popup<Mailbox>();
-        Open(game, mailbox, () => game.TapWorld(box.transform.position + new Vector3(0, 0.35f, 0)), "the mailbox");
-        Back(game);
-        Assert.True(mailbox.NotVisible, "the back key left the mailbox open");
-        Open(game, mailbox, () => game.TapWorld(box.transform.position + new Vector3(0, 0.35f, 0)), "the mailbox");
         var envelope = Popup<Envelope>();
-        Open(game, envelope, () => game.TapScreen(GameHarness.Centre(mailbox.letterRows[0].button)), "the letter");
-        Back(game);
-        Assert.True(envelope.NotVisible, "the back key left the letter open");
+        MailboxObject box = null!;
+        steps.Do("a letter comes", () =>
+        {
+            Assert.True(NewspaperData.Instance!.Letter(0)!.Trigger());
+            box = SceneData.currentScene!.GetComponentsInChildren<MailboxObject>().Single();
+        });
+        Opens(steps, mailbox, () => game.TapWorld(box.transform.position + new Vector3(0, 0.35f, 0)), "the mailbox")
+            .Do("press back", () => Back(game))
+            .Check("the mailbox closed", () => mailbox.NotVisible);
+        Opens(steps, mailbox, () => game.TapWorld(box.transform.position + new Vector3(0, 0.35f, 0)), "the mailbox");
+        Opens(steps, envelope, () => game.TapScreen(GameHarness.Centre(mailbox.letterRows[0].button)), "the letter")
+            .Do("press back", () => Back(game))
+            .Check("the letter closed", () => envelope.NotVisible);
 
         // The bounty board, and the settings.
-        var boardObject = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
         var board = Popup<BountyBoard>();
-        Open(game, board, () => game.TapWorld(boardObject.transform.position + new Vector3(0, 0.6f, 0)), "the bounty board");
-        Back(game);
-        Assert.True(board.NotVisible, "the back key left the bounty board open");
         var settings = Popup<OptionsPopup>();
-        Open(game, settings, () => game.Tap("SettingsButton"), "the settings");
-        Back(game);
-        Assert.True(settings.NotVisible, "the back key left the settings open");
+        Opens(steps, board, () => game.TapWorld(SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single().transform.position + new Vector3(0, 0.6f, 0)), "the bounty board")
+            .Do("press back", () => Back(game))
+            .Check("the bounty board closed", () => board.NotVisible);
+        Opens(steps, settings, () => game.Tap("SettingsButton"), "the settings")
+            .Do("press back", () => Back(game))
+            .Check("the settings closed", () => settings.NotVisible);
 
         // The phone with an app open: the app goes first, then the phone.
-        var phone = PhoneShell.instance!;
-        game.Tap("PhoneButton");
-        Assert.True(game.StepUntil(() => phone.IsOpen && !phone.launching, 600));
-        var clicker = phone.GetAppButton<ClickerApp>()!;
-        game.TapScreen(GameHarness.Centre(clicker.appBG!));
-        Assert.True(game.StepUntil(() => clicker.opened && !clicker.transitionInProgress, 300));
-        Back(game);
-        Assert.False(clicker.opened, "the back key left the app open");
-        Assert.True(phone.IsOpen, "the back key closed the phone under the app");
-        Back(game);
-        Assert.False(phone.IsOpen, "the back key left the phone open");
-        Assert.Equal(0, game.Errors);
+        PhoneShell phone = null!;
+        PhoneApp clicker = null!;
+        steps.Do("tap the phone button", () => { phone = PhoneShell.instance!; game.Tap("PhoneButton"); })
+            .WaitUntil("the phone opens", () => phone.IsOpen && !phone.launching, 600)
+            .Do("tap the clicker's icon", () =>
+            {
+                clicker = phone.GetAppButton<ClickerApp>()!;
+                game.TapScreen(GameHarness.Centre(clicker.appBG!));
+            })
+            .WaitUntil("the clicker opens", () => clicker.opened && !clicker.transitionInProgress, 300)
+            .Do("press back", () => Back(game))
+            .Check("the app closed, the phone under it stayed", () =>
+            {
+                Assert.False(clicker.opened, "the back key left the app open");
+                Assert.True(phone.IsOpen, "the back key closed the phone under the app");
+            })
+            .Do("press back", () => Back(game))
+            .Check("the phone closed", () => !phone.IsOpen)
+            .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
     }
 
     [Fact]

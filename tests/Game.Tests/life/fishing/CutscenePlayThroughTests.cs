@@ -68,48 +68,65 @@ public sealed class CutscenePlayThroughTests : IDisposable
         using (var game = GameHarness.Boot(Noon, dataFolder: _folder))
         {
             var talk = new TalkHud(game);
-            Assert.True(game.StepUntil(() => GameHarness.Playing && InCutscene, 900));
-            Assert.Equal(nameof(SLocation.Pier), TalkHud.Scene);
-            Assert.Equal(PierScene.WelcomeCutscene, GameHarness.Save.activity.activityID);
-            Assert.Equal(10, ZividuTime.Now.Hour);                           // the cutscene's own morning hour
-            Assert.All(ActivityData.Instance!.npcs, n => Assert.False(n.Save.activity.IsValid));   // the moment is the event's
-            var raro = TalkHud.Speaker((CharEnum)4);
-            Assert.Same(((CutsceneActivity)BaseGame.GetActivity()!).gameObject, raro.transform.parent!.gameObject);   // Raro comes with the cutscene
-
-            TapThrough(talk, Welcome);
-            Assert.True(game.StepUntil(() => GameHarness.Save.carrots == carrots + 100 && Apples == 2, 120), "the gifts did not come after the first talk");
-            Assert.Equal(ZividuTime.Day, Assert.Single(Welcomes).day);       // and the village's paper on it is due today
-            talk.WaitForLine(Gifts[0]);
-            Assert.Equal(carrots + 100, talk.Stored().carrots);              // a pay-out is written at once
+            game.Steps()
+                .WaitUntil("the welcome's cutscene starts", () => GameHarness.Playing && InCutscene, 900)
+                .Check("it is the welcome, at the pier, on its own morning, with Raro", () =>
+                {
+                    Assert.Equal(nameof(SLocation.Pier), TalkHud.Scene);
+                    Assert.Equal(PierScene.WelcomeCutscene, GameHarness.Save.activity.activityID);
+                    Assert.Equal(10, ZividuTime.Now.Hour);                           // the cutscene's own morning hour
+                    Assert.All(ActivityData.Instance!.npcs, n => Assert.False(n.Save.activity.IsValid));   // the moment is the event's
+                    var raro = TalkHud.Speaker((CharEnum)4);
+                    Assert.Same(((CutsceneActivity)BaseGame.GetActivity()!).gameObject, raro.transform.parent!.gameObject);   // Raro comes with the cutscene
+                })
+                .Do("tap through Raro's welcome", () => TapThrough(talk, Welcome))
+                .WaitUntil("the gifts come after the first talk", () => GameHarness.Save.carrots == carrots + 100 && Apples == 2, 120)
+                .Check("the village's paper on it is due today", () => Assert.Equal(ZividuTime.Day, Assert.Single(Welcomes).day))
+                .Do("wait for the last talk's first line", () => talk.WaitForLine(Gifts[0]))
+                .Do("the pay-out is written at once: the stored save has it", () => Assert.Equal(carrots + 100, talk.Stored().carrots));
         }                                                                     // quit in the middle of the last talk
 
         using var again = GameHarness.Boot(Noon.AddMinutes(2), dataFolder: _folder);
         var hud = new TalkHud(again);
-        Assert.True(InCutscene);                                              // the script plays again from its start ...
-        Assert.True(again.StepUntil(() => TalkHud.Line != "", 600), "no talk after the reload");
-        Assert.Equal(Gifts[0], TalkHud.Line);                                 // ... past the talk already heard
-        TapThrough(hud, Gifts);
-        // The last talk over, the picture of Raro at the pier comes out, and the script waits for it to be put away.
-        Assert.True(again.StepUntil(() => DiaryPopup.Showing, 300), "the welcome's picture did not come out");
-        Assert.Contains(GameHarness.Save.diarySaves, d => d.num == RaroAtThePier);
-        Assert.True(InCutscene);
-        again.PutAwayTheDiary();
-        Assert.True(again.StepUntil(() => !InCutscene && GameHarness.Playing, 60 * 20), string.Join("\n", again.Host.LogLines.TakeLast(25)));
-        Assert.Equal(carrots + 100, GameHarness.Save.carrots);               // its gifts were given once
-        Assert.InRange(Apples, 1, 2);                                         // (back in play, Pomli may have eaten one)
-        Assert.Single(Welcomes);
-        var paper = UIController.Instance!.GetPopup<NewspaperPopup>()!;       // back in play, the day's paper is the welcome
-        Assert.True(again.StepUntil(() => paper.Visible, 600), "the day's paper did not come after the cutscene");
-        Assert.Equal(WelcomePaper, paper.current!.ID);
-        hud.TapOn();
-        Assert.True(again.StepUntil(() => paper.NotVisible, 300));
-        Assert.True(GameHarness.Save.CutsceneRan(PierScene.WelcomeEvent));
-        Assert.False(ZividuTime.simulatedTime);
-        Assert.True(GameHarness.Save.activity.IsValid);
-        Assert.NotEqual(PierScene.WelcomeCutscene, GameHarness.Save.activity.activityID);
-        Assert.False(NewspaperData.Instance!.HasSpecialEvent());              // not again this year
-        again.Step(120);
-        Assert.False(InCutscene);
-        Assert.Equal(0, again.Errors);
+        NewspaperPopup paper = null!;
+        again.Steps()
+            .Check("the script plays again from its start", () => InCutscene)
+            .WaitUntil("a talk comes after the reload", () => TalkHud.Line != "", 600)
+            .Check("past the talk already heard", () => Assert.Equal(Gifts[0], TalkHud.Line))
+            .Do("tap through the last talk", () => TapThrough(hud, Gifts))
+            // The last talk over, the picture of Raro at the pier comes out, and the script waits for it to be put away.
+            .WaitUntil("the welcome's picture comes out", () => DiaryPopup.Showing, 300)
+            .Check("it is Raro at the pier, and the cutscene waits for it", () =>
+            {
+                Assert.Contains(GameHarness.Save.diarySaves, d => d.num == RaroAtThePier);
+                Assert.True(InCutscene);
+            })
+            .Do("put the picture away", () => again.PutAwayTheDiary())
+            .WaitUntil("the cutscene ends in play", () => !InCutscene && GameHarness.Playing, 60 * 20)
+            .Check("its gifts were given once", () =>
+            {
+                Assert.Equal(carrots + 100, GameHarness.Save.carrots);
+                Assert.InRange(Apples, 1, 2);                                     // (back in play, Pomli may have eaten one)
+                Assert.Single(Welcomes);
+                paper = UIController.Instance!.GetPopup<NewspaperPopup>()!;       // back in play, the day's paper is the welcome
+            })
+            .WaitUntil("the day's paper comes after the cutscene", () => paper.Visible, 600)
+            .Check("the paper is the welcome", () => Assert.Equal(WelcomePaper, paper.current!.ID))
+            .Do("tap the paper away", () => hud.TapOn())
+            .WaitUntil("the paper is put away", () => paper.NotVisible, 300)
+            .Check("the event ran, never again this year, and Pomli goes on", () =>
+            {
+                Assert.True(GameHarness.Save.CutsceneRan(PierScene.WelcomeEvent));
+                Assert.False(ZividuTime.simulatedTime);
+                Assert.True(GameHarness.Save.activity.IsValid);
+                Assert.NotEqual(PierScene.WelcomeCutscene, GameHarness.Save.activity.activityID);
+                Assert.False(NewspaperData.Instance!.HasSpecialEvent());          // not again this year
+            })
+            .Do("play on two seconds", () => again.Step(120))
+            .Check("no cutscene comes back and nothing went wrong", () =>
+            {
+                Assert.False(InCutscene);
+                Assert.Equal(0, again.Errors);
+            });
     }
 }

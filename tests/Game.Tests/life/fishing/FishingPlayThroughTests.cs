@@ -75,58 +75,89 @@ public sealed class FishingPlayThroughTests : IDisposable
     public void Pomli_walks_to_the_pier_fishes_three_catches_into_the_bag_and_the_save_and_the_water_tires()
     {
         using var game = BootWithTheWayOpen(Noon, _folder);
-        foreach (var to in new[] { SLocation.KabusShop, SLocation.TovisHouse, SLocation.LumosHouse, SLocation.Pier }) Walk(game, to);
-        Assert.Null(Spawned);
-
-        Press<FishButton>(game);
-        Assert.True(game.StepUntil(() => GameHarness.Playing && Spawned is { Exists: true }, 900));
-        Assert.Equal(92, GameHarness.Save.activity.activityID);    // by day the pier's own; the night one needs the night
-        Assert.True(game.Host.LogContains("fishing:92"));
-        game.Step(60);
-        Assert.Null(HudButton<FishButton>());                     // already fishing: the button is gone
-
-        int bagBefore = GameHarness.Save.items.slots.Sum(s => s.IsEmpty ? 0 : s.quantity);
-        var banner = FishingBlurb.Instance!;
+        int bagBefore = 0;
+        FishingBlurb banner = null!;
         bool bannerSeen = false;
-        // The very first bite ever explains itself one second into the window, with the clock at a tenth; closing
-        // the explanation pulls.
-        Assert.True(game.StepUntil(() => InfoPopup.Instance!.Visible, 60 * 40), "no explanation at the first bite");
-        Assert.Equal(0.1f, Time.timeScale, 3);
-        Assert.True(Spawned!.startLeeway);
-        game.Tap("Yes");
-        Assert.True(game.StepUntil(() => Spawned is { catchingFish: true }, 300));   // once the popup has closed
-        Assert.Equal(1f, Time.timeScale);
-        Assert.True(GameHarness.Save.TutorialSeen(Fishing.FishingTutorialFlag));
-        Assert.True(game.StepUntil(() => { bannerSeen |= banner.Visible; return Spawned is { catchingFish: false }; }, 600));
-        for (int i = 1; i < 3; i++)
-        {
-            Assert.True(game.StepUntil(() => Spawned is { startLeeway: true }, 60 * 40), "no bite");
-            game.Step(30);
-            game.TapWorld(Sea);
-            Assert.True(Spawned!.catchingFish, "the tap did not pull");
-            Assert.True(game.StepUntil(() => { bannerSeen |= banner.Visible; return Spawned is { catchingFish: false }; }, 600));
-        }
-        Assert.True(bannerSeen);
-        Assert.Equal(3, GameHarness.Save.fishCaught);
-        Assert.Equal(3, Water.Current!.FishCaught());
-        Assert.Equal(3, DailyManager.instance.Diaoyu_count);      // the day's tasks count each catch and the place
-        Assert.Equal("matou", DailyManager.instance.Position_fish);
-        game.Step(5);
-        Assert.Equal(3, GameHarness.StoredSave!.fishCaught);     // each delivery asks for a save
-        int bagAfter = GameHarness.Save.items.slots.Sum(s => s.IsEmpty ? 0 : s.quantity);
-        int carrotsPaid = GameHarness.Save.carrots - 400;
-        // Every catch is in the bag, or was a sunken bag paid out in carrots.
-        Assert.Equal(3, bagAfter - bagBefore + carrotsPaid / SunkenBag.Carrots);
+        game.Steps()
+            .Do("walk by the shop and the houses to the pier", () =>
+            {
+                foreach (var to in new[] { SLocation.KabusShop, SLocation.TovisHouse, SLocation.LumosHouse, SLocation.Pier }) Walk(game, to);
+            })
+            .Check("nobody fishes yet", () => Assert.Null(Spawned))
+            .Do("press the fishing button", () => Press<FishButton>(game))
+            .WaitUntil("Pomli fishes", () => GameHarness.Playing && Spawned is { Exists: true }, 900)
+            .Check("by day the pier's own fishing", () =>
+            {
+                Assert.Equal(92, GameHarness.Save.activity.activityID);    // by day the pier's own; the night one needs the night
+                Assert.True(game.Host.LogContains("fishing:92"));
+            })
+            .Do("a second of fishing", () => game.Step(60))
+            .Check("already fishing: the button is gone", () => Assert.Null(HudButton<FishButton>()))
 
-        // Fishing on: the bites come slower as the water tires (no rod: a limit of 20).
-        float rate = Spawned!.FishRate;
-        Assert.Equal(1 - 3 / 20f, rate, 3);
-        Assert.InRange(Spawned.fishCatchTime, 10 / rate - 5, 10 / rate + 5);
-        var record = Water.Current.save!.FishTime!;
-        for (int i = 0; i < 17; i++) record.Add(OleDate.From(ZividuTime.Now));
-        CatchOne(game);
-        Assert.Equal(Fishing.FishedOutSeconds, Spawned!.fishCatchTime);   // 21 catches in two hours: fished out
-        Assert.Equal(0, game.Errors);
+            // The very first bite ever explains itself one second into the window, with the clock at a tenth; closing
+            // the explanation pulls.
+            .Do("count the bag", () =>
+            {
+                bagBefore = GameHarness.Save.items.slots.Sum(s => s.IsEmpty ? 0 : s.quantity);
+                banner = FishingBlurb.Instance!;
+            })
+            .WaitUntil("the first bite explains itself", () => InfoPopup.Instance!.Visible, 60 * 40)
+            .Check("the clock runs at a tenth through the bite's window", () =>
+            {
+                Assert.Equal(0.1f, Time.timeScale, 3);
+                Assert.True(Spawned!.startLeeway);
+            })
+            .Do("close the explanation", () => game.Tap("Yes"))
+            .WaitUntil("closing it pulls", () => Spawned is { catchingFish: true }, 300)
+            .Check("the clock is back and the explanation seen", () =>
+            {
+                Assert.Equal(1f, Time.timeScale);
+                Assert.True(GameHarness.Save.TutorialSeen(Fishing.FishingTutorialFlag));
+            })
+            .WaitUntil("the first catch is delivered", () => { bannerSeen |= banner.Visible; return Spawned is { catchingFish: false }; }, 600)
+            .Do("two more catches", () =>
+            {
+                for (int i = 1; i < 3; i++)
+                {
+                    Assert.True(game.StepUntil(() => Spawned is { startLeeway: true }, 60 * 40), "no bite");
+                    game.Step(30);
+                    game.TapWorld(Sea);
+                    Assert.True(Spawned!.catchingFish, "the tap did not pull");
+                    Assert.True(game.StepUntil(() => { bannerSeen |= banner.Visible; return Spawned is { catchingFish: false }; }, 600));
+                }
+            })
+            .Check("the banner showed the catches, each counted by the save, the water and the day's tasks", () =>
+            {
+                Assert.True(bannerSeen);
+                Assert.Equal(3, GameHarness.Save.fishCaught);
+                Assert.Equal(3, Water.Current!.FishCaught());
+                Assert.Equal(3, DailyManager.instance.Diaoyu_count);      // the day's tasks count each catch and the place
+                Assert.Equal("matou", DailyManager.instance.Position_fish);
+            })
+            .Do("a few frames", () => game.Step(5))
+            .Check("each delivery asks for a save", () => Assert.Equal(3, GameHarness.StoredSave!.fishCaught))
+            .Check("every catch is in the bag, or was a sunken bag paid out in carrots", () =>
+            {
+                int bagAfter = GameHarness.Save.items.slots.Sum(s => s.IsEmpty ? 0 : s.quantity);
+                int carrotsPaid = GameHarness.Save.carrots - 400;
+                Assert.Equal(3, bagAfter - bagBefore + carrotsPaid / SunkenBag.Carrots);
+            })
+
+            // Fishing on: the bites come slower as the water tires (no rod: a limit of 20).
+            .Check("the bites come slower as the water tires", () =>
+            {
+                float rate = Spawned!.FishRate;
+                Assert.Equal(1 - 3 / 20f, rate, 3);
+                Assert.InRange(Spawned.fishCatchTime, 10 / rate - 5, 10 / rate + 5);
+            })
+            .Do("seventeen catches more in the water's record, and one more caught", () =>
+            {
+                var record = Water.Current!.save!.FishTime!;
+                for (int i = 0; i < 17; i++) record.Add(OleDate.From(ZividuTime.Now));
+                CatchOne(game);
+            })
+            .Check("21 catches in two hours: fished out", () => Assert.Equal(Fishing.FishedOutSeconds, Spawned!.fishCatchTime))
+            .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
     }
 
     [Fact]
@@ -157,7 +188,7 @@ public sealed class FishingPlayThroughTests : IDisposable
 
         // The phone opened from the menu bar and left open through more than the longest wait for a bite.
         var phone = Pomli.Phone.Phone.instance!;
-        var parts = Pomli.Scenes.PhoneLayout.Last!;
+        var parts = new Pomli.Testing.PhoneOnScreen();
         game.PutAwayTheNews();                                    // the pier's first picture
         Assert.True(game.StepUntil(() => Pomli.Items.MenuBar.Instance is { Visible: true }, 300));
         game.TapScreen(GameHarness.Centre(parts.button));
