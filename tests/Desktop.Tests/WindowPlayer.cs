@@ -17,6 +17,8 @@ public sealed class WindowPlayer : IDisposable
     private readonly Xvfb.PrivateDisplay _display;
     private readonly Process _game;
     private readonly string _probe, _output;
+    /// <summary>The open letter's "claim all" was tapped once: a letter whose rewards cannot be taken is then put away like any popup.</summary>
+    private bool _claimTapped;
     private string _window = "";
     private readonly System.Text.StringBuilder _log = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -228,7 +230,13 @@ public sealed class WindowPlayer : IDisposable
         }
         if (hand is { } tap) { Tap(tap.tip); return Settle(); }
         if (s.Popups.Contains("NewspaperPopup") || s.Popups.Contains("EventFlyer")) { Wait(1); Tap(new Point(540, 1500)); return Settle(); }
-        if (s.Popups.Contains("Envelope") && s.Button("ClaimAll") is { } claim) { Tap(claim); return Settle(); }
+        if (!s.Popups.Contains("Envelope")) _claimTapped = false;
+        else if (!_claimTapped && s.Button("ClaimAll") is { } claim)
+        {
+            _claimTapped = true;
+            Tap(claim);
+            return Settle();
+        }
         if (s.Popups.Contains("DiaryPopup")) { Wait(1.2); Tap(Elsewhere); return Settle(); }
         // In free play, a popup left open with nothing on it to do for a while: the back key, as a player with a keyboard
         // would. (During the lessons a popup waits for its hand, which may come a moment later.)

@@ -76,6 +76,16 @@ public sealed partial class GameHarness : IDisposable
         return CanvasViews.CanvasToScreen(ui.transform, (corners[0] + corners[2]) / 2);
     }
 
+    /// <summary>Where a UI element lies on the screen, in pixels from the bottom-left.</summary>
+    public static Rect ScreenRectOf(Component ui)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)ui.transform).GetWorldCorners(corners);
+        var a = CanvasViews.CanvasToScreen(ui.transform, corners[0]);
+        var b = CanvasViews.CanvasToScreen(ui.transform, corners[2]);
+        return Rect.MinMaxRect(Math.Min(a.x, b.x), Math.Min(a.y, b.y), Math.Max(a.x, b.x), Math.Max(a.y, b.y));
+    }
+
     /// <summary>A click on the UI element called <paramref name="name"/>, as the window's mouse makes it (<see cref="HeadlessHost.Tap"/>).</summary>
     public void Tap(string name) => Host.Tap(Centre(GameObject.Find(name)!.transform));
 

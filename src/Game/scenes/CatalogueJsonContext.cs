@@ -37,6 +37,7 @@ namespace Pomli.Scenes;
 [JsonSerializable(typeof(Pomli.News.RaroTutorial))]
 [JsonSerializable(typeof(Pomli.News.SleepTutorial))]
 [JsonSerializable(typeof(Pomli.News.ZidivTutorial))]
+[JsonSerializable(typeof(Pomli.News.ZidivTownHall))]
 [JsonSerializable(typeof(Pomli.News.BlueprintTutorial))]
 [JsonSerializable(typeof(Pomli.News.PhoneTutorial))]
 [JsonSerializable(typeof(Pomli.News.ZidivBountyBoardTutorial))]

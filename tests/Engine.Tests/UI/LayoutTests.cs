@@ -120,6 +120,22 @@ public sealed class LayoutTests : UIFixture
         }
     }
 
+    [Theory]
+    [InlineData(GridLayoutGroup.Constraint.Flexible)]
+    [InlineData(GridLayoutGroup.Constraint.FixedColumnCount)]
+    public void An_empty_grid_lays_out_nothing_and_fits_to_its_padding(GridLayoutGroup.Constraint constraint)
+    {
+        var p = Panel(250, 400);
+        var g = p.gameObject.AddComponent<GridLayoutGroup>();
+        g.cellSize = new Vector2(100, 100);
+        g.constraint = constraint;
+        g.constraintCount = 3;
+        g.padding = new RectOffset(0, 0, 5, 5);
+        p.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(p);
+        Assert.Equal(10f, p.rect.height);
+    }
+
     [Fact]
     public void Content_size_fitter_grows_a_list_to_its_children()
     {

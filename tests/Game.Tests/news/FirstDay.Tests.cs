@@ -13,7 +13,7 @@ public sealed class FirstDayTests : TutorialFolder
     private static int Pieces() => GameHarness.Save.items.slots.Where(s => !s.IsEmpty && s.invType == ItemInventory.InvType.FURN).Sum(s => s.quantity);
 
     [Fact]
-    public void A_new_game_played_by_taps_reaches_free_play_at_step_nine_with_the_farm_on_the_map()
+    public void A_new_game_played_by_taps_reaches_free_play_at_step_nine_with_the_farm_on_the_map_and_the_welcome_paper_the_next_morning()
     {
         using var game = TutorialPlay.NewPlayer(_folder);
         var talk = new TalkHud(game);
@@ -22,7 +22,7 @@ public sealed class FirstDayTests : TutorialFolder
         FirstDay.PlayTownHall(game, talk);
         FirstDay.PlayBedtime(game, talk);
 
-        Envelope envelope = null!;
+        NewspaperPopup paper = null!;
         game.Steps("free play")
             // Free play, and everything the lessons gave is where they left it, written to the stored save.
             .Check("free play at step nine with the day's gifts stored", () =>
@@ -33,32 +33,27 @@ public sealed class FirstDayTests : TutorialFolder
                 Assert.Equal(9, stored.tutorialStep);
                 Assert.Contains(ActivityWorld.RoomSave(SLocation.Home)!.furniturePlacements, p => p.reference.id == 53);
                 Assert.Contains(stored.diarySaves, d => d.num == 50);
-                Assert.True(stored.punchcard!.rewards[0].claimed, "the first punch card reward was not claimed");
+                Assert.False(stored.punchcard!.rewards[0].claimed, "the punch card was claimed before its lesson");
                 Assert.True(stored.itemsBought > 0, "nothing was bought at Kabu's shop");
                 Assert.True(stored.carrots > 0, "the farm's first harvest left no carrots");
                 // Every place the day opened is on the map, the farm among them.
                 Assert.Superset(PomliSave.FirstDayPlaces.ToHashSet(), stored.locationsOnPhone.Select(l => l.location).ToHashSet());
             })
 
-            // Free play: Zidiv's mail lesson at once (the hand on the mailbox, then on the welcome letter), then the map
-            // takes Pomli to the farm, where the gachapon stands.
-            .Do("put the news away and hear Zidiv", () =>
-            {
-                game.PutAwayTheNews();
-                FirstDay.TalkThrough(game, talk);
-            })
-            .Do("tap the hands on the mailbox and the letter", () =>
-            {
-                envelope = UIController.Instance!.GetPopup<Envelope>()!;
-                TutorialPlay.TapTheHand(game);
-                TutorialPlay.TapTheHand(game);
-            })
-            .WaitUntil("the lesson's hands open the letter", () => envelope.Visible, 300)
-            .Do("tap the letter away", () => game.TapScreen(new Vector2(540, 60)))
-            .WaitUntil("the letter is put away", () => envelope.NotVisible, 300)
-            .Do("Zidiv's last word", () => FirstDay.TalkThrough(game, talk))
+            // Free play: the first day has no paper of its own (Zidiv promised it for the morning), and the map takes
+            // Pomli to the farm, where the gachapon stands. The next morning the welcome paper comes out with its letter.
+            .Check("no paper on the first day", () => Assert.Empty(GameHarness.Save.newspapers))
             .Do("the map to the farm", () => FirstDay.TravelByMap(game, SLocation.Farm))
             .Check("the gachapon stands at the farm", () => Assert.Single(Pomli.Engine.EngineObject.FindObjectsOfType<Gachapon>()))
+            .Do("the next morning, the map home", () =>
+            {
+                game.Clock!.Now = game.Clock.Now.AddDays(1);
+                FirstDay.TravelByMap(game, SLocation.Home);
+            })
+            .WaitUntil("the welcome paper comes out", () => (paper = UIController.Instance!.GetPopup<NewspaperPopup>()!).Visible, 600)
+            .Check("it is the welcome paper", () => Assert.Equal(0, paper.current!.ID))
+            .Do("put the news away", () => game.PutAwayTheNews())
+            .Check("its letter waits in the mailbox", () => Assert.Single(GameHarness.Save.letters.letters))
             .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
     }
 

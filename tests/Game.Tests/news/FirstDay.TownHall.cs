@@ -13,52 +13,23 @@ namespace Pomli.Tests.Game;
 public static partial class FirstDay
 {
     /// <summary>
-    /// Step 7 at the town hall, by taps: Zidiv's welcome, the first paper read and put away, its card, the punch card
-    /// opened from the hand on its icon and today's slot claimed from the hand on it, Zidiv's goodbye, and the game moves
-    /// to step 8 at home. Starts with Pomli arrived at the town hall.
+    /// Step 7 at the town hall, by taps: Zidiv, who cannot be tapped while he talks, welcomes Pomli and sends them home,
+    /// and the game moves to step 8 at home. Starts with Pomli arrived at the town hall.
     /// </summary>
     public static void PlayTownHall(GameHarness game, TalkHud talk)
     {
-        NewspaperPopup paper = null!;
-        PhoneShell phone = null!;
-        PunchcardApp app = null!;
-        int carrots = 0;
         game.Steps("the town hall")
-            .Check("Pomli is at the town hall, Zidiv not to be tapped while he leads", () =>
+            .Check("Pomli is at the town hall, Zidiv not to be tapped while he talks", () =>
             {
                 Assert.Equal(SLocation.TownHall, SceneData.currentScene!.location);
                 Assert.False(TalkHud.Speaker(CharEnum.Zidiv).coll!.enabled);
             })
-            .Do("Zidiv's welcome, and its answer", () => TalkThrough(game, talk))
-            .WaitUntil("the first paper comes out", () => (paper = UIController.Instance!.GetPopup<NewspaperPopup>()!).Visible, 600)
-            .Check("it is the first paper", () => Assert.Equal(0, paper.current!.ID))
-            .Do("tap the paper away", () => game.TapScreen(new Vector2(540, 1500)))
-            .WaitUntil("the paper is put away", () => paper.NotVisible, 300)
-            .Do("close the paper's card", () => Assert.Equal(new ZidivTutorial().newspaperInfo.title.Get(), TutorialPlay.CloseInfoCard(game)))
-
-            .Do("the punch card's talk", () =>
+            .Do("Zidiv's welcome and goodbye", () => TalkThrough(game, talk))
+            .Check("the paper and the punch card wait for a morning", () =>
             {
-                TalkThrough(game, talk);
-                phone = PhoneShell.instance!;
-                app = (PunchcardApp)phone.GetAppButton<PunchcardApp>()!.app!;
+                Assert.True(UIController.Instance!.GetPopup<NewspaperPopup>()!.NotVisible);
+                Assert.False(PhoneShell.instance!.IsOpen);
             })
-            .WaitUntil("the phone opens for the punch card", () => phone.IsOpen && !phone.launching && phone.bodyTimer == 1, 600)
-            .Check("the phone cannot be closed", () => !phone.closeActive)
-            .Do("tap the hand on the punch card's icon", () => TutorialPlay.TapTheHand(game))
-            .WaitUntil("the punch card settles", () => app.ready, 900)
-            .Do("tap the hand on today's slot", () =>
-            {
-                carrots = GameHarness.Save.carrots;
-                TutorialPlay.TapTheHand(game);
-            })
-            .Check("the first reward is claimed and paid", () =>
-            {
-                Assert.True(ZidivTutorial.FirstRewardClaimed);
-                Assert.True(GameHarness.Save.carrots > carrots);
-            })
-            .WaitUntil("the phone closes after the claim", () => !phone.IsOpen, 600)
-
-            .Do("Zidiv's goodbye, and its answer", () => TalkThrough(game, talk))
             .Do("play on to step 8", () => TutorialPlay.PlayUntilStep(game, 8));
     }
 

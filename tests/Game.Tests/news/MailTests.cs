@@ -71,6 +71,19 @@ public sealed class MailTests : NewsFixture
         Assert.True(Save.IsSoundCandidate(out _));                   // the lost-and-found holds only what the game knows
     }
 
+    /// <summary>On a screen 800 wide the popup, 644 wide, stays inside either edge, its pointer shifted at most 32 towards the mailbox.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 2f)]          // room on both sides: where it was asked for
+    [InlineData(80f, 78f, 4f)]        // just past the right edge: moved in, the pointer a little towards the box
+    [InlineData(300f, 78f, 32f)]      // far past it: the pointer shifts no more than 32
+    [InlineData(-300f, -78f, -32f)]   // the left edge likewise
+    public void The_mailbox_popup_stays_inside_the_screens_edges(float askedX, float x, float tabX)
+    {
+        var (position, tab) = Mailbox.KeepOnScreen(new Vector2(askedX, 120), 400);
+        Assert.Equal(new Vector2(x, 120), position);
+        Assert.Equal(tabX, tab);
+    }
+
     [Theory]
     [InlineData("https://pastebin.com/raw/AbC123", "AbC123")]
     [InlineData("https://pastebin.com/AbC123", "AbC123")]

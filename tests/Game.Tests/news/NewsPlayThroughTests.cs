@@ -69,8 +69,8 @@ public sealed class NewsPlayThroughTests : IDisposable
         Assert.True(game.StepUntil(() => envelope.Visible, 300), "the letter did not open");
         Assert.True(letter.read);
         Assert.Equal(carrots + letter.carrotReward, save.carrots);
-        Assert.Equal(letter.GetText(), envelope.text!.text);
-        game.TapScreen(GameHarness.Centre(envelope.claimAll!));
+        Assert.Equal(letter.GetText(), envelope.letterDisplay.text!.text);
+        game.TapScreen(GameHarness.Centre(envelope.letterDisplay.claimAll!));
         game.Step(5);
         Assert.All(letter.claimedRewards, Assert.True);
         Assert.All(letter.slotsToClaim, s => Assert.True(save.items.GetQuantity(s.invType, s.ID) >= s.quantity));
@@ -81,8 +81,8 @@ public sealed class NewsPlayThroughTests : IDisposable
         int cabbages = save.items.GetQuantity(ItemInventory.InvType.ITEM, 29);
         game.TapWorld(box.transform.position + new Vector3(0, 0.35f, 0));
         Assert.True(game.StepUntil(() => mailbox.Visible, 120));
-        game.TapScreen(GameHarness.Centre(mailbox.lostAndFoundToggle!));
-        game.Step(2);
+        game.TapScreen(GameHarness.Centre(mailbox.lostAndFoundToggle!.targetGraphic!));
+        Assert.True(game.StepUntil(() => mailbox.lostAndFoundTransform!.sizeDelta.y >= mailbox.lostAndFoundGroup!.preferredHeight - 0.5f, 120), "the lost-and-found did not fold out");
         game.TapScreen(GameHarness.Centre(mailbox.lostRows[0].button));
         game.Step(2);
         Assert.Empty(save.lostItems);

@@ -44,10 +44,10 @@ public sealed class NewspaperPagePlayTests
         game.Step(30);
 
         // The sheet stands upright on the screen, under the HUD's clock.
-        var sheet = ScreenRect(popup.paper!);
+        var sheet = GameHarness.ScreenRectOf(popup.paper!);
         Assert.True(sheet.xMin >= 0 && sheet.xMax <= Screen.width && sheet.yMin >= 0, $"the sheet {sheet} leaves the screen");
         Assert.True(sheet.height > sheet.width * 1.3f, $"the sheet {sheet} is not a portrait page");
-        Assert.True(sheet.yMax <= ScreenRect(UIController.Instance.clock!).yMin + 1, "the sheet runs under the HUD's clock");
+        Assert.True(sheet.yMax <= GameHarness.ScreenRectOf(UIController.Instance.clock!).yMin + 1, "the sheet runs under the HUD's clock");
         Assert.Equal(0, popup.paper!.localEulerAngles.z, 1);
 
         // Every text shown fits its box: the masthead's in its bar, the lead's, the columns'.
@@ -91,14 +91,5 @@ public sealed class NewspaperPagePlayTests
         Assert.Equal(ZividuTime.Day, popup.current!.day);
         Assert.Equal(2, save.newspapers.Count);
         Assert.Equal(0, game.Errors);
-    }
-
-    private static Rect ScreenRect(Component ui)
-    {
-        var corners = new Vector3[4];
-        ((RectTransform)ui.transform).GetWorldCorners(corners);
-        var a = CanvasViews.CanvasToScreen(ui.transform, corners[0]);
-        var b = CanvasViews.CanvasToScreen(ui.transform, corners[2]);
-        return Rect.MinMaxRect(Math.Min(a.x, b.x), Math.Min(a.y, b.y), Math.Max(a.x, b.x), Math.Max(a.y, b.y));
     }
 }

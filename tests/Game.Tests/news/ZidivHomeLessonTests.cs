@@ -2,6 +2,7 @@ using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Life;
 using Pomli.News;
+using Pomli.Phone;
 using Pomli.Testing;
 using Zividu;
 
@@ -51,7 +52,7 @@ public sealed class ZidivHomeLessonTests : IDisposable
         var paper = Popup<NewspaperPopup>();
         Assert.True(game.StepUntil(() => paper.Visible, 600), "the day's paper did not come out");
         game.Step(90);
-        Assert.False(TalkHud.UI.Busy);
+        Assert.False(TalkHud.UI.Busy, $"someone talks over the paper: {string.Join(",", TalkHud.UI.ActiveDialogue().Select(d => d.graph))} \"{TalkHud.Line}\" step {Tutorial.CurrentStep} lessons {string.Join(",", EngineObject.FindObjectsOfType<ActivityObject>(true).Select(o => o.activity?.GetType().Name))}");
         game.PutAwayTheNews();
         GoHome(game);
         return game;
@@ -71,6 +72,7 @@ public sealed class ZidivHomeLessonTests : IDisposable
 
     private static ZidivMailTutorial? MailLesson => Spawned<ZidivMailTutorial>();
     private static ZidivBountyBoardTutorial? BoardLesson => Spawned<ZidivBountyBoardTutorial>();
+    private static ZidivTutorial? PaperLesson => Spawned<ZidivTutorial>();
 
     private static T? Spawned<T>() where T : ActivityBehaviour =>
         EngineObject.FindObjectsOfType<ActivityObject>(true).Select(o => o.activity).OfType<T>().FirstOrDefault(a => a.Exists);
@@ -124,6 +126,7 @@ public sealed class ZidivHomeLessonTests : IDisposable
             TutorialCamera.Clamped(zidiv.transform.position.x, CameraManager.Instance) + 0.01f);
         AssertReleased(game, box, zidiv);
         Assert.True((GameHarness.StoredSave!.tutorials & Tutorial.ContextualTutorials.Mail) != 0);
+        Assert.Equal(ZidivTutorial.LessonStep, Tutorial.CurrentStep);       // the story moves on to the paper's lesson
 
         // Coming home again, Zidiv's figure (if he is still here) is an ordinary one: nothing is locked.
         game.Travel(SLocation.KabusShop);
@@ -151,13 +154,76 @@ public sealed class ZidivHomeLessonTests : IDisposable
         GameHarness.Save.letters.letters.AddRange(letters);
     }
 
+    /// <summary>
+    /// A save from free play whose mail was taught before the story had its next step: Zidiv comes with the paper's
+    /// lesson, the story enters step 10, and the lesson is played by taps: the welcome paper long read is not printed
+    /// again, the punch card is opened and today's slot claimed from the hands, the camera shows the board and comes
+    /// back to Zidiv for his word on it, and the story is at step 11, with the board's own lesson still to come.
+    /// </summary>
+    [Fact]
+    public void After_the_mail_the_paper_lesson_is_played_by_taps_at_step_ten_shows_the_board_and_moves_the_story_to_eleven()
+    {
+        using var game = NextMorningAtHome(save => save.tutorials |= Tutorial.ContextualTutorials.Mail);
+        var talk = new TalkHud(game);
+        var save = GameHarness.Save;
+        int papers = save.newspapers.Count;
+        Assert.True(game.StepUntil(() => PaperLesson is not null, 300), "Zidiv did not come with the paper's lesson");
+        Assert.Null(MailLesson);
+        Assert.Null(BoardLesson);
+        Assert.Equal(ZidivTutorial.LessonStep, Tutorial.CurrentStep);
+        var lesson = PaperLesson!;
+        var zidiv = lesson.zidivDialogue!;
+        Assert.False(zidiv.coll!.enabled);
+
+        FirstDay.TalkThrough(game, talk);                                   // good morning, and the paper
+        Assert.Equal(lesson.newspaperInfo.title.Get(), TutorialPlay.CloseInfoCard(game));
+        Assert.Equal(papers, save.newspapers.Count);                        // the welcome paper was read days ago
+        FirstDay.TalkThrough(game, talk);                                   // the punch card
+        var phone = Pomli.Phone.Phone.instance!;
+        var app = (PunchcardApp)phone.GetAppButton<PunchcardApp>()!.app!;
+        Assert.True(game.StepUntil(() => phone.IsOpen && !phone.launching && phone.bodyTimer == 1, 600), "the phone did not open for the punch card");
+        TutorialPlay.TapTheHand(game);
+        Assert.True(game.StepUntil(() => app.ready, 900), "the punch card did not settle");
+        TutorialPlay.TapTheHand(game);
+        Assert.True(ZidivTutorial.FirstRewardClaimed);
+        Assert.True(game.StepUntil(() => !phone.IsOpen, 600), "the phone stayed open after the claim");
+
+        // The first stamp, then the board: the camera goes over to it with a hand on it, and comes back to Zidiv.
+        var cam = CameraManager.Instance!;
+        var board = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
+        float boardX = TutorialCamera.Clamped(board.transform.position.x, cam), zidivX = TutorialCamera.Clamped(zidiv.transform.position.x, cam);
+        bool sawBoard = false;
+        Assert.True(game.StepUntil(() => TalkHud.UI.Busy, 900));
+        for (int frames = 0; TalkHud.UI.Busy && frames < 3000; frames++)
+        {
+            sawBoard |= Math.Abs(cam.cam!.transform.position.x - boardX) < 0.01f && GameHarness.HandUp;
+            if (TalkHud.Choice.Visible && TalkHud.Choice.rows.Any(r => r.gameObject.activeSelf)) talk.Choose(0);
+            else if (TalkHud.Bubble is { } b && b.Visible && TalkHud.Revealed >= 1 && frames % 20 == 19) talk.TapOn();
+            else game.Step();
+        }
+        Assert.True(sawBoard, "the camera did not show the board with a hand on it");
+        TutorialPlay.PlayUntilStep(game, ZidivTutorial.PierStep);
+        talk.WaitForLine(DialogueManager.Find("tutorial_zidiv")!.GetConvo(ZidivTutorial.BackFromBoardConvo)!.lines[0].text.Get());
+        Assert.Equal(zidivX, cam.cam!.transform.position.x, 2);
+        Assert.False(GameHarness.HandUp);                                    // the board's hand went with the camera
+        FirstDay.TalkThrough(game, talk);
+        Assert.True(zidiv.coll.enabled);
+        Assert.Equal(ZidivTutorial.PierStep, GameHarness.StoredSave!.tutorialStep);
+        Assert.False(lesson.Check(true));                                    // given once: its step is behind
+        Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+    }
+
     [Fact]
     public void After_the_mail_the_board_lesson_shows_the_board_and_then_the_way_to_the_pier_where_the_hand_points_at_fishing()
     {
-        using (var game = NextMorningAtHome(save => save.tutorials |= Tutorial.ContextualTutorials.Mail))
+        using (var game = NextMorningAtHome(save =>
+        {
+            save.tutorials |= Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.Newspaper;
+        }))
         {
             var talk = new TalkHud(game);
             Assert.Null(MailLesson);
+            Assert.Null(PaperLesson);
             Assert.True(game.StepUntil(() => BoardLesson is not null, 300), "Zidiv did not come to teach the board");
             var lesson = BoardLesson!;
             var board = lesson.boardObject!;

@@ -2,16 +2,15 @@ using Pomli.Core;
 using Pomli.Engine;
 using Pomli.Life;
 using Pomli.News;
-using Pomli.Phone;
 using Pomli.Testing;
 using Zividu;
 
 namespace Pomli.Tests.Game;
 
 /// <summary>
-/// Zidiv's lesson at the town hall, from a game stored at step 7 and reopened: the map takes Pomli there, the lesson is
-/// played by taps to step 8, and what it gave (the first paper's letter, the punch card's first claim) is kept over a
-/// reboot; a paper already read is not shown again.
+/// Zidiv at the town hall on the first evening, from a game stored at step 7 and reopened: the map takes Pomli there,
+/// he welcomes Pomli and the game moves to step 8, giving nothing of the paper's lesson early; met there on another
+/// day he is an ordinary figure.
 /// </summary>
 public sealed class ZidivLessonTests : IDisposable
 {
@@ -22,89 +21,25 @@ public sealed class ZidivLessonTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    /// <summary>A game at step 7 whose shop visit has sent Zidiv to the town hall, reopened; Pomli walks there by the map.</summary>
-    private GameHarness AtTheTownHall(Action<PomliSave>? arrange = null)
-    {
-        var game = TutorialPlay.BootAtStep(_folder, ZidivTutorial.LessonStep, save =>
-        {
-            Assert.True(Condition.NpcOf(CharEnum.Zidiv)!.SetActivity(12));
-            arrange?.Invoke(save);
-        });
-        FirstDay.TravelByMap(game, SLocation.TownHall);
-        return game;
-    }
-
     [Fact]
-    public void The_town_hall_lesson_played_by_taps_reaches_step_eight_and_what_it_gave_is_kept()
+    public void The_town_hall_welcome_played_by_taps_reaches_step_eight_and_keeps_the_paper_and_the_punch_card_for_later()
     {
-        using (var game = AtTheTownHall())
+        using (var game = TutorialPlay.BootAtStep(_folder, ZidivTownHall.LessonStep, _ => Assert.True(Condition.NpcOf(CharEnum.Zidiv)!.SetActivity(12))))
         {
+            FirstDay.TravelByMap(game, SLocation.TownHall);
             FirstDay.PlayTownHall(game, new TalkHud(game));
-            var save = GameHarness.Save;
             Assert.Equal(SLocation.Home, SceneData.currentScene!.location);
-            Assert.Contains(save.newspapers, p => p.ID == 0 && p.shown);
-            Assert.Single(save.letters.letters);                          // the first paper's gift
+            Assert.DoesNotContain(GameHarness.Save.newspapers, p => p.ID == 0);
+            Assert.False(ZidivTutorial.FirstRewardClaimed);
             Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            ZividuSave.SaveGame<PomliSave>();
         }
         using var again = TutorialPlay.NewPlayer(_folder);
         Assert.Equal(8, Tutorial.CurrentStep);
-        Assert.Single(GameHarness.Save.letters.letters);
-        Assert.True(ZidivTutorial.FirstRewardClaimed);
     }
 
     [Fact]
-    public void With_the_first_paper_read_and_the_first_stamp_taken_the_lesson_skips_both_and_still_reaches_step_eight()
-    {
-        using var game = AtTheTownHall(save =>
-        {
-            save.newspapers.Add(new NewspaperSave { ID = 0, day = ZividuTime.Day, shown = true });
-            Assert.True(save.punchcard.TryClaim(0, save));
-        });
-        var talk = new TalkHud(game);
-        int papers = GameHarness.Save.newspapers.Count;
-        FirstDay.TalkThrough(game, talk);
-        TutorialPlay.CloseInfoCard(game);                                  // no paper came out before the card
-        Assert.True(UIController.Instance!.GetPopup<NewspaperPopup>()!.NotVisible);
-        FirstDay.TalkThrough(game, talk);
-        TutorialPlay.TapTheHand(game);                                     // the punch card still opens by the hand on its icon
-        FirstDay.TalkThrough(game, talk);                                  // and, its stamp long taken, Zidiv says goodbye
-        TutorialPlay.PlayUntilStep(game, 8);
-        Assert.Equal(papers, GameHarness.Save.newspapers.Count);
-        Assert.Equal(0, game.Errors);
-    }
-
-    [Fact]
-    public void A_game_closed_after_the_first_paper_reopens_at_the_town_hall_and_the_lesson_goes_on_with_nothing_given_twice()
-    {
-        using (var game = AtTheTownHall())
-        {
-            FirstDay.TalkThrough(game, new TalkHud(game));
-            var paper = UIController.Instance!.GetPopup<NewspaperPopup>()!;
-            Assert.True(game.StepUntil(() => paper.Visible, 600));
-            game.TapScreen(new Vector2(540, 1500));
-            Assert.True(game.StepUntil(() => InfoPopup.Instance is { Visible: true }, 600));
-            ZividuSave.SaveGame<PomliSave>();                                // closed with the card up
-        }
-        using var again = TutorialPlay.NewPlayer(_folder);
-        Assert.Equal(ZidivTutorial.LessonStep, Tutorial.CurrentStep);
-        Assert.Equal(SLocation.TownHall, SceneData.currentScene!.location);
-        var talk = new TalkHud(again);
-        FirstDay.TalkThrough(again, talk);
-        TutorialPlay.CloseInfoCard(again);                                  // the paper is not printed again
-        FirstDay.TalkThrough(again, talk);
-        TutorialPlay.TapTheHand(again);
-        Assert.True(again.StepUntil(() => ((PunchcardApp)Pomli.Phone.Phone.instance!.GetAppButton<PunchcardApp>()!.app!).ready, 900));
-        TutorialPlay.TapTheHand(again);
-        FirstDay.TalkThrough(again, talk);
-        TutorialPlay.PlayUntilStep(again, 8);
-        var save = GameHarness.Save;
-        Assert.Single(save.newspapers, p => p.ID == 0);
-        Assert.Single(save.letters.letters);
-        Assert.Equal(0, again.Errors);
-    }
-
-    [Fact]
-    public void Met_at_the_town_hall_outside_the_lessons_step_Zidiv_is_an_ordinary_figure_and_the_tutorial_stays_where_it_is()
+    public void Met_at_the_town_hall_outside_the_welcomes_step_Zidiv_is_an_ordinary_figure_and_the_story_stays_where_it_is()
     {
         using var game = GameHarness.Boot(TutorialPlay.Noon, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;

@@ -1,3 +1,5 @@
+using Pomli.Core;
+using Pomli.Items;
 using Pomli.Phone;
 using Pomli.Scenes;
 using Pomli.Testing;
@@ -41,6 +43,18 @@ public abstract class PhonePlayFixture : IDisposable
     {
         Click(game, Parts.button);
         Assert.True(game.StepUntil(() => Phone.IsOpen && !Phone.launching && Phone.bodyTimer == 1, 600), "the phone did not open");
+    }
+
+    /// <summary>The phone, its map, and the pin of the place: Pomli goes there and the phone closes.</summary>
+    protected static void ByMap(GameHarness game, SLocation to)
+    {
+        Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900));
+        OpenPhone(game);
+        OpenApp<MapApp>(game);
+        var map = Parts.map!;
+        Assert.True(game.StepUntil(() => map.Settled, 300));
+        Click(game, map.GetButton(to)!.button!);
+        Assert.True(game.StepUntil(() => GameHarness.Playing && SceneData.currentScene is { } s && s && s.location == to, 900), $"Pomli did not reach {to}");
     }
 
     /// <summary>Taps an app's icon and waits until its screen is docked and shown (and <paramref name="until"/> holds).</summary>

@@ -6,7 +6,8 @@ namespace Pomli.ArtKit.Painters;
 public static class PropPainter
 {
     public static readonly string[] Kinds =
-        ["tree_round", "tree_pine", "tree_blossom", "bush", "flower", "rock", "streetlight", "lantern", "fence", "bench", "mailbox", "cloud", "signpost", "mushroom", "clock_face", "clock_hand", "bounty_board"];
+        ["tree_round", "tree_pine", "tree_blossom", "bush", "flower", "rock", "streetlight", "lantern", "fence", "bench", "mailbox", "cloud", "signpost", "mushroom", "clock_face", "clock_hand", "bounty_board",
+         "junker", "junker_wreck", "lamp", "smoke", "oil", "cone", "cones", "ribbon", "vane", "vane_broken", "vane_fixed", "vane_piece"];
     private static readonly Colour Trunk = new(0.72f, 0.55f, 0.42f);
     private static readonly Colour Warm = new(1f, 0.92f, 0.62f);
 
@@ -114,6 +115,98 @@ public static class PropPainter
                 p.Rect(cx - w * 0.14f, h * 0.45f, w * 0.28f, g - h * 0.45f, w * 0.1f, new Colour(0.99f, 0.96f, 0.9f), true);
                 p.Fill(new Clipped(p.EllipseShape(cx, h * 0.5f, w * 0.45f, h * 0.42f), p.RectShape(0, 0, w, h * 0.5f, 0)), c, true);
                 p.Circle(cx - w * 0.18f, h * 0.3f, w * 0.07f, Colour.White); p.Circle(cx + w * 0.12f, h * 0.22f, w * 0.08f, Colour.White);
+                break;
+            case "junker":
+                // The junk machine: a boxy body on feet, a hopper on top, a socket for its lamp and a mouth where the work comes out.
+                p.Ellipse(cx, g, w * 0.42f, 4, new Colour(0.36f, 0.27f, 0.38f, 0.15f));
+                p.Rect(w * 0.14f, g - 10, w * 0.12f, 10, 2, c.Darker(0.2f), true);
+                p.Rect(w * 0.74f, g - 10, w * 0.12f, 10, 2, c.Darker(0.2f), true);
+                p.Rect(w * 0.08f, h * 0.3f, w * 0.84f, g - 8 - h * 0.3f, 8, c, true);
+                p.Poly(a, true, (w * 0.2f, h * 0.3f), (w * 0.12f, h * 0.08f), (w * 0.5f, h * 0.08f), (w * 0.44f, h * 0.3f));
+                p.Rect(w * 0.62f, h * 0.14f, w * 0.16f, h * 0.16f, 3, c.Darker(0.15f), true);
+                p.Rect(w * 0.3f, h * 0.62f, w * 0.4f, h * 0.14f, 4, c.Darker(0.4f), true);
+                foreach (float x in new[] { 0.18f, 0.82f }) p.Circle(w * x, h * 0.42f, 2.5f, c.Darker(0.3f));
+                p.Circle(w * 0.3f, h * 0.47f, w * 0.07f, a, true);
+                break;
+            case "junker_wreck":
+                // What is left after the bang: bent plates, a loose hopper and a spring, lying in a heap.
+                p.Ellipse(cx, g, w * 0.45f, 4, new Colour(0.36f, 0.27f, 0.38f, 0.18f));
+                p.Poly(c, true, (w * 0.08f, g), (w * 0.16f, h * 0.45f), (w * 0.46f, h * 0.55f), (w * 0.5f, g));
+                p.Poly(c.Darker(0.12f), true, (w * 0.46f, g), (w * 0.58f, h * 0.35f), (w * 0.9f, h * 0.5f), (w * 0.92f, g));
+                p.Poly(a, true, (w * 0.3f, h * 0.5f), (w * 0.42f, h * 0.12f), (w * 0.62f, h * 0.22f), (w * 0.5f, h * 0.55f));
+                for (int i = 0; i < 4; i++) p.Ellipse(w * (0.7f + i * 0.04f), h * (0.3f - i * 0.05f), 5, 2.5f, c.Darker(0.35f));
+                p.Circle(w * 0.22f, h * 0.3f, 4, new Colour(0.6f, 0.58f, 0.62f, 0.6f));
+                p.Circle(w * 0.3f, h * 0.18f, 6, new Colour(0.6f, 0.58f, 0.62f, 0.45f));
+                break;
+            case "lamp":
+                // The machine's lamp, a glowing dot: green while it works, red while it is in trouble.
+                p.canvas.Paint(new Circle(p.X(cx), p.Y(h / 2), p.S(w / 2)), (x, y) =>
+                {
+                    float d = MathF.Sqrt((x - p.X(cx)) * (x - p.X(cx)) + (y - p.Y(h / 2)) * (y - p.Y(h / 2))) / p.S(w / 2);
+                    return c.WithAlpha(0.6f * (1 - d));
+                });
+                p.Circle(cx, h / 2, w * 0.26f, c.Darker(0.1f), true);
+                p.Circle(cx - w * 0.08f, h * 0.42f, w * 0.07f, Colour.White);
+                break;
+            case "smoke":
+                // Black puffs out of a choking mouth.
+                foreach (var (dx, dy, r) in new[] { (0.3f, 0.7f, 0.2f), (0.5f, 0.45f, 0.26f), (0.72f, 0.25f, 0.22f) })
+                    p.Circle(w * dx, h * dy, r * h, c.WithAlpha(0.8f), true);
+                break;
+            case "oil":
+                // A can of coolant tipped into the mouth, a drip running down.
+                p.Rect(w * 0.2f, h * 0.1f, w * 0.5f, h * 0.5f, 3, c, true);
+                p.Capsule(w * 0.7f, h * 0.2f, w * 0.9f, h * 0.05f, 2, c.Darker(0.2f), true);
+                p.Capsule(w * 0.4f, h * 0.6f, w * 0.4f, h * 0.88f, 2.5f, new Colour(0.55f, 0.8f, 0.95f), true);
+                break;
+            case "cone":
+                p.Rect(w * 0.12f, g - 4, w * 0.76f, 4, 1.5f, c.Darker(0.2f), true);
+                p.Poly(c, true, (cx, h * 0.12f), (w * 0.78f, g - 4), (w * 0.22f, g - 4));
+                p.Rect(w * 0.34f, h * 0.5f, w * 0.32f, h * 0.1f, 1, Colour.White);
+                break;
+            case "cones":
+                // Two cones with a strip of tape between them and a wrench lying by: the repair is under way.
+                foreach (float x in new[] { 0.16f, 0.84f })
+                {
+                    p.Rect(w * (x - 0.12f), g - 4, w * 0.24f, 4, 1.5f, c.Darker(0.2f), true);
+                    p.Poly(c, true, (w * x, h * 0.2f), (w * (x + 0.1f), g - 4), (w * (x - 0.1f), g - 4));
+                }
+                p.Rect(w * 0.18f, h * 0.38f, w * 0.64f, h * 0.1f, 1, a, true);
+                for (float x = 0.24f; x < 0.8f; x += 0.12f) p.Poly(new Colour(0.2f, 0.18f, 0.22f, 0.55f), false, (w * x, h * 0.38f), (w * (x + 0.05f), h * 0.38f), (w * (x + 0.02f), h * 0.48f), (w * (x - 0.03f), h * 0.48f));
+                p.Capsule(w * 0.35f, g - 4, w * 0.6f, g - 8, 2, new Colour(0.6f, 0.58f, 0.66f), true);
+                break;
+            case "ribbon":
+                // A bow tied on the mended machine's post: it works again.
+                p.Rect(cx - 2, h * 0.4f, 4, g - h * 0.4f, 1.5f, Trunk, true);
+                p.Poly(c, true, (cx, h * 0.3f), (w * 0.1f, h * 0.1f), (w * 0.12f, h * 0.5f));
+                p.Poly(c, true, (cx, h * 0.3f), (w * 0.9f, h * 0.1f), (w * 0.88f, h * 0.5f));
+                p.Circle(cx, h * 0.3f, w * 0.1f, c.Darker(0.15f), true);
+                break;
+            case "vane" or "vane_broken" or "vane_fixed":
+                // A weathervane on its pole: the arrow across, the letters' cross below and a cockerel on vt; broken, the
+                // pole leans and the cockerel is gone; mended, a bandage holds the pole where it cracked.
+                bool broken = kind == "vane_broken";
+                float tilt = broken ? w * 0.16f : 0, vt = h * 0.36f;
+                p.Capsule(cx, g, cx + tilt, vt, 2.2f, c, true);
+                p.Capsule(cx - w * 0.3f + tilt * 0.7f, h * 0.62f, cx + w * 0.3f + tilt * 0.7f, h * 0.62f, 1.4f, c.Darker(0.15f), true);
+                p.Circle(cx + tilt, vt, 3, a, true);
+                p.Capsule(cx - w * 0.38f + tilt, vt, cx + w * 0.3f + tilt, vt, 1.8f, a, true);
+                p.Poly(a, true, (cx + w * 0.3f + tilt, vt - 5), (cx + w * 0.46f + tilt, vt), (cx + w * 0.3f + tilt, vt + 5));
+                p.Poly(a, true, (cx - w * 0.44f + tilt, vt - 6), (cx - w * 0.34f + tilt, vt), (cx - w * 0.44f + tilt, vt + 6));
+                if (!broken)
+                {
+                    p.Ellipse(cx, h * 0.2f, w * 0.18f, h * 0.07f, a, true);
+                    p.Circle(cx + w * 0.14f, h * 0.13f, w * 0.07f, a, true);
+                    p.Poly(new Colour(0.95f, 0.5f, 0.45f), true, (cx + w * 0.12f, h * 0.07f), (cx + w * 0.18f, h * 0.05f), (cx + w * 0.17f, h * 0.1f));
+                    p.Poly(a.Darker(0.1f), true, (cx - w * 0.14f, h * 0.2f), (cx - w * 0.3f, h * 0.1f), (cx - w * 0.22f, h * 0.24f));
+                }
+                if (kind == "vane_fixed") p.Rect(cx - 5, h * 0.72f, 10, h * 0.08f, 2, Colour.White, true);
+                break;
+            case "vane_piece":
+                // The cockerel, fallen off and lying on its side.
+                p.Ellipse(cx, g - h * 0.3f, w * 0.34f, h * 0.26f, a, true);
+                p.Circle(cx + w * 0.3f, g - h * 0.5f, h * 0.2f, a, true);
+                p.Poly(a.Darker(0.1f), true, (cx - w * 0.3f, g - h * 0.3f), (cx - w * 0.48f, g - h * 0.6f), (cx - w * 0.4f, g - h * 0.1f));
                 break;
             case "clock_face":
                 // A wall clock seen from the front, without hands: the scene turns its own hands on it.

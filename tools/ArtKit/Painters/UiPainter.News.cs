@@ -60,7 +60,10 @@ public static partial class UiPainter
         }
     }
 
-    /// <summary>An envelope's back with its pocket, or its flap alone (pointing down, turned over when it opens).</summary>
+    /// <summary>
+    /// An envelope's back, its inside seen through the open top, or its flap alone (pointing down, turned over when
+    /// it opens). The letter lies between the back and the front.
+    /// </summary>
     private static void EnvelopePart(Pen p, float w, float h, Colour c, Colour a, bool flap)
     {
         if (flap)
@@ -69,8 +72,14 @@ public static partial class UiPainter
             p.Circle(w / 2, h * 0.62f, MathF.Min(w, h) * 0.1f, a, true);
             return;
         }
-        p.Rect(4, 4, w - 8, h - 8, 10, c, true);
-        p.Poly(c.Lighter(0.15f), true, (6, h - 6), (w / 2, h * 0.45f), (w - 6, h - 6));
+        p.Rect(4, 4, w - 8, h - 8, 10, c.Darker(0.12f), true);
+    }
+
+    /// <summary>The envelope's front: its pocket, notched in a V at the top, that covers the letter inside.</summary>
+    private static void EnvelopeFront(Pen p, float w, float h, Colour c, Colour a)
+    {
+        p.Poly(c, true, (4, h * 0.28f), (w / 2, h * 0.6f), (w - 4, h * 0.28f), (w - 4, h - 4), (4, h - 4));
+        p.Poly(c.Lighter(0.15f), true, (6, h - 6), (w / 2, h * 0.62f), (w - 6, h - 6));
     }
 
     private static void Cork(Pen p, float w, float h, Colour c, Colour a, float r)
@@ -81,9 +90,16 @@ public static partial class UiPainter
         for (int i = 0; i < w * h / 60; i++) p.Circle(14 + (float)rng.NextDouble() * (w - 28), 14 + (float)rng.NextDouble() * (h - 28), 1.2f, c.Darker(0.2f));
     }
 
-    /// <summary>A rubber stamp seen from above: a wooden knob on a round inked foot.</summary>
-    private static void RubberStamp(Pen p, float w, float h, Colour c, Colour a)
+    /// <summary>A rubber stamp seen from above: a wooden knob on a round inked foot; pressed, the knob is pushed down onto a foot squashed wide.</summary>
+    private static void RubberStamp(Pen p, float w, float h, Colour c, Colour a, bool pressed)
     {
+        if (pressed)
+        {
+            p.Ellipse(w / 2, h * 0.7f, w * 0.46f, h * 0.3f, a, true);
+            p.Rect(w * 0.36f, h * 0.3f, w * 0.28f, h * 0.36f, w * 0.08f, c, true);
+            p.Circle(w / 2, h * 0.32f, w * 0.17f, c.Lighter(0.15f), true);
+            return;
+        }
         p.Circle(w / 2, h * 0.62f, w * 0.4f, a, true);
         p.Rect(w * 0.38f, h * 0.12f, w * 0.24f, h * 0.46f, w * 0.08f, c, true);
         p.Circle(w / 2, h * 0.16f, w * 0.16f, c.Lighter(0.15f), true);
@@ -107,5 +123,19 @@ public static partial class UiPainter
             if ((i + n) % 2 == 0) p.Ellipse(cx, 8 + h * 0.14f, bw * 0.36f, h * 0.08f, Colour.White, true);
             else ItemPainter.Star(new Pen(p.canvas) { lineWidth = 0.01f }, cx, 8 + h * 0.14f, h * 0.06f, a);
         }
+    }
+
+    /// <summary>A rising sun: a round face inside a ring of eight rays, which turn as it rises.</summary>
+    private static void Sun(Pen p, float w, float h, Colour c, Colour a)
+    {
+        float cx = w / 2, cy = h / 2, r = MathF.Min(w, h) / 2;
+        for (int i = 0; i < 8; i++)
+        {
+            float ang = i * MathF.PI / 4, side = MathF.PI / 14;
+            p.Poly(a, false, (cx + MathF.Cos(ang - side) * r * 0.62f, cy + MathF.Sin(ang - side) * r * 0.62f),
+                (cx + MathF.Cos(ang) * r * 0.98f, cy + MathF.Sin(ang) * r * 0.98f),
+                (cx + MathF.Cos(ang + side) * r * 0.62f, cy + MathF.Sin(ang + side) * r * 0.62f));
+        }
+        p.Circle(cx, cy, r * 0.56f, c, true);
     }
 }

@@ -10,8 +10,8 @@ public static partial class UiPainter
     [
         "panel", "button", "button_round", "toggle", "slider_track", "slider_knob", "tab", "badge", "carrot", "ticket", "bag",
         "phone_frame", "tap_hand", "popup", "bubble", "bubble_tail", "paper_news", "paper_letter", "stamp", "ink_stamp", "icon",
-        "tile", "tile_outline", "tile_stripes", "text_bullet", "news_picture", "envelope_back", "envelope_flap", "cork", "rubber_stamp",
-        "comic",
+        "tile", "tile_outline", "tile_stripes", "text_bullet", "news_picture", "envelope_back", "envelope_front", "envelope_flap", "cork", "rubber_stamp",
+        "comic", "sun",
     ];
 
     public static IEnumerable<(string suffix, Canvas canvas)> Paint(string kind, int w, int h, Colour c, Colour a, TableRow row)
@@ -117,10 +117,12 @@ public static partial class UiPainter
             case "text_bullet": p.Circle(w / 2f, h / 2f, row.Float("dot", w * 0.34f) / 2, c); break;
             case "news_picture": NewsPicture(p, w, h, c, a, row.Text("motif", "misc")); break;
             case "envelope_back": EnvelopePart(p, w, h, c, a, false); break;
+            case "envelope_front": EnvelopeFront(p, w, h, c, a); break;
             case "envelope_flap": EnvelopePart(p, w, h, c, a, true); break;
             case "cork": Cork(p, w, h, c, a, r); break;
-            case "rubber_stamp": RubberStamp(p, w, h, c, a); break;
+            case "rubber_stamp": RubberStamp(p, w, h, c, a, row.Int("pressed", 0, 0, 1) == 1); break;
             case "comic": Comic(p, w, h, c, a, row.Int("panel", 0, 0, 99)); break;
+            case "sun": Sun(p, w, h, c, a); break;
             case "tile_stripes":
                 for (float k = -h; k < w; k += 8)
                     p.Poly(c, false, (k, 0), (k + 4, 0), (k + 4 + h, h), (k + h, h));

@@ -135,13 +135,13 @@ public class GridLayoutGroup : LayoutGroup
         {
             cellsPerMainAxis = cellCountX;
             actualCellCountX = Math.Clamp(cellCountX, 1, Math.Max(1, n));
-            actualCellCountY = Math.Clamp(cellCountY, 1, (int)MathF.Ceiling(n / (float)cellsPerMainAxis));
+            actualCellCountY = Math.Clamp(cellCountY, 1, Math.Max(1, (int)MathF.Ceiling(n / (float)cellsPerMainAxis)));
         }
         else
         {
             cellsPerMainAxis = cellCountY;
             actualCellCountY = Math.Clamp(cellCountY, 1, Math.Max(1, n));
-            actualCellCountX = Math.Clamp(cellCountX, 1, (int)MathF.Ceiling(n / (float)cellsPerMainAxis));
+            actualCellCountX = Math.Clamp(cellCountX, 1, Math.Max(1, (int)MathF.Ceiling(n / (float)cellsPerMainAxis)));
         }
         actualCellCountY = Math.Max(1, actualCellCountY);
         actualCellCountX = Math.Max(1, actualCellCountX);

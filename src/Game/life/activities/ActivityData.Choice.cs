@@ -69,6 +69,10 @@ public partial class ActivityData
     public bool SetPomliActivity(SLocation loc)
     {
         if (PomliSave.Get is not { } save) return false;
+        // An important activity (a lesson whose time has come) goes before the furniture's and the others, as an NPC's
+        // does; the roll draws nothing for it, so without one every draw is as it was.
+        foreach (var a in activities)
+            if (a.important && Candidate(a, loc) && TryStart(save, Alt(a), t => new ActivitySave(t, loc, true))) return true;
         if (RandomSource.Range(0, 100) < FurnitureRollPercent && SetFurnActivities(loc)) return true;
         foreach (var candidate in ValidActivities(loc))
             if (TryStart(save, Alt(candidate), t => new ActivitySave(t, loc, true))) return true;
@@ -100,9 +104,12 @@ public partial class ActivityData
     {
         var list = new List<GenericActivityBehaviour>();
         foreach (var a in activities)
-            if (!a.Nonrollable && a is not Fishing && a.SLocationValid(loc) && a.Check(loc, true)) list.Add(a);
+            if (Candidate(a, loc)) list.Add(a);
         return ActivitySorting.SortActivities(list);
     }
+
+    private static bool Candidate(GenericActivityBehaviour a, SLocation loc) =>
+        !a.Nonrollable && a is not Fishing && a.SLocationValid(loc) && a.Check(loc, true);
 
     private GenericActivityBehaviour Alt(GenericActivityBehaviour t) =>
         t.GetAltActivity(out int num, activities) && (uint)num < (uint)activities.Count ? activities[num] : t;

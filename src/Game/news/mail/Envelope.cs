@@ -1,38 +1,35 @@
 namespace Pomli.News;
 
 /// <summary>
-/// A letter being read: the envelope rises, its flap opens and the letter slides out. The view shows the author and
-/// the text, pays the carrots on the first read and lists the reward stacks, claimed one by one, all at once, or
-/// handed to the mailbox's lost-and-found. A letter without stacks shows no reward area at all, so nothing of the
-/// letter read before it can be claimed from this one. A short tap beside the letter closes it.
+/// A letter being read: the envelope rises from the bottom of the screen with a bounce, turning to rest, its flap
+/// turns open over the top, the folded letter inside unfolds to its full length, slides out above the envelope and
+/// comes to the front as the envelope fades away. Closing plays the same backwards. The letter itself is its
+/// <see cref="letterDisplay"/>. A short tap beside the letter closes it; a tap on the letter, or a drag begun on it,
+/// does not.
 /// </summary>
 public class Envelope : PomliPopup
 {
-    public sealed class RewardRow
-    {
-        public Button button = null!;
-        public Image icon = null!;
-        public TextLabel quantity = null!;
-    }
+    /// <summary>The folded letter's size, the width it keeps unfolded, and how far below the screen the envelope starts.</summary>
+    public const float FoldedHeight = 400, LetterWidth = 800, StartBelow = -1500;
 
+    /// <summary>The envelope: its back, the letter, its front and its flap, siblings in this order at rest.</summary>
     public RectTransform? envelope;
     public RectTransform? flap;
     public RectTransform? letter;
-    public TextLabel? author;
-    public TextLabel? text;
-    /// <summary>The reward area: its rows, and the two buttons under them.</summary>
-    public GameObject? rewardArea;
-    public RectTransform? rewards;
-    public Button? claimAll;
-    public Button? storeInLostAndFound;
-    public Func<Transform, RewardRow>? rowFactory;
-    public string AuthorFormat = "{0}";
-    public string LetterFormat = "{0}";
-
-    public Letter? shown;
-    public readonly List<RewardRow> rows = new();
-    /// <summary>Rebuilds the mailbox's lost-and-found list after stacks were handed to it.</summary>
-    public Action? lostAndFoundChanged;
+    public RectTransform? envelopeFront;
+    /// <summary>The letter's content; its preferred height is the unfolded letter's.</summary>
+    public VerticalLayoutGroup? letterGroup;
+    /// <summary>
+    /// The letter's own group, which ignores the popup's: the popup's group is the one that fades the envelope away at
+    /// the end of the opening, and the letter must stay. It follows the popup's fade until then, so a closed envelope
+    /// draws no letter.
+    /// </summary>
+    public CanvasGroup? letterCanvas;
+    public AnimationCurve letterCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+    public AnimationCurve letterInitialCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
+    public Vector3 envelopeInitialRot = new(0, 0, -12);
+    public Vector3 envelopeRestRot = Vector3.zero;
+    public LetterDisplay letterDisplay = new();
 
     public override bool BlurBackground => true;
 
@@ -40,87 +37,71 @@ public class Envelope : PomliPopup
 
     public void Display(Letter l)
     {
-        shown = l;
-        if (author is not null && author) author.text = string.Format(System.Globalization.CultureInfo.CurrentCulture, AuthorFormat, l.GetAuthor());
-        if (text is not null && text) text.text = string.Format(System.Globalization.CultureInfo.CurrentCulture, LetterFormat, l.GetText());
-        if (rewardArea is not null && rewardArea) rewardArea.SetActive(l.HasRewards);
-        BuildRows();
-        claimAll?.onClick.RemoveAllListeners();
-        storeInLostAndFound?.onClick.RemoveAllListeners();
-        if (l.HasRewards)
-        {
-            claimAll?.onClick.AddListener(ClaimAll);
-            storeInLostAndFound?.onClick.AddListener(StoreInLostAndFound);
-        }
-        LetterClaims.Read(l);
+        letterDisplay.Display(l);
+        if (letterGroup is { } g && g && g.transform is RectTransform rt) LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
         Open();
     }
 
-    private void BuildRows()
-    {
-        rows.Clear();
-        if (rewards is null || !rewards) return;
-        for (int i = rewards.childCount - 1; i >= 0; i--)
-        {
-            var child = rewards.GetChild(i).gameObject;
-            child.SetActive(false);
-            Destroy(child);
-        }
-        if (shown is null || rowFactory is null) return;
-        for (int i = 0; i < shown.slotsToClaim.Length; i++)
-        {
-            var row = rowFactory(rewards);
-            rows.Add(row);
-            int index = i;
-            row.button.onClick.AddListener(() => Claim(index));
-            LoadRow(i);
-        }
-    }
-
-    private void LoadRow(int i)
-    {
-        if (shown is null || i >= rows.Count) return;
-        var row = rows[i];
-        var stack = shown.slotsToClaim[i];
-        bool claimed = shown.Claimed(i);
-        row.button.interactable = !claimed;
-        StackIcon.Show(row.icon, row.quantity, stack);
-        row.icon.color = row.icon.color with { a = claimed ? 0.25f : 1 };
-    }
-
-    public void Claim(int i)
-    {
-        if (shown is null) return;
-        if (LetterClaims.Claim(shown, i) == LetterClaims.Result.Claimed) LoadRow(i);
-    }
-
-    public void ClaimAll()
-    {
-        if (shown is null) return;
-        LetterClaims.ClaimAll(shown);
-        for (int i = 0; i < rows.Count; i++) LoadRow(i);
-    }
-
-    public void StoreInLostAndFound()
-    {
-        if (shown is null) return;
-        LetterClaims.StoreInLostAndFound(shown);
-        for (int i = 0; i < rows.Count; i++) LoadRow(i);
-        lostAndFoundChanged?.Invoke();
-    }
+    /// <summary>The unfolded letter's height: its content's.</summary>
+    public float LetterHeight => letterGroup is { } g && g ? Math.Max(FoldedHeight, g.preferredHeight) : FoldedHeight;
 
     public override void OpenAnim(float progress)
     {
         base.OpenAnim(progress);
-        // The envelope rises from below, the flap turns open, then the letter slides out over it.
-        if (envelope is not null && envelope) envelope.anchoredPosition = new Vector2(0, Mathf.Lerp(-1500, -420, Mathf.InverseLerp(0, 0.3f, progress)));
-        if (flap is not null && flap) flap.localScale = new Vector3(1, Mathf.Lerp(1, -1, Mathf.InverseLerp(0.2f, 0.3f, progress)), 1);
-        if (letter is not null && letter)
+        float p = progress, h = LetterHeight;
+        var fading = Group;
+        if (flap is not null && flap)
         {
-            float t = Mathf.InverseLerp(0.3f, 1, progress);
-            letter.anchoredPosition = new Vector2(0, Mathf.Lerp(-1500, 60, Mathf.SmoothStep(0, 1, t)));
-            if (envelope is not null && envelope) envelope.gameObject.SetActive(progress < 0.95f);
+            float t = ZividuTools.InverseLerp(0.2f, 0.3f, p);
+            flap.localRotation = Quaternion.Lerp(Quaternion.Euler(1, 0, 0), Quaternion.Euler(180, 0, 0), t);
+            if (t > 0.5f) flap.SetAsFirstSibling();
+            else flap.SetAsLastSibling();
         }
+        if (letter is null || !letter || envelope is null || !envelope) return;
+        // Each part is placed from the progress alone, so a long frame that skips a phase leaves nothing half-way.
+        var rest = new Vector2(0, -(h - FoldedHeight) / 2);
+        float rise = ZividuTools.InverseLerp(0, 0.3f, p);
+        if (GameData.Instance is { } data) rise = data.bounceCurveY.Evaluate(rise);
+        envelope.anchoredPosition = p > 0.3f ? rest : Vector2.LerpUnclamped(new Vector2(0, StartBelow), rest, rise);
+        envelope.localEulerAngles = p > 0.6f ? envelopeRestRot : Vector3.LerpUnclamped(envelopeInitialRot, envelopeRestRot, ZividuTools.InverseLerpSmooth(0, 0.6f, p));
+        if (letterCanvas is not null && letterCanvas)
+        {
+            letterCanvas.alpha = p > 0.6f ? 1 : Mathf.Clamp01(p);
+            letterCanvas.blocksRaycasts = letterCanvas.interactable = AbsVisible && p > 0;
+        }
+        if (p > 0.6f)
+        {
+            float slide = letterCurve.Evaluate(ZividuTools.InverseLerp(0.6f, 1, p));
+            letter.anchoredPosition = Vector2.LerpUnclamped(new Vector2(0, (h - FoldedHeight) / 2), new Vector2(0, (h + FoldedHeight) / 2), slide);
+            letter.sizeDelta = new Vector2(LetterWidth, h);
+        }
+        else if (p > 0.3f)
+        {
+            float a = letterInitialCurve.Evaluate(ZividuTools.InverseLerp(0.3f, 0.6f, p));
+            letter.anchoredPosition = Vector2.Lerp(Vector2.zero, new Vector2(0, (h - FoldedHeight) / 2), a);
+            letter.sizeDelta = Vector2.Lerp(new Vector2(LetterWidth, FoldedHeight), new Vector2(LetterWidth, h), a);
+        }
+        else
+        {
+            letter.anchoredPosition = Vector2.zero;
+            letter.sizeDelta = new Vector2(LetterWidth, FoldedHeight);
+        }
+        if (p > 0.8f)
+        {
+            letter.SetAsLastSibling();
+            if (fading is not null) fading.alpha = 1 - ZividuTools.InverseLerp(0.8f, 1, p);
+            return;
+        }
+        BehindTheFront();
+        if (p > 0.6f && fading is not null) fading.alpha = 1;
+    }
+
+    /// <summary>The letter just behind the envelope's front, so it reads as inside.</summary>
+    private void BehindTheFront()
+    {
+        if (envelopeFront is null || !envelopeFront || letter is null || !letter) return;
+        int front = envelopeFront.GetSiblingIndex(), at = letter.GetSiblingIndex();
+        if (at != front - 1) letter.SetSiblingIndex(at < front ? front - 1 : front);
     }
 
     public override void CloseAnim(float progress) => OpenAnim(progress);

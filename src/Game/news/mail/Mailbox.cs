@@ -3,7 +3,9 @@ namespace Pomli.News;
 /// <summary>
 /// The mailbox's popup beside it: the letters (a tap opens one in the envelope), a code box, the lost-and-found
 /// list of stacks that did not fit in the bag (a tap gives one back) and, when enabled, the field of a save link.
-/// A short tap beside it closes it. It stays inside the screen's right edge with its pointer shifted towards the box.
+/// The code box and the lost-and-found are panels that fold out under their toggles and fold back in, each growing
+/// towards its content's height (or shrinking to its header's) a little every frame. A short tap beside the popup
+/// closes it. It stays inside the screen's right edge with its pointer shifted towards the box.
 /// </summary>
 public partial class Mailbox : PomliPopup
 {
@@ -24,6 +26,12 @@ public partial class Mailbox : PomliPopup
     }
 
     public const float Width = 644;
+    /// <summary>A folded panel's height: its header with the toggle.</summary>
+    public const float Folded = 98;
+    /// <summary>The lost-and-found's list is cut off (and its blur shown) beyond this height.</summary>
+    public const float LostAndFoundMaxHeight = 300;
+    /// <summary>How fast a panel folds: the share of the way it goes in a second's frames.</summary>
+    public const float FoldSpeed = 12;
 
     /// <summary>The code box's redemption; the gift codes fill it. True when the code was taken.</summary>
     public static Func<string, bool>? checkCode;
@@ -41,8 +49,13 @@ public partial class Mailbox : PomliPopup
     public Envelope? envelope;
     public RectTransform? letters;
     public RectTransform? lostAndFound;
-    public GameObject? lostAndFoundPanel;
-    public Button? lostAndFoundToggle;
+    /// <summary>The two folding panels, each with the layout of its content (header first) and its toggle.</summary>
+    public RectTransform? codeBoxTransform, lostAndFoundTransform;
+    public VerticalLayoutGroup? codeGroup, lostAndFoundGroup;
+    public Toggle? codeBoxToggle, lostAndFoundToggle;
+    /// <summary>The height of the lost-and-found's list area, and the hint shown when the list is cut off.</summary>
+    public LayoutElement? lostAndFoundLE;
+    public GameObject? blur;
     public GameObject? emptyMailbox;
     public InputField? codeBox;
     public InputField? pastebinLink;
@@ -70,13 +83,17 @@ public partial class Mailbox : PomliPopup
                 rt.anchoredPosition = local + new Vector2(0, 120);
         }
         cachedPosition = panel is not null && panel ? panel.anchoredPosition : Vector2.zero;
+        codeBoxToggle?.SetIsOnWithoutNotify(false);
+        lostAndFoundToggle?.SetIsOnWithoutNotify(false);
+        Fold(codeBoxTransform, codeGroup);
         RebuildLostAndFound();
-        if (lostAndFoundPanel is not null && lostAndFoundPanel) lostAndFoundPanel.SetActive(false);
+        lostAndFoundToggle?.SetIsOnWithoutNotify(false);
         Open();
     }
 
     public override void OpenActions()
     {
+        Fold(codeBoxTransform, codeGroup);
         base.OpenActions();
         RebuildLetters();
         ResetPlaceholderText();
@@ -112,7 +129,11 @@ public partial class Mailbox : PomliPopup
         Close();
     }
 
-    /// <summary>The lost-and-found list over the save's stacks; the toggle shows only when there is a stack.</summary>
+    /// <summary>
+    /// The lost-and-found list over the save's stacks, its area as tall as the list up to
+    /// <see cref="LostAndFoundMaxHeight"/> (beyond, the list is cut off and the blur says so), the panel folded; the
+    /// toggle shows only when there is a stack.
+    /// </summary>
     public void RebuildLostAndFound()
     {
         lostRows.Clear();
@@ -129,7 +150,18 @@ public partial class Mailbox : PomliPopup
                 int index = i;
                 row.button.onClick.AddListener(() => ClaimLost(index));
             }
+            LayoutRebuilder.ForceRebuildLayoutImmediate(lostAndFound);
+            float height = LayoutUtility.GetPreferredHeight(lostAndFound);
+            bool cut = height > LostAndFoundMaxHeight;
+            if (blur is not null && blur) blur.SetActive(cut);
+            if (cut) height = LostAndFoundMaxHeight;
+            if (lostAndFoundLE is not null && lostAndFoundLE)
+            {
+                lostAndFoundLE.preferredHeight = height;
+                if (lostAndFoundLE.transform is RectTransform area) area.sizeDelta = new Vector2(area.sizeDelta.x, height);
+            }
         }
+        Fold(lostAndFoundTransform, lostAndFoundGroup);
         if (lostAndFoundToggle is not null && lostAndFoundToggle) lostAndFoundToggle.gameObject.SetActive(lost.Count > 0);
     }
 
@@ -138,13 +170,41 @@ public partial class Mailbox : PomliPopup
     {
         if (!LetterClaims.ClaimLost(i)) return;
         bool toggle = lostAndFoundToggle is not null && lostAndFoundToggle && lostAndFoundToggle.gameObject.activeSelf;
+        bool open = lostAndFoundToggle is not null && lostAndFoundToggle && lostAndFoundToggle.isOn;
         RebuildLostAndFound();
         if (toggle) lostAndFoundToggle!.gameObject.SetActive(true);
+        // The list was rebuilt under the player's finger: the panel stays out, and folds to its new height from where it is.
+        if (open && lostAndFoundTransform is { } rt && rt && lostAndFoundGroup is { } g && g) rt.sizeDelta = new Vector2(rt.sizeDelta.x, Unfolded(g));
     }
 
-    public void ToggleLostAndFound()
+    /// <summary>Folds a panel in at once: its content's width, its header's height.</summary>
+    private static void Fold(RectTransform? panel, VerticalLayoutGroup? group)
     {
-        if (lostAndFoundPanel is not null && lostAndFoundPanel) lostAndFoundPanel.SetActive(!lostAndFoundPanel.activeSelf);
+        if (panel is null || !panel || group is null || !group) return;
+        if (group.transform is RectTransform g) LayoutRebuilder.ForceRebuildLayoutImmediate(g);
+        panel.sizeDelta = new Vector2(group.preferredWidth, Folded);
+    }
+
+    /// <summary>A panel's height folded out: its content's.</summary>
+    private static float Unfolded(VerticalLayoutGroup group) => Math.Max(Folded, group.preferredHeight);
+
+    /// <summary>Each frame a panel moves a share of the way to its size, folded or out as its toggle says; once within a hundredth it is there.</summary>
+    private static void FoldStep(RectTransform? panel, VerticalLayoutGroup? group, Toggle? toggle, float deltaTime)
+    {
+        if (panel is null || !panel || group is null || !group) return;
+        var target = new Vector2(group.preferredWidth, toggle is not null && toggle && toggle.isOn ? Unfolded(group) : Folded);
+        var size = panel.sizeDelta;
+        if (size == target) return;
+        var next = Vector2.Lerp(size, target, Math.Clamp(deltaTime * FoldSpeed, 0, 1));
+        if ((next - target).sqrMagnitude < 1e-4f) next = target;
+        panel.sizeDelta = next;
+    }
+
+    public override void PopupLogic()
+    {
+        base.PopupLogic();
+        FoldStep(codeBoxTransform, codeGroup, codeBoxToggle, Time.deltaTime);
+        FoldStep(lostAndFoundTransform, lostAndFoundGroup, lostAndFoundToggle, Time.deltaTime);
     }
 
     /// <summary>The code box's submit: a non-empty code goes to the gift codes (never to the log).</summary>
@@ -189,22 +249,26 @@ public partial class Mailbox : PomliPopup
         if (pastebinLink?.placeholder is TextLabel p && p) p.text = codeFailed;
     }
 
+    /// <summary>
+    /// Keeps the popup on the screen: past the right edge it stands <see cref="Width"/> inside it, and likewise at the
+    /// left edge (the home's mailbox stands at the left of the place), its pointer shifted at most 32 towards the box.
+    /// </summary>
     public override void UIUpdate()
     {
         base.UIUpdate();
         if (NotVisible || panel is not { } rt || !rt || rt.parent is not RectTransform parent) return;
-        float right = parent.rect.width / 2;
-        float x0 = cachedPosition.x;
-        if (right < x0 + Width / 2)
-        {
-            rt.anchoredPosition = new Vector2(right - Width / 2, cachedPosition.y);
-            if (tab is not null && tab) tab.anchoredPosition = new Vector2(Mathf.Min(32, x0 + Width / 2 - right + 2), tab.anchoredPosition.y);
-        }
-        else
-        {
-            rt.anchoredPosition = cachedPosition;
-            if (tab is not null && tab) tab.anchoredPosition = new Vector2(2, tab.anchoredPosition.y);
-        }
+        var (position, tabX) = KeepOnScreen(cachedPosition, parent.rect.width / 2);
+        rt.anchoredPosition = position;
+        if (tab is not null && tab) tab.anchoredPosition = new Vector2(tabX, tab.anchoredPosition.y);
+    }
+
+    /// <summary>Where the popup stands for a wanted place <paramref name="at"/> between edges ±<paramref name="halfWidth"/>, and its pointer's x.</summary>
+    public static (Vector2 position, float tabX) KeepOnScreen(Vector2 at, float halfWidth)
+    {
+        float x0 = at.x;
+        if (halfWidth < x0 + Width / 2) return (new Vector2(halfWidth - Width / 2, at.y), Mathf.Min(32, x0 + Width / 2 - halfWidth + 2));
+        if (-halfWidth > x0 - Width / 2) return (new Vector2(Width / 2 - halfWidth, at.y), Mathf.Max(-32, x0 - Width / 2 + halfWidth - 2));
+        return (at, 2);
     }
 
     /// <summary>The backdrop's tap beside the popup closes it.</summary>

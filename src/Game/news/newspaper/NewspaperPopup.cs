@@ -51,6 +51,13 @@ public class NewspaperPopup : PomliPopup<NewspaperSave, NewspaperPopup>
         }
     }
 
+    /// <summary>A run of the tutorial at raised speed (a testing aid) does not stop to read: the paper, already shown and its effect fired, closes at once.</summary>
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        if (Tutorial.FastTutorial) Close();
+    }
+
     public override void PopupLogic()
     {
         base.PopupLogic();

@@ -3,13 +3,22 @@ namespace Pomli.News;
 /// <summary>
 /// The junker machine's look, from where its story in the paper stands each time its scene starts: idle, running,
 /// malfunctioning on the day of that paper, waiting for coolant, exploded, and fixed (exploded still on the fix
-/// paper's day, whole again from the next day).
+/// paper's day, whole again from the next day). A tap on the standing machine opens its list (<see cref="JunkerUI"/>).
 /// </summary>
 public class JunkerQuest : SceneObject
 {
     public int junkerStartEvent, junkerFixedEvent, junkerMalfunction, junkerFetchCoolant, junkerExplode, junkerFix;
     public GameObject? junker, lightFixed, lightMalfunction, mouthMalfunction, mouthOil, junkerExploded;
     public GameObject?[] tapers = [];
+
+    /// <summary>A tap on the standing machine opens its list; the wreck takes no orders.</summary>
+    public override void Release()
+    {
+        if (holdTimer < (GameData.Instance?.tapThreshold ?? 0.2f) && junker is not null && junker && junker.activeSelf
+            && JunkerUI.instance is { } ui && ui && !ui.AbsVisible)
+            ui.Open();
+        base.Release();
+    }
 
     private static bool Begun(int entry) => NewspaperData.Instance?.Entry(entry) is { } e && e.GetState().state != NewspaperEntry.EventState.None;
 

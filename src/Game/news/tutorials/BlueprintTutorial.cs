@@ -1,10 +1,16 @@
 namespace Pomli.News;
 
 /// <summary>
-/// Rur's furnishing guide: Rur talks the player into the furnishing mode (its graph makes the edit and bag buttons
-/// usable), a hand shows the drag out of the panel, and once a piece has been picked up and let go with the room
-/// holding a placement the mode ends and Rur closes the lesson. It does not move the tutorial.
+/// Rur's furnishing guide: Rur talks the player into the furnishing mode (its graph shows the edit button and makes
+/// it and the bag usable), a hand shows the drag out of the panel, and once a piece has been picked up and let go with
+/// the room holding a placement the mode ends and Rur closes the lesson. It does not move the tutorial.
 /// </summary>
+/// <remarks>
+/// Pomli is given it at home in free play, once, after Zidiv's lessons, on a visit with a piece of furniture in the
+/// bag to place: it is one of Pomli's important activities, chosen before the others while it is to come. Its flag is
+/// set as it starts. In free play the HUD it locked down is given back after Rur's last word: the first day's end
+/// does that for the first day's lessons, nothing would do it for this one.
+/// </remarks>
 [DataKind("BlueprintTutorial")]
 public sealed class BlueprintTutorial : EditHouseActivity, ILessonHooks
 {
@@ -14,8 +20,28 @@ public sealed class BlueprintTutorial : EditHouseActivity, ILessonHooks
     [NonSerialized] public int _phase;
     [NonSerialized] public Dialogue? rurDialogue;
 
+    /// <summary>The lessons before it: the mail, the paper and the bounty board.</summary>
+    public const Tutorial.ContextualTutorials Before =
+        Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.Newspaper | Tutorial.ContextualTutorials.BountyBoard;
+
+    /// <summary>Given (or begun) in this save.</summary>
+    public static bool Done => PomliSave.Get is { } save && (save.tutorials & Tutorial.ContextualTutorials.Furnishing) != 0;
+
+    /// <summary>A piece of furniture in the bag to place, found as the panel lists them.</summary>
+    public static bool PieceToPlace =>
+        PomliSave.Get?.items?.slots is { } slots && slots.Exists(s => s is { invType: ItemInventory.InvType.FURN, quantity: > 0 } && s.GetItem() is FurnitureItem { furniturePrefab.StandsOnCells: true });
+
+    /// <summary>Rolled only while it is to come, after Zidiv's lessons, with something to place.</summary>
+    public override bool Nonrollable =>
+        base.Nonrollable || Done || PomliSave.Get is not { } save || (save.tutorials & Before) != Before || !PieceToPlace;
+
     public override void OnSpawn()
     {
+        if (!Tutorial.TutorialInProgress && PomliSave.Get is { } save && !Done)
+        {
+            save.tutorials |= Tutorial.ContextualTutorials.Furnishing;
+            PomliSave.Save();
+        }
         CameraManager.camMode = CameraManager.CamMode.Free;
         _phase = 1;
         FurnitureObject.InstantPlace = true;
@@ -69,6 +95,12 @@ public sealed class BlueprintTutorial : EditHouseActivity, ILessonHooks
         Tutorial.SetAllInteractable(false, true);
         yield return 1f;
         Lesson.Say(rurDialogue, Closing);
+        if (Tutorial.TutorialInProgress) yield break;
+        yield return Routines.NextFrame;
+        while (Lesson.Talking) yield return Routines.NextFrame;
+        foreach (int role in (ReadOnlySpan<int>)[TutorialHooks.Edit, TutorialHooks.Phone])
+            if (TutorialHooks.Button(role) is { } b) b.locked = false;
+        Tutorial.SetAllInteractable(true, true);
     }
 
     public bool RunHook(string name, string arg)

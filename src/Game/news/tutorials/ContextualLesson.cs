@@ -54,6 +54,9 @@ public abstract class ContextualLesson : GenericActivityBehaviour, ILessonHooks
     /// </summary>
     protected abstract IEnumerator<float> _AtTarget(Action<bool> taught);
 
+    /// <summary>What follows a lesson given to its end (its last talk heard); nothing by default.</summary>
+    protected virtual void Taught() { }
+
     /// <summary>Before the pan back: the object is put out of reach and its popup left behind.</summary>
     protected abstract IEnumerator<float> _LeaveTarget();
 
@@ -102,6 +105,7 @@ public abstract class ContextualLesson : GenericActivityBehaviour, ILessonHooks
             var here = gameObject is { } go && go ? go.transform.position.x : target.transform.position.x;
             yield return Routines.WaitUntilDone(TutorialCamera._Pan(here));
             if (taught && dialogue) yield return Routines.WaitUntilDone(dialogue.WaitBeforeDialogue(AfterConvo));
+            if (taught) Taught();
         }
         finally
         {

@@ -4,7 +4,8 @@ namespace Pomli.News;
 
 /// <summary>
 /// Zidiv by the bounty board, the first time, teaches the board: a hand on it until its popup is up, and once the
-/// popup has been looked at and closed he talks again. It comes after the mail lesson, one lesson at a time.
+/// popup has been looked at and closed he talks again. It comes after the mail lesson and the paper's, one lesson
+/// at a time, and ends with the way to the pier.
 /// </summary>
 [Serializable]
 [DataKind("ZidivBountyBoardTutorial")]
@@ -17,8 +18,9 @@ public class ZidivBountyBoardTutorial : ContextualLesson
     protected override string Subject => "bounty board";
     protected override ZividuObject? Target => boardObject;
 
-    /// <summary>The mail lesson came first.</summary>
-    protected override bool Ready => PomliSave.Get is { } save && (save.tutorials & Tutorial.ContextualTutorials.Mail) != 0;
+    /// <summary>The mail lesson and the paper's came first.</summary>
+    protected override bool Ready => PomliSave.Get is { } save
+        && (save.tutorials & (Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.Newspaper)) == (Tutorial.ContextualTutorials.Mail | Tutorial.ContextualTutorials.Newspaper);
 
     protected override ZividuObject? FindTarget() => boardObject = TutorialLesson.FirstInScene<BountyBoardObject>();
 

@@ -5,7 +5,7 @@ namespace Pomli.News;
 /// <summary>
 /// Zidiv by the mailbox, the first time, teaches the mail: a hand on the mailbox, then on the first letter, and the
 /// lesson goes on once that letter has been read and put away. It is given only while a letter waits in the mailbox
-/// (the welcome paper sends one).
+/// (the welcome paper sends one). Taught in free play, it moves the story on to Zidiv's lesson of the paper.
 /// </summary>
 [Serializable]
 [DataKind("ZidivMailTutorial")]
@@ -49,6 +49,12 @@ public class ZidivMailTutorial : ContextualLesson
             Log.Warning("the mailbox opened without a letter to read; the mail lesson ends here");
             taught(false);
         }
+    }
+
+    /// <summary>The story's first step after the first day: the paper's lesson comes next.</summary>
+    protected override void Taught()
+    {
+        if (Tutorial.CurrentStep == Tutorial.FinishedStep) Tutorial.SetTutorialStepStatic(ZidivTutorial.LessonStep, true);
     }
 
     protected override IEnumerator<float> _LeaveTarget()

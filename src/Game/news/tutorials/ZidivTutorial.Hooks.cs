@@ -73,10 +73,16 @@ public partial class ZidivTutorial
         Routines.Run(_ShowBountyBoard(board), null, board.gameObject);
     }
 
+    /// <summary>The camera shows the board; cleared as it pans back, which takes the board's hand away with it.</summary>
+    private static bool s_showingBoard;
+
     private static IEnumerator<float> _ShowBountyBoard(BountyBoardObject board)
     {
+        s_showingBoard = true;
         yield return Routines.WaitUntilDone(TutorialCamera._Pan(board.transform.position.x));
-        Tutorial.HandAt(TutorialLesson.PointOf(board), () => board.Board is { AbsVisible: true });
+        // Also gone once the camera leaves the board: a hand left over a board the player chose not to open would
+        // point at it for the rest of the day.
+        if (s_showingBoard) Tutorial.HandAt(TutorialLesson.PointOf(board), () => board.Board is { AbsVisible: true } || !s_showingBoard);
     }
 
     /// <summary>
@@ -86,6 +92,7 @@ public partial class ZidivTutorial
     public static IEnumerator<float> PanBackToZidiv(Dialogue? zidiv)
     {
         yield return Routines.WaitForSeconds(1);
+        s_showingBoard = false;
         if (TutorialLesson.FirstInScene<BountyBoardObject>()?.Board is { AbsVisible: true } popup && popup.Visible) popup.SafeClose();
         ZividuManager.disabled = true;
         try
@@ -106,7 +113,8 @@ public partial class ZidivTutorial
     {
         SLocation.Pier.Unlock();
         TutorialLesson.SetTappable(zidiv, true);
-        Tutorial.SetTutorialStepStatic(PierStep, true);
+        // A story already past the pier is not sent back to it.
+        if (Tutorial.CurrentStep <= PierStep) Tutorial.SetTutorialStepStatic(PierStep, true);
         Routines.Run((mapGuide ?? NoMapGuide)(SLocation.Pier));
         Routines.Run(_DisableMenusAtPier());
     }

@@ -4,23 +4,25 @@ using System.Text.Json.Serialization;
 namespace Pomli.News;
 
 /// <summary>
-/// Zidiv's lesson at the town hall on the first evening: he welcomes Pomli, the first paper of the village comes out
-/// and is explained, then he leads the player through the phone's punch card to its first claim, and the tutorial
-/// moves one step on. Its graph may also call the hooks in <c>ZidivTutorial.Hooks.cs</c> (the board's camera, the
-/// punch card, the pier).
+/// Zidiv's lesson of the story's step 10, on a morning in front of the home once the mail has been taught: he welcomes
+/// Pomli, the first paper of the village comes out unless it already has, and is explained, then he leads the player
+/// through the phone's punch card to its first claim, his graph shows the bounty board and comes back to him, and the
+/// story moves one step on. His graphs call the hooks in <c>ZidivTutorial.Hooks.cs</c> (the board's camera and the way
+/// back, the pier).
 /// </summary>
 /// <remarks>
-/// The lesson belongs to one step of the tutorial (<see cref="LessonStep"/>): a spawn at any other step is an ordinary
-/// spawn of a figure that can be talked to, so a visit after the lesson never replays the paper nor moves the
-/// tutorial past its bedtime. A piece the lesson needs that is missing (the speaker, the phone, the punch card's icon)
-/// ends that part with one warning, and the tutorial still moves on, so a new player is never left standing there.
+/// The lesson belongs to one step of the story (<see cref="LessonStep"/>): a spawn at any other step is an ordinary
+/// spawn of a figure that can be talked to, so a visit after the lesson never replays it. A save from before this
+/// step existed, in free play with the mail taught, enters the step as Zidiv comes. A piece the lesson needs that is
+/// missing (the speaker, the phone, the punch card's icon) ends that part with one warning, and the story still moves
+/// on, so the player is never left standing there.
 /// </remarks>
 [Serializable]
 [DataKind("ZidivTutorial")]
 public partial class ZidivTutorial : GenericActivityBehaviour, ILessonHooks
 {
-    /// <summary>The tutorial step whose evening this lesson is.</summary>
-    public const int LessonStep = 7;
+    /// <summary>The story step this lesson is given at; the mail lesson before it leads there.</summary>
+    public const int LessonStep = 10;
     /// <summary>Zidiv's conversations: the welcome, before the punch card, after the first claim, back from the board, the punch card done.</summary>
     public const int WelcomeConvo = 0, PunchcardConvo = 4, ClaimedConvo = 3, BackFromBoardConvo = 11, PunchcardDoneConvo = 14;
     /// <summary>The key prefix of the newspaper card's texts.</summary>
@@ -32,6 +34,7 @@ public partial class ZidivTutorial : GenericActivityBehaviour, ILessonHooks
     static ZidivTutorial() => Runtime.Resetting += () =>
     {
         unlockPunchcard = false;
+        s_showingBoard = false;
         mapGuide = null;
         s_noMapGuideLogged = false;
     };
@@ -61,6 +64,21 @@ public partial class ZidivTutorial : GenericActivityBehaviour, ILessonHooks
         mapGuide ??= MapGuide._To;
     }
 
+    /// <summary>The lesson has been given (or begun) in this save.</summary>
+    public static bool Done => PomliSave.Get is { } save && (save.tutorials & Tutorial.ContextualTutorials.Newspaper) != 0;
+
+    /// <summary>
+    /// Free play with the mail taught and this lesson still to come: the story's step is not kept over a reload (a
+    /// later step is read back as 9), so a game reopened after the mail, or a save from before this step existed,
+    /// enters the step as Zidiv comes.
+    /// </summary>
+    public static bool StepToEnter =>
+        !Done && Tutorial.CurrentStep == Tutorial.FinishedStep && PomliSave.Get is { } save && (save.tutorials & Tutorial.ContextualTutorials.Mail) != 0;
+
+    /// <summary>Chosen only while the lesson is to come, at its step or where the game enters it; else Zidiv has better things to do.</summary>
+    public override bool Check(bool checkNonrollable) =>
+        !Done && (Tutorial.CurrentStep == LessonStep || StepToEnter) && base.Check(checkNonrollable);
+
     /// <summary>
     /// At the lesson's step the standard spawn step is replaced: Zidiv cannot be tapped and the introduction starts.
     /// At any other step the figure spawns as usual.
@@ -69,11 +87,15 @@ public partial class ZidivTutorial : GenericActivityBehaviour, ILessonHooks
     {
         zidivDialogue = gameObject is { } go && go ? go.GetComponent<Dialogue>() : null;
         boardObject = TutorialLesson.FirstInScene<BountyBoardObject>();
-        if (Tutorial.CurrentStep != LessonStep)
+        if (StepToEnter) Tutorial.SetTutorialStepStatic(LessonStep, false);
+        if (Tutorial.CurrentStep != LessonStep || Done || PomliSave.Get is not { } save)
         {
             base.OnSpawn();
             return;
         }
+        // Flagged as it starts: a lesson cut short by quitting is not given again.
+        save.tutorials |= Tutorial.ContextualTutorials.Newspaper;
+        PomliSave.Save();
         TutorialLesson.SetTappable(zidivDialogue, false);
         Routines.Run(_Intro(), null, gameObject!);
     }
@@ -87,33 +109,50 @@ public partial class ZidivTutorial : GenericActivityBehaviour, ILessonHooks
 
     private IEnumerator<float> _Intro()
     {
-        var zidiv = zidivDialogue;
-        if (zidiv is null || !zidiv) Log.Warning("Zidiv's lesson has no speaker in the scene; the lesson goes on without his talks");
-        else yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(WelcomeConvo));
-
-        if (NewspaperData.Instance?.Entry(0) is { } first) yield return Routines.WaitUntilDone(first._Show());
-        else Log.Warning("the newspaper has no first entry to show in Zidiv's lesson");
-
-        if (InfoPopup.Instance is { } info && info)
+        try
         {
-            bool closed = false;
-            newspaperInfo.Show(() => closed = true);
-            while (!closed) yield return Routines.NextFrame;
-        }
-        else Log.Warning("no info popup to explain the newspaper in Zidiv's lesson");
+            var zidiv = zidivDialogue;
+            // The day's paper comes out as the place opens; Zidiv waits until it has been read and put away.
+            while (!TransitionPopup.Uncovered || NewsSources.Showing) yield return Routines.NextFrame;
+            if (zidiv is null || !zidiv) Log.Warning("Zidiv's lesson has no speaker in the scene; the lesson goes on without his talks");
+            else yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(WelcomeConvo));
 
-        if (zidiv is not null && zidiv) yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(PunchcardConvo));
-        bool guided = false;
-        yield return Routines.WaitUntilDone(_PunchcardTutorial(ok => guided = ok));
-        if (guided)
-        {
-            while (!FirstRewardClaimed) yield return Routines.NextFrame;
-            yield return Routines.WaitForSeconds(1);
-            PhoneShell.instance?.Close();
-            yield return Routines.WaitForSeconds(0.5f);
+            if (NewspaperData.Instance?.Entry(0) is { } first) yield return Routines.WaitUntilDone(first._Show());
+            else Log.Warning("the newspaper has no first entry to show in Zidiv's lesson");
+
+            if (InfoPopup.Instance is { } info && info)
+            {
+                bool closed = false;
+                newspaperInfo.Show(() => closed = true);
+                while (!closed) yield return Routines.NextFrame;
+            }
+            else Log.Warning("no info popup to explain the newspaper in Zidiv's lesson");
+
+            if (zidiv is not null && zidiv) yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(PunchcardConvo));
+            bool guided = false;
+            yield return Routines.WaitUntilDone(_PunchcardTutorial(ok => guided = ok));
+            if (guided)
+            {
+                while (!FirstRewardClaimed) yield return Routines.NextFrame;
+                yield return Routines.WaitForSeconds(1);
+                PhoneShell.instance?.Close();
+                yield return Routines.WaitForSeconds(0.5f);
+            }
+            if (zidiv is not null && zidiv) yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(ClaimedConvo));
+            if (Tutorial.CurrentStep == LessonStep) Tutorial.IncreaseTutorialStep();
         }
-        if (zidiv is not null && zidiv) yield return Routines.WaitUntilDone(zidiv.WaitBeforeDialogue(ClaimedConvo));
-        Tutorial.IncreaseTutorialStep();
+        finally
+        {
+            // Ended or cut short (the place left mid-way): Zidiv can be tapped, the phone closes by a tap beside it
+            // and every app, the punch card's icon too, takes taps again.
+            TutorialLesson.SetTappable(zidivDialogue, true);
+            if (PhoneShell.instance is { } phone && phone)
+            {
+                phone.closeActive = true;
+                phone.UnlockAllApps();
+                if (phone.GetAppButton<PunchcardApp>()?.appBG is { } bg && bg) bg.interactable = true;
+            }
+        }
     }
 
     /// <summary>The first slot of the save's punch card has been claimed (by the guided tap or otherwise).</summary>

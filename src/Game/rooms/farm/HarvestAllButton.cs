@@ -6,10 +6,18 @@ public interface IHarvestVideoOffer
     void ShowWatchVideo(List<Crop> crops);
 }
 
+/// <summary>The video offer on a press that finds nothing ripe: after a watched video the growing crops ripen and are harvested.</summary>
+public interface IRipenVideoOffer
+{
+    void ShowWatchVideo(List<Crop> crops);
+}
+
 /// <summary>
 /// The HUD's harvest-all button, shown in the farm while a crop stands there: one press harvests every ripe crop.
 /// The very first press harvests at once; every later one hands the ripe crops to the video offer (which harvests
-/// them either way). A crop not yet ripe gets the toast "还未到能够收获的时候". After a press the button rests 4 seconds.
+/// them either way). A crop not yet ripe gets the toast "还未到能够收获的时候", unless nothing at all is ripe and the HUD
+/// offers to ripen the growing crops with a video (out of the tutorial): then the offer opens instead. After a press
+/// the button rests 4 seconds.
 /// Beside it a label counts down to the farm's next ripe crop while nothing is ripe.
 /// </summary>
 public class HarvestAllButton : MenuButton
@@ -28,6 +36,8 @@ public class HarvestAllButton : MenuButton
     public static bool DontAutoPlant;
     /// <summary>The video offer, which the HUD's double-harvest panel fills; without it the crops are harvested at normal pay.</summary>
     public static IHarvestVideoOffer? videoOffer;
+    /// <summary>The ripen offer, which the HUD's ripen-with-video panel fills; without it a press on growing crops only says they are not ripe.</summary>
+    public static IRipenVideoOffer? ripenOffer;
     /// <summary>The channel's toast, filled at boot; a log line for a farm opened alone.</summary>
     public static Action<string> toast = t => Log.Message("toast: " + t);
 
@@ -35,6 +45,7 @@ public class HarvestAllButton : MenuButton
     {
         DontAutoPlant = false;
         videoOffer = null;
+        ripenOffer = null;
         toast = t => Log.Message("toast: " + t);
     };
 
@@ -51,6 +62,7 @@ public class HarvestAllButton : MenuButton
     public float refreshTimer;
     public bool canCollect;
     public readonly List<Crop> secondGroup = new();
+    private readonly List<Crop> growing = new();
 
     public override bool Visible
     {
@@ -106,6 +118,7 @@ public class HarvestAllButton : MenuButton
         {
             bool first = StoredSettings.GetInt(FirstHarvestKey) == 0;
             var list = room.furniturePlacements;
+            growing.Clear();
             for (int i = list.Count - 1; i >= 0; i--)
             {
                 if (list[i].furniture is not Crop c || !c) continue;
@@ -119,8 +132,11 @@ public class HarvestAllButton : MenuButton
                     }
                     else c.Harvest();
                 }
-                else if (!c.harvesting) toast(NotRipeToast);
+                else if (!c.harvesting) growing.Add(c);
             }
+            if (!harvested && growing.Count > 0 && ripenOffer is { } ripen && !BaseGame.TutorialInProgress) ripen.ShowWatchVideo(new List<Crop>(growing));
+            else foreach (var _ in growing) toast(NotRipeToast);
+            growing.Clear();
             StoredSettings.SetInt(Carrot.TripleKey, 0);
             if (offer)
             {

@@ -4,7 +4,7 @@ namespace Pomli.Scenes;
 
 /// <summary>
 /// The farm: the field on its grid (the path column reserved) with its plots, the soil hydrator and the gachapon
-/// machine of its default layout, a tree, flowers and a streetlight. Signposts lead to the neighbouring places.
+/// machine of its default layout, the junk machine of the paper's story, a tree, flowers and a streetlight. Signposts lead to the neighbouring places.
 /// </summary>
 internal static class FarmScene
 {
@@ -17,6 +17,7 @@ internal static class FarmScene
             .Tree("tree_round_leaf", 1.7f, -0.9f)
             .Flowers(-1.0f, -1.0f, "lemon", "white", "pink")
             .Light("streetlight", -1.85f, -1.6f)
+            .With(QuestProps.Junker)
             .Travel(SLocation.JunipersShop, -1.75f, -3.6f)
             .Travel(SLocation.OpeningScene, 1.75f, -3.6f)
             .Finish();

@@ -6,7 +6,7 @@ internal static partial class GameUIScene
 {
     private static readonly Color Paper = new(0.99f, 0.97f, 0.92f);
 
-    /// <summary>The newspaper, its archive, the flyer, the envelope, the mailbox and the bounty board, in the HUD's popups.</summary>
+    /// <summary>The newspaper, its archive, the flyer, the envelope, the mailbox, the bounty board and the junk machine's list, in the HUD's popups.</summary>
     internal static UIPopup[] BuildNews(RectTransform root)
     {
         var newspaper = BuildNewspaper(root);
@@ -14,9 +14,9 @@ internal static partial class GameUIScene
         var flyer = BuildFlyer(root);
         var envelope = BuildEnvelope(root);
         var mailbox = BuildMailbox(root, envelope);
-        envelope.lostAndFoundChanged = mailbox.RebuildLostAndFound;
+        envelope.letterDisplay.letterInventoryMenu.lostAndFoundChanged = mailbox.RebuildLostAndFound;
         var board = BuildBountyBoard(root, archive);
-        return [newspaper, archive, flyer, envelope, mailbox, board];
+        return [newspaper, archive, flyer, envelope, mailbox, board, BuildJunker(root)];
     }
 
     internal static RectTransform Backdrop(RectTransform rt, Action? tap, float alpha = 0.55f)
@@ -183,39 +183,88 @@ internal static partial class GameUIScene
         return Closed(popup, 1.5f, 4);
     }
 
+    /// <summary>The archive: a list of papers scrolled up and down over the blurred game, from under the HUD's clock to the screen's foot.</summary>
     private static NewspaperScroll BuildArchive(RectTransform root)
     {
         var rt = Screen("NewspaperArchive", root);
         var archive = rt.gameObject.AddComponent<NewspaperScroll>();
         Backdrop(rt, archive.BackdropTap);
-        var content = UIBox.At("Papers", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(960, 1700));
-        Stack<VerticalLayoutGroup>(content, 16, TextAnchor.UpperCenter);
-        archive.content = content;
-        archive.rowFactory = parent =>
-        {
-            var page = UIBox.At("Paper", parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(860, 410));
-            UIBox.Image(page, "ui/ui_paper_news", sliced: true, raycast: true);
-            var layout = PaperLayout(page, 0.42f);
-            var mark = UIBox.At("Done", page, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-30, -30), new Vector2(96, 96));
-            UIBox.Image(mark, "ui/ui_icon_check");
-            return (layout, mark.gameObject);
-        };
+        var housing = UIBox.At("Papers", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(960, 1740));
+        var scroll = ScrollList(housing, 0, horizontal: false, spacing: 0, controlAlong: false, out var content);
+        // The list's own ground takes the drags that scroll it; a tap on it, beside the rows, closes the archive as the backdrop does.
+        var ground = UIBox.Image((RectTransform)scroll.viewport!, "ui/ui_panel_white", raycast: true);
+        ground.color = new Color(1, 1, 1, 0);
+        var groundTap = scroll.viewport!.gameObject.AddComponent<Button>();
+        groundTap.targetGraphic = ground;
+        groundTap.onClick.AddListener(archive.BackdropTap);
+        archive.newspaperMenu.scrollRect = scroll;
+        archive.newspaperMenu.content = content;
+        archive.newspaperMenu.optionPrefab = ArchiveRow(content);
         return Closed(archive, 4, 4);
     }
 
+    /// <summary>
+    /// The archive's row template: a small copy of a paper on a page, with the completion mark. A row is as long as the
+    /// menu says (taller for a wide picture): the wide slot takes the extra length and the subheadline keeps to the
+    /// page's foot. The row takes a tap itself, so a tap on it keeps the archive open.
+    /// </summary>
+    private static GameObject ArchiveRow(RectTransform content)
+    {
+        const float scale = 0.7f, margin = 12;
+        var row = UIBox.At("PaperRow", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(960, NewspaperMenu.Spacing));
+        var rowGround = UIBox.Image(row, "ui/ui_panel_white", raycast: true);
+        rowGround.color = new Color(1, 1, 1, 0);
+        row.gameObject.AddComponent<Button>().targetGraphic = rowGround;
+        var page = UIBox.Stretch("Page", row, margin);
+        UIBox.Image(page, "ui/ui_paper_news", sliced: true, raycast: true);
+        PaperLayout(page, scale);
+        float pageHeight = NewspaperMenu.Spacing - 2 * margin;
+        var sub = (RectTransform)page.Find("Subheadline")!;
+        float subTop = -sub.anchoredPosition.y, subHeight = sub.sizeDelta.y;
+        float foot = pageHeight - (subTop + subHeight);
+        sub.anchorMin = new Vector2(sub.anchorMin.x, 0);
+        sub.anchorMax = new Vector2(sub.anchorMax.x, 0);
+        sub.pivot = new Vector2(sub.pivot.x, 0);
+        sub.anchoredPosition = new Vector2(sub.anchoredPosition.x, foot);
+        var wide = (RectTransform)page.Find("Wide")!;
+        float wideTop = -wide.anchoredPosition.y;
+        wide.anchorMin = new Vector2(wide.anchorMin.x, 0);
+        wide.anchorMax = new Vector2(wide.anchorMax.x, 1);
+        wide.offsetMin = new Vector2(wide.offsetMin.x, foot + subHeight);
+        wide.offsetMax = new Vector2(wide.offsetMax.x, -wideTop);
+        var mark = UIBox.At("Done", page, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-24, 24), new Vector2(110, 110));
+        UIBox.Image(mark, "ui/ui_icon_check");
+        return row.gameObject;
+    }
+
+    /// <summary>The event's flyer: a column of its header, name, dates and detail rows on its backing, clipped while it unrolls.</summary>
     private static EventFlyer BuildFlyer(RectTransform root)
     {
         var rt = Screen("EventFlyer", root);
         Backdrop(rt, null);
-        var panel = UIBox.At("Flyer", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(860, 1100));
+        var panel = UIBox.At("Flyer", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(860, EventFlyer.StripHeight));
+        panel.gameObject.AddComponent<RectMask2D>();
         var flyer = rt.gameObject.AddComponent<EventFlyer>();
-        flyer.backing = UIBox.Image(panel, "ui/ui_popup_frame_pink", sliced: true, raycast: true);
-        flyer.header = UIBox.Image(UIBox.Row("Header", panel, 40, 240, 80), "ui/news_flyer");
+        flyer.backing = UIBox.Image(UIBox.Stretch("Backing", panel), "ui/ui_popup_frame_pink", sliced: true, raycast: true);
+        flyer.strip = panel;
+        // The content keeps its own full height under the strip that clips it while it unrolls, so it is laid out once
+        // at the size it has and never squeezed into the strip.
+        var content = UIBox.At("Content", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(860, EventFlyer.StripHeight));
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.padding = new RectOffset { top = 30, bottom = 50 };
+        column.spacing = 10;
+        column.childControlWidth = column.childControlHeight = false;
+        column.childForceExpandWidth = column.childForceExpandHeight = false;
+        column.childAlignment = TextAnchor.UpperCenter;
+        flyer.layoutGroup = column;
+        flyer.header = UIBox.Image(UIBox.At("Header", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(700, 160)), "ui/news_flyer");
         flyer.header.preserveAspect = true;
-        flyer.eventName = UIBox.Text(UIBox.Row("Name", panel, 300, 90, 40), "", 64, Ink, TextAnchor.MiddleCenter);
-        flyer.eventDate = UIBox.Text(UIBox.Row("Dates", panel, 390, 60, 40), "", 38, Soft, TextAnchor.MiddleCenter);
-        var details = UIBox.Row("Details", panel, 480, 560, 60);
+        flyer.eventName = UIBox.Text(UIBox.At("Name", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(780, 90)), "", 64, Ink, TextAnchor.MiddleCenter);
+        flyer.eventDate = UIBox.Text(UIBox.At("Dates", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(780, 60)), "", 38, Soft, TextAnchor.MiddleCenter);
+        var details = UIBox.At("Details", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(740, 120));
         Stack<VerticalLayoutGroup>(details, 12);
+        details.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         flyer.details = details;
         flyer.rowFactory = parent =>
         {
@@ -228,37 +277,83 @@ internal static partial class GameUIScene
         return Closed(flyer, 2, 4);
     }
 
+    /// <summary>
+    /// The envelope and its letter: the envelope (its back, the letter inside, its front, its flap) starts below the
+    /// screen and rises to rest on the lower half; the letter, a column of the author, the text on the paper's ruled
+    /// lines and the reward area with its two buttons, unfolds above it and ends over the middle of the screen.
+    /// </summary>
     private static Envelope BuildEnvelope(RectTransform root)
     {
         var rt = Screen("Envelope", root);
         var popup = rt.gameObject.AddComponent<Envelope>();
         Backdrop(rt, popup.BackdropTap);
-        var envelope = UIBox.At("EnvelopeBack", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -1500), new Vector2(820, 520));
-        UIBox.Image(envelope, "ui/ui_envelope_back");
-        var flap = UIBox.At("Flap", envelope, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(820, 300));
+        var stage = UIBox.At("Stage", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(Envelope.LetterWidth, Envelope.FoldedHeight));
+        var envelope = UIBox.At("EnvelopeBody", stage, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, Envelope.StartBelow), new Vector2(840, 460));
+        UIBox.Image(UIBox.Stretch("Back", envelope), "ui/ui_envelope_back");
+        var letter = UIBox.At("Letter", envelope, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(Envelope.LetterWidth, Envelope.FoldedHeight));
+        UIBox.Image(letter, "ui/ui_paper_letter_white", raycast: true);
+        letter.gameObject.AddComponent<RectMask2D>();
+        var letterCanvas = letter.gameObject.AddComponent<CanvasGroup>();
+        letterCanvas.ignoreParentGroups = true;
+        var front = UIBox.Stretch("Front", envelope);
+        UIBox.Image(front, "ui/ui_envelope_front");
+        var flap = UIBox.At("Flap", envelope, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(840, 260));
         UIBox.Image(flap, "ui/ui_envelope_flap");
         popup.envelope = envelope;
         popup.flap = flap;
-        var letter = UIBox.At("Letter", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -1500), new Vector2(820, 1180));
-        UIBox.Image(letter, "ui/ui_paper_letter_white", raycast: true);
         popup.letter = letter;
-        popup.author = UIBox.Text(UIBox.Row("Author", letter, 70, 80, 70), "", 46, Ink, TextAnchor.MiddleLeft);
-        popup.AuthorFormat = "来自 From {0}";
-        popup.text = UIBox.Text(UIBox.Row("Text", letter, LetterTextTop, 480, 80), "", 40, Ink, TextAnchor.UpperLeft);
+        popup.envelopeFront = front;
+        popup.letterCanvas = letterCanvas;
+
+        var column = UIBox.At("Content", letter, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(Envelope.LetterWidth, 1180));
+        var group = column.gameObject.AddComponent<VerticalLayoutGroup>();
+        group.padding = new RectOffset { top = 60, bottom = 40 };
+        group.spacing = 10;
+        group.childControlWidth = group.childControlHeight = false;
+        group.childForceExpandWidth = group.childForceExpandHeight = false;
+        group.childAlignment = TextAnchor.UpperCenter;
+        column.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        popup.letterGroup = group;
+        var display = popup.letterDisplay;
+        display.author = UIBox.Text(UIBox.At("Author", column, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(680, 80)), "", 46, Ink, TextAnchor.MiddleLeft);
+        display.text = UIBox.Text(UIBox.At("Text", column, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(660, 480)), "", 40, Ink, TextAnchor.UpperLeft);
         // One line of text to each ruled line of the paper.
-        popup.text.lineSpacing = LetterLineSpacing;
-        var area = UIBox.Row("Rewards", letter, 680, 460, 60);
-        popup.rewardArea = area.gameObject;
-        var rows = UIBox.Row("Stacks", area, 0, 200);
-        Stack<HorizontalLayoutGroup>(rows, 24, TextAnchor.MiddleCenter);
-        popup.rewards = rows;
-        popup.rowFactory = parent =>
-        {
-            var (button, icon, quantity) = StackSlot(parent, "Reward", new Vector2(0.5f, 0.5f), 170);
-            return new Envelope.RewardRow { button = button, icon = icon, quantity = quantity };
-        };
-        popup.claimAll = LetterButton(area, "ClaimAll", "全部领取 Claim all", "ui/ui_button_mint", new Vector2(-190, 40));
-        popup.storeInLostAndFound = LetterButton(area, "StoreLost", "存入失物招领 Keep", "ui/ui_button_sky", new Vector2(190, 40));
+        display.text.lineSpacing = LetterLineSpacing;
+
+        // The reward area keeps its room on every letter, so the paper's lines fall in the same place; for a letter
+        // without stacks only what is in it hides.
+        var holder = UIBox.At("RewardRoom", column, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(700, 500));
+        var area = UIBox.Stretch("Rewards", holder);
+        display.rewardArea = area.gameObject;
+        var scrollBox = UIBox.At("Stacks", area, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(700, 170));
+        display.letterScrollLE = scrollBox.gameObject.AddComponent<LayoutElement>();
+        var scroll = scrollBox.gameObject.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        var viewport = UIBox.Stretch("Viewport", scrollBox);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var ground = UIBox.Image(viewport, "ui/ui_panel_white", raycast: true);
+        ground.color = new Color(1, 1, 1, 0);
+        var rows = UIBox.At("Rows", viewport, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(700, 170));
+        var grid = rows.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(160, 160);
+        grid.spacing = new Vector2(16, 16);
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.constraintCount = 4;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        rows.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        scroll.viewport = viewport;
+        scroll.content = rows;
+        var template = StackSlot(rows, "Reward", new Vector2(0.5f, 0.5f), 160).button.gameObject;
+        display.letterInventoryMenu.content = rows;
+        display.letterInventoryMenu.optionPrefab = template;
+        var fade = UIBox.At("Blur", scrollBox, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.zero, new Vector2(700, 60));
+        UIBox.Image(fade, "ui/ui_panel_white").color = new Color(0.99f, 0.97f, 0.94f, 0.85f);
+        UIBox.Text(UIBox.Stretch("More", fade), "更多 More", 28, Soft, TextAnchor.MiddleCenter);
+        fade.gameObject.SetActive(false);
+        display.blur = fade.gameObject;
+        display.claimAll = LetterButton(area, "ClaimAll", "全部领取 Claim all", "ui/ui_button_mint", new Vector2(-180, 20));
+        display.storeInLostAndFound = LetterButton(area, "StoreLost", "存入失物招领 Keep", "ui/ui_button_sky", new Vector2(180, 20));
         return Closed(popup, 1.2f, 3);
     }
 
@@ -271,25 +366,41 @@ internal static partial class GameUIScene
         return b;
     }
 
+    /// <summary>
+    /// The mailbox's popup: a panel that stands on the mailbox and grows upwards with what it shows (the title, the
+    /// letters, the code box, the lost-and-found and, when allowed, the save link), its two drawers folding out under
+    /// their headers.
+    /// </summary>
     private static Mailbox BuildMailbox(RectTransform root, Envelope envelope)
     {
         var holder = Screen("MailboxPopup", root);
-        var rt = UIBox.At("Mailbox", holder, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(Mailbox.Width, 1000));
+        var rt = UIBox.At("Mailbox", holder, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(Mailbox.Width, 800));
         var mailbox = holder.gameObject.AddComponent<Mailbox>();
         Backdrop(holder, mailbox.BackdropTap, 0.25f).SetAsFirstSibling();
         UIBox.Image(rt, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
+        var column = rt.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.padding = new RectOffset { top = 24, bottom = 30 };
+        column.spacing = 12;
+        column.childControlWidth = column.childControlHeight = false;
+        column.childForceExpandWidth = column.childForceExpandHeight = false;
+        column.childAlignment = TextAnchor.UpperCenter;
+        rt.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
         mailbox.envelope = envelope;
         mailbox.panel = rt;
         mailbox.tab = UIBox.At("Tab", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(2, 10), new Vector2(60, 40));
+        mailbox.tab.gameObject.AddComponent<LayoutElement>().ignoreLayout = true;
         UIBox.Image(mailbox.tab, "ui/ui_speech_tail");
-        UIBox.Text(UIBox.Row("Title", rt, 24, 70), "信箱 <size=32><color=#8c7366>Mail</color></size>", 52, Ink, TextAnchor.MiddleCenter, rich: true);
-        var letters = UIBox.Row("Letters", rt, 110, 440, 30);
-        Stack<VerticalLayoutGroup>(letters, 10);
+        const float inner = Mailbox.Width - 60;
+        UIBox.Text(UIBox.At("Title", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner, 70)),
+            "信箱 <size=32><color=#8c7366>Mail</color></size>", 52, Ink, TextAnchor.MiddleCenter, rich: true);
+        var lettersArea = UIBox.At("LettersArea", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner, 420));
+        var letters = UIBox.Stretch("Letters", lettersArea);
+        Stack<VerticalLayoutGroup>(letters, 10, TextAnchor.UpperCenter);
         mailbox.letters = letters;
-        mailbox.emptyMailbox = UIBox.Text(UIBox.Row("Empty", rt, 200, 80, 30), "还没有信 No letters yet", 38, Soft, TextAnchor.MiddleCenter).gameObject;
+        mailbox.emptyMailbox = UIBox.Text(UIBox.Row("Empty", lettersArea, 90, 80), "还没有信 No letters yet", 38, Soft, TextAnchor.MiddleCenter).gameObject;
         mailbox.letterRowFactory = parent =>
         {
-            var r = UIBox.At("LetterRow", parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(580, 130));
+            var r = UIBox.At("LetterRow", parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner, 130));
             var row = new Mailbox.LetterRow { button = r.gameObject.AddComponent<Button>() };
             row.row = UIBox.Image(r, "ui/ui_panel_white", sliced: true, raycast: true);
             row.button.targetGraphic = row.row;
@@ -299,8 +410,13 @@ internal static partial class GameUIScene
             row.text = UIBox.Text(UIBox.At("Text", r, new Vector2(0, 0), new Vector2(0, 0), new Vector2(130, 10), new Vector2(340, 60)), "", 26, Soft, TextAnchor.UpperLeft);
             return row;
         };
-        // The code box and the lost-and-found under the letters.
-        var code = UIBox.Row("CodeBox", rt, 570, 100, 30);
+
+        // The code box: its header folds the entry out.
+        var (codePanel, codeGroup, codeToggle) = Drawer(rt, "CodeBox", "兑换码 Gift code", inner);
+        mailbox.codeBoxTransform = codePanel;
+        mailbox.codeGroup = codeGroup;
+        mailbox.codeBoxToggle = codeToggle;
+        var code = UIBox.At("Entry", codeGroup.transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner - 20, 100));
         UIBox.Image(code, "ui/ui_panel_white", sliced: true, raycast: true);
         var field = code.gameObject.AddComponent<InputField>();
         mailbox.placeholderText = UIBox.Text(UIBox.Stretch("placeholder", code, 20), mailbox.enterCode, 34, Soft, TextAnchor.MiddleLeft);
@@ -309,21 +425,45 @@ internal static partial class GameUIScene
         field.characterLimit = 32;
         field.onSubmit.AddListener(mailbox.CheckCode);
         mailbox.codeBox = field;
-        var toggle = UIBox.Row("LostAndFoundToggle", rt, 690, 90, 30);
-        mailbox.lostAndFoundToggle = toggle.gameObject.AddComponent<Button>();
-        mailbox.lostAndFoundToggle.targetGraphic = UIBox.Image(toggle, "ui/ui_button_lemon", sliced: true, raycast: true);
-        UIBox.Text(UIBox.Stretch("Words", toggle), "失物招领 Lost and found", 34, Ink, TextAnchor.MiddleCenter);
-        mailbox.lostAndFoundToggle.onClick.AddListener(mailbox.ToggleLostAndFound);
-        var lost = UIBox.Row("LostAndFound", rt, 790, 190, 30);
-        Stack<HorizontalLayoutGroup>(lost, 12);
-        mailbox.lostAndFound = lost;
-        mailbox.lostAndFoundPanel = lost.gameObject;
+
+        // The lost-and-found: its header folds out the stacks kept for later, three to a row, cut off with a blur past its height.
+        var (lostPanel, lostGroup, lostToggle) = Drawer(rt, "LostAndFound", "失物招领 Lost and found", inner);
+        mailbox.lostAndFoundTransform = lostPanel;
+        mailbox.lostAndFoundGroup = lostGroup;
+        mailbox.lostAndFoundToggle = lostToggle;
+        var area = UIBox.At("LostArea", lostGroup.transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner - 20, 150));
+        mailbox.lostAndFoundLE = area.gameObject.AddComponent<LayoutElement>();
+        var lostScroll = area.gameObject.AddComponent<ScrollRect>();
+        lostScroll.horizontal = false;
+        lostScroll.movementType = ScrollRect.MovementType.Clamped;
+        var viewport = UIBox.Stretch("Viewport", area);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var ground = UIBox.Image(viewport, "ui/ui_panel_white", raycast: true);
+        ground.color = new Color(1, 1, 1, 0);
+        viewport.gameObject.AddComponent<Button>().targetGraphic = ground;   // a tap between the stacks does not fold the drawer
+        var stacks = UIBox.At("Stacks", viewport, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner - 20, 150));
+        var grid = stacks.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(150, 150);
+        grid.spacing = new Vector2(12, 12);
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.constraintCount = 3;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        stacks.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        lostScroll.viewport = viewport;
+        lostScroll.content = stacks;
+        mailbox.lostAndFound = stacks;
+        var fade = UIBox.At("Blur", area, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.zero, new Vector2(inner - 20, 60));
+        UIBox.Image(fade, "ui/ui_panel_white").color = new Color(0.99f, 0.96f, 0.9f, 0.8f);
+        UIBox.Text(UIBox.Stretch("More", fade), "更多 More", 28, Soft, TextAnchor.MiddleCenter);
+        fade.gameObject.SetActive(false);
+        mailbox.blur = fade.gameObject;
         mailbox.lostRowFactory = parent =>
         {
             var (button, icon, quantity) = StackSlot(parent, "LostStack", new Vector2(0, 0.5f), 150);
             return new Mailbox.LostRow { button = button, icon = icon, quantity = quantity };
         };
-        var link = UIBox.Row("SaveLink", rt, 570, 100, 30);
+
+        var link = UIBox.At("SaveLink", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(inner, 100));
         UIBox.Image(link, "ui/ui_panel_white", sliced: true, raycast: true);
         var linkField = link.gameObject.AddComponent<InputField>();
         linkField.placeholder = UIBox.Text(UIBox.Stretch("placeholder", link, 20), "存档链接 Save link", 34, Soft, TextAnchor.MiddleLeft);
@@ -336,10 +476,39 @@ internal static partial class GameUIScene
     }
 
     /// <summary>
-    /// The letter paper (360 × 480 art drawn 820 × 1180) is ruled every 28 art pixels from 18 % of its height: a line
-    /// every 68.8 units from 212 units down. The text starts so that its lines sit on them.
+    /// A folding drawer of the mailbox: a panel whose header (a toggle with its words and an arrow) is all that shows
+    /// folded, over a column of its content clipped by the panel as it folds out.
     /// </summary>
-    private const float LetterTextTop = 150, LetterLineSpacing = 68.8f / 52f;
+    private static (RectTransform panel, VerticalLayoutGroup group, Toggle toggle) Drawer(RectTransform parent, string name, string words, float width)
+    {
+        var panel = UIBox.At(name, parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(width, Mailbox.Folded));
+        panel.gameObject.AddComponent<RectMask2D>();
+        UIBox.Image(UIBox.Stretch("Ground", panel), "ui/ui_panel_white", sliced: true).color = new Color(1, 1, 1, 0.6f);
+        var column = UIBox.At("Content", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(width, Mailbox.Folded));
+        var group = column.gameObject.AddComponent<VerticalLayoutGroup>();
+        group.padding = new RectOffset { bottom = 16 };
+        group.spacing = 12;
+        group.childControlWidth = group.childControlHeight = false;
+        group.childForceExpandWidth = group.childForceExpandHeight = false;
+        group.childAlignment = TextAnchor.UpperCenter;
+        column.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var header = UIBox.At("Header", column, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(width, Mailbox.Folded));
+        var toggle = panel.gameObject.AddComponent<Toggle>();
+        toggle.targetGraphic = UIBox.Image(header, "ui/ui_button_lemon", sliced: true, raycast: true);
+        UIBox.Text(UIBox.Stretch("Words", header, 10), words, 34, Ink, TextAnchor.MiddleCenter);
+        var arrow = UIBox.At("Arrow", header, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(48, 48));
+        UIBox.Image(arrow, "ui/ui_icon_plus");
+        var open = UIBox.At("Open", header, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(48, 48));
+        toggle.graphic = UIBox.Image(open, "ui/ui_icon_minus");
+        toggle.SetIsOnWithoutNotify(false);
+        return (panel, group, toggle);
+    }
+
+    /// <summary>
+    /// The unfolded letter paper (360 × 480 art drawn 800 × 1180) is ruled every 28 art pixels from 18 % of its height:
+    /// a line every 68.8 units from 212 units down. The text starts 150 units down so that its lines sit on them.
+    /// </summary>
+    private const float LetterLineSpacing = 68.8f / 52f;
 
     private static BountyBoard BuildBountyBoard(RectTransform root, NewspaperScroll archive)
     {
@@ -386,10 +555,15 @@ internal static partial class GameUIScene
         board.homecomingButton = sticker.gameObject.AddComponent<Button>();
         board.sticker = UIBox.Image(sticker, board.homecomingSticker, raycast: true);
         board.homecomingButton.targetGraphic = board.sticker;
+        // The stamp: its shadow on the card, the ink that bursts on impact, and the stamp over them.
         var stamp = UIBox.At("Stamp", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(200, 200));
         var stampView = stamp.gameObject.AddComponent<Stamp>();
         stampView.stampTransform = stamp;
-        stampView.stamp = UIBox.Image(stamp, "ui/ui_rubber_stamp");
+        stampView.shadow = UIBox.Image(UIBox.At("Shadow", stamp, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(150, 150)), "ui/ui_button_round_white");
+        stampView.stampParticles = UIBox.Image(UIBox.At("Ink", stamp, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(230, 230)), "ui/ui_stamp_ink_rose");
+        stampView.stampParticles.gameObject.SetActive(false);
+        stampView.stamp = UIBox.Image(UIBox.At("Face", stamp, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(200, 200)), "ui/ui_rubber_stamp");
+        stampView.stampAnim = [Sprites.Load("ui/ui_rubber_stamp"), Sprites.Load("ui/ui_rubber_stamp_pressed")];
         stampView.impact = () => AudioData.Instance?.PlayClip("stamp");
         stamp.gameObject.SetActive(false);
         board.stamp = stampView;

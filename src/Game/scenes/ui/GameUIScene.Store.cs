@@ -53,12 +53,22 @@ internal static partial class GameUIScene
     }
 
     /// <summary>The farm's double-harvest panel: a video pays the ripe crops three times, closing it pays them once.</summary>
-    private static void BuildDoubleHarvest(RectTransform root)
+    private static void BuildDoubleHarvest(RectTransform root) =>
+        HiddenVideoCard<SecondVideoManager>(root, "DoubleHarvestPanel", "三倍收获 <size=36><color=#8c7366>Triple harvest</color></size>",
+            T("Watch a video to harvest three times the carrots.", "看一段视频，这次收获的胡萝卜翻三倍。"), "DoubleHarvest", p => p.WatchVideo, p => p.HideWatchVideo);
+
+    /// <summary>The farm's ripen-with-video panel: a video ripens the growing crops and harvests them, closing it lets them grow on.</summary>
+    private static void BuildRipen(RectTransform root) =>
+        HiddenVideoCard<VideoManager>(root, "RipenPanel", "立即成熟 <size=36><color=#8c7366>Ripen now</color></size>",
+            T("Not ripe yet. Watch a video to ripen your crops and harvest them now.", "还没成熟哦。看一段视频，作物立刻成熟并收获。"), "Ripen", p => p.WatchVideo, p => p.HideWatchVideo);
+
+    /// <summary>A farm video panel's card, hidden and out of reach until its offer shows it; its buttons watch and close.</summary>
+    private static void HiddenVideoCard<T>(RectTransform root, string name, string title, StringT text, string prefix, Func<T, Action> watchAction, Func<T, Action> closeAction)
+        where T : VideoPanel, new()
     {
-        var panel = VideoCard<SecondVideoManager>(root, "DoubleHarvestPanel", "三倍收获 <size=36><color=#8c7366>Triple harvest</color></size>",
-            T("Watch a video to harvest three times the carrots.", "看一段视频，这次收获的胡萝卜翻三倍。"), "看视频 Watch", "DoubleHarvest", out var watch, out var close, out _);
-        watch.onClick.AddListener(panel.WatchVideo);
-        close.onClick.AddListener(panel.HideWatchVideo);
+        var panel = VideoCard<T>(root, name, title, text, "看视频 Watch", prefix, out var watch, out var close, out _);
+        watch.onClick.AddListener(watchAction(panel));
+        close.onClick.AddListener(closeAction(panel));
         var group = panel.canvasGroup!;
         group.alpha = 0;
         group.interactable = group.blocksRaycasts = false;
@@ -148,10 +158,12 @@ internal static partial class GameUIScene
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = UIBox.Image(rt, homecoming ? "ui/ui_popup_frame_pink" : "ui/ui_popup_frame_sky", sliced: true, raycast: true);
         IAPButton iap = homecoming ? rt.gameObject.AddComponent<HomecomingButton>() : rt.gameObject.AddComponent<IAPButton>();
-        UIBox.Image(UIBox.At("carrot", rt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 20), new Vector2(90, 90)), "ui/carrot");
+        if (homecoming) Sunrise(rt, (HomecomingButton)iap);
+        else UIBox.Image(UIBox.At("carrot", rt, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(24, 20), new Vector2(90, 90)), "ui/carrot");
         // The bundle names itself where a pack shows its carrots (its button never writes an amount), inside its frame.
-        iap.purchaseName = UIBox.Text(UIBox.At("amount", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(40, -24), new Vector2(300, 110)),
+        iap.purchaseName = UIBox.Text(UIBox.At("amount", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(homecoming ? 0 : 40, -24), new Vector2(300, 110)),
             homecoming ? "回家礼包\n<size=30><color=#8c7366>Homecoming</color></size>" : "", homecoming ? 38 : 48, Ink, TextAnchor.MiddleCenter, rich: true);
+        if (iap is HomecomingButton home) home.homecomingText = iap.purchaseName;
         iap.price = UIBox.Text(UIBox.At("price", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 60)), "", 38, Soft, TextAnchor.MiddleCenter);
         iap.id = id;
         iap.productType = type;
@@ -160,30 +172,71 @@ internal static partial class GameUIScene
         return iap;
     }
 
+    /// <summary>
+    /// The homecoming button's sky: the sun rising on its horizon at the button's right, clear of the price, under three
+    /// bands of night that lift one after another.
+    /// </summary>
+    private static void Sunrise(RectTransform button, HomecomingButton home)
+    {
+        var sky = UIBox.Stretch("Sky", button, 12);
+        sky.gameObject.AddComponent<RectMask2D>();
+        var sun = UIBox.At("Sun", sky, new Vector2(0.84f, 1), new Vector2(0.5f, 0.5f), HomecomingButton.SunBelow, new Vector2(140, 140));
+        home.sunEffect = UIBox.Image(sun, "ui/ui_sun");
+        var bands = new Image?[3];
+        for (int i = 0; i < bands.Length; i++)
+        {
+            var band = UIBox.At("Night" + i, sky, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, i * 66), new Vector2(400, 66));
+            bands[i] = UIBox.Image(band, "ui/ui_panel_white");
+            bands[i]!.color = new Color(0.2f, 0.16f, 0.3f, 0.7f);
+        }
+        home.shadows = bands;
+    }
+
+    /// <summary>
+    /// The offer card: a face that grows from nothing to its full height around its middle, holding the page's picture
+    /// on its pulsing circle, the page's title and text, the price, a dot per page and the two buttons.
+    /// </summary>
     private static HomecomingButton.HomecomingCard HomecomingCard(RectTransform store, HomecomingButton owner)
     {
-        var rt = UIBox.At("HomecomingCard", store, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(860, 1200));
+        var rt = UIBox.At("HomecomingCard", store, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(860, HomecomingButton.CardHeight));
         var group = rt.gameObject.AddComponent<CanvasGroup>();
-        UIBox.Image(rt, "ui/ui_popup_frame_pink", sliced: true, raycast: true);
-        var card = new HomecomingButton.HomecomingCard { cardTransform = rt, group = group };
-        card.title = UIBox.Text(UIBox.Row("title", rt, 80, 100), "", 56, Ink, TextAnchor.MiddleCenter);
-        card.text = UIBox.Text(UIBox.Row("text", rt, 220, 400, 60), "", 40, Soft, TextAnchor.UpperCenter);
-        card.price = UIBox.Text(UIBox.Row("price", rt, 700, 80), "¥30", 48, Ink, TextAnchor.MiddleCenter);
-        card.pages =
+        var inner = (RectTransform)GameObject.CreateUI("InnerCard", rt).transform;
+        inner.anchorMin = new Vector2(0, 0.5f);
+        inner.anchorMax = new Vector2(1, 0.5f);
+        inner.sizeDelta = new Vector2(0, HomecomingButton.CardHeight);
+        inner.gameObject.AddComponent<RectMask2D>();
+        UIBox.Image(inner, "ui/ui_popup_frame_pink", sliced: true, raycast: true);
+        var card = new HomecomingButton.HomecomingCard { cardTransform = rt, innerCard = inner, group = group };
+        float Top(float y) => HomecomingButton.CardHeight / 2 - y;
+        var circle = UIBox.At("Circle", inner, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, Top(230)), new Vector2(300, 300));
+        UIBox.Image(circle, "ui/ui_button_round_white").color = new Color(1, 0.93f, 0.8f, 1);
+        card.circle = circle;
+        card.title = UIBox.Text(UIBox.At("title", inner, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, Top(450)), new Vector2(760, 100)), "", 56, Ink, TextAnchor.MiddleCenter);
+        card.text = UIBox.Text(UIBox.At("text", inner, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1), new Vector2(0, Top(520)), new Vector2(720, 260)), "", 40, Soft, TextAnchor.UpperCenter);
+        card.price = UIBox.Text(UIBox.At("price", inner, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, Top(830)), new Vector2(400, 80)), "¥25.00", 48, Ink, TextAnchor.MiddleCenter);
+        (string art, StringT title, StringT text)[] pages =
         [
-            new() { title = new StringT { EN = "Welcome home", CNSimplified = "欢迎回家" }, text = new StringT { EN = "3000 carrots, a double bed and a fishing rod.", CNSimplified = "3000根胡萝卜、一张双人床和一根钓竿。" } },
-            new() { title = new StringT { EN = "Premium pieces", CNSimplified = "精品家具" }, text = new StringT { EN = "Unlocks the premium furniture in every shop.", CNSimplified = "解锁所有商店里的精品家具。" } },
-            new() { title = new StringT { EN = "Once only", CNSimplified = "仅此一次" }, text = new StringT { EN = "A bundle you buy once and keep.", CNSimplified = "只需购买一次，永久拥有。" } },
+            ("ui/carrot", new StringT { EN = "Welcome home", CNSimplified = "欢迎回家" }, new StringT { EN = "3000 carrots, a double bed and a fishing rod.", CNSimplified = "3000根胡萝卜、一张双人床和一根钓竿。" }),
+            ("ui/ui_icon_star", new StringT { EN = "Premium pieces", CNSimplified = "精品家具" }, new StringT { EN = "Unlocks the premium furniture in every shop.", CNSimplified = "解锁所有商店里的精品家具。" }),
+            ("ui/ui_icon_heart", new StringT { EN = "Once only", CNSimplified = "仅此一次" }, new StringT { EN = "A bundle you buy once and keep.", CNSimplified = "只需购买一次，永久拥有。" }),
         ];
+        card.pages = new HomecomingButton.HomecomingCard.Page[pages.Length];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            var pic = UIBox.At("Page" + i, circle, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(180, 180));
+            UIBox.Image(pic, pages[i].art).preserveAspect = true;
+            pic.gameObject.SetActive(false);
+            card.pages[i] = new HomecomingButton.HomecomingCard.Page { pageAnim = pic.gameObject, title = pages[i].title, text = pages[i].text };
+        }
         var dots = new Image?[card.pages.Length];
         for (int i = 0; i < dots.Length; i++)
-            dots[i] = UIBox.Image(UIBox.At("dot" + i, rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 70, 330), new Vector2(16, 16)), "ui/ui_badge_dot");
+            dots[i] = UIBox.Image(UIBox.At("dot" + i, inner, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 70, Top(910)), new Vector2(16, 16)), "ui/ui_badge_dot");
         card.pageIndicators = dots;
-        var next = UIBox.At("Next", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(-170, 140), new Vector2(280, 110));
+        var next = UIBox.At("Next", inner, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-170, Top(1060)), new Vector2(280, 110));
         card.button = next.gameObject.AddComponent<Button>();
         card.button.targetGraphic = UIBox.Image(next, "ui/ui_button_sky", sliced: true, raycast: true);
         UIBox.Text(UIBox.Stretch("Words", next), "下一页 Next", 40, Ink, TextAnchor.MiddleCenter);
-        var buy = UIBox.At("BuyBundle", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(170, 140), new Vector2(280, 110));
+        var buy = UIBox.At("BuyBundle", inner, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(170, Top(1060)), new Vector2(280, 110));
         var buyButton = buy.gameObject.AddComponent<Button>();
         buyButton.targetGraphic = UIBox.Image(buy, "ui/ui_button_pink", sliced: true, raycast: true);
         UIBox.Text(UIBox.Stretch("Words", buy), "购买 Buy", 40, Ink, TextAnchor.MiddleCenter);

@@ -93,6 +93,7 @@ internal static partial class GameUIScene
         // The surprise button sits with the carrot counter under every popup; its panel stays where it was built.
         root.Find("SurpriseButton")!.SetSiblingIndex(root.Find("carrots")!.GetSiblingIndex() + 1);
         BuildDoubleHarvest(root);
+        BuildRipen(root);
         parts.options = OptionsLayout.Build(root, parts.menuBar, parts.handler);
         // Under the questions it may ask (pestering, the reminders' explainer).
         parts.options.transform.SetSiblingIndex(parts.choice.transform.GetSiblingIndex());

@@ -9,6 +9,8 @@ public partial class IAPPopup
 {
     public const string FreeCarrotKey = "freeCarrot", VideoCarrotKey = "watchVideoGetCarrot", TaskListPrefix = "DailyTaskStr_";
     public const string FreeClaimedToast = "今日免费的胡萝卜已领取!", VideoLimitToast = "看视频获得胡萝卜已达上限请明日再来!", WeekShortToast = "看视频数目不足,请继续观看视频!";
+    /// <summary>The weekly prize has no piece of furniture left to give.</summary>
+    public const string NoPrizeToast = "本周没有可领取的家具了 No furniture left to give this week";
     public const int VideoCarrotsPerDay = 3, VideoCarrotAdID = 303;
 
     public TextLabel? weekText;
@@ -191,21 +193,38 @@ public partial class IAPPopup
 
     public void RandomFurnitures()
     {
+        // The count is read again at the tap, not taken from the panel's last refresh: that one may be two seconds
+        // old, and a second tap right after a prize would still find there the videos the prize has just used up.
+        CheckWeekWatchVideoCount();
         if (videoCount < weekVideoCount)
         {
             SdkManager.instance.ShowToast(WeekShortToast);
             return;
         }
-        RandomFurnituresVideo();
+        if (!RandomFurnituresVideo()) return;
         DeleteWatchVideoCount(GetToday(), DeviceClock.Now);
+        CheckWeekWatchVideoCount();
     }
 
-    /// <summary>One weekly prize; what the bag cannot take waits in the lost-and-found.</summary>
-    public void RandomFurnituresVideo()
+    /// <summary>
+    /// One weekly prize, drawn among the listed pieces the catalogue has; what the bag cannot take waits in the
+    /// lost-and-found. With no such piece the player is told so and nothing is used up: false.
+    /// </summary>
+    public bool RandomFurnituresVideo()
     {
-        int id = furniture[RandomSource.Range(0, furniture.Count)];
-        claimed = ItemInventory.AddOrKeep(new ItemInventorySlot(ItemInventory.InvType.FURN, id, 1));
+        var prizes = new List<int>(furniture.Count);
+        foreach (int id in furniture)
+            if (GameData.Instance?.GetFurnitureItem(id) is not null) prizes.Add(id);
+        if (prizes.Count == 0)
+        {
+            Log.Warning("the weekly prize list names no furniture the catalogue has; nothing is given and the week's videos are kept");
+            SdkManager.instance.ShowToast(NoPrizeToast);
+            return false;
+        }
+        int pick = prizes[RandomSource.Range(0, prizes.Count)];
+        claimed = ItemInventory.AddOrKeep(new ItemInventorySlot(ItemInventory.InvType.FURN, pick, 1));
         if (!claimed) InventoryPopup.ShowFullBag();
+        return true;
     }
 
     public void TestRandomFurniture() => Log.Message("weekly prize: " + furniture[RandomSource.Range(0, furniture.Count)]);

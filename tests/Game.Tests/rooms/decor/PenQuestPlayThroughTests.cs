@@ -58,18 +58,6 @@ public sealed class PenQuestPlayThroughTests : PhonePlayFixture
     private static bool Shown(SpriteRenderer? r, string sprite) => r is not null && r.color == Color.white && r.sprite?.name == sprite;
     private static bool Hidden(SpriteRenderer? r) => r is null || r.color.a == 0;
 
-    /// <summary>The phone, its map, and the pin of the place: Pomli goes there and the phone closes.</summary>
-    private static void ByMap(GameHarness game, SLocation to)
-    {
-        Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900));
-        OpenPhone(game);
-        OpenApp<MapApp>(game);
-        var map = Parts.map!;
-        Assert.True(game.StepUntil(() => map.Settled, 300));
-        Click(game, map.GetButton(to)!.button!);
-        Assert.True(game.StepUntil(() => GameHarness.Playing && SceneData.currentScene is { } s && s && s.location == to, 900), $"Pomli did not reach {to}");
-    }
-
     /// <summary>The next morning Pomli goes home and back: the quest's next paper comes out on the way.</summary>
     private static void NextDayAtTheTownHall(GameHarness game, int entry, int day)
     {

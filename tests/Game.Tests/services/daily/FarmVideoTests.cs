@@ -61,16 +61,38 @@ public sealed class FarmVideoTests : IDisposable
         Assert.Equal(0, Log.Count(LogLevel.Error));
     }
 
-    [Fact]
-    public void The_ripen_video_ripens_then_harvests_and_counts_one_harvest()
+    /// <summary>The ripen panel with the farm's growing crops: a watched video ripens and harvests them, one closed early changes nothing.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ripen_video_ripens_then_harvests_its_crops_and_one_closed_early_ripens_nothing(bool watched)
     {
         var panel = new GameObject("ripen").AddComponent<VideoManager>();
+        panel.canvasGroup = panel.gameObject.AddComponent<CanvasGroup>();
+        Assert.Same(panel, HarvestAllButton.ripenOffer);           // the farm's harvest press offers this panel
+        ((LocalJavaBridge)JavaBridge.current).rewardEarned = watched;
+        var crops = _farm.furniture!.OfType<Crop>().ToList();
+        Assert.All(crops, c => Assert.False(c.CanCollect));
         int before = Carrots;
+        panel.ShowWatchVideo(crops);
         panel.WatchVideo();
         Settle();
-        Assert.Equal(before + FarmContentFixture.DefaultPlots * 10, Carrots);
-        Assert.All(_farm.furniture!.OfType<Crop>(), c => Assert.False(c.CanCollect));   // harvested and replanted
-        Assert.Equal(1, PomliSave.Get!.harvestTimes);
-        Assert.Equal(VideoPanel.NowMillis / 1000, VideoPanel.ReadLong(VideoManager.TimeKey));
+        if (watched)
+        {
+            Assert.Equal(before + FarmContentFixture.DefaultPlots * 10, Carrots);
+            Assert.All(crops, c => Assert.False(c.CanCollect));     // harvested and replanted
+            Assert.Equal(1, PomliSave.Get!.harvestTimes);
+            Assert.Equal(VideoPanel.NowMillis / 1000, VideoPanel.ReadLong(VideoManager.TimeKey));
+            Assert.False(panel.IsOpen);
+            Assert.Empty(panel.cropGroup);
+        }
+        else
+        {
+            Assert.Equal(before, Carrots);
+            Assert.Equal(0, PomliSave.Get!.harvestTimes);
+            Assert.True(panel.IsOpen);                              // the panel is left as it was
+            Assert.Equal(crops.Count, panel.cropGroup.Count);
+            Assert.False(StoredSettings.HasKey(VideoManager.TimeKey));
+        }
     }
 }

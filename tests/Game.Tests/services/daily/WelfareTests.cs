@@ -123,4 +123,44 @@ public sealed class WelfareTests : ChannelFixture
         Assert.Contains(IAPPopup.WeekShortToast, Bridge.toasts);
         Assert.Single(Save.lostItems);
     }
+
+    private int Prizes => Save.items.slots.Concat(Save.lostItems).Where(s => s.invType == ItemInventory.InvType.FURN && _store.furniture.Contains(s.ID)).Sum(s => s.quantity);
+
+    [Fact]
+    public void A_second_tap_on_the_weekly_prize_in_the_same_frame_or_within_the_refresh_gives_nothing_more()
+    {
+        var monday = new DateTime(2024, 5, 13, 12, 0, 0);
+        _clock.Now = monday;
+        StoredSettings.SetInt(SdkManager.DateKey(monday) + "_VideoCount", 30);
+        _store.furniture = [0];
+        _store.CheckWeekWatchVideoCount();       // the panel shows 30/30
+        int before = Prizes;
+
+        _store.RandomFurnitures();
+        _store.RandomFurnitures();               // the same frame
+        Host.Step(30);                           // half a second: the panel has not refreshed yet
+        _store.RandomFurnitures();
+
+        Assert.Equal(before + 1, Prizes);
+        Assert.Equal(2, Bridge.toasts.Count(t => t == IAPPopup.WeekShortToast));
+        Assert.Equal(0, _store.videoCount);
+    }
+
+    [Fact]
+    public void A_weekly_prize_with_no_furniture_left_to_give_says_so_and_keeps_the_weeks_videos()
+    {
+        var monday = new DateTime(2024, 5, 13, 12, 0, 0);
+        _clock.Now = monday;
+        StoredSettings.SetInt(SdkManager.DateKey(monday) + "_VideoCount", 31);
+        int before = Save.items.slots.Count(s => s.invType == ItemInventory.InvType.FURN);
+        foreach (var list in new List<int>[] { [], [99999, -1] })
+        {
+            _store.furniture = list;
+            _store.RandomFurnitures();
+            Assert.Equal(IAPPopup.NoPrizeToast, Bridge.toasts[^1]);
+            Assert.Equal(31, StoredSettings.GetInt(SdkManager.DateKey(monday) + "_VideoCount"));
+        }
+        Assert.Equal(before, Save.items.slots.Count(s => s.invType == ItemInventory.InvType.FURN));
+        Assert.Empty(Save.lostItems);
+    }
 }

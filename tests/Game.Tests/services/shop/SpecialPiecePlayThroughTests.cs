@@ -103,6 +103,8 @@ public sealed class SpecialPiecePlayThroughTests : IDisposable
         game.Clock!.Now = game.Clock.Now.Date.AddHours(19).AddMinutes(30);
         game.GoTo(SLocation.Home);
         game.PutAwayTheNews();
+        // Pomli may start something at home that earns a picture, whose card can bring a tip: read and put away first.
+        if (game.StepUntil(() => Pomli.Phone.InfoPopup.Instance is { AbsVisible: true }, 90)) TutorialPlay.CloseInfoCard(game);
         var room = FurnishingGestures.Here;
         Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && bar.Visible && !bar.bagButton!.animatingItems, 900));
         FurnishingGestures.EnterFurnishing(game);

@@ -2,7 +2,9 @@ namespace Pomli.Services;
 
 /// <summary>
 /// The hooks of an ad network's offerwall: credits the network reports after the player opened the wall are paid
-/// as carrots. Credits without an opened wall, or beyond <see cref="MaxCredits"/>, are not paid.
+/// as carrots. Credits without an opened wall, or beyond <see cref="MaxCredits"/>, are not paid. The stored
+/// "totalReward" is the one account of what waits: both pay paths (<see cref="GiveRewards"/> and the notice's close)
+/// pay what it holds and clear it, so one credit pays once whichever runs first, and the other finds nothing.
 /// </summary>
 public sealed class Offerwall : Behaviour
 {
@@ -15,7 +17,7 @@ public sealed class Offerwall : Behaviour
     public RewardPopup rewardPopup = new();
     public int totalCredits;
 
-    /// <summary>What the reward notice shows and pays when closed.</summary>
+    /// <summary>What the reward notice shows; closing it pays what is still waiting, not the amount it showed.</summary>
     [Serializable]
     public sealed class RewardPopup
     {
@@ -34,7 +36,7 @@ public sealed class Offerwall : Behaviour
         public void CloseAction()
         {
             shown = false;
-            Pay(rewardAmount);
+            Pay(StoredSettings.GetInt(RewardKey));
             rewardAmount = 0;
         }
     }
