@@ -19,7 +19,7 @@ internal static partial class GameUIScene
         return [newspaper, archive, flyer, envelope, mailbox, board, BuildJunker(root)];
     }
 
-    private static RectTransform Backdrop(RectTransform rt, Action? tap, float alpha = 0.55f)
+    internal static RectTransform Backdrop(RectTransform rt, Action? tap, float alpha = 0.55f)
     {
         var blur = UIBox.Stretch("Blur", rt);
         var dim = UIBox.Image(blur, "ui/ui_panel_white", raycast: true);
@@ -34,7 +34,7 @@ internal static partial class GameUIScene
     }
 
     /// <summary>A full-screen popup's root with its canvas group.</summary>
-    private static RectTransform Screen(string name, RectTransform root)
+    internal static RectTransform Screen(string name, RectTransform root)
     {
         var rt = UIBox.Stretch(name, root);
         rt.gameObject.AddComponent<CanvasGroup>();
@@ -42,7 +42,7 @@ internal static partial class GameUIScene
     }
 
     /// <summary>A built popup's speeds, on the back key's list, and closed until it is asked for.</summary>
-    private static T Closed<T>(T popup, float inSpeed, float outSpeed) where T : UIPopup
+    internal static T Closed<T>(T popup, float inSpeed, float outSpeed) where T : UIPopup
     {
         popup.transitionInSpeed = inSpeed;
         popup.transitionOutSpeed = outSpeed;

@@ -75,7 +75,7 @@ internal static partial class GameUIScene
 
         var parts = new Parts();
         parts.handler = HudLayout.Build(root);
-        parts.menuBar = BuildMenuBar(root, out parts.bagButton);
+        parts.menuBar = MenuBarLayout.Build(root, out parts.bagButton);
         // Under the bars and every popup: a bar a popup leaves up beside the blur (the menu bar by the junk machine's
         // list) stays in reach over it, and the bars are hidden whenever the blur comes up for the phone.
         parts.handler.blurPopup = HudLayout.Blur(root);
@@ -83,15 +83,15 @@ internal static partial class GameUIScene
         parts.inventory = BuildBag(root, parts);
         parts.quantity = BuildQuantitySelector(parts.inventory.transform);
         parts.inventory.menu.quantitySelector = parts.quantity;
-        BuildRelicDisplays(root, parts.handler);
-        parts.furnishing = BuildFurnishing(root, parts.menuBar);
+        FarmLayout.RelicDisplays(root, parts.handler);
+        parts.furnishing = FurnishingLayout.Build(root, parts.menuBar);
         parts.viewer = BuildViewer(root);
         Viewer.Instance = parts.viewer;
         parts.transmog = BuildTransmog(root);
-        parts.dialogue = BuildDialogueUI(root);
-        parts.choice = BuildChoicePopup(root);
-        parts.info = BuildInfoPopup(root);
-        var mini = BuildMiniSelection(root);
+        parts.dialogue = DialogueLayout.Build(root);
+        parts.choice = ChoicePopupLayout.Build(root);
+        parts.info = InfoPopupLayout.Build(root);
+        var mini = MiniSelectionLayout.Build(root);
         parts.store = BuildStore(root);
         BuildStoreButton(root);
         BuildSurprise(root);
@@ -99,14 +99,14 @@ internal static partial class GameUIScene
         root.Find("SurpriseButton")!.SetSiblingIndex(root.Find("carrots")!.GetSiblingIndex() + 1);
         BuildDoubleHarvest(root);
         BuildRipen(root);
-        parts.options = BuildOptions(root, parts.menuBar, parts.handler);
+        parts.options = OptionsLayout.Build(root, parts.menuBar, parts.handler);
         // Under the questions it may ask (pestering, the reminders' explainer).
         parts.options.transform.SetSiblingIndex(parts.choice.transform.GetSiblingIndex());
-        parts.gacha = BuildGachaPopup(root);
-        parts.gachaViewer = BuildGachaViewer(root);
+        parts.gacha = GachaLayout.Popup(root);
+        parts.gachaViewer = GachaLayout.Viewer(root);
         PhoneLayout.Build(root, parts.menuBar);
-        parts.fishingBlurb = BuildFishingBlurb(root);
-        var cropTimer = BuildCropTimer(root);
+        parts.fishingBlurb = FishingBlurbLayout.Build(root);
+        var cropTimer = FarmLayout.CropClock(root);
         var cloudChoice = BuildCloudChoice(root, canvasGo.GetComponent<Canvas>()!);
         parts.bagButton.inventory = parts.inventory;
         parts.bagButton.bagTransmog = parts.transmog;
@@ -118,8 +118,8 @@ internal static partial class GameUIScene
         hud.popups = [.. hud.popups ?? [], parts.menuBar, hud.blurPopup!, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb, mini];
         hud.popups = [.. hud.popups, cropTimer, cloudChoice];
         hud.popups = [.. hud.popups, .. BuildNews(root)];
-        hud.popups = [.. hud.popups, BuildDiary(root)];
-        hud.popups = [.. hud.popups, BuildTapIndicator(root)];
+        hud.popups = [.. hud.popups, DiaryLayout.Build(root)];
+        hud.popups = [.. hud.popups, TapIndicatorLayout.Build(root)];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.

@@ -1,11 +1,12 @@
 using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>The catch banner across the upper screen: a backdrop, the catch's icon and its name; it slides down from above.</summary>
+internal static class FishingBlurbLayout
 {
-    /// <summary>The catch banner across the upper screen: a backdrop, the catch's icon and its name; it slides down from above.</summary>
-    private static FishingBlurb BuildFishingBlurb(RectTransform root)
+    public static FishingBlurb Build(RectTransform root)
     {
         var rt = UIBox.At("FishingBlurb", root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(760, 300));
         rt.gameObject.AddComponent<CanvasGroup>();

@@ -2,13 +2,13 @@ using Pomli.Engine;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+internal static partial class OptionsLayout
 {
     /// <summary>
     /// With the debug tools on: a small "debug" button in the card's corner that shows the cheat panel (hidden again
     /// on every opening), a column of cheat buttons over the card.
     /// </summary>
-    private static void BuildOptionsDebug(RectTransform panel, OptionsPopup options)
+    private static void Debug(RectTransform panel, OptionsPopup options)
     {
         var items = UIBox.At("DebugItems", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(700, 1000));
         UIBox.Image(items, "ui/ui_panel_lilac", sliced: true, raycast: true);

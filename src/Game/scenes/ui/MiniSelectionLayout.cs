@@ -2,10 +2,10 @@ using Pomli.Engine;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>The small picker a bed's pillow and sheets bubbles open: a white strip of square option buttons over the bed.</summary>
+internal static class MiniSelectionLayout
 {
-    /// <summary>The small picker a bed's pillow and sheets bubbles open: a white strip of square option buttons over the bed.</summary>
-    private static MiniSelection BuildMiniSelection(RectTransform root)
+    public static MiniSelection Build(RectTransform root)
     {
         var rt = UIBox.At("MiniSelection", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(640, 170));
         rt.gameObject.AddComponent<CanvasGroup>();

@@ -1,17 +1,18 @@
 using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>
+/// The diary popup: a dimmed screen and, at its centre, the stack of picture cards (a white photo card with its
+/// shadow, the picture and the day it was earned), made from one card template per presentation.
+/// </summary>
+internal static class DiaryLayout
 {
-    /// <summary>
-    /// The diary popup: a dimmed screen and, at its centre, the stack of picture cards (a white photo card with its
-    /// shadow, the picture and the day it was earned), made from one card template per presentation.
-    /// </summary>
-    internal static DiaryPopup BuildDiary(RectTransform root)
+    public static DiaryPopup Build(RectTransform root)
     {
-        var rt = Screen("DiaryPopup", root);
-        Backdrop(rt, null, 0.45f);
+        var rt = GameUIScene.Screen("DiaryPopup", root);
+        GameUIScene.Backdrop(rt, null, 0.45f);
         var cards = UIBox.At("Cards", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(700, 800));
         var template = UIBox.At("Card", cards, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(640, 720));
         template.gameObject.AddComponent<CanvasGroup>();
@@ -33,6 +34,6 @@ internal static partial class GameUIScene
         var popup = rt.gameObject.AddComponent<DiaryPopup>();
         popup.diaryPicMenu.optionPrefab = template.gameObject;
         popup.diaryPicMenu.content = cards;
-        return Closed(popup, 4, 2);
+        return GameUIScene.Closed(popup, 4, 2);
     }
 }

@@ -1,15 +1,16 @@
 using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>The bar across the bottom: a row of button anchors (the bag's first) and the bag button with its two fly-in icons.</summary>
+internal static class MenuBarLayout
 {
     public const float BarHeight = 210;
     /// <summary>Six buttons (bag, harvest, plant, edit, settings, phone, as on the farm) fill the row: 6 × 150 + 5 × 20 = 1000.</summary>
-    private const float ButtonSize = 150;
+    public const float ButtonSize = 150;
 
-    /// <summary>The bar across the bottom: a row of button anchors (the bag's first) and the bag button with its two fly-in icons.</summary>
-    private static MenuBar BuildMenuBar(RectTransform root, out BagButton bagButton)
+    public static MenuBar Build(RectTransform root, out BagButton bagButton)
     {
         var bar = UIBox.At("MenuBar", root, new Vector2(0.5f, 0), new Vector2(0.5f, 0), Vector2.zero, new Vector2(1080, BarHeight));
         bar.gameObject.AddComponent<CanvasGroup>();
@@ -41,8 +42,8 @@ internal static partial class GameUIScene
         buttonX.onClick.AddListener(bagButton.Open);
         buttonX.onLongPress.AddListener(bagButton.OpenTransmog);
 
-        var harvest = BuildHarvestButton(bar, row);
-        var plant = BuildPlantButton(bar, row);
+        var harvest = FarmLayout.HarvestButton(bar, row);
+        var plant = FarmLayout.PlantButton(bar, row);
 
         var menuBar = bar.gameObject.AddComponent<MenuBar>();
         menuBar.buttons = [bagButton, harvest, plant];

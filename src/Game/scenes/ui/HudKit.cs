@@ -2,14 +2,21 @@ using Pomli.Engine;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>What the HUD's builders share: the ink colours, a text in both languages, and the one-axis scroll list.</summary>
+internal static class HudKit
 {
+    public static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
+    public static readonly Color Soft = new(0.55f, 0.45f, 0.4f);
+
+    /// <summary>A designer's text in English and Chinese.</summary>
+    public static StringT T(string en, string cn) => new() { EN = en, CNSimplified = cn };
+
     /// <summary>
     /// A clamped scroll view on <paramref name="housing"/> along one axis: a masked viewport inset by
     /// <paramref name="inset"/>, and content from the start edge laid out in a row or a column that grows to fit its
     /// children. <paramref name="controlAlong"/> lets the layout size the children along the axis too.
     /// </summary>
-    private static ScrollRect ScrollList(RectTransform housing, float inset, bool horizontal, float spacing, bool controlAlong, out RectTransform content)
+    public static ScrollRect ScrollList(RectTransform housing, float inset, bool horizontal, float spacing, bool controlAlong, out RectTransform content)
     {
         var scroll = housing.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = horizontal;
@@ -34,17 +41,5 @@ internal static partial class GameUIScene
         scroll.viewport = viewport;
         scroll.content = content;
         return scroll;
-    }
-
-    /// <summary>The filter bar on <paramref name="bar"/>: its toggles built from <paramref name="template"/> in the scroll list, the back button, switching off allowed.</summary>
-    private static FilterDisplay FilterBar(RectTransform bar, RectTransform housing, ScrollRect scroll, RectTransform content, Button back, GameObject template)
-    {
-        var display = bar.gameObject.AddComponent<FilterDisplay>();
-        display.scrollHousing = housing;
-        display.filterScroll = scroll;
-        display.backButton = back;
-        display.allowSwitchOff = true;
-        display.filterMenu = new FilterDisplay.SubFilterMenu { scrollRect = scroll, content = content, optionPrefab = template };
-        return display;
     }
 }

@@ -1,11 +1,13 @@
 using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>The farm's parts of the HUD: the harvest and plant buttons of the menu bar, the crop clock and the relic markers.</summary>
+internal static class FarmLayout
 {
     /// <summary>The harvest-all button in the bar's row after the bag, with the farm's countdown label above it.</summary>
-    private static HarvestAllButton BuildHarvestButton(RectTransform bar, RectTransform row)
+    public static HarvestAllButton HarvestButton(RectTransform bar, RectTransform row)
     {
         var (rt, button, anchor) = FarmButton(bar, row, "HarvestAllButton", "ui/carrot", Glossary.Name("harvest"));
         var timerBox = UIBox.At("CarrotTimer", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(200, 60));
@@ -20,7 +22,7 @@ internal static partial class GameUIScene
     }
 
     /// <summary>The plant-all button of planting by hand, in the bar's row after the harvest button.</summary>
-    private static PlantAllButton BuildPlantButton(RectTransform bar, RectTransform row)
+    public static PlantAllButton PlantButton(RectTransform bar, RectTransform row)
     {
         var (rt, button, anchor) = FarmButton(bar, row, "PlantAllButton", "ui/carrot", Glossary.Name("plant"));
         UIBox.Image(UIBox.At("Plus", rt, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-6, -6), new Vector2(52, 52)), "ui/ui_icon_plus");
@@ -36,8 +38,8 @@ internal static partial class GameUIScene
     /// <summary>A round farm button of the bar, hidden until the bar shows it, with its slot in the row.</summary>
     private static (RectTransform rt, Button button, RectTransform anchor) FarmButton(RectTransform bar, RectTransform row, string name, string icon, StringT caption)
     {
-        var anchor = UIBox.At(name.Replace("Button", "Anchor", StringComparison.Ordinal), row, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(ButtonSize, ButtonSize));
-        var rt = UIBox.At(name, bar, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40 + ButtonSize * 1.5f + 20, 0), new Vector2(ButtonSize, ButtonSize));
+        var anchor = UIBox.At(name.Replace("Button", "Anchor", StringComparison.Ordinal), row, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(MenuBarLayout.ButtonSize, MenuBarLayout.ButtonSize));
+        var rt = UIBox.At(name, bar, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40 + MenuBarLayout.ButtonSize * 1.5f + 20, 0), new Vector2(MenuBarLayout.ButtonSize, MenuBarLayout.ButtonSize));
         var backing = UIBox.Image(rt, "ui/ui_button_round_white", raycast: true);
         var image = UIBox.Image(UIBox.At("Icon", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(110, 110)), icon);
         image.preserveAspect = true;
@@ -49,7 +51,7 @@ internal static partial class GameUIScene
     }
 
     /// <summary>The clock over a tapped growing crop: a pie filled to its progress, a hand, and the time still to wait.</summary>
-    private static CropTimer BuildCropTimer(RectTransform root)
+    public static CropTimer CropClock(RectTransform root)
     {
         var rt = UIBox.At("CropTimer", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(170, 220));
         rt.gameObject.AddComponent<CanvasGroup>();
@@ -77,7 +79,7 @@ internal static partial class GameUIScene
     /// The markers over the plots a dragged relic would bless, made as the farm asks for them: a gold ring with a
     /// star over each plot, under the furnishing panel, taking no touches (the drag goes on beneath them).
     /// </summary>
-    private static void BuildRelicDisplays(RectTransform root, PopupHandler hud)
+    public static void RelicDisplays(RectTransform root, PopupHandler hud)
     {
         var layer = UIBox.Stretch("RelicDisplays", root);
         RelicDisplay.make = () =>
@@ -93,58 +95,5 @@ internal static partial class GameUIScene
             hud.AddPopup(marker);
             return marker;
         };
-    }
-
-    /// <summary>The capsule popup: a blurred cover, the capsule to tap and, once open, the prize and its name.</summary>
-    private static GachaPopup BuildGachaPopup(RectTransform root)
-    {
-        var rt = UIBox.Stretch("GachaPopup", root);
-        rt.gameObject.AddComponent<CanvasGroup>();
-        var cover = UIBox.Image(UIBox.Stretch("Cover", rt), "ui/ui_panel_white", raycast: true);
-        cover.color = new Color(0.2f, 0.16f, 0.2f, 0.55f);
-        var capsuleRt = UIBox.At("Capsule", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(440, 440));
-        var capsule = UIBox.Image(capsuleRt, "farm/gacha_capsule_pink_closed", raycast: true);
-        capsule.preserveAspect = true;
-        var prize = UIBox.Image(UIBox.At("Prize", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(260, 260)), "farm/gacha_capsule_pink_open");
-        prize.preserveAspect = true;
-        var name = UIBox.Text(UIBox.At("PrizeName", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(900, 90)), "", 56, Color.white, TextAnchor.MiddleCenter);
-        var popup = rt.gameObject.AddComponent<GachaPopup>();
-        popup.capsule = capsule;
-        popup.prize = prize;
-        popup.prizeName = name;
-        popup.closedSprite = Sprites.Load("farm/gacha_capsule_pink_closed");
-        popup.openSprite = Sprites.Load("farm/gacha_capsule_pink_open");
-        popup.rareClosedSprite = Sprites.Load("farm/gacha_capsule_lemon_closed");
-        popup.rareOpenSprite = Sprites.Load("farm/gacha_capsule_lemon_open");
-        var tap = capsuleRt.gameObject.AddComponent<Button>();
-        tap.targetGraphic = capsule;
-        tap.onClick.AddListener(popup.Bounce);
-        popup.transitionInSpeed = popup.transitionOutSpeed = 4;
-        popup.focusable = true;
-        popup.CloseImmediate();
-        return popup;
-    }
-
-    /// <summary>The prize viewer the phone's gacha app opens: the prize's art, its name and its description on a card.</summary>
-    private static GachaViewer BuildGachaViewer(RectTransform root)
-    {
-        var rt = UIBox.Stretch("GachaViewer", root);
-        rt.gameObject.AddComponent<CanvasGroup>();
-        var panel = UIBox.At("Panel", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 100), new Vector2(780, 820));
-        UIBox.Image(panel, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
-        var viewer = rt.gameObject.AddComponent<GachaViewer>();
-        viewer.gachaArt = UIBox.Image(UIBox.At("Art", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(360, 360)), "farm/gacha_capsule_pink_open");
-        viewer.gachaArt.preserveAspect = true;
-        viewer.nameText = UIBox.Text(UIBox.Row("Name", panel, 440, 80, 40), "", 52, Ink, TextAnchor.MiddleCenter);
-        viewer.descText = UIBox.Text(UIBox.Row("Desc", panel, 530, 200, 60), "", 38, Soft, TextAnchor.UpperCenter);
-        var close = UIBox.At("Close", panel, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 104));
-        var button = close.gameObject.AddComponent<Button>();
-        button.targetGraphic = UIBox.Image(close, "ui/ui_button_mint", sliced: true, raycast: true);
-        LocalizedLabel.Follow(UIBox.Text(UIBox.Stretch("Words", close), "", 42, Ink, TextAnchor.MiddleCenter), T("OK", "好的"));
-        button.onClick.AddListener(viewer.Close);
-        viewer.transitionInSpeed = viewer.transitionOutSpeed = 4;
-        viewer.focusable = true;
-        viewer.CloseImmediate();
-        return viewer;
     }
 }

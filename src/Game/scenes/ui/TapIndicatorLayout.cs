@@ -2,13 +2,13 @@ using Pomli.Engine;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>
+/// The lessons' pointing hands, over everything else of the HUD: one template hand (the others are cloned from
+/// it) pressing through the art kit's five frames. A shown hand moves to the top of the HUD's canvas.
+/// </summary>
+internal static class TapIndicatorLayout
 {
-    /// <summary>
-    /// The lessons' pointing hands, over everything else of the HUD: one template hand (the others are cloned from
-    /// it) pressing through the art kit's five frames. A shown hand moves to the top of the HUD's canvas.
-    /// </summary>
-    private static TapIndicator BuildTapIndicator(RectTransform root)
+    public static TapIndicator Build(RectTransform root)
     {
         var rt = UIBox.Stretch("TapIndicator", root);
         var hands = rt.gameObject.AddComponent<TapIndicator>();

@@ -1,16 +1,18 @@
 using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>The filter bars of the bag and the furnishing panel: the strip of toggles in a scroll list with its back button.</summary>
+internal static class FilterBarLayout
 {
-    private const float TabsHeight = 130, ToggleHeight = 104;
+    public const float TabsHeight = 130, ToggleHeight = 104;
 
     /// <summary>
     /// The filter tabs above the grid: a strip along the panel's top edge (drawn behind the card, so it shows only
     /// once it slides up) with the toggles in a horizontal scroll view and the back button at its right end.
     /// </summary>
-    private static RectTransform BuildFilterBar(RectTransform panel, out FilterDisplay display)
+    public static RectTransform Build(RectTransform panel, out FilterDisplay display)
     {
         var tabs = (RectTransform)GameObject.CreateUI("Tabs", panel).transform;
         tabs.anchorMin = new Vector2(0, 1);
@@ -23,7 +25,7 @@ internal static partial class GameUIScene
         var backButton = back.gameObject.AddComponent<Button>();
         backButton.targetGraphic = UIBox.Image(back, "ui/ui_icon_back", raycast: true);
 
-        var housing = UIBox.At("Housing", tabs, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(PanelWidth - 18, TabsHeight));
+        var housing = UIBox.At("Housing", tabs, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(GameUIScene.PanelWidth - 18, TabsHeight));
         UIBox.Image(housing, "ui/ui_panel_mint", sliced: true, raycast: true);
         var scroll = ScrollList(housing, 10, horizontal: true, spacing: 6, controlAlong: true, out var content);
 
@@ -35,7 +37,19 @@ internal static partial class GameUIScene
         var icon = UIBox.Image(UIBox.At("Icon", template, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(80, 80)), "ui/ui_bag");
         icon.preserveAspect = true;
 
-        display = FilterBar(tabs, housing, scroll, content, backButton, template.gameObject);
+        display = Display(tabs, housing, scroll, content, backButton, template.gameObject);
         return tabs;
+    }
+
+    /// <summary>The filter bar on <paramref name="bar"/>: its toggles built from <paramref name="template"/> in the scroll list, the back button, switching off allowed.</summary>
+    public static FilterDisplay Display(RectTransform bar, RectTransform housing, ScrollRect scroll, RectTransform content, Button back, GameObject template)
+    {
+        var display = bar.gameObject.AddComponent<FilterDisplay>();
+        display.scrollHousing = housing;
+        display.filterScroll = scroll;
+        display.backButton = back;
+        display.allowSwitchOff = true;
+        display.filterMenu = new FilterDisplay.SubFilterMenu { scrollRect = scroll, content = content, optionPrefab = template };
+        return display;
     }
 }

@@ -1,19 +1,18 @@
 using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>
+/// The settings button beside the bag in the menu bar, and the settings popup it opens: a card of rows (volumes,
+/// switches, language), the gift-code and account entries, the cloud-save time and the version, the gift-code
+/// panel over it, and (with the debug tools on) a debug panel behind a small button.
+/// </summary>
+internal static partial class OptionsLayout
 {
-    private const float OptionsRowHeight = 104;
+    private const float RowHeight = 104;
 
-    private static StringT T(string en, string cn) => new() { EN = en, CNSimplified = cn };
-
-    /// <summary>
-    /// The settings button beside the bag in the menu bar, and the settings popup it opens: a card of rows (volumes,
-    /// switches, language), the gift-code and account entries, the cloud-save time and the version, the gift-code
-    /// panel over it, and (with the debug tools on) a debug panel behind a small button.
-    /// </summary>
-    private static OptionsPopup BuildOptions(RectTransform root, MenuBar bar, UIController hud)
+    public static OptionsPopup Build(RectTransform root, MenuBar bar, UIController hud)
     {
         var popupRt = UIBox.Stretch("OptionsPopup", root);
         var group = popupRt.gameObject.AddComponent<CanvasGroup>();
@@ -32,7 +31,7 @@ internal static partial class GameUIScene
         UIBox.Image(panel, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
         Fixed(UIBox.Text(UIBox.Row("Title", panel, 44, 100), "", 64, Ink, TextAnchor.MiddleCenter), T("Settings", "设置"));
 
-        var rows = UIBox.Row("Rows", panel, 160, 8 * (OptionsRowHeight + 12), 50);
+        var rows = UIBox.Row("Rows", panel, 160, 8 * (RowHeight + 12), 50);
         var layout = rows.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 12;
         layout.childControlWidth = true;
@@ -90,7 +89,7 @@ internal static partial class GameUIScene
             title = T("Pestering", "打扰"),
             description = T("May friends come up to you and ask for things again and again?", "朋友们可以一次又一次地来找你帮忙吗？"),
         };
-        if (DebugTools.Enabled) BuildOptionsDebug(panel, options);
+        if (DebugTools.Enabled) Debug(panel, options);
 
         options.staticStrings = [.. strings];
         options.transitionInSpeed = options.transitionOutSpeed = 4;
@@ -107,8 +106,8 @@ internal static partial class GameUIScene
 
     private static RectTransform Row(RectTransform rows, string name, Func<TextLabel, StringT, StaticString> fix, StringT caption)
     {
-        var row = UIBox.At(name, rows, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(800, OptionsRowHeight));
-        fix(UIBox.Text(UIBox.At("Label", row, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.zero, new Vector2(400, OptionsRowHeight)), "", 44, Ink, TextAnchor.MiddleLeft), caption);
+        var row = UIBox.At(name, rows, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(800, RowHeight));
+        fix(UIBox.Text(UIBox.At("Label", row, new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.zero, new Vector2(400, RowHeight)), "", 44, Ink, TextAnchor.MiddleLeft), caption);
         return row;
     }
 
@@ -199,8 +198,8 @@ internal static partial class GameUIScene
     private static MenuButton SettingsButton(MenuBar bar, OptionsPopup options)
     {
         var row = bar.transform.Find("Anchors")!;
-        var anchor = UIBox.At("SettingsAnchor", row, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(ButtonSize, ButtonSize));
-        var rt = UIBox.At("SettingsButton", bar.transform, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40 + ButtonSize * 1.5f + 20, 0), new Vector2(ButtonSize, ButtonSize));
+        var anchor = UIBox.At("SettingsAnchor", row, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(MenuBarLayout.ButtonSize, MenuBarLayout.ButtonSize));
+        var rt = UIBox.At("SettingsButton", bar.transform, new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(40 + MenuBarLayout.ButtonSize * 1.5f + 20, 0), new Vector2(MenuBarLayout.ButtonSize, MenuBarLayout.ButtonSize));
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = UIBox.Image(rt, "ui/ui_button_round_white", raycast: true);
         UIBox.Image(UIBox.At("Gear", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(120, 120)), "ui/app_options").preserveAspect = true;
