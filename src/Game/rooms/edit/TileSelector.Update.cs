@@ -50,9 +50,17 @@ public sealed partial class TileSelector
     /// <summary>Each renderer sits at the middle of the footprint in the square frame.</summary>
     private void Centre()
     {
+        // Every frame while a piece is chosen: one by one, so the frame makes no array of them.
         var mid = new Vector3(width / 4f, height / 4f, 0);
-        foreach (var r in new[] { fillRectRenderer, outlineRectRenderer, outlineSRectRenderer, stripes })
-            if (r is not null && r) r.transform.localPosition = mid;
+        Place(fillRectRenderer, mid);
+        Place(outlineRectRenderer, mid);
+        Place(outlineSRectRenderer, mid);
+        Place(stripes, mid);
+    }
+
+    private static void Place(SpriteRenderer? r, Vector3 at)
+    {
+        if (r is not null && r) r.transform.localPosition = at;
     }
 
     private static float SmoothInverse(float a, float b, float t)
