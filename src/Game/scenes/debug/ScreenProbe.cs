@@ -251,8 +251,7 @@ public sealed class ScreenProbe : Behaviour
             var corners = new Vector3[4];
             foreach (var button in FindObjectsOfType<Button>())
             {
-                // A button under a group that takes no taps yet (a map still gliding to its place) is not listed.
-                if (!button.IsInteractable() || !button.isActiveAndEnabled || button.transform is not RectTransform rect) continue;
+                if (!button.interactable || !button.isActiveAndEnabled || button.transform is not RectTransform rect) continue;
                 // A bar whose close mark is a part of it (an app's title bar) is tapped on that mark.
                 var target = button.transform.Find("Close") is RectTransform mark ? mark : rect;
                 target.GetWorldCorners(corners);
