@@ -17,6 +17,9 @@ public sealed class SteadyFrameAllocationTests
     public void A_settled_place_allocates_nothing_in_its_frames(GameHarness.Place at)
     {
         using var place = new SettledPlace(at);
+        // One window played uncounted first: what a place does once in a process (the pier's first catch after
+        // other tests ran) is not its steady state; what it does in every window is.
+        place.Frames(660);
         long before = GC.GetAllocatedBytesForCurrentThread();
         place.Frames(660);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
