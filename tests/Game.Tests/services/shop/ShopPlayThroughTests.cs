@@ -33,93 +33,142 @@ public sealed class ShopPlayThroughTests : IDisposable
         using var game = GameHarness.Boot(Morning, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
         var save = GameHarness.Save;
-        save.carrots = 1000;
-        game.Step(10);
+        ShopFurniture chair = null!;
+        int id = 0, price = 0, before = 0, pieces = 0;
+        Viewer viewer = null!;
+        Room room = null!;
+        EditButton edit = null!;
+        EditModeInventory panel = null!;
+        IAPPopup store = null!;
+        itemManager row = null!;
+        game.Steps()
+            .Do("a thousand carrots, and walk to Kabu's shop", () =>
+            {
+                save.carrots = 1000;
+                game.Step(10);
+                game.Travel(SLocation.KabusShop);
+            })
+            .Check("the chair is on sale, not bought", () =>
+            {
+                chair = SceneData.currentScene!.GetComponentsInChildren<ShopFurniture>().First(s => s.name == "chair slot");
+                Assert.True(chair.Active);
+                Assert.False(chair.Bought);
+                id = chair.ID;
+                Assert.Equal(FurnitureItem.FurnitureType.Chair, GameData.Instance!.GetFurnitureItem(id)!.furnitureType);
+                price = ShopPurchase.Cost(chair);
+            })
 
-        game.Travel(SLocation.KabusShop);
-        var chair = SceneData.currentScene!.GetComponentsInChildren<ShopFurniture>().First(s => s.name == "chair slot");
-        Assert.True(chair.Active);
-        Assert.False(chair.Bought);
-        int id = chair.ID;
-        Assert.Equal(FurnitureItem.FurnitureType.Chair, GameData.Instance!.GetFurnitureItem(id)!.furnitureType);
-        int price = ShopPurchase.Cost(chair);
+            // Kabu keeping the shop may stand in front of the chair and take a tap there: the player taps the chair where it shows.
+            .Do("tap the chair where it shows", () =>
+            {
+                game.TapWorld(GameHarness.Uncovered(chair, new Vector3(0, 0.3f, 0), new Vector3(0, 0.6f, 0), new Vector3(-0.3f, 0.3f, 0), new Vector3(0.3f, 0.3f, 0),
+                    new Vector3(-0.3f, 0.6f, 0), new Vector3(0.3f, 0.6f, 0)));
+                viewer = Viewer.Instance!;
+            })
+            .WaitUntil("the item card shows", () => viewer.Visible, 120)
+            .Check("the card shows the chair", () => Assert.Same(GameData.Instance!.GetFurnitureItem(id), viewer.cachedItem))
+            .Do("tap buy", () => { game.TapScreen(GameHarness.Centre(viewer.buy!)); game.Step(30); })
+            .Check("the carrots paid for the chair, now in the bag and counted", () =>
+            {
+                Assert.Equal(1000 - price, save.carrots);
+                Assert.Equal(1, save.items.GetQuantity(ItemInventory.InvType.FURN, id));
+                Assert.True(chair.Bought);
+                Assert.Equal(1, save.furnitureBought);
+                Assert.Equal(1, DailyManager.instance.Buy_jiaju_count);
+            })
 
-        // Kabu keeping the shop may stand in front of the chair and take a tap there: the player taps the chair where it shows.
-        game.TapWorld(GameHarness.Uncovered(chair, new Vector3(0, 0.3f, 0), new Vector3(0, 0.6f, 0), new Vector3(-0.3f, 0.3f, 0), new Vector3(0.3f, 0.3f, 0),
-            new Vector3(-0.3f, 0.6f, 0), new Vector3(0.3f, 0.6f, 0)));
-        var viewer = Viewer.Instance!;
-        Assert.True(game.StepUntil(() => viewer.Visible, 120));
-        Assert.Same(GameData.Instance.GetFurnitureItem(id), viewer.cachedItem);
-        game.TapScreen(GameHarness.Centre(viewer.buy!));
-        game.Step(30);
-        Assert.Equal(1000 - price, save.carrots);
-        Assert.Equal(1, save.items.GetQuantity(ItemInventory.InvType.FURN, id));
-        Assert.True(chair.Bought);
-        Assert.Equal(1, save.furnitureBought);
-        Assert.Equal(1, DailyManager.instance.Buy_jiaju_count);
+            // Home, into the furnishing mode, and the chair from the bag onto a free cell.
+            // The furnishing button; the panel slides in once the screen is uncovered.
+            .Do("go home and tap the furnishing button", () =>
+            {
+                game.Travel(SLocation.Home);
+                room = (Room)SceneData.currentScene!;
+                edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
+                game.TapScreen(GameHarness.Centre(edit));
+            })
+            .WaitUntil("the furnishing panel is in and the screen uncovered",
+                () => Room.Editing && EditModeInventory.Instance is { Visible: true, vTimer: >= 1 } && TransitionPopup.Uncovered, 600)
+            // A long press on the chair's row lifts it; the piece rides above the finger and lands where it rides.
+            .Do("carry the chair from its row onto a free cell", () =>
+            {
+                panel = EditModeInventory.Instance!;
+                var chairRow = panel.editMenu.options.First(o => o.optionObject!.activeInHierarchy && o.loadedItem.ID == id && o.loadedItem.invType == ItemInventory.InvType.FURN);
+                var from = GameHarness.Centre(chairRow.optionTransform!);
+                game.HoldDown(from, 0.3f);
+                var to = Below(room, FreeCell(room));
+                for (int i = 1; i <= 20; i++) game.Down(Vector2.Lerp(from, to, i / 20f));
+                game.HoldDown(to, 0.5f);
+                game.Up(to);
+                game.Step(10);
+            })
+            // The placed piece stays in hand, its bubbles open and the bar away; a tap beside it lets go of it.
+            .Check("the placed chair stays in hand and the bar is away", () =>
+            {
+                Assert.NotNull(Room.SelectedFurniture);
+                Assert.False(MenuBar.Instance!.AbsVisible);
+            })
+            .Do("tap beside the chair", () => game.TapScreen(new Vector2(540, 150)))
+            .WaitUntil("the chair is let go and the bar is back", () => Room.SelectedFurniture is null && MenuBar.Instance!.Visible, 300)
+            // Leaving by the button again once the bar takes touches.
+            .WaitUntil("the bar takes touches", () => !MenuBar.Instance!.bagButton!.animatingItems, 900)
+            .Do("tap the furnishing button", () => game.TapScreen(GameHarness.Centre(edit)))
+            .WaitUntil("the furnishing mode is left", () => !Room.Editing && panel.NotVisible && TransitionPopup.Uncovered, 600)
+            .Do("play on a little", () => game.Step(10))
+            .Check("the chair stands in the home, out of the bag", () =>
+            {
+                Assert.Contains(room.RoomSave!.furniturePlacements, p => p.reference.id == id);
+                Assert.Equal(0, save.items.GetQuantity(ItemInventory.InvType.FURN, id));
+            })
 
-        // Home, into the furnishing mode, and the chair from the bag onto a free cell.
-        game.Travel(SLocation.Home);
-        var room = (Room)SceneData.currentScene!;
-        // The furnishing button; the panel slides in once the screen is uncovered.
-        var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
-        game.TapScreen(GameHarness.Centre(edit));
-        Assert.True(game.StepUntil(() => Room.Editing && EditModeInventory.Instance is { Visible: true, vTimer: >= 1 } && TransitionPopup.Uncovered, 600));
-        var panel = EditModeInventory.Instance!;
-        // A long press on the chair's row lifts it; the piece rides above the finger and lands where it rides.
-        var chairRow = panel.editMenu.options.First(o => o.optionObject!.activeInHierarchy && o.loadedItem.ID == id && o.loadedItem.invType == ItemInventory.InvType.FURN);
-        var from = GameHarness.Centre(chairRow.optionTransform!);
-        game.HoldDown(from, 0.3f);
-        var to = Below(room, FreeCell(room));
-        for (int i = 1; i <= 20; i++) game.Down(Vector2.Lerp(from, to, i / 20f));
-        game.HoldDown(to, 0.5f);
-        game.Up(to);
-        game.Step(10);
-        // The placed piece stays in hand, its bubbles open and the bar away; a tap beside it lets go of it.
-        Assert.NotNull(Room.SelectedFurniture);
-        Assert.False(MenuBar.Instance!.AbsVisible);
-        game.TapScreen(new Vector2(540, 150));
-        Assert.True(game.StepUntil(() => Room.SelectedFurniture is null && MenuBar.Instance!.Visible, 300));
-        // Leaving by the button again once the bar takes touches.
-        Assert.True(game.StepUntil(() => !MenuBar.Instance!.bagButton!.animatingItems, 900));
-        game.TapScreen(GameHarness.Centre(edit));
-        Assert.True(game.StepUntil(() => !Room.Editing && panel.NotVisible && TransitionPopup.Uncovered, 600));
-        game.Step(10);
-        Assert.Contains(room.RoomSave!.furniturePlacements, p => p.reference.id == id);
-        Assert.Equal(0, save.items.GetQuantity(ItemInventory.InvType.FURN, id));
+            // The store from the carrot counter's button; the first pack through the local purchase service.
+            // The counter (and its store button) slides back once the furnishing mode has let go of the HUD.
+            .WaitUntil("the carrot counter is back", () => UIController.Instance!.popups!.Any(p => p is CarrotHandler && p.Visible), 600)
+            .Do("tap the store button", () =>
+            {
+                before = save.carrots;
+                game.Tap("StoreButton");
+                store = IAPPopup.instance!;
+            })
+            .WaitUntil("the store is open and ready", () => store.Visible && IAPPopup.IsInitialized, 240)
+            .Do("tap the first pack", () => game.Tap("Product0"))
+            .WaitUntil("600 carrots come in", () => save.carrots == before + 600, 120)
+            .Check("the carrots are counted as bought", () => Assert.Equal(600, save.carrotsBought))
 
-        // The store from the carrot counter's button; the first pack through the local purchase service.
-        int before = save.carrots;
-        // The counter (and its store button) slides back once the furnishing mode has let go of the HUD.
-        Assert.True(game.StepUntil(() => UIController.Instance!.popups!.Any(p => p is CarrotHandler && p.Visible), 600));
-        game.Tap("StoreButton");
-        var store = IAPPopup.instance!;
-        Assert.True(game.StepUntil(() => store.Visible && IAPPopup.IsInitialized, 240));
-        game.Tap("Product0");
-        Assert.True(game.StepUntil(() => save.carrots == before + 600, 120));
-        Assert.Equal(600, save.carrotsBought);
+            // The day's shop task is done: its claim pays and shows the mark.
+            .Check("the shop task can be claimed", () =>
+            {
+                row = store.rows.First(r => r.dailyTask!.event_name == "yiloujiaju");
+                Assert.True(row.isCanGetReward);
+            })
+            .Do("tap its claim", () =>
+            {
+                before = save.carrots;
+                game.TapScreen(GameHarness.Centre(row.getBtn!));
+                game.Step(5);
+            })
+            .Check("the task paid and shows its mark", () =>
+            {
+                Assert.Equal(before + row.dailyTask!.jiangli_huloubo, save.carrots);
+                Assert.True(row.chou!.gameObject.activeSelf);
+            })
 
-        // The day's shop task is done: its claim pays and shows the mark.
-        var row = store.rows.First(r => r.dailyTask!.event_name == "yiloujiaju");
-        Assert.True(row.isCanGetReward);
-        before = save.carrots;
-        game.TapScreen(GameHarness.Centre(row.getBtn!));
-        game.Step(5);
-        Assert.Equal(before + row.dailyTask!.jiangli_huloubo, save.carrots);
-        Assert.True(row.chou!.gameObject.activeSelf);
-
-        // Closed, the store gives way to the surprise button: a video for a piece of furniture, then the countdown.
-        game.TapScreen(new Vector2(540, 20));      // the blurred backdrop below the store
-        Assert.True(game.StepUntil(() => store.NotVisible, 240));
-        int pieces = save.items.slots.Count(s => s.invType == ItemInventory.InvType.FURN && !s.IsEmpty);
-        game.Tap("Visible");
-        Assert.True(SurprisedManager.instance!.SurprisedIsOpen);
-        game.Tap("Watch");
-        game.Step(5);
-        Assert.False(SurprisedManager.instance.SurprisedIsOpen);
-        Assert.Equal(pieces + 1, save.items.slots.Count(s => s.invType == ItemInventory.InvType.FURN && !s.IsEmpty));
-        Assert.Equal("05:00", SurprisedManager.instance.txt!.text);
-        Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            // Closed, the store gives way to the surprise button: a video for a piece of furniture, then the countdown.
+            .Do("tap the blurred backdrop below the store", () => game.TapScreen(new Vector2(540, 20)))
+            .WaitUntil("the store has closed", () => store.NotVisible, 240)
+            .Do("tap the surprise button", () =>
+            {
+                pieces = save.items.slots.Count(s => s.invType == ItemInventory.InvType.FURN && !s.IsEmpty);
+                game.Tap("Visible");
+            })
+            .Check("the surprise is open", () => SurprisedManager.instance!.SurprisedIsOpen)
+            .Do("watch the video", () => { game.Tap("Watch"); game.Step(5); })
+            .Check("a piece of furniture came, and the countdown runs", () =>
+            {
+                Assert.False(SurprisedManager.instance!.SurprisedIsOpen);
+                Assert.Equal(pieces + 1, save.items.slots.Count(s => s.invType == ItemInventory.InvType.FURN && !s.IsEmpty));
+                Assert.Equal("05:00", SurprisedManager.instance.txt!.text);
+                Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            });
     }
 
     /// <summary>A floor cell of the room's first group that no piece uses (and its neighbour behind it, where a piece's corner lands).</summary>
