@@ -86,70 +86,98 @@ public sealed class DecorPlayThroughTests : IDisposable
     [Fact]
     public void Decor_on_both_walls_new_coverings_a_rug_a_lit_lamp_and_a_potted_plant_stay_as_left_after_a_reboot()
     {
-        int oldFloor, oldWallpaper;
+        int oldFloor = 0, oldWallpaper = 0;
         using (var game = GameHarness.Boot(Night, dataFolder: _folder))
         {
             BaseGame.activityChecks = _ => false;
-            game.Step(30);
-            foreach (var id in new[] { Painting, Portrait, CheckerFloor, StripedWallpaper, Rug, Lamp, Pot, Plant }) Assert.True(Bag.TryAdd(ItemInventory.InvType.FURN, id, 1));
-            var home = Home;
-            oldFloor = home.floorAnchors[0].FurnitureID;
-            oldWallpaper = home.wallpaperAnchors[0].FurnitureID;
-            int oldFloorOwned = Owned(oldFloor), oldWallpaperOwned = Owned(oldWallpaper);
-            // The furnishing button on the menu bar: the panel slides in with the bag's furniture.
-            Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900));
-            var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
-            game.TapScreen(GameHarness.Centre(edit));
-            Assert.True(game.StepUntil(() => Room.Editing && Panel.Visible && TransitionPopup.Uncovered && Panel.vTimer >= 1, 600));
+            Room home = null!;
+            GridGroup g = null!;
+            int oldFloorOwned = 0, oldWallpaperOwned = 0;
+            EditButton edit = null!;
+            FurnitureObject right = null!, left = null!;
+            Lamp lamp = null!;
+            Pot pot = null!;
+            Plant plant = null!;
+            game.Steps()
+                .Do("eight pieces go into the bag", () =>
+                {
+                    game.Step(30);
+                    foreach (var id in new[] { Painting, Portrait, CheckerFloor, StripedWallpaper, Rug, Lamp, Pot, Plant }) Assert.True(Bag.TryAdd(ItemInventory.InvType.FURN, id, 1));
+                    home = Home;
+                    g = home.groups[0];
+                    oldFloor = home.floorAnchors[0].FurnitureID;
+                    oldWallpaper = home.wallpaperAnchors[0].FurnitureID;
+                    oldFloorOwned = Owned(oldFloor);
+                    oldWallpaperOwned = Owned(oldWallpaper);
+                })
+                // The furnishing button on the menu bar: the panel slides in with the bag's furniture.
+                .WaitUntil("the menu bar shows and takes touches", () => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900)
+                .Do("tap the furnishing button", () =>
+                {
+                    edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
+                    game.TapScreen(GameHarness.Centre(edit));
+                })
+                .WaitUntil("the furnishing panel is in", () => Room.Editing && Panel.Visible && TransitionPopup.Uncovered && Panel.vTimer >= 1, 600)
 
-            // A picture on the normal wall and a portrait on the flipped wall, each at a free spot high up.
-            var g = home.groups[0];
-            var right = Carry(game, Painting, WallWorld(0, new Grid(1, g.wallGroup - 2)) - Lift);
-            var left = Carry(game, Portrait, WallWorld(1, new Grid(g.Width - 2, g.wallGroupF - 3)) - Lift);
-            Assert.False(((WallDecor)right).flipped);
-            Assert.True(((WallDecor)left).flipped);
-            Assert.Equal(0, Owned(Painting) + Owned(Portrait));
+                // A picture on the normal wall and a portrait on the flipped wall, each at a free spot high up.
+                .Do("carry the painting high onto the normal wall", () => right = Carry(game, Painting, WallWorld(0, new Grid(1, g.wallGroup - 2)) - Lift))
+                .Do("carry the portrait high onto the flipped wall", () => left = Carry(game, Portrait, WallWorld(1, new Grid(g.Width - 2, g.wallGroupF - 3)) - Lift))
+                .Check("each hangs on its wall, out of the bag", () =>
+                {
+                    Assert.False(((WallDecor)right).flipped);
+                    Assert.True(((WallDecor)left).flipped);
+                    Assert.Equal(0, Owned(Painting) + Owned(Portrait));
+                })
 
-            // A new floor on a free patch of floor, a new wallpaper high on the wall: the old ones go back to the bag.
-            var open = CellWorld(FreeCell(1, 1)) + new Vector3(0, 0.125f, 0);
-            Carry(game, CheckerFloor, open);
-            Assert.Equal(CheckerFloor, home.floorAnchors[0].FurnitureID);
-            Assert.Equal(oldFloorOwned + 1, Owned(oldFloor));
-            // High on the normal wall, half way along it: away from the screen's edge, where a drag would scroll.
-            var wallTop = WallWorld(0, new Grid(g.Height / 2, g.wallGroup - 1)) + new Vector3(0.05f, 0.1f, 0);
-            Carry(game, StripedWallpaper, wallTop);
-            Assert.Equal(StripedWallpaper, home.wallpaperAnchors[0].FurnitureID);
-            Assert.Equal(oldWallpaperOwned + 1, Owned(oldWallpaper));
-            Assert.Equal(0, Owned(CheckerFloor) + Owned(StripedWallpaper));
+                // A new floor on a free patch of floor, a new wallpaper high on the wall: the old ones go back to the bag.
+                .Do("carry the checker floor onto free floor", () => Carry(game, CheckerFloor, CellWorld(FreeCell(1, 1)) + new Vector3(0, 0.125f, 0)))
+                .Check("the floor is new and the old one back in the bag", () =>
+                {
+                    Assert.Equal(CheckerFloor, home.floorAnchors[0].FurnitureID);
+                    Assert.Equal(oldFloorOwned + 1, Owned(oldFloor));
+                })
+                // High on the normal wall, half way along it: away from the screen's edge, where a drag would scroll.
+                .Do("carry the striped wallpaper high onto the wall", () =>
+                    Carry(game, StripedWallpaper, WallWorld(0, new Grid(g.Height / 2, g.wallGroup - 1)) + new Vector3(0.05f, 0.1f, 0)))
+                .Check("the wallpaper is new and the old one back in the bag", () =>
+                {
+                    Assert.Equal(StripedWallpaper, home.wallpaperAnchors[0].FurnitureID);
+                    Assert.Equal(oldWallpaperOwned + 1, Owned(oldWallpaper));
+                    Assert.Equal(0, Owned(CheckerFloor) + Owned(StripedWallpaper));
+                })
 
-            // A rug, a lamp and a pot on free floor; a plant dropped into the pot's soil.
-            var rugAt = FreeCell(2, 2);
-            Carry(game, Rug, CellWorld(rugAt) - Lift);
-            var lampAt = FreeCell(1, 1);
-            var lamp = (Lamp)Carry(game, Lamp, CellWorld(lampAt) - Lift);
-            var potAt = FreeCell(1, 1);
-            var pot = (Pot)Carry(game, Pot, CellWorld(potAt) - Lift);
-            var soil = pot.transform.position + pot.SubGroup!.offset;
-            var plant = (Plant)Carry(game, Plant, soil - Lift);
-            Assert.Equal(GridPointer.PointerType.Placement, plant.position.pointerType);
-            Assert.Equal(0, Owned(Rug) + Owned(Lamp) + Owned(Pot) + Owned(Plant));
+                // A rug, a lamp and a pot on free floor; a plant dropped into the pot's soil.
+                .Do("carry the rug onto free floor", () => Carry(game, Rug, CellWorld(FreeCell(2, 2)) - Lift))
+                .Do("carry the lamp onto free floor", () => lamp = (Lamp)Carry(game, Lamp, CellWorld(FreeCell(1, 1)) - Lift))
+                .Do("carry the pot onto free floor", () => pot = (Pot)Carry(game, Pot, CellWorld(FreeCell(1, 1)) - Lift))
+                .Do("carry the plant into the pot's soil", () => plant = (Plant)Carry(game, Plant, pot.transform.position + pot.SubGroup!.offset - Lift))
+                .Check("the plant is in the pot and the bag is empty of them", () =>
+                {
+                    Assert.Equal(GridPointer.PointerType.Placement, plant.position.pointerType);
+                    Assert.Equal(0, Owned(Rug) + Owned(Lamp) + Owned(Pot) + Owned(Plant));
+                })
 
-            // Out of the mode, a tap on the lamp opens its bubbles; its mode bubble turns AUTO to ON.
-            // The furnishing button again leaves the mode once the screen is uncovered.
-            game.TapScreen(GameHarness.Centre(edit));
-            Assert.True(game.StepUntil(() => !Room.Editing && Panel.NotVisible && TransitionPopup.Uncovered, 600));
-            game.Step(10);
-            Assert.Equal(LampSave.LampToggle.AUTO, lamp.GetLampToggle());
-            game.TapWorld(lamp.transform.position + new Vector3(0, 0.3f, 0));
-            game.Step(20);
-            var button = EngineObject.FindObjectsOfType<BubbleButton>().Single(b => b.gameObject.activeInHierarchy && b.data is Lamp.LampSettings);
-            game.TapWorld(button.transform.position);
-            game.Step(5);
-            Assert.Equal(LampSave.LampToggle.ON, lamp.GetLampToggle());
-            Assert.True(lamp.IsOn);
-            PomliSave.Save();
-            game.Step(10);
-            Assert.Equal(0, game.Errors);
+                // Out of the mode, a tap on the lamp opens its bubbles; its mode bubble turns AUTO to ON.
+                // The furnishing button again leaves the mode once the screen is uncovered.
+                .Do("tap the furnishing button", () => game.TapScreen(GameHarness.Centre(edit)))
+                .WaitUntil("the furnishing mode is left", () => !Room.Editing && Panel.NotVisible && TransitionPopup.Uncovered, 600)
+                .Do("play on a little", () => game.Step(10))
+                .Check("the lamp is on AUTO", () => Assert.Equal(LampSave.LampToggle.AUTO, lamp.GetLampToggle()))
+                .Do("tap the lamp, then its mode bubble", () =>
+                {
+                    game.TapWorld(lamp.transform.position + new Vector3(0, 0.3f, 0));
+                    game.Step(20);
+                    var button = EngineObject.FindObjectsOfType<BubbleButton>().Single(b => b.gameObject.activeInHierarchy && b.data is Lamp.LampSettings);
+                    game.TapWorld(button.transform.position);
+                    game.Step(5);
+                })
+                .Check("the lamp is ON and lit", () =>
+                {
+                    Assert.Equal(LampSave.LampToggle.ON, lamp.GetLampToggle());
+                    Assert.True(lamp.IsOn);
+                })
+                .Do("save", () => { PomliSave.Save(); game.Step(10); })
+                .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
         }
 
         using (var again = GameHarness.Boot(Night, dataFolder: _folder))
@@ -193,34 +221,49 @@ public sealed class BedPlayThroughTests : IDisposable
     {
         using var game = GameHarness.Boot(Noon, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
-        GameHarness.Save.tutorialStep = BaseGame.FreePlayStep;
-        game.Step(30);
-        var room = Assert.IsType<Room>(SceneData.currentScene);
-        var bed = room.furniture!.OfType<Bed>().First();
-        foreach (var f in GameData.Instance!.furnitures)
-            if (f.furniturePrefab?.kind == "Bed") f.Collected = true;
-
-        // A point of the bed that nothing in front of it covers (the layout puts a teapot before its foot).
-        var onBed = GameHarness.Uncovered(bed, new Vector3(0, 0.7f, 0), new Vector3(-0.35f, 0.4f, 0), new Vector3(0.35f, 0.4f, 0), new Vector3(0, 0.3f, 0));
-        game.TapWorld(onBed);
-        game.Step(20);
-        var sheets = EngineObject.FindObjectsOfType<BubbleButton>().Single(b => b.gameObject.activeInHierarchy && b.data is Bed.SheetsSetting);
-        game.TapWorld(sheets.transform.position);
-        game.Step(30);
-        var picker = MiniSelection.Instance!;
-        Assert.True(picker.Visible);
-        Assert.Equal(Bed.CollectedLooks().Count, picker.options.Count);
-
-        var look = EngineObject.FindObjectsOfType<Button>().First(b => b.gameObject.activeInHierarchy && b.name == "Option" && b.transform.GetSiblingIndex() == 2);
-        game.TapScreen(GameHarness.Centre(look));
-        game.Step(5);
-        Assert.True(bed.save!.edited);
-        Assert.Equal(Bed.CollectedLooks()[2], bed.save.sheetsID);
-        Assert.True(picker.Visible);
-
-        game.TapScreen(new Vector2(540, 200));
-        game.Step(30);
-        Assert.False(picker.Visible);
-        Assert.Equal(0, game.Errors);
+        Bed bed = null!;
+        MiniSelection picker = null!;
+        game.Steps()
+            .Do("every bed's look is owned", () =>
+            {
+                GameHarness.Save.tutorialStep = BaseGame.FreePlayStep;
+                game.Step(30);
+                bed = Assert.IsType<Room>(SceneData.currentScene).furniture!.OfType<Bed>().First();
+                foreach (var f in GameData.Instance!.furnitures)
+                    if (f.furniturePrefab?.kind == "Bed") f.Collected = true;
+            })
+            // A point of the bed that nothing in front of it covers (the layout puts a teapot before its foot).
+            .Do("tap the bed, then its sheets bubble", () =>
+            {
+                game.TapWorld(GameHarness.Uncovered(bed, new Vector3(0, 0.7f, 0), new Vector3(-0.35f, 0.4f, 0), new Vector3(0.35f, 0.4f, 0), new Vector3(0, 0.3f, 0)));
+                game.Step(20);
+                var sheets = EngineObject.FindObjectsOfType<BubbleButton>().Single(b => b.gameObject.activeInHierarchy && b.data is Bed.SheetsSetting);
+                game.TapWorld(sheets.transform.position);
+                game.Step(30);
+            })
+            .Check("the picker shows every owned look", () =>
+            {
+                picker = MiniSelection.Instance!;
+                Assert.True(picker.Visible);
+                Assert.Equal(Bed.CollectedLooks().Count, picker.options.Count);
+            })
+            .Do("tap the third look", () =>
+            {
+                var look = EngineObject.FindObjectsOfType<Button>().First(b => b.gameObject.activeInHierarchy && b.name == "Option" && b.transform.GetSiblingIndex() == 2);
+                game.TapScreen(GameHarness.Centre(look));
+                game.Step(5);
+            })
+            .Check("the bed wears it at once and the picker stays", () =>
+            {
+                Assert.True(bed.save!.edited);
+                Assert.Equal(Bed.CollectedLooks()[2], bed.save.sheetsID);
+                Assert.True(picker.Visible);
+            })
+            .Do("tap elsewhere", () => { game.TapScreen(new Vector2(540, 200)); game.Step(30); })
+            .Check("the picker has closed and nothing went wrong", () =>
+            {
+                Assert.False(picker.Visible);
+                Assert.Equal(0, game.Errors);
+            });
     }
 }
