@@ -75,54 +75,75 @@ public sealed class PenQuestPlayThroughTests : PhonePlayFixture
         using var game = GameHarness.Boot(Morning, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
         var save = GameHarness.Save;
+        BlurbPopup banner = null!;
 
-        // Four days of papers read before; the fifth day's trip brings out the quest's first paper.
-        game.Clock!.Now = Morning.AddDays(5);
-        int today = ZividuTime.Day;
-        for (int i = 0; i < 4; i++) save.newspapers.Add(new NewspaperSave(NewspaperData.Instance!.Entry(i)!, today - 4 + i) { shown = true });
-        PomliSave.Save();
-        ByMap(game, SLocation.TownHall);
-        ReadThePaper(game, FirstQuest);
+        var steps = game.Steps()
+            // Four days of papers read before; the fifth day's trip brings out the quest's first paper.
+            .Do("four papers read, and the fifth day's trip to the town hall", () =>
+            {
+                game.Clock!.Now = Morning.AddDays(5);
+                int today = ZividuTime.Day;
+                for (int i = 0; i < 4; i++) save.newspapers.Add(new NewspaperSave(NewspaperData.Instance!.Entry(i)!, today - 4 + i) { shown = true });
+                PomliSave.Save();
+                ByMap(game, SLocation.TownHall);
+            })
+            .Do("read the quest's first paper", () => ReadThePaper(game, FirstQuest))
 
-        // The pen stands on its stand (it is put there as the paper comes out); the steal bubble takes it into the bag and completes the quest.
-        Assert.True(Shown(Stand.pen, Decor.penSprites[0]));
-        Steal(game);
-        Assert.Equal(1, Pens);
-        Assert.True(save.newspapers.Single(p => p.ID == FirstQuest).done);
-        Assert.True(Hidden(Stand.pen) && Hidden(Stand.holder));
-        Assert.Null(StealBubble(game));                                           // nothing to take until the next paper
+            // The pen stands on its stand (it is put there as the paper comes out); the steal bubble takes it into the bag and completes the quest.
+            .Check("the pen stands on its stand", () => Shown(Stand.pen, Decor.penSprites[0]))
+            .Do("steal the pen", () => Steal(game))
+            .Check("the pen is in the bag, the quest done, the stand bare", () =>
+            {
+                Assert.Equal(1, Pens);
+                Assert.True(save.newspapers.Single(p => p.ID == FirstQuest).done);
+                Assert.True(Hidden(Stand.pen) && Hidden(Stand.holder));
+            })
+            .Do("tap the bare stand: no steal bubble", () => Assert.Null(StealBubble(game)));               // nothing to take until the next paper
 
         // Each morning after: the next paper, the pen back in its next look, taken again.
         for (int step = 1; step < 3; step++)
         {
-            NextDayAtTheTownHall(game, FirstQuest + step, 5 + step);
-            Assert.True(Shown(Stand.pen, Decor.penSprites[step]), $"the pen of step {step} does not show");
-            Steal(game);
-            Assert.Equal(1 + step, Pens);
+            int at = step;
+            steps = steps
+                .Do($"day {5 + at}: the paper of step {at} and back at the town hall", () => NextDayAtTheTownHall(game, FirstQuest + at, 5 + at))
+                .Check($"the pen of step {at} shows", () => Shown(Stand.pen, Decor.penSprites[at]))
+                .Do($"steal the pen of step {at}", () => Steal(game))
+                .Check($"{1 + at} pens in the bag", () => Assert.Equal(1 + at, Pens));
         }
-        // Taken from its string, the pen leaves the cut string in the holder.
-        Assert.True(Hidden(Stand.pen));
-        Assert.True(Shown(Stand.holder, Decor.holderSprites[0]));
+        steps
+            // Taken from its string, the pen leaves the cut string in the holder.
+            .Check("the cut string stays in the holder", () =>
+            {
+                Assert.True(Hidden(Stand.pen));
+                Assert.True(Shown(Stand.holder, Decor.holderSprites[0]));
+            })
 
-        // On its chain the pen cannot be taken without the shears; with them, their banner shows as the chain is cut.
-        NextDayAtTheTownHall(game, FirstQuest + 3, 8);
-        Assert.True(Shown(Stand.pen, Decor.penSprites[3]));
-        Assert.Null(StealBubble(game));
-        game.TapScreen(new Vector2(540, 1700));
-        game.Step(20);
-        Assert.True(save.items.TryAdd(ItemInventory.InvType.ITEM, Shears, 1));    // bought at the shop in play
-        Steal(game);
-        var banner = BlurbPopup.Hud!;
-        Assert.True(game.StepUntil(() => banner.Visible, 120), "the shears' banner did not show");
-        Assert.Equal(Decor.shearsBlurbText.Get(), banner.blurbText!.text);
-        Assert.Equal(4, Pens);
-        Assert.All(Decor.penQuests, q => Assert.True(save.newspapers.Single(p => p.ID == q).done));
-        Assert.True(Hidden(Stand.pen) && Hidden(Stand.holder));
+            // On its chain the pen cannot be taken without the shears; with them, their banner shows as the chain is cut.
+            .Do("day 8: the chain's paper and back at the town hall", () => NextDayAtTheTownHall(game, FirstQuest + 3, 8))
+            .Check("the chained pen shows", () => Shown(Stand.pen, Decor.penSprites[3]))
+            .Do("tap the stand without the shears: no steal bubble", () => Assert.Null(StealBubble(game)))
+            .Do("tap away the bubbles and get the shears", () =>
+            {
+                game.TapScreen(new Vector2(540, 1700));
+                game.Step(20);
+                Assert.True(save.items.TryAdd(ItemInventory.InvType.ITEM, Shears, 1));    // bought at the shop in play
+            })
+            .Do("steal the chained pen", () => { Steal(game); banner = BlurbPopup.Hud!; })
+            .WaitUntil("the shears' banner shows", () => banner.Visible, 120)
+            .Check("the shears cut the chain: four pens, every quest done, the stand bare", () =>
+            {
+                Assert.Equal(Decor.shearsBlurbText.Get(), banner.blurbText!.text);
+                Assert.Equal(4, Pens);
+                Assert.All(Decor.penQuests, q => Assert.True(save.newspapers.Single(p => p.ID == q).done));
+                Assert.True(Hidden(Stand.pen) && Hidden(Stand.holder));
+            })
 
-        // The pens are the player's: the stored save holds all four.
-        PomliSave.Save();
-        game.Step(5);
-        Assert.Equal(4, GameHarness.StoredSave!.items.GetQuantity(ItemInventory.InvType.FURN, Decor.penFurniture));
-        Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            // The pens are the player's: the stored save holds all four.
+            .Do("save", () => { PomliSave.Save(); game.Step(5); })
+            .Check("the stored save holds four pens and nothing went wrong", () =>
+            {
+                Assert.Equal(4, GameHarness.StoredSave!.items.GetQuantity(ItemInventory.InvType.FURN, Decor.penFurniture));
+                Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            });
     }
 }
