@@ -47,59 +47,79 @@ public sealed class TalkPlayThroughTests : IDisposable
     {
         var (game, talk, kabu) = BootAtKabu(Evening);
         using var _ = game;
-        Assert.Equal(0, game.Errors);
+        PomliSave stored = null!;
+        NPCSave record = null!;
+        game.Steps()
+            .Check("the game booted at Kabu's without a fault", () => Assert.Equal(0, game.Errors))
+            .Do("tap Kabu", () => talk.TapSpeaker(kabu))
+            .WaitUntil("the greeting's letters are coming", () => TalkHud.Line == Hello1 && TalkHud.Revealed is > 0.2f and < 0.8f, 120)
+            .Check("Kabu's name shows and the world takes no taps while Kabu talks", () =>
+            {
+                Assert.Equal("卡布", TalkHud.Bubble!.nameText!.text);
+                Assert.True(ZividuManager.disabled);
+            })
+            // A tap while the letters are still coming neither skips them nor moves on afterwards.
+            .Do("tap while the letters come", () => talk.TapOn())
+            .Do("wait for the greeting in full", () => talk.WaitForLine(Hello1))
+            .Do("wait half a second", () => game.Step(30))
+            .Check("the greeting stays, its name tag and bubble shown", () =>
+            {
+                Assert.Equal(Hello1, TalkHud.Line);
+                TalkHud.AssertNameTagAndBubbleShown();
+            })
+            // A long press is no tap: the line stays.
+            .Do("a long press", () =>
+            {
+                game.HoldDown(TalkHud.Elsewhere, 0.4f);
+                game.Up(TalkHud.Elsewhere);
+                game.Step(20);
+            })
+            .Check("the greeting stays", () => Assert.Equal(Hello1, TalkHud.Line))
+            .Do("tap on", () => talk.TapOn())
+            .Do("wait for the question", () => talk.WaitForLine(Hello2))
 
-        talk.TapSpeaker(kabu);
-        Assert.True(game.StepUntil(() => TalkHud.Line == Hello1 && TalkHud.Revealed is > 0.2f and < 0.8f, 120));
-        Assert.Equal("卡布", TalkHud.Bubble!.nameText!.text);
-        Assert.True(ZividuManager.disabled);                        // the world takes no taps while Kabu talks
-        // A tap while the letters are still coming neither skips them nor moves on afterwards.
-        talk.TapOn();
-        talk.WaitForLine(Hello1);
-        game.Step(30);
-        Assert.Equal(Hello1, TalkHud.Line);
-        TalkHud.AssertNameTagAndBubbleShown();
-        // A long press is no tap: the line stays.
-        game.HoldDown(TalkHud.Elsewhere, 0.4f);
-        game.Up(TalkHud.Elsewhere);
-        game.Step(20);
-        Assert.Equal(Hello1, TalkHud.Line);
-        talk.TapOn();
-        talk.WaitForLine(Hello2);
+            // The question's line is the last before the answers: they open without a tap, the gift with its picture.
+            .Do("the answers open without a tap", () => Assert.Equal([TalkHud.Bullet(JustLooking), TalkHud.Bullet(WhatsNew)], talk.WaitForChoices()))
+            .Check("only the gift's answer has a picture, and no cake yet", () =>
+            {
+                Assert.False(TalkHud.Choice.rows[0].itemIcon!.gameObject.activeSelf);
+                Assert.True(TalkHud.Choice.rows[1].itemIcon!.gameObject.activeSelf);
+                Assert.Equal(0, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
+            })
+            .Do("choose what's new", () => talk.Choose(1))
+            .Do("wait for Kabu's reply", () => talk.WaitForLine(Reply2))
+            .Check("the answers are gone and the cake is in the bag", () =>
+            {
+                Assert.True(TalkHud.Choice.NotVisible);
+                Assert.Equal(1, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
+            })
+            .Do("tap on to the end of the talk", () => { talk.TapOn(); talk.WaitTalkOver(); })
+            .Do("let the save be written", () => stored = talk.Stored())
+            .Check("the stored save counts a friendship, a pester and the cake", () =>
+            {
+                record = stored.npcSaves.Single(s => s.character == Kabu);
+                Assert.Equal(1, record.friendship);
+                Assert.Equal(ZividuTime.Day, record.lastFriendshipDay);
+                Assert.Equal(1, record.activity.pester);
+                Assert.Equal(1, stored.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
+            })
+            // The gift answer fulfils Kabu's "cheered up" condition.
+            .Check("Kabu is cheered up", () => Assert.Contains(stored.conditionSaves, c => c.character == Kabu && c.conditionID == 1 && c.level == 1))
 
-        // The question's line is the last before the answers: they open without a tap, the gift with its picture.
-        Assert.Equal([TalkHud.Bullet(JustLooking), TalkHud.Bullet(WhatsNew)], talk.WaitForChoices());
-        Assert.False(TalkHud.Choice.rows[0].itemIcon!.gameObject.activeSelf);
-        Assert.True(TalkHud.Choice.rows[1].itemIcon!.gameObject.activeSelf);
-        Assert.Equal(0, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
-        talk.Choose(1);
-        talk.WaitForLine(Reply2);
-        Assert.True(TalkHud.Choice.NotVisible);
-        Assert.Equal(1, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
-        talk.TapOn();
-        talk.WaitTalkOver();
-
-        var stored = talk.Stored();
-        var record = stored.npcSaves.Single(s => s.character == Kabu);
-        Assert.Equal(1, record.friendship);
-        Assert.Equal(ZividuTime.Day, record.lastFriendshipDay);
-        Assert.Equal(1, record.activity.pester);
-        Assert.Equal(1, stored.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
-        // The gift answer fulfils Kabu's "cheered up" condition.
-        Assert.Contains(stored.conditionSaves, c => c.character == Kabu && c.conditionID == 1 && c.level == 1);
-
-        // Again the same evening: the gift cheered Kabu up, and a cheered-up Kabu has its own talk, with no answers.
-        // Friendship counts once a day; pester counts every talk.
-        talk.TapSpeaker(kabu);
-        talk.WaitForLine(Happy);
-        game.Step(30);
-        Assert.True(TalkHud.Choice.NotVisible);
-        talk.TapOn();
-        talk.WaitTalkOver();
-        record = talk.Stored().npcSaves.Single(s => s.character == Kabu);
-        Assert.Equal((1, 2), (record.friendship, record.activity.pester));
-        Assert.Equal(1, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
-        Assert.Equal(0, game.Errors);
+            // Again the same evening: the gift cheered Kabu up, and a cheered-up Kabu has its own talk, with no answers.
+            // Friendship counts once a day; pester counts every talk.
+            .Do("tap Kabu again", () => talk.TapSpeaker(kabu))
+            .Do("wait for the happy line", () => talk.WaitForLine(Happy))
+            .Do("wait half a second", () => game.Step(30))
+            .Check("no answers are asked", () => TalkHud.Choice.NotVisible)
+            .Do("tap on to the end of the talk", () => { talk.TapOn(); talk.WaitTalkOver(); })
+            .Do("let the save be written", () => record = talk.Stored().npcSaves.Single(s => s.character == Kabu))
+            .Check("one friendship, two pesters, one cake and nothing went wrong", () =>
+            {
+                Assert.Equal((1, 2), (record.friendship, record.activity.pester));
+                Assert.Equal(1, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
+                Assert.Equal(0, game.Errors);
+            });
     }
 
     [Fact]
@@ -107,26 +127,37 @@ public sealed class TalkPlayThroughTests : IDisposable
     {
         var (game, talk, kabu) = BootAtKabu(Evening);
         using var _ = game;
+        var steps = game.Steps();
         for (int i = 1; i <= 3; i++)
         {
-            Assert.Equal([TalkHud.Bullet(JustLooking), TalkHud.Bullet(WhatsNew)], Greet(talk, kabu));
-            talk.Choose(0);
-            talk.WaitForLine(Reply1);
-            talk.TapOn();
-            talk.WaitTalkOver();
-            var record = talk.Stored().npcSaves.Single(s => s.character == Kabu);
-            Assert.Equal((1, i), (record.friendship, record.activity.pester));
+            int talks = i;
+            NPCSave record = null!;
+            steps = steps
+                .Do($"greeting {talks}: tap Kabu and read to the answers", () => Assert.Equal([TalkHud.Bullet(JustLooking), TalkHud.Bullet(WhatsNew)], Greet(talk, kabu)))
+                .Do($"greeting {talks}: just looking, and tap on to the end", () =>
+                {
+                    talk.Choose(0);
+                    talk.WaitForLine(Reply1);
+                    talk.TapOn();
+                    talk.WaitTalkOver();
+                })
+                .Do($"greeting {talks}: let the save be written", () => record = talk.Stored().npcSaves.Single(s => s.character == Kabu))
+                .Check($"one friendship and {talks} pester(s)", () => Assert.Equal((1, talks), (record.friendship, record.activity.pester)));
         }
+        NPCSave after = null!;
         // Pester 3 makes the pestered talk important: it is the one played, and it asks nothing.
-        talk.TapSpeaker(kabu);
-        talk.WaitForLine(Pestered);
-        game.Step(30);
-        Assert.True(TalkHud.Choice.NotVisible);
-        talk.TapOn();
-        talk.WaitTalkOver();
-        var after = talk.Stored().npcSaves.Single(s => s.character == Kabu);
-        Assert.Equal((1, 4), (after.friendship, after.activity.pester));
-        Assert.Equal(0, game.Errors);
+        steps
+            .Do("tap Kabu a fourth time", () => talk.TapSpeaker(kabu))
+            .Do("wait for the pestered line", () => talk.WaitForLine(Pestered))
+            .Do("wait half a second", () => game.Step(30))
+            .Check("no answers are asked", () => TalkHud.Choice.NotVisible)
+            .Do("tap on to the end of the talk", () => { talk.TapOn(); talk.WaitTalkOver(); })
+            .Do("let the save be written", () => after = talk.Stored().npcSaves.Single(s => s.character == Kabu))
+            .Check("one friendship, four pesters and nothing went wrong", () =>
+            {
+                Assert.Equal((1, 4), (after.friendship, after.activity.pester));
+                Assert.Equal(0, game.Errors);
+            });
     }
 
     [Fact]
@@ -134,24 +165,25 @@ public sealed class TalkPlayThroughTests : IDisposable
     {
         var (game, talk, kabu) = BootAtKabu(Evening);
         using var _ = game;
-        var record = GameHarness.Save.npcSaves.Single(s => s.character == Kabu);
-        record.activity.pester = 5;                                  // five talks in this activity already
-        talk.TapSpeaker(kabu);
         var info = Pomli.Phone.InfoPopup.Instance!;
-        Assert.True(game.StepUntil(() => info.Visible, 300));
-        Assert.Null(TalkHud.Bubble);                                 // the question instead of a talk
-        talk.TapUI(info.no!);
-        Assert.True(game.StepUntil(() => info.NotVisible, 300));
-        Assert.Equal(PomliSave.PesterMode.Reject, talk.Stored().pesterMode);
+        game.Steps()
+            .Do("five talks in this activity already, and a tap on Kabu", () =>
+            {
+                GameHarness.Save.npcSaves.Single(s => s.character == Kabu).activity.pester = 5;
+                talk.TapSpeaker(kabu);
+            })
+            .WaitUntil("the question about pestering shows", () => info.Visible, 300)
+            .Check("it comes instead of a talk", () => Assert.Null(TalkHud.Bubble))
+            .Do("tap no", () => talk.TapUI(info.no!))
+            .WaitUntil("the question has closed", () => info.NotVisible, 300)
+            .Do("the stored save rejects pestering", () => Assert.Equal(PomliSave.PesterMode.Reject, talk.Stored().pesterMode))
 
-        // The pestered talk plays (pester 5 is at least 3) and the count falls back to four.
-        game.Step(10);
-        talk.TapSpeaker(kabu);
-        talk.WaitForLine(Pestered);
-        talk.TapOn();
-        talk.WaitTalkOver();
-        Assert.Equal(4, talk.Stored().npcSaves.Single(s => s.character == Kabu).activity.pester);
-        Assert.Equal(0, game.Errors);
+            // The pestered talk plays (pester 5 is at least 3) and the count falls back to four.
+            .Do("tap Kabu again", () => { game.Step(10); talk.TapSpeaker(kabu); })
+            .Do("wait for the pestered line", () => talk.WaitForLine(Pestered))
+            .Do("tap on to the end of the talk", () => { talk.TapOn(); talk.WaitTalkOver(); })
+            .Do("the stored count is four", () => Assert.Equal(4, talk.Stored().npcSaves.Single(s => s.character == Kabu).activity.pester))
+            .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
     }
 
     [Fact]
@@ -229,18 +261,23 @@ public sealed class TalkPlayThroughTests : IDisposable
             if (bag.slots[i].IsEmpty) bag.slots[i] = new ItemInventorySlot(ItemInventory.InvType.ITEM, id++, 1);
         var before = SaveJson.Write(bag);
 
-        Greet(talk, kabu);
-        talk.Choose(1);
-        talk.WaitForLine(BagFull);
-        talk.TapOn();
-        talk.WaitTalkOver();
-
-        var stored = talk.Stored();
-        Assert.Equal(before, SaveJson.Write(stored.items));
-        var kept = Assert.Single(stored.lostItems);
-        Assert.Equal((ItemInventory.InvType.ITEM, Cake, 1), (kept.invType, kept.ID, kept.quantity));
-        // The answer's own effect still runs when the gift does not fit.
-        Assert.Contains(stored.conditionSaves, c => c.character == Kabu && c.conditionID == 1);
-        Assert.Equal(0, game.Errors);
+        PomliSave stored = null!;
+        game.Steps()
+            .Do("greet Kabu and choose what's new", () => { Greet(talk, kabu); talk.Choose(1); })
+            .Do("Kabu says the bag is full", () => talk.WaitForLine(BagFull))
+            .Do("tap on to the end of the talk", () => { talk.TapOn(); talk.WaitTalkOver(); })
+            .Do("let the save be written", () => stored = talk.Stored())
+            .Check("the bag is as it was and the cake waits in the lost-and-found", () =>
+            {
+                Assert.Equal(before, SaveJson.Write(stored.items));
+                var kept = Assert.Single(stored.lostItems);
+                Assert.Equal((ItemInventory.InvType.ITEM, Cake, 1), (kept.invType, kept.ID, kept.quantity));
+            })
+            // The answer's own effect still runs when the gift does not fit.
+            .Check("Kabu is cheered up all the same, and nothing went wrong", () =>
+            {
+                Assert.Contains(stored.conditionSaves, c => c.character == Kabu && c.conditionID == 1);
+                Assert.Equal(0, game.Errors);
+            });
     }
 }
