@@ -34,12 +34,19 @@ public sealed class ZidivHomeLessonTests : IDisposable
     {
         using (var first = GameHarness.Boot(Morning, dataFolder: _folder))
         {
-            first.Clock!.Now = Morning.AddDays(1);
-            first.Travel(SLocation.KabusShop);
-            first.PutAwayTheNews();
-            Assert.Single(GameHarness.Save.letters.letters);
-            arrange?.Invoke(GameHarness.Save);
-            ZividuSave.SaveGame<PomliSave>();
+            first.Steps("the day before")
+                .Do("the next game day's trip to Kabu's, and its paper put away", () =>
+                {
+                    first.Clock!.Now = Morning.AddDays(1);
+                    first.Travel(SLocation.KabusShop);
+                    first.PutAwayTheNews();
+                })
+                .Check("the welcome paper's letter waits", () => Assert.Single(GameHarness.Save.letters.letters))
+                .Do("arrange the save and write it", () =>
+                {
+                    arrange?.Invoke(GameHarness.Save);
+                    ZividuSave.SaveGame<PomliSave>();
+                });
         }
         // Booted as GameHarness.Boot does, but the day's paper is looked at first: nobody talks over it.
         var game = GameHarness.FirstStart(Morning.AddDays(2), () =>
@@ -47,14 +54,13 @@ public sealed class ZidivHomeLessonTests : IDisposable
             StoredSettings.SetInt(Pomli.Services.health.ConsentKey, 1);
             StoredSettings.SetInt(Tutorial.FinishedKey, 1);
         }, _folder);
-        game.LogIn();
-        game.PlayUntilPlaying();
-        var paper = Popup<NewspaperPopup>();
-        Assert.True(game.StepUntil(() => paper.Visible, 600), "the day's paper did not come out");
-        game.Step(90);
-        Assert.False(TalkHud.UI.Busy, $"someone talks over the paper: {string.Join(",", TalkHud.UI.ActiveDialogue().Select(d => d.graph))} \"{TalkHud.Line}\" step {Tutorial.CurrentStep} lessons {string.Join(",", EngineObject.FindObjectsOfType<ActivityObject>(true).Select(o => o.activity?.GetType().Name))}");
-        game.PutAwayTheNews();
-        GoHome(game);
+        game.Steps("the morning after")
+            .Do("log in and play until the game is on", () => { game.LogIn(); game.PlayUntilPlaying(); })
+            .WaitUntil("the day's paper comes out", () => Popup<NewspaperPopup>().Visible, 600)
+            .Do("look at the paper a second and a half", () => game.Step(90))
+            .Check("nobody talks over the paper", () => Assert.False(TalkHud.UI.Busy,
+                $"someone talks over the paper: {string.Join(",", TalkHud.UI.ActiveDialogue().Select(d => d.graph))} \"{TalkHud.Line}\" step {Tutorial.CurrentStep} lessons {string.Join(",", EngineObject.FindObjectsOfType<ActivityObject>(true).Select(o => o.activity?.GetType().Name))}"))
+            .Do("put the paper away and go home", () => { game.PutAwayTheNews(); GoHome(game); });
         return game;
     }
 
@@ -91,49 +97,66 @@ public sealed class ZidivHomeLessonTests : IDisposable
         using var game = NextMorningAtHome();
         var talk = new TalkHud(game);
         var save = GameHarness.Save;
-        Assert.True(game.StepUntil(() => MailLesson is not null, 300), "Zidiv did not come to teach the mail");
-        var lesson = MailLesson!;
-        Assert.True(lesson.Done);                                           // flagged as it starts: quitting now does not repeat it
-        var box = lesson.mailboxObject!;
-        var board = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
-        Assert.Same(box, ZividuManager.forcedTapObject);
-
-        FirstDay.TalkThrough(game, talk);
-        // Only the mailbox takes taps: the board beside it stays shut, and the menu bar is away.
-        Assert.False(Pomli.Items.MenuBar.Instance!.AbsVisible);
-        game.TapWorld(board.transform.position + new Vector3(0, 1, 0));
-        game.Step(10);
-        Assert.True(Popup<BountyBoard>().NotVisible);
-
+        ZidivMailTutorial lesson = null!;
+        MailboxObject box = null!;
+        BountyBoardObject board = null!;
+        Dialogue zidiv = null!;
         var mailbox = Popup<Mailbox>();
-        TutorialPlay.TapTheHand(game);
-        Assert.True(game.StepUntil(() => mailbox.Visible, 300), "the hand's tap did not open the mailbox");
-        // Put away unread: the lesson points at the mailbox again and waits.
-        game.TapScreen(new Vector2(540, 60));
-        Assert.True(game.StepUntil(() => mailbox.NotVisible, 300));
-        TutorialPlay.TapTheHand(game);
-        Assert.True(game.StepUntil(() => mailbox.Visible, 300));
         var envelope = Popup<Envelope>();
-        TutorialPlay.TapTheHand(game);
-        Assert.True(game.StepUntil(() => envelope.Visible, 300), "the hand's tap did not open the letter");
-        Assert.True(save.letters.letters[0].read);
-        game.TapScreen(new Vector2(540, 60));
-        Assert.True(game.StepUntil(() => envelope.NotVisible, 300));
+        game.Steps()
+            .WaitUntil("Zidiv comes to teach the mail", () => MailLesson is not null, 300)
+            .Check("the lesson is flagged done as it starts, and only the mailbox takes taps", () =>
+            {
+                lesson = MailLesson!;
+                Assert.True(lesson.Done);                                   // quitting now does not repeat it
+                box = lesson.mailboxObject!;
+                board = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
+                Assert.Same(box, ZividuManager.forcedTapObject);
+            })
+            .Do("talk through Zidiv's opening", () => FirstDay.TalkThrough(game, talk))
+            // Only the mailbox takes taps: the board beside it stays shut, and the menu bar is away.
+            .Check("the menu bar is away", () => Assert.False(Pomli.Items.MenuBar.Instance!.AbsVisible))
+            .Do("tap the bounty board", () => { game.TapWorld(board.transform.position + new Vector3(0, 1, 0)); game.Step(10); })
+            .Check("the board stays shut", () => Popup<BountyBoard>().NotVisible)
+            .Do("tap the hand", () => TutorialPlay.TapTheHand(game))
+            .WaitUntil("the mailbox opens", () => mailbox.Visible, 300)
+            // Put away unread: the lesson points at the mailbox again and waits.
+            .Do("put the mailbox away unread", () => game.TapScreen(new Vector2(540, 60)))
+            .WaitUntil("the mailbox has closed", () => mailbox.NotVisible, 300)
+            .Do("tap the hand again", () => TutorialPlay.TapTheHand(game))
+            .WaitUntil("the mailbox opens again", () => mailbox.Visible, 300)
+            .Do("tap the hand on the letter", () => TutorialPlay.TapTheHand(game))
+            .WaitUntil("the letter opens", () => envelope.Visible, 300)
+            .Check("the letter is read", () => save.letters.letters[0].read)
+            .Do("put the letter away", () => game.TapScreen(new Vector2(540, 60)))
+            .WaitUntil("the letter has closed", () => envelope.NotVisible, 300)
 
-        FirstDay.TalkThrough(game, talk);                                   // the camera is back on Zidiv, who says goodbye
-        var zidiv = lesson.dialogue!;
-        Assert.InRange(CameraManager.Instance!.cam!.transform.position.x, TutorialCamera.Clamped(zidiv.transform.position.x, CameraManager.Instance) - 0.01f,
-            TutorialCamera.Clamped(zidiv.transform.position.x, CameraManager.Instance) + 0.01f);
-        AssertReleased(game, box, zidiv);
-        Assert.True((GameHarness.StoredSave!.tutorials & Tutorial.ContextualTutorials.Mail) != 0);
-        Assert.Equal(ZidivTutorial.LessonStep, Tutorial.CurrentStep);       // the story moves on to the paper's lesson
+            .Do("talk through Zidiv's goodbye", () => FirstDay.TalkThrough(game, talk))
+            .Check("the camera is back on Zidiv", () =>
+            {
+                zidiv = lesson.dialogue!;
+                Assert.InRange(CameraManager.Instance!.cam!.transform.position.x, TutorialCamera.Clamped(zidiv.transform.position.x, CameraManager.Instance) - 0.01f,
+                    TutorialCamera.Clamped(zidiv.transform.position.x, CameraManager.Instance) + 0.01f);
+            })
+            .Do("the lesson lets go", () => AssertReleased(game, box, zidiv))
+            .Check("the mail is taught in the stored save, and the story moves on to the paper's lesson", () =>
+            {
+                Assert.True((GameHarness.StoredSave!.tutorials & Tutorial.ContextualTutorials.Mail) != 0);
+                Assert.Equal(ZidivTutorial.LessonStep, Tutorial.CurrentStep);
+            })
 
-        // Coming home again, Zidiv's figure (if he is still here) is an ordinary one: nothing is locked.
-        game.Travel(SLocation.KabusShop);
-        game.Travel(SLocation.Home);
-        Assert.Null(ZividuManager.forcedTapObject);
-        Assert.False(lesson.Check(true));                                  // and the lesson is never chosen again
-        Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            // Coming home again, Zidiv's figure (if he is still here) is an ordinary one: nothing is locked.
+            .Do("to Kabu's and home again", () =>
+            {
+                game.Travel(SLocation.KabusShop);
+                game.Travel(SLocation.Home);
+            })
+            .Check("nothing is locked, the lesson is never chosen again, and nothing went wrong", () =>
+            {
+                Assert.Null(ZividuManager.forcedTapObject);
+                Assert.False(lesson.Check(true));
+                Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            });
     }
 
     [Fact]
@@ -167,50 +190,74 @@ public sealed class ZidivHomeLessonTests : IDisposable
         var talk = new TalkHud(game);
         var save = GameHarness.Save;
         int papers = save.newspapers.Count;
-        Assert.True(game.StepUntil(() => PaperLesson is not null, 300), "Zidiv did not come with the paper's lesson");
-        Assert.Null(MailLesson);
-        Assert.Null(BoardLesson);
-        Assert.Equal(ZidivTutorial.LessonStep, Tutorial.CurrentStep);
-        var lesson = PaperLesson!;
-        var zidiv = lesson.zidivDialogue!;
-        Assert.False(zidiv.coll!.enabled);
-
-        FirstDay.TalkThrough(game, talk);                                   // good morning, and the paper
-        Assert.Equal(lesson.newspaperInfo.title.Get(), TutorialPlay.CloseInfoCard(game));
-        Assert.Equal(papers, save.newspapers.Count);                        // the welcome paper was read days ago
-        FirstDay.TalkThrough(game, talk);                                   // the punch card
+        ZidivTutorial lesson = null!;
+        Dialogue zidiv = null!;
         var phone = Pomli.Phone.Phone.instance!;
-        var app = (PunchcardApp)phone.GetAppButton<PunchcardApp>()!.app!;
-        Assert.True(game.StepUntil(() => phone.IsOpen && !phone.launching && phone.bodyTimer == 1, 600), "the phone did not open for the punch card");
-        TutorialPlay.TapTheHand(game);
-        Assert.True(game.StepUntil(() => app.ready, 900), "the punch card did not settle");
-        TutorialPlay.TapTheHand(game);
-        Assert.True(ZidivTutorial.FirstRewardClaimed);
-        Assert.True(game.StepUntil(() => !phone.IsOpen, 600), "the phone stayed open after the claim");
-
-        // The first stamp, then the board: the camera goes over to it with a hand on it, and comes back to Zidiv.
+        PunchcardApp app = null!;
         var cam = CameraManager.Instance!;
-        var board = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
-        float boardX = TutorialCamera.Clamped(board.transform.position.x, cam), zidivX = TutorialCamera.Clamped(zidiv.transform.position.x, cam);
+        float boardX = 0, zidivX = 0;
         bool sawBoard = false;
-        Assert.True(game.StepUntil(() => TalkHud.UI.Busy, 900));
-        for (int frames = 0; TalkHud.UI.Busy && frames < 3000; frames++)
-        {
-            sawBoard |= Math.Abs(cam.cam!.transform.position.x - boardX) < 0.01f && GameHarness.HandUp;
-            if (TalkHud.Choice.Visible && TalkHud.Choice.rows.Any(r => r.gameObject.activeSelf)) talk.Choose(0);
-            else if (TalkHud.Bubble is { } b && b.Visible && TalkHud.Revealed >= 1 && frames % 20 == 19) talk.TapOn();
-            else game.Step();
-        }
-        Assert.True(sawBoard, "the camera did not show the board with a hand on it");
-        TutorialPlay.PlayUntilStep(game, ZidivTutorial.PierStep);
-        talk.WaitForLine(DialogueManager.Find("tutorial_zidiv")!.GetConvo(ZidivTutorial.BackFromBoardConvo)!.lines[0].text.Get());
-        Assert.Equal(zidivX, cam.cam!.transform.position.x, 2);
-        Assert.False(GameHarness.HandUp);                                    // the board's hand went with the camera
-        FirstDay.TalkThrough(game, talk);
-        Assert.True(zidiv.coll.enabled);
-        Assert.Equal(ZidivTutorial.PierStep, GameHarness.StoredSave!.tutorialStep);
-        Assert.False(lesson.Check(true));                                    // given once: its step is behind
-        Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+        game.Steps()
+            .WaitUntil("Zidiv comes with the paper's lesson", () => PaperLesson is not null, 300)
+            .Check("no other lesson, the story at the lesson's step, Zidiv not tappable", () =>
+            {
+                Assert.Null(MailLesson);
+                Assert.Null(BoardLesson);
+                Assert.Equal(ZidivTutorial.LessonStep, Tutorial.CurrentStep);
+                lesson = PaperLesson!;
+                zidiv = lesson.zidivDialogue!;
+                Assert.False(zidiv.coll!.enabled);
+            })
+            .Do("talk through good morning and the paper", () => FirstDay.TalkThrough(game, talk))
+            .Do("close the paper's info card", () => Assert.Equal(lesson.newspaperInfo.title.Get(), TutorialPlay.CloseInfoCard(game)))
+            .Check("the welcome paper read days ago is not printed again", () => Assert.Equal(papers, save.newspapers.Count))
+            .Do("talk through the punch card", () =>
+            {
+                FirstDay.TalkThrough(game, talk);
+                app = (PunchcardApp)phone.GetAppButton<PunchcardApp>()!.app!;
+            })
+            .WaitUntil("the phone opens for the punch card", () => phone.IsOpen && !phone.launching && phone.bodyTimer == 1, 600)
+            .Do("tap the hand", () => TutorialPlay.TapTheHand(game))
+            .WaitUntil("the punch card settles", () => app.ready, 900)
+            .Do("tap the hand on today's slot", () => TutorialPlay.TapTheHand(game))
+            .Check("the first reward is claimed", () => ZidivTutorial.FirstRewardClaimed)
+            .WaitUntil("the phone closes after the claim", () => !phone.IsOpen, 600)
+
+            // The first stamp, then the board: the camera goes over to it with a hand on it, and comes back to Zidiv.
+            .Check("where the camera shows the board and Zidiv", () =>
+            {
+                var board = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
+                boardX = TutorialCamera.Clamped(board.transform.position.x, cam);
+                zidivX = TutorialCamera.Clamped(zidiv.transform.position.x, cam);
+            })
+            .WaitUntil("Zidiv talks again", () => TalkHud.UI.Busy, 900)
+            .Do("talk through the board's tour, taking the first answer", () =>
+            {
+                for (int frames = 0; TalkHud.UI.Busy && frames < 3000; frames++)
+                {
+                    sawBoard |= Math.Abs(cam.cam!.transform.position.x - boardX) < 0.01f && GameHarness.HandUp;
+                    if (TalkHud.Choice.Visible && TalkHud.Choice.rows.Any(r => r.gameObject.activeSelf)) talk.Choose(0);
+                    else if (TalkHud.Bubble is { } b && b.Visible && TalkHud.Revealed >= 1 && frames % 20 == 19) talk.TapOn();
+                    else game.Step();
+                }
+            })
+            .Check("the camera showed the board with a hand on it", () => Assert.True(sawBoard, "the camera did not show the board with a hand on it"))
+            .Do("play until the pier step", () => TutorialPlay.PlayUntilStep(game, ZidivTutorial.PierStep))
+            .Do("wait for Zidiv's word back from the board",
+                () => talk.WaitForLine(DialogueManager.Find("tutorial_zidiv")!.GetConvo(ZidivTutorial.BackFromBoardConvo)!.lines[0].text.Get()))
+            .Check("the camera is back on Zidiv and the board's hand went with it", () =>
+            {
+                Assert.Equal(zidivX, cam.cam!.transform.position.x, 2);
+                Assert.False(GameHarness.HandUp);
+            })
+            .Do("talk through Zidiv's word", () => FirstDay.TalkThrough(game, talk))
+            .Check("Zidiv is tappable, the story at the pier step, the lesson given once, and nothing went wrong", () =>
+            {
+                Assert.True(zidiv.coll!.enabled);
+                Assert.Equal(ZidivTutorial.PierStep, GameHarness.StoredSave!.tutorialStep);
+                Assert.False(lesson.Check(true));                            // given once: its step is behind
+                Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            });
     }
 
     [Fact]
@@ -222,33 +269,39 @@ public sealed class ZidivHomeLessonTests : IDisposable
         }))
         {
             var talk = new TalkHud(game);
-            Assert.Null(MailLesson);
-            Assert.Null(PaperLesson);
-            Assert.True(game.StepUntil(() => BoardLesson is not null, 300), "Zidiv did not come to teach the board");
-            var lesson = BoardLesson!;
-            var board = lesson.boardObject!;
-
-            FirstDay.TalkThrough(game, talk);
+            ZidivBountyBoardTutorial lesson = null!;
             var popup = Popup<BountyBoard>();
-            TutorialPlay.TapTheHand(game);
-            Assert.True(game.StepUntil(() => popup.Visible, 300), "the hand's tap did not open the board");
-            game.TapScreen(new Vector2(540, 20));
-            Assert.True(game.StepUntil(() => popup.NotVisible, 300));
+            game.Steps()
+                .Check("neither the mail's nor the paper's lesson comes", () =>
+                {
+                    Assert.Null(MailLesson);
+                    Assert.Null(PaperLesson);
+                })
+                .WaitUntil("Zidiv comes to teach the board", () => BoardLesson is not null, 300)
+                .Do("talk through Zidiv's opening", () => { lesson = BoardLesson!; FirstDay.TalkThrough(game, talk); })
+                .Do("tap the hand", () => TutorialPlay.TapTheHand(game))
+                .WaitUntil("the board opens", () => popup.Visible, 300)
+                .Do("tap below the board", () => game.TapScreen(new Vector2(540, 20)))
+                .WaitUntil("the board has closed", () => popup.NotVisible, 300)
 
-            FirstDay.TalkThrough(game, talk);                                   // the board explained, and the way to the pier
-            AssertReleased(game, board, lesson.dialogue!);
-            Assert.Equal(ZidivTutorial.PierStep, Tutorial.CurrentStep);
-            Assert.Equal(ZidivTutorial.PierStep, GameHarness.StoredSave!.tutorialStep);
-            Assert.False(Tutorial.TutorialInProgress);
+                .Do("talk through the board explained, and the way to the pier", () => FirstDay.TalkThrough(game, talk))
+                .Do("the lesson lets go", () => AssertReleased(game, lesson.boardObject!, lesson.dialogue!))
+                .Check("the story is at the pier step, stored, with no lesson running", () =>
+                {
+                    Assert.Equal(ZidivTutorial.PierStep, Tutorial.CurrentStep);
+                    Assert.Equal(ZidivTutorial.PierStep, GameHarness.StoredSave!.tutorialStep);
+                    Assert.False(Tutorial.TutorialInProgress);
+                })
 
-            FirstDay.TravelByMap(game, SLocation.Pier);
-            var fish = SceneData.currentScene!.GetComponentsInChildren<FishButton>().Single();
-            var hand = TutorialPlay.WaitForHand(game);
-            var cam = Camera.main!;
-            Assert.True(Vector2.Distance(TutorialPlay.Fingertip(hand), cam.WorldToScreenPoint(fish.transform.position)) < 2);
-            Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
-
-            ZividuSave.SaveGame<PomliSave>();
+                .Do("travel by map to the pier", () => FirstDay.TravelByMap(game, SLocation.Pier))
+                .Do("a hand points at the fishing button", () =>
+                {
+                    var fish = SceneData.currentScene!.GetComponentsInChildren<FishButton>().Single();
+                    var hand = TutorialPlay.WaitForHand(game);
+                    Assert.True(Vector2.Distance(TutorialPlay.Fingertip(hand), Camera.main!.WorldToScreenPoint(fish.transform.position)) < 2);
+                })
+                .Check("nothing went wrong", () => Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text))))
+                .Do("write the save", () => ZividuSave.SaveGame<PomliSave>());
         }
 
         // A reopened game keeps both lessons done, and its story step counts as free play.
