@@ -70,74 +70,101 @@ public sealed class JunkerPlayThroughTests : PhonePlayFixture
     {
         using var game = GameHarness.Boot(Morning, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
-        game.PutAwayTheNews();
-        Paper(QuestProps.JunkerStart);
-        Go(game, SLocation.Farm);
-        var junker = Junker;
-        Assert.True(On(junker.junker) && On(junker.tapers[0]));
-        Assert.False(On(junker.lightFixed) || On(junker.lightMalfunction) || On(junker.junkerExploded));
-
-        MorningOf(game, QuestProps.JunkerRunning, SLocation.Farm);
-        Assert.True(On(Junker.lightFixed) && !On(Junker.lightMalfunction));
-        MorningOf(game, QuestProps.JunkerMalfunction, SLocation.Farm);
-        junker = Junker;
-        Assert.True(On(junker.lightMalfunction) && On(junker.mouthMalfunction) && !On(junker.lightFixed));
-
-        // Pomli has collected a few pieces: one with another look, listed right after it though that look was never had.
         var pieces = GameData.Instance!.furnitures;
-        int withSkin = Array.FindIndex(pieces, f => f is { IsBSkin: false, BSkin: > 0 });
-        foreach (int id in new[] { 2, withSkin, 5 }) pieces[id].Collected = true;
-        Assert.False(pieces[pieces[withSkin].BSkin].Collected);
-
-        // A tap on the machine: its card, the HUD but the menu bar stepping aside.
+        int withSkin = 0;
         var ui = JunkerUI.instance!;
-        game.TapWorld(GameHarness.Uncovered(junker, new Vector3(0, 0.5f, 0), new Vector3(-0.3f, 0.4f, 0), new Vector3(0.3f, 0.6f, 0)));
-        Assert.True(game.StepUntil(() => ui.Visible, 120), $"a tap on the junk machine did not open its list: popups {string.Join(",", (UIController.Instance!.popups ?? []).Where(p => p is not null && p.AbsVisible).Select(p => p.GetType().Name))}");
-        Assert.Equal(JunkerUI.JunkerMode.Creation, ui.Mode);
-        game.Step(180);
-        Assert.Equal(0, ui.menuSwap!.anchoredPosition.x, 1);
-        Assert.Equal(ui.creation!.rect.height + JunkerUI.Gap, ui.innerMenu!.sizeDelta.y, 1);
-        Assert.True(MenuBar.Instance!.Visible);
+        List<FurnitureItem> listed = null!;
+        game.Steps()
+            .Do("put the news away; the junk machine's first paper, and to the farm", () =>
+            {
+                game.PutAwayTheNews();
+                Paper(QuestProps.JunkerStart);
+                Go(game, SLocation.Farm);
+            })
+            .Check("the machine stands whole with its first tapers", () =>
+            {
+                Assert.True(On(Junker.junker) && On(Junker.tapers[0]));
+                Assert.False(On(Junker.lightFixed) || On(Junker.lightMalfunction) || On(Junker.junkerExploded));
+            })
+            .Do("mornings until the running paper, then the farm", () => MorningOf(game, QuestProps.JunkerRunning, SLocation.Farm))
+            .Check("its lamp shows it fixed", () => On(Junker.lightFixed) && !On(Junker.lightMalfunction))
+            .Do("mornings until the malfunction paper, then the farm", () => MorningOf(game, QuestProps.JunkerMalfunction, SLocation.Farm))
+            .Check("its red lamp and mouth show the malfunction", () => On(Junker.lightMalfunction) && On(Junker.mouthMalfunction) && !On(Junker.lightFixed))
 
-        // The bag from the menu bar: the strip slides over to the junk, every collected piece at a tenth of its price.
-        Click(game, MenuBar.Instance.bagButton!);
-        Assert.True(game.StepUntil(() => InventoryPopup.Instance!.Visible, 120), $"the bag did not open beside the list: the list {ui.visibleState}");
-        game.Step(180);
-        Assert.True(ui.Visible);
-        Assert.Equal(JunkerUI.JunkerMode.Junk, ui.Mode);
-        Assert.Equal(-(ui.menuSwap.rect.width + JunkerUI.Gap), ui.menuSwap.anchoredPosition.x, 1);
-        Assert.Equal(ui.junk!.rect.height + JunkerUI.Gap, ui.innerMenu.sizeDelta.y, 1);
-        var listed = JunkerUI.CraftableItems();
-        Assert.Equal([2, 5, withSkin, pieces[withSkin].BSkin], listed.Select(f => f.ID));
-        Assert.Equal(listed.Count, ui.junkMenu.arr.Count);
-        var first = ui.junkMenu.options[0];
-        Assert.Equal(listed[0].name.Get(), first.furnName!.text);
-        Assert.Equal((listed[0].Price / 10).ToString(), first.cost!.text);
-        InventoryPopup.Instance!.Close();
-        ui.Close();
-        game.Step(60);
+            // Pomli has collected a few pieces: one with another look, listed right after it though that look was never had.
+            .Do("collect three pieces, one with another look", () =>
+            {
+                withSkin = Array.FindIndex(pieces, f => f is { IsBSkin: false, BSkin: > 0 });
+                foreach (int id in new[] { 2, withSkin, 5 }) pieces[id].Collected = true;
+                Assert.False(pieces[pieces[withSkin].BSkin].Collected);
+            })
 
-        MorningOf(game, QuestProps.JunkerCoolant, SLocation.Farm);
-        Assert.True(On(Junker.mouthOil) && !On(Junker.lightFixed) && !On(Junker.mouthMalfunction));
-        MorningOf(game, QuestProps.JunkerExplode, SLocation.Farm);
-        junker = Junker;
-        Assert.True(On(junker.junkerExploded) && On(junker.tapers[1]) && !On(junker.junker));
-        game.TapWorld(junker.transform.position + new Vector3(0, 0.3f, 0));   // the wreck takes no orders
-        game.Step(30);
-        Assert.False(ui.AbsVisible);
+            // A tap on the machine: its card, the HUD but the menu bar stepping aside.
+            .Do("tap the machine", () => game.TapWorld(GameHarness.Uncovered(Junker, new Vector3(0, 0.5f, 0), new Vector3(-0.3f, 0.4f, 0), new Vector3(0.3f, 0.6f, 0))))
+            .WaitUntil("its list opens", () => ui.Visible, 120)
+            .Check("the list opens on what it makes", () => Assert.Equal(JunkerUI.JunkerMode.Creation, ui.Mode))
+            .Do("let it slide in", () => game.Step(180))
+            .Check("the list stands on what it makes, the menu bar shown", () =>
+            {
+                Assert.Equal(0, ui.menuSwap!.anchoredPosition.x, 1);
+                Assert.Equal(ui.creation!.rect.height + JunkerUI.Gap, ui.innerMenu!.sizeDelta.y, 1);
+                Assert.True(MenuBar.Instance!.Visible);
+            })
 
-        // On the fix paper's day the machine stands up again among its pieces; from the next day it works.
-        MorningOf(game, QuestProps.JunkerFix, SLocation.Farm);
-        junker = Junker;
-        Assert.True(On(junker.junkerExploded) && On(junker.tapers[2]) && On(junker.junker));
-        game.Clock!.Now = Morning.AddDays(++_day);
-        Go(game, SLocation.Home);
-        game.PutAwayTheNews();
-        Go(game, SLocation.Farm);
-        junker = Junker;
-        Assert.True(On(junker.junker) && On(junker.lightFixed) && On(junker.tapers[3]));
-        Assert.False(On(junker.junkerExploded) || On(junker.lightMalfunction));
-        Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            // The bag from the menu bar: the strip slides over to the junk, every collected piece at a tenth of its price.
+            .Do("click the bag button", () => Click(game, MenuBar.Instance!.bagButton!))
+            .WaitUntil("the bag opens beside the list", () => InventoryPopup.Instance!.Visible, 120)
+            .Do("let the strip slide", () => game.Step(180))
+            .Check("the list has slid over to the junk", () =>
+            {
+                Assert.True(ui.Visible);
+                Assert.Equal(JunkerUI.JunkerMode.Junk, ui.Mode);
+                Assert.Equal(-(ui.menuSwap!.rect.width + JunkerUI.Gap), ui.menuSwap.anchoredPosition.x, 1);
+                Assert.Equal(ui.junk!.rect.height + JunkerUI.Gap, ui.innerMenu!.sizeDelta.y, 1);
+            })
+            .Check("every collected piece is listed, each look after its piece, at a tenth of its price", () =>
+            {
+                listed = JunkerUI.CraftableItems();
+                Assert.Equal([2, 5, withSkin, pieces[withSkin].BSkin], listed.Select(f => f.ID));
+                Assert.Equal(listed.Count, ui.junkMenu.arr.Count);
+                var first = ui.junkMenu.options[0];
+                Assert.Equal(listed[0].name.Get(), first.furnName!.text);
+                Assert.Equal((listed[0].Price / 10).ToString(), first.cost!.text);
+            })
+            .Do("close the bag and the list", () =>
+            {
+                InventoryPopup.Instance!.Close();
+                ui.Close();
+                game.Step(60);
+            })
+
+            .Do("mornings until the coolant paper, then the farm", () => MorningOf(game, QuestProps.JunkerCoolant, SLocation.Farm))
+            .Check("its mouth shows the oil", () => On(Junker.mouthOil) && !On(Junker.lightFixed) && !On(Junker.mouthMalfunction))
+            .Do("mornings until the explosion paper, then the farm", () => MorningOf(game, QuestProps.JunkerExplode, SLocation.Farm))
+            .Check("the machine lies in pieces", () => On(Junker.junkerExploded) && On(Junker.tapers[1]) && !On(Junker.junker))
+            .Do("tap the wreck", () =>
+            {
+                game.TapWorld(Junker.transform.position + new Vector3(0, 0.3f, 0));
+                game.Step(30);
+            })
+            .Check("the wreck takes no orders", () => !ui.AbsVisible)
+
+            // On the fix paper's day the machine stands up again among its pieces; from the next day it works.
+            .Do("mornings until the fix paper, then the farm", () => MorningOf(game, QuestProps.JunkerFix, SLocation.Farm))
+            .Check("the machine stands up among its pieces", () => On(Junker.junkerExploded) && On(Junker.tapers[2]) && On(Junker.junker))
+            .Do("the next morning: home for the paper, then the farm", () =>
+            {
+                game.Clock!.Now = Morning.AddDays(++_day);
+                Go(game, SLocation.Home);
+                game.PutAwayTheNews();
+                Go(game, SLocation.Farm);
+            })
+            .Check("the machine works again and nothing went wrong", () =>
+            {
+                Assert.True(On(Junker.junker) && On(Junker.lightFixed) && On(Junker.tapers[3]));
+                Assert.False(On(Junker.junkerExploded) || On(Junker.lightMalfunction));
+                Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            });
     }
 
     [Fact]
