@@ -89,44 +89,74 @@ public sealed class SpecialPiecePlayThroughTests : IDisposable
     {
         using var game = AtJunipers();
         var save = GameHarness.Save;
-        Assert.True(ComeBackUntil(game, () => Slot<WallDecoPurchasable>("wall slot").ID is >= WallLamps and <= LastWallLamp, 40),
-            "no wall lamp came to Juniper's wall in forty days");
-        var wall = Slot<WallDecoPurchasable>("wall slot");
-        int lamp = wall.ID;
-        int carrots = save.carrots;
-        Buy(game, wall);
-        Assert.Equal(1, save.items.GetQuantity(ItemInventory.InvType.FURN, lamp));
-        Assert.Equal(carrots - GameData.Instance!.GetFurnitureItem(lamp)!.Price, save.carrots);
-        Assert.True(wall.Bought);
+        WallDecoPurchasable wall = null!;
+        int lamp = 0, carrots = 0;
+        Room room = null!;
+        WallLamp hung = null!;
+        game.Steps()
+            .Do("come back day after day until a wall lamp hangs on Juniper's wall", () =>
+                Assert.True(ComeBackUntil(game, () => Slot<WallDecoPurchasable>("wall slot").ID is >= WallLamps and <= LastWallLamp, 40),
+                    "no wall lamp came to Juniper's wall in forty days"))
+            .Do("buy the wall lamp", () =>
+            {
+                wall = Slot<WallDecoPurchasable>("wall slot");
+                lamp = wall.ID;
+                carrots = save.carrots;
+                Buy(game, wall);
+            })
+            .Check("the lamp is in the bag and paid for", () =>
+            {
+                Assert.Equal(1, save.items.GetQuantity(ItemInventory.InvType.FURN, lamp));
+                Assert.Equal(carrots - GameData.Instance!.GetFurnitureItem(lamp)!.Price, save.carrots);
+                Assert.True(wall.Bought);
+            })
 
-        // Home in the evening, the furnishing mode, and the lamp from the panel onto a free stretch of the wall.
-        game.Clock!.Now = game.Clock.Now.Date.AddHours(19).AddMinutes(30);
-        game.GoTo(SLocation.Home);
-        game.PutAwayTheNews();
-        // Pomli may start something at home that earns a picture, whose card can bring a tip: read and put away first.
-        if (game.StepUntil(() => Pomli.Phone.InfoPopup.Instance is { AbsVisible: true }, 90)) TutorialPlay.CloseInfoCard(game);
-        var room = FurnishingGestures.Here;
-        Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && bar.Visible && !bar.bagButton!.animatingItems, 900));
-        FurnishingGestures.EnterFurnishing(game);
-        var from = FurnishingGestures.LiftRow(game, lamp);
-        var to = FurnishingGestures.Screen(FreeWallCell(room)) - FurnishingGestures.Lift;
-        FurnishingGestures.Glide(game, from, to);
-        game.HoldDown(to, 0.5f);
-        game.Up(to);
-        game.Step(10);
-        FurnishingGestures.LeaveFurnishing(game);
-        Assert.Contains(room.RoomSave!.wallPlacements, p => p.furnitureID == lamp);
-        Assert.Equal(0, save.items.GetQuantity(ItemInventory.InvType.FURN, lamp));
+            // Home in the evening, the furnishing mode, and the lamp from the panel onto a free stretch of the wall.
+            .Do("home in the evening", () =>
+            {
+                game.Clock!.Now = game.Clock.Now.Date.AddHours(19).AddMinutes(30);
+                game.GoTo(SLocation.Home);
+                game.PutAwayTheNews();
+                // Pomli may start something at home that earns a picture, whose card can bring a tip: read and put away first.
+                if (game.StepUntil(() => Pomli.Phone.InfoPopup.Instance is { AbsVisible: true }, 90)) TutorialPlay.CloseInfoCard(game);
+                room = FurnishingGestures.Here;
+            })
+            .WaitUntil("the menu bar shows and takes touches", () => MenuBar.Instance is { } bar && bar.Visible && !bar.bagButton!.animatingItems, 900)
+            .Do("enter the furnishing mode", () => FurnishingGestures.EnterFurnishing(game))
+            .Do("carry the lamp from the panel onto a free stretch of the wall", () =>
+            {
+                var from = FurnishingGestures.LiftRow(game, lamp);
+                var to = FurnishingGestures.Screen(FreeWallCell(room)) - FurnishingGestures.Lift;
+                FurnishingGestures.Glide(game, from, to);
+                game.HoldDown(to, 0.5f);
+                game.Up(to);
+                game.Step(10);
+            })
+            .Do("leave the furnishing mode", () => FurnishingGestures.LeaveFurnishing(game))
+            .Check("the lamp hangs on the wall, out of the bag", () =>
+            {
+                Assert.Contains(room.RoomSave!.wallPlacements, p => p.furnitureID == lamp);
+                Assert.Equal(0, save.items.GetQuantity(ItemInventory.InvType.FURN, lamp));
+            })
 
-        // By day it is dark; at nightfall, in its own mode, it lights up.
-        var hung = EngineObject.FindObjectsOfType<WallLamp>().Single(l => l.ID == lamp);
-        Assert.False(hung.IsOn);
-        game.Clock.Now = game.Clock.Now.Date.AddHours(21);
-        game.Step(120);
-        Assert.True(hung.IsOn);
-        var light = hung.GetComponentsInChildren<LightSpriteObject>().Single();
-        Assert.Same(light.on, light.sr!.sprite);
-        Assert.Equal(0, game.Errors);
+            // By day it is dark; at nightfall, in its own mode, it lights up.
+            .Check("the lamp is dark before nightfall", () =>
+            {
+                hung = EngineObject.FindObjectsOfType<WallLamp>().Single(l => l.ID == lamp);
+                Assert.False(hung.IsOn);
+            })
+            .Do("nine in the evening, and two seconds on", () =>
+            {
+                game.Clock!.Now = game.Clock.Now.Date.AddHours(21);
+                game.Step(120);
+            })
+            .Check("the lamp is lit and nothing went wrong", () =>
+            {
+                Assert.True(hung.IsOn);
+                var light = hung.GetComponentsInChildren<LightSpriteObject>().Single();
+                Assert.Same(light.on, light.sr!.sprite);
+                Assert.Equal(0, game.Errors);
+            });
     }
 
     /// <summary>A wall cell of the home's first group, on the side facing right, where nothing hangs: its world point.</summary>
@@ -156,30 +186,54 @@ public sealed class SpecialPiecePlayThroughTests : IDisposable
     {
         using var game = AtJunipers();
         var save = GameHarness.Save;
+        ShopItemDisplay display = null!;
+        ShopFurniture slot = null!;
+        int tape = 0, deck = 0;
 
         // Locked: the decks are in her stock, but no restock draws them, day after day.
-        Assert.Contains(Shop.stuffForSale, IsDeck);
+        var steps = game.Steps()
+            .Check("the decks are in Juniper's stock", () => Assert.Contains(Shop.stuffForSale, IsDeck));
         for (int d = 0; d < 10; d++)
         {
-            Assert.DoesNotContain(Shop.ViableShopItems(), IsDeck);
-            Assert.False(DeckOnSale(), $"a tape deck was on sale on day {_day}, before Pomli owned a mixtape");
-            NextDay(game);
+            int day = d;
+            steps = steps
+                .Check($"day {day}: no deck is drawn or on sale", () =>
+                {
+                    Assert.DoesNotContain(Shop.ViableShopItems(), IsDeck);
+                    Assert.False(DeckOnSale(), $"a tape deck was on sale on day {_day}, before Pomli owned a mixtape");
+                })
+                .Do($"day {day}: the next day", () => NextDay(game));
         }
 
-        // A mixtape on her counter: bought, and it lifts the lock.
-        Assert.True(ComeBackUntil(game, () => MixtapeOnSale() is not null, 30), "no mixtape came to Juniper's counter in thirty days");
-        var display = MixtapeOnSale()!;
-        int tape = display.ID;
-        Buy(game, display);
-        Assert.Contains(tape, save.keyItemsBought);
-        Assert.Contains(Shop.ViableShopItems(), IsDeck);
+        steps
+            // A mixtape on her counter: bought, and it lifts the lock.
+            .Do("come back until a mixtape is on Juniper's counter", () =>
+                Assert.True(ComeBackUntil(game, () => MixtapeOnSale() is not null, 30), "no mixtape came to Juniper's counter in thirty days"))
+            .Do("buy the mixtape", () =>
+            {
+                display = MixtapeOnSale()!;
+                tape = display.ID;
+                Buy(game, display);
+            })
+            .Check("the mixtape is owned and the decks can be drawn", () =>
+            {
+                Assert.Contains(tape, save.keyItemsBought);
+                Assert.Contains(Shop.ViableShopItems(), IsDeck);
+            })
 
-        // Among the cupboards and shelves a deck comes to her floor, and Pomli buys it.
-        Assert.True(ComeBackUntil(game, DeckOnSale, 60), "no tape deck came to Juniper's floor in sixty days after the mixtape");
-        var slot = Slot<ShopFurniture>("cupboard slot");
-        int deck = slot.ID;
-        Buy(game, slot);
-        Assert.Equal(1, save.items.GetQuantity(ItemInventory.InvType.FURN, deck));
-        Assert.Equal(0, game.Errors);
+            // Among the cupboards and shelves a deck comes to her floor, and Pomli buys it.
+            .Do("come back until a tape deck is on Juniper's floor", () =>
+                Assert.True(ComeBackUntil(game, DeckOnSale, 60), "no tape deck came to Juniper's floor in sixty days after the mixtape"))
+            .Do("buy the tape deck", () =>
+            {
+                slot = Slot<ShopFurniture>("cupboard slot");
+                deck = slot.ID;
+                Buy(game, slot);
+            })
+            .Check("the deck is in the bag and nothing went wrong", () =>
+            {
+                Assert.Equal(1, save.items.GetQuantity(ItemInventory.InvType.FURN, deck));
+                Assert.Equal(0, game.Errors);
+            });
     }
 }
