@@ -53,72 +53,94 @@ public sealed class DiaryRoadsPlayThroughTests : PhonePlayFixture
 
         using var game = GameHarness.Boot(Noon, dataFolder: _folder);
         var diary = GameHarness.Save.diarySaves;
-
-        // The cutscene: Raro's welcome at the pier, its talks tapped through; its script shows the picture it earns.
-        Assert.True(game.StepUntil(() => GameHarness.Playing && InCutscene, 900), "the welcome did not start");
-        TalkUntil(game, () => DiaryPopup.Showing);
-        Assert.Equal([Welcome], diary.Select(d => d.num));
-        game.PutAwayTheDiary();
-        Assert.True(game.StepUntil(() => !InCutscene && GameHarness.Playing, 1200), "the welcome did not end");
-        game.PutAwayTheNews();
-        BaseGame.activityChecks = _ => false;
-
-        // The garden by the map's pin, and a talk with a friend who is there, until the friend talk plays: its event
-        // earns the friend's picture, shown as the talk ends.
-        game.GoTo(SLocation.Garden);
-        game.PutAwayTheNews();
-        var friend = EngineObject.FindObjectsOfType<Dialogue>().FirstOrDefault(d => d.gameObject.activeInHierarchy && Friends.Contains((int)d.character))
-            ?? throw new InvalidOperationException("none of the garden's regulars is in the garden");
-        var talk = new TalkHud(game);
-        bool Befriended() => diary.Exists(d => DiaryData.Instance!.entries[d.num].character == friend.character);
-        for (int visit = 0; visit < 3 && !Befriended(); visit++)
-        {
-            talk.TapSpeaker(friend);
-            Assert.True(game.StepUntil(() => TalkHud.UI.Busy, 120), $"{friend.name} did not talk");
-            for (int f = 0; f < 3600 && (TalkHud.UI.Busy || TalkHud.Bubble is not null); f++)
-            {
-                if (TalkHud.Choice.Visible) talk.Choose(0);
-                else if (TalkHud.Bubble is not null && TalkHud.Revealed >= 1) talk.TapOn();
-                game.Step();
-            }
-            talk.WaitTalkOver();
-        }
-        var befriended = Assert.Single(diary, d => DiaryData.Instance!.entries[d.num].character == friend.character);
-        Assert.True(game.StepUntil(() => DiaryPopup.Showing, 120), "the friend's picture was not shown");
-        game.PutAwayTheDiary();
-        Assert.Equal(DiaryState.Shown, befriended.state);
-
-        // Fishing at the pond, by its button over the water: the activity earns its picture as it starts.
-        var button = SceneData.currentScene!.GetComponentsInChildren<FishButton>().Single();
-        GameHarness.Save.MarkTutorialSeen(Fishing.FishingTutorialFlag);
-        Assert.True(game.StepUntil(() => button.attachedSceneButton?.button is { interactable: true }, 120), "the fishing button did not pop up");
-        game.TapScreen(GameHarness.Centre(button.attachedSceneButton!.button!));
-        Assert.True(game.StepUntil(() => GameHarness.Playing && BaseGame.GetActivity() is Fishing { Exists: true }, 900), "Pomli did not fish at the pond");
-        Assert.Equal(FirstFish, diary[^1].num);
-        // Fishing came with a scene change: the picture comes out after it, and the fishing tip after that first fish.
-        Assert.True(game.StepUntil(() => DiaryPopup.Showing, 300), "the pond's picture did not come out");
-        game.PutAwayTheDiary();
-        Assert.Equal(DiaryState.Shown, diary[^1].state);
+        Dialogue friend = null!;
+        TalkHud talk = null!;
+        DiarySave befriended = null!;
+        FishButton button = null!;
         var tip = InfoPopup.Instance!;
-        Assert.True(game.StepUntil(() => tip.Visible, 240), "the fishing tip did not follow the first fish");
-        game.Host.PressBack();
-        Assert.True(game.StepUntil(() => tip.NotVisible, 240));
+        List<int> shown = null!;
+        bool Befriended() => diary.Exists(d => DiaryData.Instance!.entries[d.num].character == friend.character);
+        game.Steps()
+            // The cutscene: Raro's welcome at the pier, its talks tapped through; its script shows the picture it earns.
+            .WaitUntil("Raro's welcome starts", () => GameHarness.Playing && InCutscene, 900)
+            .Do("tap through the welcome until its picture shows", () => TalkUntil(game, () => DiaryPopup.Showing))
+            .Check("the welcome's picture is earned", () => Assert.Equal([Welcome], diary.Select(d => d.num)))
+            .Do("put the diary away", () => game.PutAwayTheDiary())
+            .WaitUntil("the welcome ends", () => !InCutscene && GameHarness.Playing, 1200)
+            .Do("put the news away", () =>
+            {
+                game.PutAwayTheNews();
+                BaseGame.activityChecks = _ => false;
+            })
 
-        // The photo app: every picture of the day, newest first, each with its caption; opening it marks them seen.
-        Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && bar.Visible && !bar.bagButton!.animatingItems, 900), "the menu bar did not come back");
-        OpenPhone(game);
-        Assert.True(App.NotificationActive);
-        OpenApp<VozororApp>(game);
-        var shown = diary.Select(d => d.num).Reverse().ToList();
-        Assert.Equal(FirstFish, shown[0]);
-        Assert.Contains(befriended.num, shown);
-        Assert.Contains(Welcome, shown);
-        for (int i = 0; i < App.posts.Length; i++)
-        {
-            Assert.Equal(i < shown.Count, App.posts[i].root!.activeSelf);
-            if (i < shown.Count) Assert.Equal(DiaryData.Instance!.entries[shown[i]].description.Get(), App.posts[i].descriptionText!.text);
-        }
-        Assert.All(diary, d => Assert.Equal(DiaryState.Seen, d.state));
-        Assert.Equal(0, game.Errors);
+            // The garden by the map's pin, and a talk with a friend who is there, until the friend talk plays: its event
+            // earns the friend's picture, shown as the talk ends.
+            .Do("to the garden by the map", () => { game.GoTo(SLocation.Garden); game.PutAwayTheNews(); })
+            .Check("one of the garden's regulars is there", () =>
+            {
+                friend = EngineObject.FindObjectsOfType<Dialogue>().FirstOrDefault(d => d.gameObject.activeInHierarchy && Friends.Contains((int)d.character))
+                    ?? throw new InvalidOperationException("none of the garden's regulars is in the garden");
+                talk = new TalkHud(game);
+            })
+            .Do("talk with the friend until the friend talk plays", () =>
+            {
+                for (int visit = 0; visit < 3 && !Befriended(); visit++)
+                {
+                    talk.TapSpeaker(friend);
+                    Assert.True(game.StepUntil(() => TalkHud.UI.Busy, 120), $"{friend.name} did not talk");
+                    for (int f = 0; f < 3600 && (TalkHud.UI.Busy || TalkHud.Bubble is not null); f++)
+                    {
+                        if (TalkHud.Choice.Visible) talk.Choose(0);
+                        else if (TalkHud.Bubble is not null && TalkHud.Revealed >= 1) talk.TapOn();
+                        game.Step();
+                    }
+                    talk.WaitTalkOver();
+                }
+            })
+            .Check("the friend's picture is earned", () => befriended = Assert.Single(diary, d => DiaryData.Instance!.entries[d.num].character == friend.character))
+            .WaitUntil("the friend's picture is shown", () => DiaryPopup.Showing, 120)
+            .Do("put the diary away", () => game.PutAwayTheDiary())
+            .Check("the friend's picture is marked shown", () => Assert.Equal(DiaryState.Shown, befriended.state))
+
+            // Fishing at the pond, by its button over the water: the activity earns its picture as it starts.
+            .Do("the fishing lesson is seen", () =>
+            {
+                button = SceneData.currentScene!.GetComponentsInChildren<FishButton>().Single();
+                GameHarness.Save.MarkTutorialSeen(Fishing.FishingTutorialFlag);
+            })
+            .WaitUntil("the fishing button pops up", () => button.attachedSceneButton?.button is { interactable: true }, 120)
+            .Do("tap the fishing button", () => game.TapScreen(GameHarness.Centre(button.attachedSceneButton!.button!)))
+            .WaitUntil("Pomli fishes at the pond", () => GameHarness.Playing && BaseGame.GetActivity() is Fishing { Exists: true }, 900)
+            .Check("the pond's picture is earned", () => Assert.Equal(FirstFish, diary[^1].num))
+            // Fishing came with a scene change: the picture comes out after it, and the fishing tip after that first fish.
+            .WaitUntil("the pond's picture comes out", () => DiaryPopup.Showing, 300)
+            .Do("put the diary away", () => game.PutAwayTheDiary())
+            .Check("the pond's picture is marked shown", () => Assert.Equal(DiaryState.Shown, diary[^1].state))
+            .WaitUntil("the fishing tip follows the first fish", () => tip.Visible, 240)
+            .Do("press back", () => game.Host.PressBack())
+            .WaitUntil("the tip has closed", () => tip.NotVisible, 240)
+
+            // The photo app: every picture of the day, newest first, each with its caption; opening it marks them seen.
+            .WaitUntil("the menu bar comes back", () => MenuBar.Instance is { } bar && bar.Visible && !bar.bagButton!.animatingItems, 900)
+            .Do("open the phone", () => OpenPhone(game))
+            .Check("the photo app has news", () => App.NotificationActive)
+            .Do("open the photo app", () => OpenApp<VozororApp>(game))
+            .Check("every picture of the day shows, newest first, with its caption", () =>
+            {
+                shown = diary.Select(d => d.num).Reverse().ToList();
+                Assert.Equal(FirstFish, shown[0]);
+                Assert.Contains(befriended.num, shown);
+                Assert.Contains(Welcome, shown);
+                for (int i = 0; i < App.posts.Length; i++)
+                {
+                    Assert.Equal(i < shown.Count, App.posts[i].root!.activeSelf);
+                    if (i < shown.Count) Assert.Equal(DiaryData.Instance!.entries[shown[i]].description.Get(), App.posts[i].descriptionText!.text);
+                }
+            })
+            .Check("they are all seen and nothing went wrong", () =>
+            {
+                Assert.All(diary, d => Assert.Equal(DiaryState.Seen, d.state));
+                Assert.Equal(0, game.Errors);
+            });
     }
 }
