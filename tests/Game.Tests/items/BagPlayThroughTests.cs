@@ -57,39 +57,50 @@ public sealed class BagPlayThroughTests : IDisposable
         // save's activity and can cover the screen with a scene change; the bag is what is played here.
         BaseGame.activityChecks = _ => false;
         var hud = new BagHud(game);
-        game.Step(30);
-        Assert.True(hud.Bar.Visible);
-        Assert.True(hud.Bag.NotVisible);
-
-        // Earned in play: furniture enough for two pages in the furniture view, and a few items between them, so that
-        // the furniture view's positions are not the bag's.
         var bag = GameHarness.Save.items;
-        for (int i = 0; i < 12; i++)
-        {
-            Assert.True(bag.TryAdd(BagUIFixture.F(BagUIFixture.FurnitureOf(FurnitureItem.FurnitureType.Chair, i))));
-            if (i % 4 == 1) Assert.True(bag.TryAdd(BagUIFixture.I(BagUIFixture.ItemOf(Item.ItemType.Food, i))));
-        }
-        PomliSave.Save();
-        // The bar takes no touches while the icons fly into the bag (one after another, some nine seconds for these),
-        // so the player waits them out, and taps in the very next frame; the deferred write has happened long before.
-        Assert.True(game.StepUntil(() => !hud.Bar.bagButton!.animatingItems, 900));
-        Assert.Equal(0, PomliSave.saveDelay);
-        var before = ZividuSave.GetRawJSON();
-        var bagBefore = BagHud.Copy(bag);
+        string before = "";
+        List<ItemInventorySlot> bagBefore = null!;
+        (int from, int to) move = default;
+        game.Steps()
+            .Do("play half a second", () => game.Step(30))
+            .Check("the menu bar shows and the bag is closed", () =>
+            {
+                Assert.True(hud.Bar.Visible);
+                Assert.True(hud.Bag.NotVisible);
+            })
 
-        game.TapScreen(BagHud.Centre(hud.Bar.bagButton!.transform));
-        hud.Settle();
-        Assert.True(hud.Bag.Visible);
-
-        var move = hud.FilterFurnitureAndDragAcrossPages();
-
-        game.Host.PressBack();
-        game.Step(60);
-        Assert.True(hud.Bag.NotVisible);
-        Assert.True(hud.Bar.Visible);
-        Assert.Equal(0, game.Errors);
-        // Nothing else is excused: with the activity checks off, nothing the running game does in these seconds
-        // touches the save besides the bag.
-        BagHud.AssertStoredIsBeforeWithOnly(before, bagBefore, move);
+            // Earned in play: furniture enough for two pages in the furniture view, and a few items between them, so that
+            // the furniture view's positions are not the bag's.
+            .Do("twelve chairs and three foods go into the bag", () =>
+            {
+                for (int i = 0; i < 12; i++)
+                {
+                    Assert.True(bag.TryAdd(BagUIFixture.F(BagUIFixture.FurnitureOf(FurnitureItem.FurnitureType.Chair, i))));
+                    if (i % 4 == 1) Assert.True(bag.TryAdd(BagUIFixture.I(BagUIFixture.ItemOf(Item.ItemType.Food, i))));
+                }
+                PomliSave.Save();
+            })
+            // The bar takes no touches while the icons fly into the bag (one after another, some nine seconds for these),
+            // so the player waits them out, and taps in the very next frame; the deferred write has happened long before.
+            .WaitUntil("the icons have flown into the bag", () => !hud.Bar.bagButton!.animatingItems, 900)
+            .Check("the save is written; keep it as it stands", () =>
+            {
+                Assert.Equal(0, PomliSave.saveDelay);
+                before = ZividuSave.GetRawJSON();
+                bagBefore = BagHud.Copy(bag);
+            })
+            .Do("tap the bag button", () => { game.TapScreen(BagHud.Centre(hud.Bar.bagButton!.transform)); hud.Settle(); })
+            .Check("the bag is open", () => hud.Bag.Visible)
+            .Do("filter the furniture and drag a chair across pages", () => move = hud.FilterFurnitureAndDragAcrossPages())
+            .Do("press back", () => { game.Host.PressBack(); game.Step(60); })
+            .Check("the bag has closed, the bar is back and nothing went wrong", () =>
+            {
+                Assert.True(hud.Bag.NotVisible);
+                Assert.True(hud.Bar.Visible);
+                Assert.Equal(0, game.Errors);
+            })
+            // Nothing else is excused: with the activity checks off, nothing the running game does in these seconds
+            // touches the save besides the bag.
+            .Check("the stored save is as before but for the new order", () => BagHud.AssertStoredIsBeforeWithOnly(before, bagBefore, move));
     }
 }
