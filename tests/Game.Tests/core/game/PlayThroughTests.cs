@@ -53,38 +53,56 @@ public sealed class PlayThroughTests : IDisposable
     {
         using (var game = GameHarness.FirstStart(Noon, dataFolder: _folder))
         {
-            Assert.True(game.StepUntil(() => GameHarness.ConsentShown, 300));     // after the splash's two seconds
-            Assert.Equal(0, StoredSettings.GetInt(health.ConsentKey));
-            game.Step(120);
-            game.Tap("decline");
-            game.Step(60);
-            Assert.True(GameHarness.ConsentShown);                                 // no game without consent
-
-            game.Tap("accept");
-            Assert.Equal(1, StoredSettings.GetInt(health.ConsentKey));
-            Assert.True(game.StepUntil(() => GameHarness.LoginShown));
-            game.Step(120);
-            Assert.True(GameHarness.LoginShown);                                   // the desktop's login waits for its button
-            Assert.Null(BaseGame.instance);
-
-            game.Tap("LoginBtn");
-            game.PlayUntilPlaying();
-            // A new player's game opens the tutorial on the train, the carrots and the menu kept back.
-            Assert.Equal("TrainStation", SceneData.currentScene?.sceneName);
-            game.Step(30);
-            Assert.False(UIController.Instance!.CarrotHandler!.Visible);
-            Assert.Equal(1, Pomli.News.Tutorial.TutorialStep);
-            Assert.Equal(0, game.Errors);
+            game.Steps()
+                .WaitUntil("the consent window shows after the splash's two seconds", () => GameHarness.ConsentShown, 300)
+                .Check("no consent is stored yet", () => Assert.Equal(0, StoredSettings.GetInt(health.ConsentKey)))
+                .Do("wait two seconds and decline", () =>
+                {
+                    game.Step(120);
+                    game.Tap("decline");
+                    game.Step(60);
+                })
+                .Check("no game without consent: the window stays", () => GameHarness.ConsentShown)
+                .Do("accept", () => game.Tap("accept"))
+                .Check("the consent is stored", () => Assert.Equal(1, StoredSettings.GetInt(health.ConsentKey)))
+                .WaitUntil("the login shows", () => GameHarness.LoginShown)
+                .Do("wait two seconds", () => game.Step(120))
+                .Check("the desktop's login waits for its button", () =>
+                {
+                    Assert.True(GameHarness.LoginShown);
+                    Assert.Null(BaseGame.instance);
+                })
+                .Do("tap the login button and play until the game is on", () =>
+                {
+                    game.Tap("LoginBtn");
+                    game.PlayUntilPlaying();
+                })
+                // A new player's game opens the tutorial on the train, the carrots and the menu kept back.
+                .Check("a new game opens on the train", () => Assert.Equal("TrainStation", SceneData.currentScene?.sceneName))
+                .Do("play half a second", () => game.Step(30))
+                .Check("the carrots are kept back at the tutorial's first step, and nothing went wrong", () =>
+                {
+                    Assert.False(UIController.Instance!.CarrotHandler!.Visible);
+                    Assert.Equal(1, Pomli.News.Tutorial.TutorialStep);
+                    Assert.Equal(0, game.Errors);
+                });
         }
 
         using var again = GameHarness.FirstStart(Noon.AddMinutes(1), dataFolder: _folder);
         bool windowSeen = false;
-        Assert.True(again.StepUntil(() => { windowSeen |= GameHarness.ConsentShown; return GameHarness.LoginShown; }, 300));
-        Assert.False(windowSeen);
-        again.Tap("LoginBtn");
-        again.PlayUntilPlaying();
-        Assert.Equal("TrainStation", SceneData.currentScene?.sceneName);   // closed on the train: it starts over there
-        Assert.Equal(1, Pomli.News.Tutorial.TutorialStep);
+        again.Steps("the second start")
+            .WaitUntil("the login shows", () => { windowSeen |= GameHarness.ConsentShown; return GameHarness.LoginShown; }, 300)
+            .Check("the consent window never showed", () => !windowSeen)
+            .Do("tap the login button and play until the game is on", () =>
+            {
+                again.Tap("LoginBtn");
+                again.PlayUntilPlaying();
+            })
+            .Check("closed on the train, it starts over there", () =>
+            {
+                Assert.Equal("TrainStation", SceneData.currentScene?.sceneName);
+                Assert.Equal(1, Pomli.News.Tutorial.TutorialStep);
+            });
     }
 
     [Fact]
