@@ -50,66 +50,95 @@ public sealed class FarmFurnishingTests : IDisposable
         using var game = BootAtTheFarm(Morning, _folder, IdolID, PlotID);
         var farm = Assert.IsType<Farm>(Here);
         var room = farm.RoomSave!;
-        var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
-        Assert.True(edit.Visible);
-        Assert.Same(edit.farmEditAnim, edit.anim);
+        Relic idol = null!;
+        RelicBlessing blessing = default;
+        int plots = 0;
+        game.Steps()
+            .Check("the furnishing button shows with the farm's look", () =>
+            {
+                var edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
+                Assert.True(edit.Visible);
+                Assert.Same(edit.farmEditAnim, edit.anim);
+            })
+            .Do("enter the furnishing mode", () => EnterFurnishing(game))
+            // The farm's panel: crops, relics and the other furniture, plots among it.
+            .Check("the panel opens on the farm's filter", () => Assert.IsType<FarmFilter>(Panel.filterDisplay!.selectedFilter))
 
-        EnterFurnishing(game);
-        // The farm's panel: crops, relics and the other furniture, plots among it.
-        Assert.IsType<FarmFilter>(Panel.filterDisplay!.selectedFilter);
+            // The idol out of the panel, over the free cell below the plots' first rows: the three plots around it are marked.
+            .Do("carry the idol from the panel over (2, 6) and rest there", () =>
+            {
+                var at = LiftRow(game, IdolID);
+                Glide(game, at, Below(2, 6));
+                game.HoldDown(Below(2, 6), 0.5f);
+            })
+            .Check("the three plots around it are marked", () =>
+            {
+                idol = Assert.IsType<Relic>(Room.SelectedFurniture, exactMatch: false);
+                Assert.Equal([new Grid(1, 5), new Grid(2, 5), new Grid(3, 5)], Marked().OrderBy(g => g.x));
+            })
+            .Do("let go of the idol", () => { game.Up(Below(2, 6)); game.Step(10); })
+            // Dropped and chosen, it keeps showing its reach; its blessing is in the carrots planted this morning.
+            .Check("the idol stands at (2, 6), still marking its reach, and blesses the carrots there", () =>
+            {
+                Assert.Equal(new Grid(2, 6), idol.GetPlacement()!.position.grid);
+                Assert.Equal(3, Marked().Length);
+                blessing = idol.Blessing;
+                Assert.Contains(blessing, BlessingsAt(room, new Grid(2, 5)));
+                Assert.DoesNotContain(blessing, BlessingsAt(room, new Grid(6, 5)));
+            })
+            .Do("wait half a second", () => game.Step(30))
 
-        // The idol out of the panel, over the free cell below the plots' first rows: the three plots around it are marked.
-        var at = LiftRow(game, IdolID);
-        Glide(game, at, Below(2, 6));
-        game.HoldDown(Below(2, 6), 0.5f);
-        var idol = Assert.IsType<Relic>(Room.SelectedFurniture, exactMatch: false);
-        Assert.Equal([new Grid(1, 5), new Grid(2, 5), new Grid(3, 5)], Marked().OrderBy(g => g.x));
-        game.Up(Below(2, 6));
-        game.Step(10);
-        Assert.Equal(new Grid(2, 6), idol.GetPlacement()!.position.grid);
-        // Dropped and chosen, it keeps showing its reach; its blessing is in the carrots planted this morning.
-        Assert.Equal(3, Marked().Length);
-        var blessing = idol.Blessing;
-        Assert.Contains(blessing, BlessingsAt(room, new Grid(2, 5)));
-        Assert.DoesNotContain(blessing, BlessingsAt(room, new Grid(6, 5)));
-        game.Step(30);
+            // Moved by a drag of the chosen piece: the markers follow it to the plots it reaches from there.
+            .Do("drag the idol to (6, 6) and rest there", () =>
+            {
+                Glide(game, Cell(2, 6), Cell(6, 6), 30);
+                game.HoldDown(Cell(6, 6), 0.5f);
+            })
+            .Check("the markers follow it", () => Assert.Equal([new Grid(5, 5), new Grid(6, 5), new Grid(7, 5)], Marked().OrderBy(g => g.x)))
+            .Do("let go of the idol", () => { game.Up(Cell(6, 6)); game.Step(10); })
+            // Its blessing moved with it: taken from the plots it left, given to those it reaches now.
+            .Check("the idol stands at (6, 6) and its blessing moved with it", () =>
+            {
+                Assert.Equal(new Grid(6, 6), idol.GetPlacement()!.position.grid);
+                Assert.DoesNotContain(blessing, BlessingsAt(room, new Grid(2, 5)));
+                Assert.Contains(idol.Blessing, BlessingsAt(room, new Grid(6, 5)));
+            })
 
-        // Moved by a drag of the chosen piece: the markers follow it to the plots it reaches from there.
-        Glide(game, Cell(2, 6), Cell(6, 6), 30);
-        game.HoldDown(Cell(6, 6), 0.5f);
-        Assert.Equal([new Grid(5, 5), new Grid(6, 5), new Grid(7, 5)], Marked().OrderBy(g => g.x));
-        game.Up(Cell(6, 6));
-        game.Step(10);
-        Assert.Equal(new Grid(6, 6), idol.GetPlacement()!.position.grid);
-        // Its blessing moved with it: taken from the plots it left, given to those it reaches now.
-        Assert.DoesNotContain(blessing, BlessingsAt(room, new Grid(2, 5)));
-        Assert.Contains(idol.Blessing, BlessingsAt(room, new Grid(6, 5)));
+            // Tapping the empty ground unselects it and the markers go.
+            .Do("tap the empty ground", () => { game.TapScreen(Cell(2, 6)); game.Step(20); })
+            .Check("nothing is chosen and the markers are gone", () =>
+            {
+                Assert.Null(Room.SelectedFurniture);
+                Assert.Empty(Marked());
+            })
 
-        // Tapping the empty ground unselects it and the markers go.
-        game.TapScreen(Cell(2, 6));
-        game.Step(20);
-        Assert.Null(Room.SelectedFurniture);
-        Assert.Empty(Marked());
+            // A plot out of the panel onto free ground.
+            .WaitUntil("the panel is all in", () => Panel.vTimer >= 1, 300)
+            .Do("carry a plot from the panel onto (1, 7)", () =>
+            {
+                plots = room.furniturePlacements.Count(p => p.furnType == FurnitureItem.FurnitureType.Plot);
+                var at = LiftRow(game, PlotID);
+                Glide(game, at, Below(1, 7));
+                game.HoldDown(Below(1, 7), 0.5f);
+                game.Up(Below(1, 7));
+                game.Step(10);
+            })
+            .Check("the plot lies at (1, 7), and neither piece is left in the bag", () =>
+            {
+                Assert.Equal(plots + 1, room.furniturePlacements.Count(p => p.furnType == FurnitureItem.FurnitureType.Plot));
+                Assert.Contains(room.furniturePlacements, p => p.reference.id == PlotID && p.position.grid.Equals(new Grid(1, 7)));
+                Assert.Equal(0, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.FURN, PlotID));
+                Assert.Equal(0, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.FURN, IdolID));
+            })
 
-        // A plot out of the panel onto free ground.
-        Assert.True(game.StepUntil(() => Panel.vTimer >= 1, 300));
-        int plots = room.furniturePlacements.Count(p => p.furnType == FurnitureItem.FurnitureType.Plot);
-        at = LiftRow(game, PlotID);
-        Glide(game, at, Below(1, 7));
-        game.HoldDown(Below(1, 7), 0.5f);
-        game.Up(Below(1, 7));
-        game.Step(10);
-        Assert.Equal(plots + 1, room.furniturePlacements.Count(p => p.furnType == FurnitureItem.FurnitureType.Plot));
-        Assert.Contains(room.furniturePlacements, p => p.reference.id == PlotID && p.position.grid.Equals(new Grid(1, 7)));
-        Assert.Equal(0, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.FURN, PlotID));
-        Assert.Equal(0, GameHarness.Save.items.GetQuantity(ItemInventory.InvType.FURN, IdolID));
-
-        LeaveFurnishing(game);
-        game.Step(10);
-        var stored = GameHarness.StoredSave!.sublocationSaves.Single(s => s.slocation == SLocation.Farm).roomSave!;
-        Assert.Contains(stored.furniturePlacements, p => p.reference.id == IdolID && p.position.grid.Equals(new Grid(6, 6)));
-        Assert.Contains(stored.furniturePlacements, p => p.reference.id == PlotID && p.position.grid.Equals(new Grid(1, 7)));
-        Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            .Do("leave the furnishing mode", () => { LeaveFurnishing(game); game.Step(10); })
+            .Check("the stored farm holds the idol and the plot where they lie, and nothing went wrong", () =>
+            {
+                var stored = GameHarness.StoredSave!.sublocationSaves.Single(s => s.slocation == SLocation.Farm).roomSave!;
+                Assert.Contains(stored.furniturePlacements, p => p.reference.id == IdolID && p.position.grid.Equals(new Grid(6, 6)));
+                Assert.Contains(stored.furniturePlacements, p => p.reference.id == PlotID && p.position.grid.Equals(new Grid(1, 7)));
+                Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            });
     }
 
     /// <summary>Restocks Wren's shop until its garden slot offers <paramref name="id"/> (each restock shuffles what it shows).</summary>
@@ -141,59 +170,90 @@ public sealed class FarmFurnishingTests : IDisposable
         using var game = GameHarness.Boot(new DateTime(2024, 5, 14, 12, 0, 0), dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
         var save = GameHarness.Save;
-        save.carrots = 2000;
-        // A second one, for the house.
-        Assert.True(save.items.TryAdd(ItemInventory.InvType.FURN, FertiliserID, 1));
+        ShopFurniture slot = null!;
+        int price = 0;
+        Viewer viewer = null!;
+        BaseRoomSave room = null!, home = null!;
+        Grid free = default;
+        game.Steps()
+            // A second one, for the house.
+            .Do("two thousand carrots and a fertiliser in the bag", () =>
+            {
+                save.carrots = 2000;
+                Assert.True(save.items.TryAdd(ItemInventory.InvType.FURN, FertiliserID, 1));
+            })
 
-        // Bought: Wren's garden slot shows it; a tap on it opens its card, whose button buys it.
-        game.GoTo(SLocation.WrensShop);
-        var slot = OfferedAtWrens(FertiliserID);
-        int price = Pomli.Services.ShopPurchase.Cost(slot);
-        game.TapWorld(GameHarness.Uncovered(slot, new Vector3(0, 0.3f, 0), new Vector3(0, 0.15f, 0), new Vector3(-0.3f, 0.2f, 0), new Vector3(0.3f, 0.2f, 0)));
-        var viewer = Viewer.Instance!;
-        Assert.True(game.StepUntil(() => viewer.Visible, 120));
-        game.TapScreen(GameHarness.Centre(viewer.buy!));
-        game.Step(30);
-        Assert.Equal(2000 - price, save.carrots);
-        Assert.Equal(2, save.items.GetQuantity(ItemInventory.InvType.FURN, FertiliserID));
+            // Bought: Wren's garden slot shows it; a tap on it opens its card, whose button buys it.
+            .Do("to Wren's, whose garden slot offers fertiliser", () =>
+            {
+                game.GoTo(SLocation.WrensShop);
+                slot = OfferedAtWrens(FertiliserID);
+                price = Pomli.Services.ShopPurchase.Cost(slot);
+            })
+            .Do("tap the slot", () =>
+            {
+                game.TapWorld(GameHarness.Uncovered(slot, new Vector3(0, 0.3f, 0), new Vector3(0, 0.15f, 0), new Vector3(-0.3f, 0.2f, 0), new Vector3(0.3f, 0.2f, 0)));
+                viewer = Viewer.Instance!;
+            })
+            .WaitUntil("its card opens", () => viewer.Visible, 120)
+            .Do("tap buy", () => { game.TapScreen(GameHarness.Centre(viewer.buy!)); game.Step(30); })
+            .Check("the fertiliser is paid for, two in the bag", () =>
+            {
+                Assert.Equal(2000 - price, save.carrots);
+                Assert.Equal(2, save.items.GetQuantity(ItemInventory.InvType.FURN, FertiliserID));
+            })
 
-        // Used on the farm: laid on the free cell below the first rows, it blesses the carrots of the plots around it.
-        game.GoTo(SLocation.Farm);
-        Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900));
-        var room = Here.RoomSave!;
-        EnterFurnishing(game);
-        PlaceFromPanel(game, FertiliserID, 2, 6);
-        var fertiliser = Assert.IsType<Fertiliser>(room.furniturePlacements.Single(p => p.reference.id == FertiliserID).furniture);
-        Assert.Equal(1, save.items.GetQuantity(ItemInventory.InvType.FURN, FertiliserID));
-        var plot = room.furniturePlacements.FindIndex(p => p.furnType == FurnitureItem.FurnitureType.Plot && p.position.grid.Equals(new Grid(2, 5)));
-        var carrot = Assert.IsType<Carrot>(room.furniturePlacements.Single(p => p.position.pointerType == GridPointer.PointerType.Placement && p.position.groupPointer == plot).furniture);
-        Assert.Contains(BlessingsAt(room, new Grid(2, 5)), b => b.permanent && b.relicReference.id == FertiliserID);
-        int far = room.furniturePlacements.FindIndex(p => p.furnType == FurnitureItem.FurnitureType.Plot && p.position.grid.Equals(new Grid(6, 3)));
-        var farCarrot = (Carrot)room.furniturePlacements.Single(p => p.position.pointerType == GridPointer.PointerType.Placement && p.position.groupPointer == far).furniture!;
-        Assert.Equal(farCarrot.HarvestAmount + FertiliserRules.Bonus, carrot.HarvestAmount);
-        // Fertiliser is not for picking up again: it cannot be chosen.
-        Assert.False(fertiliser.BubbleSelectable);
-        LeaveFurnishing(game);
+            // Used on the farm: laid on the free cell below the first rows, it blesses the carrots of the plots around it.
+            .Do("to the farm", () => game.GoTo(SLocation.Farm))
+            .WaitUntil("the menu bar shows and takes touches", () => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900)
+            .Do("enter the furnishing mode and lay a fertiliser at (2, 6)", () =>
+            {
+                room = Here.RoomSave!;
+                EnterFurnishing(game);
+                PlaceFromPanel(game, FertiliserID, 2, 6);
+            })
+            .Check("it blesses the carrots around it for good with ten more, and cannot be chosen", () =>
+            {
+                var fertiliser = Assert.IsType<Fertiliser>(room.furniturePlacements.Single(p => p.reference.id == FertiliserID).furniture);
+                Assert.Equal(1, save.items.GetQuantity(ItemInventory.InvType.FURN, FertiliserID));
+                var plot = room.furniturePlacements.FindIndex(p => p.furnType == FurnitureItem.FurnitureType.Plot && p.position.grid.Equals(new Grid(2, 5)));
+                var carrot = Assert.IsType<Carrot>(room.furniturePlacements.Single(p => p.position.pointerType == GridPointer.PointerType.Placement && p.position.groupPointer == plot).furniture);
+                Assert.Contains(BlessingsAt(room, new Grid(2, 5)), b => b.permanent && b.relicReference.id == FertiliserID);
+                int far = room.furniturePlacements.FindIndex(p => p.furnType == FurnitureItem.FurnitureType.Plot && p.position.grid.Equals(new Grid(6, 3)));
+                var farCarrot = (Carrot)room.furniturePlacements.Single(p => p.position.pointerType == GridPointer.PointerType.Placement && p.position.groupPointer == far).furniture!;
+                Assert.Equal(farCarrot.HarvestAmount + FertiliserRules.Bonus, carrot.HarvestAmount);
+                // Fertiliser is not for picking up again: it cannot be chosen.
+                Assert.False(fertiliser.BubbleSelectable);
+            })
+            .Do("leave the furnishing mode", () => LeaveFurnishing(game))
 
-        // The second one on the house's floor: a day later it is spent and leaves a stain where it lay.
-        game.GoTo(SLocation.Home);
-        Assert.True(game.StepUntil(() => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900));
-        var home = Here.RoomSave!;
-        EnterFurnishing(game);
-        var free = FreeHomeCell(home);
-        PlaceFromPanel(game, FertiliserID, free.x, free.y);
-        Assert.Contains(home.furniturePlacements, p => p.reference.id == FertiliserID && p.position.grid.Equals(free));
-        LeaveFurnishing(game);
-        Assert.DoesNotContain(home.furniturePlacements, p => p.reference.id == StainID);
-
-        game.Clock!.Advance(TimeSpan.FromMinutes(FertiliserRules.ExpiryTime + 1));
-        Assert.True(game.StepUntil(() => !home.furniturePlacements.Any(p => p.reference.id == FertiliserID), 240), "the fertiliser was not spent");
-        var stain = home.furniturePlacements.Single(p => p.reference.id == StainID);
-        Assert.Equal(free, stain.position.grid);
-        Assert.IsType<Stain>(stain.furniture, exactMatch: false);
-        // The farm's one keeps its ten carrots in the blessing it gave, spent or not.
-        Assert.Contains(BlessingsAt(Farm.FarmRoomSave!, new Grid(2, 5)), b => b.permanent && b.relicReference.id == FertiliserID);
-        Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            // The second one on the house's floor: a day later it is spent and leaves a stain where it lay.
+            .Do("home", () => game.GoTo(SLocation.Home))
+            .WaitUntil("the menu bar shows and takes touches", () => MenuBar.Instance is { } bar && !bar.bagButton!.animatingItems && bar.Visible, 900)
+            .Do("enter the furnishing mode and lay the other fertiliser on free floor", () =>
+            {
+                home = Here.RoomSave!;
+                EnterFurnishing(game);
+                free = FreeHomeCell(home);
+                PlaceFromPanel(game, FertiliserID, free.x, free.y);
+            })
+            .Check("it lies there", () => Assert.Contains(home.furniturePlacements, p => p.reference.id == FertiliserID && p.position.grid.Equals(free)))
+            .Do("leave the furnishing mode", () => LeaveFurnishing(game))
+            .Check("no stain yet", () => Assert.DoesNotContain(home.furniturePlacements, p => p.reference.id == StainID))
+            .Do("the fertiliser's time goes by", () => game.Clock!.Advance(TimeSpan.FromMinutes(FertiliserRules.ExpiryTime + 1)))
+            .WaitUntil("the fertiliser is spent", () => !home.furniturePlacements.Any(p => p.reference.id == FertiliserID), 240)
+            .Check("a stain lies where it lay", () =>
+            {
+                var stain = home.furniturePlacements.Single(p => p.reference.id == StainID);
+                Assert.Equal(free, stain.position.grid);
+                Assert.IsType<Stain>(stain.furniture, exactMatch: false);
+            })
+            // The farm's one keeps its ten carrots in the blessing it gave, spent or not.
+            .Check("the farm's blessing stays, and nothing went wrong", () =>
+            {
+                Assert.Contains(BlessingsAt(Farm.FarmRoomSave!, new Grid(2, 5)), b => b.permanent && b.relicReference.id == FertiliserID);
+                Assert.True(game.Errors == 0, string.Join("\n", Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)));
+            });
     }
 
     /// <summary>A floor cell of the home's first group that no piece covers, nor its neighbours.</summary>
