@@ -162,38 +162,52 @@ public sealed class PunchcardPlayThroughTests : PhonePlayFixture
     {
         using var game = GameHarness.Boot(Noon, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
-        game.PutAwayTheNews();
-        game.Step(30);
         var save = GameHarness.Save;
-        // The tutorial card is done: its week is over, and no weekly card has been drawn yet.
-        save.punchcard.weekStartOA = ZividuTime.Day - 1;
-        save.punchcard.furnitureReward.claimed = true;
-        save.punchcardsClaimed = 0;
+        RectTransform story = null!;
+        game.Steps()
+            .Do("put the news away", () => { game.PutAwayTheNews(); game.Step(30); })
+            // The tutorial card is done: its week is over, and no weekly card has been drawn yet.
+            .Do("the tutorial card's week is over, no weekly card drawn", () =>
+            {
+                save.punchcard.weekStartOA = ZividuTime.Day - 1;
+                save.punchcard.furnitureReward.claimed = true;
+                save.punchcardsClaimed = 0;
+            })
+            .Do("open the phone and the punch card", () =>
+            {
+                OpenPhone(game);
+                Click(game, Phone.GetAppButton<PunchcardApp>()!.appBG!);
+                story = App.dialogueObject!;
+            })
+            .WaitUntil("a story is told", () => story.gameObject.activeSelf, 600)
+            .Check("the first weekly card's story, with its two replies", () =>
+            {
+                Assert.Equal(1, save.punchcardsClaimed);
+                Assert.False(App.ready);
+                Assert.Equal("新的一周！", App.title!.text);
+                Assert.Equal(["去浇胡萝卜", "先睡一小会儿"], App.replyMenu.options.Select(o => o.buttonText!.text));
+            })
+            .WaitUntil("the story settles", Settled, 120)
 
-        OpenPhone(game);
-        Click(game, Phone.GetAppButton<PunchcardApp>()!.appBG!);
-        var story = App.dialogueObject!;
-        Assert.True(game.StepUntil(() => story.gameObject.activeSelf, 600), "no story was told");
-        Assert.Equal(1, save.punchcardsClaimed);
-        Assert.False(App.ready);
-        Assert.Equal("新的一周！", App.title!.text);
-        var buttons = App.replyMenu.options;
-        Assert.Equal(["去浇胡萝卜", "先睡一小会儿"], buttons.Select(o => o.buttonText!.text));
-        Assert.True(game.StepUntil(Settled, 120));
+            // The first reply turns to the next page, whose one reply ends the story.
+            .Do("click the first reply", () => Click(game, App.replyMenu.options[0].button!))
+            .WaitUntil("the page turns", () => App.title!.text == "好主意" && Settled(), 240)
+            .Check("the page has one reply", () => Assert.Single(App.replyMenu.options, o => o.optionObject!.activeSelf))
+            .Do("click it", () => Click(game, App.replyMenu.options[0].button!))
+            .WaitUntil("the new card settles after the story", () => App.ready, 240)
+            .Check("the story is gone, the weekly card framed on today's slot, and nothing went wrong", () =>
+            {
+                Assert.False(story.gameObject.activeSelf);
+                Assert.False(save.punchcard.nonWeekly);
+                Assert.True(App.claimSelector!.gameObject.activeSelf, "today's slot of the new card is framed");
+                Assert.Equal(0, game.Errors);
+            })
 
-        // The first reply turns to the next page, whose one reply ends the story.
-        Click(game, buttons[0].button!);
-        Assert.True(game.StepUntil(() => App.title.text == "好主意" && Settled(), 240), "the reply did not turn the page");
-        Assert.Single(App.replyMenu.options, o => o.optionObject!.activeSelf);
-        Click(game, App.replyMenu.options[0].button!);
-        Assert.True(game.StepUntil(() => App.ready, 240), "the new card did not settle after the story");
-        Assert.False(story.gameObject.activeSelf);
-        Assert.False(save.punchcard.nonWeekly);
-        Assert.True(App.claimSelector!.gameObject.activeSelf, "today's slot of the new card is framed");
-        Assert.Equal(0, game.Errors);
-
-        // The next week's card is counted 2 and tells the second story; a week with none tells nothing.
-        Assert.Equal(2, App.StoryFor(2)!.punchcardNum);
-        Assert.Null(App.StoryFor(40));
+            // The next week's card is counted 2 and tells the second story; a week with none tells nothing.
+            .Check("the next week's card tells the second story; a week with none tells nothing", () =>
+            {
+                Assert.Equal(2, App.StoryFor(2)!.punchcardNum);
+                Assert.Null(App.StoryFor(40));
+            });
     }
 }

@@ -119,40 +119,52 @@ public sealed class BackKeyPlayThroughTests : IDisposable
         using var game = GameHarness.Boot(Morning, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
         var hud = new BagHud(game);
-        Assert.True(game.StepUntil(() => hud.Bar.Visible && !hud.Bar.bagButton!.animatingItems, 900));
-
         var store = Popup<Pomli.Services.IAPPopup>();
-        Open(game, store, () => game.Tap("StoreButton"), "the store");
-        Back(game);
-        Assert.True(store.NotVisible, "the back key left the store open");
-
-        // The bag's look: a long press on the bag button.
         var looks = Popup<BagTransmog>();
-        Open(game, looks, () => game.HoldDown(GameHarness.Centre(hud.Bar.bagButton!), 1f), "the bag's look");
-        game.Up(GameHarness.Centre(hud.Bar.bagButton!));
-        Back(game);
-        Assert.True(looks.NotVisible, "the back key left the bag's look open");
-
-        // The archive, from the small paper on the bounty board.
-        var boardObject = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
         var board = Popup<BountyBoard>();
-        Open(game, board, () => game.TapWorld(boardObject.transform.position + new Vector3(0, 0.6f, 0)), "the bounty board");
         var archive = Popup<NewspaperScroll>();
-        Open(game, archive, () => game.Tap("MiniNewspaper"), "the archive");
-        Back(game);
-        Assert.True(archive.NotVisible, "the back key left the archive open");
-
-        // A message (as the full bag says it), then the next day's paper after a trip.
         var info = InfoPopup.Instance!;
-        Open(game, info, () => InventoryPopup.ShowFullBag(), "the message");
-        Back(game);
-        Assert.True(info.NotVisible, "the back key left the message open");
-        game.Clock!.Now = Morning.AddDays(1);
-        game.Travel(SLocation.KabusShop);
         var paper = Popup<NewspaperPopup>();
-        Assert.True(game.StepUntil(() => paper.Visible, 600), "no paper came out");
-        Back(game);
-        Assert.True(paper.NotVisible, "the back key left the paper open");
-        Assert.Equal(0, game.Errors);
+        game.Steps()
+            .WaitUntil("the menu bar shows and takes touches", () => hud.Bar.Visible && !hud.Bar.bagButton!.animatingItems, 900)
+            .Do("open the store", () => Open(game, store, () => game.Tap("StoreButton"), "the store"))
+            .Do("press back", () => Back(game))
+            .Check("the store has closed", () => store.NotVisible)
+
+            // The bag's look: a long press on the bag button.
+            .Do("open the bag's look by a long press on the bag button", () =>
+            {
+                Open(game, looks, () => game.HoldDown(GameHarness.Centre(hud.Bar.bagButton!), 1f), "the bag's look");
+                game.Up(GameHarness.Centre(hud.Bar.bagButton!));
+            })
+            .Do("press back", () => Back(game))
+            .Check("the bag's look has closed", () => looks.NotVisible)
+
+            // The archive, from the small paper on the bounty board.
+            .Do("open the bounty board", () =>
+            {
+                var boardObject = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
+                Open(game, board, () => game.TapWorld(boardObject.transform.position + new Vector3(0, 0.6f, 0)), "the bounty board");
+            })
+            .Do("open the archive from the small paper", () => Open(game, archive, () => game.Tap("MiniNewspaper"), "the archive"))
+            .Do("press back", () => Back(game))
+            .Check("the archive has closed", () => archive.NotVisible)
+
+            // A message (as the full bag says it), then the next day's paper after a trip.
+            .Do("the full bag's message", () => Open(game, info, () => InventoryPopup.ShowFullBag(), "the message"))
+            .Do("press back", () => Back(game))
+            .Check("the message has closed", () => info.NotVisible)
+            .Do("the next day's trip to Kabu's", () =>
+            {
+                game.Clock!.Now = Morning.AddDays(1);
+                game.Travel(SLocation.KabusShop);
+            })
+            .WaitUntil("the day's paper comes out", () => paper.Visible, 600)
+            .Do("press back", () => Back(game))
+            .Check("the paper has closed and nothing went wrong", () =>
+            {
+                Assert.True(paper.NotVisible, "the back key left the paper open");
+                Assert.Equal(0, game.Errors);
+            });
     }
 }
