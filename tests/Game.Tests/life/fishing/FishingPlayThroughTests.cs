@@ -181,37 +181,54 @@ public sealed class FishingPlayThroughTests : IDisposable
     public void While_the_phone_is_open_no_bite_comes_so_its_map_opens_at_its_own_pace_and_fishing_goes_on_once_it_closes()
     {
         using var game = GameHarness.Boot(Noon, dataFolder: _folder);
-        game.GoTo(SLocation.Pier);
-        Press<FishButton>(game);
-        Assert.True(game.StepUntil(() => GameHarness.Playing && Spawned is { Exists: true }, 900));
-        Assert.False(GameHarness.Save.TutorialSeen(Fishing.FishingTutorialFlag), "the first bite's explanation is still to come");
-
-        // The phone opened from the menu bar and left open through more than the longest wait for a bite.
         var phone = Pomli.Phone.Phone.instance!;
         var parts = new Pomli.Testing.PhoneOnScreen();
-        game.PutAwayTheNews();                                    // the pier's first picture
-        Assert.True(game.StepUntil(() => Pomli.Items.MenuBar.Instance is { Visible: true }, 300));
-        game.TapScreen(GameHarness.Centre(parts.button));
-        Assert.True(game.StepUntil(() => phone.IsOpen && !phone.launching, 600), "the phone did not open");
-        for (int i = 0; i < 60 * 20; i++)
-        {
-            game.Step();
-            Assert.False(Spawned!.startLeeway, "a bite came while the phone was open");
-        }
-        Assert.True(InfoPopup.Instance!.NotVisible);
-        Assert.Equal(1f, Time.timeScale);
+        Pomli.Phone.PhoneApp icon = null!;
+        game.Steps()
+            .Do("to the pier by the map, and press the fishing button", () =>
+            {
+                game.GoTo(SLocation.Pier);
+                Press<FishButton>(game);
+            })
+            .WaitUntil("Pomli fishes", () => GameHarness.Playing && Spawned is { Exists: true }, 900)
+            .Check("the first bite's explanation is still to come", () => !GameHarness.Save.TutorialSeen(Fishing.FishingTutorialFlag))
 
-        // The map opens in its usual second.
-        var icon = phone.GetAppButton<MapApp>()!;
-        game.TapScreen(GameHarness.Centre(icon.appBG!));
-        Assert.True(game.StepUntil(() => icon.opened && !icon.transitionInProgress && parts.map!.Visible, 75), "the map did not open in its usual time");
+            // The phone opened from the menu bar and left open through more than the longest wait for a bite.
+            .Do("put away the pier's first picture", () => game.PutAwayTheNews())
+            .WaitUntil("the menu bar shows", () => Pomli.Items.MenuBar.Instance is { Visible: true }, 300)
+            .Do("tap the phone button", () => game.TapScreen(GameHarness.Centre(parts.button)))
+            .WaitUntil("the phone opens", () => phone.IsOpen && !phone.launching, 600)
+            .Do("leave the phone open for twenty seconds: no bite comes", () =>
+            {
+                for (int i = 0; i < 60 * 20; i++)
+                {
+                    game.Step();
+                    Assert.False(Spawned!.startLeeway, "a bite came while the phone was open");
+                }
+            })
+            .Check("no message, and time runs at its pace", () =>
+            {
+                Assert.True(InfoPopup.Instance!.NotVisible);
+                Assert.Equal(1f, Time.timeScale);
+            })
 
-        // Put away: the bites come again, the first with its explanation.
-        game.Host.PressBack();
-        game.Step();
-        game.Host.PressBack();
-        Assert.True(game.StepUntil(() => !phone.IsOpen, 300), "the phone did not close");
-        Assert.True(game.StepUntil(() => InfoPopup.Instance!.Visible, 60 * 20), "no bite once the phone was closed");
-        Assert.Equal(0, game.Errors);
+            // The map opens in its usual second.
+            .Do("tap the map app", () =>
+            {
+                icon = phone.GetAppButton<MapApp>()!;
+                game.TapScreen(GameHarness.Centre(icon.appBG!));
+            })
+            .WaitUntil("the map opens in its usual time", () => icon.opened && !icon.transitionInProgress && parts.map!.Visible, 75)
+
+            // Put away: the bites come again, the first with its explanation.
+            .Do("press back twice", () =>
+            {
+                game.Host.PressBack();
+                game.Step();
+                game.Host.PressBack();
+            })
+            .WaitUntil("the phone closes", () => !phone.IsOpen, 300)
+            .WaitUntil("a bite comes, with its explanation", () => InfoPopup.Instance!.Visible, 60 * 20)
+            .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
     }
 }
