@@ -50,40 +50,51 @@ public sealed class TradeTalkTests : IDisposable
         var (game, talk, kabu) = BootAtKabu(Noon, Cake, Soup);
         using var _ = game;
         int carrots = GameHarness.Save.carrots, earned = GameHarness.Save.carrotsEarned;
-
-        talk.TapSpeaker(kabu);
-        Assert.Equal([typeof(Dialogue.TalkBubble), typeof(Dialogue.SellStuff)], talk.WaitForBubbles());
-        talk.TapBubble(1);
-        Assert.False(Pomli.Rooms.BubbleUI.open);
-        talk.WaitForLine("有什么想卖给我的吗？我给的价格很公道。");
-        // Kabu stands left of the middle behind its counter: the bubble is pulled in from the screen's left side.
-        game.Step(30);
-        TalkHud.AssertNameTagAndBubbleShown();
-        // The line does not wait for a tap: the bag opens to pick from.
         var bagPopup = InventoryPopup.Instance!;
-        Assert.True(game.StepUntil(() => bagPopup.Visible && bagPopup.menu.prompt && !bagPopup.InTransition && bagPopup.confirmPrompt!.Visible, 300));
-        talk.TapUI(TalkHud.BagView(1).button!);
-        talk.TapUI(TalkHud.BagView(2).button!);
-        Assert.Equal([(1, 1), (2, 1)], bagPopup.menu.promptReturn);
-        talk.TapUI(bagPopup.confirmPrompt!);
+        PomliSave stored = null!;
+        game.Steps()
+            .Do("tap Kabu: the talk and sell bubbles", () =>
+            {
+                talk.TapSpeaker(kabu);
+                Assert.Equal([typeof(Dialogue.TalkBubble), typeof(Dialogue.SellStuff)], talk.WaitForBubbles());
+            })
+            .Do("tap the sell bubble", () => talk.TapBubble(1))
+            .Check("the bubbles are put away", () => !Pomli.Rooms.BubbleUI.open)
+            .Do("Kabu asks what to sell", () => talk.WaitForLine("有什么想卖给我的吗？我给的价格很公道。"))
+            // Kabu stands left of the middle behind its counter: the bubble is pulled in from the screen's left side.
+            .Do("wait half a second", () => game.Step(30))
+            .Check("the name tag and the bubble show within the screen", () => TalkHud.AssertNameTagAndBubbleShown())
+            // The line does not wait for a tap: the bag opens to pick from.
+            .WaitUntil("the bag opens to pick from", () => bagPopup.Visible && bagPopup.menu.prompt && !bagPopup.InTransition && bagPopup.confirmPrompt!.Visible, 300)
+            .Do("pick the cake and the soup", () =>
+            {
+                talk.TapUI(TalkHud.BagView(1).button!);
+                talk.TapUI(TalkHud.BagView(2).button!);
+            })
+            .Check("both are picked", () => Assert.Equal([(1, 1), (2, 1)], bagPopup.menu.promptReturn))
+            .Do("confirm", () => talk.TapUI(bagPopup.confirmPrompt!))
 
-        // 80 / 2 = 40, and 45 / 2 = 22.5 rounded down by itself: 62.
-        talk.WaitForLine("这些我可以给你62根胡萝卜。");
-        Assert.Equal([TalkHud.Bullet("成交！"), TalkHud.Bullet("还是算了。")], talk.WaitForChoices());
-        talk.Choose(accept ? 0 : 1);
-        talk.WaitForLine(accept ? "合作愉快！" : "没问题，随时再来。");
-        talk.TapOn();
-        talk.WaitTalkOver();
-
-        var stored = talk.Stored();
-        Assert.Equal(accept ? carrots + 62 : carrots, stored.carrots);
-        Assert.Equal(accept ? earned + 62 : earned, stored.carrotsEarned);
-        Assert.Equal(accept ? 2 : 0, stored.itemsSold);
-        Assert.Equal(accept ? 0 : 1, stored.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
-        Assert.Equal(accept ? 0 : 1, stored.items.GetQuantity(ItemInventory.InvType.ITEM, Soup));
-        game.Step(60);
-        Assert.Equal(stored.carrots.ToString(System.Globalization.CultureInfo.InvariantCulture), GameHarness.CarrotText);
-        Assert.Equal(0, game.Errors);
+            // 80 / 2 = 40, and 45 / 2 = 22.5 rounded down by itself: 62.
+            .Do("Kabu offers 62 carrots", () => talk.WaitForLine("这些我可以给你62根胡萝卜。"))
+            .Do("the answers open", () => Assert.Equal([TalkHud.Bullet("成交！"), TalkHud.Bullet("还是算了。")], talk.WaitForChoices()))
+            .Do(accept ? "accept" : "decline", () => talk.Choose(accept ? 0 : 1))
+            .Do("Kabu answers", () => talk.WaitForLine(accept ? "合作愉快！" : "没问题，随时再来。"))
+            .Do("tap on to the end of the talk", () => { talk.TapOn(); talk.WaitTalkOver(); })
+            .Do("let the save be written", () => stored = talk.Stored())
+            .Check(accept ? "the stored save has the carrots and not the food" : "the stored save has the food and not the carrots", () =>
+            {
+                Assert.Equal(accept ? carrots + 62 : carrots, stored.carrots);
+                Assert.Equal(accept ? earned + 62 : earned, stored.carrotsEarned);
+                Assert.Equal(accept ? 2 : 0, stored.itemsSold);
+                Assert.Equal(accept ? 0 : 1, stored.items.GetQuantity(ItemInventory.InvType.ITEM, Cake));
+                Assert.Equal(accept ? 0 : 1, stored.items.GetQuantity(ItemInventory.InvType.ITEM, Soup));
+            })
+            .Do("play a second", () => game.Step(60))
+            .Check("the HUD counts the stored carrots, and nothing went wrong", () =>
+            {
+                Assert.Equal(stored.carrots.ToString(System.Globalization.CultureInfo.InvariantCulture), GameHarness.CarrotText);
+                Assert.Equal(0, game.Errors);
+            });
     }
 
     [Fact]

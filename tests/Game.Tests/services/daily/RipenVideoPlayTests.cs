@@ -23,43 +23,64 @@ public sealed class RipenVideoPlayTests
     {
         using var game = GameHarness.Boot(Morning);
         BaseGame.activityChecks = _ => false;
-        GameHarness.Save.tutorialStep = 9;
-        ZividuTime.simulatedTime = false;
-        SLocation.Farm.Unlock();
-        game.Step(30);
-        Assert.True(LocationManager.Get(SLocation.Farm)!.SetDefaultActivity());           // the map's road to the farm
-        Assert.True(game.StepUntil(() => SceneData.currentScene is Farm && GameHarness.Playing, 1200), "no trip to the farm");
-        game.Step(60);
-        var farm = (Farm)SceneData.currentScene!;
-        var crops = farm.furniture!.OfType<Crop>().ToList();
-        Assert.NotEmpty(crops);
-        Assert.All(crops, c => Assert.False(c.CanCollect));
+        List<Crop> crops = null!;
         var panel = VideoManager.instance!;
-        Assert.False(panel.IsOpen);
-        ((LocalJavaBridge)JavaBridge.current).rewardEarned = watchedToTheEnd;
-        int carrots = GameHarness.Save.carrots;
-
-        game.Tap("HarvestAllButton");
-        game.Step(5);
-        Assert.True(panel.IsOpen, "the press on growing crops did not offer the video");
-        Assert.Equal(crops.Count, panel.cropGroup.Count);
-        game.Tap("RipenWatch");
-        game.Step(120);
+        int carrots = 0;
+        var steps = game.Steps()
+            .Do("past the tutorials, on the device clock, with the farm unlocked", () =>
+            {
+                GameHarness.Save.tutorialStep = 9;
+                ZividuTime.simulatedTime = false;
+                SLocation.Farm.Unlock();
+                game.Step(30);
+            })
+            .Do("take the map's road to the farm", () => Assert.True(LocationManager.Get(SLocation.Farm)!.SetDefaultActivity()))
+            .WaitUntil("Pomli is at the farm", () => SceneData.currentScene is Farm && GameHarness.Playing, 1200)
+            .Do("play a second", () => game.Step(60))
+            .Check("the crops grow, none ripe, and the video panel is shut", () =>
+            {
+                crops = ((Farm)SceneData.currentScene!).furniture!.OfType<Crop>().ToList();
+                Assert.NotEmpty(crops);
+                Assert.All(crops, c => Assert.False(c.CanCollect));
+                Assert.False(panel.IsOpen);
+            })
+            .Do($"the video will be {(watchedToTheEnd ? "watched to the end" : "closed early")}; press harvest", () =>
+            {
+                ((LocalJavaBridge)JavaBridge.current).rewardEarned = watchedToTheEnd;
+                carrots = GameHarness.Save.carrots;
+                game.Tap("HarvestAllButton");
+                game.Step(5);
+            })
+            .Check("the press offers the video for every crop", () =>
+            {
+                Assert.True(panel.IsOpen, "the press on growing crops did not offer the video");
+                Assert.Equal(crops.Count, panel.cropGroup.Count);
+            })
+            .Do("tap watch", () => { game.Tap("RipenWatch"); game.Step(120); });
 
         if (watchedToTheEnd)
         {
-            Assert.False(panel.IsOpen);
-            Assert.Equal(carrots + crops.Count * 10, GameHarness.Save.carrots);
-            Assert.Equal(1, GameHarness.Save.harvestTimes);
+            steps.Check("the panel is put away and every crop harvested", () =>
+            {
+                Assert.False(panel.IsOpen);
+                Assert.Equal(carrots + crops.Count * 10, GameHarness.Save.carrots);
+                Assert.Equal(1, GameHarness.Save.harvestTimes);
+            });
             return;
         }
-        Assert.True(panel.IsOpen, "a video closed early put the panel away");
-        Assert.Equal(carrots, GameHarness.Save.carrots);
-        Assert.All(crops, c => Assert.False(c.CanCollect));
-        game.Tap("RipenClose");
-        game.Step(5);
-        Assert.False(panel.IsOpen);
-        Assert.All(crops, c => Assert.False(c.CanCollect));                               // they grow on
-        Assert.Equal(0, game.Errors);
+        steps
+            .Check("a video closed early keeps the panel open and pays nothing", () =>
+            {
+                Assert.True(panel.IsOpen, "a video closed early put the panel away");
+                Assert.Equal(carrots, GameHarness.Save.carrots);
+                Assert.All(crops, c => Assert.False(c.CanCollect));
+            })
+            .Do("tap close", () => { game.Tap("RipenClose"); game.Step(5); })
+            .Check("the panel is shut, the crops grow on, and nothing went wrong", () =>
+            {
+                Assert.False(panel.IsOpen);
+                Assert.All(crops, c => Assert.False(c.CanCollect));
+                Assert.Equal(0, game.Errors);
+            });
     }
 }
