@@ -164,17 +164,25 @@ public sealed class ZidivHomeLessonTests : IDisposable
     {
         using var game = NextMorningAtHome();
         var talk = new TalkHud(game);
-        Assert.True(game.StepUntil(() => MailLesson is not null, 300), "Zidiv did not come to teach the mail");
-        var lesson = MailLesson!;
-        FirstDay.TalkThrough(game, talk);
-        var letters = GameHarness.Save.letters.letters.ToList();
-        GameHarness.Save.letters.letters.Clear();                          // the letter is gone by the time the mailbox opens
-        TutorialPlay.TapTheHand(game);
-        AssertReleased(game, lesson.mailboxObject!, lesson.dialogue!);
-        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("without a letter"));
-        Assert.False(TalkHud.UI.Busy);                                     // no goodbye about a letter never read
-        Assert.True(lesson.Done);
-        GameHarness.Save.letters.letters.AddRange(letters);
+        ZidivMailTutorial lesson = null!;
+        List<Letter> letters = null!;
+        game.Steps()
+            .WaitUntil("Zidiv comes to teach the mail", () => MailLesson is not null, 300)
+            .Do("talk through Zidiv's opening", () => { lesson = MailLesson!; FirstDay.TalkThrough(game, talk); })
+            .Do("the letter is gone by the time the mailbox opens", () =>
+            {
+                letters = GameHarness.Save.letters.letters.ToList();
+                GameHarness.Save.letters.letters.Clear();
+            })
+            .Do("tap the hand", () => TutorialPlay.TapTheHand(game))
+            .Do("the lesson lets go", () => AssertReleased(game, lesson.mailboxObject!, lesson.dialogue!))
+            .Check("one warning, no goodbye about a letter never read, the lesson done", () =>
+            {
+                Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("without a letter"));
+                Assert.False(TalkHud.UI.Busy);
+                Assert.True(lesson.Done);
+            })
+            .Do("the letter back", () => GameHarness.Save.letters.letters.AddRange(letters));
     }
 
     /// <summary>
@@ -316,41 +324,58 @@ public sealed class ZidivHomeLessonTests : IDisposable
     {
         using var game = GameHarness.Boot(Morning, dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
-        GoHome(game);
         var talk = new TalkHud(game);
-        var board = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
-        // Zidiv by the sign, speaking through his town hall graph (the one that holds the talks these hooks play).
-        var zidiv = new GameObject("Zidiv").AddComponent<Dialogue>();
-        zidiv.transform.position = new Vector3(1.2f, -2.8f, 0);
-        zidiv.character = CharEnum.Zidiv;
-        zidiv.graph = "tutorial_zidiv";
+        BountyBoardObject board = null!;
+        Dialogue zidiv = null!;
         var cam = CameraManager.Instance!;
         float Near(float x) => TutorialCamera.Clamped(x, cam);
-
-        Assert.True(ZidivTutorial.Hook("BountyCam", "", zidiv));
-        var hand = TutorialPlay.WaitForHand(game);                         // after the pan, over the board
-        Assert.Equal(Near(board.transform.position.x), cam.cam!.transform.position.x, 2);
         var popup = Popup<BountyBoard>();
-        var tip = TutorialPlay.Fingertip(hand);
-        game.TapScreen(tip);
-        Assert.True(game.StepUntil(() => popup.Visible, 300), $"the hand's tap did not open the board; under it: {TutorialPlay.UiUnder(tip)}");
-
-        Assert.True(ZidivTutorial.Hook("PanBackToZidiv", "", zidiv));
-        // A second on, the board is put away and the world is out of reach while the camera comes back to Zidiv.
-        Assert.True(game.StepUntil(() => popup.NotVisible && ZividuManager.disabled && !TalkHud.UI.Busy, 240));
-        talk.WaitForLine(DialogueManager.Find("tutorial_zidiv")!.GetConvo(ZidivTutorial.BackFromBoardConvo)!.lines[0].text.Get());
-        Assert.Equal(Near(zidiv.transform.position.x), cam.cam.transform.position.x, 2);
-        FirstDay.TalkThrough(game, talk);
-
-        Assert.True(ZidivTutorial.Hook("UnlockPunchcard", "", zidiv));
-        Assert.True(ZidivTutorial.unlockPunchcard);
         var phone = Pomli.Phone.Phone.instance!;
-        Assert.True(game.StepUntil(() => phone.IsOpen && !phone.launching, 600));
-        Assert.False(phone.closeActive);
-        Assert.True(ZidivTutorial.Hook("PunchcardDone", "", zidiv));
-        Assert.True(game.StepUntil(() => !phone.IsOpen, 300), "the phone stayed open");
-        talk.WaitForLine(DialogueManager.Find("tutorial_zidiv")!.GetConvo(ZidivTutorial.PunchcardDoneConvo)!.lines[0].text.Get());
-        Assert.False(ZidivTutorial.Hook("NoSuchHook", "", zidiv));
-        Assert.Equal(0, game.Errors);
+        TapIndicator.Indicator hand = default!;
+        game.Steps()
+            .Do("home", () => GoHome(game))
+            // Zidiv by the sign, speaking through his town hall graph (the one that holds the talks these hooks play).
+            .Do("Zidiv by the sign, on his town hall graph", () =>
+            {
+                board = SceneData.currentScene!.GetComponentsInChildren<BountyBoardObject>().Single();
+                zidiv = new GameObject("Zidiv").AddComponent<Dialogue>();
+                zidiv.transform.position = new Vector3(1.2f, -2.8f, 0);
+                zidiv.character = CharEnum.Zidiv;
+                zidiv.graph = "tutorial_zidiv";
+            })
+            .Do("run the board's camera hook", () => Assert.True(ZidivTutorial.Hook("BountyCam", "", zidiv)))
+            .Do("after the pan, a hand over the board", () => hand = TutorialPlay.WaitForHand(game))
+            .Check("the camera is over the board", () => Assert.Equal(Near(board.transform.position.x), cam.cam!.transform.position.x, 2))
+            .Do("tap the hand: the board opens", () =>
+            {
+                var tip = TutorialPlay.Fingertip(hand);
+                game.TapScreen(tip);
+                Assert.True(game.StepUntil(() => popup.Visible, 300), $"the hand's tap did not open the board; under it: {TutorialPlay.UiUnder(tip)}");
+            })
+
+            .Do("run the hook back to Zidiv", () => Assert.True(ZidivTutorial.Hook("PanBackToZidiv", "", zidiv)))
+            // A second on, the board is put away and the world is out of reach while the camera comes back to Zidiv.
+            .WaitUntil("the board is put away and the world out of reach", () => popup.NotVisible && ZividuManager.disabled && !TalkHud.UI.Busy, 240)
+            .Do("wait for Zidiv's word back from the board",
+                () => talk.WaitForLine(DialogueManager.Find("tutorial_zidiv")!.GetConvo(ZidivTutorial.BackFromBoardConvo)!.lines[0].text.Get()))
+            .Check("the camera is back on Zidiv", () => Assert.Equal(Near(zidiv.transform.position.x), cam.cam!.transform.position.x, 2))
+            .Do("talk through Zidiv's word", () => FirstDay.TalkThrough(game, talk))
+
+            .Do("run the punch card hook", () =>
+            {
+                Assert.True(ZidivTutorial.Hook("UnlockPunchcard", "", zidiv));
+                Assert.True(ZidivTutorial.unlockPunchcard);
+            })
+            .WaitUntil("the phone opens", () => phone.IsOpen && !phone.launching, 600)
+            .Check("the phone cannot be closed", () => Assert.False(phone.closeActive))
+            .Do("run the claim's hook", () => Assert.True(ZidivTutorial.Hook("PunchcardDone", "", zidiv)))
+            .WaitUntil("the phone closes", () => !phone.IsOpen, 300)
+            .Do("wait for Zidiv's word on the punch card",
+                () => talk.WaitForLine(DialogueManager.Find("tutorial_zidiv")!.GetConvo(ZidivTutorial.PunchcardDoneConvo)!.lines[0].text.Get()))
+            .Check("an unknown hook is refused, and nothing went wrong", () =>
+            {
+                Assert.False(ZidivTutorial.Hook("NoSuchHook", "", zidiv));
+                Assert.Equal(0, game.Errors);
+            });
     }
 }
