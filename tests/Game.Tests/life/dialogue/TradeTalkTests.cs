@@ -124,28 +124,37 @@ public sealed class TradeTalkTests : IDisposable
         int carrots = GameHarness.Save.carrots;
         const string Ask = "波姆利，你有天空水晶吗？我一直想要一个。";
 
-        // The greeting and the request are both Kabu's talks now; the one played last is left out of the next pick.
-        talk.TapSpeaker(kabu);
-        Assert.True(game.StepUntil(() => TalkHud.Line.Length > 0, 120));
-        if (TalkHud.Line != Ask)
-        {
-            JustLooking(talk);
-            talk.TapSpeaker(kabu);
-        }
-        talk.WaitForLine(Ask);
-        Assert.Equal([TalkHud.Bullet("给你！"), TalkHud.Bullet("抱歉，今天不行。")], talk.WaitForChoices());
-        Assert.True(TalkHud.Choice.rows[0].itemIcon!.gameObject.activeSelf);       // the crystal shows beside the offer
-        talk.Choose(give ? 0 : 1);
-        talk.WaitForLine(give ? "太谢谢你了！这些胡萝卜给你当谢礼。" : "没关系，下次吧！");
-        talk.TapOn();
-        talk.WaitTalkOver();
-
-        var stored = talk.Stored();
-        Assert.Equal(give ? 0 : 1, stored.items.GetQuantity(ItemInventory.InvType.ITEM, Crystal));
-        Assert.Equal(give ? carrots + 30 : carrots, stored.carrots);
-        // Without the crystal the request is no talk of Kabu's any more.
-        Assert.Equal(!give, kabu.Graph!.nodes.OfType<DialogueRequest>().Single().Check());
-        Assert.Equal(0, game.Errors);
+        PomliSave stored = null!;
+        game.Steps()
+            // The greeting and the request are both Kabu's talks now; the one played last is left out of the next pick.
+            .Do("tap Kabu", () => talk.TapSpeaker(kabu))
+            .WaitUntil("Kabu talks", () => TalkHud.Line.Length > 0, 120)
+            .Do("past the greeting, if it came first, to the request", () =>
+            {
+                if (TalkHud.Line != Ask)
+                {
+                    JustLooking(talk);
+                    talk.TapSpeaker(kabu);
+                }
+                talk.WaitForLine(Ask);
+            })
+            .Do("the answers open", () => Assert.Equal([TalkHud.Bullet("给你！"), TalkHud.Bullet("抱歉，今天不行。")], talk.WaitForChoices()))
+            .Check("the crystal shows beside the offer", () => TalkHud.Choice.rows[0].itemIcon!.gameObject.activeSelf)
+            .Do(give ? "give the crystal" : "keep the crystal", () => talk.Choose(give ? 0 : 1))
+            .Do("Kabu answers", () => talk.WaitForLine(give ? "太谢谢你了！这些胡萝卜给你当谢礼。" : "没关系，下次吧！"))
+            .Do("tap on to the end of the talk", () => { talk.TapOn(); talk.WaitTalkOver(); })
+            .Do("let the save be written", () => stored = talk.Stored())
+            .Check(give ? "the crystal is given for 30 carrots" : "the crystal and the carrots stay as they were", () =>
+            {
+                Assert.Equal(give ? 0 : 1, stored.items.GetQuantity(ItemInventory.InvType.ITEM, Crystal));
+                Assert.Equal(give ? carrots + 30 : carrots, stored.carrots);
+            })
+            // Without the crystal the request is no talk of Kabu's any more.
+            .Check(give ? "the request is no talk of Kabu's any more" : "the request is still Kabu's talk", () =>
+            {
+                Assert.Equal(!give, kabu.Graph!.nodes.OfType<DialogueRequest>().Single().Check());
+                Assert.Equal(0, game.Errors);
+            });
     }
 
     [Fact]
