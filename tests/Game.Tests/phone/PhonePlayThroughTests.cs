@@ -181,26 +181,35 @@ public sealed class PhonePlayThroughTests : PhonePlayFixture
 
         using var game = GameHarness.Boot(Noon.AddMinutes(1), dataFolder: _folder);
         BaseGame.activityChecks = _ => false;
-        Assert.True(game.StepUntil(() => Pomli.Items.MenuBar.Instance is { Visible: true }, 600), string.Join("\n", game.Host.LogLines.TakeLast(15)));
-        OpenPhone(game);
-        OpenApp<MessagesApp>(game);
-        CloseApp<MessagesApp>(game);
-        OpenApp<ClickerApp>(game);
-        CloseApp<ClickerApp>(game);
-        OpenApp<OptionsApp>(game);
-        CloseApp<OptionsApp>(game);
-        OpenApp<MessagesApp>(game);
-
-        var lines = game.Host.LogLines;
-        Assert.Single(lines, l => l.Contains("phoneSave:", StringComparison.Ordinal));
-        Assert.Single(lines, l => l.Contains("clickerSave:", StringComparison.Ordinal));
-        Assert.Single(lines, l => l.Contains($"for character {strangers}", StringComparison.Ordinal));
-        var save = GameHarness.Save;
-        Assert.Equal(PhoneData.Instance!.colors.Length - 1, save.phoneSave.bgColorID);
-        Assert.Equal(0, save.phoneSave.bgPatternID);
-        Assert.Equal(BigNumber.Zero, save.clickerSave.value);
-        Assert.Equal([2], save.clickerSave.prgUpgradesBought);
-        Assert.Single(save.npcSaves, n => (int)n.character == strangers && n.messages.Single().messageID == 4);
-        Assert.True(3 == game.Errors, string.Join("\n", lines));
+        game.Steps("the broken save reopened")
+            .WaitUntil("the menu bar shows", () => Pomli.Items.MenuBar.Instance is { Visible: true }, 600)
+            .Do("open the phone and each app: messages, clicker, options, then messages again", () =>
+            {
+                OpenPhone(game);
+                OpenApp<MessagesApp>(game);
+                CloseApp<MessagesApp>(game);
+                OpenApp<ClickerApp>(game);
+                CloseApp<ClickerApp>(game);
+                OpenApp<OptionsApp>(game);
+                CloseApp<OptionsApp>(game);
+                OpenApp<MessagesApp>(game);
+            })
+            .Check("the look, the clicker and the stray message are each named once", () =>
+            {
+                var lines = game.Host.LogLines;
+                Assert.Single(lines, l => l.Contains("phoneSave:", StringComparison.Ordinal));
+                Assert.Single(lines, l => l.Contains("clickerSave:", StringComparison.Ordinal));
+                Assert.Single(lines, l => l.Contains($"for character {strangers}", StringComparison.Ordinal));
+            })
+            .Check("what could be mended is, and the rest is kept", () =>
+            {
+                var save = GameHarness.Save;
+                Assert.Equal(PhoneData.Instance!.colors.Length - 1, save.phoneSave.bgColorID);
+                Assert.Equal(0, save.phoneSave.bgPatternID);
+                Assert.Equal(BigNumber.Zero, save.clickerSave.value);
+                Assert.Equal([2], save.clickerSave.prgUpgradesBought);
+                Assert.Single(save.npcSaves, n => (int)n.character == strangers && n.messages.Single().messageID == 4);
+            })
+            .Check("three errors, one for each", () => Assert.True(3 == game.Errors, string.Join("\n", game.Host.LogLines)));
     }
 }
