@@ -85,32 +85,52 @@ public sealed class SignInAndReturnPlayTests : IDisposable
     public void A_return_from_the_background_with_the_phone_open_or_the_furnishing_mode_on_comes_back_to_the_plain_game()
     {
         using var game = GameHarness.Boot(May10, dataFolder: _folder);
-        Assert.True(game.StepUntil(() => MenuBar.Instance!.Visible, 300));
-        game.TapScreen(GameHarness.Centre(Pomli.Phone.PhoneButton.instance!));
-        Assert.True(game.StepUntil(() => PhoneShell.IsOpen && !PhoneShell.launching, 300), "the phone did not open");
-        Away(game);
-        Assert.False(PhoneShell.IsOpen);
-        Assert.True(MenuBar.Instance!.Visible);
+        EditButton edit = null!;
+        Room room = null!;
+        List<(int, GridPointer)> placements = null!;
+        game.Steps()
+            .WaitUntil("the menu bar shows", () => MenuBar.Instance!.Visible, 300)
+            .Do("tap the phone button", () => game.TapScreen(GameHarness.Centre(Pomli.Phone.PhoneButton.instance!)))
+            .WaitUntil("the phone opens", () => PhoneShell.IsOpen && !PhoneShell.launching, 300)
+            .Do("away for six minutes, and back", () => Away(game))
+            .Check("the phone is closed and the menu bar back", () =>
+            {
+                Assert.False(PhoneShell.IsOpen);
+                Assert.True(MenuBar.Instance!.Visible);
+            })
 
-        var edit = MenuBar.Instance.buttons.OfType<EditButton>().Single();
-        game.TapScreen(GameHarness.Centre(edit));
-        Assert.True(game.StepUntil(() => Room.Editing && EditModeInventory.Instance is { Visible: true } && TransitionPopup.Uncovered, 600));
-        var room = (Room)SceneData.currentScene!;
-        var piece = room.furniture!.OfType<BaseFurniture>().First(f => f && f.gameObject.activeInHierarchy);
-        Room.SelectFurniture(piece);
-        game.Step(10);
-        Assert.False(MenuBar.Instance.AbsVisible);                                // a piece in hand keeps the bars away
-        var placements = room.RoomSave!.furniturePlacements.Select(p => (p.reference.id, p.position)).ToList();
-        Away(game);
-
-        Assert.False(Room.Editing);
-        Assert.Null(Room.SelectedFurniture);
-        Assert.True(EditModeInventory.Instance!.NotVisible);
-        Assert.Equal(placements, room.RoomSave!.furniturePlacements.Select(p => (p.reference.id, p.position)));
-        Assert.True(BaseGame.GetActivity() is Pomli.Life.ActivityBehaviour { Exists: true }, "Pomli is not back in the place");
-        game.Step(30);
-        Assert.True(MenuBar.Instance.Visible);
-        Assert.Equal(0, game.Errors);
+            .Do("tap the furnishing button", () =>
+            {
+                edit = MenuBar.Instance!.buttons.OfType<EditButton>().Single();
+                game.TapScreen(GameHarness.Centre(edit));
+            })
+            .WaitUntil("the furnishing panel is in", () => Room.Editing && EditModeInventory.Instance is { Visible: true } && TransitionPopup.Uncovered, 600)
+            .Do("take a piece in hand", () =>
+            {
+                room = (Room)SceneData.currentScene!;
+                Room.SelectFurniture(room.furniture!.OfType<BaseFurniture>().First(f => f && f.gameObject.activeInHierarchy));
+                game.Step(10);
+            })
+            .Check("a piece in hand keeps the bars away", () => Assert.False(MenuBar.Instance!.AbsVisible))
+            .Do("away for six minutes, and back", () =>
+            {
+                placements = room.RoomSave!.furniturePlacements.Select(p => (p.reference.id, p.position)).ToList();
+                Away(game);
+            })
+            .Check("the furnishing mode is over, nothing in hand, the room as it was, Pomli back in the place", () =>
+            {
+                Assert.False(Room.Editing);
+                Assert.Null(Room.SelectedFurniture);
+                Assert.True(EditModeInventory.Instance!.NotVisible);
+                Assert.Equal(placements, room.RoomSave!.furniturePlacements.Select(p => (p.reference.id, p.position)));
+                Assert.True(BaseGame.GetActivity() is Pomli.Life.ActivityBehaviour { Exists: true }, "Pomli is not back in the place");
+            })
+            .Do("play half a second", () => game.Step(30))
+            .Check("the menu bar is back and nothing went wrong", () =>
+            {
+                Assert.True(MenuBar.Instance!.Visible);
+                Assert.Equal(0, game.Errors);
+            });
     }
 
     /// <summary>Six minutes in the background, then play until the return has uncovered the game.</summary>
