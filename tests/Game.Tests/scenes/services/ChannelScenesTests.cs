@@ -19,37 +19,56 @@ public sealed class ChannelScenesTests : IDisposable
     [Fact]
     public void A_first_start_asks_for_consent_then_logs_in_then_opens_the_game_and_a_second_start_skips_the_window()
     {
-        Assert.True(GameBoot.Start(ConsentScene.SceneName));
-        _game.Step(2);
-        var window = GameObject.Find("heath_window")!;
-        Assert.True(window.activeInHierarchy);
+        GameObject window = null!;
+        TextLabel hint = null!;
+        _game.Steps()
+            .Do("start at the consent scene", () =>
+            {
+                Assert.True(GameBoot.Start(ConsentScene.SceneName));
+                _game.Step(2);
+            })
+            .Check("the consent window shows with no hint", () =>
+            {
+                window = GameObject.Find("heath_window")!;
+                Assert.True(window.activeInHierarchy);
+                hint = GameObject.Find("hint")!.GetComponent<TextLabel>()!;
+                Assert.Equal("", hint.text);
+            })
+            .Do("decline", () => _game.Tap("decline"))
+            .Check("the window stays and the player sees why nothing moved on", () =>
+            {
+                Assert.True(window.activeInHierarchy);
+                Assert.True(Log.Contains("退出button"));
+                Assert.Equal(health.DeclineHint, hint.text);
+            })
+            .Do("tap privacy", () => _game.Tap("privacy"))
+            .Check("the privacy page opens in the browser, with its hint", () =>
+            {
+                Assert.Equal(["https://publisher.example/privacy"], Browser.opened);
+                Assert.Equal(health.PrivacyHint, hint.text);
+            })
 
-        var hint = GameObject.Find("hint")!.GetComponent<TextLabel>()!;
-        Assert.Equal("", hint.text);
-        _game.Tap("decline");
-        Assert.True(window.activeInHierarchy);
-        Assert.True(Log.Contains("退出button"));
-        Assert.Equal(health.DeclineHint, hint.text);   // the player sees why nothing moved on
-        _game.Tap("privacy");
-        Assert.Equal(["https://publisher.example/privacy"], Browser.opened);
-        Assert.Equal(health.PrivacyHint, hint.text);
+            .Do("accept", () => _game.Tap("accept"))
+            .Check("the consent is stored and the channel's login asked for", () =>
+            {
+                Assert.Equal(1, StoredSettings.GetInt(health.ConsentKey));
+                Assert.Contains(Bridge.calls, c => c.method == "ShowLogin");
+            })
+            .WaitUntil("the login scene is on", () => Active == LoginScene.SceneName)
+            // The channel's account record came in between: the first one on this device is only recorded.
+            .Check("the channel's first account is recorded", () =>
+            {
+                Assert.Equal("local-player", StoredSettings.GetString(SdkManager.UserIdKey));
+                Assert.NotNull(SdkManager.instance.userMessage);
+            })
 
-        _game.Tap("accept");
-        Assert.Equal(1, StoredSettings.GetInt(health.ConsentKey));
-        Assert.Contains(Bridge.calls, c => c.method == "ShowLogin");
-        Assert.True(_game.Host.StepUntil(() => Active == LoginScene.SceneName));
-        // The channel's account record came in between: the first one on this device is only recorded.
-        Assert.Equal("local-player", StoredSettings.GetString(SdkManager.UserIdKey));
-        Assert.NotNull(SdkManager.instance.userMessage);
+            .Do("tap the login button", () => { _game.Step(2); _game.Tap("LoginBtn"); })
+            .WaitUntil("the game scene is on", () => Active == SceneCatalog.GameScene)
+            .Check("the play-time limits watch the game", () => Assert.NotNull(Pay_Health.instance))
 
-        _game.Step(2);
-        _game.Tap("LoginBtn");
-        Assert.True(_game.Host.StepUntil(() => Active == SceneCatalog.GameScene));
-        Assert.NotNull(Pay_Health.instance);
-
-        Assert.True(GameBoot.Start(ConsentScene.SceneName));
-        Assert.True(_game.Host.StepUntil(() => Active == LoginScene.SceneName, maxFrames: 30));
-        Assert.Single(Bridge.calls, c => c.method == "ShowLogin");
+            .Do("start at the consent scene again", () => Assert.True(GameBoot.Start(ConsentScene.SceneName)))
+            .WaitUntil("the login scene is on at once", () => Active == LoginScene.SceneName, 30)
+            .Check("the login was asked for once only", () => Assert.Single(Bridge.calls, c => c.method == "ShowLogin"));
     }
 
     [Fact]
