@@ -110,32 +110,53 @@ public sealed class LetterDisplayPlayTests
         save.items.slots[^1].quantity = 0;
         int lost = save.lostItems.Count;
 
-        var envelope = OpenTheLetter(game);
-        var display = envelope.letterDisplay;
-        var menu = display.letterInventoryMenu;
-        Assert.Equal(6, menu.options.Length);
-        Assert.True(display.blur!.activeSelf, "two rows of stacks show no blur");
-        Assert.Equal(LetterDisplay.RewardAreaMaxHeight, display.letterScrollLE!.preferredHeight);
-
-        game.TapScreen(GameHarness.Centre(display.claimAll!));
-        Assert.Equal(InventoryPopup.Instance!.fullBagTitle.Get(), TutorialPlay.CloseInfoCard(game));
-        Assert.Equal([true, false, false, false, false, false], letter.claimedRewards);
-        Assert.False(menu.options[0].button!.interactable);
-        Assert.Equal(0.25f, menu.options[0].icon!.color.a, 3);
-        Assert.All(menu.options.Skip(1), o => Assert.True(o.button!.interactable));
-
-        game.TapScreen(GameHarness.Centre(display.storeInLostAndFound!));
-        game.Step(2);
-        Assert.All(letter.claimedRewards, Assert.True);
-        Assert.All(menu.options, o => Assert.False(o.button!.interactable));
-        // The piece and the cabbages (joined into one stack of their kind) wait in the lost-and-found, listed in the mailbox.
-        Assert.Equal(lost + 2, save.lostItems.Count);
-        Assert.Equal(10, save.lostItems.Where(s => s.invType == ItemInventory.InvType.ITEM && s.ID == 29).Sum(s => s.quantity));
-        Assert.Contains(save.lostItems, s => s.invType == ItemInventory.InvType.FURN && s.ID == 1);
-        var mailbox = UIController.Instance!.GetPopup<Mailbox>()!;
-        Assert.Equal(save.lostItems.Count, mailbox.lostRows.Count);
-        Assert.True(mailbox.lostAndFoundToggle!.gameObject.activeSelf);
-        Assert.True(envelope.Visible);                             // the letter's buttons never close it
-        Assert.Equal(0, game.Errors);
+        Envelope envelope = null!;
+        LetterDisplay display = null!;
+        game.Steps()
+            .Do("open the letter", () => { envelope = OpenTheLetter(game); display = envelope.letterDisplay; })
+            .Check("six stacks in two rows, cut off with the blur", () =>
+            {
+                Assert.Equal(6, display.letterInventoryMenu.options.Length);
+                Assert.True(display.blur!.activeSelf, "two rows of stacks show no blur");
+                Assert.Equal(LetterDisplay.RewardAreaMaxHeight, display.letterScrollLE!.preferredHeight);
+            })
+            .Do("tap claim all: the full bag's card, closed", () =>
+            {
+                game.TapScreen(GameHarness.Centre(display.claimAll!));
+                Assert.Equal(InventoryPopup.Instance!.fullBagTitle.Get(), TutorialPlay.CloseInfoCard(game));
+            })
+            .Check("the claim stopped after the apples", () =>
+            {
+                var menu = display.letterInventoryMenu;
+                Assert.Equal([true, false, false, false, false, false], letter.claimedRewards);
+                Assert.False(menu.options[0].button!.interactable);
+                Assert.Equal(0.25f, menu.options[0].icon!.color.a, 3);
+                Assert.All(menu.options.Skip(1), o => Assert.True(o.button!.interactable));
+            })
+            .Do("tap store in the lost-and-found", () =>
+            {
+                game.TapScreen(GameHarness.Centre(display.storeInLostAndFound!));
+                game.Step(2);
+            })
+            .Check("every stack is claimed", () =>
+            {
+                Assert.All(letter.claimedRewards, Assert.True);
+                Assert.All(display.letterInventoryMenu.options, o => Assert.False(o.button!.interactable));
+            })
+            // The piece and the cabbages (joined into one stack of their kind) wait in the lost-and-found, listed in the mailbox.
+            .Check("the piece and the cabbages wait in the lost-and-found, listed in the mailbox", () =>
+            {
+                Assert.Equal(lost + 2, save.lostItems.Count);
+                Assert.Equal(10, save.lostItems.Where(s => s.invType == ItemInventory.InvType.ITEM && s.ID == 29).Sum(s => s.quantity));
+                Assert.Contains(save.lostItems, s => s.invType == ItemInventory.InvType.FURN && s.ID == 1);
+                var mailbox = UIController.Instance!.GetPopup<Mailbox>()!;
+                Assert.Equal(save.lostItems.Count, mailbox.lostRows.Count);
+                Assert.True(mailbox.lostAndFoundToggle!.gameObject.activeSelf);
+            })
+            .Check("the letter's buttons never close it, and nothing went wrong", () =>
+            {
+                Assert.True(envelope.Visible);
+                Assert.Equal(0, game.Errors);
+            });
     }
 }
