@@ -19,14 +19,7 @@ internal static class EventFlyerLayout
         // The content keeps its own full height under the strip that clips it while it unrolls, so it is laid out once
         // at the size it has and never squeezed into the strip.
         var content = UIBox.At("Content", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(860, EventFlyer.StripHeight));
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        column.padding = new RectOffset { top = 30, bottom = 50 };
-        column.spacing = 10;
-        column.childControlWidth = column.childControlHeight = false;
-        column.childForceExpandWidth = column.childForceExpandHeight = false;
-        column.childAlignment = TextAnchor.UpperCenter;
-        flyer.layoutGroup = column;
+        flyer.layoutGroup = GrowingColumn(content, 10, top: 30, bottom: 50);
         flyer.header = UIBox.Image(UIBox.At("Header", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(700, 160)), "ui/news_flyer");
         flyer.header.preserveAspect = true;
         flyer.eventName = UIBox.Text(UIBox.At("Name", content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(780, 90)), "", 64, Ink, TextAnchor.MiddleCenter);

@@ -48,13 +48,26 @@ internal static class HudKit
     }
 
     /// <summary>Lays out the children of <paramref name="rt"/> in a row or a column at their own sizes.</summary>
-    public static void Stack<T>(RectTransform rt, float spacing, TextAnchor align = TextAnchor.UpperLeft) where T : HorizontalOrVerticalLayoutGroup, new()
+    public static T Stack<T>(RectTransform rt, float spacing, TextAnchor align = TextAnchor.UpperLeft) where T : HorizontalOrVerticalLayoutGroup, new()
     {
         var g = rt.gameObject.AddComponent<T>();
         g.spacing = spacing;
         g.childControlWidth = g.childControlHeight = false;
         g.childForceExpandWidth = g.childForceExpandHeight = false;
         g.childAlignment = align;
+        return g;
+    }
+
+    /// <summary>
+    /// Lays out the children of <paramref name="rt"/> down a centred column at their own sizes, padded at its top and
+    /// foot, and lets <paramref name="rt"/> grow to the column's height.
+    /// </summary>
+    public static VerticalLayoutGroup GrowingColumn(RectTransform rt, float spacing, int top, int bottom)
+    {
+        var column = Stack<VerticalLayoutGroup>(rt, spacing, TextAnchor.UpperCenter);
+        column.padding = new RectOffset { top = top, bottom = bottom };
+        rt.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        return column;
     }
 
     /// <summary>

@@ -41,14 +41,7 @@ internal static class LetterLayout
         popup.letterCanvas = letterCanvas;
 
         var column = UIBox.At("Content", letter, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(Envelope.LetterWidth, 1180));
-        var group = column.gameObject.AddComponent<VerticalLayoutGroup>();
-        group.padding = new RectOffset { top = 60, bottom = 40 };
-        group.spacing = 10;
-        group.childControlWidth = group.childControlHeight = false;
-        group.childForceExpandWidth = group.childForceExpandHeight = false;
-        group.childAlignment = TextAnchor.UpperCenter;
-        column.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        popup.letterGroup = group;
+        popup.letterGroup = GrowingColumn(column, 10, top: 60, bottom: 40);
         var display = popup.letterDisplay;
         display.author = UIBox.Text(UIBox.At("Author", column, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(680, 80)), "", 46, Ink, TextAnchor.MiddleLeft);
         display.text = UIBox.Text(UIBox.At("Text", column, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(660, 480)), "", 40, Ink, TextAnchor.UpperLeft);
