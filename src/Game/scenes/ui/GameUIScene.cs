@@ -71,7 +71,7 @@ internal static partial class GameUIScene
         canvasGo.AddComponent<Canvas>().sortingOrder = 10;
         canvasGo.AddComponent<CanvasScaler>();
         canvasGo.AddComponent<GraphicRaycaster>();
-        var root = (RectTransform)canvasGo.transform;
+        var root = HudLayout.SafeArea(canvasGo, out var safeArea);
 
         var parts = new Parts();
         parts.handler = HudLayout.Build(root);
@@ -96,7 +96,12 @@ internal static partial class GameUIScene
         BuildStoreButton(root);
         BuildSurprise(root);
         // The surprise button sits with the carrot counter under every popup; its panel stays where it was built.
-        root.Find("SurpriseButton")!.SetSiblingIndex(root.Find("carrots")!.GetSiblingIndex() + 1);
+        var surprise = root.Find("SurpriseButton")!;
+        surprise.SetSiblingIndex(root.Find("carrots")!.GetSiblingIndex() + 1);
+        // The safe area shows the button while today's gifts allow one, and the blur's veil covers its bands too.
+        safeArea.surprise = surprise.gameObject;
+        if (surprise.GetComponent<CanvasGroup>() is null) surprise.gameObject.AddComponent<CanvasGroup>();
+        safeArea.fullScreen = [(RectTransform)parts.handler.blurPopup.transform];
         BuildDoubleHarvest(root);
         BuildRipen(root);
         parts.options = OptionsLayout.Build(root, parts.menuBar, parts.handler);

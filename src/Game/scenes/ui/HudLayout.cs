@@ -3,16 +3,34 @@ using Pomli.Engine;
 namespace Pomli.Scenes;
 
 /// <summary>
-/// The HUD's own part of the "GameUI" canvas: the carrot counter at the top left, the clock at the top right, and
-/// the template and parent of the scene-button markers. It returns the controller; its additive popups are the
-/// carrot counter and whatever a caller adds to them (the menu bar, laid out by the bag's builder).
+/// The HUD's own part of the "GameUI" canvas: the safe area every other part hangs from, the screen rectangle, the
+/// carrot counter at the top left, the clock at the top right, and the template and parent of the scene-button
+/// markers. It returns the controller; its additive popups are the carrot counter and whatever a caller adds to them
+/// (the menu bar, laid out by the bag's builder).
 /// </summary>
 internal static class HudLayout
 {
     private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
 
-    public static UIController Build(Transform canvas)
+    /// <summary>
+    /// The rectangle the HUD hangs from, fitted to the device's safe area by the canvas's <see cref="UISafeArea"/>: the
+    /// bars keep clear of a notch above and a gesture bar below (on the desktop it is the whole window).
+    /// </summary>
+    public static RectTransform SafeArea(GameObject canvas, out UISafeArea fitter)
     {
+        var rt = UIBox.Stretch("SafeArea", canvas.transform);
+        fitter = canvas.AddComponent<UISafeArea>();
+        fitter.SafeAreaRect = rt;
+        return rt;
+    }
+
+    public static UIController Build(RectTransform safeArea)
+    {
+        var canvas = safeArea;
+        // The screen's own rectangle, in the safe area's space: the edges the mailbox and the speech bubbles keep inside.
+        var screen = UIBox.At("ScreenRect", canvas, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(1080, 1920));
+        var screenRect = screen.gameObject.AddComponent<ScreenRect>();
+        screenRect.rectTransform = screen;
         // Scene-button markers sit under every other part of the HUD.
         var buttons = UIBox.Stretch("scene buttons", canvas);
         var template = SceneButtonTemplate(buttons);
@@ -23,7 +41,8 @@ internal static class HudLayout
         var clock = UIBox.Text(UIBox.Stretch("time", clockRt, 14), "", 48, Ink, TextAnchor.MiddleCenter, rich: true);
 
         var hud = canvas.gameObject.AddComponent<UIController>();
-        hud.mainCanvas = canvas.GetComponent<Canvas>();
+        hud.mainCanvas = canvas.GetComponentInParent<Canvas>(includeInactive: true);
+        hud.screenRect = screenRect;
         hud.clock = clock;
         hud.additivePopups = [carrots];
         hud.popups = [carrots];
