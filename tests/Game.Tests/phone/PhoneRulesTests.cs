@@ -133,11 +133,13 @@ public sealed class PhoneRulesTests : IDisposable
         var holder = new GameObject("timer holder");
         pin.timer = new GameObject("timer").AddComponent<TextLabel>();
         pin.timer.transform.SetParent(holder.transform);
-        pin.sparkles = new GameObject("sparkles");
+        pin.sparkAnim = new GameObject("sparkles").AddComponent<SimpleUIAnim>();
+        pin.sparkAnim.gameObject.SetActive(false);
         pin.SetFarm((status, TimeSpan.FromMinutes(45)));
         Assert.Equal(ready, pin.farmReady);
         Assert.Equal(timer, holder.activeSelf);
-        Assert.Equal(sparkles, pin.sparkles.activeSelf);
+        Assert.Equal(sparkles, pin.sparkAnim.gameObject.activeSelf);
+        Assert.Equal(sparkles, pin.sparkAnim.isPlaying);
         if (timer) Assert.Equal("45m", pin.timer.text);
 
         pin.SetFarm();                                  // no farm record yet: nothing to report
