@@ -149,11 +149,13 @@ public class FishingApp : AppPopup
 
     /// <summary>
     /// The dial's value for a fish: its first biting window as fractions of a turn (1 − end, 1 − start), so the span
-    /// fills clockwise from its start; a fish that bites at any hour fills the whole dial.
+    /// fills clockwise from its start; a fish that bites at any hour fills the whole dial, one whose window ends before
+    /// it starts (it never bites) none of it.
     /// </summary>
     public static Vector2 BitingSpan(Fish? fish)
     {
-        if (fish is not { timings: { Length: > 0 } t } || t[0].Invalid) return new Vector2(0, 1);
+        if (fish is not { timings: { Length: > 0 } t }) return new Vector2(0, 1);
+        if (t[0].Invalid) return Vector2.zero;
         const float day = 24 * 60;
         return new Vector2(1 - t[0].to.minutes / day, 1 - t[0].from.minutes / day);
     }
