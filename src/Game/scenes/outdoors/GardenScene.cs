@@ -4,13 +4,15 @@ namespace Pomli.Scenes;
 
 /// <summary>
 /// The garden with its fountain pond, fed by the brook, where Pomli may fish, and the old bonsai of the paper's story.
-/// Signposts lead to the neighbouring places.
+/// The charm Raro lost lies by the path until it is found. Signposts lead to the neighbouring places.
 /// </summary>
 internal static class GardenScene
 {
     public const string SceneName = nameof(SLocation.Garden);
     /// <summary>Pomli's fishing at the pond.</summary>
     public const int PondFishing = 37;
+    /// <summary>The charm Raro lost in the garden, lying by the path until Pomli finds it, which meets Raro's condition for it.</summary>
+    public const int RarosCharm = 132, RarosLostCharm = 2;
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
@@ -27,6 +29,7 @@ internal static class GardenScene
             .FishButton(0.55f, -0.7f, PondFishing)
             .With((root, _) => [StoryTreeLayout.Build(root, 0.95f, 0.25f)])
             // Mushrooms come up under the trees in the early morning and are gone by ten.
+            .Pickup(RarosCharm, -0.5f, -2.35f, lostBy: CharEnum.Raro, condition: RarosLostCharm)
             .Timed("morning mushrooms", 5, 10, -1.25f, -1.45f, ("mushroom_coral", 0, 0), ("mushroom_lilac", 0.22f, -0.08f), ("mushroom_coral", 0.4f, 0.02f))
             .Finish();
 }
