@@ -112,8 +112,8 @@ public static class NpcCatalogue
         w.WriteStartArray("conditions");
         Condition(w, "chatted", 1440, 0);
         Condition(w, "cheered_up", 120, 1);
-        // Found once, found for good: its record expires at once, and what waits on it asks only whether it was ever met.
-        if (n.lost is not null) Condition(w, "lost_thing_found", 0, 0);
+        // Found once, found for good: the record is fresh for a day, and what waits on it asks only whether it was ever met.
+        if (n.lost is not null) Condition(w, "lost_thing_found", 1440, 0);
         w.WriteEndArray();
         if (n.shop is { } s)
         {
