@@ -18,6 +18,7 @@ internal static class GardenScene
 
     private static void Build(Scene scene) =>
         new LocationLayout(SLocation.Garden, "garden")
+            .Ground()
             .Tree("tree_round_mint", -1.6f, -1.0f)
             .Tree("tree_blossom", 1.6f, -2.2f)
             .Flowers(-1.3f, -3.0f, "pink", "lemon", "lilac", "white")
