@@ -4,7 +4,7 @@ namespace Pomli.Scenes;
 
 /// <summary>
 /// The garden with its fountain pond, fed by the brook, where Pomli may fish, and the old bonsai of the paper's story.
-/// The charm Raro lost lies by the path until it is found. Signposts lead to the neighbouring places.
+/// A heron by the pond follows a dragonfly with its head. The charm Raro lost lies by the path until it is found. Signposts lead to the neighbouring places.
 /// </summary>
 internal static class GardenScene
 {
@@ -29,6 +29,7 @@ internal static class GardenScene
             .Water(WaterType.Pond | WaterType.River, 0f, -1.25f)
             .FishButton(0.55f, -0.7f, PondFishing)
             .With((root, _) => [StoryTreeLayout.Build(root, 0.95f, 0.25f)])
+            .With((root, _) => PondHeron.Build(root, -0.98f, -1.1f, flyX: -0.52f, flyY: -0.66f))
             // Mushrooms come up under the trees in the early morning and are gone by ten.
             .Pickup(RarosCharm, -0.5f, -2.35f, lostBy: CharEnum.Raro, condition: RarosLostCharm)
             .Timed("morning mushrooms", 5, 10, -1.25f, -1.45f, ("mushroom_coral", 0, 0), ("mushroom_lilac", 0.22f, -0.08f), ("mushroom_coral", 0.4f, 0.02f))
