@@ -31,7 +31,7 @@ internal static class GardenScene
             .With((root, _) => [StoryTreeLayout.Build(root, 0.95f, 0.25f)])
             .With((root, _) => PondHeron.Build(root, -0.98f, -1.1f, flyX: -0.52f, flyY: -0.66f))
             // Mushrooms come up under the trees in the early morning and are gone by ten.
-            .Pickup(RarosCharm, -0.5f, -2.35f, lostBy: CharEnum.Raro, condition: RarosLostCharm)
+            .Pickup(RarosCharm, -0.38f, -2.1f, lostBy: CharEnum.Raro, condition: RarosLostCharm)
             .Timed("morning mushrooms", 5, 10, -1.25f, -1.45f, ("mushroom_coral", 0, 0), ("mushroom_lilac", 0.22f, -0.08f), ("mushroom_coral", 0.4f, 0.02f))
             .Finish();
 }
