@@ -47,7 +47,7 @@ internal static class BaseGameScene
         // piece in the viewer, the watchdog's copy button, a message) lies on the loading picture, not under it.
         var cover = Cover(canvasGo.transform);
         // The loading screen's showcase: a card like the HUD's, shown without its buttons while the place loads.
-        var viewer = GameUIScene.BuildViewer(UIBox.Stretch("viewer", canvasGo.transform));
+        var viewer = ItemCardLayout.Build(UIBox.Stretch("viewer", canvasGo.transform));
         UIBox.Stretch("info", canvasGo.transform);
 
         var bar = LoadingBar(canvasGo.transform);

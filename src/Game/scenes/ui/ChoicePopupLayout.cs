@@ -16,7 +16,7 @@ internal static class ChoicePopupLayout
         var choice = rt.gameObject.AddComponent<ChoicePopup>();
         choice.panel = panel;
         choice.responses = rows;
-        var sprites = GameUIScene.TextSprites();
+        var sprites = TextSprites();
         sprites[53] = Sprites.Load("ui/ui_text_bullet");
         choice.rowFactory = parent =>
         {

@@ -11,8 +11,8 @@ internal static class DiaryLayout
 {
     public static DiaryPopup Build(RectTransform root)
     {
-        var rt = GameUIScene.Screen("DiaryPopup", root);
-        GameUIScene.Backdrop(rt, null, 0.45f);
+        var rt = Screen("DiaryPopup", root);
+        Backdrop(rt, null, 0.45f);
         var cards = UIBox.At("Cards", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(700, 800));
         var template = UIBox.At("Card", cards, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(640, 720));
         template.gameObject.AddComponent<CanvasGroup>();
@@ -34,6 +34,6 @@ internal static class DiaryLayout
         var popup = rt.gameObject.AddComponent<DiaryPopup>();
         popup.diaryPicMenu.optionPrefab = template.gameObject;
         popup.diaryPicMenu.content = cards;
-        return GameUIScene.Closed(popup, 4, 2);
+        return Closed(popup, 4, 2);
     }
 }

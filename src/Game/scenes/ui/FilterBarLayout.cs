@@ -25,7 +25,7 @@ internal static class FilterBarLayout
         var backButton = back.gameObject.AddComponent<Button>();
         backButton.targetGraphic = UIBox.Image(back, "ui/ui_icon_back", raycast: true);
 
-        var housing = UIBox.At("Housing", tabs, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(GameUIScene.PanelWidth - 18, TabsHeight));
+        var housing = UIBox.At("Housing", tabs, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(BagLayout.PanelWidth - 18, TabsHeight));
         UIBox.Image(housing, "ui/ui_panel_mint", sliced: true, raycast: true);
         var scroll = ScrollList(housing, 10, horizontal: true, spacing: 6, controlAlong: true, out var content);
 

@@ -28,7 +28,7 @@ internal static class FurnishingLayout
         var pill = UIBox.At("SpacePill", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(20, -20), new Vector2(140, 60));
         UIBox.Image(pill, "ui/ui_pill_cocoa", sliced: true);
         var space = UIBox.Text(UIBox.Stretch("Space", pill, 4), "", 38, Ink, TextAnchor.MiddleCenter, rich: true);
-        space.spriteSheet = GameUIScene.TextSprites();
+        space.spriteSheet = TextSprites();
         // A count such as "1/1000" stays on one line and is drawn smaller when it is wider than its pill.
         space.horizontalOverflow = TextLabel.Overflow.Overflow;
 

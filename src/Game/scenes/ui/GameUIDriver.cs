@@ -10,28 +10,42 @@ namespace Pomli.Scenes;
 [ExecutionOrder(-999)]
 internal sealed class GameUIDriver : Behaviour
 {
-    public GameUIScene.Parts? parts;
     public bool openBag;
     public bool openOptions;
+    private UIController? _hud;
+    private DialogueUI? _dialogue;
+    private MenuBar? _menuBar;
+    private BagButton? _bagButton;
+    private OptionsPopup? _options;
     private bool _bagShown;
+
+    /// <summary>Runs the frame of <paramref name="hud"/> and <paramref name="dialogue"/>; the bag or the settings open once <paramref name="menuBar"/> is up.</summary>
+    public void Drive(UIController hud, DialogueUI dialogue, MenuBar menuBar, BagButton bagButton, OptionsPopup options)
+    {
+        _hud = hud;
+        _dialogue = dialogue;
+        _menuBar = menuBar;
+        _bagButton = bagButton;
+        _options = options;
+    }
 
     protected override void Update()
     {
-        if (parts is null) return;
+        if (_hud is null || _dialogue is null || _menuBar is null || _bagButton is null || _options is null) return;
         ZividuManager.ZividuUpdate();
         // The bars and the blur follow the HUD's rule table as in the game.
-        parts.handler.CheckAdditivePopups();
-        parts.handler.HandlerUpdate();
-        parts.dialogue.DialogueUpdate();
-        if (openBag && !_bagShown && parts.menuBar.Visible)
+        _hud.CheckAdditivePopups();
+        _hud.HandlerUpdate();
+        _dialogue.DialogueUpdate();
+        if (openBag && !_bagShown && _menuBar.Visible)
         {
             _bagShown = true;
-            parts.bagButton.Open();
+            _bagButton.Open();
         }
-        if (openOptions && !_bagShown && parts.menuBar.Visible)
+        if (openOptions && !_bagShown && _menuBar.Visible)
         {
             _bagShown = true;
-            parts.options.Open();
+            _options.Open();
         }
         PomliSave.UpdateSaveCache();
     }

@@ -3,46 +3,22 @@ using Pomli.Engine;
 namespace Pomli.Scenes;
 
 /// <summary>
-/// The HUD scene "GameUI" on the 1080×1920 design canvas: the HUD's own part (<see cref="HudLayout"/>: the carrot
-/// counter, the clock, the scene-button markers, and the controller that handles every popup here), the menu bar
-/// with the bag button, the bag popup with its filter bar, grid and page arrows, the item card, the quantity popup,
-/// the bag-look popup, the speech bubbles, the choice popup and the info popup. The load sequences load it beside
-/// the main scene; opened on its own (no game controller runs) it brings a stand-in for the controller's frame, and
-/// when no save is live it loads the catalogues and the stored save, or makes a new one with a few things in the
-/// bag, and opens the bag once the bar is up.
+/// The HUD scene "GameUI" on the 1080×1920 design canvas. It composes the builders of <c>scenes/ui/</c>, each of which
+/// lays out one part and returns it: the HUD's own part (<see cref="HudLayout"/>: the carrot counter, the clock, the
+/// scene-button markers, and the controller that handles every popup here), the menu bar, the bag, the item card,
+/// the store, the papers and the rest; here they are wired to one another and put on the controller's list. The
+/// load sequences load it beside the main scene; opened on its own (no game controller runs) it brings a stand-in
+/// for the controller's frame, and when no save is live it loads the catalogues and the stored save, or makes a new
+/// one with a few things in the bag, and opens the bag once the bar is up.
 /// </summary>
-internal static partial class GameUIScene
+internal static class GameUIScene
 {
     public const string SceneName = BaseGame.HudSceneName;
-
-    private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
-    private static readonly Color Soft = new(0.55f, 0.45f, 0.4f);
 
     public static void Register() => SceneManager.Register(SceneName, Build, Atlases);
 
     /// <summary>What the HUD draws from: its own sheet, the catalogues' icons, and the rooms the bag furnishes.</summary>
     private static readonly string[] Atlases = ["sprites/ui", "sprites/items", "sprites/furniture", "sprites/farm", "sprites/rooms"];
-
-    /// <summary>What the builder made, for the stand-in driver and the tests.</summary>
-    internal sealed class Parts
-    {
-        public UIController handler = null!;
-        public MenuBar menuBar = null!;
-        public BagButton bagButton = null!;
-        public InventoryPopup inventory = null!;
-        public Viewer viewer = null!;
-        public QuantitySelector quantity = null!;
-        public BagTransmog transmog = null!;
-        public InfoPopup info = null!;
-        public ChoicePopup choice = null!;
-        public DialogueUI dialogue = null!;
-        public IAPPopup store = null!;
-        public OptionsPopup options = null!;
-        public GachaPopup gacha = null!;
-        public GachaViewer gachaViewer = null!;
-        public EditModeInventory furnishing = null!;
-        public FishingBlurb fishingBlurb = null!;
-    }
 
     private static void Build(Scene scene) => Build(scene, openOptions: false);
 
@@ -73,65 +49,73 @@ internal static partial class GameUIScene
         canvasGo.AddComponent<GraphicRaycaster>();
         var root = (RectTransform)canvasGo.transform;
 
-        var parts = new Parts();
-        parts.handler = HudLayout.Build(root);
-        parts.menuBar = MenuBarLayout.Build(root, out parts.bagButton);
+        var hud = HudLayout.Build(root);
+        var menuBar = MenuBarLayout.Build(root, out var bagButton);
         // Under the bars and every popup: a bar a popup leaves up beside the blur (the menu bar by the junk machine's
         // list) stays in reach over it, and the bars are hidden whenever the blur comes up for the phone.
-        parts.handler.blurPopup = HudLayout.Blur(root);
-        parts.handler.blurPopup.transform.SetSiblingIndex(Math.Min(root.Find("carrots")!.GetSiblingIndex(), parts.menuBar.transform.GetSiblingIndex()));
-        parts.inventory = BuildBag(root, parts);
-        parts.quantity = BuildQuantitySelector(parts.inventory.transform);
-        parts.inventory.menu.quantitySelector = parts.quantity;
-        FarmLayout.RelicDisplays(root, parts.handler);
-        parts.furnishing = FurnishingLayout.Build(root, parts.menuBar);
-        parts.viewer = BuildViewer(root);
-        Viewer.Instance = parts.viewer;
-        parts.transmog = BuildTransmog(root);
-        parts.dialogue = DialogueLayout.Build(root);
-        parts.choice = ChoicePopupLayout.Build(root);
-        parts.info = InfoPopupLayout.Build(root);
+        hud.blurPopup = HudLayout.Blur(root);
+        hud.blurPopup.transform.SetSiblingIndex(Math.Min(root.Find("carrots")!.GetSiblingIndex(), menuBar.transform.GetSiblingIndex()));
+        var inventory = BagLayout.Build(root, out var quantity);
+        FarmLayout.RelicDisplays(root, hud);
+        var furnishing = FurnishingLayout.Build(root, menuBar);
+        var viewer = ItemCardLayout.Build(root);
+        Viewer.Instance = viewer;
+        var transmog = BagLookLayout.Build(root);
+        var dialogue = DialogueLayout.Build(root);
+        var choice = ChoicePopupLayout.Build(root);
+        var info = InfoPopupLayout.Build(root);
         var mini = MiniSelectionLayout.Build(root);
-        parts.store = BuildStore(root);
-        BuildStoreButton(root);
-        BuildSurprise(root);
+        var store = StoreLayout.Build(root);
+        var surprise = VideoPanelLayout.Surprise(root);
         // The surprise button sits with the carrot counter under every popup; its panel stays where it was built.
-        root.Find("SurpriseButton")!.SetSiblingIndex(root.Find("carrots")!.GetSiblingIndex() + 1);
-        BuildDoubleHarvest(root);
-        BuildRipen(root);
-        parts.options = OptionsLayout.Build(root, parts.menuBar, parts.handler);
+        surprise.transform.SetSiblingIndex(root.Find("carrots")!.GetSiblingIndex() + 1);
+        VideoPanelLayout.DoubleHarvest(root);
+        VideoPanelLayout.Ripen(root);
+        var options = OptionsLayout.Build(root, menuBar, hud);
         // Under the questions it may ask (pestering, the reminders' explainer).
-        parts.options.transform.SetSiblingIndex(parts.choice.transform.GetSiblingIndex());
-        parts.gacha = GachaLayout.Popup(root);
-        parts.gachaViewer = GachaLayout.Viewer(root);
-        PhoneLayout.Build(root, parts.menuBar);
-        parts.fishingBlurb = FishingBlurbLayout.Build(root);
+        options.transform.SetSiblingIndex(choice.transform.GetSiblingIndex());
+        var gacha = GachaLayout.Popup(root);
+        var gachaViewer = GachaLayout.Viewer(root);
+        PhoneLayout.Build(root, menuBar);
+        var fishingBlurb = FishingBlurbLayout.Build(root);
         var cropTimer = FarmLayout.CropClock(root);
-        var cloudChoice = BuildCloudChoice(root, canvasGo.GetComponent<Canvas>()!);
-        parts.bagButton.inventory = parts.inventory;
-        parts.bagButton.bagTransmog = parts.transmog;
-        parts.menuBar.inventory = parts.inventory;
-        parts.inventory.menuBar = parts.menuBar;
-        parts.inventory.bagButton = parts.bagButton;
+        var cloudChoice = CloudChoiceLayout.Build(root, canvasGo.GetComponent<Canvas>()!);
+        bagButton.inventory = inventory;
+        bagButton.bagTransmog = transmog;
+        menuBar.inventory = inventory;
+        inventory.menuBar = menuBar;
+        inventory.bagButton = bagButton;
 
-        var hud = parts.handler;
-        hud.popups = [.. hud.popups ?? [], parts.menuBar, hud.blurPopup!, parts.inventory, parts.quantity, parts.viewer, parts.transmog, parts.choice, parts.info, parts.store, parts.options, parts.gacha, parts.gachaViewer, parts.furnishing, parts.fishingBlurb, mini];
+        hud.popups = [.. hud.popups ?? [], menuBar, hud.blurPopup!, inventory, quantity, viewer, transmog, choice, info, store, options, gacha, gachaViewer, furnishing, fishingBlurb, mini];
         hud.popups = [.. hud.popups, cropTimer, cloudChoice];
-        hud.popups = [.. hud.popups, .. BuildNews(root)];
+        hud.popups = [.. hud.popups, .. Papers(root)];
         hud.popups = [.. hud.popups, DiaryLayout.Build(root)];
         hud.popups = [.. hud.popups, TapIndicatorLayout.Build(root)];
         if (BaseGame.instance is { } game && game)
         {
             // In the game the HUD shows and hides the bar with the cover and the popups, like its other bars.
-            hud.additivePopups = [.. hud.additivePopups, parts.menuBar];
-            canvasGo.AddComponent<GameUIDialogueStep>().dialogue = parts.dialogue;
+            hud.additivePopups = [.. hud.additivePopups, menuBar];
+            canvasGo.AddComponent<GameUIDialogueStep>().dialogue = dialogue;
             return null;
         }
         var driver = canvasGo.AddComponent<GameUIDriver>();
-        driver.parts = parts;
+        driver.Drive(hud, dialogue, menuBar, bagButton, options);
         driver.openBag = !openOptions && (openBag ?? ownSave);
         driver.openOptions = openOptions;
         return driver;
+    }
+
+    /// <summary>The papers and windows the places open: the newspaper, its archive, the flyer, the letter, the mailbox, the bounty board and the junk machine.</summary>
+    private static UIPopup[] Papers(RectTransform root)
+    {
+        var newspaper = NewsLayout.Newspaper(root);
+        var archive = NewsLayout.Archive(root);
+        var flyer = EventFlyerLayout.Build(root);
+        var envelope = LetterLayout.Build(root);
+        var mailbox = MailboxLayout.Build(root, envelope);
+        envelope.letterDisplay.letterInventoryMenu.lostAndFoundChanged = mailbox.RebuildLostAndFound;
+        var board = BountyBoardLayout.Build(root, archive);
+        return [newspaper, archive, flyer, envelope, mailbox, board, JunkerLayout.Build(root)];
     }
 
     /// <summary>The live save of a HUD opened on its own: the stored one, else a new one with a few things in the bag.</summary>
@@ -162,16 +146,5 @@ internal static partial class GameUIScene
             yield return (new ItemInventorySlot(f, 1), seen.Count % 4 == 0 ? 2 : 1);
             if (seen.Count == 12) break;
         }
-    }
-
-    /// <summary>The text sprites the labels name by number: 65 the B-skin mark, 70 the infinity mark.</summary>
-    internal static Sprite[] TextSprites()
-    {
-        var sheet = new Sprite[71];
-        var fallback = Sprites.Load("ui/ui_icon_star");
-        for (int i = 0; i < sheet.Length; i++) sheet[i] = fallback;
-        sheet[65] = Sprites.Load("ui/ui_icon_star");
-        sheet[70] = Sprites.Load("ui/ui_mark_infinity");
-        return sheet;
     }
 }

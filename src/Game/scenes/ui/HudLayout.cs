@@ -1,4 +1,5 @@
 using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
@@ -9,8 +10,6 @@ namespace Pomli.Scenes;
 /// </summary>
 internal static class HudLayout
 {
-    private static readonly Color Ink = new(0.33f, 0.24f, 0.2f);
-
     public static UIController Build(Transform canvas)
     {
         // Scene-button markers sit under every other part of the HUD.

@@ -1,11 +1,13 @@
 using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>The item card the bag, the shops and the gifts show: on the HUD, and on the main scene's own canvas.</summary>
+internal static class ItemCardLayout
 {
     /// <summary>The item card in the middle of the screen: icon, name, price, text, symbols, a quantity bubble, a discount tab and its buttons.</summary>
-    internal static Viewer BuildViewer(RectTransform root)
+    public static Viewer Build(RectTransform root)
     {
         var rt = UIBox.Stretch("Viewer", root);
         rt.gameObject.AddComponent<CanvasGroup>();
@@ -78,58 +80,5 @@ internal static partial class GameUIScene
         if (words.Length > 0) UIBox.Text(UIBox.Stretch("Words", rt), words, 42, Ink, TextAnchor.MiddleCenter, rich: true);
         rt.gameObject.SetActive(false);
         return button;
-    }
-
-    /// <summary>The plus-and-minus popup that rides on a chosen slot of the several-stacks picker.</summary>
-    private static QuantitySelector BuildQuantitySelector(Transform inventory)
-    {
-        var rt = UIBox.At("QuantitySelector", inventory, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(320, 110));
-        UIBox.Image(rt, "ui/ui_panel_white", sliced: true, raycast: true);
-        var selector = rt.gameObject.AddComponent<QuantitySelector>();
-        selector.subtract = Accel(rt, "Minus", "ui/ui_icon_minus", new Vector2(0, 0.5f), new Vector2(60, 0));
-        selector.add = Accel(rt, "Plus", "ui/ui_icon_plus", new Vector2(1, 0.5f), new Vector2(-60, 0));
-        selector.quantity = UIBox.Text(UIBox.Stretch("Value", rt), "1", 44, Ink, TextAnchor.MiddleCenter);
-        selector.subtract.onClick.AddListener(selector.Subtract);
-        selector.add.onClick.AddListener(selector.Add);
-        selector.CloseImmediate();
-        return selector;
-    }
-
-    private static AccelButton Accel(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 at)
-    {
-        var rt = UIBox.At(name, parent, anchor, new Vector2(0.5f, 0.5f), at, new Vector2(84, 84));
-        var button = rt.gameObject.AddComponent<AccelButton>();
-        button.targetGraphic = UIBox.Image(rt, sprite, raycast: true);
-        return button;
-    }
-
-    /// <summary>The bag-look popup above the bag button: a row of the owned bags, the look in use switched on.</summary>
-    private static BagTransmog BuildTransmog(RectTransform root)
-    {
-        var rt = UIBox.At("BagTransmog", root, new Vector2(0, 0), new Vector2(0, 0), new Vector2(40, BarHeight + 30), new Vector2(720, 300));
-        rt.pivot = Vector2.zero;
-        rt.anchoredPosition = new Vector2(40, BarHeight + 30);
-        UIBox.Image(rt, "ui/ui_popup_frame_cream", sliced: true, raycast: true);
-        UIBox.Text(UIBox.Row("Title", rt, 24, 60, 40), "换个背包 <size=30><color=#8c7366>Bag look</color></size>", 44, Ink, TextAnchor.MiddleLeft, rich: true);
-        var row = UIBox.At("Looks", rt, new Vector2(0, 0), new Vector2(0, 0), new Vector2(40, 40), new Vector2(640, 160));
-        row.pivot = Vector2.zero;
-        row.anchoredPosition = new Vector2(40, 40);
-        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 12;
-        layout.childControlWidth = layout.childControlHeight = false;
-        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
-        var option = UIBox.At("Look", row, Vector2.zero, Vector2.zero, Vector2.zero, new Vector2(150, 150));
-        var toggle = option.gameObject.AddComponent<Toggle>();
-        toggle.targetGraphic = UIBox.Image(option, "ui/ui_tab_lemon_off", sliced: true, raycast: true);
-        toggle.graphic = UIBox.Image(UIBox.Stretch("On", option), "ui/ui_tab_lemon_on", sliced: true);
-        UIBox.Image(UIBox.At("Icon", option, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(72, 72)), "ui/ui_bag").preserveAspect = true;
-        var transmog = rt.gameObject.AddComponent<BagTransmog>();
-        var group = row.gameObject.AddComponent<ToggleGroupPro>();
-        transmog.bagMenu = new BagTransmog.BagMenu { content = row, optionPrefab = option.gameObject, toggleGroup = group };
-        transmog.backButtonAction = UIPopup.BackButtonAction.Close;
-        transmog.focusable = true;
-        transmog.transitionInSpeed = transmog.transitionOutSpeed = 4;
-        transmog.CloseImmediate();
-        return transmog;
     }
 }

@@ -1,8 +1,10 @@
 using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>The junk machine's window on the farm: the machine's card and the list of junk it would take, side by side.</summary>
+internal static class JunkerLayout
 {
     private const float JunkerWidth = 960, JunkerCardHeight = 380, JunkListHeight = 620, JunkRowHeight = 132;
 
@@ -11,12 +13,12 @@ internal static partial class GameUIScene
     /// strip of two cards side by side, the machine's card and the list of junk, and the strip slides to the list while
     /// the bag is open.
     /// </summary>
-    private static JunkerUI BuildJunker(RectTransform root)
+    public static JunkerUI Build(RectTransform root)
     {
         var rt = Screen("JunkerUI", root);
         var ui = rt.gameObject.AddComponent<JunkerUI>();
         // The backdrop stops above the menu bar, which stays in reach: the bag is opened from it beside the list.
-        Backdrop(rt, ui.BackdropTap).offsetMin = new Vector2(0, BarHeight);
+        Backdrop(rt, ui.BackdropTap).offsetMin = new Vector2(0, MenuBarLayout.BarHeight);
         var housing = UIBox.At("Housing", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(JunkerWidth, 100));
         housing.gameObject.AddComponent<RectMask2D>();
         var swap = UIBox.At("Swap", housing, new Vector2(0, 1), new Vector2(0, 1), Vector2.zero, new Vector2(JunkerWidth, JunkListHeight));

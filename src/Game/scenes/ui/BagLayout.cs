@@ -1,10 +1,16 @@
 using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
 
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>
+/// The bag popup: the panel with its filter tabs, the card with the paged grid of slots, the page arrows, the space
+/// label, the empty picture, the tail toward the bag button, the confirm prompt and the dragged icon, and the
+/// plus-and-minus popup that rides on a chosen slot.
+/// </summary>
+internal static class BagLayout
 {
-    public const float PanelWidth = 1000, PanelHeight = 720, PanelBottom = BarHeight + 40;
+    public const float PanelWidth = 1000, PanelHeight = 720, PanelBottom = MenuBarLayout.BarHeight + 40;
     /// <summary>The grid's viewport inside the panel: five columns and two rows of slots a page.</summary>
     public const float GridLeft = 100, GridBottom = 110, GridWidth = 800, GridHeight = 440;
     // The cells leave room at the page's sides for the counts, which sit below and right of their dots.
@@ -14,19 +20,19 @@ internal static partial class GameUIScene
     /// The bag popup: a full-screen popup whose first child is the panel (a touch anywhere else closes it). The panel
     /// holds, back to front, the filter tabs (which slide out above its top edge), the card, the grid with its icon
     /// and label layers, the page arrows, the space label, the empty picture, the tail toward the bag button and the
-    /// dragged icon.
+    /// dragged icon. Over the panel, last, the plus-and-minus popup (<paramref name="quantity"/>) the bag's picker uses.
     /// </summary>
-    private static InventoryPopup BuildBag(RectTransform root, Parts parts)
+    public static InventoryPopup Build(RectTransform root, out QuantitySelector quantity)
     {
         var popupRt = UIBox.Stretch("Inventory", root);
         popupRt.gameObject.AddComponent<CanvasGroup>();
         // The panel's own hit area reaches over the tabs above the card, so a touch on a tab is a touch on the panel.
-        var panel = UIBox.At("Panel", popupRt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, PanelBottom), new Vector2(PanelWidth, PanelHeight + TabsHeight));
+        var panel = UIBox.At("Panel", popupRt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, PanelBottom), new Vector2(PanelWidth, PanelHeight + FilterBarLayout.TabsHeight));
         UIBox.Image(panel, "ui/ui_slot_dot", raycast: true).color = Color.clear;
 
         var popup = popupRt.gameObject.AddComponent<InventoryPopup>();
         var menu = popup.menu;
-        var tabs = BuildFilterBar(CardArea("TabsArea", panel), out var display);
+        var tabs = FilterBarLayout.Build(CardArea("TabsArea", panel), out var display);
         menu.tabs = tabs;
         menu.filterDisplay = display;
 
@@ -35,8 +41,8 @@ internal static partial class GameUIScene
         var title = UIBox.Row("Title", card, 36, 70, 60);
         UIBox.Text(title, "背包 <size=34><color=#8c7366>Bag</color></size>", 54, Ink, TextAnchor.MiddleLeft, rich: true);
 
-        BuildGrid(card, menu);
-        BuildArrows(card, menu);
+        Grid(card, menu);
+        Arrows(card, menu);
 
         var space = UIBox.At("Space", card, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-60, 34), new Vector2(200, 64));
         UIBox.Image(space, "ui/ui_pill_cocoa", sliced: true);
@@ -78,6 +84,8 @@ internal static partial class GameUIScene
         popup.focusable = true;
         popup.transitionInSpeed = popup.transitionOutSpeed = 4;
         popup.CloseImmediate();
+        quantity = Selector(popupRt);
+        menu.quantitySelector = quantity;
         return popup;
     }
 
@@ -92,7 +100,7 @@ internal static partial class GameUIScene
     /// The paged grid: a horizontal paged scroll view whose content lays out pages side by side (five columns, two
     /// rows of slots each); the icon and label layers ride in the content so that they scroll with it.
     /// </summary>
-    private static void BuildGrid(RectTransform card, InventoryMenu menu)
+    private static void Grid(RectTransform card, InventoryMenu menu)
     {
         var grid = UIBox.At("Grid", card, Vector2.zero, Vector2.zero, new Vector2(GridLeft, GridBottom), new Vector2(GridWidth, GridHeight));
         grid.pivot = Vector2.zero;
@@ -184,7 +192,7 @@ internal static partial class GameUIScene
     }
 
     /// <summary>The two page arrows, tagged "InvButtons", told apart by the sign of their x.</summary>
-    private static void BuildArrows(RectTransform card, InventoryMenu menu)
+    private static void Arrows(RectTransform card, InventoryMenu menu)
     {
         var arrows = UIBox.Stretch("Arrows", card);
         arrows.pivot = new Vector2(0.5f, 0.5f);
@@ -204,6 +212,29 @@ internal static partial class GameUIScene
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = UIBox.Image(rt, sprite, raycast: true);
         rt.gameObject.tag = InventoryMenu.ButtonTag;
+        return button;
+    }
+
+    /// <summary>The plus-and-minus popup that rides on a chosen slot of the several-stacks picker.</summary>
+    private static QuantitySelector Selector(Transform inventory)
+    {
+        var rt = UIBox.At("QuantitySelector", inventory, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(320, 110));
+        UIBox.Image(rt, "ui/ui_panel_white", sliced: true, raycast: true);
+        var selector = rt.gameObject.AddComponent<QuantitySelector>();
+        selector.subtract = Accel(rt, "Minus", "ui/ui_icon_minus", new Vector2(0, 0.5f), new Vector2(60, 0));
+        selector.add = Accel(rt, "Plus", "ui/ui_icon_plus", new Vector2(1, 0.5f), new Vector2(-60, 0));
+        selector.quantity = UIBox.Text(UIBox.Stretch("Value", rt), "1", 44, Ink, TextAnchor.MiddleCenter);
+        selector.subtract.onClick.AddListener(selector.Subtract);
+        selector.add.onClick.AddListener(selector.Add);
+        selector.CloseImmediate();
+        return selector;
+    }
+
+    private static AccelButton Accel(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 at)
+    {
+        var rt = UIBox.At(name, parent, anchor, new Vector2(0.5f, 0.5f), at, new Vector2(84, 84));
+        var button = rt.gameObject.AddComponent<AccelButton>();
+        button.targetGraphic = UIBox.Image(rt, sprite, raycast: true);
         return button;
     }
 }

@@ -1,12 +1,16 @@
+using Pomli.Engine;
+using static Pomli.Scenes.HudKit;
+
 namespace Pomli.Scenes;
 
-internal static partial class GameUIScene
+/// <summary>The cloud choice on the HUD: which of the device's save and the account's cloud copy to keep.</summary>
+internal static class CloudChoiceLayout
 {
     /// <summary>
     /// The cloud choice: the device's save beside the account's cloud copy, each with its dates, carrots and diary
     /// pages and a button that keeps it. In the game it is offered once a run, when play first stands free.
     /// </summary>
-    private static CloudSaveResolution BuildCloudChoice(RectTransform root, Canvas canvas)
+    public static CloudSaveResolution Build(RectTransform root, Canvas canvas)
     {
         var rt = UIBox.Stretch("CloudSaveResolution", root);
         rt.gameObject.AddComponent<CanvasGroup>().alpha = 0;
