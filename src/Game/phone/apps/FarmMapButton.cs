@@ -16,8 +16,11 @@ public class FarmMapButton : Behaviour
     public bool farmReady;
     public float slowUpdateTime;
 
-    /// <summary>Reads the farm and shows its state; during the tutorial the farm is never ready.</summary>
-    public void SetFarm() => SetFarm(FarmInfo.OfFarm is { } f ? (f.farmStatus, f.collectTime) : null);
+    /// <summary>
+    /// Reads the farm and shows its state; during the tutorial the farm is never ready, and is not read (away from the
+    /// farm a read parses each saved crop).
+    /// </summary>
+    public void SetFarm() => SetFarm(!BaseGame.TutorialInProgress && FarmInfo.OfFarm is { } f ? (f.farmStatus, f.collectTime) : null);
 
     /// <summary>Shows a farm's state and longest grow time left; none (no farm record yet) shows nothing.</summary>
     public void SetFarm((Farm.FarmStatus farmStatus, TimeSpan collectTime)? info)
