@@ -8,7 +8,7 @@ public sealed class HostOptions
     /// <summary>The most frames <c>--frames</c> takes: over four and a half hours at 60 frames a second.</summary>
     public const int MaxFrames = 1_000_000;
 
-    public const string Usage = "usage: Pomli.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--headless] [--scene NAME] [--clock HH:MM] [--date YYYY-MM-DD] [--debug] [--probe FILE] [--help]";
+    public const string Usage = "usage: Pomli.Desktop [--data-dir DIR] [--frames N] [--screenshot FILE] [--headless] [--scene NAME] [--clock HH:MM] [--date YYYY-MM-DD] [--debug] [--probe FILE] [--insets L,B,R,T] [--help]";
 
     public const string HelpText = Usage + """
 
@@ -27,6 +27,8 @@ public sealed class HostOptions
           --probe FILE       write what the screen shows (the place, the tutorial's step, the buttons a
                              tap would reach and where, the pointing hands, the popups) to FILE ten
                              times a second, for a program that plays the game through the window
+          --insets L,B,R,T   keep the HUD clear of bands at the left, bottom, right and top edges, in
+                             units of the 1080x1920 screen, as a phone's notch and gesture bar do
           -h, --help         print this and exit
         """;
 
@@ -44,6 +46,8 @@ public sealed class HostOptions
     public bool Debug { get; private set; }
     /// <summary>The file the screen probe writes, when asked for.</summary>
     public string? Probe { get; private set; }
+    /// <summary>The unsafe bands the screen reports, as a phone with a notch would; none: the whole window is safe.</summary>
+    public ScreenInsets? Insets { get; private set; }
     /// <summary>Print <see cref="HelpText"/> and do nothing else.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -85,6 +89,10 @@ public sealed class HostOptions
                     }
                     o.Date = day;
                     break;
+                case "--insets" when i + 1 < args.Length:
+                    if (!InsetBands(args[++i], out var insets, out error)) return null;
+                    o.Insets = insets;
+                    break;
                 case "--frames" when i + 1 < args.Length:
                     if (!FrameCount(args[++i], out int n, out error)) return null;
                     o.Frames = n;
@@ -115,6 +123,22 @@ public sealed class HostOptions
         else if (Clock is { } t) DeviceClock.UseManual(DeviceClock.Today + t);
         Pomli.Core.DebugTools.requested = Debug;
         if (Probe is { } probe) Pomli.Scenes.ScreenProbe.Start(Path.GetFullPath(probe));
+        if (Insets is { } insets) SafeArea.current = insets;
+    }
+
+    /// <summary>Four bands, each a whole number from 0 to 600 units of the 1080×1920 screen.</summary>
+    private static bool InsetBands(string text, out ScreenInsets? insets, out string error)
+    {
+        insets = null;
+        error = $"--insets takes four whole numbers from 0 to 600 as L,B,R,T, not '{text}'";
+        var parts = text.Split(',');
+        if (parts.Length != 4) return false;
+        var n = new int[4];
+        for (int k = 0; k < 4; k++)
+            if (parts[k].Length == 0 || !parts[k].All(char.IsAsciiDigit) || !int.TryParse(parts[k], out n[k]) || n[k] > 600) return false;
+        error = "";
+        insets = new ScreenInsets(n[0], n[1], n[2], n[3], 1920);
+        return true;
     }
 
     private static bool FrameCount(string text, out int frames, out string error)

@@ -99,7 +99,6 @@ internal sealed class WindowHost : X.Game
         var bounds = Window.ClientBounds;
         _box = Letterbox.For(bounds.Width, bounds.Height);
         Screen.SetSize(_box.screenWidth, _box.screenHeight);
-        Screen.safeArea = new Engine.Rect(0, 0, _box.screenWidth, _box.screenHeight);
     }
 
     private XG.RenderTarget2D ShotTarget()

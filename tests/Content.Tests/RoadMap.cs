@@ -19,9 +19,10 @@ public sealed record Road(string how, ItemInventory.InvType kind, int id, string
 /// <summary>
 /// The roads the shipped data lays to the catalogues' entries, read where the game reads them: the shops' stocks as
 /// their slots can show them, the punch card, the gachapon, the surprise video, the store, letters, dialogue gifts and
-/// events (request rewards among them), cutscenes, the pen quest, fishing at the places' waters, harvests, and what a
-/// new save starts with. A road naming an entry the catalogue lacks, or a stock line no slot of its shop can take, is
-/// a fault, kept with the file and row that lays it. The diary pictures' roads are gathered beside them.
+/// events (request rewards among them), cutscenes, the pen quest, fishing at the places' waters, the things lying in the
+/// places, harvests, and what a new save starts with. A road naming an entry the catalogue lacks, a stock line no slot
+/// of its shop can take, or a pickup that would come back on every load, is a fault, kept with the file and row that
+/// lays it. The diary pictures' roads are gathered beside them.
 /// </summary>
 public sealed partial class RoadMap(Item?[] items, FurnitureItem?[] furniture)
 {
@@ -268,6 +269,23 @@ public sealed partial class RoadMap(Item?[] items, FurnitureItem?[] furniture)
     }
 
     /// <summary>A crop that has a road pays its produce at harvest.</summary>
+    /// <summary>
+    /// The things lying in the places, picked up with a tap: each is a road, as long as something keeps it from coming
+    /// back on every load (a key item, an NPC's lost thing, conditions); an ordinary item lying there unconditioned would
+    /// be farmed endlessly, and is a fault.
+    /// </summary>
+    public void Pickups(IEnumerable<(string place, SceneItemPickup pickup)> pickups)
+    {
+        foreach (var (place, p) in pickups)
+        {
+            string where = $"the scene {place}, its pickup {p.name}";
+            if (!Add($"a pickup in {place}", ItemInventory.InvType.ITEM, p.itemID, where)) continue;
+            bool keyItem = items[p.itemID] is { } item && (item.GetItemType() & Item.ItemType.KeyItem) != 0;
+            if (!keyItem && !p.useFriendCondition && p.activeConditions.Length == 0)
+                faults.Add($"{where}: item {p.itemID} lies there on every load, whoever took it before");
+        }
+    }
+
     public void Harvests()
     {
         for (int i = 0; i < furniture.Length; i++)

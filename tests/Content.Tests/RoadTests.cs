@@ -51,6 +51,7 @@ public sealed class RoadTests : IDisposable
         SceneCatalog.RegisterAll();
         var shops = new List<ShopManager>();
         var waters = new List<(string, Water, FishButton[])>();
+        var pickups = new List<(string, SceneItemPickup)>();
         foreach (var s in LocationManager.Instance!.sublocations)
         {
             SceneData? data = null;
@@ -59,9 +60,11 @@ public sealed class RoadTests : IDisposable
             var objects = data!.sceneObjects ?? [];
             shops.AddRange(objects.OfType<ShopManager>());
             foreach (var w in objects.OfType<Water>()) waters.Add((s.sceneName, w, objects.OfType<FishButton>().ToArray()));
+            foreach (var p in objects.OfType<SceneItemPickup>()) pickups.Add((s.sceneName, p));
         }
         map.Shops(shops, ShopData.Instance!, Table.Read("tables/shops.csv", File.ReadAllText(Path.Combine(_root, RoadMap.ShopTable)), 5));
         map.Fishing(waters, ActivityData.Instance!, ItemData.Instance!, NewspaperData.Instance!);
+        map.Pickups(pickups);
         Assert.NotNull(SceneManager.OpenFirstScene(BaseGame.HudSceneName));
         map.Store(EngineObject.FindObjectsOfType<IAPButton>());
         map.Gachapon(GachaData.Instance!);
@@ -147,6 +150,28 @@ public sealed class RoadTests : IDisposable
         Assert.EndsWith($"names item {Items.Length}, which the catalogue lacks", map.faults[1]);
         Assert.False(map.Has(ItemInventory.InvType.FURN, bathtub));
         Assert.Contains(map.roads, r => r.where.Contains($"{RoadMap.ShopTable} line ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_pickup_is_a_road_unless_it_would_lie_there_again_on_every_load()
+    {
+        SceneItemPickup Lying(int item, bool lost = false)
+        {
+            var p = new GameObject("pickup " + item).AddComponent<SceneItemPickup>();
+            p.itemID = item;
+            p.useFriendCondition = lost;
+            p.character = lost ? CharEnum.Raro : CharEnum.Pomli;
+            return p;
+        }
+        var map = new RoadMap(Items, Furniture);
+
+        map.Pickups([("Pier", Lying(40)), ("Garden", Lying(132, lost: true)), ("Farm", Lying(21)), ("Farm", Lying(Items.Length))]);
+
+        Assert.True(map.Has(ItemInventory.InvType.ITEM, 40));
+        Assert.True(map.Has(ItemInventory.InvType.ITEM, 132));
+        Assert.Equal(2, map.faults.Count);
+        Assert.Equal("the scene Farm, its pickup pickup 21: item 21 lies there on every load, whoever took it before", map.faults[0]);
+        Assert.EndsWith($"names item {Items.Length}, which the catalogue lacks", map.faults[1]);
     }
 
     [Fact]

@@ -60,6 +60,9 @@ public sealed class FirstDayWindowTests : IDisposable
         Assert.Equal(0, w.Close());
         var save = StoredSave(_dir);
         Assert.Contains("\"tutorialStep\":9", save);
+        // The shop's two purchases, each where a hand pointed: the chair lesson's chair and the book lesson's item.
+        Assert.Contains("\"furnitureBought\":1,", save);
+        Assert.Matches("\"itemsBought\":[1-9]", save);
         Assert.True(w.Errors.Length == 0, w.Errors);
     }
 

@@ -21,6 +21,8 @@ public sealed partial class GameHarness
         MailLessonAtTheMailbox,
         /// <summary>A new game's opening on the train: a hand on each answer of the opening talk.</summary>
         TrainOpeningAnswers,
+        /// <summary>A new game's first visit to Kabu's shop at step 6: the chair lesson's hand over the chair, Rur and Ravo by.</summary>
+        ChairHandInTheShop,
     }
 
     /// <summary>
@@ -41,6 +43,7 @@ public sealed partial class GameHarness
                 case LessonWait.MapGuideOnThePhoneButton: game.ToTheMapGuide(); break;
                 case LessonWait.MailLessonAtTheMailbox: game.ToTheMailLesson(); break;
                 case LessonWait.TrainOpeningAnswers: game.LogIn(); game.PlayUntilPlaying(); break;
+                case LessonWait.ChairHandInTheShop: game.ToTheChairLesson(); break;
             }
             for (int i = 0; i < 900 && !HandUp; i++)
             {
@@ -81,6 +84,14 @@ public sealed partial class GameHarness
         PlayUntilPlaying();
         Tutorial.SetTutorialStepStatic(6, true);
         if (!StepUntil(() => SceneData.currentScene?.sceneName == "Farm" && Playing, 1200)) throw new InvalidOperationException("no farm at step 6");
+    }
+
+    /// <summary>Step 6 at the farm, then the trip the map's pin of Kabu's shop makes.</summary>
+    private void ToTheChairLesson()
+    {
+        ToTheMapGuide();
+        if (LocationManager.Get(SLocation.KabusShop)?.SetDefaultActivity() != true) throw new InvalidOperationException("no trip to Kabu's shop at step 6");
+        if (!StepUntil(() => SceneData.currentScene?.location == SLocation.KabusShop && Playing, 1200)) throw new InvalidOperationException("no arrival at Kabu's shop at step 6");
     }
 
     private void ToTheMailLesson()

@@ -9,7 +9,7 @@ namespace Pomli.Testing;
 public sealed partial class GameHarness
 {
     /// <summary>The places a player spends time in, as the frame benchmarks and the allocation checks settle in them.</summary>
-    public enum Place { Home, HomePhoneOpen, KabusShop, Farm, PierFishing, TownHall, JunipersShop, WrensShop, TovisHouse, FarmFurnishing, KabusShopBubbles }
+    public enum Place { Home, HomePhoneOpen, KabusShop, Farm, PierFishing, TownHall, JunipersShop, WrensShop, TovisHouse, FarmFurnishing, KabusShopBubbles, Garden }
 
     /// <summary>Takes the booted game (at home) to <paramref name="at"/>, as a player does.</summary>
     public void Reach(Place at)
@@ -20,6 +20,7 @@ public sealed partial class GameHarness
             case Place.KabusShop: GoTo(SLocation.KabusShop); break;
             case Place.Farm: GoTo(SLocation.Farm); break;
             case Place.TownHall: GoTo(SLocation.TownHall); break;
+            case Place.Garden: GoTo(SLocation.Garden); break;
             case Place.JunipersShop: GoTo(SLocation.JunipersShop); break;
             case Place.WrensShop: GoTo(SLocation.WrensShop); break;
             case Place.TovisHouse: GoTo(SLocation.TovisHouse); break;

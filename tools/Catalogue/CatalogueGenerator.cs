@@ -58,7 +58,8 @@ public static class CatalogueGenerator
         {
             if (!lines.TryGetValue(n.key, out var own)) throw new CatalogueException($"tables/dialogue.csv has no lines for {n.key}");
             files[$"content/dialogue/{n.key}.json"] = DialogueCatalogue.Graph(n, own, id => items.TryGetValue(id, out var name) ? name
-                : throw new CatalogueException($"tables/npcs.csv: {n.key} asks for item {id}, which tables/items.csv lacks"), names.Hero);
+                : throw new CatalogueException($"tables/npcs.csv: {n.key} asks for item {id}, which tables/items.csv lacks"), names.Hero,
+                place => names.Of(ActivityCatalogue.Places[place]));
         }
         var scripted = DialogueCatalogue.ReadScripted("tables/talks.csv", File.ReadAllText(Path.Combine(tables, "talks.csv")));
         foreach (var talk in scripted)

@@ -35,7 +35,7 @@ public static partial class DialogueCatalogue
     }
 
     public static string Graph(NpcCatalogue.Npc n, Dictionary<string, (string en, string cn)> lines, Func<int, (string en, string cn)> itemName,
-        (string en, string cn) hero)
+        (string en, string cn) hero, Func<int, (string en, string cn)>? placeName = null)
     {
         foreach (var slot in s_slots)
             if (!lines.ContainsKey(slot)) throw new CatalogueException($"tables/dialogue.csv: {n.key} has no line \"{slot}\"");
@@ -97,6 +97,23 @@ public static partial class DialogueCatalogue
             int later = Add("Conversation", w => Lines(w, ("That's alright. Maybe next time!", "没关系，下次吧！")));
             Link(ask, "acceptNode", thanks);
             Link(ask, "rejectNode", later);
+        }
+        if (n.lost is { } lost)
+        {
+            // What the NPC lost lies somewhere in a place until Pomli picks it up, which meets the NPC's condition for it.
+            var (en, cn) = itemName(lost.item);
+            var (placeEn, placeCn) = placeName?.Invoke(lost.place) ?? throw new CatalogueException($"{n.key} lost something, but no place names are known");
+            Add("Conversation", w =>
+            {
+                LostFound(w, n.number, state: 0);
+                Lines(w, ($"Oh, {hero.en}! I've lost my {en}. I had it with me in the {placeEn}...", $"哎呀，{hero.cn}！我的{cn}不见了。我在{placeCn}的时候还带着呢……"),
+                    ("If you see it, would you pick it up for me?", "要是你看到了，能帮我捡起来吗？"));
+            });
+            Add("Conversation", w =>
+            {
+                LostFound(w, n.number, state: 4);
+                Lines(w, ($"You found my {en}! Please keep it, as my thanks.", $"你找到我的{cn}啦！就留着吧，算是我的谢礼。"));
+            });
         }
         if (n.shop is not null)
         {
@@ -180,6 +197,20 @@ public static partial class DialogueCatalogue
     {
         w.WriteNumber(what, check);
         w.WriteNumber(what + "Value", value);
+    }
+
+    /// <summary>The node's test on the NPC's lost-and-found condition: 0 still lost, 4 found (met at any time).</summary>
+    private static void LostFound(Utf8JsonWriter w, int npc, int state)
+    {
+        w.WriteStartArray("conditions");
+        w.WriteStartObject();
+        w.WriteNumber("checkType", 1);
+        w.WriteNumber("conditionType", 8);
+        w.WriteNumber("friendshipChar", npc);
+        w.WriteNumber("secondValue", NpcCatalogue.LostFoundCondition);
+        w.WriteNumber("npcConditionState", state);
+        w.WriteEndObject();
+        w.WriteEndArray();
     }
 
     private static void Fulfil(Utf8JsonWriter w, int condition)

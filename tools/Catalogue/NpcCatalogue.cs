@@ -12,7 +12,10 @@ namespace Pomli.Catalogue;
 public static class NpcCatalogue
 {
     public sealed record Npc(int number, string key, string art, string en, string cn, int home, int visit, string pose,
-        (int from, int to)? shop, int? gift, int? request, int? diary);
+        (int from, int to)? shop, int? gift, int? request, int? diary, (int item, int place)? lost = null);
+
+    /// <summary>The index, among an NPC's conditions, of the one met when Pomli finds what the NPC lost.</summary>
+    public const int LostFoundCondition = 2;
 
     /// <summary>The NPCs of the table, each named as the glossary spells its key.</summary>
     public static List<Npc> Read(string file, string text, GlossaryNames names)
@@ -31,9 +34,16 @@ public static class NpcCatalogue
             int? gift = row.Param("gift") is { } g ? Number(row, g) : null;
             int? request = row.Param("request") is { } r ? Number(row, r) : null;
             int? diary = row.Param("diary") is { } d ? Number(row, d) : null;
+            (int, int)? lost = null;
+            if (row.Param("lost") is { } l)
+            {
+                var parts = l.Split(':');
+                if (parts.Length != 2) throw row.Error($"lost=\"{l}\" is not ITEM:PLACE");
+                lost = (Number(row, parts[0]), Place(row, parts[1]));
+            }
             if (!names.Has(row[1])) throw row.Error($"{row[1]} has no name in {GlossaryNames.Path}");
             var (en, cn) = names.Of(row[1]);
-            list.Add(new Npc(row.Int(0), row[1], row[2], en, cn, Place(row, row[3]), Place(row, row[4]), row[5], shop, gift, request, diary));
+            list.Add(new Npc(row.Int(0), row[1], row[2], en, cn, Place(row, row[3]), Place(row, row[4]), row[5], shop, gift, request, diary, lost));
             row.RequireAllUsed();
         }
         return list;
@@ -102,6 +112,8 @@ public static class NpcCatalogue
         w.WriteStartArray("conditions");
         Condition(w, "chatted", 1440, 0);
         Condition(w, "cheered_up", 120, 1);
+        // Found once, found for good: the record is fresh for a day, and what waits on it asks only whether it was ever met.
+        if (n.lost is not null) Condition(w, "lost_thing_found", 1440, 0);
         w.WriteEndArray();
         if (n.shop is { } s)
         {

@@ -10,7 +10,7 @@ namespace Pomli.Bench.Core;
 /// One steady frame of each place a player spends time in, in the booted game with the HUD, the way the window runs
 /// it (update and draw list, whose draw calls it returns): the home with the phone closed and open on its home screen,
 /// Kabu's shop with its keeper and sale slots, Juniper's and Wren's shops, the farm, the pier while Pomli fishes, the town
-/// hall with its NPCs, and Tovi's house with its own.
+/// hall with its NPCs, Tovi's house with its own, and the garden with its heron following a dragonfly.
 /// Each place is reached as the phone's map sends Pomli there; 20 seconds after arrival are played before measuring.
 /// </summary>
 [BenchJob]
@@ -22,7 +22,7 @@ public class PlaceFrameBench
     private readonly DrawList _list = new();
 
     [Params(GameHarness.Place.Home, GameHarness.Place.HomePhoneOpen, GameHarness.Place.KabusShop, GameHarness.Place.Farm, GameHarness.Place.PierFishing, GameHarness.Place.TownHall,
-        GameHarness.Place.JunipersShop, GameHarness.Place.WrensShop, GameHarness.Place.TovisHouse, GameHarness.Place.FarmFurnishing, GameHarness.Place.KabusShopBubbles)]
+        GameHarness.Place.JunipersShop, GameHarness.Place.WrensShop, GameHarness.Place.TovisHouse, GameHarness.Place.FarmFurnishing, GameHarness.Place.KabusShopBubbles, GameHarness.Place.Garden)]
     public GameHarness.Place At { get; set; }
 
     [GlobalSetup]

@@ -35,6 +35,10 @@ public class LessonFrameBench
     [GlobalSetup(Target = nameof(TrainOpeningFrameWithHandsOnTheAnswers))]
     public void AtTheTrainOpening() => Start(GameHarness.LessonWait.TrainOpeningAnswers);
 
+    /// <summary>A new game's first visit to Kabu's shop: the chair lesson's hand over the chair, Rur and Ravo by.</summary>
+    [GlobalSetup(Target = nameof(ChairLessonFrameWithTheHandUp))]
+    public void AtTheChairLesson() => Start(GameHarness.LessonWait.ChairHandInTheShop);
+
     /// <summary>Plays to the lesson, then draws one frame of it for its draw calls (the frames measured only step).</summary>
     private void Start(GameHarness.LessonWait wait)
     {
@@ -58,4 +62,7 @@ public class LessonFrameBench
 
     [Benchmark]
     public void TrainOpeningFrameWithHandsOnTheAnswers() => _game.Step();
+
+    [Benchmark]
+    public void ChairLessonFrameWithTheHandUp() => _game.Step();
 }

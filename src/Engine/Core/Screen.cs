@@ -10,8 +10,8 @@ public static class Screen
     /// <summary>Pixels per inch of the screen.</summary>
     public static float dpi { get; set; } = 160;
 
-    /// <summary>The part of the screen not covered by notches or bars; the whole screen on the desktop.</summary>
-    public static Rect safeArea { get; set; } = new(0, 0, 1080, 1920);
+    /// <summary>The part of the screen not covered by notches or bars, in pixels, as the platform's <see cref="SafeArea"/> reports it; the whole screen on the desktop.</summary>
+    public static Rect safeArea => SafeArea.current.Of(width, height);
 
     /// <summary>Raised after the size changed.</summary>
     public static event Action? Resized;
@@ -20,10 +20,8 @@ public static class Screen
     public static void SetSize(int w, int h)
     {
         w = Math.Max(1, w); h = Math.Max(1, h);
-        bool fullSafe = safeArea == new Rect(0, 0, width, height);
         if (w == width && h == height) return;
         width = w; height = h;
-        if (fullSafe) safeArea = new Rect(0, 0, w, h);
         Resized?.Invoke();
     }
 }

@@ -25,7 +25,6 @@ public sealed partial class HeadlessHost : IDisposable
         DataFolder.Use(dataFolder);
         DataPath = dataFolder;
         Screen.SetSize(screenWidth, screenHeight);
-        Screen.safeArea = new Rect(0, 0, screenWidth, screenHeight);
         OnCreated();
     }
 

@@ -70,6 +70,8 @@ public interface IItemWorld
     bool VillageEventOn(int n) => false;
     /// <summary>Fulfils a condition (by index) of an NPC.</summary>
     void FulfilNPCCondition(CharEnum who, int condition) { }
+    /// <summary>Whether a condition (by index) of an NPC is neither fulfilled nor expired; false for a condition the NPC lacks.</summary>
+    bool NPCConditionUnmet(CharEnum who, int condition) => true;
     /// <summary>The saved level of Rur's "PapersFound" condition, which a manuscript's picture follows; none without one.</summary>
     int? PapersFoundLevel => null;
 }

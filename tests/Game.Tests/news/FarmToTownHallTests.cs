@@ -17,8 +17,9 @@ public sealed class FarmToTownHallTests : TutorialFolder
 
         Assert.Equal(7, Tutorial.CurrentStep);
         Assert.Equal(SLocation.TownHall, SceneData.currentScene?.location);
-        Assert.True(GameHarness.Save.itemsBought > 0);
-        Assert.True(GameHarness.Save.carrots >= carrots + FarmTutorial.Target - 100, $"carrots {GameHarness.Save.carrots}, from {carrots}");
+        Assert.Equal(1, GameHarness.Save.furnitureBought);                                          // the chair
+        Assert.Equal(1, GameHarness.Save.itemsBought);                                              // the item of the displays
+        Assert.True(GameHarness.Save.carrots > 0, $"carrots {GameHarness.Save.carrots}, from {carrots}: the harvest did not pay for both");
         Assert.Contains(GameHarness.Save.diarySaves!, d => d.num == RaroTutorial.DiaryPicture);
         Assert.Equal(1, GameHarness.Save.items.GetQuantity(Pomli.Items.ItemInventory.InvType.FURN, NewDayTutorial.BedID));   // Ravo's bed for tonight
         Assert.True(Pomli.Core.PomliExtensions.IsUnlocked(SLocation.TownHall));

@@ -73,13 +73,16 @@ public sealed class MailTests : NewsFixture
 
     /// <summary>On a screen 800 wide the popup, 644 wide, stays inside either edge, its pointer shifted at most 32 towards the mailbox.</summary>
     [Theory]
-    [InlineData(0f, 0f, 2f)]          // room on both sides: where it was asked for
-    [InlineData(80f, 78f, 4f)]        // just past the right edge: moved in, the pointer a little towards the box
-    [InlineData(300f, 78f, 32f)]      // far past it: the pointer shifts no more than 32
-    [InlineData(-300f, -78f, -32f)]   // the left edge likewise
-    public void The_mailbox_popup_stays_inside_the_screens_edges(float askedX, float x, float tabX)
+    [InlineData(0f, 0f, 2f, 0f)]          // room on both sides: where it was asked for
+    [InlineData(80f, 78f, 4f, 0f)]        // just past the right edge: moved in, the pointer a little towards the box
+    [InlineData(300f, 78f, 32f, 0f)]      // far past it: the pointer shifts no more than 32
+    [InlineData(-300f, -78f, -32f, 0f)]   // the left edge likewise
+    [InlineData(80f, 80f, 2f, 100f)]      // the screen stands 100 to the right of the space the popup lies in: room again
+    [InlineData(250f, 178f, 32f, 100f)]   // its right edge is farther
+    [InlineData(-200f, 22f, -32f, 100f)]  // and its left edge is nearer
+    public void The_mailbox_popup_stays_inside_the_screens_edges(float askedX, float x, float tabX, float screenAt)
     {
-        var (position, tab) = Mailbox.KeepOnScreen(new Vector2(askedX, 120), 400);
+        var (position, tab) = Mailbox.KeepOnScreen(new Vector2(askedX, 120), screenAt - 400, screenAt + 400);
         Assert.Equal(new Vector2(x, 120), position);
         Assert.Equal(tabX, tab);
     }

@@ -11,23 +11,22 @@ using Zividu;
 namespace Pomli.Tests.Game;
 
 /// <summary>
-/// The shop's lessons by taps, from games stored at steps 6 and 7: the chair lesson's locked slots and its viewer
-/// closed without a purchase, the book's hands coming back after the viewer was closed without buying, and a game
-/// reopened in the shop after the lesson, where only the map still points the way.
+/// The shop's lessons by taps, from games stored at steps 6 and 7: the first visit's chair lesson handing over to the
+/// book lesson, its locked slots and its viewer closed without a purchase, a visit entered again with its chair sold,
+/// the chair lesson with nobody to hand over to, the book's hands coming back after the viewer was closed without buying,
+/// and a game reopened in the shop after the lesson, where only the map still points the way.
 /// </summary>
 public sealed class ShopLessonTests : TutorialFolder
 {
     /// <summary>Pomli's activity of the chair lesson.</summary>
     private const int ChairLesson = 118;
-    /// <summary>Pomli's ordinary visit to the shop, the one the map's pin gives.</summary>
-    private const int ShopVisit = 20;
     private static readonly Vector2 Background = new(540, 1850);
-    /// <summary>A game closed in the shop after its lesson (step 7, Ravo, Raro and Zidiv there), opened again.</summary>
+    /// <summary>A game closed in the shop after its lesson (step 7, Pomli still at the chair lesson, Ravo, Raro and Zidiv there), opened again.</summary>
     private GameHarness ReopenInTheShopAtStepSeven()
     {
         TutorialPlay.StoreGameAtStep(_folder, 7, save =>
         {
-            Assert.True(ActivityData.Instance!.SetPomliActivity(ShopVisit));
+            Assert.True(ActivityData.Instance!.SetPomliActivity(ChairLesson));
             foreach (var (who, num) in Tutorial.ShopVisitNpcs) Condition.NpcOf(who)?.SetActivity(num);
         });
         return TutorialPlay.NewPlayer(_folder);
@@ -35,64 +34,164 @@ public sealed class ShopLessonTests : TutorialFolder
 
     private static bool ViewerOpen => Viewer.Instance is { Visible: true };
 
+    private static ShopSlot Slot<T>(Func<T, bool>? which = null) where T : ShopSlot =>
+        SceneData.currentScene!.sceneObjects!.OfType<T>().First(s => which?.Invoke(s) ?? true);
+
     [Fact]
-    public void The_chair_lesson_keeps_other_pieces_out_of_reach_and_goes_on_after_a_viewer_closed_without_a_purchase()
+    public void The_first_visit_plays_the_chair_lesson_then_the_book_lesson_and_opens_the_town_hall()
     {
         using var game = TutorialPlay.BootAtStep(_folder, 6);
-        int bought = 0;
-        game.Steps()
-            // The chair lesson on its own: Raro's photo lesson elsewhere, Pomli in the shop with Rur.
-            .Do("start the chair lesson on its own", () =>
+        int carrots = 0, pieces = 0;
+        var play = game.Steps()
+            .Check("step 6 starts at the farm", () => Assert.Equal("Farm", TalkHud.Scene))
+            .Do("follow the map to Kabu's shop", () => FirstDay.FollowTheMap(game, SLocation.KabusShop))
+            .Check("Pomli's activity there is the chair lesson, with Rur beside it", () =>
             {
-                Assert.True(Condition.NpcOf(CharEnum.Raro)!.SetActivity(0));
-                Assert.True(ActivityData.Instance!.SetPomliActivity(ChairLesson));
-                BaseGame.RunActivity();
-            })
-            .WaitUntil("Pomli plays in Kabu's shop", () => TalkHud.Scene == "KabusShop" && GameHarness.Playing, 1500)
-            // The phone's guide of the farm lost its way on this trip: its hand is gone and every button takes taps.
-            .Check("no hand is left from the farm's guide and every button takes taps", () =>
-            {
-                Assert.Empty(TutorialPlay.Hands);
-                Assert.All(MenuBar.Instance!.buttons, b => Assert.True(b.button!.interactable, b.name));
+                Assert.Equal(ChairLesson, GameHarness.Save.activity.activityID);
+                Assert.Equal(CharEnum.Rur, TutorialLesson.ActivityInScene<ShopTutorial>()!.rurDialogue!.character);
             })
             .Do("Ravo: welcome", () => FirstDay.TalkThrough(game))
+
+            // Only the chair takes taps: the table and the item displays do nothing.
             .Do("tap the table", () =>
             {
-                var table = SceneData.currentScene!.sceneObjects!.OfType<ShopFurniture>().First(s => s.attachedFurniture is { furnitureType: FurnitureItem.FurnitureType.Table });
-                game.TapWorld(table.transform.position + new Vector3(0, 0.45f, 0));
+                var table = (ShopFurniture)Slot<ShopFurniture>(s => s.attachedFurniture is { furnitureType: FurnitureItem.FurnitureType.Table });
+                game.TapWorld(Tutorial.TapPoint(table.attachedFurniture!));
                 game.Step(30);
             })
             .Check("the table's tap box is off", () => Assert.False(Viewer.Instance!.AbsVisible))
+            .Do("tap an item display", () =>
+            {
+                game.TapWorld(Slot<ShopItemDisplay>(d => d.Active).coll!.bounds.center);
+                game.Step(30);
+            })
+            .Check("the display's tap box is off", () => Assert.False(Viewer.Instance!.AbsVisible))
 
             .Do("tap the hand on the chair", () => TutorialPlay.TapTheHand(game))
             .WaitUntil("the chair's viewer opens", () => ViewerOpen, 300)
             .Check("the viewer shows the chair", () =>
-            {
-                Assert.IsType<FurnitureItem>(Viewer.Instance!.cachedItem);
-                Assert.Equal(FurnitureItem.FurnitureType.Chair, ((FurnitureItem)Viewer.Instance.cachedItem!).furniturePrefab!.furnType);
-            })
+                Assert.Equal(FurnitureItem.FurnitureType.Chair, Assert.IsType<FurnitureItem>(Viewer.Instance!.cachedItem).furniturePrefab!.furnType))
             .Do("tap the background", () => { game.TapScreen(Background); game.Step(30); })
             .Check("the background does not dismiss the viewer", () => ViewerOpen)
 
+            // Short of carrots for the chair: the viewer closes without a purchase, and the visit goes on.
             .Do("tap the hand on buy, with too few carrots, and answer not now", () =>
             {
+                carrots = GameHarness.Save.carrots;
                 GameHarness.Save.carrots = 0;
-                bought = GameHarness.Save.furnitureBought;
+                pieces = GameHarness.Save.furnitureBought;
                 TutorialPlay.TapTheHand(game);
                 var talk = new TalkHud(game);
                 talk.WaitForChoices();
                 talk.Choose(1);                                                   // not now: no store
             })
             .WaitUntil("the viewer closes", () => Viewer.Instance!.NotVisible, 300)
-            .Check("nothing was bought and the lesson is still at step 6", () =>
+            .Check("nothing was bought and the visit is still at step 6", () =>
             {
-                Assert.Equal(bought, GameHarness.Save.furnitureBought);
+                Assert.Equal(pieces, GameHarness.Save.furnitureBought);
                 Assert.Equal(6, Tutorial.CurrentStep);
+                GameHarness.Save.carrots = carrots;                               // the farm's carrots back, for the item
             })
-            .Do("Ravo: come back whenever you like", () => FirstDay.TalkThrough(game))
-            .Do("Rur: the town hall is next", () => FirstDay.TalkThrough(game))
-            .Check("step 7", () => Assert.Equal(7, Tutorial.CurrentStep))
+            .Do("Ravo: a fine look, at least", () => FirstDay.TalkThrough(game))
+            .Do("Rur: Kabu's Shop has little things too", () => FirstDay.TalkThrough(game))
+
+            // Raro's lesson takes over without a second welcome: the camera goes to the displays and both are pointed at.
+            .WaitUntil("hands on both item displays", () => TutorialPlay.Hands.Count() == 2, 600)
+            .Check("Ravo did not greet Pomli again, and still step 6", () =>
+            {
+                Assert.False(TalkHud.UI.Busy);
+                Assert.Equal(6, Tutorial.CurrentStep);
+            });
+        FirstDay.BookToTownHall(play, game)
+            .Check("step 7 at the town hall, an item bought and no furniture", () =>
+            {
+                Assert.Equal(7, Tutorial.CurrentStep);
+                Assert.Equal(SLocation.TownHall, SceneData.currentScene?.location);
+                Assert.Equal(1, GameHarness.Save.itemsBought);
+                Assert.Equal(pieces, GameHarness.Save.furnitureBought);
+            })
             .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
+    }
+
+    [Fact]
+    public void A_visit_entered_again_after_its_chair_was_bought_goes_from_Ravos_welcome_to_Rur()
+    {
+        using var game = TutorialPlay.BootAtStep(_folder, 6);
+        var play = game.Steps()
+            .Do("follow the map to Kabu's shop", () => FirstDay.FollowTheMap(game, SLocation.KabusShop))
+            .Do("Ravo: welcome", () => FirstDay.TalkThrough(game));
+        FirstDay.BuyTheChair(play, game)
+            // Leaving the game for a while and coming back enters step 6 again: the farm, and the visit from its start.
+            .Do("leave the game and come back ten minutes later", () =>
+            {
+                BaseGame.instance!.LeaveGame();
+                game.Clock!.Now = game.Clock.Now.AddMinutes(10);
+                BaseGame.instance.ReturnToGame();
+                game.Step(2);
+                game.PlayUntilPlaying();
+            })
+            .Check("at the farm at step 6", () =>
+            {
+                Assert.Equal(6, Tutorial.CurrentStep);
+                Assert.Equal("Farm", TalkHud.Scene);
+            })
+            .Do("follow the map to Kabu's shop again", () => FirstDay.FollowTheMap(game, SLocation.KabusShop))
+            .Check("no chair is on sale any more", () =>
+                Assert.DoesNotContain(SceneData.currentScene!.sceneObjects!.OfType<ShopFurniture>(), s => s.attachedFurniture is { furnitureType: FurnitureItem.FurnitureType.Chair }))
+            .Do("Ravo: welcome", () => FirstDay.TalkThrough(game))
+            .WaitUntil("the next talk begins", () => TalkHud.UI.Busy, 300)
+            .Check("it is Rur's, with no hand on a chair before it", () => Assert.Equal(CharEnum.Rur, TalkHud.UI.ActiveDialogue()[0].character))
+            .Do("Rur: Kabu's Shop has little things too", () => FirstDay.TalkThrough(game))
+            .WaitUntil("hands on both item displays", () => TutorialPlay.Hands.Count() == 2, 600)
+            .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));
+    }
+
+    [Fact]
+    public void Without_Raros_lesson_in_the_shop_the_chair_lesson_itself_points_the_map_at_the_town_hall()
+    {
+        using var game = TutorialPlay.BootAtStep(_folder, 6);
+        var play = game.Steps()
+            .Do("Raro elsewhere, and Pomli to the shop", () =>
+            {
+                Assert.True(Condition.NpcOf(CharEnum.Raro)!.SetActivity(0));
+                FirstDay.FollowTheMap(game, SLocation.KabusShop);
+            })
+            .Check("no lesson of Raro's in the shop", () => Assert.Null(TutorialLesson.ActivityInScene<RaroTutorial>()))
+            .Do("Ravo: welcome", () => FirstDay.TalkThrough(game));
+        FirstDay.BuyTheChair(play, game)
+            .Do("play on to step 7", () => TutorialPlay.PlayUntilStep(game, 7, 120))
+            .Check("the town hall is on the map", () => Assert.True(SLocation.TownHall.IsUnlocked()))
+            .Do("follow the map to the town hall", () => FirstDay.FollowTheMap(game, SLocation.TownHall))
+            .Check("nothing went wrong but the warning", () => Assert.Equal(0, game.Errors));
+    }
+
+    /// <summary>
+    /// Whatever the shop puts up on the first day, the farm's first harvest and the starting carrots buy the chair the
+    /// chair lesson points at and then the item the book lesson waits for: the dearest chair any furniture slot can show
+    /// and the dearest lot any item display can show, dates and chances aside.
+    /// </summary>
+    [Fact]
+    public void The_first_days_carrots_buy_the_dearest_chair_and_the_dearest_item_Kabus_Shop_can_put_up()
+    {
+        using var game = GameHarness.Boot(TutorialPlay.Noon, dataFolder: _folder);
+        game.PutAwayTheNews();
+        game.Travel(SLocation.KabusShop);
+        var shop = Assert.Single(SceneData.currentScene!.GetComponentsInChildren<ShopManager>());
+        int chair = 0, item = 0;
+        foreach (var entry in shop.stuffForSale)
+        {
+            if (entry.BaseItem is not { } sold) continue;
+            int price = PomliExtensions.Price(sold.Price, 0, Math.Max(1, entry.quantity));
+            foreach (var slot in shop.shopObjects)
+            {
+                if (slot is ShopFurniture f && sold is FurnitureItem { furniturePrefab.furnType: FurnitureItem.FurnitureType.Chair } && f.Sells(sold))
+                    chair = Math.Max(chair, price);
+                if (slot is ShopItemDisplay d && d.Sells(sold)) item = Math.Max(item, price);
+            }
+        }
+        Assert.True(chair > 0 && item > 0, $"the shop sells no chair ({chair}) or no item ({item})");
+        Assert.True(chair + item <= PomliSave.StartingCarrots + FarmTutorial.Target,
+            $"the dearest chair ({chair}) and item ({item}) cost more than the first day's {PomliSave.StartingCarrots + FarmTutorial.Target} carrots");
     }
 
     [Fact]
@@ -101,11 +200,11 @@ public sealed class ShopLessonTests : TutorialFolder
         using var game = TutorialPlay.BootAtStep(_folder, 6);
         List<ShopFurniture> furniture = null!;
         int carrots = 0;
-        game.Steps()
+        var play = game.Steps()
             .Check("step 6 starts at the farm, with the phone", () => Assert.Equal("Farm", TalkHud.Scene))
             .Do("follow the map to Kabu's shop", () => FirstDay.FollowTheMap(game, SLocation.KabusShop))
-            .Do("Ravo: welcome", () => FirstDay.TalkThrough(game))
-
+            .Do("Ravo: welcome", () => FirstDay.TalkThrough(game));
+        FirstDay.BuyTheChair(play, game)
             // Both hands point at a display's item, the thing the lesson waits for, and nothing else is for sale meanwhile.
             .Do("wait for the hands", () => { TutorialPlay.WaitForHand(game); game.Step(60); })
             .Check("both hands point at a display's item", () =>

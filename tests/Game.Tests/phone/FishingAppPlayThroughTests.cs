@@ -1,4 +1,5 @@
 using Pomli.Engine;
+using Pomli.Life;
 using Pomli.Phone;
 using Pomli.Testing;
 
@@ -84,6 +85,17 @@ public sealed class FishingAppPlayThroughTests : PhonePlayFixture
                 Assert.Equal(caughtBefore, GameHarness.Save.fishCaught);
                 Assert.Equal(collectedBefore, Pomli.Items.Item.Get(hooked.fishID)!.Collected);
             })
+            .Check("the dial beside the name shows the hours the fish bites", () =>
+            {
+                var dial = app.bitingHours!;
+                Assert.True(dial.gameObject.activeInHierarchy);
+                var span = FishingApp.BitingSpan(Pomli.Items.Item.Get(hooked.fishID) as Fish);
+                Assert.Equal(span, dial.value);
+                Assert.Equal(span.y - span.x, dial.fill!.fillAmount, 4);
+                Assert.Equal(span.y * 360 % 360, dial.handleMax!.transform.localEulerAngles.z % 360, 1);
+            })
+            .Do("press the dial", () => Press(game, app.bitingHours!))
+            .Check("the press moved nothing", () => Assert.Equal(FishingApp.BitingSpan(Pomli.Items.Item.Get(hooked.fishID) as Fish), app.bitingHours!.value))
             .Do("close the fishing app", () => CloseApp<FishingApp>(game))
             .Check("the pond's camera is off", () => !app.pondCamera!.enabled)
             .Check("nothing went wrong", () => Assert.Equal(0, game.Errors));

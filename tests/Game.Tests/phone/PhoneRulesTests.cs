@@ -120,6 +120,21 @@ public sealed class PhoneRulesTests : IDisposable
     public void The_farm_timer_counts_minutes_then_hours(int minutes, string text) =>
         Assert.Equal(text, FarmMapButton.TimerText(TimeSpan.FromMinutes(minutes)));
 
+    /// <summary>A fish's first biting window on the 24-hour dial, midnight at the top and the hours clockwise: (1 − end, 1 − start) of a turn.</summary>
+    [Theory]
+    [InlineData(6, 18, 0.25f, 0.75f)]
+    [InlineData(0, 6, 0.75f, 1f)]
+    [InlineData(20, 24, 0f, 1f / 6)]
+    [InlineData(-1, -1, 0f, 1f)]                        // no window: it bites at any hour, the whole dial
+    [InlineData(18, 6, 0f, 0f)]                         // a window ending before it starts never holds: nothing
+    public void The_fishing_dial_spans_the_hours_a_fish_bites(int from, int to, float min, float max)
+    {
+        var fish = new Pomli.Life.Fish { timings = from < 0 ? [] : [new TimeRange(from, to)] };
+        var span = FishingApp.BitingSpan(fish);
+        Assert.Equal(min, span.x, 4);
+        Assert.Equal(max, span.y, 4);
+    }
+
     [Theory]
     [InlineData(Farm.FarmStatus.AllReady, BaseGame.FreePlayStep, true, false, true)]
     [InlineData(Farm.FarmStatus.NotReady, BaseGame.FreePlayStep, false, true, false)]
@@ -133,11 +148,13 @@ public sealed class PhoneRulesTests : IDisposable
         var holder = new GameObject("timer holder");
         pin.timer = new GameObject("timer").AddComponent<TextLabel>();
         pin.timer.transform.SetParent(holder.transform);
-        pin.sparkles = new GameObject("sparkles");
+        pin.sparkAnim = new GameObject("sparkles").AddComponent<SimpleUIAnim>();
+        pin.sparkAnim.gameObject.SetActive(false);
         pin.SetFarm((status, TimeSpan.FromMinutes(45)));
         Assert.Equal(ready, pin.farmReady);
         Assert.Equal(timer, holder.activeSelf);
-        Assert.Equal(sparkles, pin.sparkles.activeSelf);
+        Assert.Equal(sparkles, pin.sparkAnim.gameObject.activeSelf);
+        Assert.Equal(sparkles, pin.sparkAnim.isPlaying);
         if (timer) Assert.Equal("45m", pin.timer.text);
 
         pin.SetFarm();                                  // no farm record yet: nothing to report

@@ -69,7 +69,8 @@ public sealed class SubsystemOrderTests
         ["TeardropSlideAttachment → GameData"] = "the framework's slider bubble pops with the game data's bounce and ease curves",
         ["SObject → BaseRoomSave"] = "every drawn part hears in which room its furniture piece was placed",
         ["LightSpriteObject → BaseRoomSave"] = "it replaces the light's placement hook",
-        ["SceneItemPickup → Item, ItemInventory"] = "a pickup lying in a place is an item of the catalogue that goes into the bag, and an owned key item is not there",
+        ["SceneItemPickup → Item, ItemInventory, InventoryPopup, BaseItem, IItemWorld"] =
+            "a pickup lying in a place is an item of the catalogue that goes into the bag (a full one says so), an owned key item is not there, and a thing an NPC lost asks the items' world whether it is still lost and tells it when found",
     };
 
     /// <summary>"User → Used" for every pair <see cref="Allowed"/> names.</summary>

@@ -189,6 +189,12 @@ public sealed class Canvas
 
     private float Sample(int x, int y, int k) => y < 0 || y >= height ? 0 : px[(y * width + x) * 4 + k];
 
+    /// <summary>Makes every pixel from row <paramref name="y"/> down fully clear, a hole that shows what is drawn behind the picture.</summary>
+    public void ClearBelow(int y)
+    {
+        for (int i = Math.Clamp(y, 0, height) * width * 4; i < px.Length; i++) px[i] = 0;
+    }
+
     /// <summary>Keeps only what lies inside the shape (a soft-edged mask).</summary>
     public void Mask(Shape shape)
     {

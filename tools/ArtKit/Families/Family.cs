@@ -24,7 +24,7 @@ public abstract class Family
         new CharacterFamily(), new FurnitureFamily(), new FloorFamily(), new WallpaperFamily(), new WallDecorFamily(),
         new PlotFamily(), new CropFamily(), new RelicFamily(), new GachaFamily(),
         new ItemFamily(), new FishFamily(),
-        new PlaceFamily(), new MapFamily(), new ScreenFamily(), new PropFamily(), new UiFamily(), new AppIconFamily(),
+        new PlaceFamily(), new GroundFamily(), new MapFamily(), new ScreenFamily(), new PropFamily(), new UiFamily(), new AppIconFamily(),
         new SfxFamily(), new MusicFamily(), new DiaryFamily(),
     ];
 }

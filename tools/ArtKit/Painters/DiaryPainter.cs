@@ -31,7 +31,13 @@ public static class DiaryPainter
         var canvas = new Canvas(w, h);
         // The backdrop is painted at the places' own size and shown through the square, scaled to its width.
         var backdrop = new Canvas(432, 768);
-        PlacePainter.Paint(backdrop, s.place, s.c1, s.c2);
+        // An outdoor place leaves its open ground clear for the ground of the day: the pictures keep the place's own.
+        var ground = new Canvas(432, GroundPainter.Height);
+        GroundPainter.Paint(ground, "meadow", GroundPainter.Meadow, GroundPainter.MeadowMarks);
+        backdrop.Draw(ground, 0, 768 - GroundPainter.Height);
+        var place = new Canvas(432, 768);
+        PlacePainter.Paint(place, s.place, s.c1, s.c2);
+        backdrop.Draw(place, 0, 0);
         int bh = 768 * w / 432;
         canvas.DrawScaled(backdrop, 0, -(int)((bh - h) * s.view), w, bh);
         var p = new Pen(canvas);

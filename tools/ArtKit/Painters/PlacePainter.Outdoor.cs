@@ -14,6 +14,12 @@ public static partial class PlacePainter
         Stamp(p.canvas, "cloud", w * 0.62f, h * 0.27f, 70, 35, White.WithAlpha(0.85f), White, false);
     }
 
+    /// <summary>
+    /// Leaves the open ground clear from <paramref name="top"/> down: the place draws the ground of the season behind
+    /// its backdrop, so the same picture stands on grass, fallen leaves or snow. What stands on the ground is painted after.
+    /// </summary>
+    private static void OpenGround(Pen p, float top) => p.canvas.ClearBelow((int)MathF.Round(top));
+
     private static void Hills(Pen p, float w, float horizon, Colour c)
     {
         p.Ellipse(w * 0.15f, horizon + 30, w * 0.45f, 90, c.Lighter(0.25f));
@@ -73,7 +79,7 @@ public static partial class PlacePainter
         float horizon = h * 0.38f;
         Sky(p, w, h, horizon, SkyTop, SkyLow);
         Hills(p, w, horizon, Hill);
-        p.Rect(0, horizon + 60, w, h, 0, Hill.Lighter(0.1f));
+        OpenGround(p, horizon + 60);
         House(p, w * 0.62f, horizon - 10, 110, 90, new Colour(0.96f, 0.66f, 0.62f), new Colour(0.86f, 0.52f, 0.50f));
         // At the grid's own scale, so the farm's grid group lies exactly on the painted field.
         var iso = new Iso(p, w / 2, h * 0.95f);
@@ -89,7 +95,7 @@ public static partial class PlacePainter
         float horizon = h * 0.36f;
         Sky(p, w, h, horizon, SkyTop, SkyLow);
         Hills(p, w, horizon, Hill);
-        p.canvas.FillVertical(new RoundRect(0, horizon + 50, w, h, 0), grass.Lighter(0.1f), grass, horizon + 50, h);
+        OpenGround(p, horizon + 50);
         p.Poly(new Colour(0.96f, 0.90f, 0.80f), false, (w * 0.42f, horizon + 60), (w * 0.58f, horizon + 60), (w * 0.8f, h), (w * 0.2f, h));
         p.Ellipse(w * 0.5f, h * 0.62f, 70, 26, new Colour(0.85f, 0.84f, 0.9f), true);
         p.Ellipse(w * 0.5f, h * 0.615f, 58, 19, new Colour(0.68f, 0.86f, 0.96f));
@@ -109,7 +115,7 @@ public static partial class PlacePainter
         float horizon = h * 0.4f;
         Sky(p, w, h, horizon, SkyTop, SkyLow);
         Hills(p, w, horizon, Hill);
-        p.Rect(0, horizon + 40, w, h, 0, Hill.Lighter(0.15f));
+        OpenGround(p, horizon + 40);
         House(p, w * 0.1f, horizon - 30, 200, 110, building, building.Darker(0.3f));
         p.Circle(w * 0.1f + 100, horizon - 55, 14, White, true);
         p.Capsule(w * 0.1f + 100, horizon - 55, w * 0.1f + 100, horizon - 64, 1.2f, Pen.Line);
@@ -130,7 +136,7 @@ public static partial class PlacePainter
         float horizon = h * 0.45f;
         Sky(p, w, h, horizon, SkyTop, SkyLow);
         Hills(p, w, horizon, Hill);
-        p.Rect(0, horizon + 40, w, h, 0, Hill.Lighter(0.15f));
+        OpenGround(p, horizon + 40);
         float x0 = w * 0.18f, bw = w * 0.64f;
         p.Rect(w / 2 - 30, horizon - 220, 60, 120, 6, stone, true);
         p.Poly(roof, true, (w / 2 - 40, horizon - 215), (w / 2, horizon - 270), (w / 2 + 40, horizon - 215));

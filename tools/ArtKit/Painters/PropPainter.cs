@@ -7,7 +7,8 @@ public static class PropPainter
 {
     public static readonly string[] Kinds =
         ["tree_round", "tree_pine", "tree_blossom", "bush", "flower", "rock", "streetlight", "lantern", "fence", "bench", "mailbox", "cloud", "signpost", "mushroom", "clock_face", "clock_hand", "bounty_board",
-         "junker", "junker_wreck", "lamp", "smoke", "oil", "cone", "cones", "ribbon", "vane", "vane_broken", "vane_fixed", "vane_piece"];
+         "junker", "junker_wreck", "lamp", "smoke", "oil", "cone", "cones", "ribbon", "vane", "vane_broken", "vane_fixed", "vane_piece",
+         "heron", "heron_neck", "heron_head", "dragonfly_up", "dragonfly_down"];
     private static readonly Colour Trunk = new(0.72f, 0.55f, 0.42f);
     private static readonly Colour Warm = new(1f, 0.92f, 0.62f);
 
@@ -201,6 +202,35 @@ public static class PropPainter
                     p.Poly(a.Darker(0.1f), true, (cx - w * 0.14f, h * 0.2f), (cx - w * 0.3f, h * 0.1f), (cx - w * 0.22f, h * 0.24f));
                 }
                 if (kind == "vane_fixed") p.Rect(cx - 5, h * 0.72f, 10, h * 0.08f, 2, Colour.White, true);
+                break;
+            case "heron":
+                // A heron standing on its long legs, body and tail only: its neck and head are parts of their own, which bend.
+                p.Ellipse(cx, g, w * 0.28f, 2.5f, new Colour(0.36f, 0.27f, 0.38f, 0.15f));
+                p.Capsule(cx - w * 0.06f, g, cx - w * 0.04f, h * 0.55f, 1.1f, a.Darker(0.2f));
+                p.Capsule(cx + w * 0.08f, g, cx + w * 0.04f, h * 0.55f, 1.1f, a.Darker(0.2f));
+                p.Poly(a, true, (cx - w * 0.2f, h * 0.42f), (cx - w * 0.46f, h * 0.6f), (cx - w * 0.16f, h * 0.52f));
+                p.Ellipse(cx, h * 0.45f, w * 0.3f, h * 0.13f, c, true, 1, -0.25f);
+                p.Ellipse(cx - w * 0.04f, h * 0.47f, w * 0.18f, h * 0.07f, a.Lighter(0.3f), false, 1, -0.25f);
+                break;
+            case "heron_neck":
+                // One bone of the neck, standing up from its foot, where it turns.
+                p.Capsule(cx, g, cx, 3, w * 0.32f, c, true);
+                break;
+            case "heron_head":
+                // The head with its long beak pointing right; the neck meets it at the foot.
+                p.Circle(w * 0.3f, g - h * 0.32f, h * 0.3f, c, true);
+                p.Poly(a, true, (w * 0.42f, g - h * 0.42f), (w * 0.98f, g - h * 0.3f), (w * 0.42f, g - h * 0.18f));
+                p.Capsule(w * 0.14f, g - h * 0.55f, w * 0.02f, g - h * 0.75f, 1, a.Darker(0.3f));
+                p.Circle(w * 0.34f, g - h * 0.36f, 1.4f, Pen.Line);
+                break;
+            case "dragonfly_up" or "dragonfly_down":
+                // A dragonfly seen from the side, flying right; its wings up or down, the two frames of their beat.
+                bool up = kind == "dragonfly_up";
+                var wing = a.WithAlpha(0.75f);
+                p.Ellipse(w * 0.42f, up ? h * 0.22f : h * 0.72f, w * 0.2f, h * 0.18f, wing, true, 1, up ? -0.6f : 0.6f);
+                p.Ellipse(w * 0.6f, up ? h * 0.2f : h * 0.74f, w * 0.18f, h * 0.16f, wing, true, 1, up ? 0.6f : -0.6f);
+                p.Capsule(w * 0.08f, h * 0.5f, w * 0.7f, h * 0.48f, 1.3f, c, true);
+                p.Circle(w * 0.8f, h * 0.47f, h * 0.14f, c.Darker(0.15f), true);
                 break;
             case "vane_piece":
                 // The cockerel, fallen off and lying on its side.

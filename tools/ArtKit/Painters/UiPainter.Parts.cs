@@ -52,6 +52,26 @@ public static partial class UiPainter
         p.canvas.Draw(hand, 0, 0);
     }
 
+    /// <summary>A twinkle: a four-pointed star that swells and turns a little from frame to frame, a small one beside it.</summary>
+    private static void Sparkle(Pen p, float w, float h, Colour c, Colour a, int frame)
+    {
+        float[] big = [0.28f, 0.42f, 0.36f, 0.2f], small = [0.12f, 0.06f, 0.14f, 0.18f];
+        Twinkle(p, w * 0.45f, h * 0.55f, w * big[frame], a, frame * 0.2f);
+        Twinkle(p, w * 0.45f, h * 0.55f, w * big[frame] * 0.6f, c, frame * 0.2f);
+        Twinkle(p, w * 0.78f, h * 0.22f, w * small[frame], c, -frame * 0.3f);
+    }
+
+    private static void Twinkle(Pen p, float x, float y, float r, Colour c, float turn)
+    {
+        var pts = new (float, float)[8];
+        for (int k = 0; k < 8; k++)
+        {
+            float ang = turn + k * MathF.PI / 4, rr = k % 2 == 0 ? r : r * 0.28f;
+            pts[k] = (x + rr * MathF.Cos(ang), y + rr * MathF.Sin(ang));
+        }
+        p.Poly(c, false, pts);
+    }
+
     private static void PhoneFrame(Pen p, float w, float h, Colour c, Colour a, int border)
     {
         var body = new Cut(p.RectShape(4, 4, w - 8, h - 8, border * 0.6f), p.RectShape(border * 0.4f, border * 0.8f, w - border * 0.8f, h - border * 1.6f, border * 0.2f));

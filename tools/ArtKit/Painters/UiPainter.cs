@@ -11,7 +11,7 @@ public static partial class UiPainter
         "panel", "button", "button_round", "toggle", "slider_track", "slider_knob", "tab", "badge", "carrot", "ticket", "bag",
         "phone_frame", "tap_hand", "popup", "bubble", "bubble_tail", "paper_news", "paper_letter", "stamp", "ink_stamp", "icon",
         "tile", "tile_outline", "tile_stripes", "text_bullet", "news_picture", "envelope_back", "envelope_front", "envelope_flap", "cork", "rubber_stamp",
-        "comic", "sun",
+        "comic", "sun", "sparkle", "round_ring", "ring",
     ];
 
     public static IEnumerable<(string suffix, Canvas canvas)> Paint(string kind, int w, int h, Colour c, Colour a, TableRow row)
@@ -29,8 +29,11 @@ public static partial class UiPainter
             case "tap_hand":
                 for (int f = 0; f < 5; f++) { int frame = f; yield return ($"_{f}", Make(w, h, p => TapHand(p, w, h, c, a, frame), outline: false)); }
                 break;
+            case "sparkle":
+                for (int f = 0; f < 4; f++) { int frame = f; yield return ($"_{f}", Make(w, h, p => Sparkle(p, w, h, c, a, frame), outline: false)); }
+                break;
             default:
-                yield return ("", Make(w, h, p => Single(p, kind, w, h, c, a, row), outline: kind is not ("paper_news" or "paper_letter" or "bubble" or "tile" or "tile_outline" or "tile_stripes" or "cork")));
+                yield return ("", Make(w, h, p => Single(p, kind, w, h, c, a, row), outline: kind is not ("paper_news" or "paper_letter" or "bubble" or "tile" or "tile_outline" or "tile_stripes" or "cork" or "round_ring" or "ring")));
                 break;
         }
     }
@@ -106,6 +109,21 @@ public static partial class UiPainter
             // The footprint highlight of the furnishing mode: white so that the selector tints it, square so
             // that nine-slicing and tiling stretch it to any footprint.
             case "tile": p.Rect(0, 0, w, h, 0, c); break;
+            // A highlight's outline with rounded corners, white for tinting; a row per roundness makes the set a
+            // highlight picks from.
+            case "round_ring":
+            {
+                int ring = row.Int("ring", 4, 1, 64);
+                p.Fill(new Cut(p.RectShape(0, 0, w, h, r), p.RectShape(ring, ring, w - 2 * ring, h - 2 * ring, MathF.Max(0, r - ring))), c);
+                break;
+            }
+            // A full ring, white for tinting: filled radially it draws an arc.
+            case "ring":
+            {
+                float t = row.Float("thickness", w * 0.12f);
+                p.Fill(new Cut(new Circle(w / 2f, h / 2f, w / 2f - 1), new Circle(w / 2f, h / 2f, w / 2f - 1 - t)), c);
+                break;
+            }
             case "tile_outline":
             {
                 int ring = row.Int("ring", 4, 1, 64);

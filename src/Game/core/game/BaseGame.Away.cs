@@ -91,6 +91,13 @@ public partial class BaseGame
             bool free = gameStarted && TransitionPopup.Uncovered && !loadingPomliScene && !UIController.Busy;
             calm = free ? calm + Time.deltaTime : 0;
         }
+        // The first day's lessons hold the phone and the punch card themselves: opened over a lesson the sign-in would
+        // stand in its way. It is not spent either (its key stays unwritten), so a later start that day signs in.
+        if (TutorialInProgress)
+        {
+            Log.Message("the daily sign-in waits for a start after the lessons");
+            yield break;
+        }
         Log.Message("WaitTimeOpenPhone....");
         if (!(panels?.OpenPhone() ?? false)) Log.Warning("the daily sign-in found no phone button; the phone stays closed");
         Invoke(nameof(WaitTimeOpenQiandao), 4);

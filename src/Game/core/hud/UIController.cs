@@ -11,6 +11,8 @@ public partial class UIController : PopupHandler
     public static UIController? Instance => SingleInstance<UIController>.Current;
     public static bool Initialized;
 
+    /// <summary>The screen-sized rectangle that follows the camera, in the space the HUD's parts hang from.</summary>
+    public ScreenRect? screenRect;
     public Canvas? worldCanvas;
     public Canvas? mainCanvas;
     public TextLabel? clock;
@@ -49,6 +51,7 @@ public partial class UIController : PopupHandler
 
     public void Init()
     {
+        if (screenRect is not null && screenRect) screenRect.Init();
         CarrotHandler?.Init();
         if (worldCanvas is not null && worldCanvas && CameraManager.Instance?.cam is { } cam) worldCanvas.worldCamera = cam;
         CarrotHandler?.CloseImmediate();
@@ -62,6 +65,7 @@ public partial class UIController : PopupHandler
     public void UpdateUI()
     {
         if (!Initialized) Init();
+        if (screenRect is not null && screenRect) screenRect.UIUpdate();
         CheckAdditivePopups();
         HandlerUpdate();
         if (SceneData.currentScene is { } scene && scene) scene.UIUpdate();
@@ -116,6 +120,24 @@ public partial class UIController : PopupHandler
         if (BaseGame.instance is { } game && game) blur = HiddenBy(game, blur);
         if (SceneData.currentScene is { } scene && scene) (_, blur) = scene.HideAdditive(_flags, blur, additivePopups);
         SetAdditiveState(_flags, blur);
+    }
+
+    /// <summary>
+    /// A point given from the screen's middle (in canvas units, the screen 1920 high) in the space the HUD's parts hang
+    /// from: the screen rectangle's position plus the point.
+    /// </summary>
+    public Vector2 WorldCanvasConversion(Vector2 canvasPos) =>
+        (screenRect is not null && screenRect && screenRect.rectTransform is { } rt ? rt.anchoredPosition : Vector2.zero) + canvasPos;
+
+    /// <summary>
+    /// The screen's left and right edges in the space the HUD's parts hang from (the screen rectangle's); without the
+    /// HUD (a popup opened alone) the edges of <paramref name="space"/> itself.
+    /// </summary>
+    public static (float left, float right) ScreenEdges(RectTransform space)
+    {
+        if (Instance is { screenRect: { } screen } && screen && screen.rectTransform is not null) return (screen.Left(), screen.Right());
+        float half = space.rect.width / 2;
+        return (-half, half);
     }
 
     /// <summary>A HUD popup other than the bars and the quiet ones (banners, markers) is opening or open.</summary>

@@ -49,10 +49,30 @@ public partial class SceneData
     public void SwitchSeason(int seasonIndex)
     {
         if (Season.Get(seasonIndex) is not { } s) return;
-        if (grass is not null && grass && s.grassTex is not null) grass.sprite = s.grassTex;
+        if (grass is not null && grass && s.Ground is { } ground) grass.sprite = ground;
         if (props is null) return;
         foreach (var p in props)
             if (p is not null && p) p.SwitchSeason(s);
+    }
+
+    /// <summary>The place's own ground, kept the first time a season's ground replaces it.</summary>
+    [NonSerialized] private Sprite? _ownGrass;
+    private bool _ownGrassKept;
+
+    /// <summary>
+    /// As the place loads, its ground takes the look of today: the ground of the first season that holds today and has
+    /// one of its own, else the place's own ground again (a place kept loaded from one season into the next does not
+    /// keep the last one's). Props keep their looks; only the designer's preview re-skins them.
+    /// </summary>
+    public void ShowSeasonGround()
+    {
+        if (grass is null || !grass) return;
+        if (!_ownGrassKept)
+        {
+            _ownGrass = grass.sprite;
+            _ownGrassKept = true;
+        }
+        grass.sprite = Season.TodaysGround() ?? _ownGrass;
     }
 
     /// <summary>The names of the seasons, for the designer's season list.</summary>

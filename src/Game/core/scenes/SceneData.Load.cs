@@ -46,7 +46,7 @@ public partial class SceneData
 
     /// <summary>
     /// Becomes the current scene, re-seeds the shared random source, makes this location's record when
-    /// missing, loads the conditional sub-scenes, then (in one frame) initialises the objects, gives them
+    /// missing, loads the conditional sub-scenes, lays the ground of today's season, then (in one frame) initialises the objects, gives them
     /// their saved state and chooses the music.
     /// </summary>
     public virtual IEnumerator<float> _LoadInitialPhase()
@@ -56,6 +56,7 @@ public partial class SceneData
         Reseed();
         if (Save is null) SaveScene();
         yield return Routines.WaitUntilDone(_LoadSubscenes());
+        ShowSeasonGround();
         InitializeSceneObjects();
         LoadSceneObjectSaves();
         LoadBGM();

@@ -9,7 +9,8 @@ public class Season
 {
     public string seasonName = "";
     public DateRange[]? dates;
-    public Sprite? grassTex;
+    /// <summary>The ground sprite of the season, as "atlas/name" of the art kit's sheets; empty: the season leaves the ground as it is.</summary>
+    public string grassTex = "";
     /// <summary>The props keep their default sprites in this season.</summary>
     public bool useDefaultProps;
     public Tree.Trunk[]? trunks;
@@ -22,8 +23,20 @@ public class Season
 
     public bool ShowProps => !useDefaultProps;
 
+    /// <summary>The season's ground sprite; none when it has none.</summary>
+    public Sprite? Ground => grassTex.Length > 0 ? Sprites.Load(grassTex) : null;
+
     /// <summary>The seasons of the game; empty when none are known.</summary>
     public static IReadOnlyList<Season> Seasons => VillageCalendar.news?.Seasons ?? Array.Empty<Season>();
+
+    /// <summary>The ground of the first season that holds today and has a ground of its own; none when no such season holds.</summary>
+    public static Sprite? TodaysGround()
+    {
+        var list = Seasons;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is { grassTex.Length: > 0 } s && s.Check()) return s.Ground;
+        return null;
+    }
 
     /// <summary>Season <paramref name="index"/>; none when there is no such season.</summary>
     public static Season? Get(int index)

@@ -2,7 +2,10 @@ namespace Zividu;
 
 /// <summary>
 /// Keeps a panel inside the screen's safe area (and records the unsafe bands in units of a screen 1920 high), and
-/// shows the surprise-reward button while fewer than two surprise gifts were claimed today.
+/// shows the surprise-reward button while fewer than two surprise gifts were claimed today. It sits on a canvas; what
+/// hangs from the panel stays clear of notches and system bars, except the veils listed in <see cref="fullScreen"/>,
+/// which still cover the whole canvas. The safe area is checked again every frame, so a resized window or a device
+/// turned on its side refits at once.
 /// </summary>
 public class UISafeArea : Behaviour
 {
@@ -11,6 +14,8 @@ public class UISafeArea : Behaviour
     public Canvas? canvas;
     /// <summary>The surprise-reward button; it carries a canvas group.</summary>
     public GameObject? surprise;
+    /// <summary>Children of <see cref="SafeAreaRect"/> that reach past it over the unsafe bands to the canvas's edges (a backdrop, a veil).</summary>
+    public RectTransform[] fullScreen = [];
 
     public static float BottomOffset, TopOffset;
 
@@ -23,6 +28,8 @@ public class UISafeArea : Behaviour
         surprisePanel = null;
     };
 
+    private CanvasGroup? _surpriseGroup;
+
     protected override void Awake() => canvas = GetComponent<Canvas>();
 
     protected override void Start()
@@ -32,7 +39,11 @@ public class UISafeArea : Behaviour
         ChangeSurprisedAtitude();
     }
 
-    protected override void Update() => ChangeSurprisedAtitude();
+    protected override void Update()
+    {
+        CheckSafeArea();
+        ChangeSurprisedAtitude();
+    }
 
     public void ApplySafeArea()
     {
@@ -46,14 +57,26 @@ public class UISafeArea : Behaviour
         SafeAreaRect.anchorMax = max;
         BottomOffset = min.y * 1920;
         TopOffset = max.y * 1920;
+        foreach (var rt in fullScreen) if (rt is not null && rt) Bleed(rt, min, max);
+    }
+
+    /// <summary>Anchors <paramref name="rt"/>, a child of the panel fitted to (min, max) of the canvas, to the canvas's own edges.</summary>
+    private static void Bleed(RectTransform rt, Vector2 min, Vector2 max)
+    {
+        var size = max - min;
+        if (size.x <= 0 || size.y <= 0) return;
+        rt.anchorMin = new Vector2(-min.x / size.x, -min.y / size.y);
+        rt.anchorMax = new Vector2((1 - min.x) / size.x, (1 - min.y) / size.y);
+        rt.offsetMin = rt.offsetMax = Vector2.zero;
     }
 
     public void UIUpdate() => CheckSafeArea();
 
     public void CheckSafeArea()
     {
-        if (Screen.safeArea == lastSafeArea) return;
-        lastSafeArea = Screen.safeArea;
+        var now = Screen.safeArea;
+        if (now == lastSafeArea) return;
+        lastSafeArea = now;
         ApplySafeArea();
     }
 
@@ -65,7 +88,9 @@ public class UISafeArea : Behaviour
 
     private void ShowSurprise(bool show)
     {
-        if (surprise is null || surprise.GetComponent<CanvasGroup>() is not { } g) return;
+        if (surprise is null || !surprise) return;
+        if (_surpriseGroup is null || !_surpriseGroup || _surpriseGroup.gameObject != surprise) _surpriseGroup = surprise.GetComponent<CanvasGroup>();
+        if (_surpriseGroup is not { } g) return;
         g.alpha = show ? 1 : 0;
         g.interactable = show;
         g.blocksRaycasts = show;
@@ -75,7 +100,7 @@ public class UISafeArea : Behaviour
 /// <summary>The surprise-reward panel as the safe area's button asks it.</summary>
 public interface ISurprisePanel
 {
-    /// <summary>Surprise gifts claimed today.</summary>
+    /// <summary>Surprise gifts claimed today; asked every frame, so it allocates nothing.</summary>
     int GiftsToday { get; }
     /// <summary>Whether the panel is open.</summary>
     bool IsOpen { get; }

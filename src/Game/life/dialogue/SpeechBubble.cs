@@ -83,7 +83,7 @@ public partial class SpeechBubble : PomliPopup
 
     /// <summary>
     /// Each frame: rest over the speaker, or just above the choice popup while one covers that height; pull the
-    /// backdrop in from the side of the screen it would run past (the bubble stands centred over its speaker, so a
+    /// backdrop in from the side of the screen (the HUD's screen rectangle) it would run past (the bubble stands centred over its speaker, so a
     /// speaker near either side pushes it out), the tail staying at the speaker. Every movement approaches its
     /// target by 15 × frame time.
     /// </summary>
@@ -104,8 +104,9 @@ public partial class SpeechBubble : PomliPopup
         float overflow = 0;
         if (bubble && rectTransform.parent is RectTransform parent)
         {
-            float half = parent.rect.width / 2 - edgeMargin, w = bubble!.sizeDelta.x;
-            float right = cachedPosition.x + w / 2 - half, left = -half - (cachedPosition.x - w / 2);
+            var (l, r) = UIController.ScreenEdges(parent);
+            float w = bubble!.sizeDelta.x;
+            float right = cachedPosition.x + w / 2 - (r - edgeMargin), left = l + edgeMargin - (cachedPosition.x - w / 2);
             overflow = right > 0 ? Mathf.Min(right, w) : left > 0 ? -Mathf.Min(left, w) : 0;
         }
         bubbleOffset = Time.deltaTime <= 0 ? overflow : Mathf.Lerp(bubbleOffset, overflow, f);

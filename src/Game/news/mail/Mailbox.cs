@@ -250,24 +250,26 @@ public partial class Mailbox : PomliPopup
     }
 
     /// <summary>
-    /// Keeps the popup on the screen: past the right edge it stands <see cref="Width"/> inside it, and likewise at the
-    /// left edge (the home's mailbox stands at the left of the place), its pointer shifted at most 32 towards the box.
+    /// Keeps the popup on the screen: past the right edge of the HUD's screen rectangle it stands <see cref="Width"/>
+    /// inside it, and likewise at the left edge (the home's mailbox stands at the left of the place), its pointer shifted
+    /// at most 32 towards the box. Without the HUD's rectangle (the popup opened alone) its own parent's edges serve.
     /// </summary>
     public override void UIUpdate()
     {
         base.UIUpdate();
         if (NotVisible || panel is not { } rt || !rt || rt.parent is not RectTransform parent) return;
-        var (position, tabX) = KeepOnScreen(cachedPosition, parent.rect.width / 2);
+        var (left, right) = UIController.ScreenEdges(parent);
+        var (position, tabX) = KeepOnScreen(cachedPosition, left, right);
         rt.anchoredPosition = position;
         if (tab is not null && tab) tab.anchoredPosition = new Vector2(tabX, tab.anchoredPosition.y);
     }
 
-    /// <summary>Where the popup stands for a wanted place <paramref name="at"/> between edges ±<paramref name="halfWidth"/>, and its pointer's x.</summary>
-    public static (Vector2 position, float tabX) KeepOnScreen(Vector2 at, float halfWidth)
+    /// <summary>Where the popup stands for a wanted place <paramref name="at"/> between the screen's edges <paramref name="left"/> and <paramref name="right"/>, and its pointer's x.</summary>
+    public static (Vector2 position, float tabX) KeepOnScreen(Vector2 at, float left, float right)
     {
         float x0 = at.x;
-        if (halfWidth < x0 + Width / 2) return (new Vector2(halfWidth - Width / 2, at.y), Mathf.Min(32, x0 + Width / 2 - halfWidth + 2));
-        if (-halfWidth > x0 - Width / 2) return (new Vector2(Width / 2 - halfWidth, at.y), Mathf.Max(-32, x0 - Width / 2 + halfWidth - 2));
+        if (right < x0 + Width / 2) return (new Vector2(right - Width / 2, at.y), Mathf.Min(32, x0 + Width / 2 - right + 2));
+        if (left > x0 - Width / 2) return (new Vector2(left + Width / 2, at.y), Mathf.Max(-32, x0 - Width / 2 - left - 2));
         return (at, 2);
     }
 

@@ -2,7 +2,8 @@ namespace Pomli.News;
 
 /// <summary>
 /// Raro's part of the shop visit (Raro's activity in Kabu's shop, with Ravo there too). At step 6 it runs the shop
-/// lesson: Ravo's welcome, a guided first purchase from the shop's item displays (the book routine in
+/// lesson once the chair lesson (<see cref="ShopTutorial"/>, Pomli's activity there) has ended: Ravo's welcome unless
+/// the chair lesson has given it, a guided first purchase from the shop's item displays (the book routine in
 /// <c>RaroTutorial.Book.cs</c>), Ravo's word on it, Raro's photo (a diary picture) and the photo card, then Ravo sends
 /// Pomli on to the town hall: the map is unlocked there, the tutorial moves to step 7 and the map points at it. Spawned
 /// at step 7 it only points the map at the town hall. Nothing is saved: a reload at step 6 runs the lesson again.
@@ -83,12 +84,18 @@ public partial class RaroTutorial : GenericActivityBehaviour, ILessonHooks
     /// <summary>Raro's graph takes the photo: the picture is earned and shown.</summary>
     public static void TakePicture() => DiaryData.TriggerAndShowDiaries(DiaryPicture);
 
-    /// <summary>The town hall opens on the map; the tutorial moves on a step and the map points there.</summary>
+    /// <summary>The town hall opens on the map; Raro can be tapped, the tutorial moves on a step and the map points there.</summary>
     public void UnlockTownHall()
     {
-        SLocation.TownHall.Unlock();
         if (raroDialogue is { } raro) raro.SetCollider(true);
-        Tutorial.IncreaseTutorialStep();
+        TownHallOnTheMap(Tutorial.IncreaseTutorialStep);
+    }
+
+    /// <summary>The end of the shop visit: the town hall opens on the map, <paramref name="moveOn"/> moves the tutorial to step 7 and the map points there.</summary>
+    public static void TownHallOnTheMap(Action moveOn)
+    {
+        SLocation.TownHall.Unlock();
+        moveOn();
         MapGuide.Start(SLocation.TownHall);
     }
 
@@ -97,10 +104,13 @@ public partial class RaroTutorial : GenericActivityBehaviour, ILessonHooks
 
     private IEnumerator<float> _RunRavoDialogue()
     {
+        // The chair lesson opens the visit (Pomli's spawns before Raro's): this lesson takes over once it is over.
+        var chairLesson = TutorialLesson.ActivityInScene<ShopTutorial>();
+        while (chairLesson is { over: false, Exists: true }) yield return Routines.NextFrame;
         ravoDialogue = TutorialSpeaker.InScene(CharEnum.Ravo);
         if (ravoDialogue is { } ravo)
         {
-            yield return Routines.WaitUntilDone(ravo.WaitBeforeDialogue(0));
+            if (chairLesson is not { welcomed: true }) yield return Routines.WaitUntilDone(ravo.WaitBeforeDialogue(ShopTutorial.WelcomeConvo));
             yield return Routines.WaitUntilDone(_ShowBook());
             tappyFinger = false;
             bool letter = PomliSave.Get?.items.Check(ItemInventory.InvType.ITEM, LetterItem, 1) ?? false;

@@ -11,7 +11,8 @@ public interface IShopLessonSlots
 {
     /// <summary>
     /// Only the furniture slots of the current scene that show a piece of <paramref name="kind"/> (and the empty ones)
-    /// take taps, those even when they were switched off before; the piece of the first such slot, or none.
+    /// take taps, those even when they were switched off before; no other sale slot does (item displays, tabletops,
+    /// walls, floors). The piece of the first such slot, or none.
     /// </summary>
     BaseFurniture? OnlyTappable(FurnitureItem.FurnitureType kind);
 
@@ -19,8 +20,8 @@ public interface IShopLessonSlots
     IReadOnlyList<ShopLessonDisplay> ItemDisplays();
 
     /// <summary>
-    /// With <paramref name="on"/>, no furniture slot of the current scene that shows a piece takes taps, so that only
-    /// the item displays do (a lesson that waits for an item); without, they all take taps again.
+    /// With <paramref name="on"/>, only the item displays of the current scene take taps (a lesson that waits for an
+    /// item); without, every sale slot takes taps again.
     /// </summary>
     void ItemsOnly(bool on);
 }

@@ -14,6 +14,15 @@ public static class TutorialLesson
         return found.Length > 0 ? found[0] : null;
     }
 
+    /// <summary>The first activity of type <typeparamref name="T"/> created in the current place (the shop's lessons find each other so); none.</summary>
+    public static T? ActivityInScene<T>() where T : ActivityBehaviour
+    {
+        if (SceneData.currentScene is not { } scene || !scene || scene.createdActivities is not { } list) return null;
+        foreach (var a in list)
+            if (a is T found && found.Exists) return found;
+        return null;
+    }
+
     /// <summary>
     /// Where a hand points at an object of the place: the middle of the upper half of its tap box (the props in front
     /// of the home stand low, their feet under the HUD's menu bar), else its position.

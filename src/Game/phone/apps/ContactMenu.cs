@@ -14,6 +14,8 @@ public class ContactMenu : Behaviour
         public Image? profilePic;
         public TextLabel? name;
         public TextLabel? messagePreview;
+        /// <summary>The "new" badge on the row's corner, shown while the latest message is unread; it reaches past the row, and past the list's edge for the top row, unclipped.</summary>
+        public Image? newBadge;
         [NonSerialized] public int npcIndex = -1;
         public RectTransform? Rect => backing is not null && backing ? (RectTransform)backing.transform : null;
     }
@@ -66,6 +68,7 @@ public class ContactMenu : Behaviour
         if (row.messagePreview is { } p && p) p.text = MessagesApp.LatestText(npc, record);
         bool isRead = record.messages[^1]?.read ?? true;
         if (row.backing?.targetGraphic is { } g) g.color = isRead ? read : unread;
+        if (row.newBadge is { } badge && badge && badge.gameObject.activeSelf == isRead) badge.gameObject.SetActive(!isRead);
         float alpha = isRead ? 0.25f : 1;
         if (row.name is { } n2 && n2) n2.color = new Color(n2.color.r, n2.color.g, n2.color.b, alpha);
         if (row.messagePreview is { } p2 && p2) p2.color = new Color(p2.color.r, p2.color.g, p2.color.b, alpha);

@@ -2,20 +2,25 @@ namespace Pomli.Phone;
 
 /// <summary>
 /// The farm pin's status on the map: a countdown of the longest grow time left, sparkles when every crop is
-/// ripe. Refreshed once a second by the map's update, whether or not the phone is open.
+/// ripe. Refreshed once a second by the map's update, whether or not the phone is open; the sparkles twinkle every frame
+/// while they show.
 /// </summary>
 public class FarmMapButton : Behaviour
 {
     public Image? farmIcon;
     public Sprite[] farmIcons = [];
-    public GameObject? sparkles;
+    /// <summary>The sparkles' flipbook, shown (and playing) while every crop is ripe.</summary>
+    public SimpleUIAnim? sparkAnim;
     public TextLabel? timer;
     public SLocation farm = SLocation.Farm;
     public bool farmReady;
     public float slowUpdateTime;
 
-    /// <summary>Reads the farm and shows its state; during the tutorial the farm is never ready.</summary>
-    public void SetFarm() => SetFarm(FarmInfo.OfFarm is { } f ? (f.farmStatus, f.collectTime) : null);
+    /// <summary>
+    /// Reads the farm and shows its state; during the tutorial the farm is never ready, and is not read (away from the
+    /// farm a read parses each saved crop).
+    /// </summary>
+    public void SetFarm() => SetFarm(!BaseGame.TutorialInProgress && FarmInfo.OfFarm is { } f ? (f.farmStatus, f.collectTime) : null);
 
     /// <summary>Shows a farm's state and longest grow time left; none (no farm record yet) shows nothing.</summary>
     public void SetFarm((Farm.FarmStatus farmStatus, TimeSpan collectTime)? info)
@@ -84,13 +89,19 @@ public class FarmMapButton : Behaviour
             timer.transform.parent?.gameObject.SetActive(timerShown);
             if (!keepText) timer.SetText(text);
         }
-        if (sparkles is not null && sparkles) sparkles.SetActive(sparks);
+        if (sparkAnim is not null && sparkAnim)
+        {
+            var go = sparkAnim.gameObject;
+            if (sparks && !go.activeSelf) sparkAnim.Play();
+            if (go.activeSelf != sparks) go.SetActive(sparks);
+        }
         if (icon >= 0 && icon < farmIcons.Length && farmIcon is not null && farmIcon) farmIcon.sprite = farmIcons[icon];
     }
 
-    /// <summary>Every frame: a frame that finds a second gathered starts again from 0 and reads the farm.</summary>
+    /// <summary>Every frame: a frame that finds a second gathered starts again from 0 and reads the farm; shown sparkles advance.</summary>
     public void UpdateSlow()
     {
+        if (sparkAnim is not null && sparkAnim && sparkAnim.gameObject.activeSelf) sparkAnim.RunAnim();
         if (slowUpdateTime >= 1)
         {
             slowUpdateTime = 0;

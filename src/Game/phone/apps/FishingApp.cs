@@ -28,6 +28,8 @@ public class FishingApp : AppPopup
     public Transform? hook;
     public TextLabel? depthText;
     public TextLabel? catchText;
+    /// <summary>The dial beside the catch line: the span of the day the fish last landed bites in, midnight at the top, the hours running clockwise.</summary>
+    public RadialMinMaxSlider? bitingHours;
     /// <summary>How fast the hook follows the finger, in pond units a second.</summary>
     public float hookSpeed = 4;
     /// <summary>Fish landed since the app was opened.</summary>
@@ -139,13 +141,32 @@ public class FishingApp : AppPopup
     private void Land(FishObject f)
     {
         landed++;
-        _lastName = Item.Get(f.fishID)?.name?.Get() ?? "";
-        SetCatch(_lastName);
+        var item = Item.Get(f.fishID);
+        _lastName = item?.name?.Get() ?? "";
+        SetCatch(_lastName, item as Fish);
         f.Escape();
     }
 
-    private void SetCatch(string fishName)
+    /// <summary>
+    /// The dial's value for a fish: its first biting window as fractions of a turn (1 − end, 1 − start), so the span
+    /// fills clockwise from its start; a fish that bites at any hour fills the whole dial, one whose window ends before
+    /// it starts (it never bites) none of it.
+    /// </summary>
+    public static Vector2 BitingSpan(Fish? fish)
     {
+        if (fish is not { timings: { Length: > 0 } t }) return new Vector2(0, 1);
+        if (t[0].Invalid) return Vector2.zero;
+        const float day = 24 * 60;
+        return new Vector2(1 - t[0].to.minutes / day, 1 - t[0].from.minutes / day);
+    }
+
+    private void SetCatch(string fishName, Fish? fish = null)
+    {
+        if (bitingHours is not null && bitingHours)
+        {
+            bitingHours.gameObject.SetActive(fishName.Length > 0);
+            if (fishName.Length > 0) bitingHours.value = BitingSpan(fish);
+        }
         if (catchText is null || !catchText) return;
         if (fishName.Length == 0) catchText.text = "";
         else catchText.text = string.Format(PhoneData.Instance?.fishingCaught.Get() is { Length: > 0 } f ? f : "{0}", fishName);

@@ -132,7 +132,7 @@ public partial class Farm : Room
         var longest = TimeSpan.Zero;
         foreach (var p in room.furniturePlacements)
         {
-            if (p.furnType != FurnitureItem.FurnitureType.Crop || CropRules.Of(p.reference.id) is not { } rules || CropSaves.Read(p) is not { } s) continue;
+            if (p.furnType != FurnitureItem.FurnitureType.Crop || CropRules.Of(p.reference.id) is not { } rules || CropSaves.ReadShared(p) is not { } s) continue;
             var left = rules.TimeLeft(s, now);
             if (left > longest) longest = left;
         }
@@ -150,7 +150,7 @@ public partial class Farm : Room
         foreach (var p in room.furniturePlacements)
         {
             if (p.furnType != FurnitureItem.FurnitureType.Crop || CropRules.Of(p.reference.id) is not { } rules) continue;
-            var s = CropSaves.Read(p);
+            var s = CropSaves.ReadShared(p);
             if (s is null || rules.Progress(s, now) < 1)
             {
                 if (s is not null || status == FarmStatus.AllReady) status = FarmStatus.SomeReady;

@@ -68,6 +68,27 @@ public static class CropSaves
         return !string.IsNullOrEmpty(p.saveJson) && SaveJson.TryRead<CropSave>(p.saveJson, out var s, out _) ? s : null;
     }
 
+    // The map's farm pin and the harvest countdown ask the farm's status every second, from any place: parsing each
+    // saved crop's text again on every ask would allocate without end. A text is parsed once; a change of state writes
+    // a new text (Write), which is then parsed once in its turn.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<string, CropSave> s_parsed = new();
+
+    static CropSaves() => Runtime.Resetting += s_parsed.Clear;
+
+    /// <summary>
+    /// As <see cref="Read"/>, parsing a placement's text only the first time it is asked for. The state answered may be
+    /// shared with earlier asks of the same text, so a caller that changes it must <see cref="Write"/> it at once.
+    /// </summary>
+    public static CropSave? ReadShared(FurniturePlacement p)
+    {
+        if (p.furniture is Crop { save: { } live } c && c) return live;
+        if (string.IsNullOrEmpty(p.saveJson)) return null;
+        if (s_parsed.TryGetValue(p.saveJson, out var known)) return known;
+        if (!SaveJson.TryRead<CropSave>(p.saveJson, out var s, out _) || s is null) return null;
+        s_parsed.AddOrUpdate(p.saveJson, s);
+        return s;
+    }
+
     public static void Write(FurniturePlacement p, CropSave s)
     {
         if (p.furniture is Crop c && c)

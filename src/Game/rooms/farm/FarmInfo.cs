@@ -43,7 +43,7 @@ public readonly struct FarmInfo
                 WarnOnce(p.reference.id);
                 continue;
             }
-            var s = CropSaves.Read(p);
+            var s = CropSaves.ReadShared(p);
             if (s is null)
             {
                 s = new CropSave { placedOA = OleDate.From(now) };

@@ -22,6 +22,33 @@ internal static class BaseGameScene
 
     public static void Register() => SceneManager.Register(BaseGame.SceneName, Build, "sprites/ui", "sprites/screens");
 
+    /// <summary>
+    /// The mark a resting finger leaves on the place: a flat outline, a rounded square turned to the floor's diamond
+    /// (half as high as wide, as a floor cell is), drawn over the place's props.
+    /// </summary>
+    private static void BuildTouchMark()
+    {
+        var go = new GameObject("Touch Mark");
+        go.AddComponent<Cursor>();
+        var flat = new GameObject("Floor");
+        flat.transform.SetParent(go.transform, false);
+        flat.transform.localScale = new Vector3(1, 0.5f, 1);
+        var turned = new GameObject("Outline");
+        turned.transform.SetParent(flat.transform, false);
+        turned.transform.localRotation = Quaternion.Euler(0, 0, 45);
+        var sr = turned.AddComponent<SpriteRenderer>();
+        sr.drawMode = SpriteDrawMode.Sliced;
+        sr.sortingLayerName = "Foreground";
+        sr.sortingOrder = 30000;
+        sr.color = new Color(1, 0.97f, 0.85f, 0.85f);
+        var outline = go.AddComponent<IsoRoundedRect>();
+        outline.roundedSprites = [.. Enumerable.Range(0, 5).Select(i => Sprites.Load("ui/ui_round_ring_" + i))];
+        outline.GetRenderers();
+        outline.SetSize(0.62f, 0.62f);
+        outline.Radius = 0;
+        go.AddComponent<TouchMark>().outline = outline;
+    }
+
     internal static void Build(Scene scene)
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -32,6 +59,8 @@ internal static class BaseGameScene
         camGo.transform.position = new Vector3(0, 0, -10);
         var cameraManager = camGo.AddComponent<CameraManager>();
         cameraManager.cam = cam;
+
+        BuildTouchMark();
 
         var audioGo = new GameObject("Audio Manager");
         var audio = audioGo.AddComponent<AudioManager>();

@@ -10,7 +10,7 @@ namespace Pomli.Scenes;
 internal sealed partial class LocationLayout
 {
     /// <summary>Drawing orders on the "Background" layer: the painted place, then the room's floor and walls, then the props.</summary>
-    private const int BackdropOrder = -100, NightWindowsOrder = -99, CloudOrder = -98, TimedOrder = 2, FloorOrder = -60, WallOrder = -50;
+    private const int GroundOrder = -101, BackdropOrder = -100, NightWindowsOrder = -99, CloudOrder = -98, TimedOrder = 2, FloorOrder = -60, WallOrder = -50;
 
     private readonly SceneData _data;
     private readonly Sublocation _sublocation;
@@ -21,6 +21,7 @@ internal sealed partial class LocationLayout
     private readonly List<ConditionalSubscene> _looks = new();
     private readonly List<SceneObject> _flowers = new();
     private readonly string _background;
+    private readonly SpriteRenderer _backdrop;
 
     /// <param name="room">Makes the scene data of a furnished place whose room is of its own kind (the farm); a plain room when none.</param>
     public LocationLayout(SLocation location, string background, Func<GameObject, Room>? room = null)
@@ -34,7 +35,7 @@ internal sealed partial class LocationLayout
         _data.location = location;
         _background = background;
         // Each place's background is an atlas of its own, so a scene loads only the one it shows.
-        Sprite(root.transform, "background", $"places/{background}/bg_{background}", Vector3.zero, "Background", BackdropOrder);
+        _backdrop = Sprite(root.transform, "background", $"places/{background}/bg_{background}", Vector3.zero, "Background", BackdropOrder);
     }
 
     private Transform Root => _data.transform;
@@ -115,6 +116,20 @@ internal sealed partial class LocationLayout
         for (int y = 0; y < height; y++)
             if (Array.IndexOf(hidden, new Grid(column, y)) < 0) return false;
         return true;
+    }
+
+    /// <summary>The place's own ground, seen through the open ground its painted backdrop leaves clear.</summary>
+    public const string OwnGround = "grounds/meadow/ground_meadow";
+
+    /// <summary>
+    /// The ground behind an outdoor backdrop, standing on its foot: the place's own meadow, which a season with a ground
+    /// of its own (autumn's leaves, winter's snow) replaces as the place loads.
+    /// </summary>
+    public LocationLayout Ground()
+    {
+        float foot = -(_backdrop.sprite?.worldSize.y ?? 0) / 2;
+        _data.grass = Sprite(Root, "ground", OwnGround, new Vector3(0, foot, 0), "Background", GroundOrder);
+        return this;
     }
 
     /// <summary>A tree of one sprite, sorted by how far below the pivot it stands.</summary>

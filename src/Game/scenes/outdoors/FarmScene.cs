@@ -14,6 +14,7 @@ internal static class FarmScene
 
     private static void Build(Scene scene) =>
         new LocationLayout(SLocation.Farm, "farm", go => go.AddComponent<Farm>())
+            .Ground()
             .Tree("tree_round_leaf", 1.7f, -0.9f)
             .Flowers(-1.0f, -1.0f, "lemon", "white", "pink")
             .Light("streetlight", -1.85f, -1.6f)

@@ -10,6 +10,7 @@ internal static class TownHallScene
 
     internal static void Build(Scene scene) =>
         new LocationLayout(SLocation.TownHall, "town_hall")
+            .Ground()
             .Light("streetlight", -1.6f, -1.8f, foreground: true)
             .Light("streetlight", 1.6f, -1.8f, foreground: true)
             .Flowers(-0.9f, -2.6f, "pink", "lemon", "sky")

@@ -11,6 +11,7 @@ internal static class TrainStationScene
 
     private static void Build(Scene scene) =>
         new LocationLayout(SLocation.TrainStation, "train_station")
+            .Ground()
             .Light("lantern_lemon", -1.4f, -1.2f)
             .Tree("tree_round_sage", -1.7f, -0.5f)
             .Flowers(0.8f, -3.2f, "white", "sky", "lilac")

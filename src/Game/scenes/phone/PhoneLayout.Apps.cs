@@ -55,8 +55,13 @@ internal static partial class PhoneLayout
         UIBox.Image(holder, "ui/ui_pill_cocoa", sliced: true);
         farm.timer = UIBox.Text(UIBox.Stretch("Text", holder, 4), "", 32, Color.white, TextAnchor.MiddleCenter);
         holder.gameObject.SetActive(false);
-        var sparks = UIBox.Image(UIBox.At("Sparkles", pin, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-10, -10), new Vector2(64, 64)), "ui/ui_icon_star");
-        farm.sparkles = sparks.gameObject;
+        var sparks = UIBox.Image(UIBox.At("Sparkles", pin, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-6, -6), new Vector2(84, 84)), "ui/ui_sparkle_0");
+        var twinkle = sparks.gameObject.AddComponent<SimpleUIAnim>();
+        twinkle.image = sparks;
+        twinkle.sprites = [.. Enumerable.Range(0, 4).Select(i => Sprites.Load("ui/ui_sparkle_" + i))];
+        twinkle.fps = 6;
+        twinkle.loop = true;
+        farm.sparkAnim = twinkle;
         sparks.gameObject.SetActive(false);
         return farm;
     }
@@ -77,7 +82,10 @@ internal static partial class PhoneLayout
         {
             var rt = UIBox.At("Contact " + i, content, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20 - i * 140), MessageViewer.RowSize);
             var (backing, pic, name, preview) = ContactParts(rt);
-            rows[i] = new ContactMenu.Contact { backing = backing, profilePic = pic, name = name, messagePreview = preview };
+            // Masks do not clip it: on the top row it reaches over the list's edge.
+            var badge = UIBox.Image<UnmaskableImage>(UIBox.At("New", rt, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-10, 4), new Vector2(52, 52)), "ui/ui_badge_dot");
+            badge.gameObject.SetActive(false);
+            rows[i] = new ContactMenu.Contact { backing = backing, profilePic = pic, name = name, messagePreview = preview, newBadge = badge };
         }
         menu.rows = rows;
         menu.empty = UIBox.Text(UIBox.At("NoMessages", body, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(560, 200)),

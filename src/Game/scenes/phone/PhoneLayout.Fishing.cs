@@ -12,6 +12,41 @@ internal static partial class PhoneLayout
     /// The fishing app: the pond's window (a texture its own camera draws the pond into), the depth and the catch
     /// lines below it; and the pond itself, its line on a rope from the top, the hook at the line's end, and the fish.
     /// </summary>
+    /// <summary>
+    /// The dial of a landed fish's biting hours beside the catch line: a pale ring, the span filled over it from
+    /// its start clockwise, and a knob at each end on an arm turning about the dial's middle. It only shows: a press
+    /// on it moves nothing.
+    /// </summary>
+    private static RadialMinMaxSlider BitingDial(RectTransform body)
+    {
+        const float size = 120, knob = 34;
+        var rt = UIBox.At("BitingHours", body, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(260, -885), new Vector2(size, size));
+        UIBox.Image(UIBox.Stretch("Ring", rt), "ui/ui_ring").color = new Color(0.85f, 0.8f, 0.72f);
+        var fill = UIBox.Image(UIBox.Stretch("Fill", rt), "ui/ui_ring");
+        fill.color = new Color(0.3f, 0.62f, 0.66f);
+        fill.type = Image.Type.Filled;
+        fill.fillMethod = Image.FillMethod.Radial360;
+        fill.fillOrigin = (int)Image.Origin360.Top;
+        fill.fillClockwise = false;
+        var dial = rt.gameObject.AddComponent<RadialMinMaxSlider>();
+        dial.fill = fill;
+        dial.handleMin = Arm(rt, "End", size / 2 - 8, knob);
+        dial.handleMax = Arm(rt, "Start", size / 2 - 8, knob);
+        dial.interactable = false;
+        rt.gameObject.SetActive(false);
+        return dial;
+    }
+
+    /// <summary>An invisible arm from the dial's middle to its ring, turned by the dial, with a knob at its tip.</summary>
+    private static Image Arm(RectTransform dial, string name, float radius, float knob)
+    {
+        var arm = UIBox.At(name, dial, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0), Vector2.zero, new Vector2(knob, radius + knob / 2));
+        var image = UIBox.Image(arm, "ui/ui_tile");
+        image.color = new Color(1, 1, 1, 0);
+        UIBox.Image(UIBox.At("Knob", arm, new Vector2(0.5f, 1), new Vector2(0.5f, 1), Vector2.zero, new Vector2(knob, knob)), "ui/ui_slider_knob");
+        return image;
+    }
+
     private static FishingApp FishingScreen(RectTransform screen, RectTransform body)
     {
         var app = screen.gameObject.AddComponent<FishingApp>();
@@ -22,8 +57,9 @@ internal static partial class PhoneLayout
         window.texture = texture;
         windowRt.gameObject.AddComponent<PondInput>().app = app;
         app.view = window;
-        app.depthText = UIBox.Text(UIBox.At("Depth", body, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -850), new Vector2(640, 60)), "", 38, Ink, TextAnchor.MiddleCenter);
-        app.catchText = UIBox.Text(UIBox.At("Catch", body, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -920), new Vector2(640, 60)), "", 34, Soft, TextAnchor.MiddleCenter);
+        app.depthText = UIBox.Text(UIBox.At("Depth", body, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-70, -850), new Vector2(520, 60)), "", 38, Ink, TextAnchor.MiddleCenter);
+        app.catchText = UIBox.Text(UIBox.At("Catch", body, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-70, -920), new Vector2(520, 60)), "", 34, Soft, TextAnchor.MiddleCenter);
+        app.bitingHours = BitingDial(body);
 
         var pond = PondObject("FishingPond", null);
         pond.transform.position = PondAt;

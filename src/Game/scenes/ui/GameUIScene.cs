@@ -47,7 +47,7 @@ internal static class GameUIScene
         canvasGo.AddComponent<Canvas>().sortingOrder = 10;
         canvasGo.AddComponent<CanvasScaler>();
         canvasGo.AddComponent<GraphicRaycaster>();
-        var root = (RectTransform)canvasGo.transform;
+        var root = HudLayout.SafeArea(canvasGo, out var safeArea);
 
         var hud = HudLayout.Build(root);
         var menuBar = MenuBarLayout.Build(root, out var bagButton);
@@ -69,6 +69,10 @@ internal static class GameUIScene
         var surprise = VideoPanelLayout.Surprise(root);
         // The surprise button sits with the carrot counter under every popup; its panel stays where it was built.
         surprise.transform.SetSiblingIndex(root.Find("carrots")!.GetSiblingIndex() + 1);
+        // The safe area shows the button while today's gifts allow one, and the blur's veil covers its bands too.
+        safeArea.surprise = surprise.gameObject;
+        if (surprise.GetComponent<CanvasGroup>() is null) surprise.gameObject.AddComponent<CanvasGroup>();
+        safeArea.fullScreen = [(RectTransform)hud.blurPopup.transform];
         VideoPanelLayout.DoubleHarvest(root);
         VideoPanelLayout.Ripen(root);
         var options = OptionsLayout.Build(root, menuBar, hud);

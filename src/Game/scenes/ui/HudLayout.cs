@@ -4,25 +4,43 @@ using static Pomli.Scenes.HudKit;
 namespace Pomli.Scenes;
 
 /// <summary>
-/// The HUD's own part of the "GameUI" canvas: the carrot counter at the top left, the clock at the top right, and
-/// the template and parent of the scene-button markers. It returns the controller; its additive popups are the
-/// carrot counter and whatever a caller adds to them (the menu bar, laid out by the bag's builder).
+/// The HUD's own part of the "GameUI" canvas: the safe area every other part hangs from, the screen rectangle, the
+/// carrot counter at the top left, the clock at the top right, and the template and parent of the scene-button
+/// markers. It returns the controller; its additive popups are the carrot counter and whatever a caller adds to them
+/// (the menu bar, laid out by the bag's builder).
 /// </summary>
 internal static class HudLayout
 {
-    public static UIController Build(Transform canvas)
+    /// <summary>
+    /// The rectangle the HUD hangs from, fitted to the device's safe area by the canvas's <see cref="UISafeArea"/>: the
+    /// bars keep clear of a notch above and a gesture bar below (on the desktop it is the whole window).
+    /// </summary>
+    public static RectTransform SafeArea(GameObject canvas, out UISafeArea fitter)
     {
+        var rt = UIBox.Stretch("SafeArea", canvas.transform);
+        fitter = canvas.AddComponent<UISafeArea>();
+        fitter.SafeAreaRect = rt;
+        return rt;
+    }
+
+    public static UIController Build(RectTransform safeArea)
+    {
+        // The screen's own rectangle, in the safe area's space: the edges the mailbox and the speech bubbles keep inside.
+        var screen = UIBox.At("ScreenRect", safeArea, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(1080, 1920));
+        var screenRect = screen.gameObject.AddComponent<ScreenRect>();
+        screenRect.rectTransform = screen;
         // Scene-button markers sit under every other part of the HUD.
-        var buttons = UIBox.Stretch("scene buttons", canvas);
+        var buttons = UIBox.Stretch("scene buttons", safeArea);
         var template = SceneButtonTemplate(buttons);
 
-        var carrots = CarrotCounter(canvas);
-        var clockRt = UIBox.At("clock", canvas, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -40), new Vector2(300, 110));
+        var carrots = CarrotCounter(safeArea);
+        var clockRt = UIBox.At("clock", safeArea, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -40), new Vector2(300, 110));
         UIBox.Image(clockRt, "ui/ui_panel_cream", sliced: true);
         var clock = UIBox.Text(UIBox.Stretch("time", clockRt, 14), "", 48, Ink, TextAnchor.MiddleCenter, rich: true);
 
-        var hud = canvas.gameObject.AddComponent<UIController>();
-        hud.mainCanvas = canvas.GetComponent<Canvas>();
+        var hud = safeArea.gameObject.AddComponent<UIController>();
+        hud.mainCanvas = safeArea.GetComponentInParent<Canvas>(includeInactive: true);
+        hud.screenRect = screenRect;
         hud.clock = clock;
         hud.additivePopups = [carrots];
         hud.popups = [carrots];

@@ -17,7 +17,8 @@ internal static class TapIndicatorLayout
         var hand = UIBox.Image(UIBox.At("Hand", rt, new Vector2(0.5f, 0.5f), new Vector2(0.3f, 0.9f), Vector2.zero, new Vector2(150, 150)), "ui/tap_hand_0");
         hand.color = new Color(1, 1, 1, 0);
         hands.indicators.Add(new TapIndicator.Indicator { tapImage = hand });
-        TapIndicator.hudMainCanvas = root;
+        // The canvas itself, not the safe area it hangs from: a hand over the HUD goes where a hand on a HUD graphic goes.
+        TapIndicator.hudMainCanvas = root.GetComponentInParent<Canvas>(includeInactive: true)?.transform ?? root;
         // Never opened: its hands step every frame all the same, and a HUD with no hand up has no popup open.
         return hands;
     }

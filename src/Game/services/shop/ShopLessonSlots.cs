@@ -8,11 +8,16 @@ public sealed class ShopLessonSlots : IShopLessonSlots
     public BaseFurniture? OnlyTappable(FurnitureItem.FurnitureType kind)
     {
         BaseFurniture? first = null;
-        foreach (var slot in Slots<ShopFurniture>())
+        foreach (var slot in Slots<ShopSlot>())
         {
-            var shown = slot.attachedFurniture is { } f && f ? f : null;
+            if (slot is not ShopFurniture furniture)
+            {
+                Tappable(slot, false);
+                continue;
+            }
+            var shown = furniture.attachedFurniture is { } f && f ? f : null;
             bool fits = shown is not null && shown.furnitureType == kind;
-            if (shown is not null && slot.coll is { } c && c) c.enabled = fits;   // the piece a hand points at takes its tap, even after a lesson switched the scene's off
+            if (shown is not null) Tappable(slot, fits);   // the piece a hand points at takes its tap, even after a lesson switched the scene's off
             if (fits) first ??= shown;
         }
         return first;
@@ -32,8 +37,13 @@ public sealed class ShopLessonSlots : IShopLessonSlots
 
     public void ItemsOnly(bool on)
     {
-        foreach (var slot in Slots<ShopFurniture>())
-            if (slot.attachedFurniture is { } f && f && slot.coll is { } c && c) c.enabled = !on;
+        foreach (var slot in Slots<ShopSlot>())
+            Tappable(slot, !on || slot is ShopItemDisplay);
+    }
+
+    private static void Tappable(ShopSlot slot, bool on)
+    {
+        if (slot.coll is { } c && c) c.enabled = on;
     }
 
     /// <summary>The middle of the top of what the renderer draws.</summary>

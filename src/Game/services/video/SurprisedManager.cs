@@ -30,7 +30,23 @@ public class SurprisedManager : VideoPanel, ISurprisePanel
     public void HideSurpriseCanvas() => Show(false);
     public bool SurprisedIsOpen => IsOpen;
 
-    int ISurprisePanel.GiftsToday => ClaimsToday;
+    /// <summary>Today's claims, asked by the safe area every frame: the day's key is made once a day, not once a frame.</summary>
+    int ISurprisePanel.GiftsToday
+    {
+        get
+        {
+            var today = DeviceClock.Now.Date;
+            if (today != _keyDay || _dayKey.Length == 0)
+            {
+                _keyDay = today;
+                _dayKey = SdkManager.instance.GetNowDayFurStr();
+            }
+            return StoredSettings.GetInt(_dayKey);
+        }
+    }
+
+    private DateTime _keyDay;
+    private string _dayKey = "";
     void ISurprisePanel.Open() => SurpriseButton.OpenPanel();
 
     /// <summary>Today's surprise claims; the HUD's button shows while there were at most one.</summary>

@@ -78,6 +78,32 @@ public sealed class SignInAndReturnPlayTests : IDisposable
     }
 
     /// <summary>
+    /// A start on a new day in the middle of the first day's lessons: the sign-in stands aside (the phone and the punch
+    /// card belong to the lessons then) and is not spent, so a later start that day still signs in.
+    /// </summary>
+    [Fact]
+    public void A_start_on_a_new_day_during_the_lessons_leaves_the_sign_in_for_a_later_start()
+    {
+        using (var first = GameHarness.FirstStart(May10, () => StoredSettings.SetInt(Pomli.Services.health.ConsentKey, 1), _folder, signIn: true))
+        {
+            first.LogIn();
+            first.PlayUntilPlaying();
+            Pomli.News.Tutorial.SetTutorialStepStatic(6, true);
+            first.PlayUntilPlaying();
+        }
+
+        using var game = GameHarness.FirstStart(May10.AddDays(4), () => StoredSettings.SetInt(Pomli.Services.health.ConsentKey, 1), _folder, signIn: true);
+        game.LogIn();
+        game.PlayUntilPlaying();
+        Assert.True(BaseGame.TutorialInProgress);
+        game.Step(12 * 60);
+        Assert.DoesNotContain(Log.Entries, e => e.Text == "WaitTimeOpenPhone....");
+        Assert.Contains(Log.Entries, e => e.Text == "the daily sign-in waits for a start after the lessons");
+        Assert.Equal(0, StoredSettings.GetInt(BaseGame.QiandaoKey(14)));
+        Assert.Equal(10, StoredSettings.GetInt("firstDay"));
+    }
+
+    /// <summary>
     /// Away from the game with the phone open, or with a piece in hand in the furnishing mode, the game comes back as
     /// plain play: the phone shut, the mode left with the piece where it stood, the panel away and Pomli back in its place.
     /// </summary>

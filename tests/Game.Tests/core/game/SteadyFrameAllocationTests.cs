@@ -37,6 +37,7 @@ public sealed class SteadyFrameAllocationTests
     [InlineData(GameHarness.LessonWait.MapGuideOnThePhoneButton)]
     [InlineData(GameHarness.LessonWait.MailLessonAtTheMailbox)]
     [InlineData(GameHarness.LessonWait.TrainOpeningAnswers)]
+    [InlineData(GameHarness.LessonWait.ChairHandInTheShop)]
     public void A_waiting_lesson_allocates_nothing_in_its_frames(GameHarness.LessonWait wait)
     {
         using var game = GameHarness.AtLesson(wait);

@@ -131,11 +131,58 @@ public sealed class DrawnGraphicsTests : IDisposable
     {
         var camGo = new GameObject("cam");
         var cam = camGo.AddComponent<Camera>();
+        cam.aspectOverride = 0.45f;
         ScreenRect.Camera = () => cam;
         var rect = Make<RectTransform>(Vector2.zero, new Vector2(0.5f, 0.5f));
         var screen = rect.gameObject.AddComponent<ScreenRect>();
         screen.rectTransform = rect;
         screen.Init();
-        Assert.Equal(new Vector2(cam.aspect * 1920, 1920), rect.sizeDelta);
+        Assert.Equal(new Vector2(864, 1920), rect.sizeDelta);
+        // A window resized since start-up: the next update sizes it again.
+        cam.aspectOverride = 0.5f;
+        screen.UIUpdate();
+        Assert.Equal(new Vector2(960, 1920), rect.sizeDelta);
+    }
+
+    /// <summary>
+    /// Inside a panel off the screen's middle (a safe area with a taller band below than above), on a screen canvas:
+    /// the rectangle stands where the camera shows, so its edges and its position are the screen's in the panel's space.
+    /// </summary>
+    [Fact]
+    public void On_a_screen_canvas_the_rectangle_covers_the_screen_in_the_space_it_hangs_from()
+    {
+        var camGo = new GameObject("cam");
+        var cam = camGo.AddComponent<Camera>();
+        camGo.transform.position = new Vector3(3, -2, -10);
+        ScreenRect.Camera = () => cam;
+        var panel = (RectTransform)GameObject.CreateUI("panel", _canvas).transform;
+        (panel.anchorMin, panel.anchorMax) = (new Vector2(0, 0.05f), new Vector2(1, 0.975f));
+        (panel.offsetMin, panel.offsetMax) = (Vector2.zero, Vector2.zero);
+        var rect = (RectTransform)GameObject.CreateUI("screen", panel).transform;
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
+        var screen = rect.gameObject.AddComponent<ScreenRect>();
+        screen.rectTransform = rect;
+        screen.Init();
+        Assert.Equal(-540, screen.Left(), 2);
+        Assert.Equal(540, screen.Right(), 2);
+        // The panel's middle is 24 units above the screen's: the screen's middle lies 24 below it.
+        Assert.Equal(new Vector2(0, -24), rect.anchoredPosition);
+    }
+
+    /// <summary>On a world canvas it stands where the camera is, as the camera moves.</summary>
+    [Fact]
+    public void On_a_world_canvas_the_rectangle_follows_the_camera()
+    {
+        var camGo = new GameObject("cam");
+        var cam = camGo.AddComponent<Camera>();
+        ScreenRect.Camera = () => cam;
+        var world = GameObject.CreateUI("world");
+        world.AddComponent<Canvas>().renderMode = RenderMode.WorldSpace;
+        var rect = (RectTransform)GameObject.CreateUI("screen", world.transform).transform;
+        var screen = rect.gameObject.AddComponent<ScreenRect>();
+        screen.rectTransform = rect;
+        camGo.transform.position = new Vector3(3, -2, -10);
+        screen.UIUpdate();
+        Assert.Equal(new Vector3(3, -2, 0), rect.position);
     }
 }

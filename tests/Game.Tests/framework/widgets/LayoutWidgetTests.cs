@@ -98,26 +98,72 @@ public sealed class LayoutWidgetTests : IDisposable
         Assert.InRange(anim.timer, 1, 1.05f);
     }
 
-    [Fact]
-    public void The_safe_area_sets_the_anchors_and_offsets_and_the_surprise_button_hides_after_two_gifts()
+    /// <summary>The platform's insets (pixels; left, bottom, right, top) on a screen of the given size, and the anchors and offsets the fitter gives.</summary>
+    [Theory]
+    [InlineData(1080, 2400, 0, 60, 0, 60, 0.025f, 0.975f, 48f, 1872f)]      // the usual phone: a band above and below
+    [InlineData(1080, 1920, 0, 96, 0, 48, 0.05f, 0.975f, 96f, 1872f)]
+    [InlineData(1080, 1920, 0, 0, 0, 0, 0f, 1f, 0f, 1920f)]                 // the desktop: the whole window
+    public void The_safe_area_fits_the_panel_between_the_bands_and_records_them_in_a_screen_1920_high(
+        int w, int h, float left, float bottom, float right, float top, float minY, float maxY, float bottomOffset, float topOffset)
     {
-        Screen.safeArea = new Rect(0, 96, 1080, 1920 - 96 - 48);
-        var area = GameObject.CreateUI("safe", _canvas);
-        var fitter = _canvas.gameObject.AddComponent<UISafeArea>();
-        fitter.SafeAreaRect = (RectTransform)area.transform;
+        Screen.SetSize(w, h);
+        SafeArea.current = new ScreenInsets(left, bottom, right, top);
+        var (fitter, area, veil) = Fitter();
+        _f.host.Step();
+        Assert.Equal(new Vector2(0, minY), area.anchorMin);
+        Assert.Equal(1, area.anchorMax.x, 4);
+        Assert.Equal(maxY, area.anchorMax.y, 4);
+        Assert.Equal(bottomOffset, UISafeArea.BottomOffset, 2);
+        Assert.Equal(topOffset, UISafeArea.TopOffset, 2);
+        // The veil hung from the panel still covers the canvas from edge to edge.
+        var canvas = ((RectTransform)_f.canvas.transform).rect;
+        Assert.Equal(canvas.height, veil.rect.height, 1);
+        Assert.Equal(-area.rect.height / 2 - bottomOffset * canvas.height / 1920, veil.rect.yMin + veil.localPosition.y, 1);
+    }
+
+    [Fact]
+    public void The_safe_area_refits_when_the_platform_reports_new_bands_and_without_a_panel_publishes_nothing()
+    {
+        var (fitter, area, _) = Fitter();
+        _f.host.Step();
+        Assert.Equal(Vector2.zero, area.anchorMin);
+        SafeArea.current = new ScreenInsets(0, 192, 0, 0);
+        _f.host.Step();
+        Assert.Equal(0.1f, area.anchorMin.y, 4);
+        Assert.Equal(192, UISafeArea.BottomOffset, 2);
+
+        UISafeArea.BottomOffset = 0;
+        var bare = new GameObject("bare").AddComponent<UISafeArea>();
+        bare.ApplySafeArea();
+        Assert.Equal(0, UISafeArea.BottomOffset);
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(1, 1f)]
+    [InlineData(2, 0f)]
+    public void The_surprise_button_shows_until_two_gifts_were_claimed_today(int gifts, float alpha)
+    {
+        var (fitter, _, _) = Fitter();
         var surprise = GameObject.CreateUI("surprise", _canvas);
         var group = surprise.AddComponent<CanvasGroup>();
         fitter.surprise = surprise;
-        var gifts = new Gifts { GiftsToday = 1 };
-        UISafeArea.surprisePanel = gifts;
+        UISafeArea.surprisePanel = new Gifts { GiftsToday = gifts };
         _f.host.Step();
-        Assert.Equal(new Vector2(0, 0.05f), fitter.SafeAreaRect.anchorMin);
-        Assert.Equal(96, UISafeArea.BottomOffset, 2);
-        Assert.Equal(1, group.alpha);
-        gifts.GiftsToday = 2;
-        _f.host.Step();
-        Assert.Equal(0, group.alpha);
-        Assert.False(group.blocksRaycasts);
+        Assert.Equal(alpha, group.alpha);
+        Assert.Equal(alpha > 0, group.blocksRaycasts);
+        Assert.Equal(alpha > 0, group.interactable);
+    }
+
+    private (UISafeArea fitter, RectTransform area, RectTransform veil) Fitter()
+    {
+        var area = (RectTransform)GameObject.CreateUI("safe", _canvas).transform;
+        (area.anchorMin, area.anchorMax, area.offsetMin, area.offsetMax) = (Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        var veil = (RectTransform)GameObject.CreateUI("veil", area).transform;
+        var fitter = _canvas.gameObject.AddComponent<UISafeArea>();
+        fitter.SafeAreaRect = area;
+        fitter.fullScreen = [veil];
+        return (fitter, area, veil);
     }
 
     private sealed class Gifts : ISurprisePanel

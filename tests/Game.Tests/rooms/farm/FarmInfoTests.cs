@@ -39,6 +39,22 @@ public sealed class FarmInfoTests : IDisposable
     }
 
     [Fact]
+    public void Asking_again_for_an_unchanged_farm_parses_nothing_and_allocates_nothing()
+    {
+        var room = FarmOf(3, (CarrotID, PlantedAgo(10)), (CarrotID, PlantedAgo(30)), (CarrotID, PlantedAgo(100)));
+        var first = new FarmInfo(room, Now);                      // settles the ripe one: its text is written anew
+        _ = new FarmInfo(room, Now);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = new FarmInfo(room, Now);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(first.farmStatus, again.farmStatus);
+        Assert.Equal(first.collectTime, again.collectTime);
+        // A crop whose text changes is read anew: planted again now, it needs its whole grow time.
+        room.furniturePlacements[4].saveJson = SaveJson.Write(new CropSave { placedOA = OleDate.From(Now) });
+        Assert.Equal(TimeSpan.FromMinutes(90), new FarmInfo(room, Now).collectTime);
+    }
+
+    [Fact]
     public void A_crop_planted_in_the_future_is_replanted_now_and_needs_its_whole_grow_time()
     {
         var room = FarmOf(1, (CarrotID, PlantedAgo(-180)));

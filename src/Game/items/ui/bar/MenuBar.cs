@@ -11,8 +11,6 @@ public class MenuBar : Zividu.AdditivePopup
     /// <summary>The bag popup and the settings popup, which close with the bar.</summary>
     public InventoryPopup? inventory;
     public Zividu.UIPopup? settings;
-    /// <summary>The screen's bottom safe-area inset, added to the slide.</summary>
-    public float bottomOffset;
     /// <summary>Whether the dialogue's speech bubble asks for the bar; set by the dialogue.</summary>
     public static Func<bool>? DialogueShowsMenuBar { get; set; }
 
@@ -69,7 +67,8 @@ public class MenuBar : Zividu.AdditivePopup
                 _ => Vector2.zero,
             };
             float h = RTransform is { } rt ? rt.rect.height : 0;
-            return d * (h + bottomOffset);
+            // Out of sight below the screen's unsafe band too, which the bar rests above.
+            return d * (h + Zividu.UISafeArea.BottomOffset);
         }
     }
 
