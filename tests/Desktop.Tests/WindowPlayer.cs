@@ -19,6 +19,10 @@ public sealed class WindowPlayer : IDisposable
     private readonly string _probe, _output;
     /// <summary>The open letter's "claim all" was tapped once: a letter whose rewards cannot be taken is then put away like any popup.</summary>
     private bool _claimTapped;
+    // A hand tapped where it points, again and again, with nothing changing: something has come to stand in front of
+    // what it points at (Pomli walking past a piece). A player then taps the thing itself, a little up from the tip.
+    private Point _handTapped;
+    private int _handTaps;
     private string _window = "";
     private readonly System.Text.StringBuilder _log = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -228,7 +232,7 @@ public sealed class WindowPlayer : IDisposable
             drags++;
             return Settle(1.0);
         }
-        if (hand is { } tap) { Tap(tap.tip); return Settle(); }
+        if (hand is { } tap) { Tap(AroundTheTip(tap.tip)); return Settle(); }
         if (s.Popups.Contains("NewspaperPopup") || s.Popups.Contains("EventFlyer")) { Wait(1); Tap(new Point(540, 1500)); return Settle(); }
         if (!s.Popups.Contains("Envelope")) _claimTapped = false;
         else if (!_claimTapped && s.Button("ClaimAll") is { } claim)
@@ -248,6 +252,16 @@ public sealed class WindowPlayer : IDisposable
             return Settle();
         }
         return false;
+    }
+
+    /// <summary>The hand's tip; after two taps there that changed nothing, points further up what it points at, in turn.</summary>
+    private Point AroundTheTip(Point tip)
+    {
+        bool same = Math.Abs(tip.x - _handTapped.x) < 25 && Math.Abs(tip.y - _handTapped.y) < 25;
+        _handTaps = same ? _handTaps + 1 : 0;
+        _handTapped = tip;
+        int turn = _handTaps < 2 ? 0 : (_handTaps - 2) % 4;
+        return turn == 0 ? tip : new Point(tip.x, tip.y - 50 * turn);
     }
 
     private bool Settle(double seconds = 0.4)
