@@ -367,7 +367,8 @@ internal sealed partial class LocationLayout
         return _data;
     }
 
-    private static SpriteRenderer Sprite(Transform parent, string name, string sprite, Vector3 at, string layer, int order)
+    /// <summary>A sprite of the art kit's sheets standing at <paramref name="at"/> under <paramref name="parent"/>, on that layer and order.</summary>
+    internal static SpriteRenderer Sprite(Transform parent, string name, string sprite, Vector3 at, string layer, int order)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

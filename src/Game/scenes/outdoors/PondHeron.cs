@@ -31,13 +31,8 @@ internal static class PondHeron
         var hand = Joint(joint1, "head", new Vector3(Bone, 0, 0), 0);
         Part(hand, "head", "props/prop_heron_head", new Vector3(0.06f, -0.03f, 0), 0, HeadOrder);
 
-        var fly = new GameObject("dragonfly");
-        fly.transform.SetParent(root, false);
-        fly.transform.localPosition = new Vector3(flyX, flyY, 0);
-        var r = fly.AddComponent<SpriteRenderer>();
-        r.sprite = Sprites.Load("props/prop_dragonfly_up");
-        r.sortingLayerName = Prop.BackgroundLayer;
-        r.sortingOrder = FlierOrder;
+        var r = LocationLayout.Sprite(root, "dragonfly", "props/prop_dragonfly_up", new Vector3(flyX, flyY, 0), Prop.BackgroundLayer, FlierOrder);
+        var fly = r.gameObject;
         var wings = fly.AddComponent<AnimObject>();
         wings.sr = r;
         wings.spriteFlipLogic = SpriteObject.SpriteFlipLogic.ScaleFlip;
@@ -92,14 +87,8 @@ internal static class PondHeron
 
     private static SpriteRenderer Part(Transform parent, string name, string sprite, Vector3 at, float degrees, int order)
     {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = at;
-        go.transform.localEulerAngles = new Vector3(0, 0, degrees);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = Sprites.Load(sprite);
-        r.sortingLayerName = Prop.BackgroundLayer;
-        r.sortingOrder = order;
+        var r = LocationLayout.Sprite(parent, name, sprite, at, Prop.BackgroundLayer, order);
+        r.transform.localEulerAngles = new Vector3(0, 0, degrees);
         return r;
     }
 }

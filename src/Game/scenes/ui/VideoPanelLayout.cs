@@ -18,7 +18,6 @@ internal static class VideoPanelLayout
         button.targetGraphic = UIBox.Image(visible, "ui/ui_button_round_lemon", raycast: true);
         UIBox.Image(UIBox.At("star", visible, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(64, 64)), "ui/ui_icon_star");
         var surprise = holder.gameObject.AddComponent<SurpriseButton>();
-        surprise.shown = visible.gameObject;
         button.onClick.AddListener(surprise.Open);
 
         var panel = VideoCard<SurprisedManager>(root, "SurprisePanel", "惊喜家具 <size=36><color=#8c7366>Surprise</color></size>", T("Watch a video for a piece of furniture.", "看一段视频，随机获得一件家具。"),

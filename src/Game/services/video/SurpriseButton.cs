@@ -6,9 +6,6 @@ namespace Pomli.Services;
 /// </summary>
 public sealed class SurpriseButton : Behaviour
 {
-    /// <summary>The button's face under its canvas group.</summary>
-    public GameObject? shown;
-
     public void Open() => OpenPanel();
 
     /// <summary>Opens the surprise panel and reports the tap; also the safe area's way to open it.</summary>

@@ -30,27 +30,37 @@ public class SurprisedManager : VideoPanel, ISurprisePanel
     public void HideSurpriseCanvas() => Show(false);
     public bool SurprisedIsOpen => IsOpen;
 
-    /// <summary>Today's claims, asked by the safe area every frame: the day's key is made once a day, not once a frame.</summary>
-    int ISurprisePanel.GiftsToday
+    int ISurprisePanel.GiftsToday => ClaimsToday;
+
+    void ISurprisePanel.Open() => SurpriseButton.OpenPanel();
+
+    /// <summary>Today's surprise claims; the HUD's button shows while there were at most one.</summary>
+    public static int ClaimsToday => StoredSettings.GetInt(ClaimsKey);
+
+    // The safe area asks for today's claims every frame: the day's key is made once a day, not once a frame.
+    private static DateTime s_keyDay;
+    private static string s_claimsKey = "";
+
+    static SurprisedManager() => Runtime.Resetting += () =>
+    {
+        s_keyDay = default;
+        s_claimsKey = "";
+    };
+
+    /// <summary>The stored-settings key counting today's claims.</summary>
+    private static string ClaimsKey
     {
         get
         {
             var today = DeviceClock.Now.Date;
-            if (today != _keyDay || _dayKey.Length == 0)
+            if (today != s_keyDay || s_claimsKey.Length == 0)
             {
-                _keyDay = today;
-                _dayKey = SdkManager.instance.GetNowDayFurStr();
+                s_keyDay = today;
+                s_claimsKey = SdkManager.instance.GetNowDayFurStr();
             }
-            return StoredSettings.GetInt(_dayKey);
+            return s_claimsKey;
         }
     }
-
-    private DateTime _keyDay;
-    private string _dayKey = "";
-    void ISurprisePanel.Open() => SurpriseButton.OpenPanel();
-
-    /// <summary>Today's surprise claims; the HUD's button shows while there were at most one.</summary>
-    public static int ClaimsToday => StoredSettings.GetInt(SdkManager.instance.GetNowDayFurStr());
 
     public void ShowSurpriseVideo() => SdkManager.instance.ShowAd(SdkManager.VideoType.RewardAd, WatchSurpriseVideoSuccess, "", SurpriseAdID);
 
@@ -91,8 +101,7 @@ public class SurprisedManager : VideoPanel, ISurprisePanel
         claimed = ItemInventory.AddOrKeep(new ItemInventorySlot(ItemInventory.InvType.FURN, id, 1));
         if (!claimed) InventoryPopup.ShowFullBag();
         WriteLong(MillisKey, NowMillis);
-        string key = SdkManager.instance.GetNowDayFurStr();
-        StoredSettings.SetInt(key, StoredSettings.GetInt(key) + 1);
+        StoredSettings.SetInt(ClaimsKey, ClaimsToday + 1);
         StoredSettings.Save();
         _shownSeconds = -1;
     }
