@@ -101,7 +101,9 @@ public sealed class ShopLessonTests : TutorialFolder
             {
                 Assert.False(TalkHud.UI.Busy);
                 Assert.Equal(6, Tutorial.CurrentStep);
-            });
+            })
+            .Check("Rur, standing by the counter, takes no tap meant for the displays", () =>
+                Assert.False(TutorialLesson.ActivityInScene<ShopTutorial>()!.rurDialogue!.coll!.enabled));
         FirstDay.BookToTownHall(play, game)
             .Check("step 7 at the town hall, an item bought and no furniture", () =>
             {

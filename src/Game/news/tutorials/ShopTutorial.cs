@@ -79,7 +79,13 @@ public class ShopTutorial : GenericActivityBehaviour, ILessonHooks
                 if (ravoDialogue is { } after) yield return Routines.WaitUntilDone(after.WaitBeforeDialogue(AfterViewerConvo));
             }
             ShopLessons.Slots?.ItemsOnly(false);
-            if (rurDialogue is { } rur) yield return Routines.WaitUntilDone(rur.WaitBeforeDialogue(ClosingConvo));
+            if (rurDialogue is { } rur)
+            {
+                yield return Routines.WaitUntilDone(rur.WaitBeforeDialogue(ClosingConvo));
+                // Rur has had the last word; standing by the counter, Rur must not take the taps meant for the item
+                // displays behind, which the book lesson points at next.
+                rur.SetCollider(false);
+            }
             if (TutorialLesson.ActivityInScene<RaroTutorial>() is null)
             {
                 Log.Warning("the chair lesson: Raro's lesson is not in the shop to take the visit on; the map points at the town hall");
